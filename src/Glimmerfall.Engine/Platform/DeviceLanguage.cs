@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace Glimmerfall.Engine;
+
+/// <summary>The platform's language list; its numbers are what the settings store remembers.</summary>
+public enum DeviceLanguage
+{
+    Afrikaans, Arabic, Basque, Belarusian, Bulgarian, Catalan, Chinese, Czech, Danish, Dutch,
+    English, Estonian, Faroese, Finnish, French, German, Greek, Hebrew, Hungarian, Icelandic,
+    Indonesian, Italian, Japanese, Korean, Latvian, Lithuanian, Norwegian, Polish, Portuguese, Romanian,
+    Russian, SerboCroatian, Slovak, Slovenian, Spanish, Swedish, Thai, Turkish, Ukrainian, Vietnamese,
+    ChineseSimplified, ChineseTraditional, Hindi, Unknown,
+}
+
+public static class DeviceLanguages
+{
+    public static DeviceLanguage FromCulture(CultureInfo culture)
+    {
+        var name = culture.Name;
+        if (name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
+            return name.Contains("Hant", StringComparison.OrdinalIgnoreCase) || name.EndsWith("TW", StringComparison.OrdinalIgnoreCase)
+                || name.EndsWith("HK", StringComparison.OrdinalIgnoreCase) ? DeviceLanguage.ChineseTraditional : DeviceLanguage.ChineseSimplified;
+        return culture.TwoLetterISOLanguageName switch
+        {
+            "af" => DeviceLanguage.Afrikaans, "ar" => DeviceLanguage.Arabic, "eu" => DeviceLanguage.Basque,
+            "be" => DeviceLanguage.Belarusian, "bg" => DeviceLanguage.Bulgarian, "ca" => DeviceLanguage.Catalan,
+            "cs" => DeviceLanguage.Czech, "da" => DeviceLanguage.Danish, "nl" => DeviceLanguage.Dutch,
+            "en" => DeviceLanguage.English, "et" => DeviceLanguage.Estonian, "fo" => DeviceLanguage.Faroese,
+            "fi" => DeviceLanguage.Finnish, "fr" => DeviceLanguage.French, "de" => DeviceLanguage.German,
+            "el" => DeviceLanguage.Greek, "he" => DeviceLanguage.Hebrew, "hu" => DeviceLanguage.Hungarian,
+            "is" => DeviceLanguage.Icelandic, "id" => DeviceLanguage.Indonesian, "it" => DeviceLanguage.Italian,
+            "ja" => DeviceLanguage.Japanese, "ko" => DeviceLanguage.Korean, "lv" => DeviceLanguage.Latvian,
+            "lt" => DeviceLanguage.Lithuanian, "nb" or "nn" or "no" => DeviceLanguage.Norwegian,
+            "pl" => DeviceLanguage.Polish, "pt" => DeviceLanguage.Portuguese, "ro" => DeviceLanguage.Romanian,
+            "ru" => DeviceLanguage.Russian, "sr" or "hr" or "bs" => DeviceLanguage.SerboCroatian,
+            "sk" => DeviceLanguage.Slovak, "sl" => DeviceLanguage.Slovenian, "es" => DeviceLanguage.Spanish,
+            "sv" => DeviceLanguage.Swedish, "th" => DeviceLanguage.Thai, "tr" => DeviceLanguage.Turkish,
+            "uk" => DeviceLanguage.Ukrainian, "vi" => DeviceLanguage.Vietnamese, "hi" => DeviceLanguage.Hindi,
+            "iv" => DeviceLanguage.English,
+            _ => DeviceLanguage.Unknown,
+        };
+    }
+}

@@ -1,0 +1,11 @@
+namespace Glimmerfall.Engine;
+
+/// <summary>What a host decides for the runtime it creates.</summary>
+public sealed record RuntimeOptions
+{
+    public int Seed { get; init; } = Environment.TickCount;
+    public string? DataDirectory { get; init; }
+    public string? AssetsDirectory { get; init; }
+    public LogSink? Log { get; init; }
+    public IDeviceFacts? Device { get; init; }
+}

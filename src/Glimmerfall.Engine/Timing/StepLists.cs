@@ -1,0 +1,127 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Glimmerfall.Engine;
+
+/// <summary>The behaviours to call each frame, late frame and physics step: only types that override the step.</summary>
+internal sealed class StepLists
+{
+    public const int Frame = 0, Late = 1, Physics = 2;
+
+    [Flags]
+    private enum Overrides { None = 0, Frame = 1, Late = 2, Physics = 4 }
+
+    private static readonly ConcurrentDictionary<Type, Overrides> TypeOverrides = new();
+    private readonly List<Behaviour?>[] lists = [new(), new(), new()];
+    private readonly bool[] dirty = new bool[3];
+    private List<Behaviour> pendingStart = new(), pendingSpare = new();
+
+    public int Count(int kind) => lists[kind].Count;
+
+    public void Register(Behaviour b)
+    {
+        var o = OverridesOf(b.GetType());
+        if ((o & Overrides.Frame) != 0) Add(Frame, b);
+        if ((o & Overrides.Late) != 0) Add(Late, b);
+        if ((o & Overrides.Physics) != 0) Add(Physics, b);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            pendingStart.Add(b);
+        }
+    }
+
+    public void Unregister(Behaviour b)
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            int slot = b.stepSlots[k];
+            if (slot < 0) continue;
+            lists[k][slot] = null;
+            b.stepSlots[k] = -1;
+            dirty[k] = true;
+        }
+    }
+
+    public void RunStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            (pendingStart, pendingSpare) = (pendingSpare, pendingStart);
+            foreach (var b in pendingSpare)
+            {
+                b.startQueued = false;
+                if (b.started || !b.effectivelyEnabled || !b.IsAlive) continue;
+                b.started = true;
+                try
+                {
+                    b.StartStep();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"StartStep of {b}");
+                }
+            }
+            pendingSpare.Clear();
+        }
+    }
+
+    public void Run(int kind)
+    {
+        var list = lists[kind];
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.started || !b.effectivelyEnabled || !b.IsAlive) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Frame: b.FrameStep(); break;
+                    case Late: b.LateFrameStep(); break;
+                    default: b.PhysicsStep(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{(kind == Frame ? "FrameStep" : kind == Late ? "LateFrameStep" : "PhysicsStep")} of {b}");
+            }
+        }
+        if (dirty[kind]) Compact(kind);
+    }
+
+    private void Add(int kind, Behaviour b)
+    {
+        if (b.stepSlots[kind] >= 0) return;
+        b.stepSlots[kind] = lists[kind].Count;
+        lists[kind].Add(b);
+    }
+
+    private void Compact(int kind)
+    {
+        var list = lists[kind];
+        int w = 0;
+        for (int r = 0; r < list.Count; r++)
+        {
+            var b = list[r];
+            if (b is null) continue;
+            b.stepSlots[kind] = w;
+            list[w++] = b;
+        }
+        list.RemoveRange(w, list.Count - w);
+        dirty[kind] = false;
+    }
+
+    private static Overrides OverridesOf(Type t) => TypeOverrides.GetOrAdd(t, static type =>
+    {
+        var o = Overrides.None;
+        if (Declared(type, nameof(Behaviour.FrameStep))) o |= Overrides.Frame;
+        if (Declared(type, nameof(Behaviour.LateFrameStep))) o |= Overrides.Late;
+        if (Declared(type, nameof(Behaviour.PhysicsStep))) o |= Overrides.Physics;
+        return o;
+    });
+
+    private static bool Declared(Type type, string name) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+}
