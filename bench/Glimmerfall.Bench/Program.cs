@@ -1,6 +1,26 @@
+using System.Reflection;
+
 namespace Glimmerfall.Bench;
 
+/// <summary>Runs every benchmark, or those named on the command line. --headless-only skips windowed ones.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        bool headlessOnly = args.Contains("--headless-only");
+        var names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var benches = Assembly.GetExecutingAssembly().GetTypes()
+            .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
+            .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+            .Where(b => names.Count == 0 || names.Contains(b.Name))
+            .Where(b => !headlessOnly || !b.NeedsWindow)
+            .OrderBy(b => b.Name, StringComparer.Ordinal)
+            .ToList();
+        foreach (var b in benches)
+        {
+            Console.WriteLine($"== {b.Name}");
+            b.Run(Console.Out);
+        }
+        return 0;
+    }
 }
