@@ -1,4 +1,5 @@
 using Glimmerfall.Engine;
+using Glimmerfall.Scenes;
 
 namespace Glimmerfall;
 
@@ -7,8 +8,12 @@ public static class GameBoot
 {
     public const string FirstScene = "Loading";
 
-    public static void Install(EngineRuntime runtime)
+    /// <summary>Registers every scene; returns false when the game has no start-up scene to open.</summary>
+    public static bool Install(EngineRuntime runtime)
     {
-        _ = runtime;
+        SceneCatalog.RegisterAll(runtime);
+        if (!runtime.Scenes.IsRegistered(FirstScene)) return false;
+        runtime.Scenes.LoadNow(FirstScene);
+        return true;
     }
 }
