@@ -9,7 +9,7 @@ public enum DeviceLanguage
     English, Estonian, Faroese, Finnish, French, German, Greek, Hebrew, Hungarian, Icelandic,
     Indonesian, Italian, Japanese, Korean, Latvian, Lithuanian, Norwegian, Polish, Portuguese, Romanian,
     Russian, SerboCroatian, Slovak, Slovenian, Spanish, Swedish, Thai, Turkish, Ukrainian, Vietnamese,
-    ChineseSimplified, ChineseTraditional, Hindi, Unknown,
+    ChineseSimplified, ChineseTraditional, Unknown,
 }
 
 public static class DeviceLanguages
@@ -35,7 +35,7 @@ public static class DeviceLanguages
             "ru" => DeviceLanguage.Russian, "sr" or "hr" or "bs" => DeviceLanguage.SerboCroatian,
             "sk" => DeviceLanguage.Slovak, "sl" => DeviceLanguage.Slovenian, "es" => DeviceLanguage.Spanish,
             "sv" => DeviceLanguage.Swedish, "th" => DeviceLanguage.Thai, "tr" => DeviceLanguage.Turkish,
-            "uk" => DeviceLanguage.Ukrainian, "vi" => DeviceLanguage.Vietnamese, "hi" => DeviceLanguage.Hindi,
+            "uk" => DeviceLanguage.Ukrainian, "vi" => DeviceLanguage.Vietnamese,
             "iv" => DeviceLanguage.English,
             _ => DeviceLanguage.Unknown,
         };
