@@ -49,6 +49,18 @@ public sealed class LanguageTableTests : IDisposable
     }
 
     [Fact]
+    public void ArabicLinesReadRightWhenTurnedAround()
+    {
+        // Digits and vowel marks would come out backwards or on the wrong letter once the line is reversed.
+        var lines = Lines("LanguageArabic");
+        for (int i = 0; i < lines.Count; i++)
+        {
+            Assert.False(lines[i].Any(char.IsAsciiDigit), $"line {i} ({(LanguageKeysEnum)i}) holds digits");
+            Assert.False(lines[i].Any(c => c is >= '\u064B' and <= '\u065F' or '\u0670'), $"line {i} ({(LanguageKeysEnum)i}) holds vowel marks");
+        }
+    }
+
+    [Fact]
     public void EveryShippedLanguageIsOffered()
     {
         var offered = LanguageCatalog.CreateLanguages();
