@@ -1,5 +1,5 @@
 using Glimmerfall.Engine;
-using Glimmerfall.Scenes;
+using Glimmerfall.SceneParts;
 
 namespace Glimmerfall;
 

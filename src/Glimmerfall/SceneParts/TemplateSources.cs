@@ -1,4 +1,4 @@
-namespace Glimmerfall.Scenes;
+namespace Glimmerfall.SceneParts;
 
 /// <summary>Every template source of the game, found once.</summary>
 internal static class TemplateSources

@@ -1,6 +1,6 @@
 using Glimmerfall.Engine;
 
-namespace Glimmerfall.Scenes;
+namespace Glimmerfall.SceneParts;
 
 /// <summary>What a scene part sees while its scene is built: the scene and the roots earlier parts shared.</summary>
 public sealed class SceneBuildContext

@@ -1,6 +1,6 @@
 using Glimmerfall.Engine;
 
-namespace Glimmerfall.Scenes;
+namespace Glimmerfall.SceneParts;
 
 /// <summary>
 /// The game's templates (heroes, zombies, shots, effects), built in code on first use and kept for the

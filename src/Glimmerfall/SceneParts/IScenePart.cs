@@ -1,4 +1,4 @@
-namespace Glimmerfall.Scenes;
+namespace Glimmerfall.SceneParts;
 
 /// <summary>
 /// A piece of one or more of the game's scenes, built in code. Every subsystem adds its own parts

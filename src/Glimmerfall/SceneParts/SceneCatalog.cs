@@ -1,7 +1,7 @@
 using System.Reflection;
 using Glimmerfall.Engine;
 
-namespace Glimmerfall.Scenes;
+namespace Glimmerfall.SceneParts;
 
 /// <summary>Finds every scene part of the game and registers one builder per scene name with the runtime.</summary>
 public static class SceneCatalog
