@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// Opens web addresses in the user's browser. Only absolute http and https addresses are accepted,
+/// and the system opener is started directly with the address as its one argument, never through a
+/// shell. Until a window host calls <see cref="UseSystemBrowser"/>, requests are only recorded.
+/// </summary>
+public static class Browser
+{
+    private static readonly List<Uri> requests = new();
+    private static readonly object gate = new();
+
+    /// <summary>What opens an accepted address; null records it only (the headless runtime and tests).</summary>
+    public static Action<Uri>? Opener { get; set; }
+
+    /// <summary>Every accepted address, in order.</summary>
+    public static IReadOnlyList<Uri> Requests
+    {
+        get { lock (gate) return requests.ToArray(); }
+    }
+
+    /// <summary>Opens the address; false (with a log line) for anything but an absolute http or https address.</summary>
+    public static bool Open(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"Browser: refused to open '{url}': only http and https addresses are opened");
+            return false;
+        }
+        lock (gate) requests.Add(uri);
+        try
+        {
+            Opener?.Invoke(uri);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Browser: could not open {uri}: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Opens accepted addresses with the desktop's own opener.</summary>
+    public static void UseSystemBrowser() => Opener = StartSystemOpener;
+
+    /// <summary>Forgets the recorded requests.</summary>
+    public static void ClearRequests()
+    {
+        lock (gate) requests.Clear();
+    }
+
+    private static void StartSystemOpener(Uri uri)
+    {
+        string program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        using var process = Process.Start(start);
+    }
+}

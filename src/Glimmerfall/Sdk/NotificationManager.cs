@@ -1,0 +1,85 @@
+using System.Collections;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Sdk;
+
+/// <summary>
+/// Plans local notifications at start. The device has no notification service on this build, so the
+/// planned times are computed and dropped.
+/// </summary>
+public sealed class NotificationManager : Behaviour
+{
+    public static NotificationManager? instance;
+
+    /// <summary>True once the localisation service exists; the planning waits for it. Wired by the integrator.</summary>
+    public static Func<bool>? LocalisationReady { get; set; }
+
+    /// <summary>Windows of the day to notify in: start time of day to end time of day.</summary>
+    public Dictionary<TimeSpan, TimeSpan> bestNotificationTime = new() { [new TimeSpan(20, 0, 0)] = new TimeSpan(20, 0, 0) };
+    public bool debugMode;
+    public List<NotificationInfo> notifications = new();
+    public NotificationInfo testNotification = new();
+
+    /// <summary>Seconds to each entry's next time, from the last planning run.</summary>
+    public IReadOnlyList<double> LastPlan { get; private set; } = [];
+
+    protected override void Awake() => instance = this;
+
+    protected override void StartStep() => StartRoutine(Plan());
+
+    public void SendTestNotification() => PrintText("Initializing test notification");
+
+    public void PrintText(string text)
+    {
+        if (debugMode) Log.Info(text);
+    }
+
+    public void RegisterNotifications()
+    {
+        Log.Info("RegisteredNotifications");
+        StopAllRoutines();
+        StartRoutine(Plan());
+    }
+
+    public void RegisterIosNotification(int seconds, string description) { }
+
+    private IEnumerator Plan()
+    {
+        while (LocalisationReady is { } ready && !ready()) yield return null;
+        yield return new WaitSeconds(1f);
+        var now = Device.Now;
+        var plan = new List<double>(notifications.Count);
+        foreach (var entry in notifications) plan.Add((NextTime(entry, now, bestNotificationTime, EngineRuntime.Require().Random) - now).TotalSeconds);
+        LastPlan = plan;
+    }
+
+    /// <summary>The next time of an entry: the day moved by its delay, at a time drawn from a window of the day.</summary>
+    public static DateTime NextTime(NotificationInfo entry, DateTime now, IReadOnlyDictionary<TimeSpan, TimeSpan> windows, Random random)
+    {
+        var day = entry.delayType switch
+        {
+            NotificationInfo.DelayType.Year => now.AddYears(entry.delay),
+            NotificationInfo.DelayType.Month => now.AddMonths(entry.delay),
+            NotificationInfo.DelayType.Day => now.AddDays(entry.delay),
+            NotificationInfo.DelayType.Hour => now.AddHours(entry.delay),
+            NotificationInfo.DelayType.Minute => now.AddMinutes(entry.delay),
+            NotificationInfo.DelayType.Second => now.AddSeconds(entry.delay),
+            NotificationInfo.DelayType.WorkDay => now.AddDays(now.DayOfWeek switch { DayOfWeek.Friday => 3, DayOfWeek.Saturday => 2, _ => 1 }),
+            _ => now.AddDays(-(int)now.DayOfWeek + random.Next(6, 8)),
+        };
+        return day.Date + TimeOfDay(entry.timeType, windows, random);
+    }
+
+    private static TimeSpan TimeOfDay(NotificationInfo.NotificationTimeType type, IReadOnlyDictionary<TimeSpan, TimeSpan> windows, Random random)
+    {
+        if (windows.Count == 0 || !Enum.IsDefined(type)) return new TimeSpan(12, 0, 0);
+        var (start, end) = windows.ElementAt(random.Next(windows.Count));
+        var length = end - start;
+        return type switch
+        {
+            NotificationInfo.NotificationTimeType.Hours => start + TimeSpan.FromHours(random.Next(0, Math.Max(0, (int)length.TotalHours) + 1)),
+            NotificationInfo.NotificationTimeType.Minutes => start + TimeSpan.FromMinutes(random.Next(0, Math.Max(0, (int)length.TotalMinutes))),
+            _ => start + TimeSpan.FromSeconds(random.Next(0, Math.Max(0, (int)length.TotalSeconds))),
+        };
+    }
+}

@@ -1,0 +1,127 @@
+using System.Reflection;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Sdk;
+
+/// <summary>
+/// The game's single entry point to the publisher SDK. It chooses the bridge from the build channel
+/// and adds the game-side rules: login state, network and availability checks with their toasts,
+/// the pause while a rewarded video plays, advert status actions and the host's exit flow.
+/// </summary>
+public sealed partial class TesselSDKManager : Behaviour
+{
+    public const string ObjectName = "TesselSDKManager";
+
+    /// <summary>The single facade.</summary>
+    public static TesselSDKManager? _instance;
+
+    /// <summary>The bridge, made on first use of <see cref="_tesselSDKInterface"/> and kept for the run.</summary>
+    public static TesselSDKInterface? _interface;
+    private static EngineRuntime? interfaceRuntime;
+
+    /// <summary>True where the back and home keys open the host's exit flow (a phone); false on a desktop.</summary>
+    public static bool RunsOnHostPlatform { get; set; }
+
+    /// <summary>Asked when the facade's object is destroyed: the application should quit. The desktop entry wires it.</summary>
+    public static Action? QuitApplication { get; set; }
+
+    /// <summary>True from a reported login success until a reported logout.</summary>
+    public bool IsLogin { get; set; }
+
+    /// <summary>The facade, made on first use on its own object kept across scene loads, with its receiver.</summary>
+    public static TesselSDKManager Instance
+    {
+        get
+        {
+            if (_instance.Exists()) return _instance!;
+            var go = new GameObject(ObjectName);
+            _instance = go.AddComponent<TesselSDKManager>();
+            TesselSDKCallback.InitCallback();
+            KeepAcrossScenes(go);
+            return _instance;
+        }
+    }
+
+    /// <summary>The bridge of the build channel, made on first use (which may come before the facade exists).</summary>
+    public static TesselSDKInterface _tesselSDKInterface
+    {
+        get
+        {
+            // A new engine run (each test host) starts with a new bridge.
+            if (_interface is null || interfaceRuntime != EngineRuntime.Current)
+            {
+                interfaceRuntime = EngineRuntime.Current;
+                _interface = CreateBridge(GameSetting.Instance.appChannelType);
+            }
+            Log.Info("TesselSDKInterface:" + (_instance.Exists() ? _instance!.ToString() : ""));
+            return _interface;
+        }
+    }
+
+    private static TesselSDKInterface CreateBridge(GameSetting.ChannelType channel)
+    {
+        switch (channel)
+        {
+            case GameSetting.ChannelType.NoAd:
+                return new TesselSDKInterfaceNoAd();
+            case GameSetting.ChannelType.TiKTok:
+                var type = Assembly.GetExecutingAssembly().GetTypes().FirstOrDefault(t => t.Name == "TiTokInterfaceMini" && typeof(TesselSDKInterface).IsAssignableFrom(t));
+                if (type is not null) return (TesselSDKInterface)Activator.CreateInstance(type)!;
+                Log.Error("TiTokInterfaceMini is not part of this build: playing without adverts");
+                return new TesselSDKInterfaceNoAd();
+            default:
+                return new TesselSDKInterfaceAndroid();
+        }
+    }
+
+    protected override void FrameStep()
+    {
+        CheckVideoTimeout();
+        if (!RunsOnHostPlatform) return;
+        if (Input.GetKeyDown(Key.Escape)) Exit();
+        if (Input.GetKeyDown(Key.Home)) Exit();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(_instance, this)) return;
+        QuitApplication?.Invoke();
+    }
+
+    private static bool NetworkReachable() =>
+        Device.Reachability is NetworkReachability.ViaLocalArea or NetworkReachability.ViaCarrier;
+
+    /// <summary>Logs and toasts why a request stopped.</summary>
+    private static void Refuse(string text)
+    {
+        Log.Info(text);
+        ToastMgr.Show(text, null);
+    }
+
+    // ---- login and account ----
+
+    public void Login()
+    {
+        if (IsLogin)
+        {
+            Log.Info("玩家已经登录");
+            return;
+        }
+        _tesselSDKInterface.Login();
+    }
+
+    public void LogOut()
+    {
+        if (IsLogin) _tesselSDKInterface.Logout();
+    }
+
+    public void SwitchAccount()
+    {
+        if (IsLogin) _tesselSDKInterface.switchAccount();
+        else Log.Info("玩家未登录，请直接登录账号，无需切换账号");
+    }
+
+    public void Exit() => _tesselSDKInterface.Exit();
+
+    public void submitExtraData(TESSELUserExtraData userExtraData) => _tesselSDKInterface.submitExtraData(userExtraData);
+}
