@@ -1,7 +1,64 @@
+using System.Numerics;
+
 namespace Glimmerfall.Engine;
 
-/// <summary>Base of the collision shapes. A trigger reports overlaps instead of blocking.</summary>
+/// <summary>
+/// Base of the collision shapes. A solid collider blocks moving bodies and raises contacts; a trigger
+/// lets everything through and reports enter, stay and exit instead. A collider moves with its object; it
+/// belongs to the nearest enabled rigid body on its object or above it, or else it is static.
+/// </summary>
 public abstract class Collider : Component
 {
+    private static long nextOrder;
+
+    /// <summary>Creation order: the tie-breaker of every query order.</summary>
+    [RuntimeOnly] internal readonly long order = Interlocked.Increment(ref nextOrder);
+    [RuntimeOnly] internal int slot = -1;
+    [RuntimeOnly] internal WorldShape shape;
+    [RuntimeOnly] internal GridRange range;
+    [RuntimeOnly] internal Rigidbody? body;
+    [RuntimeOnly] internal Transform? attachParent;
+    [RuntimeOnly] internal int attachVersion = -1;
+    [RuntimeOnly] internal PhysicsWorld? world;
+
+    /// <summary>True for a volume that reports overlaps instead of blocking.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => world is not null ? body : Rigidbody.Find(GameObject);
+
+    /// <summary>World bounds of the shape as it stands now.</summary>
+    public Bounds Bounds => ComputeShape().Bounds;
+
+    /// <summary>The point of the collider nearest to p (p itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 p)
+    {
+        var s = ComputeShape();
+        return ShapeTests.ClosestPoint(s, p);
+    }
+
+    /// <summary>Casts a ray against this collider alone.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance)
+    {
+        var s = ComputeShape();
+        if (ShapeTests.Raycast(s, ray.Origin, ray.Direction, maxDistance, out float t, out var n))
+        {
+            hit = new RaycastHit(this, ray.GetPoint(t), n, t);
+            return true;
+        }
+        hit = default;
+        return false;
+    }
+
+    /// <summary>The shape placed by the object's current transform.</summary>
+    internal abstract WorldShape ComputeShape();
+
+    protected internal sealed override void OnComponentEnabled() => EngineRuntime.Require().Get<PhysicsWorld>().Register(this);
+
+    protected internal sealed override void OnComponentDisabled() => world?.Unregister(this);
+
+    private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

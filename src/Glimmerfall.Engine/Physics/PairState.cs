@@ -1,0 +1,10 @@
+namespace Glimmerfall.Engine;
+
+/// <summary>A pair of colliders in touch: the sides and bodies as they were when it began, and the last step seen.</summary>
+internal struct PairState
+{
+    public Collider A, B;
+    public Rigidbody? BodyA, BodyB;
+    public bool Trigger;
+    public int Step;
+}

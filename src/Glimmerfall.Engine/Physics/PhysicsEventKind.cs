@@ -1,0 +1,9 @@
+namespace Glimmerfall.Engine;
+
+internal enum PhysicsEventKind : byte
+{
+    ContactBegin,
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+}

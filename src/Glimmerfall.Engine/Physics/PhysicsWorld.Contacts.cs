@@ -1,0 +1,131 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Glimmerfall.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly Dictionary<PairKey, PairState> pairs = new();
+    private readonly List<PairKey> stalePairs = new();
+    private readonly List<PhysicsEvent> events = new();
+    private readonly List<int> pairCandidates = new();
+
+    /// <summary>
+    /// Tests every collider that can raise events (on a body, or a trigger) against its grid neighbours.
+    /// Each pair is tested once: when both sides can raise events, by the side in the lower slot.
+    /// </summary>
+    private void FindPairs()
+    {
+        for (int i = 0; i < highWater; i++)
+        {
+            var c = colliders[i];
+            if (c is null || (c.body is null && !c.IsTrigger) || !c.IsAlive) continue;
+            pairCandidates.Clear();
+            grid.Gather(c.shape.Bounds.Expand(ContactSkin), pairCandidates, stamps, NextStamp());
+            int layerC = c.GameObject.Layer & 31;
+            for (int k = 0; k < pairCandidates.Count; k++)
+            {
+                int j = pairCandidates[k];
+                if (j == i) continue;
+                var o = colliders[j];
+                if (o is null || !o.IsAlive) continue;
+                if (o.body is not null && o.body == c.body) continue;
+                bool otherActive = o.body is not null || o.IsTrigger;
+                if (otherActive && j < i) continue;
+                if (!Near(c.shape.Bounds, o.shape.Bounds)) continue;
+                if ((ignoredLayers[layerC] & (1 << (o.GameObject.Layer & 31))) != 0) continue;
+                float depth = ShapeTests.Contact(c.shape, o.shape, out var n, out var p);
+                bool trigger = c.IsTrigger || o.IsTrigger;
+                if (trigger ? depth < 0f : depth <= -ContactSkin) continue;
+                if (!trigger && c.body is null && o.body is null) continue;
+                Touch(c, o, trigger, n, p, depth);
+            }
+        }
+    }
+
+    private static bool Near(in Bounds a, in Bounds b) =>
+        a.Min.X <= b.Max.X + ContactSkin && a.Max.X + ContactSkin >= b.Min.X
+        && a.Min.Y <= b.Max.Y + ContactSkin && a.Max.Y + ContactSkin >= b.Min.Y
+        && a.Min.Z <= b.Max.Z + ContactSkin && a.Max.Z + ContactSkin >= b.Min.Z;
+
+    private void Touch(Collider c, Collider o, bool trigger, Vector3 n, Vector3 p, float depth)
+    {
+        var key = PairKey.Of(c, o);
+        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool existed);
+        var relative = (c.body?.Velocity ?? Vector3.Zero) - (o.body?.Velocity ?? Vector3.Zero);
+        if (!trigger && depth > 0f) Resolve(c, o, n, depth, existed);
+        if (existed)
+        {
+            state.Step = step;
+            if (state.Trigger) Queue(PhysicsEventKind.TriggerStay, state.A, state.B, state.BodyA, state.BodyB, default, default, default);
+            return;
+        }
+        state = new PairState { A = c, B = o, BodyA = c.body, BodyB = o.body, Trigger = trigger, Step = step };
+        Queue(trigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.ContactBegin, c, o, c.body, o.body, n, p, relative);
+    }
+
+    private void Queue(PhysicsEventKind kind, Collider a, Collider b, Rigidbody? ba, Rigidbody? bb, Vector3 n, Vector3 p, Vector3 relative) =>
+        events.Add(new PhysicsEvent { Kind = kind, A = a, B = b, BodyA = ba, BodyB = bb, Normal = n, Point = p, RelativeVelocity = relative });
+
+    /// <summary>Pairs not seen this step have parted (or lost a side): triggers report their exit.</summary>
+    private void SweepPairs()
+    {
+        foreach (var (key, state) in pairs)
+        {
+            if (state.Step == step) continue;
+            stalePairs.Add(key);
+            if (state.Trigger) Queue(PhysicsEventKind.TriggerExit, state.A, state.B, state.BodyA, state.BodyB, default, default, default);
+        }
+        for (int i = 0; i < stalePairs.Count; i++) pairs.Remove(stalePairs[i]);
+        stalePairs.Clear();
+    }
+
+    private void Deliver()
+    {
+        // Handlers may disable, destroy or spawn colliders: the queue is only read here, never grown.
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            DeliverSide(e, e.A, e.B, e.BodyA, -e.Normal, e.RelativeVelocity);
+            DeliverSide(e, e.B, e.A, e.BodyB, e.Normal, -e.RelativeVelocity);
+        }
+        events.Clear();
+    }
+
+    private void DeliverSide(in PhysicsEvent e, Collider own, Collider other, Rigidbody? body, Vector3 normal, Vector3 relative)
+    {
+        var go = own.owner;
+        if (go is null || !go.IsAlive) return;
+        Collision? collision = null;
+        DeliverTo(go, e.Kind, own, other, e.Point, normal, relative, ref collision);
+        var bodyObject = body?.owner;
+        if (bodyObject is not null && bodyObject != go && bodyObject.IsAlive)
+            DeliverTo(bodyObject, e.Kind, own, other, e.Point, normal, relative, ref collision);
+    }
+
+    private void DeliverTo(GameObject go, PhysicsEventKind kind, Collider own, Collider other, Vector3 point, Vector3 normal, Vector3 relative, ref Collision? collision)
+    {
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || !b.effectivelyEnabled || !b.IsAlive) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case PhysicsEventKind.ContactBegin:
+                        collision ??= new Collision { Collider = other, Own = own, Point = point, Normal = normal, RelativeVelocity = relative };
+                        b.ContactBegin(collision);
+                        break;
+                    case PhysicsEventKind.TriggerEnter: b.TriggerEnter(other); break;
+                    case PhysicsEventKind.TriggerStay: b.TriggerStay(other); break;
+                    default: b.TriggerExit(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Runtime.Log.Exception(ex, $"{kind} of {b}");
+            }
+        }
+    }
+}

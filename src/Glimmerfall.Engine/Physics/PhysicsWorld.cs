@@ -1,0 +1,231 @@
+using System.Numerics;
+
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// The physics of one engine runtime. Each fixed step, after the behaviours' physics steps: the wheels drive
+/// their bodies, dynamic bodies move, every collider is placed anew in the broadphase grid, touching pairs
+/// are found (bodies are pushed apart, contacts and trigger overlaps recorded) and then the events go out:
+/// contact begins and trigger enters and stays in the order found, then the exits of pairs no longer touching.
+/// Colliders join while they are enabled on an active object and leave when disabled, hidden or destroyed.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    /// <summary>Pairs closer than this count as touching, so a body resting on a wall keeps one contact.</summary>
+    public const float ContactSkin = 0.01f;
+
+    /// <summary>Queries look this far past their bounds, for colliders moved since the last step.</summary>
+    private const float QueryMargin = 0.5f;
+
+    private Collider?[] colliders = new Collider?[256];
+    private int[] stamps = new int[256];
+    private int highWater;
+    private readonly Stack<int> freeSlots = new();
+    private int stamp;
+
+    private Rigidbody?[] bodies = new Rigidbody?[64];
+    private int bodyHighWater;
+    private readonly Stack<int> freeBodySlots = new();
+    private int bodyVersion;
+
+    private readonly List<WheelCollider> wheels = new();
+    private BroadphaseGrid grid = new(4f);
+    private readonly int[] ignoredLayers = new int[32];
+    private int step;
+
+    /// <summary>Physics runs after the behaviours' steps and before navigation reads the moved bodies.</summary>
+    public override int Order => -100;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether queries hit triggers when the call does not say.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Side of a broadphase cell in world units; changing it refiles every collider.</summary>
+    public float CellSize
+    {
+        get => grid.CellSize;
+        set
+        {
+            if (!(value > 0.05f) || value == grid.CellSize) return;
+            grid = new BroadphaseGrid(value);
+            for (int i = 0; i < highWater; i++)
+            {
+                var c = colliders[i];
+                if (c is null) continue;
+                c.range = default;
+                grid.File(i, c.shape.Bounds, ref c.range);
+            }
+        }
+    }
+
+    /// <summary>Colliders taking part now.</summary>
+    public int ColliderCount { get; private set; }
+
+    /// <summary>Rigid bodies taking part now.</summary>
+    public int BodyCount { get; private set; }
+
+    /// <summary>Touching pairs after the last step.</summary>
+    public int PairCount => pairs.Count;
+
+    /// <summary>Stops contacts between the two layers (queries still see both).</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if (layerA is < 0 or > 31 || layerB is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layerA), "Layers run from 0 to 31");
+        if (ignore)
+        {
+            ignoredLayers[layerA] |= 1 << layerB;
+            ignoredLayers[layerB] |= 1 << layerA;
+        }
+        else
+        {
+            ignoredLayers[layerA] &= ~(1 << layerB);
+            ignoredLayers[layerB] &= ~(1 << layerA);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
+        layerA is >= 0 and < 32 && layerB is >= 0 and < 32 && (ignoredLayers[layerA] & (1 << layerB)) != 0;
+
+    // ---- membership ----
+
+    internal void Register(Collider c)
+    {
+        if (c.world == this) return;
+        int slot = freeSlots.Count > 0 ? freeSlots.Pop() : highWater++;
+        if (slot >= colliders.Length)
+        {
+            Array.Resize(ref colliders, colliders.Length * 2);
+            Array.Resize(ref stamps, colliders.Length);
+        }
+        colliders[slot] = c;
+        stamps[slot] = 0;
+        c.slot = slot;
+        c.world = this;
+        c.attachVersion = -1;
+        c.range = default;
+        RefreshAttachment(c);
+        c.shape = c.ComputeShape();
+        grid.File(slot, c.shape.Bounds, ref c.range);
+        ColliderCount++;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.world != this) return;
+        grid.Remove(c.slot, ref c.range);
+        colliders[c.slot] = null;
+        freeSlots.Push(c.slot);
+        c.body?.colliders.Remove(c);
+        c.body = null;
+        c.world = null;
+        c.slot = -1;
+        ColliderCount--;
+    }
+
+    internal void Register(Rigidbody b)
+    {
+        if (b.world == this) return;
+        int slot = freeBodySlots.Count > 0 ? freeBodySlots.Pop() : bodyHighWater++;
+        if (slot >= bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
+        bodies[slot] = b;
+        b.slot = slot;
+        b.world = this;
+        bodyVersion++;
+        BodyCount++;
+    }
+
+    internal void Unregister(Rigidbody b)
+    {
+        if (b.world != this) return;
+        bodies[b.slot] = null;
+        freeBodySlots.Push(b.slot);
+        b.slot = -1;
+        b.world = null;
+        foreach (var c in b.colliders) c.body = null;
+        b.colliders.Clear();
+        bodyVersion++;
+        BodyCount--;
+    }
+
+    internal void Register(WheelCollider w)
+    {
+        if (!wheels.Contains(w)) wheels.Add(w);
+    }
+
+    internal void Unregister(WheelCollider w)
+    {
+        wheels.Remove(w);
+        w.body?.wheels.Remove(w);
+        w.body = null;
+    }
+
+    private void RefreshAttachment(Collider c)
+    {
+        var t = c.Transform;
+        var parent = t.Parent;
+        if (c.attachVersion == bodyVersion && c.attachParent == parent) return;
+        c.attachVersion = bodyVersion;
+        c.attachParent = parent;
+        var rb = Rigidbody.Find(c.GameObject);
+        if (rb == c.body) return;
+        c.body?.colliders.Remove(c);
+        c.body = rb;
+        rb?.colliders.Add(c);
+    }
+
+    // ---- the step ----
+
+    protected internal override void PhysicsTick(float dt)
+    {
+        step++;
+        Drive(dt);
+        Integrate(dt);
+        SyncAll();
+        FindPairs();
+        SweepPairs();
+        Deliver();
+    }
+
+    /// <summary>Places every collider where its transform now stands (done each step; queries call it when asked).</summary>
+    public void SyncTransforms()
+    {
+        SyncAll();
+    }
+
+    private void SyncAll()
+    {
+        for (int i = 0; i < highWater; i++)
+        {
+            var c = colliders[i];
+            if (c is null) continue;
+            RefreshAttachment(c);
+            c.shape = c.ComputeShape();
+            grid.File(i, c.shape.Bounds, ref c.range);
+        }
+    }
+
+    private int NextStamp()
+    {
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(stamps);
+            stamp = 1;
+        }
+        return stamp;
+    }
+
+    protected override void OnDetached()
+    {
+        for (int i = 0; i < highWater; i++)
+        {
+            var c = colliders[i];
+            if (c is null) continue;
+            c.world = null;
+            c.body = null;
+        }
+        Array.Clear(colliders);
+        pairs.Clear();
+        events.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Glimmerfall.Engine;
+
+internal enum ShapeKind : byte
+{
+    Sphere,
+    Box,
+    Capsule,
+}

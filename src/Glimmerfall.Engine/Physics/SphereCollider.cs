@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Glimmerfall.Engine;
+
+/// <summary>A ball. The radius may change every frame (a growing blast): new overlaps begin new contacts.</summary>
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal override WorldShape ComputeShape()
+    {
+        var t = Transform;
+        var s = t.LossyScale;
+        float scale = MathF.Max(MathF.Abs(s.X), MaxAbs(s.Y, s.Z));
+        return WorldShape.Sphere(t.TransformPoint(Center), MathF.Max(0f, Radius) * scale);
+    }
+}

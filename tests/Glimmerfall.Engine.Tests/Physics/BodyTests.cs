@@ -1,0 +1,147 @@
+using System.Numerics;
+using Glimmerfall.Engine;
+using static Glimmerfall.Engine.Tests.PhysicsFixture;
+
+namespace Glimmerfall.Engine.Tests;
+
+public sealed class BodyTests : IDisposable
+{
+    private readonly HeadlessHost host = Host();
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>Sets its body's velocity every physics step, as a walking hero does.</summary>
+    private sealed class Walker : Behaviour
+    {
+        public Vector3 velocity;
+
+        protected internal override void PhysicsStep() => GetComponent<Rigidbody>()!.Velocity = velocity;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void HeroWalkingIntoAWallStopsAtItsFace(float wallYaw)
+    {
+        var wall = Box("wall", new(5, 1, 0), new(1, 4, 20), Layers.Obstacle, yaw: wallYaw);
+        var hero = Capsule("hero", new(0, 1, 0), 0.5f, 2f, Layers.Survivor);
+        Body(hero);
+        hero.GameObject.AddComponent<Walker>().velocity = new Vector3(5, 0, 0);
+        // In the wall's own frame its near face is at x = -0.5: the hero's centre must stay a radius short of it.
+        float deepest = float.NegativeInfinity;
+        for (int i = 0; i < 100; i++)
+        {
+            host.Step();
+            deepest = MathF.Max(deepest, wall.Transform.InverseTransformPoint(hero.Transform.Position).X);
+        }
+        Assert.InRange(deepest, -1.1f, -0.9f);
+        Assert.InRange(wall.Transform.InverseTransformPoint(hero.Transform.Position).X, -1.1f, -0.95f);
+    }
+
+    [Fact]
+    public void FallingBodyComesToRestOnTheGround()
+    {
+        Box("ground", new(0, -0.5f, 0), new(100, 1, 100), Layers.Ground);
+        var ball = Sphere("ball", new(0, 3, 0), 0.5f);
+        var rb = Body(ball, gravity: true);
+        host.RunFrames(150);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.51f);
+        Assert.Equal(0f, rb.Velocity.Y);
+    }
+
+    [Fact]
+    public void OverlappingBodiesPushEachOtherApartSoftly()
+    {
+        var a = Sphere("a", Vector3.Zero, 0.5f);
+        var b = Sphere("b", new(0.4f, 0, 0), 0.5f);
+        Body(a);
+        Body(b);
+        host.Step();
+        float afterOne = b.Transform.Position.X - a.Transform.Position.X;
+        Assert.InRange(afterOne, 0.45f, 0.95f);
+        host.RunFrames(20);
+        Assert.InRange(b.Transform.Position.X - a.Transform.Position.X, 0.98f, 1.02f);
+        Assert.Equal(0f, a.Transform.Position.X + b.Transform.Position.X - 0.4f, 3);
+    }
+
+    [Fact]
+    public void KinematicBodyIgnoresGravityAndShovesDynamicOnes()
+    {
+        var pusher = Box("pusher", Vector3.Zero, Vector3.One);
+        var krb = Body(pusher, kinematic: true, gravity: true);
+        krb.Velocity = new Vector3(0, 0, 9);
+        var ball = Sphere("ball", new(1.2f, 0, 0), 0.5f);
+        Body(ball);
+        for (int i = 0; i < 10; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.1f, 0, 0);
+            host.Step();
+        }
+        Assert.True(Vector3.Distance(new Vector3(1f, 0, 0), pusher.Transform.Position) < 1e-4f);
+        Assert.True(ball.Transform.Position.X >= 1.99f, $"ball at {ball.Transform.Position}");
+    }
+
+    public static TheoryData<ForceMode, float> ForceCases => new()
+    {
+        { ForceMode.Force, 0.1f },
+        { ForceMode.Acceleration, 0.2f },
+        { ForceMode.Impulse, 5f },
+        { ForceMode.VelocityChange, 10f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForceCases))]
+    public void AddForceModesChangeVelocityByMassAndStep(ForceMode mode, float expected)
+    {
+        var rb = Body(Sphere("ball", Vector3.Zero, 0.5f), mass: 2f);
+        rb.AddForce(new Vector3(10, 0, 0), mode);
+        host.Step();
+        Assert.Equal(expected, rb.Velocity.X, 4);
+        host.Step();
+        Assert.Equal(expected, rb.Velocity.X, 4);
+    }
+
+    [Fact]
+    public void ConstraintsHoldFrozenAxesStill()
+    {
+        var rb = Body(Box("car", new(0, 2, 0), Vector3.One));
+        rb.Constraints = (RigidbodyConstraints)84;
+        rb.Velocity = new Vector3(1, 3, 0);
+        rb.AngularVelocity = new Vector3(2, 1, 2);
+        host.RunFrames(10);
+        var e = rb.Transform.EulerAngles;
+        Assert.Equal(2f, rb.Transform.Position.Y);
+        Assert.Equal(0.2f, rb.Transform.Position.X, 3);
+        Assert.Equal(0f, Mathf.DeltaAngle(0, e.X), 3);
+        Assert.Equal(0f, Mathf.DeltaAngle(0, e.Z), 3);
+        Assert.True(e.Y > 5f, $"yaw {e.Y}");
+    }
+
+    [Fact]
+    public void DragSlowsAndForceOfNotANumberIsRefused()
+    {
+        var rb = Body(Sphere("ball", Vector3.Zero, 0.5f));
+        rb.Drag = 5f;
+        rb.Velocity = new Vector3(10, 0, 0);
+        rb.AddForce(new Vector3(float.NaN, 0, 0));
+        host.RunFrames(50);
+        Assert.InRange(rb.Velocity.X, 0.01f, 1f);
+        Assert.False(float.IsNaN(rb.Transform.Position.X));
+        Assert.True(host.Log.Contains("not a number"));
+    }
+
+    [Fact]
+    public void TemplateCopyOfABodyStartsAtRest()
+    {
+        var t = GameObject.CreateTemplate("shot");
+        t.AddComponent<SphereCollider>().Radius = 0.2f;
+        var rb = t.AddComponent<Rigidbody>();
+        rb.Mass = 3f;
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(5, 0, 0);
+        var copy = EngineObject.Instantiate(t).GetComponent<Rigidbody>()!;
+        Assert.Equal(3f, copy.Mass);
+        Assert.Equal(Vector3.Zero, copy.Velocity);
+        Assert.Equal(1, Physics.World.ColliderCount);
+    }
+}
