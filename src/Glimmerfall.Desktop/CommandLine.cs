@@ -1,0 +1,85 @@
+using System.Globalization;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Desktop;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; a bad argument gives a message instead.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Glimmerfall [options]
+          --frames N          run N frames, then exit
+          --screenshot FILE   save the last frame as a PNG (with --frames)
+          --headless          run without a window (the same game, fixed 60 Hz frames)
+          --data-dir DIR      keep the game's files in DIR
+          --channel NAME      the distribution channel to report
+          --help              show this text
+        """;
+
+    /// <summary>The options, or null with the reason when the arguments are wrong; help sets <paramref name="help"/>.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error, out bool help)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        help = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--help" or "-h":
+                    help = true;
+                    return o;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--frames":
+                    var f = Value();
+                    if (f is null || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                    {
+                        error = "--frames needs a positive whole number";
+                        return null;
+                    }
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    var s = Value();
+                    if (string.IsNullOrWhiteSpace(s))
+                    {
+                        error = "--screenshot needs a file name";
+                        return null;
+                    }
+                    o = o with { ScreenshotPath = s };
+                    break;
+                case "--data-dir":
+                    var d = Value();
+                    if (string.IsNullOrWhiteSpace(d))
+                    {
+                        error = "--data-dir needs a folder";
+                        return null;
+                    }
+                    o = o with { DataDirectory = d };
+                    break;
+                case "--channel":
+                    var c = Value();
+                    if (string.IsNullOrWhiteSpace(c))
+                    {
+                        error = "--channel needs a name";
+                        return null;
+                    }
+                    o = o with { Channel = c };
+                    break;
+                default:
+                    error = $"Unknown option '{a}'";
+                    return null;
+            }
+        }
+        if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 300 };
+        return o;
+    }
+}

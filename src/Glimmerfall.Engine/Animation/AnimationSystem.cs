@@ -1,0 +1,38 @@
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// Moves animators, particles and trails once per frame, after the frame steps, routines and delayed calls.
+/// Effects draw from their own seeded random source so that they never shift the game's random sequence.
+/// </summary>
+public sealed class AnimationSystem : EngineSystem
+{
+    public RegisteredList<Animator> Animators { get; } = new();
+
+    /// <summary>The random source of particle effects.</summary>
+    public Random EffectRandom { get; } = new(7919);
+
+    public override int Order => 500;
+
+    protected internal override void FrameUpdate()
+    {
+        var clock = Runtime.Clock;
+        float scaled = clock.DeltaTime, real = clock.UnscaledDeltaTime;
+
+        // Backwards, because a component that hides itself leaves its slot to the last one.
+        for (int i = Animators.Count - 1; i >= 0; i--)
+            if (i < Animators.Count) Animators[i].Advance(scaled, real);
+
+        var registry = Runtime.Get<RenderRegistry>();
+        var emitters = registry.Emitters;
+        for (int i = emitters.Count - 1; i >= 0; i--)
+        {
+            if (i >= emitters.Count) continue;
+            var e = emitters[i];
+            e.Simulate(e.UnscaledTime ? real : scaled, EffectRandom);
+        }
+
+        var trails = registry.Trails;
+        for (int i = trails.Count - 1; i >= 0; i--)
+            if (i < trails.Count) trails[i].Record(clock.Time);
+    }
+}

@@ -1,0 +1,195 @@
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// Runs an <see cref="AnimatorDefinition"/>: holds the parameter values, the current state and the time in
+/// it, and moves between states when triggers and booleans ask. Updated by the animation system after the
+/// frame steps, so a trigger set in a frame step takes effect in the same frame. Without a definition every
+/// call is harmless.
+/// </summary>
+public sealed class Animator : Component, IRegisteredItem
+{
+    [RuntimeOnly] private AnimationSystem? system;
+    [RuntimeOnly] private int registryIndex = -1;
+    [RuntimeOnly] private Dictionary<string, float>? values;
+    [RuntimeOnly] private AnimatorDefinition? valuesFor;
+    [RuntimeOnly] private AnimatorState? current;
+    [RuntimeOnly] private HashSet<string>? warned;
+
+    public AnimatorDefinition? Definition { get; set; }
+
+    /// <summary>Playback speed; 0 freezes the state clock.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Scaled;
+
+    /// <summary>Seconds spent in the current state, scaled by <see cref="Speed"/>.</summary>
+    public float StateTime { get; private set; }
+
+    public string CurrentStateName => State?.Name ?? "";
+
+    public string CurrentClipName => State?.Clip ?? "";
+
+    /// <summary>Length of the current state's clip in seconds, 0 without one.</summary>
+    public float CurrentStateLength => State?.Length ?? 0f;
+
+    /// <summary>Time in the state as a share of its clip: 1 when a clip has played once.</summary>
+    public float NormalizedTime => CurrentStateLength > 0f ? StateTime / CurrentStateLength : 0f;
+
+    int IRegisteredItem.RegistryIndex { get => registryIndex; set => registryIndex = value; }
+
+    private AnimatorState? State
+    {
+        get
+        {
+            Prepare();
+            return current;
+        }
+    }
+
+    public bool IsInState(string name) => CurrentStateName == name;
+
+    public bool HasParameter(string name) => Definition?.FindParameter(name) is not null;
+
+    public float GetClipLength(string clip) => Definition?.GetClipLength(clip) ?? 0f;
+
+    public void SetTrigger(string name) => Write(name, AnimatorParameterKind.Trigger, 1f);
+
+    public void ResetTrigger(string name) => Write(name, AnimatorParameterKind.Trigger, 0f);
+
+    public bool IsTriggerSet(string name) => Read(name, AnimatorParameterKind.Trigger) != 0f;
+
+    public void SetBool(string name, bool value) => Write(name, AnimatorParameterKind.Bool, value ? 1f : 0f);
+
+    public bool GetBool(string name) => Read(name, AnimatorParameterKind.Bool) != 0f;
+
+    public void SetFloat(string name, float value) => Write(name, AnimatorParameterKind.Float, value);
+
+    public float GetFloat(string name) => Read(name, AnimatorParameterKind.Float);
+
+    public void SetInteger(string name, int value) => Write(name, AnimatorParameterKind.Int, value);
+
+    public int GetInteger(string name) => (int)Read(name, AnimatorParameterKind.Int);
+
+    /// <summary>Jumps to a state and starts its clip from the beginning.</summary>
+    public void Play(string stateName)
+    {
+        Prepare();
+        var s = Definition?.FindState(stateName);
+        if (s is null)
+        {
+            WarnOnce("state " + stateName, $"Animator {Describe()} has no state '{stateName}'");
+            return;
+        }
+        Enter(s);
+    }
+
+    /// <summary>Puts every parameter back to its starting value and the state machine in its start state.</summary>
+    public void Rebind()
+    {
+        valuesFor = null;
+        Prepare();
+    }
+
+    internal void Advance(float scaledDelta, float unscaledDelta)
+    {
+        Prepare();
+        var def = Definition;
+        if (def is null || current is null) return;
+        TryTransition(def);
+        float dt = (UpdateMode == AnimatorUpdateMode.Unscaled ? unscaledDelta : scaledDelta) * Speed;
+        StateTime += dt;
+        var s = current;
+        if (!s.Loop && s.Next is not null && StateTime >= s.Length)
+        {
+            var next = def.FindState(s.Next);
+            if (next is null) WarnOnce("state " + s.Next, $"Animator {Describe()} has no state '{s.Next}'");
+            else Enter(next);
+        }
+    }
+
+    private void TryTransition(AnimatorDefinition def)
+    {
+        var list = def.Transitions;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            if (t.From is not null && t.From != current!.Name) continue;
+            if (!values!.TryGetValue(t.Parameter, out float v)) continue;
+            var p = def.FindParameter(t.Parameter)!;
+            bool fires = p.Kind == AnimatorParameterKind.Trigger ? v != 0f : (v != 0f) == t.BoolValue;
+            if (!fires) continue;
+            if (p.Kind == AnimatorParameterKind.Trigger) values[t.Parameter] = 0f;
+            else if (t.To == current!.Name) continue;
+            var target = def.FindState(t.To);
+            if (target is null)
+            {
+                WarnOnce("state " + t.To, $"Animator {Describe()} has no state '{t.To}'");
+                continue;
+            }
+            // A trigger aimed at the state already playing is used up without restarting it.
+            if (target != current) Enter(target);
+            return;
+        }
+    }
+
+    private void Enter(AnimatorState s)
+    {
+        current = s;
+        StateTime = 0f;
+    }
+
+    private void Prepare()
+    {
+        var def = Definition;
+        if (def is null || valuesFor == def) return;
+        valuesFor = def;
+        values = new Dictionary<string, float>(def.Parameters.Count);
+        foreach (var p in def.Parameters) values[p.Name] = p.Kind == AnimatorParameterKind.Trigger ? 0f : p.DefaultValue;
+        current = def.StartState;
+        StateTime = 0f;
+    }
+
+    private void Write(string name, AnimatorParameterKind kind, float value)
+    {
+        Prepare();
+        if (values is null) return;
+        var p = Definition!.FindParameter(name);
+        if (p is null || p.Kind != kind)
+        {
+            WarnOnce(name, p is null
+                ? $"Animator {Describe()} has no parameter '{name}'"
+                : $"Animator {Describe()}: '{name}' is a {p.Kind}, not a {kind}");
+            return;
+        }
+        values[name] = value;
+    }
+
+    private float Read(string name, AnimatorParameterKind kind)
+    {
+        Prepare();
+        if (values is null) return 0f;
+        var p = Definition!.FindParameter(name);
+        if (p is null || p.Kind != kind) return 0f;
+        return values[name];
+    }
+
+    private void WarnOnce(string key, string text)
+    {
+        warned ??= new HashSet<string>();
+        if (warned.Add(key)) Log.Warning(text);
+    }
+
+    private string Describe() => owner is null ? Definition?.Name ?? "?" : $"{owner.Name} ({Definition?.Name})";
+
+    protected internal override void OnComponentEnabled()
+    {
+        system = EngineRuntime.Require().Get<AnimationSystem>();
+        system.Animators.Add(this);
+    }
+
+    protected internal override void OnComponentDisabled()
+    {
+        system?.Animators.Remove(this);
+        system = null;
+    }
+}

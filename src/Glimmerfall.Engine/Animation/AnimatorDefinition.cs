@@ -1,0 +1,96 @@
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// The states, clips, parameters and transitions of an animator, built once and shared by every copy of a
+/// template. Transitions are tried in the order they were added.
+/// </summary>
+public sealed class AnimatorDefinition
+{
+    private readonly List<AnimatorState> states = new();
+    private readonly List<AnimatorParameter> parameters = new();
+    private readonly List<AnimatorTransition> transitions = new();
+
+    public string Name { get; }
+
+    /// <summary>The state an animator starts in: the first one added unless set.</summary>
+    public string? DefaultState { get; set; }
+
+    public AnimatorDefinition(string name) => Name = name;
+
+    public IReadOnlyList<AnimatorState> States => states;
+    public IReadOnlyList<AnimatorParameter> Parameters => parameters;
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    public AnimatorDefinition State(string name, float length, bool loop = true, string? next = null, string? clip = null)
+    {
+        if (FindState(name) is not null) throw new ArgumentException($"Animator {Name} already has a state {name}", nameof(name));
+        states.Add(new AnimatorState(name, clip ?? name, Math.Max(0f, length), loop, next));
+        return this;
+    }
+
+    /// <summary>Declares a trigger; with a target state, setting it moves there (from <paramref name="from"/>, or from any state).</summary>
+    public AnimatorDefinition Trigger(string name, string? toState = null, string? from = null)
+    {
+        AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Trigger));
+        if (toState is not null) transitions.Add(new AnimatorTransition(from, toState, name));
+        return this;
+    }
+
+    /// <summary>Declares a boolean; with target states, its value moves the animator there.</summary>
+    public AnimatorDefinition Bool(string name, bool defaultValue = false, string? whenTrue = null, string? whenFalse = null)
+    {
+        AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Bool, defaultValue ? 1f : 0f));
+        if (whenTrue is not null) transitions.Add(new AnimatorTransition(null, whenTrue, name, true));
+        if (whenFalse is not null) transitions.Add(new AnimatorTransition(null, whenFalse, name, false));
+        return this;
+    }
+
+    public AnimatorDefinition Float(string name, float defaultValue = 0f)
+    {
+        AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Float, defaultValue));
+        return this;
+    }
+
+    public AnimatorDefinition Int(string name, int defaultValue = 0)
+    {
+        AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Int, defaultValue));
+        return this;
+    }
+
+    /// <summary>Adds a transition on an already declared trigger or boolean.</summary>
+    public AnimatorDefinition Transition(string? from, string to, string parameter, bool boolValue = true)
+    {
+        transitions.Add(new AnimatorTransition(from, to, parameter, boolValue));
+        return this;
+    }
+
+    public AnimatorState? FindState(string name)
+    {
+        foreach (var s in states)
+            if (s.Name == name) return s;
+        return null;
+    }
+
+    public AnimatorParameter? FindParameter(string name)
+    {
+        foreach (var p in parameters)
+            if (p.Name == name) return p;
+        return null;
+    }
+
+    /// <summary>Length in seconds of the first state playing the clip, 0 when no state plays it.</summary>
+    public float GetClipLength(string clip)
+    {
+        foreach (var s in states)
+            if (s.Clip == clip) return s.Length;
+        return 0f;
+    }
+
+    public AnimatorState? StartState => DefaultState is not null ? FindState(DefaultState) : states.Count > 0 ? states[0] : null;
+
+    private void AddParameter(AnimatorParameter p)
+    {
+        if (FindParameter(p.Name) is not null) throw new ArgumentException($"Animator {Name} already has a parameter {p.Name}", nameof(p));
+        parameters.Add(p);
+    }
+}

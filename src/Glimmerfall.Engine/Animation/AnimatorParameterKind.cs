@@ -1,0 +1,3 @@
+namespace Glimmerfall.Engine;
+
+public enum AnimatorParameterKind { Trigger, Bool, Float, Int }

@@ -1,0 +1,23 @@
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// What the game was started with on the command line, kept as a runtime service
+/// (<c>runtime.Find&lt;LaunchOptions&gt;()</c>) so the game can read it.
+/// </summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Frames to run before exiting; 0 runs until closed.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>PNG written from the last frame, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Runs the game without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Folder for the game's files instead of the default one, or null.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Distribution channel name the build was started for, or null.</summary>
+    public string? Channel { get; init; }
+}

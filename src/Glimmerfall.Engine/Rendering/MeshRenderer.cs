@@ -1,0 +1,56 @@
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// Draws one primitive shape with the object's transform, in a colour, with shading options. While it
+/// runs it sits in the render registry's batch for its shape and options.
+/// </summary>
+public sealed class MeshRenderer : Component, IRegisteredItem
+{
+    private PrimitiveShape shape = PrimitiveShape.Box;
+    private MaterialOptions material;
+    [RuntimeOnly] private RenderRegistry? registry;
+    [RuntimeOnly] private int registryIndex = -1;
+    [RuntimeOnly] internal int batchKey = -1;
+
+    /// <summary>Base colour; its alpha counts only for transparent materials.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Draws a flat dark disc on the ground under the object.</summary>
+    public bool CastShadow { get; set; }
+
+    public PrimitiveShape Shape
+    {
+        get => shape;
+        set
+        {
+            if (shape == value) return;
+            shape = value;
+            registry?.Rebatch(this);
+        }
+    }
+
+    public MaterialOptions Material
+    {
+        get => material;
+        set
+        {
+            if (material == value) return;
+            material = value;
+            registry?.Rebatch(this);
+        }
+    }
+
+    int IRegisteredItem.RegistryIndex { get => registryIndex; set => registryIndex = value; }
+
+    protected internal override void OnComponentEnabled()
+    {
+        registry = EngineRuntime.Require().Get<RenderRegistry>();
+        registry.AddRenderer(this);
+    }
+
+    protected internal override void OnComponentDisabled()
+    {
+        registry?.RemoveRenderer(this);
+        registry = null;
+    }
+}

@@ -1,0 +1,124 @@
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// Everything the window draws, kept up to date as components start and stop running: mesh renderers
+/// batched by shape and material, cameras, lights, follow rigs, particle emitters, lines and trails.
+/// The backend reads it each frame; nothing here allocates per frame. It also moves the follow rigs
+/// after the late frame steps, so cameras see where their targets ended the frame.
+/// </summary>
+public sealed class RenderRegistry : EngineSystem
+{
+    private const int OptionCombinations = 8;
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+
+    private readonly RegisteredList<MeshRenderer>[] batches;
+    private readonly List<Camera> renderRequests = new();
+
+    public RenderRegistry()
+    {
+        batches = new RegisteredList<MeshRenderer>[ShapeCount * OptionCombinations];
+        for (int i = 0; i < batches.Length; i++) batches[i] = new RegisteredList<MeshRenderer>();
+    }
+
+    /// <summary>Runs after the game's systems so rigs follow targets that already moved.</summary>
+    public override int Order => 1000;
+
+    public RegisteredList<Camera> Cameras { get; } = new();
+    public RegisteredList<Light> Lights { get; } = new();
+    public RegisteredList<FollowRig> Rigs { get; } = new();
+    public RegisteredList<ParticleEmitter> Emitters { get; } = new();
+    public RegisteredList<LineRenderer> Lines { get; } = new();
+    public RegisteredList<TrailRenderer> Trails { get; } = new();
+
+    /// <summary>Height of the ground that blob shadows lie on.</summary>
+    public float ShadowGroundHeight { get; set; }
+
+    /// <summary>Ambient light when no light runs.</summary>
+    public Color DefaultAmbient { get; set; } = new(0.6f, 0.6f, 0.65f);
+
+    /// <summary>Number of batches: one per shape and material combination, many of them empty.</summary>
+    public int BatchCount => batches.Length;
+
+    public RegisteredList<MeshRenderer> GetBatch(int index) => batches[index];
+
+    public RegisteredList<MeshRenderer> GetBatch(PrimitiveShape shape, MaterialOptions options) => batches[KeyOf(shape, options)];
+
+    public static PrimitiveShape ShapeOfBatch(int index) => (PrimitiveShape)(index / OptionCombinations);
+
+    public static MaterialOptions OptionsOfBatch(int index) => (MaterialOptions)(index % OptionCombinations);
+
+    /// <summary>Running mesh renderers across all batches.</summary>
+    public int RendererCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var b in batches) n += b.Count;
+            return n;
+        }
+    }
+
+    /// <summary>The light the scene is drawn with: the first running one, or none.</summary>
+    public Light? MainLight => Lights.Count > 0 ? Lights[0] : null;
+
+    /// <summary>
+    /// The camera the game means by "the camera": of the running cameras tagged "MainCamera" the one with the
+    /// highest depth (the first of equals), else the first running camera that draws to the screen.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null, firstScreen = null;
+            var cams = Cameras.Items;
+            for (int i = 0; i < cams.Length; i++)
+            {
+                var c = cams[i];
+                if (c.CompareTag(Camera.MainCameraTag) && (best is null || c.Depth > best.Depth)) best = c;
+                if (firstScreen is null && c.TargetTexture is null) firstScreen = c;
+            }
+            return best ?? firstScreen ?? (cams.Length > 0 ? cams[0] : null);
+        }
+    }
+
+    /// <summary>Cameras asked to draw once into their texture; the backend takes them.</summary>
+    public IReadOnlyList<Camera> RenderRequests => renderRequests;
+
+    internal void RequestRender(Camera camera)
+    {
+        if (!renderRequests.Contains(camera)) renderRequests.Add(camera);
+    }
+
+    /// <summary>Called by the backend once it served the requests.</summary>
+    public void ClearRenderRequests() => renderRequests.Clear();
+
+    internal void AddRenderer(MeshRenderer r)
+    {
+        r.batchKey = KeyOf(r.Shape, r.Material);
+        batches[r.batchKey].Add(r);
+    }
+
+    internal void RemoveRenderer(MeshRenderer r)
+    {
+        if (r.batchKey < 0) return;
+        batches[r.batchKey].Remove(r);
+        r.batchKey = -1;
+    }
+
+    internal void Rebatch(MeshRenderer r)
+    {
+        if (r.batchKey < 0) return;
+        RemoveRenderer(r);
+        AddRenderer(r);
+    }
+
+    protected internal override void LateFrame()
+    {
+        float dt = Runtime.Clock.DeltaTime;
+        var rigs = Rigs.Items;
+        for (int i = 0; i < rigs.Length; i++) rigs[i].Follow(dt);
+    }
+
+    private static int KeyOf(PrimitiveShape shape, MaterialOptions options) =>
+        (int)shape * OptionCombinations + ((int)options & (OptionCombinations - 1));
+}

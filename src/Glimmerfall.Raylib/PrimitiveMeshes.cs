@@ -1,0 +1,65 @@
+using Glimmerfall.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Glimmerfall.Raylib;
+
+/// <summary>The uploaded meshes of every primitive shape, plus the blob-shadow disc.</summary>
+public sealed class PrimitiveMeshes : IDisposable
+{
+    private readonly Mesh[] meshes;
+
+    public Mesh ShadowDisc { get; }
+
+    public PrimitiveMeshes()
+    {
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        meshes = new Mesh[shapes.Length];
+        foreach (var s in shapes) meshes[(int)s] = Upload(Build(s));
+        ShadowDisc = Upload(new MeshBuilder().Disc(0f, 1f, 20));
+    }
+
+    public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
+
+    public static MeshBuilder Build(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Box => MeshBuilder.Box(),
+        PrimitiveShape.Sphere => MeshBuilder.Sphere(),
+        PrimitiveShape.Capsule => MeshBuilder.Sphere(10, 16, stretch: 1f),
+        PrimitiveShape.Cylinder => MeshBuilder.Cylinder(-1f, 1f),
+        PrimitiveShape.Plane => MeshBuilder.Plane(10f),
+        PrimitiveShape.Quad => MeshBuilder.Quad(),
+        PrimitiveShape.Cone => MeshBuilder.Cylinder(-0.5f, 0.5f, topRadius: 0f),
+        _ => MeshBuilder.Box(),
+    };
+
+    private static unsafe Mesh Upload(MeshBuilder b)
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = b.Positions.Count,
+            TriangleCount = b.Indices.Count / 3,
+        };
+        mesh.Vertices = (float*)Rl.MemAlloc((uint)(b.Positions.Count * 3 * sizeof(float)));
+        mesh.Normals = (float*)Rl.MemAlloc((uint)(b.Normals.Count * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Rl.MemAlloc((uint)(b.Positions.Count * 2 * sizeof(float)));
+        mesh.Indices = (ushort*)Rl.MemAlloc((uint)(b.Indices.Count * sizeof(ushort)));
+        for (int i = 0; i < b.Positions.Count; i++)
+        {
+            var p = b.Positions[i];
+            var n = b.Normals[i];
+            mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
+            mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
+            mesh.TexCoords[i * 2] = p.X + 0.5f; mesh.TexCoords[i * 2 + 1] = p.Y + 0.5f;
+        }
+        for (int i = 0; i < b.Indices.Count; i++) mesh.Indices[i] = b.Indices[i];
+        Rl.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in meshes) Rl.UnloadMesh(m);
+        Rl.UnloadMesh(ShadowDisc);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using Glimmerfall.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Glimmerfall.Raylib;
+
+/// <summary>
+/// Runs the engine in a desktop window: real frame times, the window size as the device's screen, input from
+/// an <see cref="IInputSource"/>, and the draw layers in the order added. Escape belongs to the game (its
+/// back key), so only the window's close button ends the loop, or the frame count of a scripted run.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly List<IDrawLayer> layers = new();
+    private readonly WindowOptions options;
+    private bool disposed;
+
+    public EngineRuntime Runtime { get; }
+    public SystemDeviceFacts Device { get; }
+    public IInputSource Input { get; set; } = new KeyboardFallbackInput();
+
+    /// <summary>True when a sound device opened; without one the game runs silent.</summary>
+    public bool AudioAvailable { get; private set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Seconds each frame took, update and draw together, most recent last (benchmarks read it).</summary>
+    public List<double> FrameSeconds { get; } = new();
+
+    /// <summary>Called once the window is open and the layers loaded, before the first frame.</summary>
+    public event Action<WindowHost>? Started;
+
+    public WindowHost(WindowOptions options, RuntimeOptions runtimeOptions)
+    {
+        this.options = options;
+        Device = runtimeOptions.Device as SystemDeviceFacts ?? new SystemDeviceFacts();
+        Device.ScreenWidth = options.Width;
+        Device.ScreenHeight = options.Height;
+        Runtime = new EngineRuntime(runtimeOptions with { Device = Device });
+    }
+
+    public void AddLayer(IDrawLayer layer) => layers.Add(layer);
+
+    public IReadOnlyList<IDrawLayer> Layers => layers;
+
+    /// <summary>Opens the window and runs frames until it closes; returns the process exit code.</summary>
+    public int Run()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Rl.SetConfigFlags(flags);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            Runtime.Log.Write(LogLevel.Error, "The window could not be opened");
+            return 2;
+        }
+        Rl.SetExitKey(KeyboardKey.Null);
+        if (options.TargetFps > 0) Rl.SetTargetFPS(options.TargetFps);
+        OpenAudio();
+        foreach (var l in layers) l.Load();
+        Started?.Invoke(this);
+
+        int exit = 0;
+        var watch = new Stopwatch();
+        try
+        {
+            while (!Rl.WindowShouldClose())
+            {
+                watch.Restart();
+                bool last = options.Frames > 0 && FramesRun + 1 >= options.Frames;
+                RunFrame(last ? options.ScreenshotPath : null);
+                FrameSeconds.Add(watch.Elapsed.TotalSeconds);
+                if (last) break;
+            }
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Write(LogLevel.Error, $"The window loop failed: {e}");
+            exit = 1;
+        }
+        Runtime.Quit();
+        foreach (var l in layers) l.Unload();
+        if (AudioAvailable) Rl.CloseAudioDevice();
+        Rl.CloseWindow();
+        return exit;
+    }
+
+    private void RunFrame(string? screenshot)
+    {
+        int w = Math.Max(1, Rl.GetScreenWidth()), h = Math.Max(1, Rl.GetScreenHeight());
+        Device.ScreenWidth = w;
+        Device.ScreenHeight = h;
+        Runtime.SetPaused(Rl.IsWindowMinimized());
+        EngineRuntime.Current = Runtime;
+        Input.Poll(Runtime.Input, w, h);
+        // The first frame reports no time; count it as one frame at 60 Hz.
+        float dt = FramesRun == 0 ? 1f / 60f : Rl.GetFrameTime();
+        Runtime.Frame(dt);
+
+        Rl.BeginDrawing();
+        foreach (var l in layers) l.Draw(Runtime, w, h);
+        if (screenshot is not null) SaveScreenshot(screenshot);
+        Rl.EndDrawing();
+        Runtime.Input.BeginFrame();
+        FramesRun++;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Rl.LoadImageFromScreen();
+        bool ok = Rl.ExportImage(image, full);
+        Rl.UnloadImage(image);
+        if (ok) Runtime.Log.Write(LogLevel.Info, $"Screenshot saved: {full}");
+        else Runtime.Log.Write(LogLevel.Error, $"Screenshot could not be written: {full}");
+    }
+
+    private void OpenAudio()
+    {
+        try
+        {
+            Rl.InitAudioDevice();
+            AudioAvailable = Rl.IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
+        {
+            AudioAvailable = false;
+        }
+        if (!AudioAvailable) Runtime.Log.Write(LogLevel.Warning, "No sound device: the game runs silent");
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Runtime.Dispose();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Glimmerfall.Raylib;
+
+/// <summary>How the window host opens its window and when it stops.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Glimmerfall";
+
+    /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>PNG file written from the last frame before closing, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Asks for 4× multisampling; software drivers may ignore it.</summary>
+    public bool Msaa { get; init; }
+
+    /// <summary>Frame rate cap; 0 leaves frames uncapped.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Keeps the window's frames off the screen (benchmarks).</summary>
+    public bool Hidden { get; init; }
+}

@@ -1,0 +1,432 @@
+using System.Numerics;
+using Glimmerfall.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using Camera = Glimmerfall.Engine.Camera;
+using Color = Glimmerfall.Engine.Color;
+
+namespace Glimmerfall.Raylib;
+
+/// <summary>
+/// Draws the 3D world of every running camera: render-texture cameras first, then the screen's cameras by
+/// depth. Solid meshes go out as one instanced draw per shape and material, then blob shadows, then
+/// see-through meshes far to near, then particles, lines and trails.
+/// </summary>
+public sealed class World3DLayer : IDrawLayer
+{
+    private static readonly Color Backdrop = new(0.08f, 0.09f, 0.12f);
+
+    private PrimitiveMeshes? meshes;
+    private LitShader? shader;
+    private Matrix4x4[] instances = new Matrix4x4[256];
+    private MeshRenderer[] sorted = new MeshRenderer[64];
+    private float[] sortKeys = new float[64];
+    private Camera[] cameraOrder = new Camera[8];
+
+    /// <summary>Draw calls of the last frame (instanced draws, fallbacks and effect batches).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>False when the instancing shader did not compile and meshes go out one by one.</summary>
+    public bool Instanced => shader?.IsValid ?? false;
+
+    public void Load()
+    {
+        meshes = new PrimitiveMeshes();
+        shader = new LitShader();
+        if (!shader.IsValid) Engine.Log.Warning("3D shader unavailable: drawing meshes one by one");
+    }
+
+    public void Unload()
+    {
+        RenderTargets.UnloadAll();
+        shader?.Dispose();
+        meshes?.Dispose();
+        shader = null;
+        meshes = null;
+    }
+
+    public void Draw(EngineRuntime runtime, int screenWidth, int screenHeight)
+    {
+        DrawCalls = 0;
+        var registry = runtime.Find<RenderRegistry>();
+        if (registry is null || meshes is null || shader is null)
+        {
+            Rl.ClearBackground(Backdrop.ToRaylib());
+            return;
+        }
+        RenderTargets.Sweep();
+        DrawOffscreen(registry);
+
+        int n = SortScreenCameras(registry);
+        if (n == 0) Rl.ClearBackground(Backdrop.ToRaylib());
+        for (int i = 0; i < n; i++)
+        {
+            var cam = cameraOrder[i];
+            ClearFor(cam);
+            DrawScene(registry, cam, screenWidth, screenHeight);
+        }
+        Array.Clear(cameraOrder, 0, n);
+    }
+
+    private void DrawOffscreen(RenderRegistry registry)
+    {
+        var cams = registry.Cameras.Items;
+        for (int i = 0; i < cams.Length; i++)
+            if (cams[i].TargetTexture is { IsReleased: false }) RenderInto(registry, cams[i]);
+        var requests = registry.RenderRequests;
+        for (int i = 0; i < requests.Count; i++)
+        {
+            var c = requests[i];
+            // A running camera with a texture was drawn above already.
+            if (c.TargetTexture is { IsReleased: false } && c.IsAlive && ((IRegisteredItem)c).RegistryIndex < 0) RenderInto(registry, c);
+        }
+        registry.ClearRenderRequests();
+    }
+
+    private void RenderInto(RenderRegistry registry, Camera cam)
+    {
+        var tex = cam.TargetTexture!;
+        var target = RenderTargets.Acquire(tex);
+        Rl.BeginTextureMode(target);
+        ClearFor(cam);
+        DrawScene(registry, cam, tex.Width, tex.Height);
+        Rl.EndTextureMode();
+        tex.RenderCount++;
+    }
+
+    private int SortScreenCameras(RenderRegistry registry)
+    {
+        var cams = registry.Cameras.Items;
+        int n = 0;
+        for (int i = 0; i < cams.Length; i++)
+        {
+            if (cams[i].TargetTexture is not null) continue;
+            if (n == cameraOrder.Length) Array.Resize(ref cameraOrder, n * 2);
+            // Insertion by depth keeps equal depths in registry order.
+            int j = n++;
+            while (j > 0 && cameraOrder[j - 1].Depth > cams[i].Depth)
+            {
+                cameraOrder[j] = cameraOrder[j - 1];
+                j--;
+            }
+            cameraOrder[j] = cams[i];
+        }
+        return n;
+    }
+
+    private static void ClearFor(Camera cam)
+    {
+        switch (cam.Clear)
+        {
+            case CameraClear.SolidColor:
+                Rl.ClearBackground(cam.ClearColor.ToRaylib());
+                break;
+            case CameraClear.DepthOnly:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void DrawScene(RenderRegistry registry, Camera cam, int width, int height)
+    {
+        float aspect = height > 0 ? (float)width / height : 1f;
+        var viewProj = Mirror.Z * cam.ViewMatrix * cam.ProjectionMatrix(aspect);
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(viewProj));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        var light = registry.MainLight;
+        if (light is not null)
+        {
+            var c = light.Color;
+            var a = light.AmbientColor;
+            shader!.SetLight(Mirror.Point(light.Direction), new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
+        }
+        else
+        {
+            var a = registry.DefaultAmbient;
+            shader!.SetLight(-Vector3.UnitY, Vector3.Zero, new Vector3(a.R, a.G, a.B));
+        }
+
+        int mask = cam.CullingMask;
+        for (int b = 0; b < registry.BatchCount; b++)
+        {
+            var options = RenderRegistry.OptionsOfBatch(b);
+            if ((options & MaterialOptions.Transparent) != 0) continue;
+            var batch = registry.GetBatch(b);
+            if (batch.Count == 0) continue;
+            var shape = RenderRegistry.ShapeOfBatch(b);
+            int n = 0;
+            EnsureInstances(batch.Count);
+            var items = batch.Items;
+            for (int i = 0; i < items.Length; i++)
+            {
+                var r = items[i];
+                if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+                instances[n++] = Pack(r.Transform.LocalToWorld, r.Color, opaque: true);
+            }
+            bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad;
+            if (flat) Rlgl.DisableBackfaceCulling();
+            shader.SetMode(options);
+            DrawInstances(meshes![shape], n, options);
+            if (flat) Rlgl.EnableBackfaceCulling();
+        }
+
+        DrawShadows(registry, mask);
+        DrawTransparent(registry, cam, mask);
+        DrawParticles(registry, cam);
+        DrawLinesAndTrails(registry, cam);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private void DrawShadows(RenderRegistry registry, int mask)
+    {
+        int n = 0;
+        float ground = registry.ShadowGroundHeight + 0.015f;
+        for (int b = 0; b < registry.BatchCount; b++)
+        {
+            var batch = registry.GetBatch(b);
+            if (batch.Count == 0) continue;
+            var items = batch.Items;
+            for (int i = 0; i < items.Length; i++)
+            {
+                var r = items[i];
+                if (!r.CastShadow || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+                var t = r.Transform;
+                var pos = t.Position;
+                float height = pos.Y - registry.ShadowGroundHeight;
+                if (height < -0.5f) continue;
+                var s = t.LossyScale;
+                float size = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * (r.Shape == PrimitiveShape.Box ? 1.25f : 1.05f);
+                float alpha = 0.38f * Mathf.Clamp01(1f - height / 12f);
+                if (alpha <= 0f) continue;
+                EnsureInstances(n + 1);
+                var world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(pos.X, ground, pos.Z);
+                instances[n++] = Pack(world, new Color(0f, 0f, 0f, alpha), opaque: false);
+            }
+        }
+        if (n == 0) return;
+        Rlgl.DisableDepthMask();
+        shader!.SetModeUnlit();
+        DrawInstances(meshes!.ShadowDisc, n, MaterialOptions.Unlit | MaterialOptions.Transparent);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawTransparent(RenderRegistry registry, Camera cam, int mask)
+    {
+        int n = 0;
+        var camPos = cam.Transform.Position;
+        var forward = cam.Transform.Forward;
+        for (int b = 0; b < registry.BatchCount; b++)
+        {
+            if ((RenderRegistry.OptionsOfBatch(b) & MaterialOptions.Transparent) == 0) continue;
+            var items = registry.GetBatch(b).Items;
+            for (int i = 0; i < items.Length; i++)
+            {
+                var r = items[i];
+                if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+                if (n == sorted.Length)
+                {
+                    Array.Resize(ref sorted, n * 2);
+                    Array.Resize(ref sortKeys, n * 2);
+                }
+                sorted[n] = r;
+                // Far first: the larger the depth, the earlier it draws.
+                sortKeys[n] = -Vector3.Dot(r.Transform.Position - camPos, forward);
+                n++;
+            }
+        }
+        if (n == 0) return;
+        Array.Sort(sortKeys, sorted, 0, n);
+        Rlgl.DisableDepthMask();
+        int start = 0;
+        while (start < n)
+        {
+            var shape = sorted[start].Shape;
+            var options = sorted[start].Material;
+            int end = start;
+            EnsureInstances(n);
+            int k = 0;
+            while (end < n && sorted[end].Shape == shape && sorted[end].Material == options)
+            {
+                instances[k++] = Pack(sorted[end].Transform.LocalToWorld, sorted[end].Color, opaque: false);
+                end++;
+            }
+            shader!.SetMode(options);
+            DrawInstances(meshes![shape], k, options);
+            start = end;
+        }
+        Array.Clear(sorted, 0, n);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawParticles(RenderRegistry registry, Camera cam)
+    {
+        var emitters = registry.Emitters.Items;
+        int total = 0;
+        for (int i = 0; i < emitters.Length; i++) total += emitters[i].ParticleCount;
+        if (total == 0) return;
+        EnsureInstances(total);
+        var rot = cam.Transform.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        var back = Vector3.Transform(-Vector3.UnitZ, rot);
+        int n = 0;
+        for (int i = 0; i < emitters.Length; i++)
+        {
+            var e = emitters[i];
+            foreach (ref readonly var p in e.Particles)
+            {
+                e.Appearance(p, out var color, out float size);
+                // A quad whose face turns to the camera: its columns are the camera's axes times the size.
+                var world = new Matrix4x4(
+                    right.X * size, right.Y * size, right.Z * size, 0,
+                    up.X * size, up.Y * size, up.Z * size, 0,
+                    back.X, back.Y, back.Z, 0,
+                    p.Position.X, p.Position.Y, p.Position.Z, 1);
+                instances[n++] = Pack(world, color, opaque: false);
+            }
+        }
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        shader!.SetModeUnlit();
+        DrawInstances(meshes![PrimitiveShape.Quad], n, MaterialOptions.Unlit | MaterialOptions.Transparent);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void DrawLinesAndTrails(RenderRegistry registry, Camera cam)
+    {
+        var lines = registry.Lines.Items;
+        var trails = registry.Trails.Items;
+        if (lines.Length == 0 && trails.Length == 0) return;
+        var eye = cam.Transform.Position;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var l = lines[i];
+            int count = l.PositionCount;
+            for (int k = 0; k + 1 < count; k++)
+            {
+                float t0 = (float)k / (count - 1), t1 = (float)(k + 1) / (count - 1);
+                Ribbon(eye, l.WorldPoint(k), l.WorldPoint(k + 1),
+                    Mathf.Lerp(l.StartWidth, l.EndWidth, t0), Mathf.Lerp(l.StartWidth, l.EndWidth, t1),
+                    Color.Lerp(l.StartColor, l.EndColor, t0), Color.Lerp(l.StartColor, l.EndColor, t1));
+            }
+        }
+        for (int i = 0; i < trails.Length; i++)
+        {
+            var tr = trails[i];
+            int count = tr.PointCount;
+            if (count == 0) continue;
+            var head = tr.Transform.Position;
+            int segments = count;
+            for (int k = 0; k < count; k++)
+            {
+                var a = tr.GetPoint(k).Position;
+                var b = k + 1 < count ? tr.GetPoint(k + 1).Position : head;
+                // Oldest point is the tail: it takes the end width and colour.
+                float t0 = 1f - (float)k / segments, t1 = 1f - (float)(k + 1) / segments;
+                Ribbon(eye, a, b,
+                    Mathf.Lerp(tr.StartWidth, tr.EndWidth, t0), Mathf.Lerp(tr.StartWidth, tr.EndWidth, t1),
+                    Color.Lerp(tr.StartColor, tr.EndColor, t0), Color.Lerp(tr.StartColor, tr.EndColor, t1));
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>A camera-facing band from a to b, as two triangles of the immediate batch.</summary>
+    private static void Ribbon(Vector3 eye, Vector3 a, Vector3 b, float wa, float wb, Color ca, Color cb)
+    {
+        var along = b - a;
+        if (along.LengthSquared() < 1e-10f) return;
+        var side = Vector3.Cross(along, (a + b) * 0.5f - eye);
+        if (side.LengthSquared() < 1e-10f) return;
+        side = Vector3.Normalize(side);
+        var a0 = Mirror.Point(a - side * (wa * 0.5f));
+        var a1 = Mirror.Point(a + side * (wa * 0.5f));
+        var b0 = Mirror.Point(b - side * (wb * 0.5f));
+        var b1 = Mirror.Point(b + side * (wb * 0.5f));
+        var rca = ca.ToRaylib();
+        var rcb = cb.ToRaylib();
+        Vert(a0, rca); Vert(b0, rcb); Vert(b1, rcb);
+        Vert(a0, rca); Vert(b1, rcb); Vert(a1, rca);
+    }
+
+    private static void Vert(Vector3 p, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>
+    /// The GL-side instance matrix in raylib's layout, with the colour in its bottom row. Opaque batches
+    /// write alpha 1 whatever the colour says.
+    /// </summary>
+    private static Matrix4x4 Pack(in Matrix4x4 engineWorld, Color color, bool opaque)
+    {
+        var m = Mirror.Pose(engineWorld);
+        m.M14 = color.R;
+        m.M24 = color.G;
+        m.M34 = color.B;
+        m.M44 = 1f + (opaque ? 1f : Mathf.Clamp01(color.A));
+        return Matrix4x4.Transpose(m);
+    }
+
+    private void EnsureInstances(int n)
+    {
+        if (instances.Length >= n) return;
+        int size = instances.Length;
+        while (size < n) size *= 2;
+        Array.Resize(ref instances, size);
+    }
+
+    private unsafe void DrawInstances(Mesh mesh, int count, MaterialOptions options)
+    {
+        if (count == 0) return;
+        bool blend = (options & MaterialOptions.Transparent) != 0;
+        if (blend) Rlgl.SetBlendMode(BlendMode.Alpha);
+        if (shader!.IsValid)
+        {
+            fixed (Matrix4x4* p = instances) Rl.DrawMeshInstanced(mesh, shader.Material, p, count);
+            DrawCalls++;
+        }
+        else DrawOneByOne(mesh, count);
+    }
+
+    /// <summary>Without the instancing shader: one plain draw per instance, the colour through the material.</summary>
+    private unsafe void DrawOneByOne(Mesh mesh, int count)
+    {
+        var material = shader!.Material;
+        for (int i = 0; i < count; i++)
+        {
+            var packed = Matrix4x4.Transpose(instances[i]);
+            var c = new Color(packed.M14, packed.M24, packed.M34, packed.M44 - 1f);
+            packed.M14 = 0; packed.M24 = 0; packed.M34 = 0; packed.M44 = 1;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = c.ToRaylib();
+            Rl.DrawMesh(mesh, material, Matrix4x4.Transpose(packed));
+            DrawCalls++;
+        }
+    }
+}
