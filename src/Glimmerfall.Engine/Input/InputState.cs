@@ -2,44 +2,92 @@ using System.Numerics;
 
 namespace Glimmerfall.Engine;
 
-public enum Key
-{
-    None, Escape, Home, Space, Enter, Backspace, Tab,
-    Left, Right, Up, Down, W, A, S, D, P, F1, F2, F3, F12,
-}
-
-public enum PointerPhase { Began, Moved, Stationary, Ended }
-
-/// <summary>One pointer (mouse button or touch) as seen this frame, in screen pixels with y down.</summary>
-public readonly record struct Pointer(int Id, Vector2 Position, Vector2 Delta, PointerPhase Phase);
-
 /// <summary>
 /// This frame's input: virtual axes, keys and pointers. The host writes it before each frame
-/// (the window from the devices, the headless host from a test); the game only reads it.
+/// (the window from the devices, the headless host from a test); the game reads it, and may
+/// drive the axes itself (an on-screen joystick) through <see cref="SetVirtualAxis"/>.
+/// Pointer positions are screen pixels with y down.
 /// </summary>
 public sealed class InputState
 {
     private readonly HashSet<Key> held = new(), pressed = new(), released = new();
     private readonly Dictionary<string, float> axes = new();
+    private readonly Dictionary<string, float> virtualAxes = new();
     private readonly List<Pointer> pointers = new();
+    private readonly HashSet<int> pendingUps = new();
 
     public IReadOnlyList<Pointer> Pointers => pointers;
     public int PointerCount => pointers.Count;
 
-    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+    /// <summary>Where the mouse is (screen pixels, y down), pressed or not; null without a mouse.</summary>
+    public Vector2? MousePosition { get; set; }
+
+    /// <summary>Mouse wheel movement this frame, positive away from the user.</summary>
+    public float ScrollWheel { get; set; }
+
+    /// <summary>Touches currently on the screen (pointers that are down, whatever their source).</summary>
+    public int TouchCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < pointers.Count; i++)
+                if (pointers[i].Phase != PointerPhase.Ended) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The game's value of the axis when it set one (joystick), else the device's (keyboard).</summary>
+    public float GetAxis(string name)
+    {
+        if (virtualAxes.TryGetValue(name, out var v) && v != 0f) return v;
+        return axes.TryGetValue(name, out var d) ? d : 0f;
+    }
+
     public bool IsHeld(Key key) => held.Contains(key);
     public bool WasPressed(Key key) => pressed.Contains(key);
     public bool WasReleased(Key key) => released.Contains(key);
 
+    public bool TryGetPointer(int id, out Pointer pointer)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            if (pointers[i].Id != id) continue;
+            pointer = pointers[i];
+            return true;
+        }
+        pointer = default;
+        return false;
+    }
+
+    // ---- game side ----
+
+    /// <summary>Sets an axis from the game (an on-screen stick); it wins over the keyboard while not zero.</summary>
+    public void SetVirtualAxis(string name, float value) => virtualAxes[name] = Math.Clamp(value, -1f, 1f);
+
+    public void SetVirtualAxisZero(string name) => virtualAxes[name] = 0f;
+
     // ---- host side ----
 
+    /// <summary>Sets a device axis (keyboard); kept until set again.</summary>
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>
+    /// Ends the frame's one-shot input: presses, releases, the wheel, pointers that ended.
+    /// Pointers still down stay, as stationary, until the host lifts them.
+    /// </summary>
     public void BeginFrame()
     {
         pressed.Clear();
         released.Clear();
-        pointers.Clear();
+        ScrollWheel = 0f;
+        for (int i = pointers.Count - 1; i >= 0; i--)
+        {
+            var p = pointers[i];
+            if (p.Phase == PointerPhase.Ended) pointers.RemoveAt(i);
+            else if (pendingUps.Remove(p.Id)) pointers[i] = p with { Delta = Vector2.Zero, Phase = PointerPhase.Ended };
+            else pointers[i] = p with { Delta = Vector2.Zero, Phase = PointerPhase.Stationary };
+        }
     }
 
     public void Press(Key key)
@@ -52,18 +100,61 @@ public sealed class InputState
         if (held.Remove(key)) released.Add(key);
     }
 
-    public void AddPointer(Pointer p) => pointers.Add(p);
-}
+    /// <summary>Adds a raw pointer entry for this frame (replacing one with the same id).</summary>
+    public void AddPointer(Pointer p)
+    {
+        int i = IndexOf(p.Id);
+        if (i >= 0) pointers[i] = p;
+        else pointers.Add(p);
+    }
 
-/// <summary>The running engine's input as the game reads it.</summary>
-public static class Input
-{
-    private static InputState S => EngineRuntime.Require().Input;
+    /// <summary>A pointer touches down; a pointer already down only moves.</summary>
+    public void PointerDown(int id, Vector2 position)
+    {
+        int i = IndexOf(id);
+        if (i >= 0 && pointers[i].Phase != PointerPhase.Ended)
+        {
+            PointerMove(id, position);
+            return;
+        }
+        pendingUps.Remove(id);
+        AddPointer(new Pointer(id, position, Vector2.Zero, PointerPhase.Began));
+    }
 
-    public static float GetAxis(string name) => S.GetAxis(name);
-    public static bool GetKey(Key key) => S.IsHeld(key);
-    public static bool GetKeyDown(Key key) => S.WasPressed(key);
-    public static bool GetKeyUp(Key key) => S.WasReleased(key);
-    public static IReadOnlyList<Pointer> Pointers => S.Pointers;
-    public static int PointerCount => S.PointerCount;
+    /// <summary>A pointer that is down moves; unknown pointers are ignored.</summary>
+    public void PointerMove(int id, Vector2 position)
+    {
+        int i = IndexOf(id);
+        if (i < 0 || pointers[i].Phase == PointerPhase.Ended) return;
+        var p = pointers[i];
+        if (p.Position == position) return;
+        var phase = p.Phase == PointerPhase.Began ? PointerPhase.Began : PointerPhase.Moved;
+        pointers[i] = new Pointer(id, position, p.Delta + (position - p.Position), phase);
+    }
+
+    /// <summary>
+    /// A pointer lifts. One that went down this same frame lifts next frame, so the press is never lost.
+    /// </summary>
+    public void PointerUp(int id)
+    {
+        int i = IndexOf(id);
+        if (i < 0) return;
+        var p = pointers[i];
+        if (p.Phase == PointerPhase.Began) pendingUps.Add(id);
+        else pointers[i] = p with { Phase = PointerPhase.Ended };
+    }
+
+    /// <summary>Whether the pointer is currently down (not ended).</summary>
+    public bool IsPointerDown(int id)
+    {
+        int i = IndexOf(id);
+        return i >= 0 && pointers[i].Phase != PointerPhase.Ended;
+    }
+
+    private int IndexOf(int id)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Id == id) return i;
+        return -1;
+    }
 }

@@ -1,0 +1,26 @@
+namespace Glimmerfall.Engine;
+
+/// <summary>The running engine's input as the game reads it.</summary>
+public static class Input
+{
+    private static InputState S => EngineRuntime.Require().Input;
+
+    public static float GetAxis(string name) => S.GetAxis(name);
+    public static bool GetKey(Key key) => S.IsHeld(key);
+    public static bool GetKeyDown(Key key) => S.WasPressed(key);
+    public static bool GetKeyUp(Key key) => S.WasReleased(key);
+    public static IReadOnlyList<Pointer> Pointers => S.Pointers;
+    public static int PointerCount => S.PointerCount;
+    public static int TouchCount => S.TouchCount;
+
+    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
+    public static bool BackPressed => S.WasPressed(Key.Escape);
+
+    /// <summary>The home key went down this frame.</summary>
+    public static bool HomePressed => S.WasPressed(Key.Home);
+
+    /// <summary>Sets a virtual axis from the game (an on-screen joystick).</summary>
+    public static void SetAxis(string name, float value) => S.SetVirtualAxis(name, value);
+
+    public static void SetAxisZero(string name) => S.SetVirtualAxisZero(name);
+}

@@ -1,0 +1,188 @@
+using System.Text;
+
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// Text laid out in a rectangle: lines broken at line feeds and, when wrapping, at spaces or between
+/// wide (CJK) characters; a word longer than the width breaks where it must. Works from glyph advances
+/// only, so it is the same headless and in the window (given the same metrics).
+/// </summary>
+public sealed class TextLayout
+{
+    public IReadOnlyList<TextLine> Lines { get; }
+
+    /// <summary>The font size used (best fit may have picked a smaller one).</summary>
+    public int FontSize { get; }
+
+    /// <summary>Line box height in units.</summary>
+    public float LineHeight { get; }
+
+    /// <summary>Widest line and all lines' height, before any line was dropped for lack of room.</summary>
+    public float Width { get; }
+    public float Height { get; }
+
+    /// <summary>False when lines were dropped or run past the rectangle.</summary>
+    public bool Fits { get; }
+
+    private TextLayout(IReadOnlyList<TextLine> lines, int size, float lineHeight, float width, float height, bool fits)
+    {
+        Lines = lines;
+        FontSize = size;
+        LineHeight = lineHeight;
+        Width = width;
+        Height = height;
+        Fits = fits;
+    }
+
+    private readonly record struct Glyph(int CodePoint, int Run, float Advance);
+
+    /// <summary>Lays the runs out in the rectangle (its own space, y up).</summary>
+    public static TextLayout Build(IReadOnlyList<TextRun> runs, Font font, int fontSize, Rect rect, TextAnchor alignment,
+        bool wrap, bool truncate, float lineSpacing = 1f)
+    {
+        var metrics = font.Metrics;
+        float lineHeight = fontSize * font.LineHeight * lineSpacing;
+        float maxWidth = wrap ? rect.Width : float.PositiveInfinity;
+        var raw = BreakLines(runs, metrics, fontSize, maxWidth);
+
+        float widest = 0;
+        foreach (var l in raw) widest = MathF.Max(widest, Measure(l));
+        float totalHeight = raw.Count * lineHeight;
+
+        int keep = raw.Count;
+        if (truncate && rect.Height > 0) keep = Math.Min(raw.Count, (int)MathF.Floor(rect.Height / lineHeight + 1e-3f));
+        if (truncate && keep == 0 && raw.Count > 0 && rect.Height <= 0) keep = 0;
+        float shownHeight = keep * lineHeight;
+        bool fits = keep == raw.Count && widest <= rect.Width + 0.01f && totalHeight <= rect.Height + 0.01f;
+
+        int row = (int)alignment / 3, column = (int)alignment % 3;
+        float top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.Y + (rect.Height + shownHeight) * 0.5f,
+            _ => rect.Y + shownHeight,
+        };
+        var lines = new List<TextLine>(keep);
+        for (int li = 0; li < keep; li++)
+        {
+            var glyphs = raw[li];
+            float w = Measure(glyphs);
+            float x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - w) * 0.5f,
+                _ => rect.XMax - w,
+            };
+            lines.Add(new TextLine(ToSpans(glyphs, runs, x), w, top - li * lineHeight));
+        }
+        return new TextLayout(lines, fontSize, lineHeight, widest, totalHeight, fits);
+    }
+
+    /// <summary>The largest size in [min, max] whose layout fits the rectangle (min when none does).</summary>
+    public static TextLayout BuildBestFit(IReadOnlyList<TextRun> runs, Font font, int minSize, int maxSize, Rect rect,
+        TextAnchor alignment, bool wrap, float lineSpacing = 1f)
+    {
+        if (minSize < 1) minSize = 1;
+        if (maxSize < minSize) maxSize = minSize;
+        int lo = minSize, hi = maxSize;
+        TextLayout? best = null;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            var l = Build(runs, font, mid, rect, alignment, wrap, truncate: false, lineSpacing);
+            if (l.Fits)
+            {
+                best = l;
+                lo = mid + 1;
+            }
+            else hi = mid - 1;
+        }
+        return best ?? Build(runs, font, minSize, rect, alignment, wrap, truncate: true, lineSpacing);
+    }
+
+    private static List<List<Glyph>> BreakLines(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics, int size, float maxWidth)
+    {
+        var lines = new List<List<Glyph>>();
+        var line = new List<Glyph>();
+        float width = 0;
+        int lastBreak = -1; // glyphs before this index can end the line
+        for (int r = 0; r < runs.Count; r++)
+        {
+            foreach (var rune in runs[r].Text.EnumerateRunes())
+            {
+                int cp = rune.Value;
+                if (cp == '\r') continue;
+                if (cp == '\n')
+                {
+                    lines.Add(line);
+                    line = new List<Glyph>();
+                    width = 0;
+                    lastBreak = -1;
+                    continue;
+                }
+                float adv = metrics.Advance(cp) * size;
+                bool wide = EstimatedGlyphMetrics.IsWide(cp);
+                if (width + adv > maxWidth && line.Count > 0 && cp != ' ')
+                {
+                    if (wide) lastBreak = line.Count;
+                    int cut = lastBreak > 0 ? lastBreak : line.Count;
+                    var rest = line.GetRange(cut, line.Count - cut);
+                    line.RemoveRange(cut, line.Count - cut);
+                    TrimEndSpaces(line);
+                    lines.Add(line);
+                    while (rest.Count > 0 && rest[0].CodePoint == ' ') rest.RemoveAt(0);
+                    line = rest;
+                    width = Measure(line);
+                    lastBreak = -1;
+                }
+                if (wide && line.Count > 0) lastBreak = line.Count;
+                line.Add(new Glyph(cp, r, adv));
+                width += adv;
+                if (cp == ' ' || wide) lastBreak = line.Count;
+            }
+        }
+        lines.Add(line);
+        return lines;
+    }
+
+    private static void TrimEndSpaces(List<Glyph> line)
+    {
+        while (line.Count > 0 && line[^1].CodePoint == ' ') line.RemoveAt(line.Count - 1);
+    }
+
+    private static float Measure(List<Glyph> line)
+    {
+        float w = 0;
+        foreach (var g in line) w += g.Advance;
+        return w;
+    }
+
+    private static List<TextSpan> ToSpans(List<Glyph> glyphs, IReadOnlyList<TextRun> runs, float x)
+    {
+        var spans = new List<TextSpan>();
+        var sb = new StringBuilder();
+        int run = -1;
+        float start = x, w = 0;
+        foreach (var g in glyphs)
+        {
+            if (g.Run != run && sb.Length > 0)
+            {
+                spans.Add(Span(sb, runs[run], start, w));
+                start += w;
+                w = 0;
+            }
+            run = g.Run;
+            sb.Append(char.ConvertFromUtf32(g.CodePoint));
+            w += g.Advance;
+        }
+        if (sb.Length > 0) spans.Add(Span(sb, runs[run], start, w));
+        return spans;
+    }
+
+    private static TextSpan Span(StringBuilder sb, TextRun run, float x, float w)
+    {
+        var s = new TextSpan(sb.ToString(), run.Color, x, w, run.Bold, run.Italic);
+        sb.Clear();
+        return s;
+    }
+}
