@@ -87,6 +87,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
         layerA is >= 0 and < 32 && layerB is >= 0 and < 32 && (ignoredLayers[layerA] & (1 << layerB)) != 0;
 
+    internal int SlotCount => highWater;
+
+    internal Collider? ColliderAt(int slot) => colliders[slot];
+
     // ---- membership ----
 
     internal void Register(Collider c)

@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Glimmerfall.Engine;
+
+public sealed partial class NavigationSystem
+{
+    private const float CrowdCell = 2f;
+
+    private NavAgent?[] agents = new NavAgent?[64];
+    private int agentHighWater;
+    private readonly Stack<int> freeAgentSlots = new();
+    private readonly Dictionary<long, int> crowdHeads = new();
+    private int[] crowdNext = new int[64];
+
+    /// <summary>Agents enabled now.</summary>
+    public int AgentCount { get; private set; }
+
+    internal void Register(NavAgent a)
+    {
+        if (a.system == this) return;
+        int slot = freeAgentSlots.Count > 0 ? freeAgentSlots.Pop() : agentHighWater++;
+        if (slot >= agents.Length)
+        {
+            Array.Resize(ref agents, agents.Length * 2);
+            Array.Resize(ref crowdNext, agents.Length);
+        }
+        agents[slot] = a;
+        a.slot = slot;
+        a.system = this;
+        AgentCount++;
+    }
+
+    internal void Unregister(NavAgent a)
+    {
+        if (a.system != this) return;
+        agents[a.slot] = null;
+        freeAgentSlots.Push(a.slot);
+        a.slot = -1;
+        a.system = null;
+        AgentCount--;
+    }
+
+    protected internal override void PhysicsTick(float dt)
+    {
+        if (AgentCount == 0) return;
+        RunSearches();
+        for (int i = 0; i < agentHighWater; i++)
+        {
+            var a = agents[i];
+            if (a is not null) Steer(a, dt);
+        }
+        // Two rounds: pushing one pair apart can press another together.
+        Separate();
+        Separate();
+        for (int i = 0; i < agentHighWater; i++)
+        {
+            var a = agents[i];
+            if (a is not null) Place(a, dt);
+        }
+    }
+
+    private static void Steer(NavAgent a, float dt)
+    {
+        var pos = a.Transform.Position;
+        var desired = Vector3.Zero;
+        float maxStep = float.PositiveInfinity;
+        if (a.hasPath && !a.IsStopped)
+        {
+            var corners = a.corners;
+            int last = corners.Count - 1;
+            float reach = MathF.Max(0.1f, a.Speed * dt);
+            while (a.cornerIndex < last && Vec3.FlatDistance(pos, corners[a.cornerIndex]) <= reach) a.cornerIndex++;
+            float left = NavigationSystem.PathLength(pos, corners, a.cornerIndex);
+            float toStop = left - a.StoppingDistance;
+            if (a.cornerIndex < last || toStop > 0.01f)
+            {
+                var dir = (corners[a.cornerIndex] - pos).Flat().Normalized();
+                float speed = a.Speed;
+                if (a.AutoBraking && a.cornerIndex == last)
+                {
+                    speed = MathF.Min(speed, MathF.Max(0.25f, MathF.Sqrt(2f * MathF.Max(0.01f, a.Acceleration) * toStop)));
+                    maxStep = toStop;
+                }
+                desired = dir * speed;
+            }
+        }
+        a.velocity = Vec3.MoveTowards(a.velocity, desired, MathF.Max(0f, a.Acceleration) * dt);
+        var step = a.velocity * dt;
+        float len = step.Length();
+        if (len > maxStep && len > 0f) step *= maxStep / len;
+        a.nextPosition = pos + step;
+    }
+
+    /// <summary>Pushes overlapping agents apart, each pair once, found through a coarse hash of the ground.</summary>
+    private void Separate()
+    {
+        crowdHeads.Clear();
+        for (int i = 0; i < agentHighWater; i++)
+        {
+            var a = agents[i];
+            if (a is null) continue;
+            long key = CrowdKey(a.nextPosition, 0, 0);
+            crowdNext[i] = crowdHeads.TryGetValue(key, out int head) ? head : -1;
+            crowdHeads[key] = i;
+        }
+        float share = Math.Clamp(Separation, 0f, 1f) * 0.5f;
+        for (int i = 0; i < agentHighWater; i++)
+        {
+            var a = agents[i];
+            if (a is null) continue;
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dz = -1; dz <= 1; dz++)
+                {
+                    if (!crowdHeads.TryGetValue(CrowdKey(a.nextPosition, dx, dz), out int j)) continue;
+                    for (; j >= 0; j = crowdNext[j])
+                    {
+                        if (j <= i) continue;
+                        var b = agents[j]!;
+                        var d = (a.nextPosition - b.nextPosition).Flat();
+                        float min = a.Radius + b.Radius;
+                        float dist2 = d.LengthSquared();
+                        if (dist2 >= min * min) continue;
+                        float dist = MathF.Sqrt(dist2);
+                        // Agents on the very same spot part along a direction fixed by their slots.
+                        var n = dist > 1e-4f ? d / dist : new Vector3(MathF.Cos(i * 2.4f + j), 0f, MathF.Sin(i * 2.4f + j));
+                        var push = n * ((min - dist) * share);
+                        a.nextPosition += push;
+                        b.nextPosition -= push;
+                    }
+                }
+        }
+    }
+
+    private static long CrowdKey(Vector3 p, int dx, int dz) =>
+        ((long)((int)MathF.Floor(p.X / CrowdCell) + dx) << 32) | (uint)((int)MathF.Floor(p.Z / CrowdCell) + dz);
+
+    private void Place(NavAgent a, float dt)
+    {
+        var t = a.Transform;
+        var pos = t.Position;
+        var next = a.nextPosition;
+        var grid = GridFor(a);
+        // Never step onto blocked ground: slide along one axis, or stay.
+        if (!grid.IsWalkable(next) && grid.IsWalkable(pos))
+        {
+            var alongX = new Vector3(next.X, pos.Y, pos.Z);
+            var alongZ = new Vector3(pos.X, pos.Y, next.Z);
+            if (grid.IsWalkable(alongX)) { next = alongX; a.velocity.Z = 0f; }
+            else if (grid.IsWalkable(alongZ)) { next = alongZ; a.velocity.X = 0f; }
+            else { next = pos; a.velocity = Vector3.Zero; }
+        }
+        next.Y = pos.Y;
+        if (next != pos) t.Position = next;
+        if (a.hasPath) a.remaining = PathLength(next, a.corners, a.cornerIndex);
+        if (a.UpdateRotation && a.velocity.LengthSquared() > 0.0025f)
+        {
+            var want = Rotation.LookRotation(a.velocity.Flat());
+            t.Rotation = Rotation.RotateTowards(t.Rotation, want, MathF.Max(0f, a.AngularSpeed) * dt);
+        }
+    }
+}

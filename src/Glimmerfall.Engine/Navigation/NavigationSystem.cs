@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// The walkable grids of the loaded scenes and the agents walking on them. A scene's grid is baked from its
+/// static obstacles (solid colliders without a rigid body on <see cref="ObstacleMask"/>) when the game calls
+/// <see cref="Bake(Scene, Bounds, float)"/>, or else on the first agent that needs it, over the bounds of the
+/// scene's static colliders. Agents move in the physics step, before the physics world runs.
+/// </summary>
+public sealed partial class NavigationSystem : EngineSystem
+{
+    private readonly Dictionary<Scene, NavGrid> grids = new();
+    private readonly Dictionary<Scene, (Bounds Bounds, float CellSize)> bakes = new();
+
+    /// <summary>Grids bigger than this many cells are baked with coarser cells.</summary>
+    public const int MaxCells = 1 << 20;
+
+    /// <summary>Layers whose static solid colliders block walking.</summary>
+    public int ObstacleMask { get; set; } = LayerMask.Of(Layers.Default) | LayerMask.Of(Layers.Water) | LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.LootBox);
+
+    /// <summary>Clearance kept from obstacles: cells whose centre is nearer than this to one are blocked.</summary>
+    public float BakeRadius { get; set; } = 0.5f;
+
+    /// <summary>Cell side of grids baked on demand.</summary>
+    public float DefaultCellSize { get; set; } = 0.5f;
+
+    /// <summary>Grid cells the path searches may expand in one step; requests beyond it wait for the next step.</summary>
+    public int SearchBudget { get; set; } = 60000;
+
+    /// <summary>Share of their overlap two agents remove each step (1: all of it, half each).</summary>
+    public float Separation { get; set; } = 1f;
+
+    /// <summary>Agents run before physics so contacts see the moved agents.</summary>
+    public override int Order => -200;
+
+    /// <summary>Bakes the scene's grid over the bounds with the given cell size, replacing any earlier one.</summary>
+    public NavGrid Bake(Scene scene, Bounds bounds, float cellSize)
+    {
+        if (!(cellSize > 0.01f)) throw new ArgumentOutOfRangeException(nameof(cellSize), "Cell size must be above 0.01");
+        var size = bounds.Size;
+        if (!(size.X > 0f) || !(size.Z > 0f)) throw new ArgumentException("Bounds must have area on the ground plane", nameof(bounds));
+        float cells = size.X / cellSize * (size.Z / cellSize);
+        if (cells > MaxCells)
+        {
+            float coarser = cellSize * MathF.Sqrt(cells / MaxCells) * 1.01f;
+            Runtime.Log.Write(LogLevel.Warning, $"Walkable grid of {scene.Name} would have {cells:0} cells; baked with cells of {coarser:0.00}");
+            cellSize = coarser;
+        }
+        bakes[scene] = (bounds, cellSize);
+        var grid = new NavGrid(scene, bounds, cellSize, BakeRadius);
+        var physics = Runtime.Get<PhysicsWorld>();
+        physics.SyncTransforms();
+        var kept = Runtime.Scenes.Kept;
+        for (int i = 0; i < physics.SlotCount; i++)
+        {
+            var c = physics.ColliderAt(i);
+            if (c is null || c.IsTrigger || c.body is not null || !c.IsAlive) continue;
+            var go = c.GameObject;
+            if ((ObstacleMask & (1 << (go.Layer & 31))) == 0) continue;
+            var s = go.Scene;
+            if (s != scene && s != kept) continue;
+            Carve(grid, c.shape);
+        }
+        grids[scene] = grid;
+        return grid;
+    }
+
+    /// <summary>Bakes the active scene's grid.</summary>
+    public NavGrid Bake(Bounds bounds, float cellSize) => Bake(Runtime.Scenes.Active, bounds, cellSize);
+
+    /// <summary>Bakes the scene's grid again with its last bounds and cell size (after obstacles moved, appeared or went).</summary>
+    public NavGrid Rebake(Scene? scene = null)
+    {
+        scene ??= Runtime.Scenes.Active;
+        return bakes.TryGetValue(scene, out var b) ? Bake(scene, b.Bounds, b.CellSize) : BakeAuto(scene);
+    }
+
+    /// <summary>The scene's grid, baked now when it has none.</summary>
+    public NavGrid GridOf(Scene scene)
+    {
+        if (grids.TryGetValue(scene, out var g)) return g;
+        return BakeAuto(scene);
+    }
+
+    internal NavGrid GridFor(NavAgent agent)
+    {
+        var scene = agent.GameObject.Scene;
+        if (scene is null || scene == Runtime.Scenes.Kept) scene = Runtime.Scenes.Active;
+        return GridOf(scene);
+    }
+
+    private NavGrid BakeAuto(Scene scene)
+    {
+        var physics = Runtime.Get<PhysicsWorld>();
+        physics.SyncTransforms();
+        Bounds? area = null;
+        for (int i = 0; i < physics.SlotCount; i++)
+        {
+            var c = physics.ColliderAt(i);
+            if (c is null || c.IsTrigger || c.body is not null || c.GameObject.Scene != scene) continue;
+            var b = c.shape.Bounds;
+            // Endless ground planes would make endless grids: they only count as far as the grid may reach.
+            if (b.Size.X > 4000f || b.Size.Z > 4000f) continue;
+            area = area is null ? b : area.Value.Encapsulate(b);
+        }
+        var bounds = area?.Expand(2f) ?? Bounds.FromCenterSize(Vector3.Zero, new Vector3(128, 10, 128));
+        return Bake(scene, bounds, DefaultCellSize);
+    }
+
+    private void Carve(NavGrid grid, in WorldShape shape)
+    {
+        var b = shape.Bounds.Expand(BakeRadius);
+        var (x0, z0) = grid.CellOf(b.Min);
+        var (x1, z1) = grid.CellOf(b.Max);
+        x0 = Math.Max(0, x0);
+        z0 = Math.Max(0, z0);
+        x1 = Math.Min(grid.Width - 1, x1);
+        z1 = Math.Min(grid.Depth - 1, z1);
+        float y = shape.Center.Y;
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+                if (ShapeTests.Distance(shape, grid.CenterOf(x, z, y)) < BakeRadius) grid.Block(x, z);
+    }
+
+    /// <summary>Drops the grids of scenes that were unloaded.</summary>
+    protected internal override void FrameStart()
+    {
+        if (grids.Count == 0) return;
+        foreach (var scene in grids.Keys)
+        {
+            if (scene.IsLoaded) continue;
+            dropped.Add(scene);
+        }
+        foreach (var s in dropped)
+        {
+            grids.Remove(s);
+            bakes.Remove(s);
+        }
+        dropped.Clear();
+    }
+
+    private readonly List<Scene> dropped = new();
+
+    /// <summary>The nearest walkable point within maxDistance of the point, on the active scene's grid.</summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 result)
+    {
+        var grid = GridOf(Runtime.Scenes.Active);
+        result = point;
+        if (grid.IsWalkable(point)) return true;
+        int cell = grid.NearestOpen(point, (int)MathF.Ceiling(maxDistance / grid.CellSize));
+        if (cell < 0) return false;
+        var c = grid.CenterOf(cell, point.Y);
+        if (Vec3.FlatDistance(c, point) > maxDistance) return false;
+        result = c;
+        return true;
+    }
+}
