@@ -34,6 +34,9 @@ public sealed class EngineRuntime : IDisposable
     internal InvokeScheduler Invokes { get; }
 
     private readonly List<EngineSystem> systems = new();
+    // The frame walks a copy, so a system created inside another system's hook (by a component that wakes
+    // there) joins from the next hook on instead of breaking the walk.
+    private EngineSystem[] systemOrder = [];
     private readonly Dictionary<Type, object> services = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly PriorityQueue<EngineObject, (double, long)> delayedDestroys = new();
@@ -69,6 +72,7 @@ public sealed class EngineRuntime : IDisposable
     {
         systems.Add(system);
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systemOrder = systems.ToArray();
         services[typeof(T)] = system;
         system.Attach(this);
         return system;
@@ -83,6 +87,7 @@ public sealed class EngineRuntime : IDisposable
         {
             systems.Add(sys);
             systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+            systemOrder = systems.ToArray();
             sys.Attach(this);
         }
         services[typeof(T)] = created;
@@ -100,7 +105,7 @@ public sealed class EngineRuntime : IDisposable
     {
         current = this;
         Clock.Advance(realDelta);
-        foreach (var s in systems) s.FrameStart();
+        foreach (var s in systemOrder) s.FrameStart();
         MainThread.Drain(Log);
         Scenes.ProcessPending();
         Steps.RunStarts();
@@ -116,7 +121,7 @@ public sealed class EngineRuntime : IDisposable
             try
             {
                 Steps.Run(StepLists.Physics);
-                foreach (var s in systems) s.PhysicsTick(Clock.FixedDeltaTime);
+                foreach (var s in systemOrder) s.PhysicsTick(Clock.FixedDeltaTime);
                 Routines.ResumePhysics();
             }
             finally
@@ -132,12 +137,12 @@ public sealed class EngineRuntime : IDisposable
         Routines.ResumeFrame();
         Invokes.Run();
         RunDelayedDestroys();
-        foreach (var s in systems) s.FrameUpdate();
+        foreach (var s in systemOrder) s.FrameUpdate();
         Steps.Run(StepLists.Late);
-        foreach (var s in systems) s.LateFrame();
+        foreach (var s in systemOrder) s.LateFrame();
         Routines.ResumeEndOfFrame();
         ProcessDestroys();
-        foreach (var s in systems) s.FrameEnd();
+        foreach (var s in systemOrder) s.FrameEnd();
         Clock.FrameCount++;
     }
 
@@ -275,7 +280,7 @@ public sealed class EngineRuntime : IDisposable
         current = this;
         foreach (var s in Scenes.AllScenes().ToArray())
             foreach (var root in s.roots.ToArray()) DestroyNow(root);
-        foreach (var s in systems) s.Detach();
+        foreach (var s in systemOrder) s.Detach();
         if (current == this) current = null;
     }
 }

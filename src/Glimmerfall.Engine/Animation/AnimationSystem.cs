@@ -13,6 +13,10 @@ public sealed class AnimationSystem : EngineSystem
 
     public override int Order => 500;
 
+    private RenderRegistry registry = null!;
+
+    protected override void OnAttached() => registry = Runtime.Get<RenderRegistry>();
+
     protected internal override void FrameUpdate()
     {
         var clock = Runtime.Clock;
@@ -22,7 +26,6 @@ public sealed class AnimationSystem : EngineSystem
         for (int i = Animators.Count - 1; i >= 0; i--)
             if (i < Animators.Count) Animators[i].Advance(scaled, real);
 
-        var registry = Runtime.Get<RenderRegistry>();
         var emitters = registry.Emitters;
         for (int i = emitters.Count - 1; i >= 0; i--)
         {

@@ -36,12 +36,16 @@ public sealed class AnimatorDefinition
         return this;
     }
 
-    /// <summary>Declares a boolean; with target states, its value moves the animator there.</summary>
+    /// <summary>
+    /// Declares a boolean; with target states, its value moves the animator there. Given both, the two states
+    /// switch into each other (true: from the false state to the true state, and back); given one, the value
+    /// moves there from any state.
+    /// </summary>
     public AnimatorDefinition Bool(string name, bool defaultValue = false, string? whenTrue = null, string? whenFalse = null)
     {
         AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Bool, defaultValue ? 1f : 0f));
-        if (whenTrue is not null) transitions.Add(new AnimatorTransition(null, whenTrue, name, true));
-        if (whenFalse is not null) transitions.Add(new AnimatorTransition(null, whenFalse, name, false));
+        if (whenTrue is not null) transitions.Add(new AnimatorTransition(whenFalse, whenTrue, name, true));
+        if (whenFalse is not null) transitions.Add(new AnimatorTransition(whenTrue, whenFalse, name, false));
         return this;
     }
 
