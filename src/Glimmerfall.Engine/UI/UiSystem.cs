@@ -56,6 +56,14 @@ public sealed partial class UiSystem : EngineSystem
         RouteInput();
     }
 
+    /// <summary>Settles layout after the game's steps, so rectangles read right without a window too.</summary>
+    protected internal override void LateFrame()
+    {
+        if (canvases.Count == 0) return;
+        UpdateCanvases();
+        CollectVisuals();
+    }
+
     /// <summary>Window pixels per canvas unit of a canvas without its own scaler, for the current window.</summary>
     public float DefaultScaleFactor()
     {
@@ -119,8 +127,9 @@ public sealed partial class UiSystem : EngineSystem
     // ---- what to draw ----
 
     /// <summary>
-    /// Every visible graphic in drawing order (canvases by sorting order, then hierarchy order), with
-    /// group alpha and clipping; layout groups are applied on the way. The list is reused: read it before
+    /// Every active graphic in drawing order (canvases by sorting order, then hierarchy order), with
+    /// group alpha (0 still takes pointers unless the group stops them) and clipping; layout groups are
+    /// applied on the way. The list is reused: read it before
     /// the next call.
     /// </summary>
     public IReadOnlyList<UiVisual> CollectVisuals()
@@ -213,7 +222,7 @@ public sealed partial class UiSystem : EngineSystem
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.Enabled && alpha > 0f) visuals.Add(new UiVisual(g, root, alpha, clip, blocks));
+            if (comps[i] is Graphic g && g.Enabled) visuals.Add(new UiVisual(g, root, alpha, clip, blocks));
         }
         var mask = go.GetComponent<RectMask>();
         if (mask is not null && mask.Enabled && t is RectTransform mrt)

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Engine.Tests.Input;
+
+public sealed class InputStateTests
+{
+    private static string Phases(InputState s) => string.Join(",", s.Pointers.Select(p => $"{p.Id}:{p.Phase}"));
+
+    [Fact]
+    public void HeldPointerStaysAcrossFramesUntilLifted()
+    {
+        var s = new InputState();
+        s.PointerDown(3, new Vector2(10, 10));
+        Assert.Equal("3:Began", Phases(s));
+        s.BeginFrame();
+        Assert.Equal("3:Stationary", Phases(s));
+        Assert.Equal(1, s.TouchCount);
+        s.PointerMove(3, new Vector2(14, 7));
+        Assert.Equal(new Vector2(4, -3), s.Pointers[0].Delta);
+        Assert.Equal("3:Moved", Phases(s));
+        s.BeginFrame();
+        s.PointerUp(3);
+        Assert.Equal("3:Ended", Phases(s));
+        Assert.Equal(0, s.TouchCount);
+        s.BeginFrame();
+        Assert.Empty(s.Pointers);
+    }
+
+    [Fact]
+    public void PressAndLiftInOneFrameLiftsOnTheNext()
+    {
+        var s = new InputState();
+        s.PointerDown(0, new Vector2(5, 5));
+        s.PointerUp(0);
+        Assert.Equal("0:Began", Phases(s));
+        s.BeginFrame();
+        Assert.Equal("0:Ended", Phases(s));
+        s.BeginFrame();
+        Assert.Empty(s.Pointers);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f, 0.5f)]
+    [InlineData(0.5f, -0.7f, -0.7f)]
+    [InlineData(0f, 2f, 1f)]
+    public void GameAxisWinsOverTheKeyboardWhileNotZero(float keyboard, float joystick, float expected)
+    {
+        var s = new InputState();
+        s.SetAxis("Horizontal", keyboard);
+        s.SetVirtualAxis("Horizontal", joystick);
+        Assert.Equal(expected, s.GetAxis("Horizontal"));
+    }
+}

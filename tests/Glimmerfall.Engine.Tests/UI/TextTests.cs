@@ -1,0 +1,135 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Engine.Tests.UI;
+
+public sealed class TextTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    // Each run written as [text] then its colour ("-" for the text's own) and b/i flags.
+    [Theory]
+    [InlineData("plain", "[plain]-")]
+    [InlineData("<color=#fff000>1200</color><color=#7EEA00> + 15</color>", "[1200]#fff000 [ + 15]#7eea00")]
+    [InlineData("<color=#ffffff>1.2K</color>+300", "[1.2K]#ffffff [+300]-")]
+    [InlineData("a<color=#ff0000>b<color=#00ff00>c</color>d</color>e", "[a]- [b]#ff0000 [c]#00ff00 [d]#ff0000 [e]-")]
+    [InlineData("5 < 6 and 7 > 3", "[5 < 6 and 7 > 3]-")]
+    [InlineData("<color=red>x</color>", "[<color=red>x</color>]-")]
+    [InlineData("stray</color>", "[stray</color>]-")]
+    [InlineData("<color=#FF0000>open", "[open]#ff0000")]
+    [InlineData("<b>bold</b> and <i>slanted</i>", "[bold]-b [ and ]- [slanted]-i")]
+    public void RichTextSplitsIntoColouredRuns(string markup, string expected)
+    {
+        var runs = RichText.Parse(markup).Select(r =>
+            "[" + r.Text + "]" + (r.Color?.ToHex() ?? "-") + (r.Bold ? "b" : "") + (r.Italic ? "i" : ""));
+        Assert.Equal(expected, string.Join(" ", runs));
+    }
+
+    [Fact]
+    public void HalfTransparentColourTagKeepsItsAlpha()
+    {
+        var run = Assert.Single(RichText.Parse("<color=#ff000080>x</color>"));
+        Assert.Equal(128 / 255f, run.Color!.Value.A, 3);
+    }
+
+    private Text Label(string value, float width, float height, int size = 40)
+    {
+        host.Device.ScreenWidth = 1080;
+        host.Device.ScreenHeight = 1920;
+        var t = Ui.Canvas("C").Label("L", value, size).Get<Text>();
+        t.Rect().Anchor = new(0.5f);
+        t.Rect().SetSize(width, height);
+        return t;
+    }
+
+    private static string[] Lines(TextLayout l) => l.Lines.Select(x => string.Concat(x.Spans.Select(s => s.Text))).ToArray();
+
+    [Fact]
+    public void WrapBreaksAtSpacesAndKeepsColourRunsAcrossLines()
+    {
+        // "Hold" is four letters of about 0.55 em; 40 px letters give about 90 px a word.
+        var t = Label("Hold the <color=#ff0000>thumb on</color> screen", 260, 400);
+        var layout = t.GetLayout();
+        Assert.Equal(["Hold the", "thumb on", "screen"], Lines(layout));
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= 260));
+        Assert.Equal(Color.FromHex("#ff0000"), Assert.Single(layout.Lines[1].Spans).Color);
+    }
+
+    [Fact]
+    public void ChineseWrapsBetweenAnyCharacters()
+    {
+        var t = Label("暂时没有广告！请连接网络！", 200, 400);
+        var lines = Lines(t.GetLayout());
+        Assert.Equal(["暂时没有广", "告！请连接", "网络！"], lines);
+    }
+
+    [Fact]
+    public void OverlongWordBreaksWhereItMust()
+    {
+        var t = Label("Killpocalypse", 150, 400);
+        var lines = Lines(t.GetLayout());
+        Assert.True(lines.Length > 1);
+        Assert.Equal("Killpocalypse", string.Concat(lines));
+    }
+
+    [Fact]
+    public void BestFitPicksTheLargestSizeThatFitsAndNoLarger()
+    {
+        var t = Label("Gas up the car and leave", 500, 100);
+        t.BestFit = true;
+        t.MinSize = 10;
+        t.MaxSize = 80;
+        var fit = t.GetLayout();
+        Assert.True(fit.Fits);
+        Assert.InRange(fit.FontSize, 11, 79);
+        var bigger = TextLayout.Build(RichText.Parse(t.Value), t.ResolvedFont, fit.FontSize + 1, t.Rect().Rect, t.Alignment, true, false);
+        Assert.False(bigger.Fits);
+    }
+
+    [Fact]
+    public void BestFitFallsBackToTheMinimumAndDropsWhatCannotFit()
+    {
+        var t = Label(string.Join(" ", Enumerable.Repeat("zombie", 60)), 200, 60);
+        t.BestFit = true;
+        t.MinSize = 20;
+        t.MaxSize = 40;
+        var l = t.GetLayout();
+        Assert.Equal(20, l.FontSize);
+        Assert.False(l.Fits);
+        Assert.All(l.Lines, line => Assert.True(line.Top - l.LineHeight >= t.Rect().Rect.Y - 0.01f));
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, -250f, 100f)]
+    [InlineData(TextAnchor.MiddleCenter, -25f, 25f)]
+    [InlineData(TextAnchor.LowerRight, 200f, -50f)]
+    public void AlignmentPlacesTheBlockInTheRect(TextAnchor anchor, float left, float top)
+    {
+        var t = Label("Play", 500, 200, size: 40);
+        t.Alignment = anchor;
+        t.Font = new Font("Fixed") { Metrics = new FixedMetrics(), LineHeight = 1.25f };
+        var line = Assert.Single(t.GetLayout().Lines);
+        Assert.Equal(left, line.Spans[0].X, 2);
+        Assert.Equal(top, line.Top, 2);
+    }
+
+    [Fact]
+    public void LayoutIsKeptUntilSomethingItDependsOnChanges()
+    {
+        var t = Label("Score", 300, 100);
+        var first = t.GetLayout();
+        Assert.Same(first, t.GetLayout());
+        t.Value = "Best";
+        var second = t.GetLayout();
+        Assert.NotSame(first, second);
+        t.Rect().SetSize(400, 100);
+        Assert.NotSame(second, t.GetLayout());
+    }
+
+    /// <summary>Every character 0.3125 em, so "Play" at size 40 is 50 wide.</summary>
+    private sealed class FixedMetrics : IGlyphMetrics
+    {
+        public float Advance(int codePoint) => 0.3125f;
+    }
+}
