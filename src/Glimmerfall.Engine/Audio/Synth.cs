@@ -19,6 +19,7 @@ public sealed class Synth
     private readonly uint seed;
     private float masterGain = 1f;
     private float masterLowPass;
+    private bool seamless;
 
     /// <param name="name">The clip's name.</param>
     /// <param name="seconds">The clip's length; layers past it are cut.</param>
@@ -82,6 +83,16 @@ public sealed class Synth
         return this;
     }
 
+    /// <summary>
+    /// Marks the clip as a loop: each layer's filters start in the state in which they end, so the last sample
+    /// runs on into the first. Layers should hold whole numbers of cycles over the clip.
+    /// </summary>
+    public Synth Seamless()
+    {
+        seamless = true;
+        return this;
+    }
+
     /// <summary>Frequency in Hz of a MIDI note number.</summary>
     public static float NoteFrequency(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
 
@@ -120,53 +131,58 @@ public sealed class Synth
         float ratio = sweeps ? f1 / f0 : 1f;
         float duty = Math.Clamp(layer.Duty, 0.05f, 0.95f);
         float lp0 = layer.LowPass, lp1 = layer.LowPassEnd > 0f ? layer.LowPassEnd : layer.LowPass;
+        float lpFixed = lp0 > 0f && lp0 == lp1 ? 1f - MathF.Exp(-2f * MathF.PI * lp0 * dt) : 0f;
         uint state = noiseSeed == 0 ? 1u : noiseSeed;
-        double phase = 0;
+        double phase;
         float held = 0f, lowState = 0f, highState = 0f, highPrevIn = 0f;
         float hpAlpha = layer.HighPass > 0f ? 1f / (1f + 2f * MathF.PI * layer.HighPass * dt) : 0f;
 
-        for (int n = first; n < last; n++)
+        // A loop renders its layers twice and keeps the second pass: the filters arrive warm.
+        for (int pass = seamless ? 0 : 1; pass < 2; pass++)
         {
-            float t = (n - first) * dt;
-            float progress = length > 1 ? (n - first) / (float)(length - 1) : 0f;
-            float f = sweeps ? f0 * MathF.Pow(ratio, progress) : f0;
-            if (layer.VibratoDepth > 0f && layer.VibratoRate > 0f)
-                f *= 1f + layer.VibratoDepth * MathF.Sin(2f * MathF.PI * layer.VibratoRate * t);
-
-            double before = phase;
-            phase += f * dt;
-            bool wrapped = (long)phase != (long)before;
-            phase -= Math.Floor(phase);
-            float p = (float)phase;
-
-            float v;
-            switch (layer.Wave)
+            phase = 0;
+            for (int n = first; n < last; n++)
             {
-                case Waveform.Square: v = p < duty ? 1f : -1f; break;
-                case Waveform.Triangle: v = p < 0.5f ? 4f * p - 1f : 3f - 4f * p; break;
-                case Waveform.Saw: v = 2f * p - 1f; break;
-                case Waveform.Noise:
-                    if (f <= 0f || wrapped || n == first) held = NextNoise(ref state);
-                    v = held;
-                    break;
-                default: v = MathF.Sin(2f * MathF.PI * p); break;
-            }
+                float t = (n - first) * dt;
+                float progress = length > 1 ? (n - first) / (float)(length - 1) : 0f;
+                float f = sweeps ? f0 * MathF.Pow(ratio, progress) : f0;
+                if (layer.VibratoDepth > 0f && layer.VibratoRate > 0f)
+                    f *= 1f + layer.VibratoDepth * MathF.Sin(2f * MathF.PI * layer.VibratoRate * t);
 
-            if (lp0 > 0f)
-            {
-                float cut = lp0 == lp1 ? lp0 : lp0 * MathF.Pow(lp1 / lp0, progress);
-                float a = 1f - MathF.Exp(-2f * MathF.PI * cut * dt);
-                lowState += a * (v - lowState);
-                v = lowState;
+                double before = phase;
+                phase += f * dt;
+                bool wrapped = (long)phase != (long)before;
+                phase -= Math.Floor(phase);
+                float p = (float)phase;
+
+                float v;
+                switch (layer.Wave)
+                {
+                    case Waveform.Square: v = p < duty ? 1f : -1f; break;
+                    case Waveform.Triangle: v = p < 0.5f ? 4f * p - 1f : 3f - 4f * p; break;
+                    case Waveform.Saw: v = 2f * p - 1f; break;
+                    case Waveform.Noise:
+                        if (f <= 0f || wrapped || n == first) held = NextNoise(ref state);
+                        v = held;
+                        break;
+                    default: v = MathF.Sin(2f * MathF.PI * p); break;
+                }
+
+                if (lp0 > 0f)
+                {
+                    float a = lpFixed > 0f ? lpFixed : 1f - MathF.Exp(-2f * MathF.PI * lp0 * MathF.Pow(lp1 / lp0, progress) * dt);
+                    lowState += a * (v - lowState);
+                    v = lowState;
+                }
+                if (hpAlpha > 0f)
+                {
+                    float outV = hpAlpha * (highState + v - highPrevIn);
+                    highPrevIn = v;
+                    highState = outV;
+                    v = outV;
+                }
+                if (pass == 1) mix[n] += v * layer.Gain * layer.Envelope.LevelAt(t, layer.Duration);
             }
-            if (hpAlpha > 0f)
-            {
-                float outV = hpAlpha * (highState + v - highPrevIn);
-                highPrevIn = v;
-                highState = outV;
-                v = outV;
-            }
-            mix[n] += v * layer.Gain * layer.Envelope.LevelAt(t, layer.Duration);
         }
     }
 
@@ -174,6 +190,8 @@ public sealed class Synth
     {
         float a = 1f - MathF.Exp(-2f * MathF.PI * cutoff / sampleRate);
         float s = 0f;
+        if (seamless)
+            for (int i = 0; i < data.Length; i++) s += a * (data[i] - s);
         for (int i = 0; i < data.Length; i++)
         {
             s += a * (data[i] - s);
