@@ -127,32 +127,37 @@ public sealed class Synth
         float dt = 1f / sampleRate;
         float f0 = layer.Frequency;
         float f1 = layer.EndFrequency > 0f ? layer.EndFrequency : f0;
-        bool sweeps = f0 > 0f && f1 != f0;
-        float ratio = sweeps ? f1 / f0 : 1f;
+        // Sweeps are exponential: a fixed ratio per sample instead of a power per sample.
+        double fStep = f0 > 0f && f1 != f0 && length > 1 ? Math.Pow(f1 / f0, 1.0 / (length - 1)) : 1.0;
         float duty = Math.Clamp(layer.Duty, 0.05f, 0.95f);
         float lp0 = layer.LowPass, lp1 = layer.LowPassEnd > 0f ? layer.LowPassEnd : layer.LowPass;
-        float lpFixed = lp0 > 0f && lp0 == lp1 ? 1f - MathF.Exp(-2f * MathF.PI * lp0 * dt) : 0f;
-        uint state = noiseSeed == 0 ? 1u : noiseSeed;
-        double phase;
-        float held = 0f, lowState = 0f, highState = 0f, highPrevIn = 0f;
+        double lpStep = lp0 > 0f && lp1 != lp0 && length > 1 ? Math.Pow(lp1 / lp0, 1.0 / (length - 1)) : 1.0;
+        bool vibrato = layer.VibratoDepth > 0f && layer.VibratoRate > 0f;
         float hpAlpha = layer.HighPass > 0f ? 1f / (1f + 2f * MathF.PI * layer.HighPass * dt) : 0f;
+        var envelope = layer.Envelope;
+        float duration = layer.Duration;
+        float gain = layer.Gain;
+        uint state = noiseSeed == 0 ? 1u : noiseSeed;
+        float held = 0f, lowState = 0f, highState = 0f, highPrevIn = 0f;
 
         // A loop renders its layers twice and keeps the second pass: the filters arrive warm.
         for (int pass = seamless ? 0 : 1; pass < 2; pass++)
         {
-            phase = 0;
+            double phase = 0, f = f0, cut = lp0;
+            float lpA = lp0 > 0f ? 1f - MathF.Exp(-2f * MathF.PI * lp0 * dt) : 0f;
             for (int n = first; n < last; n++)
             {
                 float t = (n - first) * dt;
-                float progress = length > 1 ? (n - first) / (float)(length - 1) : 0f;
-                float f = sweeps ? f0 * MathF.Pow(ratio, progress) : f0;
-                if (layer.VibratoDepth > 0f && layer.VibratoRate > 0f)
-                    f *= 1f + layer.VibratoDepth * MathF.Sin(2f * MathF.PI * layer.VibratoRate * t);
+                double fNow = vibrato ? f * (1.0 + layer.VibratoDepth * MathF.Sin(2f * MathF.PI * layer.VibratoRate * t)) : f;
+                f *= fStep;
 
-                double before = phase;
-                phase += f * dt;
-                bool wrapped = (long)phase != (long)before;
-                phase -= Math.Floor(phase);
+                phase += fNow * dt;
+                bool wrapped = false;
+                if (phase >= 1.0)
+                {
+                    phase -= Math.Floor(phase);
+                    wrapped = true;
+                }
                 float p = (float)phase;
 
                 float v;
@@ -162,16 +167,20 @@ public sealed class Synth
                     case Waveform.Triangle: v = p < 0.5f ? 4f * p - 1f : 3f - 4f * p; break;
                     case Waveform.Saw: v = 2f * p - 1f; break;
                     case Waveform.Noise:
-                        if (f <= 0f || wrapped || n == first) held = NextNoise(ref state);
+                        if (fNow <= 0.0 || wrapped || n == first) held = NextNoise(ref state);
                         v = held;
                         break;
                     default: v = MathF.Sin(2f * MathF.PI * p); break;
                 }
 
-                if (lp0 > 0f)
+                if (lpA > 0f)
                 {
-                    float a = lpFixed > 0f ? lpFixed : 1f - MathF.Exp(-2f * MathF.PI * lp0 * MathF.Pow(lp1 / lp0, progress) * dt);
-                    lowState += a * (v - lowState);
+                    if (lpStep != 1.0)
+                    {
+                        lpA = 1f - MathF.Exp(-2f * MathF.PI * (float)cut * dt);
+                        cut *= lpStep;
+                    }
+                    lowState += lpA * (v - lowState);
                     v = lowState;
                 }
                 if (hpAlpha > 0f)
@@ -181,7 +190,7 @@ public sealed class Synth
                     highState = outV;
                     v = outV;
                 }
-                if (pass == 1) mix[n] += v * layer.Gain * layer.Envelope.LevelAt(t, layer.Duration);
+                if (pass == 1) mix[n] += v * gain * envelope.LevelAt(t, duration);
             }
         }
     }

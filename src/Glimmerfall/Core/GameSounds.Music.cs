@@ -33,6 +33,11 @@ public static partial class GameSounds
         ],
         "khskkhsh");
 
+    // After the tunes: static fields start in the order they are written.
+    private static readonly Tune[] Tunes = [SunnyStreets, DuskPatrol, LastStand];
+
+    private static AudioClip ComposeTune(int index) => Compose(Tunes[index]);
+
     private static AudioClip Compose(Tune tune)
     {
         float eighth = 30f / tune.Bpm;
