@@ -6,13 +6,16 @@ namespace Glimmerfall.Raylib;
 
 public sealed unsafe partial class RaylibAudioBackend
 {
-    /// <summary>A clip on the device: its 16-bit samples and the copies (the sound and its aliases) that play it.</summary>
-    private sealed class ClipSounds(short[] pcm, Sound first)
+    /// <summary>
+    /// A clip on the device: its 16-bit samples (streams read them) and, once a one-shot needs it, the sound
+    /// and its aliases that play it, each owned by at most one voice.
+    /// </summary>
+    private sealed class ClipSounds(short[] pcm)
     {
         public readonly short[] Pcm = pcm;
-        public readonly List<Sound> Copies = [first];
-        public readonly List<int> Owners = [0];
-        public readonly List<long> Orders = [0];
+        public readonly List<Sound> Copies = new();
+        public readonly List<int> Owners = new();
+        public readonly List<long> Orders = new();
     }
 
     private sealed class Voice(AudioClip clip, bool loop, ClipSounds sounds)
@@ -23,7 +26,6 @@ public sealed unsafe partial class RaylibAudioBackend
         public AudioStream Stream;
         public int Slot = -1;
         public int Cursor;
-        public long PlayOrder;
         public bool Started;
         public bool Paused;
         public float Time;
@@ -32,16 +34,22 @@ public sealed unsafe partial class RaylibAudioBackend
         public float Pitch = 1f;
     }
 
-    private ClipSounds? SoundsOf(AudioClip clip)
+    private ClipSounds SoundsOf(AudioClip clip)
     {
-        if (clips.TryGetValue(clip, out var known)) return known;
-        var pcm = ToPcm(clip);
+        if (!clips.TryGetValue(clip, out var known)) clips[clip] = known = new ClipSounds(ToPcm(clip));
+        return known;
+    }
+
+    /// <summary>Loads the clip's first sound; false when the device refuses it.</summary>
+    private static bool LoadFirstCopy(ClipSounds c, AudioClip clip)
+    {
+        if (c.Copies.Count > 0) return true;
         Sound sound;
-        fixed (short* data = pcm)
+        fixed (short* data = c.Pcm)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)pcm.Length, // frames; one per sample in mono
+                SampleCount = (uint)c.Pcm.Length, // frames; one per sample in mono
                 SampleRate = (uint)clip.SampleRate,
                 SampleSize = 16,
                 Channels = 1,
@@ -53,24 +61,27 @@ public sealed unsafe partial class RaylibAudioBackend
         if (!RL.IsSoundValid(sound))
         {
             Log.Warning($"Audio: clip {clip.Name} could not be loaded");
-            return null;
+            return false;
         }
-        var entry = new ClipSounds(pcm, sound);
-        clips[clip] = entry;
-        return entry;
+        c.Copies.Add(sound);
+        c.Owners.Add(0);
+        c.Orders.Add(0);
+        return true;
     }
 
-    /// <summary>A free copy of the clip for the voice: an idle one, a new alias, or else the oldest playing one.</summary>
-    private int TakeSlot(ClipSounds c, int voice)
+    /// <summary>
+    /// A copy of the clip for the voice: one no voice is using or that has gone quiet, else a new alias,
+    /// else the one started longest ago (its voice simply ends); -1 when the clip cannot be loaded.
+    /// </summary>
+    private int TakeSlot(ClipSounds c, AudioClip clip, int voice)
     {
+        if (!LoadFirstCopy(c, clip)) return -1;
         int slot = -1;
-        for (int i = 0; i < c.Copies.Count; i++)
+        for (int i = 0; i < c.Copies.Count && slot < 0; i++)
         {
-            if (c.Owners[i] == 0 || !voices.ContainsKey(c.Owners[i]))
-            {
-                slot = i;
-                break;
-            }
+            int owner = c.Owners[i];
+            if (owner == 0 || !voices.TryGetValue(owner, out var holder)) slot = i;
+            else if (!holder.Paused && !RL.IsSoundPlaying(c.Copies[i])) slot = i;
         }
         if (slot < 0 && c.Copies.Count < MaxCopiesPerClip)
         {
@@ -88,10 +99,10 @@ public sealed unsafe partial class RaylibAudioBackend
             slot = 0;
             for (int i = 1; i < c.Copies.Count; i++)
                 if (c.Orders[i] < c.Orders[slot]) slot = i;
-            RL.StopSound(c.Copies[slot]);
-            // The voice that had it simply ends.
         }
+        RL.StopSound(c.Copies[slot]);
         c.Owners[slot] = voice;
+        c.Orders[slot] = ++playSeq;
         return slot;
     }
 

@@ -60,10 +60,8 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
     public int CreateVoice(AudioClip clip, bool loop)
     {
         if (disposed || clip.SampleCount == 0) return 0;
-        var sounds = SoundsOf(clip);
-        if (sounds is null) return 0;
         int id = nextId++;
-        var v = new Voice(clip, loop, sounds);
+        var v = new Voice(clip, loop, SoundsOf(clip));
         if (loop)
         {
             v.Stream = RL.LoadAudioStream((uint)clip.SampleRate, 16, 1);
@@ -88,9 +86,13 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
             RL.PlayAudioStream(v.Stream);
             return;
         }
-        if (v.Slot < 0 || v.Sounds.Owners[v.Slot] != voice) v.Slot = TakeSlot(v.Sounds, voice);
-        v.PlayOrder = ++playSeq;
-        v.Sounds.Orders[v.Slot] = v.PlayOrder;
+        if (!Owns(v, voice)) v.Slot = TakeSlot(v.Sounds, v.Clip, voice);
+        else v.Sounds.Orders[v.Slot] = ++playSeq;
+        if (v.Slot < 0)
+        {
+            v.Started = false;
+            return;
+        }
         var s = v.Sounds.Copies[v.Slot];
         ApplyMix(v, s);
         RL.PlaySound(s);
@@ -207,7 +209,7 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
         foreach (var c in clips.Values)
         {
             for (int i = 1; i < c.Copies.Count; i++) RL.UnloadSoundAlias(c.Copies[i]);
-            RL.UnloadSound(c.Copies[0]);
+            if (c.Copies.Count > 0) RL.UnloadSound(c.Copies[0]);
         }
         clips.Clear();
         RL.CloseAudioDevice();
@@ -216,7 +218,7 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
     /// <summary>Raylib pans from 1 (left speaker) through 0.5 (centre) to 0 (right speaker).</summary>
     private static float DevicePan(float pan) => 0.5f - 0.5f * pan;
 
-    private static bool Owns(Voice v, int id) => v.Slot >= 0 && v.Sounds.Owners[v.Slot] == id;
+    private static bool Owns(Voice v, int id) => v.Slot >= 0 && v.Slot < v.Sounds.Owners.Count && v.Sounds.Owners[v.Slot] == id;
 
     private static void ApplyMix(Voice v, Sound s)
     {

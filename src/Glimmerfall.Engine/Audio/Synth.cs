@@ -19,6 +19,7 @@ public sealed class Synth
     private readonly uint seed;
     private float masterGain = 1f;
     private float masterLowPass;
+    private bool seamless;
 
     /// <param name="name">The clip's name.</param>
     /// <param name="seconds">The clip's length; layers past it are cut.</param>
@@ -82,6 +83,16 @@ public sealed class Synth
         return this;
     }
 
+    /// <summary>
+    /// Marks the clip as a loop: each layer's filters start in the state in which they end, so the last sample
+    /// runs on into the first. Layers should hold whole numbers of cycles over the clip.
+    /// </summary>
+    public Synth Seamless()
+    {
+        seamless = true;
+        return this;
+    }
+
     /// <summary>Frequency in Hz of a MIDI note number.</summary>
     public static float NoteFrequency(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
 
@@ -116,57 +127,71 @@ public sealed class Synth
         float dt = 1f / sampleRate;
         float f0 = layer.Frequency;
         float f1 = layer.EndFrequency > 0f ? layer.EndFrequency : f0;
-        bool sweeps = f0 > 0f && f1 != f0;
-        float ratio = sweeps ? f1 / f0 : 1f;
+        // Sweeps are exponential: a fixed ratio per sample instead of a power per sample.
+        double fStep = f0 > 0f && f1 != f0 && length > 1 ? Math.Pow(f1 / f0, 1.0 / (length - 1)) : 1.0;
         float duty = Math.Clamp(layer.Duty, 0.05f, 0.95f);
         float lp0 = layer.LowPass, lp1 = layer.LowPassEnd > 0f ? layer.LowPassEnd : layer.LowPass;
-        uint state = noiseSeed == 0 ? 1u : noiseSeed;
-        double phase = 0;
-        float held = 0f, lowState = 0f, highState = 0f, highPrevIn = 0f;
+        double lpStep = lp0 > 0f && lp1 != lp0 && length > 1 ? Math.Pow(lp1 / lp0, 1.0 / (length - 1)) : 1.0;
+        bool vibrato = layer.VibratoDepth > 0f && layer.VibratoRate > 0f;
         float hpAlpha = layer.HighPass > 0f ? 1f / (1f + 2f * MathF.PI * layer.HighPass * dt) : 0f;
+        var envelope = layer.Envelope;
+        float duration = layer.Duration;
+        float gain = layer.Gain;
+        uint state = noiseSeed == 0 ? 1u : noiseSeed;
+        float held = 0f, lowState = 0f, highState = 0f, highPrevIn = 0f;
 
-        for (int n = first; n < last; n++)
+        // A loop renders its layers twice and keeps the second pass: the filters arrive warm.
+        for (int pass = seamless ? 0 : 1; pass < 2; pass++)
         {
-            float t = (n - first) * dt;
-            float progress = length > 1 ? (n - first) / (float)(length - 1) : 0f;
-            float f = sweeps ? f0 * MathF.Pow(ratio, progress) : f0;
-            if (layer.VibratoDepth > 0f && layer.VibratoRate > 0f)
-                f *= 1f + layer.VibratoDepth * MathF.Sin(2f * MathF.PI * layer.VibratoRate * t);
-
-            double before = phase;
-            phase += f * dt;
-            bool wrapped = (long)phase != (long)before;
-            phase -= Math.Floor(phase);
-            float p = (float)phase;
-
-            float v;
-            switch (layer.Wave)
+            double phase = 0, f = f0, cut = lp0;
+            float lpA = lp0 > 0f ? 1f - MathF.Exp(-2f * MathF.PI * lp0 * dt) : 0f;
+            for (int n = first; n < last; n++)
             {
-                case Waveform.Square: v = p < duty ? 1f : -1f; break;
-                case Waveform.Triangle: v = p < 0.5f ? 4f * p - 1f : 3f - 4f * p; break;
-                case Waveform.Saw: v = 2f * p - 1f; break;
-                case Waveform.Noise:
-                    if (f <= 0f || wrapped || n == first) held = NextNoise(ref state);
-                    v = held;
-                    break;
-                default: v = MathF.Sin(2f * MathF.PI * p); break;
-            }
+                float t = (n - first) * dt;
+                double fNow = vibrato ? f * (1.0 + layer.VibratoDepth * MathF.Sin(2f * MathF.PI * layer.VibratoRate * t)) : f;
+                f *= fStep;
 
-            if (lp0 > 0f)
-            {
-                float cut = lp0 == lp1 ? lp0 : lp0 * MathF.Pow(lp1 / lp0, progress);
-                float a = 1f - MathF.Exp(-2f * MathF.PI * cut * dt);
-                lowState += a * (v - lowState);
-                v = lowState;
+                phase += fNow * dt;
+                bool wrapped = false;
+                if (phase >= 1.0)
+                {
+                    phase -= Math.Floor(phase);
+                    wrapped = true;
+                }
+                float p = (float)phase;
+
+                float v;
+                switch (layer.Wave)
+                {
+                    case Waveform.Square: v = p < duty ? 1f : -1f; break;
+                    case Waveform.Triangle: v = p < 0.5f ? 4f * p - 1f : 3f - 4f * p; break;
+                    case Waveform.Saw: v = 2f * p - 1f; break;
+                    case Waveform.Noise:
+                        if (fNow <= 0.0 || wrapped || n == first) held = NextNoise(ref state);
+                        v = held;
+                        break;
+                    default: v = MathF.Sin(2f * MathF.PI * p); break;
+                }
+
+                if (lpA > 0f)
+                {
+                    if (lpStep != 1.0)
+                    {
+                        lpA = 1f - MathF.Exp(-2f * MathF.PI * (float)cut * dt);
+                        cut *= lpStep;
+                    }
+                    lowState += lpA * (v - lowState);
+                    v = lowState;
+                }
+                if (hpAlpha > 0f)
+                {
+                    float outV = hpAlpha * (highState + v - highPrevIn);
+                    highPrevIn = v;
+                    highState = outV;
+                    v = outV;
+                }
+                if (pass == 1) mix[n] += v * gain * envelope.LevelAt(t, duration);
             }
-            if (hpAlpha > 0f)
-            {
-                float outV = hpAlpha * (highState + v - highPrevIn);
-                highPrevIn = v;
-                highState = outV;
-                v = outV;
-            }
-            mix[n] += v * layer.Gain * layer.Envelope.LevelAt(t, layer.Duration);
         }
     }
 
@@ -174,6 +199,8 @@ public sealed class Synth
     {
         float a = 1f - MathF.Exp(-2f * MathF.PI * cutoff / sampleRate);
         float s = 0f;
+        if (seamless)
+            for (int i = 0; i < data.Length; i++) s += a * (data[i] - s);
         for (int i = 0; i < data.Length; i++)
         {
             s += a * (data[i] - s);

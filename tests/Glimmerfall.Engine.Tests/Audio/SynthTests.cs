@@ -63,6 +63,18 @@ public sealed class SynthTests
         Assert.InRange(late, 170, 200);
     }
 
+    [Theory]
+    [InlineData(false, 0.3f, 2f)]
+    [InlineData(true, 0f, 0.05f)]
+    public void SeamlessLoopRunsFromItsLastSampleIntoItsFirst(bool seamless, float minJump, float maxJump)
+    {
+        var synth = new Synth("hum", 1f).Tone(Waveform.Saw, 50f, 0f, 1f, new Envelope(0f, 0f, 1f, 0f), gain: 0.5f, lowPass: 300f);
+        if (seamless) synth.Seamless();
+        var s = synth.Build().Samples;
+        float step = MathF.Abs(s[1] - s[0]);
+        Assert.InRange(MathF.Abs(s[0] - s[^1]), minJump, Math.Max(maxJump, step * 2f));
+    }
+
     [Fact]
     public void NoiseHeldAtARateChangesOnlyThatOften()
     {

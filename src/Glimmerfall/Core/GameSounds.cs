@@ -1,0 +1,168 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Core;
+
+/// <summary>
+/// Every sound of the game, synthesised from the recipes in the GameSounds files the first time any of them is
+/// asked for (about a tenth of a second), then shared. The same recipes always give the same samples.
+/// Lists hold the variants of one sound, of which the game picks one at random per use.
+/// </summary>
+public static partial class GameSounds
+{
+    private sealed record Recipe(string Name, int Count, Func<string, int, AudioClip> Make);
+
+    private static readonly Recipe[] Recipes =
+    [
+        new("shot_automatic", 3, AutomaticShot),
+        new("shot_shotgun", 2, ShotgunShot),
+        new("shot_sniper", 2, SniperShot),
+        new("shot_rpg", 2, RpgLaunch),
+        new("shot_smg", 3, SmgShot),
+        new("shot_pistol", 2, PistolShot),
+        new("shot_flame", 2, FlameBurst),
+        new("shot_laser", 2, LaserShot),
+        new("shot_lightning", 2, LightningShot),
+        new("mine_throw", 2, MineThrow),
+        One("explosion", n => Blast(n, 1.1f, 1f)),
+        One("explosion_small", n => Blast(n, 0.7f, 1.5f)),
+        new("hit_bullet", 3, BulletHit),
+        One("hit_critical", MakeCriticalHit),
+        One("zombie_attack", MakeZombieAttack),
+        new("hurt_male", 3, (n, i) => Cry(n, i, 150f, 0.24f, 1300f)),
+        new("hurt_female", 3, (n, i) => Cry(n, i, 290f, 0.22f, 2400f)),
+        new("death_male", 2, (n, i) => Cry(n, i, 140f, 0.65f, 1100f)),
+        new("death_female", 2, (n, i) => Cry(n, i, 270f, 0.6f, 2100f)),
+        new("zombie_death", 3, ZombieDeath),
+        new("zombie_roar", 3, ZombieRoar),
+        One("boss_roar", MakeBossRoar),
+        One("click", MakeClick),
+        One("coin", MakeCoin),
+        One("upgrade", MakeUpgrade),
+        One("claim", MakeClaim),
+        One("reward", MakeReward),
+        One("new_hero", MakeNewHero),
+        One("wheel_tick", MakeWheelTick),
+        One("jingle_win", MakeWin),
+        One("jingle_game_over", MakeGameOver),
+        One("heal", MakeHeal),
+        One("buff", MakeBuff),
+        One("booster", MakeBooster),
+        One("survivor_pick_up", MakeSurvivorPickUp),
+        One("fuel_pick_up", MakeFuelPickUp),
+        One("loot_pick_up", MakeLootPickUp),
+        One("text_pop", MakeTextPop),
+        One("footsteps_loop", MakeFootsteps),
+        One("car_engine_loop", MakeCarEngine),
+        new("music", 3, (_, i) => ComposeTune(i)),
+    ];
+
+    private static readonly Lazy<Dictionary<string, AudioClip[]>> Bank = new(Synthesise);
+
+    // ---- weapons ----
+    public static IReadOnlyList<AudioClip> AutomaticShots => Many("shot_automatic");
+    public static IReadOnlyList<AudioClip> ShotgunShots => Many("shot_shotgun");
+    public static IReadOnlyList<AudioClip> SniperShots => Many("shot_sniper");
+    public static IReadOnlyList<AudioClip> RpgLaunches => Many("shot_rpg");
+    public static IReadOnlyList<AudioClip> SmgShots => Many("shot_smg");
+    public static IReadOnlyList<AudioClip> PistolShots => Many("shot_pistol");
+    public static IReadOnlyList<AudioClip> FlameBursts => Many("shot_flame");
+    public static IReadOnlyList<AudioClip> LaserShots => Many("shot_laser");
+    public static IReadOnlyList<AudioClip> LightningShots => Many("shot_lightning");
+    public static IReadOnlyList<AudioClip> MineThrows => Many("mine_throw");
+
+    /// <summary>Rocket blast.</summary>
+    public static AudioClip Explosion => Single("explosion");
+
+    /// <summary>Mine blast.</summary>
+    public static AudioClip SmallExplosion => Single("explosion_small");
+
+    // ---- hits ----
+    public static IReadOnlyList<AudioClip> BulletHits => Many("hit_bullet");
+    public static AudioClip CriticalHit => Single("hit_critical");
+    public static AudioClip ZombieAttack => Single("zombie_attack");
+
+    // ---- voices ----
+    public static IReadOnlyList<AudioClip> MaleHurt => Many("hurt_male");
+    public static IReadOnlyList<AudioClip> FemaleHurt => Many("hurt_female");
+    public static IReadOnlyList<AudioClip> MaleDeaths => Many("death_male");
+    public static IReadOnlyList<AudioClip> FemaleDeaths => Many("death_female");
+    public static IReadOnlyList<AudioClip> ZombieDeaths => Many("zombie_death");
+    public static IReadOnlyList<AudioClip> ZombieRoars => Many("zombie_roar");
+    public static AudioClip BossRoar => Single("boss_roar");
+
+    // ---- menus, rewards and pick-ups ----
+    public static AudioClip Click => Single("click");
+    public static AudioClip Coin => Single("coin");
+    public static AudioClip Upgrade => Single("upgrade");
+    public static AudioClip Claim => Single("claim");
+
+    /// <summary>A present's reward, the wheel's spin and the doubled reward.</summary>
+    public static AudioClip Reward => Single("reward");
+    public static AudioClip NewHero => Single("new_hero");
+    public static AudioClip WheelTick => Single("wheel_tick");
+    public static AudioClip Win => Single("jingle_win");
+    public static AudioClip GameOver => Single("jingle_game_over");
+    public static AudioClip Heal => Single("heal");
+    public static AudioClip Buff => Single("buff");
+    public static AudioClip Booster => Single("booster");
+    public static AudioClip SurvivorPickUp => Single("survivor_pick_up");
+    public static AudioClip FuelPickUp => Single("fuel_pick_up");
+    public static AudioClip LootPickUp => Single("loot_pick_up");
+
+    /// <summary>A floating text or coin popping up.</summary>
+    public static AudioClip TextPop => Single("text_pop");
+
+    // ---- loops ----
+    public static AudioClip Footsteps => Single("footsteps_loop");
+    public static AudioClip CarEngine => Single("car_engine_loop");
+
+    /// <summary>The menu playlist's tracks; each loops cleanly.</summary>
+    public static IReadOnlyList<AudioClip> MenuMusic => Many("music");
+
+    /// <summary>Every clip, once.</summary>
+    public static IReadOnlyList<AudioClip> All => Many(AllKey);
+
+    private const string AllKey = "";
+
+    /// <summary>Builds the sounds now (they are built on first use otherwise), so a match never waits for them.</summary>
+    public static void Load() => _ = Bank.Value;
+
+    /// <summary>A clip by its name, or null.</summary>
+    public static AudioClip? Find(string name)
+    {
+        foreach (var c in All)
+            if (c.Name == name) return c;
+        return null;
+    }
+
+    private static Recipe One(string name, Func<string, AudioClip> make) => new(name, 1, (n, _) => make(n));
+
+    private static Recipe One(string name, Func<AudioClip> make) => new(name, 1, (_, _) => make());
+
+    private static AudioClip Single(string key) => Bank.Value[key][0];
+
+    private static AudioClip[] Many(string key) => Bank.Value[key];
+
+    /// <summary>Renders every recipe, spread over the processor's cores; each clip depends on its recipe alone.</summary>
+    private static Dictionary<string, AudioClip[]> Synthesise()
+    {
+        var jobs = new List<(Recipe Recipe, int Index)>();
+        foreach (var r in Recipes)
+            for (int i = 0; i < r.Count; i++) jobs.Add((r, i));
+        var built = new AudioClip[jobs.Count];
+        Parallel.For(0, jobs.Count, j =>
+        {
+            var (r, i) = jobs[j];
+            built[j] = r.Make(r.Count == 1 ? r.Name : $"{r.Name}_{i + 1}", i);
+        });
+
+        var bank = new Dictionary<string, AudioClip[]> { [AllKey] = built };
+        int at = 0;
+        foreach (var r in Recipes)
+        {
+            bank[r.Name] = built[at..(at + r.Count)];
+            at += r.Count;
+        }
+        return bank;
+    }
+}

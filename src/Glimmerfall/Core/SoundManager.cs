@@ -1,0 +1,133 @@
+using System.Numerics;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Core;
+
+/// <summary>
+/// The main scene's single audio service: the music playlist with its fades, one-shots under the sound switch,
+/// the footsteps loop, the guarded heal and buff sounds and the heroes' hurt sounds. It keeps the music and
+/// sound switches and volumes in the settings store.
+/// </summary>
+public sealed partial class SoundManager : Behaviour
+{
+    /// <summary>Hero classes that speak with the female voice (medic, cook, pistol).</summary>
+    private const int MedicHero = 2, CookHero = 4, PistolHero = 8;
+
+    public AudioSource? musicSource;
+    public AudioSource? soundSource;
+    public AudioSource? stepsLoopSource;
+
+    [RuntimeOnly] public bool musicIsMuted;
+    [RuntimeOnly] public bool soundIsMuted;
+
+    /// <summary>Stored volumes; <see cref="soundVolume"/> is the one-shots' default volume.</summary>
+    public float musicVolume = 1f;
+    public float soundVolume = 1f;
+
+    public List<MusicInfo> menuMusic = new();
+
+    /// <summary>Further tracks; they only take part in the maximum-volume lookup.</summary>
+    public List<MusicInfo> inGameMusic = new();
+
+    public AudioClip? healSound;
+    public AudioClip? buffSound;
+
+    /// <summary>Shortest time in game seconds between two buff sounds.</summary>
+    public float buffPlayDelay = 1f;
+
+    public AudioClip? clickSound;
+    public AudioClip? upgradeSound;
+    public AudioClip? claimSound;
+    public AudioClip? gameOverSound;
+    public AudioClip? newHeroOpened;
+
+    public SusrvivorTakeDamage survivorsTakeDamage = new();
+
+    [RuntimeOnly] public Routine? musicCor;
+    [RuntimeOnly] public bool healSoundPlaying;
+    [RuntimeOnly] public bool buffSoundPlayed;
+
+    /// <summary>Shows the music switch on the HUD (true = muted); the HUD sets it when it starts.</summary>
+    [RuntimeOnly] public Action<bool>? showMusicSwitch;
+
+    /// <summary>Shows the sound switch on the HUD (true = muted); the HUD sets it when it starts.</summary>
+    [RuntimeOnly] public Action<bool>? showSoundSwitch;
+
+    /// <summary>The live sound manager of the main scene, or null.</summary>
+    public static SoundManager? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this && Instance.IsAlive)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Plays a one-shot on the sound source; nothing for no clip or while sound is muted. A volume of -1 means <see cref="soundVolume"/>.</summary>
+    public void PlaySound(AudioClip? clip, float volume = -1f)
+    {
+        if (clip is null || soundIsMuted || soundSource is null || soundSource.Mute) return;
+        soundSource.PlayOneShot(clip, volume == -1f ? soundVolume : volume);
+    }
+
+    public void PlayClickSound() => PlaySound(clickSound, -1f);
+
+    /// <summary>The heal sound, not again until it has played out (game time).</summary>
+    public void PlayHealSound()
+    {
+        if (healSoundPlaying || healSound is null) return;
+        PlaySound(healSound, -1f);
+        healSoundPlaying = true;
+        Invoke(nameof(SetHealSoundPlayed), healSound.Length);
+    }
+
+    /// <summary>The buff sound, not again for <see cref="buffPlayDelay"/> seconds of game time.</summary>
+    public void PlayBuffSound()
+    {
+        if (buffSoundPlayed || buffSound is null) return;
+        PlaySound(buffSound, -1f);
+        buffSoundPlayed = true;
+        Invoke(nameof(SetBuffSoundPlayed), buffPlayDelay);
+    }
+
+    private void SetHealSoundPlayed() => healSoundPlaying = false;
+
+    private void SetBuffSoundPlayed() => buffSoundPlayed = false;
+
+    /// <summary>A hurt cry in the hero's voice, under the sound switch.</summary>
+    public void PlaySurvivorTakeDamage(int heroType)
+    {
+        var clip = HurtClip(heroType);
+        if (clip is not null) PlaySound(clip, -1f);
+    }
+
+    /// <summary>A hurt cry in the hero's voice at a point in the world; the switches do not apply to it.</summary>
+    public void PlaySurvivorTakeDamageAtPoint(int heroType, Vector3 position)
+    {
+        var clip = HurtClip(heroType);
+        if (clip is not null) AudioPlayback.PlayClipAtPoint(clip, position);
+    }
+
+    private AudioClip? HurtClip(int heroType)
+    {
+        var voice = heroType is MedicHero or CookHero or PistolHero ? survivorsTakeDamage.femaleSounds : survivorsTakeDamage.maleSounds;
+        if (voice is null || voice.Count == 0) return null;
+        return voice[Rng.Range(0, voice.Count)];
+    }
+
+    /// <summary>Starts the footsteps loop unless it plays (true) or stops it (false).</summary>
+    public void PlayStepsSound(bool play)
+    {
+        if (stepsLoopSource is null) return;
+        if (!play) stepsLoopSource.Stop();
+        else if (!stepsLoopSource.IsPlaying) stepsLoopSource.Play();
+    }
+}
