@@ -33,7 +33,7 @@ public sealed partial class TimeManager : Behaviour
         current = this;
         currentTime = DateTime.MinValue;
         valid = false;
-        KeepAcrossScenes(GameObject);
+        if (Transform.Parent is null) KeepAcrossScenes(GameObject);
     }
 
     protected override void StartStep()

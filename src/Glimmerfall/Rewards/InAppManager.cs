@@ -13,10 +13,8 @@ public class InAppManager : Behaviour
         set => current = value;
     }
 
-    /// <summary>Whether the subscription is active.</summary>
-    public bool subscribed;
-
     protected override void Awake() => current = this;
 
-    public virtual bool IsSubscribed() => subscribed;
+    /// <summary>Whether the subscription is active.</summary>
+    public virtual bool IsSubscribed() => false;
 }

@@ -12,13 +12,13 @@ public sealed class EconomyTests : IDisposable
 {
     private readonly CoreWorld world = new();
     private readonly GameManager game;
-    private readonly InAppManager shop;
+    private readonly SubscriptionShop shop;
 
     public EconomyTests()
     {
         world.StartGame();
         game = new GameObject("Game").AddComponent<GameManager>();
-        shop = new GameObject("Shop").AddComponent<InAppManager>();
+        shop = new GameObject("Shop").AddComponent<SubscriptionShop>();
     }
 
     public void Dispose() => world.Dispose();
@@ -237,4 +237,12 @@ public sealed class EconomyTests : IDisposable
         Assert.True(power > 0);
         Assert.Equal(power * 3600 * 0.45 * factor, DataLoader.GetTimeWarpGoldCount(3600), 1);
     }
+}
+
+/// <summary>A shop whose subscription a test switches on and off.</summary>
+internal sealed class SubscriptionShop : InAppManager
+{
+    public bool subscribed;
+
+    public override bool IsSubscribed() => subscribed;
 }
