@@ -1,0 +1,121 @@
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using Glimmerfall.Menus;
+using HeroData = Glimmerfall.Core.SaveData.HeroData;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.Core;
+
+public sealed partial class DataLoader
+{
+    private static DataLoader Loader => Instance ?? throw new InvalidOperationException("No data loader is running");
+
+    private static HeroData HeroEntry(HeroType type)
+    {
+        foreach (var h in playerData.heroData)
+            if (h.heroType == type) return h;
+        throw new KeyNotFoundException($"No record entry for hero {type}");
+    }
+
+    private static Survivors Definition(HeroType type)
+    {
+        foreach (var s in Loader.survivors)
+            if (s.heroType == type) return s;
+        throw new KeyNotFoundException($"No hero definition for {type}");
+    }
+
+    public static int GetHeroLevel(HeroType type) => HeroEntry(type).currentLevel;
+
+    public static bool IsHeroOpened(HeroType type) => HeroEntry(type).isOpened;
+
+    public static float GetHeroDamageByLevel(HeroType type, int level) => Definition(type).levels[level - 1].damage;
+
+    public static float GetHeroDamage(HeroType type) => GetHeroDamageByLevel(type, GetHeroLevel(type));
+
+    public static float GetHeroHPByLevel(HeroType type, int level) => Definition(type).levels[level - 1].hp;
+
+    public static float GetHeroHP(HeroType type) => GetHeroHPByLevel(type, GetHeroLevel(type));
+
+    /// <summary>0 while the hero is locked, else the level's power / 10.</summary>
+    public static float GetHeroPowerByLevel(HeroType type, int level) =>
+        IsHeroOpened(type) ? Definition(type).levels[level - 1].power / 10f : 0f;
+
+    public static float GetHeroPower(HeroType type) => GetHeroPowerByLevel(type, GetHeroLevel(type));
+
+    /// <summary>The template of the first definition of that type, or null.</summary>
+    public static GameObject? GetSurvivorPrefab(HeroType type)
+    {
+        foreach (var s in Loader.survivors)
+            if (s.heroType == type) return s.survivorPrefab;
+        return null;
+    }
+
+    /// <summary>
+    /// The first level i whose band [t[i-1], t[i]) holds the experience; the last level when none does;
+    /// 1 without thresholds.
+    /// </summary>
+    public static int GetCurrentPlayerLevel()
+    {
+        var t = Instance?.levelExperience ?? [];
+        int n = t.Length;
+        if (n == 0) return 1;
+        double x = playerData.experience;
+        for (int i = 1; ; i++)
+        {
+            if (i >= n) return n;
+            if (t[i - 1] <= x && x < t[i]) return i;
+        }
+    }
+
+    /// <summary>Sets the experience to the level's threshold and writes the record.</summary>
+    public static void SetPlayerLevel(int level)
+    {
+        playerData.experience = Loader.levelExperience[level - 1];
+        SavePlayerData();
+    }
+
+    /// <summary>
+    /// Opens every locked hero whose rule holds (player level, or days since the first day of play) and
+    /// returns them, except the first hero, which opens without a reveal. The record is not written.
+    /// </summary>
+    public static List<HeroData> GetNewOpenedHeroes()
+    {
+        int level = GetCurrentPlayerLevel();
+        bool known = playerData.GetTimeInGameCount(out var span);
+        var opened = new List<HeroData>();
+        foreach (var entry in playerData.heroData)
+        {
+            if (entry.isOpened) continue;
+            foreach (var def in Loader.survivors)
+            {
+                if (def.heroType != entry.heroType || entry.isOpened) continue;
+                if (def.heroOpenType == HeroOpenType.Day)
+                {
+                    if (!known || span.TotalDays < def.daysToOpen) continue;
+                    entry.isOpened = true;
+                    opened.Add(entry);
+                }
+                else if (level >= def.requiredLevelToOpen)
+                {
+                    entry.isOpened = true;
+                    if (entry.heroType != HeroType.AUTOMATIC) opened.Add(entry);
+                }
+            }
+        }
+        return opened;
+    }
+
+    /// <summary>Opens a locked hero (a purchase): written at once, HUD and battlefield refreshed. False when already open.</summary>
+    public static bool OpenHero(HeroType type)
+    {
+        var entry = HeroEntry(type);
+        if (entry.isOpened) return false;
+        entry.isOpened = true;
+        SavePlayerData();
+        gui?.CheckOpenedHeroes();
+        gui?.UpdateMenuContent();
+        GameManager.instance?.Reset();
+        Scenes.FindFirst<HeroInfo>()?.SetIsLocked(false);
+        return true;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Glimmerfall.Core;
+
+/// <summary>A record entry keyed by an enumeration value.</summary>
+public interface IDataInitializer<T, E> where E : struct, Enum
+{
+    /// <summary>Sets the entry up for the value and returns it (for a value type, the initialised copy).</summary>
+    T Initialize(E value);
+
+    E GetInitializedType();
+
+    bool HasType(E value);
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Core;
+
+/// <summary>
+/// The game clock: the local date and time all date logic reads. Taken from the device when the
+/// clock starts and on every resume, and advanced one second per real second in between.
+/// </summary>
+public sealed partial class TimeManager : Behaviour
+{
+    private static TimeManager? current;
+    private static DateTime currentTime = DateTime.MinValue;
+    private static bool valid;
+    private static (EngineRuntime runtime, SaveData record)? pendingFirstEnter;
+
+    /// <summary>The single clock of the running game, or null.</summary>
+    public static TimeManager? instance => current.Exists() ? current : null;
+
+    /// <summary>The game clock; the earliest representable date while no clock holds a valid time.</summary>
+    public static DateTime CurrentDateTime => instance is not null ? currentTime : DateTime.MinValue;
+
+    /// <summary>Whether <see cref="CurrentDateTime"/> holds a valid time.</summary>
+    public static bool gotDateTime => instance is not null && valid;
+
+    protected override void Awake()
+    {
+        if (instance is not null && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        current = this;
+        currentTime = DateTime.MinValue;
+        valid = false;
+        if (Transform.Parent is null) KeepAcrossScenes(GameObject);
+    }
+
+    protected override void StartStep()
+    {
+        if (current != this) return;
+        StartRoutine(ClockRoutine());
+        if (pendingFirstEnter is { } p && p.runtime == EngineRuntime.Current)
+        {
+            pendingFirstEnter = null;
+            SetFirstEnterDate(p.record);
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && current == this) UpdateTime();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
+
+    /// <summary>Takes the time again; <see cref="gotDateTime"/> follows whether that worked.</summary>
+    public void UpdateTime() => valid = GetNistTime();
+
+    /// <summary>
+    /// Fills the record's first day of play with the clock's time once the clock is valid, unless it was
+    /// filled meanwhile. The record is not written here.
+    /// </summary>
+    public void SetFirstEnterDate(SaveData record)
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        StartRoutine(WaitForFirstEnterDate(record));
+    }
+
+    /// <summary>Asks the running clock for the first day of play, or the clock that starts next.</summary>
+    internal static void RequestFirstEnterDate(SaveData record)
+    {
+        if (instance is { } clock && clock.GameObject.ActiveInHierarchy) clock.SetFirstEnterDate(record);
+        else if (EngineRuntime.Current is { } rt) pendingFirstEnter = (rt, record);
+    }
+
+    private IEnumerator WaitForFirstEnterDate(SaveData record)
+    {
+        while (!gotDateTime) yield return null;
+        if (record.firstEnterDate != DateTime.MinValue) yield break;
+        record.firstEnterDate = CurrentDateTime;
+        Log.Info("First enter date: " + record.firstEnterDate);
+    }
+
+    private IEnumerator ClockRoutine()
+    {
+        UpdateTime();
+        var second = new WaitRealSeconds(1f);
+        while (true)
+        {
+            yield return second;
+            if (currentTime != DateTime.MinValue) currentTime = currentTime.AddSeconds(1);
+        }
+    }
+}

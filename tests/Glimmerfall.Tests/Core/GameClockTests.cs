@@ -1,0 +1,165 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Tests.Core;
+
+public sealed class GameClockTests : IDisposable
+{
+    private const string GoodReply = "\n60000 23-02-25 10:11:12 00 0 0 123.4 UTC(NIST) * \n";
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(GoodReply, true, 2023, 2, 25, 10, 11, 12)]
+    [InlineData("\n51544 99-12-31 23:59:59 00 0 0 123.4 UTC(NIST) * \n", true, 2098, 12, 31, 23, 59, 59)]
+    [InlineData("\n51545 00-01-01 00:00:00 00 0 0 123.4 UTC(NIST) * \n", true, 2000, 1, 1, 0, 0, 0)]
+    [InlineData("\n60000 23-02-25 10:11:12 UTC(NIST)\n", false, 0, 0, 0, 0, 0, 0)]
+    [InlineData("\n60000 23-02-25 10:11:12 00 0 0 123.4 UTC(USNO) * \n", false, 0, 0, 0, 0, 0, 0)]
+    [InlineData("\n6000x 23-02-25 10:11:12 00 0 0 123.4 UTC(NIST) * \n", false, 0, 0, 0, 0, 0, 0)]
+    [InlineData("\n60000 23-02-30 10:11:12 00 0 0 123.4 UTC(NIST) * \n", false, 0, 0, 0, 0, 0, 0)]
+    [InlineData("\n60000 23-02-25 25:11:12 00 0 0 123.4 UTC(NIST) * \n", false, 0, 0, 0, 0, 0, 0)]
+    [InlineData("", false, 0, 0, 0, 0, 0, 0)]
+    public void DaytimeReplyIsReadByItsFixedPositions(string reply, bool ok, int y, int mo, int d, int h, int mi, int s)
+    {
+        Assert.Equal(ok, DaytimeReply.TryParse(reply, out var utc));
+        if (!ok) return;
+        Assert.Equal(new DateTime(y, mo, d, h, mi, s, DateTimeKind.Utc), utc);
+        Assert.Equal(DateTimeKind.Utc, utc.Kind);
+    }
+
+    [Fact]
+    public void DeviceClockIsTakenAtStartAndAdvancesOneSecondPerRealSecond()
+    {
+        var start = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+        host.Device.Now = start;
+        Assert.False(TimeManager.gotDateTime);
+        Assert.Equal(DateTime.MinValue, TimeManager.CurrentDateTime);
+
+        new GameObject("Clock").AddComponent<TimeManager>();
+        host.Step();
+        Assert.True(TimeManager.gotDateTime);
+        Assert.Equal(start, TimeManager.CurrentDateTime);
+
+        host.Device.Now = start.AddDays(5); // the device clock moves; the game clock does not follow until a resume
+        Time.TimeScale = 0f;
+        host.RunSeconds(3.01f);
+        Assert.Equal(start.AddSeconds(3), TimeManager.CurrentDateTime);
+
+        host.Runtime.SetPaused(true);
+        host.Runtime.SetPaused(false);
+        Assert.Equal(start.AddDays(5), TimeManager.CurrentDateTime);
+    }
+
+    [Fact]
+    public void SecondClockRemovesItself()
+    {
+        var first = new GameObject("Clock").AddComponent<TimeManager>();
+        var second = new GameObject("Clock2").AddComponent<TimeManager>();
+        host.Step();
+        Assert.False(second.IsAlive);
+        Assert.Same(first, TimeManager.instance);
+    }
+
+    /// <summary>A daytime server on the loopback address answering every connection with one text.</summary>
+    private sealed class LoopbackDaytimeServer : IDisposable
+    {
+        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+        private readonly CancellationTokenSource stop = new();
+        public int Connections;
+
+        public LoopbackDaytimeServer(string reply)
+        {
+            listener.Start();
+            var bytes = Encoding.ASCII.GetBytes(reply);
+            _ = Task.Run(async () =>
+            {
+                for (int i = 0; i < 20 && !stop.IsCancellationRequested; i++)
+                {
+                    try
+                    {
+                        using var client = await listener.AcceptTcpClientAsync(stop.Token);
+                        Interlocked.Increment(ref Connections);
+                        await client.GetStream().WriteAsync(bytes, stop.Token);
+                    }
+                    catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException or IOException)
+                    {
+                        return;
+                    }
+                }
+            });
+        }
+
+        public string Address => "127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port;
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            listener.Stop();
+        }
+    }
+
+    // The servers answer on other threads: run frames in real time until the condition holds.
+    private bool StepUntil(Func<bool> condition, double realSeconds)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > realSeconds) return false;
+            host.Step();
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
+    private TimeManager NetworkClock(params string[] servers)
+    {
+        var go = new GameObject("Clock");
+        go.SetActive(false);
+        var clock = go.AddComponent<TimeManager>();
+        clock.needInternetConnection = true;
+        clock.timeServers = servers.ToList();
+        clock.serverTimeoutSeconds = 2f;
+        go.SetActive(true);
+        return clock;
+    }
+
+    [Fact]
+    public void NetworkTimeSkipsBadServersAndTakesTheFirstGoodReply()
+    {
+        using var shortReply = new LoopbackDaytimeServer("\n60000 23-02-25 10:11:12\n");
+        using var wrongMarker = new LoopbackDaytimeServer("\n60000 23-02-25 10:11:12 00 0 0 123.4 UTC(USNO) * \n");
+        using var good = new LoopbackDaytimeServer(GoodReply);
+        using var unused = new LoopbackDaytimeServer(GoodReply);
+        host.Device.Now = new DateTime(2000, 1, 1);
+
+        NetworkClock(shortReply.Address, wrongMarker.Address, good.Address, unused.Address);
+
+        Assert.True(StepUntil(() => TimeManager.gotDateTime, 20));
+        var got = TimeManager.CurrentDateTime;
+        Assert.Equal(new DateTime(2023, 2, 25, 10, 11, 12, DateTimeKind.Utc).ToLocalTime(), got);
+        Assert.Equal(DateTimeKind.Local, got.Kind);
+        Assert.Contains("Got time from: 127.0.0.1", host.Log.Lines.Select(l => l.Text));
+        Assert.Equal((1, 1, 1, 0), (shortReply.Connections, wrongMarker.Connections, good.Connections, unused.Connections));
+    }
+
+    [Fact]
+    public void WithEveryServerFailingTheClockStaysInvalid()
+    {
+        using var bad = new LoopbackDaytimeServer("nonsense");
+        var closed = new TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        var closedAddress = "127.0.0.1:" + ((IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+
+        NetworkClock(bad.Address, closedAddress);
+        Assert.True(StepUntil(() => bad.Connections > 0, 10));
+        StepUntil(() => false, 0.5);
+
+        Assert.False(TimeManager.gotDateTime);
+        Assert.Equal(DateTime.MinValue, TimeManager.CurrentDateTime);
+    }
+}
