@@ -107,11 +107,11 @@ public sealed partial class TesselSDKManager
     public int getWidth() => Device.ScreenWidth;
     public int getHeight() => Device.ScreenHeight;
 
-    // Store-platform wrappers with no service on this build.
-    public void CloudUpload(string key, string value) { }
-    public string Cloudload(string key) => "";
-    public void Rate(string appId) { }
-    public void CopyCommentContent() { }
-    public void UmCustomEventIOS(string eventName, string json) { }
-    public void GameCenter() { }
+    // Store-platform wrappers: they go to the iOS entry points, which have no service on this build.
+    public void CloudUpload(string key, string value) => IOSSDKManager.Instance.CloudUpload(key, value);
+    public string Cloudload(string key) => IOSSDKManager.Instance.Cloudload(key);
+    public void Rate(string appId) => IOSSDKManager.Instance.Rate(appId);
+    public void CopyCommentContent() => IOSSDKManager.Instance.CopyCommentContent();
+    public void UmCustomEventIOS(string eventName, string json) => IOSSDKManager.Instance.UmCustomEventIOS(eventName, json);
+    public void GameCenter() => IOSSDKManager.Instance.GameCenter();
 }

@@ -1,0 +1,39 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Sdk;
+
+/// <summary>
+/// A global object of type T, made on first use of <see cref="Instance"/>, initialised and retained by
+/// <see cref="GlobalObjectManager"/>. A new engine run starts with a fresh one.
+/// </summary>
+public abstract class GlobalObject<T> : IGlobalObject where T : GlobalObject<T>, new()
+{
+    protected static T? _instance;
+    private static EngineRuntime? owner;
+
+    public static T Instance
+    {
+        get
+        {
+            if (_instance is null || owner != EngineRuntime.Current)
+            {
+                owner = EngineRuntime.Current;
+                var made = new T();
+                _instance = made;
+                made.Init();
+                GlobalObjectManager.Retain(made);
+            }
+            return _instance;
+        }
+    }
+
+    public virtual void Init() { }
+
+    public virtual void Active() { }
+
+    /// <summary>Forgets the instance; the next use makes a new one.</summary>
+    public virtual void Release()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+}

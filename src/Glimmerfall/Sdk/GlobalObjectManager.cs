@@ -1,0 +1,36 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Sdk;
+
+/// <summary>Holds the retained global objects and scene objects so they can all be released at once.</summary>
+public static class GlobalObjectManager
+{
+    private static List<IGlobalObject>? _globalObjects;
+    private static readonly List<GameObject> retainedObjects = new();
+
+    public static IReadOnlyList<IGlobalObject> GlobalObjects => (IReadOnlyList<IGlobalObject>?)_globalObjects ?? [];
+
+    public static void Retain(IGlobalObject globalObject) => (_globalObjects ??= new()).Add(globalObject);
+
+    /// <summary>Keeps the scene object across scene loads until <see cref="Release"/>.</summary>
+    public static void Retain(GameObject go)
+    {
+        EngineObject.KeepAcrossScenes(go);
+        retainedObjects.Add(go);
+    }
+
+    /// <summary>Releases every retained global object and destroys every retained scene object.</summary>
+    public static void Release()
+    {
+        if (_globalObjects is not null)
+            foreach (var g in _globalObjects.ToArray()) g.Release();
+        foreach (var go in retainedObjects)
+            if (go.Exists()) EngineObject.Destroy(go);
+        _globalObjects?.Clear();
+        retainedObjects.Clear();
+        ResourcesCleanUp();
+    }
+
+    /// <summary>Asset memory is the renderer's to manage; there is nothing to unload from here.</summary>
+    public static void ResourcesCleanUp() { }
+}

@@ -1,0 +1,22 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Sdk;
+
+/// <summary>A single-instance component kept across scene loads; a later copy removes itself.</summary>
+public sealed class Helper : Behaviour
+{
+    public static Helper? Instance;
+
+    protected override void Awake()
+    {
+        if (Instance.Exists() && !ReferenceEquals(Instance, this))
+        {
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+        if (GameObject.Transform.Parent is null) KeepAcrossScenes(GameObject);
+    }
+
+    public void Init() { }
+}

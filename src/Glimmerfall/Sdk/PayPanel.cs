@@ -1,0 +1,107 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Sdk;
+
+/// <summary>
+/// Sample pay panel for trying the bridge by hand: two coin products, a redeem-code field and a coin
+/// counter fed by the pay and redeem results.
+/// </summary>
+public sealed class PayPanel : Behaviour
+{
+    public SdkDemoWidget? Btn_Back;
+    public SdkDemoWidget? BtnBuyCoin1;
+    public SdkDemoWidget? BtnBuyCoin2;
+    public SdkDemoWidget? ResertButton;
+    public SdkDemoWidget? GetGiftInputField;
+    public SdkDemoWidget? ExchangeButton;
+    public SdkDemoWidget? CoinSum;
+    public int CoinCount;
+
+    protected override void StartStep()
+    {
+        ShowCoins();
+        if (Btn_Back is not null) Btn_Back.onClick = () => GameObject.SetActive(false);
+        var bridge = TesselSDKManager._tesselSDKInterface;
+        bridge.OnPayResult = OnPayResult;
+        bridge.OnRedeemResult = OnRedeemResult;
+        if (BtnBuyCoin1 is not null) BtnBuyCoin1.onClick = () => Buy(1, "Coin1", "1金币", "获得1金币");
+        if (BtnBuyCoin2 is not null) BtnBuyCoin2.onClick = () => Buy(8, "Coin8", "8金币", "获得8金币");
+        if (ResertButton is not null) ResertButton.onClick = () => SetCoins(0);
+        if (ExchangeButton is not null) ExchangeButton.onClick = Exchange;
+    }
+
+    private void ShowCoins()
+    {
+        if (CoinSum is not null) CoinSum.text = CoinCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void SetCoins(int coins)
+    {
+        CoinCount = coins;
+        ShowCoins();
+    }
+
+    private static void Buy(int price, string id, string name, string description)
+    {
+        var order = new TESSELPayParamsBuilder { price = price, productId = id, productName = name, productDesc = description };
+        var sdk = TesselSDKManager.Instance;
+        if (sdk.isSingleGame())
+        {
+            Log.Info("单机游戏开始支付");
+        }
+        else
+        {
+            Log.Info("网游开始支付");
+            order.extension = "123456789";
+        }
+        sdk.Pay(order.builder());
+    }
+
+    /// <summary>Coins per paid product; the eight-coin product pays the second tier like the five-coin one.</summary>
+    public static int CoinsFor(string? productId) => productId switch
+    {
+        "Coin1" => 5,
+        "Coin5" or "Coin8" => 10,
+        _ => 0,
+    };
+
+    private void OnPayResult(int code, string? productId, string? orderId)
+    {
+        if (code == 1)
+        {
+            Log.Info("支付失败");
+            Log.Info("Payment failed");
+        }
+        else if (code == 0)
+        {
+            SetCoins(CoinCount + CoinsFor(productId));
+            Log.Info("支付成功");
+            Log.Info("Payment successful");
+            TesselSDKManager.Instance.SetPropDeliveredComplete(orderId ?? "");
+        }
+    }
+
+    private void OnRedeemResult(int propNumber, string? propType, string? msg)
+    {
+        if (msg == "success")
+        {
+            Log.Info("道具下放成功");
+            if (propType == "golds") SetCoins(CoinCount + propNumber);
+        }
+        else
+        {
+            Log.Info("道具下放失败");
+        }
+    }
+
+    private void Exchange()
+    {
+        var code = GetGiftInputField?.text;
+        if (string.IsNullOrEmpty(code))
+        {
+            Log.Info("请输入兑换码！");
+            return;
+        }
+        TesselSDKManager.Instance.GetGift(code);
+    }
+}
