@@ -2,8 +2,8 @@ using Glimmerfall.Engine;
 
 namespace Glimmerfall.Battlefield;
 
-/// <summary>The money boxes of the loaded world (stand-in).</summary>
-public class MoneyBoxManager : Behaviour
+/// <summary>The money boxes on the map of the loaded world.</summary>
+public partial class MoneyBoxManager : Behaviour
 {
     private static MoneyBoxManager? current;
 
@@ -15,5 +15,7 @@ public class MoneyBoxManager : Behaviour
 
     protected override void Awake() => current = this;
 
+    public virtual void StartGame() { }
+    public virtual void EndGame() { }
     public virtual void TrySpawnBox() { }
 }

@@ -126,7 +126,7 @@ public sealed partial class DataLoader
         float points = game?.Points ?? 0f;
         float expProduct = points * StaticConstants.InGameExpConst;
         double exp = Math.Ceiling(expProduct);
-        if (game?.gameMode == GameManager.GameModes.GamePlay)
+        if (game?.currentGameMode == GameManager.GameModes.GamePlay)
         {
             r.money += loader.inGameMoneyCounter;
             r.experience += exp;

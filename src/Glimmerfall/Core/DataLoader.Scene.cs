@@ -27,7 +27,7 @@ public sealed partial class DataLoader
         foreach (var wall in Scenes.FindAll<ClosedWall>(includeInactive: true)) wall.UpdateText();
     }
 
-    private static bool InSquadBattle => GameManager.instance?.gameMode == GameManager.GameModes.PVP;
+    private static bool InSquadBattle => GameManager.instance?.currentGameMode == GameManager.GameModes.PVP;
 
     /// <summary>Gives every hero in the scene its damage at its current level (not in the squad battle).</summary>
     public static void UpdateIdleHeroDamage()

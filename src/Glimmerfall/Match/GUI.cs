@@ -1,32 +1,65 @@
 using Glimmerfall.Engine;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.Match;
 
-/// <summary>The HUD and main-menu controller (stand-in: only the operations the data service calls).</summary>
-public class GUI : Behaviour
+/// <summary>The HUD and main-menu controller, reached as DataLoader.gui.</summary>
+public partial class GUI : Behaviour
 {
+    public PopUpsPanel? popUpsPanel;
+    public GameOverManager? gameOverManager;
+    [RuntimeOnly] public string currentAnimationTrigger = "";
+    [RuntimeOnly] public bool pauseReady;
+
     /// <summary>A new hero was opened during this match.</summary>
-    public bool isnewHeroOpened;
+    [RuntimeOnly] public bool isnewHeroOpened;
 
     /// <summary>The money-box mark on the HUD.</summary>
     public GameObject? newSecret;
 
-    /// <summary>The end-of-match popups.</summary>
-    public GameOverManager? gameOverManager;
+    // Screen states and play buttons.
+    public virtual void ChangeAnimationState(string trigger) => currentAnimationTrigger = trigger;
+    public virtual void ResetTrigger(string trigger) { }
+    public virtual void OnAnimationCompleted(string triggerName, string clipName, Action action) => action();
+    public virtual float GetAnimationClipTime(string clipName) => 0f;
+    public virtual void Go() { }
+    public virtual void GoArena() { }
+    public virtual void GoPVP() { }
+    public virtual void StartArena() { }
+    public virtual void StartPVP() { }
+    public virtual void PauseGame(bool pause) { }
+    public virtual void Resume() { }
+    public virtual void GameOver() { }
+    public virtual void WinArena() { }
+    public virtual void DailyBossComplete() { }
+    public virtual void MainMenu() { }
+    public virtual void Loading(bool state) { }
+    public virtual void PrepareBoosters() { }
 
-    /// <summary>Shows the record's coins.</summary>
-    public virtual void UpdateMoney() { }
-
-    /// <summary>Shows the match's coins.</summary>
-    public virtual void UpdateMoney(double matchCoins) { }
-
-    public virtual void UpdateGems() { }
-
+    // Counters, worlds, offline earnings and refreshes.
     public virtual void UpdateMenuContent() { }
-
-    /// <summary>Queues the reveal of heroes opened since the last check.</summary>
+    public virtual void UpdateMoney() { }
+    public virtual void UpdateMoney(double amount) { }
+    public virtual void UpdateGems() { }
+    public virtual void UpdateExperience() { }
+    public virtual void GetOfflineMoney() { }
     public virtual void CheckOpenedHeroes() { }
-
-    /// <summary>Restarts the first-match tutorial after the record was made anew.</summary>
+    public virtual void CheckForNewWorld() { }
+    public virtual void RefreshWorldsButtons() { }
+    public virtual void GoToNextWorld() { }
+    public virtual void GoToPrevWorld() { }
+    public virtual void RefreshBossUI() { }
+    public virtual void RefreshProgressToBoss() { }
+    public virtual void SetTopPanelAnimationState(bool bossInDaHause) { }
+    public virtual void RefreshBossHealth(float maxCountHealth, float countHealth, string name) { }
+    public virtual void InitCanistersUI(int countCanisters) { }
+    public virtual void RefreshCarCaravanProgress() { }
+    public virtual void RefreshArenaTimeRemaining(int seconds, bool setFull) { }
+    public virtual void RefreshFuelTankFill(int capacity, int value) { }
+    public virtual void NoInternetPanel(bool isConnected) { }
+    public virtual void ShowTipeLaebl(string text) { }
+    public virtual void SetMusic(bool muted) { }
+    public virtual void SetSound(bool muted) { }
+    public virtual void TryToShowInterstirial() { }
     public virtual void StartTutorialAfterReset() { }
 }

@@ -105,7 +105,7 @@ public sealed class EconomyTests : IDisposable
         Loader.startSquad = [1, 0, 0, 0, 0, 0, 0, 0, 0];
         DataLoader.UpdateInGameMoneyCounter(500);
         DataLoader.AddPickedUpCount(SaveData.HeroData.HeroType.SHOTGUN);
-        game.gameMode = mode;
+        game.currentGameMode = mode;
         game.Points = points;
 
         DataLoader.SaveEndMatchInfo();
@@ -121,7 +121,7 @@ public sealed class EconomyTests : IDisposable
     [Fact]
     public void ExperienceStopsAtTheLastThreshold()
     {
-        game.gameMode = GameManager.GameModes.GamePlay;
+        game.currentGameMode = GameManager.GameModes.GamePlay;
         game.Points = 1e9f;
         DataLoader.SaveEndMatchInfo();
         Assert.Equal(Loader.levelExperience[^1], DataLoader.playerData.experience);

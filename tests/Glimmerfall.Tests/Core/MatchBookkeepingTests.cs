@@ -45,7 +45,7 @@ public sealed class MatchBookkeepingTests : IDisposable
         DataLoader.Instance!.moneyBoxGold = [100, 200, 300, 400, 500, 600, 700];
         DataLoader.playerData.money = 50;
 
-        game.gameMode = GameManager.GameModes.GamePlay;
+        game.currentGameMode = GameManager.GameModes.GamePlay;
         DataLoader.ResetLocalInfo();
         DataLoader.Instance.startSquad = [2, 1, 0, 0, 0, 0, 0, 0, 0];
         Kill(game, ZombieType.NORMAL, 2f);
@@ -97,7 +97,7 @@ public sealed class MatchBookkeepingTests : IDisposable
         world.StartGame();
         var game = new GameObject("Game").AddComponent<GameManager>();
         var popup = new GameObject("Popup").AddComponent<RecordingPopup>();
-        game.gameMode = GameManager.GameModes.GamePlay;
+        game.currentGameMode = GameManager.GameModes.GamePlay;
         game.isTutorialNow = true;
         DataLoader.ResetLocalInfo();
         Kill(game, ZombieType.NORMAL, 2f);

@@ -1,0 +1,12 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Battlefield;
+
+/// <summary>Base of every map spawn point, eligible by player level and world.</summary>
+public class PointOnMap : Behaviour
+{
+    public int openAtLevel = 1;
+
+    /// <summary>The world the point belongs to; 0 or below marks a tutorial point.</summary>
+    public int worldNumber = 1;
+}
