@@ -215,7 +215,7 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
         RL.CloseAudioDevice();
     }
 
-    /// <summary>Raylib pans from 1 (left speaker) through 0.5 (centre) to 0 (right speaker).</summary>
+    /// <summary>The device pans from 1 (left speaker) through 0.5 (centre) to 0 (right speaker); checked on a captured output.</summary>
     private static float DevicePan(float pan) => 0.5f - 0.5f * pan;
 
     private static bool Owns(Voice v, int id) => v.Slot >= 0 && v.Slot < v.Sounds.Owners.Count && v.Sounds.Owners[v.Slot] == id;

@@ -63,18 +63,18 @@ public sealed class AudioSource : Component
     public float MinDistance { get; set; } = DefaultMinDistance;
     public float MaxDistance { get; set; } = DefaultMaxDistance;
 
-    private static AudioSystem System => EngineRuntime.Require().Get<AudioSystem>();
+    private static AudioSystem Audio => EngineRuntime.Require().Get<AudioSystem>();
 
     /// <summary>True while the main clip plays (not paused, not ended).</summary>
-    public bool IsPlaying => mainVoice != 0 && !paused && registered && System.IsVoicePlaying(mainVoice);
+    public bool IsPlaying => mainVoice != 0 && !paused && registered && Audio.IsVoicePlaying(mainVoice);
 
     /// <summary>Play position of the main clip in seconds.</summary>
     public float Time
     {
-        get => mainVoice != 0 && registered ? System.VoiceTime(mainVoice) : 0f;
+        get => mainVoice != 0 && registered ? Audio.VoiceTime(mainVoice) : 0f;
         set
         {
-            if (mainVoice != 0 && registered) System.SeekVoice(mainVoice, value);
+            if (mainVoice != 0 && registered) Audio.SeekVoice(mainVoice, value);
         }
     }
 
@@ -83,30 +83,30 @@ public sealed class AudioSource : Component
     {
         if (!CanPlay()) return;
         if (Clip is null) return;
-        System.PlayMain(this);
+        Audio.PlayMain(this);
     }
 
     /// <summary>Stops the main clip and every one-shot of this source.</summary>
     public void Stop()
     {
-        if (registered) System.StopSource(this);
+        if (registered) Audio.StopSource(this);
     }
 
     public void Pause()
     {
-        if (registered && mainVoice != 0 && !paused) System.PauseMain(this, true);
+        if (registered && mainVoice != 0 && !paused) Audio.PauseMain(this, true);
     }
 
     public void UnPause()
     {
-        if (registered && mainVoice != 0 && paused) System.PauseMain(this, false);
+        if (registered && mainVoice != 0 && paused) Audio.PauseMain(this, false);
     }
 
     /// <summary>Plays the clip once over whatever the source plays, at <see cref="Volume"/> × <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || Mute || !CanPlay()) return;
-        System.PlayOneShot(this, clip, float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale));
+        Audio.PlayOneShot(this, clip, float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale));
     }
 
     private bool CanPlay()
@@ -118,11 +118,11 @@ public sealed class AudioSource : Component
 
     protected internal override void OnComponentEnabled()
     {
-        System.Register(this);
-        if (PlayOnAwake && Clip is not null) System.PlayMain(this);
+        Audio.Register(this);
+        if (PlayOnAwake && Clip is not null) Audio.PlayMain(this);
     }
 
-    protected internal override void OnComponentDisabled() => System.Unregister(this);
+    protected internal override void OnComponentDisabled() => Audio.Unregister(this);
 
     internal struct OneShotVoice
     {

@@ -19,6 +19,9 @@ public sealed class NullAudioBackend : IAudioBackend
         public float Pitch = 1f;
     }
 
+    /// <summary>Starts kept at most; a long scripted run drops the older half beyond this.</summary>
+    public const int MaxRecords = 100_000;
+
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<PlayedSound> played = new();
     private int nextId = 1;
@@ -72,6 +75,7 @@ public sealed class NullAudioBackend : IAudioBackend
         v.Playing = true;
         v.Paused = false;
         v.Time = 0f;
+        if (played.Count >= MaxRecords) played.RemoveRange(0, MaxRecords / 2);
         played.Add(new PlayedSound(v.Clip.Name, v.Volume, v.Pan, v.Loop, clock));
     }
 

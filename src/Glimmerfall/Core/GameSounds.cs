@@ -124,7 +124,10 @@ public static partial class GameSounds
 
     private const string AllKey = "";
 
-    /// <summary>Builds the sounds now (they are built on first use otherwise), so a match never waits for them.</summary>
+    /// <summary>
+    /// Builds the sounds now (they are built on first use otherwise), so a match never waits for them.
+    /// Safe from any thread: the loading screen may run it on a worker.
+    /// </summary>
     public static void Load() => _ = Bank.Value;
 
     /// <summary>A clip by its name, or null.</summary>
