@@ -151,4 +151,17 @@ public sealed class AdsManagerTests : IDisposable
         // Nobody listens to load results: no relay line for it.
         Assert.Equal(2, LogCount("收到加载回调，向上层回传"));
     }
+
+    [Fact]
+    public void StartUpSceneLeavesOneFacadeAndOnePacingRunningAfterItUnloads()
+    {
+        host.Runtime.Scenes.Register(AdsScenePart.SceneName, scene => new AdsScenePart().Build(new Glimmerfall.SceneParts.SceneBuildContext(scene)));
+        host.LoadScene(AdsScenePart.SceneName);
+        host.Step();
+        host.Runtime.Scenes.UnloadAsync(AdsScenePart.SceneName);
+        host.Step();
+        Assert.Single(Scenes.FindAll<AdsManager>());
+        Assert.Single(Scenes.FindAll<InterController>());
+        Assert.True(AdsManager.instance.Exists());
+    }
 }
