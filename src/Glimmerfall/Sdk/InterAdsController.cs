@@ -21,7 +21,8 @@ public sealed class InterAdsController : Behaviour
     {
         var sdk = TesselSDKManager.Instance;
         sdk.HidenBanner();
-        if (ShowInters && sdk.IsInterFlag()) sdk.ShowInters();
+        // Bought no-ads means no interstitials; banners and native adverts stay.
+        if (ShowInters && !NoAdsManager.IsBought && sdk.IsInterFlag()) sdk.ShowInters();
         if (ShowBanner)
         {
             sdk.HidenBanner();

@@ -5,7 +5,7 @@ namespace Glimmerfall.Sdk;
 /// <summary>
 /// Battle interstitial pacing: every 10 s of game time while <see cref="GameData.isStartInterTimer"/>
 /// is set, asks for an interstitial when more than 50 s of device time passed since the last ask and
-/// the host allows one. Kept across scene loads; the scenes hold exactly one.
+/// the host allows one; never once no-ads was bought. Kept across scene loads; the scenes hold exactly one.
 /// </summary>
 public sealed class InterController : Behaviour
 {
@@ -31,6 +31,8 @@ public sealed class InterController : Behaviour
         interTimer += Time.DeltaTime;
         if (interTimer <= TickSeconds) return;
         interTimer -= TickSeconds;
+        // Bought no-ads means no interstitials.
+        if (NoAdsManager.IsBought) return;
 
         var now = Device.Now;
         // Absolute difference: a clock set back also lets the next tick ask.
