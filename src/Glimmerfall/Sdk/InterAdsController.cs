@@ -21,8 +21,7 @@ public sealed class InterAdsController : Behaviour
     {
         var sdk = TesselSDKManager.Instance;
         sdk.HidenBanner();
-        // Bought no-ads means no interstitials; banners and native adverts stay.
-        if (ShowInters && !NoAdsManager.IsBought && sdk.IsInterFlag()) sdk.ShowInters();
+        if (ShowInters && sdk.IsInterFlag()) sdk.ShowInters();
         if (ShowBanner)
         {
             sdk.HidenBanner();

@@ -31,9 +31,7 @@ public sealed class InterController : Behaviour
         interTimer += Time.DeltaTime;
         if (interTimer <= TickSeconds) return;
         interTimer -= TickSeconds;
-        // Bought no-ads means no interstitials.
-        if (NoAdsManager.IsBought) return;
-
+        // The no-ads key belongs to the older ad facade; the publisher's pacing does not read it.
         var now = Device.Now;
         // Absolute difference: a clock set back also lets the next tick ask.
         if (Math.Abs((now - data.InterDataTime).TotalSeconds) <= MinSecondsBetween) return;

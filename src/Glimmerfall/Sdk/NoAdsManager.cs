@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Sdk;
@@ -10,7 +11,7 @@ namespace Glimmerfall.Sdk;
 public sealed class NoAdsManager : Behaviour
 {
     /// <summary>Settings key whose presence means no-ads was bought (the game's interstitial-ads key).</summary>
-    public const string NoAdsKey = "interstitialAdsKey";
+    public const string NoAdsKey = StaticConstants.interstitialAdsKey;
 
     /// <summary>Purchase name the shop is asked to buy under.</summary>
     public const string PurchaseName = "NoAdsPurchased";

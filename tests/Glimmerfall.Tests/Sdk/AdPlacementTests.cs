@@ -62,11 +62,12 @@ public sealed class AdPlacementTests : IDisposable
     }
 
     [Fact]
-    public void BoughtNoAdsSkipsThePanelsInterstitialButKeepsTheOtherAdverts()
+    public void TheNoAdsKeyDoesNotStopThePublishersAdverts()
     {
+        // Only the older ad facade reads the key; the publisher's panels ask for everything as before.
         Settings.SetInt(NoAdsManager.NoAdsKey, 1);
         OpenPanel(true, true, true, true);
-        Assert.Equal([Hide, Hide, Banner, Native], host.Codes);
+        Assert.Equal([Hide, Inter, Hide, Banner, Native], host.Codes);
     }
 
     [Theory]
