@@ -21,7 +21,19 @@ public sealed class UIPulse : Behaviour
 
     public float timeBetweenPulse;
 
-    protected override void OnEnable() => StartRoutine(Pulse());
+    [RuntimeOnly] private bool started;
+
+    // The first pulse waits for the start step, so settings made right after creation count.
+    protected override void StartStep()
+    {
+        started = true;
+        StartRoutine(Pulse());
+    }
+
+    protected override void OnEnable()
+    {
+        if (started) StartRoutine(Pulse());
+    }
 
     protected override void OnDisable() => StopAllRoutines();
 
