@@ -146,6 +146,24 @@ public sealed class WidgetBehaviourTests : IDisposable
         Assert.True(badge.Transform.LocalScale.X > mid);
     }
 
+    [Fact]
+    public void BlinkShownAgainBlinksAgain()
+    {
+        var hint = Element("Hint");
+        var image = hint.AddComponent<Image>();
+        image.Color = Color.White.WithAlpha(0f);
+        var blink = hint.AddComponent<UIColorAlphaChanger>();
+        blink.image = image;
+        blink.speed = 4f;
+        host.RunSeconds(0.1f);
+        hint.SetActive(false);
+        host.Step();
+        float frozen = image.Color.A;
+        hint.SetActive(true);
+        host.RunSeconds(0.1f);
+        Assert.NotEqual(frozen, image.Color.A);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.25f, 100f)]
