@@ -62,8 +62,10 @@ public sealed class NavigationBenchmark : IBenchmark
             for (int i = 0; i < agentCount; i++) agents[i].SetDestination(targets[i % targets.Length]);
         }
 
+        var clock = host.Runtime.Clock;
         for (int s = 0; s < 50; s++)
         {
+            clock.FixedTime += 0.02;
             Chase(s);
             nav.PhysicsTick(0.02f);
             physics.PhysicsTick(0.02f);
@@ -74,6 +76,7 @@ public sealed class NavigationBenchmark : IBenchmark
         var total = Stopwatch.StartNew();
         for (int s = 0; s < steps; s++)
         {
+            clock.FixedTime += 0.02;
             long t0 = Stopwatch.GetTimestamp();
             Chase(50 + s);
             nav.PhysicsTick(0.02f);

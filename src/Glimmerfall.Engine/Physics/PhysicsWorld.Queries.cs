@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
                 queryEntries.Add(entry);
             }
         }
-        if (!firstOnly) queryEntries.Sort(QueryEntry.Comparer.Instance);
+        if (!firstOnly) QueryEntry.Sort(queryEntries);
     }
 
     /// <summary>Whether the segment from o along unit d for reach passes through the box.</summary>
@@ -176,7 +176,7 @@ public sealed partial class PhysicsWorld
             if (dist > radius) continue;
             queryEntries.Add(new QueryEntry { Distance = dist, Hit = new RaycastHit(c, p, Vector3.Zero, dist) });
         }
-        queryEntries.Sort(QueryEntry.Comparer.Instance);
+        QueryEntry.Sort(queryEntries);
     }
 
     /// <summary>
