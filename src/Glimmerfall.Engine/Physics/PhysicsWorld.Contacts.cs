@@ -18,23 +18,23 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < highWater; i++)
         {
-            var c = colliders[i];
-            if (c is null || (c.body is null && !c.IsTrigger) || !c.IsAlive) continue;
+            if (!activeOf[i]) continue;
+            var c = colliders[i]!;
+            if (!c.IsAlive) continue;
             pairCandidates.Clear();
-            grid.Gather(c.shape.Bounds.Expand(ContactSkin), pairCandidates, stamps, NextStamp());
+            grid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
             int layerC = c.GameObject.Layer & 31;
             for (int k = 0; k < pairCandidates.Count; k++)
             {
                 int j = pairCandidates[k];
-                if (j == i) continue;
+                if (j == i || (activeOf[j] && j < i)) continue;
+                // Bounds first: most neighbours in the grid are not touching, and this test reads no object.
+                if (!Near(boundsOf[i], boundsOf[j])) continue;
                 var o = colliders[j];
                 if (o is null || !o.IsAlive) continue;
                 if (o.body is not null && o.body == c.body) continue;
-                bool otherActive = o.body is not null || o.IsTrigger;
-                if (otherActive && j < i) continue;
-                if (!Near(c.shape.Bounds, o.shape.Bounds)) continue;
                 if ((ignoredLayers[layerC] & (1 << (o.GameObject.Layer & 31))) != 0) continue;
-                float depth = ShapeTests.Contact(c.shape, o.shape, out var n, out var p);
+                float depth = ShapeTests.Contact(shapes[i], shapes[j], out var n, out var p);
                 bool trigger = c.IsTrigger || o.IsTrigger;
                 if (trigger ? depth < 0f : depth <= -ContactSkin) continue;
                 if (!trigger && c.body is null && o.body is null) continue;

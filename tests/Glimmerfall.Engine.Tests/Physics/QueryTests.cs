@@ -108,6 +108,10 @@ public sealed class QueryTests : IDisposable
     [Fact]
     public void QueriesSeeWhereAnObjectStandsNowAndATeleportOnceSynced()
     {
+        var grown = Sphere("grown", new(-6, 1, 0), 0.5f);
+        grown.Radius = 4f;
+        Assert.Equal([grown], Physics.OverlapSphere(new Vector3(-2.5f, 1, 0), 0.1f));
+
         var zombie = Physics.OverlapSphere(new Vector3(0, 1, 6), 0.1f)[0];
         zombie.Transform.Position = new Vector3(1.5f, 1, 6);
         Assert.True(Physics.Raycast(Eye, Vec3.Forward, out var h, 100f, Layers.AllLayers, false));
