@@ -16,7 +16,7 @@ public sealed class PrimitiveMeshes : IDisposable
         var shapes = Enum.GetValues<PrimitiveShape>();
         meshes = new Mesh[shapes.Length];
         foreach (var s in shapes) meshes[(int)s] = Upload(Build(s));
-        ShadowDisc = Upload(new MeshBuilder().Disc(0f, 1f, 20));
+        ShadowDisc = Upload(new MeshBuilder().Disc(0f, 1f, 12));
     }
 
     public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
@@ -24,12 +24,12 @@ public sealed class PrimitiveMeshes : IDisposable
     public static MeshBuilder Build(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.Box => MeshBuilder.Box(),
-        PrimitiveShape.Sphere => MeshBuilder.Sphere(),
-        PrimitiveShape.Capsule => MeshBuilder.Sphere(10, 16, stretch: 1f),
-        PrimitiveShape.Cylinder => MeshBuilder.Cylinder(-1f, 1f),
+        PrimitiveShape.Sphere => MeshBuilder.Sphere(6, 10),
+        PrimitiveShape.Capsule => MeshBuilder.Sphere(6, 10, stretch: 1f),
+        PrimitiveShape.Cylinder => MeshBuilder.Cylinder(-1f, 1f, segments: 10),
         PrimitiveShape.Plane => MeshBuilder.Plane(10f),
         PrimitiveShape.Quad => MeshBuilder.Quad(),
-        PrimitiveShape.Cone => MeshBuilder.Cylinder(-0.5f, 0.5f, topRadius: 0f),
+        PrimitiveShape.Cone => MeshBuilder.Cylinder(-0.5f, 0.5f, topRadius: 0f, segments: 10),
         _ => MeshBuilder.Box(),
     };
 

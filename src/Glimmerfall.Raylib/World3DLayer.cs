@@ -22,17 +22,22 @@ public sealed class World3DLayer : IDrawLayer
     private MeshRenderer[] sorted = new MeshRenderer[64];
     private float[] sortKeys = new float[64];
     private Camera[] cameraOrder = new Camera[8];
+    private Frustum frustum;
 
     /// <summary>Draw calls of the last frame (instanced draws, fallbacks and effect batches).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Meshes sent to the GPU in the last frame, after skipping those outside the view.</summary>
+    public int DrawnMeshes { get; private set; }
+
     /// <summary>False when the instancing shader did not compile and meshes go out one by one.</summary>
-    public bool Instanced => shader?.IsValid ?? false;
+    public bool Instanced { get; private set; }
 
     public void Load()
     {
         meshes = new PrimitiveMeshes();
         shader = new LitShader();
+        Instanced = shader.IsValid;
         if (!shader.IsValid) Engine.Log.Warning("3D shader unavailable: drawing meshes one by one");
     }
 
@@ -48,6 +53,7 @@ public sealed class World3DLayer : IDrawLayer
     public void Draw(EngineRuntime runtime, int screenWidth, int screenHeight)
     {
         DrawCalls = 0;
+        DrawnMeshes = 0;
         var registry = runtime.Find<RenderRegistry>();
         if (registry is null || meshes is null || shader is null)
         {
@@ -133,7 +139,9 @@ public sealed class World3DLayer : IDrawLayer
     private void DrawScene(RenderRegistry registry, Camera cam, int width, int height)
     {
         float aspect = height > 0 ? (float)width / height : 1f;
-        var viewProj = Mirror.Z * cam.ViewMatrix * cam.ProjectionMatrix(aspect);
+        var engineViewProj = cam.ViewMatrix * cam.ProjectionMatrix(aspect);
+        var viewProj = Mirror.Z * engineViewProj;
+        frustum = Frustum.FromViewProjection(engineViewProj);
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -171,7 +179,7 @@ public sealed class World3DLayer : IDrawLayer
             for (int i = 0; i < items.Length; i++)
             {
                 var r = items[i];
-                if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+                if (!Visible(r, mask)) continue;
                 instances[n++] = Pack(r.Transform.LocalToWorld, r.Color, opaque: true);
             }
             bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad;
@@ -206,7 +214,7 @@ public sealed class World3DLayer : IDrawLayer
             for (int i = 0; i < items.Length; i++)
             {
                 var r = items[i];
-                if (!r.CastShadow || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+                if (!r.CastShadow || !Visible(r, mask)) continue;
                 var t = r.Transform;
                 var pos = t.Position;
                 float height = pos.Y - registry.ShadowGroundHeight;
@@ -239,7 +247,7 @@ public sealed class World3DLayer : IDrawLayer
             for (int i = 0; i < items.Length; i++)
             {
                 var r = items[i];
-                if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+                if (!Visible(r, mask)) continue;
                 if (n == sorted.Length)
                 {
                     Array.Resize(ref sorted, n * 2);
@@ -394,6 +402,16 @@ public sealed class World3DLayer : IDrawLayer
         return Matrix4x4.Transpose(m);
     }
 
+    /// <summary>On a layer the camera draws and not wholly outside its view.</summary>
+    private bool Visible(MeshRenderer r, int mask)
+    {
+        if ((mask & (1 << r.GameObject.Layer)) == 0) return false;
+        var t = r.Transform;
+        var s = t.LossyScale;
+        float scale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        return frustum.Intersects(t.Position, scale * Frustum.ShapeRadius(r.Shape));
+    }
+
     private void EnsureInstances(int n)
     {
         if (instances.Length >= n) return;
@@ -405,6 +423,7 @@ public sealed class World3DLayer : IDrawLayer
     private unsafe void DrawInstances(Mesh mesh, int count, MaterialOptions options)
     {
         if (count == 0) return;
+        DrawnMeshes += count;
         bool blend = (options & MaterialOptions.Transparent) != 0;
         if (blend) Rlgl.SetBlendMode(BlendMode.Alpha);
         if (shader!.IsValid)
