@@ -30,7 +30,7 @@ public static class Program
             new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
         host.Runtime.SetService(options);
         host.AddLayer(new World3DLayer());
-        Boot(host.Runtime);
+        if (Boot(host.Runtime)) host.AddLayer(new DemoPreviewLayer());
         return host.Run();
     }
 
@@ -42,7 +42,7 @@ public static class Program
             assetsDirectory: AssetsDirectory(),
             echoLog: true);
         host.Runtime.SetService(options);
-        Boot(host.Runtime);
+        _ = Boot(host.Runtime);
         try
         {
             if (options.Frames > 0) host.RunFrames(options.Frames);
@@ -65,13 +65,15 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead.</summary>
-    private static void Boot(EngineRuntime runtime)
+    /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>
+    private static bool Boot(EngineRuntime runtime)
     {
         GameBoot.Install(runtime);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
-        if (!gameStarted) DemoScene.Open(runtime);
+        if (gameStarted) return false;
+        DemoScene.Open(runtime);
+        return true;
     }
 
     private static string? AssetsDirectory()

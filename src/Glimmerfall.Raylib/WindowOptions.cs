@@ -18,7 +18,4 @@ public sealed record WindowOptions
 
     /// <summary>Frame rate cap; 0 leaves frames uncapped.</summary>
     public int TargetFps { get; init; } = 60;
-
-    /// <summary>Keeps the window's frames off the screen (benchmarks).</summary>
-    public bool Hidden { get; init; }
 }
