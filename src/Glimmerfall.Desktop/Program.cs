@@ -26,7 +26,7 @@ public static class Program
     private static int RunWindow(LaunchOptions options)
     {
         using var host = new WindowHost(
-            new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = true },
+            new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() },
             new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
         host.Runtime.SetService(options);
         host.AddLayer(new World3DLayer());
@@ -74,6 +74,13 @@ public static class Program
         if (gameStarted) return false;
         DemoScene.Open(runtime);
         return true;
+    }
+
+    /// <summary>True when GL is told to draw on the processor, where smoothing edges would double the frame cost.</summary>
+    private static bool SoftwareGl()
+    {
+        var v = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE");
+        return v is not null && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
     }
 
     private static string? AssetsDirectory()
