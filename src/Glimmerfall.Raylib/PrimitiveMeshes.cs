@@ -11,12 +11,16 @@ public sealed class PrimitiveMeshes : IDisposable
 
     public Mesh ShadowDisc { get; }
 
+    /// <summary>A rounder sphere for the few see-through shells (domes), whose outline shows at any size.</summary>
+    public Mesh FineSphere { get; }
+
     public PrimitiveMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
         meshes = new Mesh[shapes.Length];
         foreach (var s in shapes) meshes[(int)s] = Upload(Build(s));
         ShadowDisc = Upload(new MeshBuilder().Disc(0f, 1f, 12));
+        FineSphere = Upload(MeshBuilder.Sphere(16, 32));
     }
 
     public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
@@ -61,5 +65,6 @@ public sealed class PrimitiveMeshes : IDisposable
     {
         foreach (var m in meshes) Rl.UnloadMesh(m);
         Rl.UnloadMesh(ShadowDisc);
+        Rl.UnloadMesh(FineSphere);
     }
 }

@@ -153,16 +153,17 @@ public sealed class World3DLayer : IDrawLayer
         Rlgl.EnableBackfaceCulling();
 
         var light = registry.MainLight;
+        var eye = Mirror.Point(cam.Transform.Position);
         if (light is not null)
         {
             var c = light.Color;
             var a = light.AmbientColor;
-            shader!.SetLight(Mirror.Point(light.Direction), new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
+            shader!.SetLight(Mirror.Point(light.Direction), new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B), eye);
         }
         else
         {
             var a = registry.DefaultAmbient;
-            shader!.SetLight(-Vector3.UnitY, Vector3.Zero, new Vector3(a.R, a.G, a.B));
+            shader!.SetLight(-Vector3.UnitY, Vector3.Zero, new Vector3(a.R, a.G, a.B), eye);
         }
 
         int mask = cam.CullingMask;
@@ -276,7 +277,7 @@ public sealed class World3DLayer : IDrawLayer
                 end++;
             }
             shader!.SetMode(options);
-            DrawInstances(meshes![shape], k, options);
+            DrawInstances(shape == PrimitiveShape.Sphere ? meshes!.FineSphere : meshes![shape], k, options);
             start = end;
         }
         Array.Clear(sorted, 0, n);
