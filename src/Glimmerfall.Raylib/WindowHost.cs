@@ -58,6 +58,7 @@ public sealed class WindowHost : IDisposable
             Runtime.Log.Write(LogLevel.Error, "The window could not be opened");
             return 2;
         }
+        FitToMonitor();
         Rl.SetExitKey(KeyboardKey.Null);
         if (options.TargetFps > 0) Rl.SetTargetFPS(options.TargetFps);
         OpenAudio();
@@ -107,6 +108,17 @@ public sealed class WindowHost : IDisposable
         Rl.EndDrawing();
         Runtime.Input.BeginFrame();
         FramesRun++;
+    }
+
+    /// <summary>Shrinks a window taller or wider than its monitor (less room for the title bar), keeping its shape.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int mw = Rl.GetMonitorWidth(monitor), mh = Rl.GetMonitorHeight(monitor) - 64;
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh)) return;
+        float scale = Math.Min((float)mw / w, (float)mh / h);
+        Rl.SetWindowSize(Math.Max(1, (int)(w * scale)), Math.Max(1, (int)(h * scale)));
     }
 
     private void SaveScreenshot(string path)
