@@ -20,7 +20,7 @@ public sealed class DrawBenchmark : IBenchmark
     {
         var layer = new World3DLayer();
         using var host = new WindowHost(
-            new WindowOptions { Frames = PhaseFrames * 2 * Rounds, TargetFps = 0, Title = "Glimmerfall draw benchmark" },
+            new WindowOptions { Frames = PhaseFrames * 2 * Rounds, TargetFps = 0, RecordFrameTimes = true, Title = "Glimmerfall draw benchmark" },
             new RuntimeOptions { Seed = 5, DataDirectory = Path.Combine(Path.GetTempPath(), "glimmerfall-bench") });
         host.AddLayer(layer);
         var phases = host.Runtime.AddSystem(new DrawPhaseSystem { PhaseFrames = PhaseFrames });

@@ -26,7 +26,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Seconds each frame took, update and draw together, most recent last (benchmarks read it).</summary>
+    /// <summary>Seconds each frame took, update and draw together, oldest first; filled only when asked for.</summary>
     public List<double> FrameSeconds { get; } = new();
 
     /// <summary>Called once the window is open and the layers loaded, before the first frame.</summary>
@@ -74,7 +74,7 @@ public sealed class WindowHost : IDisposable
                 watch.Restart();
                 bool last = options.Frames > 0 && FramesRun + 1 >= options.Frames;
                 RunFrame(last ? options.ScreenshotPath : null);
-                FrameSeconds.Add(watch.Elapsed.TotalSeconds);
+                if (options.RecordFrameTimes) FrameSeconds.Add(watch.Elapsed.TotalSeconds);
                 if (last) break;
             }
         }
