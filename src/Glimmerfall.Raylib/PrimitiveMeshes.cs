@@ -8,6 +8,7 @@ namespace Glimmerfall.Raylib;
 public sealed class PrimitiveMeshes : IDisposable
 {
     private readonly Mesh[] meshes;
+    private readonly Mesh?[] coarse;
 
     public Mesh ShadowDisc { get; }
 
@@ -18,12 +19,34 @@ public sealed class PrimitiveMeshes : IDisposable
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
         meshes = new Mesh[shapes.Length];
-        foreach (var s in shapes) meshes[(int)s] = Upload(Build(s));
+        coarse = new Mesh?[shapes.Length];
+        foreach (var s in shapes)
+        {
+            meshes[(int)s] = Upload(Build(s));
+            var c = BuildCoarse(s);
+            if (c is not null) coarse[(int)s] = Upload(c);
+        }
         ShadowDisc = Upload(new MeshBuilder().Disc(0f, 1f, 12));
         FineSphere = Upload(MeshBuilder.Sphere(16, 32));
     }
 
     public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
+
+    /// <summary>Whether the shape has a coarser mesh for when it looks small.</summary>
+    public bool HasCoarse(PrimitiveShape shape) => coarse[(int)shape] is not null;
+
+    /// <summary>The coarse mesh of a shape, or its normal one when it has none.</summary>
+    public Mesh Coarse(PrimitiveShape shape) => coarse[(int)shape] ?? meshes[(int)shape];
+
+    /// <summary>Fewer triangles for round shapes seen from afar: software GL pays for each one.</summary>
+    public static MeshBuilder? BuildCoarse(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Sphere => MeshBuilder.Sphere(4, 8),
+        PrimitiveShape.Capsule => MeshBuilder.Sphere(4, 8, stretch: 1f),
+        PrimitiveShape.Cylinder => MeshBuilder.Cylinder(-1f, 1f, segments: 7),
+        PrimitiveShape.Cone => MeshBuilder.Cylinder(-0.5f, 0.5f, topRadius: 0f, segments: 7),
+        _ => null,
+    };
 
     public static MeshBuilder Build(PrimitiveShape shape) => shape switch
     {
@@ -64,6 +87,8 @@ public sealed class PrimitiveMeshes : IDisposable
     public void Dispose()
     {
         foreach (var m in meshes) Rl.UnloadMesh(m);
+        foreach (var m in coarse)
+            if (m is { } mesh) Rl.UnloadMesh(mesh);
         Rl.UnloadMesh(ShadowDisc);
         Rl.UnloadMesh(FineSphere);
     }

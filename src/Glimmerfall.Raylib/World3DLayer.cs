@@ -19,6 +19,10 @@ public sealed class World3DLayer : IDrawLayer
     private PrimitiveMeshes? meshes;
     private LitShader? shader;
     private Matrix4x4[] instances = new Matrix4x4[256];
+    private Matrix4x4[] farInstances = new Matrix4x4[256];
+    private Vector3 eyePosition, eyeForward;
+    private float smallAtDepth;
+    private bool orthographicView;
     private MeshRenderer[] sorted = new MeshRenderer[64];
     private float[] sortKeys = new float[64];
     private Camera[] cameraOrder = new Camera[8];
@@ -142,6 +146,14 @@ public sealed class World3DLayer : IDrawLayer
         var engineViewProj = cam.ViewMatrix * cam.ProjectionMatrix(aspect);
         var viewProj = Mirror.Z * engineViewProj;
         frustum = Frustum.FromViewProjection(engineViewProj);
+        eyePosition = cam.Transform.Position;
+        eyeForward = cam.Transform.Forward;
+        orthographicView = cam.Orthographic;
+        // A mesh whose radius spans less than this share of the view's half height gets the coarse mesh.
+        const float smallShare = 0.025f;
+        smallAtDepth = cam.Orthographic
+            ? cam.OrthographicSize * smallShare
+            : MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * smallShare;
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -174,19 +186,23 @@ public sealed class World3DLayer : IDrawLayer
             var batch = registry.GetBatch(b);
             if (batch.Count == 0) continue;
             var shape = RenderRegistry.ShapeOfBatch(b);
-            int n = 0;
+            bool hasCoarse = meshes!.HasCoarse(shape);
+            int n = 0, far = 0;
             EnsureInstances(batch.Count);
             var items = batch.Items;
             for (int i = 0; i < items.Length; i++)
             {
                 var r = items[i];
                 if (!Visible(r, mask)) continue;
-                instances[n++] = Pack(r.Transform.LocalToWorld, r.Color, opaque: true);
+                var packed = Pack(r.Transform.LocalToWorld, r.Color, opaque: true);
+                if (hasCoarse && LooksSmall(r)) farInstances[far++] = packed;
+                else instances[n++] = packed;
             }
             bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad;
             if (flat) Rlgl.DisableBackfaceCulling();
             shader.SetMode(options);
-            DrawInstances(meshes![shape], n, options);
+            DrawInstances(meshes[shape], instances, n, options);
+            DrawInstances(meshes.Coarse(shape), farInstances, far, options);
             if (flat) Rlgl.EnableBackfaceCulling();
         }
 
@@ -403,6 +419,17 @@ public sealed class World3DLayer : IDrawLayer
         return Matrix4x4.Transpose(m);
     }
 
+    /// <summary>True when the mesh covers so few pixels that its coarse mesh looks the same.</summary>
+    private bool LooksSmall(MeshRenderer r)
+    {
+        var t = r.Transform;
+        var s = t.LossyScale;
+        float radius = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))) * Frustum.ShapeRadius(r.Shape);
+        if (orthographicView) return radius < smallAtDepth;
+        float depth = Vector3.Dot(t.Position - eyePosition, eyeForward);
+        return depth > 0f && radius < smallAtDepth * depth;
+    }
+
     /// <summary>On a layer the camera draws and not wholly outside its view.</summary>
     private bool Visible(MeshRenderer r, int mask)
     {
@@ -419,9 +446,12 @@ public sealed class World3DLayer : IDrawLayer
         int size = instances.Length;
         while (size < n) size *= 2;
         Array.Resize(ref instances, size);
+        Array.Resize(ref farInstances, size);
     }
 
-    private unsafe void DrawInstances(Mesh mesh, int count, MaterialOptions options)
+    private void DrawInstances(Mesh mesh, int count, MaterialOptions options) => DrawInstances(mesh, instances, count, options);
+
+    private unsafe void DrawInstances(Mesh mesh, Matrix4x4[] buffer, int count, MaterialOptions options)
     {
         if (count == 0) return;
         DrawnMeshes += count;
@@ -429,19 +459,19 @@ public sealed class World3DLayer : IDrawLayer
         if (blend) Rlgl.SetBlendMode(BlendMode.Alpha);
         if (shader!.IsValid)
         {
-            fixed (Matrix4x4* p = instances) Rl.DrawMeshInstanced(mesh, shader.Material, p, count);
+            fixed (Matrix4x4* p = buffer) Rl.DrawMeshInstanced(mesh, shader.Material, p, count);
             DrawCalls++;
         }
-        else DrawOneByOne(mesh, count);
+        else DrawOneByOne(mesh, buffer, count);
     }
 
     /// <summary>Without the instancing shader: one plain draw per instance, the colour through the material.</summary>
-    private unsafe void DrawOneByOne(Mesh mesh, int count)
+    private unsafe void DrawOneByOne(Mesh mesh, Matrix4x4[] buffer, int count)
     {
         var material = shader!.Material;
         for (int i = 0; i < count; i++)
         {
-            var packed = Matrix4x4.Transpose(instances[i]);
+            var packed = Matrix4x4.Transpose(buffer[i]);
             var c = new Color(packed.M14, packed.M24, packed.M34, packed.M44 - 1f);
             packed.M14 = 0; packed.M24 = 0; packed.M34 = 0; packed.M44 = 1;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = c.ToRaylib();
