@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage = """
         Usage: Glimmerfall [options]
           --frames N          run N frames, then exit
-          --screenshot FILE   save the last frame as a PNG (with --frames)
+          --screenshot FILE   save the last frame as a PNG (after 300 frames unless --frames is given)
           --headless          run without a window (the same game, fixed 60 Hz frames)
           --data-dir DIR      keep the game's files in DIR
           --channel NAME      the distribution channel to report

@@ -26,11 +26,11 @@ public static class Program
     private static int RunWindow(LaunchOptions options)
     {
         using var host = new WindowHost(
-            new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = true },
+            new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() },
             new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
         host.Runtime.SetService(options);
         host.AddLayer(new World3DLayer());
-        Boot(host.Runtime);
+        if (Boot(host.Runtime)) host.AddLayer(new DemoPreviewLayer());
         return host.Run();
     }
 
@@ -42,7 +42,7 @@ public static class Program
             assetsDirectory: AssetsDirectory(),
             echoLog: true);
         host.Runtime.SetService(options);
-        Boot(host.Runtime);
+        _ = Boot(host.Runtime);
         try
         {
             if (options.Frames > 0) host.RunFrames(options.Frames);
@@ -65,13 +65,22 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead.</summary>
-    private static void Boot(EngineRuntime runtime)
+    /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>
+    private static bool Boot(EngineRuntime runtime)
     {
         GameBoot.Install(runtime);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
-        if (!gameStarted) DemoScene.Open(runtime);
+        if (gameStarted) return false;
+        DemoScene.Open(runtime);
+        return true;
+    }
+
+    /// <summary>True when GL is told to draw on the processor, where smoothing edges would double the frame cost.</summary>
+    private static bool SoftwareGl()
+    {
+        var v = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE");
+        return v is not null && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
     }
 
     private static string? AssetsDirectory()
