@@ -82,6 +82,16 @@ public sealed class RectLayoutTests : IDisposable
     }
 
     [Fact]
+    public void ChildrenFollowWhenTheParentIsReanchoredAfterThem()
+    {
+        var root = CanvasAt(1080, 1920);
+        var bar = root.Child("Bar").Size(600, 60);
+        var fill = bar.Panel("Fill");
+        bar.Anchor(0, 1, 20, -20);
+        Near(new Rect(20, 1920 - 80, 600, 60), ScreenRect(fill));
+    }
+
+    [Fact]
     public void MovingThePivotKeepsTheRectInPlace()
     {
         var root = CanvasAt(1080, 1920);

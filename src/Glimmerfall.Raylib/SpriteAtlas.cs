@@ -1,0 +1,93 @@
+using System.Numerics;
+using Glimmerfall.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Glimmerfall.Raylib;
+
+/// <summary>
+/// Every sprite of the library painted into one texture at start (shelf packing with a gap between
+/// sprites), rebuilt when sprites are added later.
+/// </summary>
+public sealed unsafe class SpriteAtlas : IDisposable
+{
+    private const int Gap = 2;
+    private readonly Dictionary<Sprite, Rectangle> places = new(ReferenceEqualityComparer.Instance);
+
+    public Texture2D Texture { get; private set; }
+    public int Version { get; private set; } = -1;
+
+    /// <summary>Centre of the plain white sprite, for untextured quads.</summary>
+    public Vector2 WhiteUv { get; private set; }
+
+    public bool TryGet(Sprite sprite, out Rectangle place) => places.TryGetValue(sprite, out place);
+
+    /// <summary>Paints every sprite; glyph shapes are drawn with the given font.</summary>
+    public void Build(IReadOnlyList<Sprite> sprites, FontLoader.Loaded? font, int version)
+    {
+        if (Texture.Id != 0) RL.UnloadTexture(Texture);
+        places.Clear();
+        const int width = 2048;
+        int x = Gap, y = Gap, shelf = 0;
+        var order = sprites.OrderByDescending(s => s.Height).ToList();
+        var spots = new List<(Sprite s, int x, int y)>();
+        foreach (var s in order)
+        {
+            if (x + s.Width + Gap > width)
+            {
+                x = Gap;
+                y += shelf + Gap;
+                shelf = 0;
+            }
+            spots.Add((s, x, y));
+            x += s.Width + Gap;
+            shelf = Math.Max(shelf, s.Height);
+        }
+        int height = 1;
+        while (height < y + shelf + Gap) height *= 2;
+
+        var image = RL.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
+        var data = (byte*)image.Data;
+        foreach (var (s, sx, sy) in spots)
+        {
+            var pixels = SpriteRasterizer.Paint(s);
+            for (int row = 0; row < s.Height; row++)
+            {
+                fixed (byte* src = &pixels[row * s.Width * 4])
+                    Buffer.MemoryCopy(src, data + ((sy + row) * width + sx) * 4, s.Width * 4, s.Width * 4);
+            }
+            places[s] = new Rectangle(sx, sy, s.Width, s.Height);
+        }
+        if (font is not null)
+        {
+            foreach (var (s, sx, sy) in spots)
+                foreach (var shape in s.Shapes)
+                    if (shape.Kind == SpriteShapeKind.Glyph && !string.IsNullOrEmpty(shape.Text)) DrawGlyph(ref image, font, shape, s, sx, sy);
+        }
+        Texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        var white = places.FirstOrDefault(p => p.Key.Name == "white").Value;
+        WhiteUv = new Vector2((white.X + white.Width * 0.5f) / width, (white.Y + white.Height * 0.5f) / height);
+        Version = version;
+    }
+
+    private static void DrawGlyph(ref Raylib_cs.Image image, FontLoader.Loaded font, SpriteShape shape, Sprite s, int sx, int sy)
+    {
+        float size = shape.Radius * s.Height;
+        var measure = RL.MeasureTextEx(font.Font, shape.Text!, size, 0);
+        var pos = new Vector2(sx + shape.A.X * s.Width - measure.X * 0.5f, sy + shape.A.Y * s.Height - measure.Y * 0.5f);
+        var c = shape.Color;
+        var utf8 = System.Text.Encoding.UTF8.GetBytes(shape.Text! + "\0");
+        fixed (Raylib_cs.Image* ip = &image)
+        fixed (byte* text = utf8)
+            RL.ImageDrawTextEx(ip, font.Font, (sbyte*)text, pos, size, 0,
+                new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255)));
+    }
+
+    public void Dispose()
+    {
+        if (Texture.Id != 0) RL.UnloadTexture(Texture);
+        Texture = default;
+    }
+}
