@@ -19,17 +19,15 @@ public sealed partial class UiLayer
         var baseColor = text.DrawColor;
         if (text.OutlineColor is { } outline)
         {
-            var oc = ToRaylib(outline with { A = outline.A * baseColor.A }, v.Alpha);
-            foreach (var o in OutlineOffsets) DrawLines(loaded, layout, m, o * text.OutlineWidth, _ => oc);
+            var oc = outline with { A = outline.A * baseColor.A };
+            foreach (var o in OutlineOffsets) DrawLines(loaded, layout, m, o * text.OutlineWidth, oc, useSpanColors: false, v.Alpha);
         }
-        DrawLines(loaded, layout, m, Vector2.Zero, span =>
-        {
-            var c = span.Color is { } sc ? sc with { A = sc.A * baseColor.A } : baseColor;
-            return ToRaylib(c, v.Alpha);
-        });
+        DrawLines(loaded, layout, m, Vector2.Zero, baseColor, useSpanColors: true, v.Alpha);
     }
 
-    private void DrawLines(FontLoader.Loaded loaded, TextLayout layout, in Matrix4x4 m, Vector2 offset, Func<TextSpan, Raylib_cs.Color> colorOf)
+    /// <summary>Draws every line; span colours (markup) replace the text colour but keep its alpha.</summary>
+    private void DrawLines(FontLoader.Loaded loaded, TextLayout layout, in Matrix4x4 m, Vector2 offset, Engine.Color color,
+        bool useSpanColors, float alpha)
     {
         var font = loaded.Font;
         float size = layout.FontSize;
@@ -42,8 +40,9 @@ public sealed partial class UiLayer
             float top = line.Top - inset + offset.Y;
             foreach (var span in line.Spans)
             {
-                var color = colorOf(span);
-                if (color.A == 0) continue;
+                var c = useSpanColors && span.Color is { } sc ? sc with { A = sc.A * color.A } : color;
+                var drawColor = ToRaylib(c, alpha);
+                if (drawColor.A == 0) continue;
                 float x = span.X + offset.X;
                 float shear = span.Italic ? 0.2f : 0f;
                 foreach (var rune in span.Text.EnumerateRunes())
@@ -53,7 +52,7 @@ public sealed partial class UiLayer
                     if (cp != ' ' && Rune.IsWhiteSpace(rune) == false)
                     {
                         if (!loaded.Index.TryGetValue(cp, out int gi)) gi = loaded.Fallback;
-                        if (gi >= 0) DrawGlyph(font, gi, x, top, scale, pad, tw, th, shear, span.Bold ? size * 0.035f : 0f, m, color);
+                        if (gi >= 0) DrawGlyph(font, gi, x, top, scale, pad, tw, th, shear, span.Bold ? size * 0.035f : 0f, m, drawColor);
                     }
                     x += adv;
                 }

@@ -37,6 +37,7 @@ public static class Program
         screen.Build();
 
         int frame = 0;
+        var watch = new System.Diagnostics.Stopwatch();
         while (!RL.WindowShouldClose())
         {
             host.Device.ScreenWidth = RL.GetScreenWidth();
@@ -46,7 +47,10 @@ public static class Program
             host.Step();
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(40, 52, 44, 255));
+            if (frame > 5) watch.Start();
             layer.Draw(host.Runtime, host.Device.ScreenWidth, host.Device.ScreenHeight);
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            watch.Stop();
             RL.EndDrawing();
             frame++;
             if (frames > 0 && frame >= frames)
@@ -60,6 +64,7 @@ public static class Program
                 break;
             }
         }
+        if (frame > 6) Console.WriteLine($"UI draw: {watch.Elapsed.TotalMilliseconds / (frame - 6):F2} ms a frame, {layer.QuadCount} quads");
         layer.Unload();
         RL.CloseWindow();
         return 0;

@@ -54,6 +54,22 @@ public sealed class RectLayoutTests : IDisposable
     }
 
     [Fact]
+    public void ScreenBuiltWithItsSceneKnowsItsSizesBeforeTheFirstFrame()
+    {
+        host.Device.ScreenWidth = 540;
+        host.Device.ScreenHeight = 1170;
+        Vector2 seen = default;
+        host.Runtime.Scenes.Register("Menu", _ =>
+        {
+            var list = Ui.Canvas("Menu").Child("List").Stretch(0, 100, 0, 100);
+            seen = list.Rect.Size;
+        });
+        host.LoadScene("Menu");
+        // Expand keeps the full 1080 width: 1170 px of height at scale 0.5 is 2340 units.
+        Assert.Equal(new Vector2(1080, 2340 - 200), seen);
+    }
+
+    [Fact]
     public void ScaledAndNestedRectsCompose()
     {
         var root = CanvasAt(1080, 1920);
