@@ -17,6 +17,18 @@ public static unsafe class FontLoader
         public required Dictionary<int, int> Index;
         public required FontMetrics Metrics;
         public int Fallback = -1;
+
+        /// <summary>The glyph atlas in memory (grey and alpha), kept so the sprite atlas can share its texture.</summary>
+        public Raylib_cs.Image Image;
+
+        /// <summary>Gives the font a texture of its own.</summary>
+        public void Upload()
+        {
+            if (Image.Data == null || Font.Texture.Id != 0) return;
+            Font.Texture = RL.LoadTextureFromImage(Image);
+            RL.GenTextureMipmaps(ref Font.Texture);
+            RL.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+        }
     }
 
     private static readonly Dictionary<string, (byte[] data, TrueTypeCmap cmap)> Files = new();
@@ -88,10 +100,6 @@ public static unsafe class FontLoader
         for (int k = 0; k < glyphs.Count; k++) array[k] = glyphs[k];
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(array, &recs, glyphs.Count, baseSize, result.GlyphPadding, 0);
-        result.Texture = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
-        RL.GenTextureMipmaps(ref result.Texture);
-        RL.SetTextureFilter(result.Texture, TextureFilter.Trilinear);
         result.Glyphs = array;
         result.Recs = recs;
         for (int k = 0; k < glyphs.Count; k++)
@@ -100,7 +108,7 @@ public static unsafe class FontLoader
             float adv = array[k].AdvanceX > 0 ? array[k].AdvanceX : recs[k].Width;
             advances[array[k].Value] = adv / baseSize;
         }
-        var loaded = new Loaded { Font = result, Index = index, Metrics = new FontMetrics(advances, 1f) };
+        var loaded = new Loaded { Font = result, Index = index, Metrics = new FontMetrics(advances, 1f), Image = atlas };
         if (index.TryGetValue(0xFFFD, out var q) || index.TryGetValue('?', out q)) loaded.Fallback = q;
         return loaded;
     }

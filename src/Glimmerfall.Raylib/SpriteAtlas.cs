@@ -7,7 +7,8 @@ namespace Glimmerfall.Raylib;
 
 /// <summary>
 /// Every sprite of the library painted into one texture at start (shelf packing with a gap between
-/// sprites), rebuilt when sprites are added later.
+/// sprites), below the glyphs of the main font so most of the UI draws from a single texture; rebuilt
+/// when sprites are added later.
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -22,12 +23,19 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     public bool TryGet(Sprite sprite, out Rectangle place) => places.TryGetValue(sprite, out place);
 
-    /// <summary>Paints every sprite; glyph shapes are drawn with the given font.</summary>
+    /// <summary>
+    /// Paints every sprite into one texture with the font's glyphs above them (the font then draws from
+    /// it too); glyph shapes of recipes are drawn with that font.
+    /// </summary>
     public void Build(IReadOnlyList<Sprite> sprites, FontLoader.Loaded? font, int version)
     {
         if (Texture.Id != 0) RL.UnloadTexture(Texture);
+        if (font is not null && font.Font.Texture.Id == Texture.Id) font.Font.Texture = default;
+        Texture = default;
         places.Clear();
-        const int width = 2048;
+        bool shared = font is not null && font.Image.Data != null;
+        int fontHeight = shared ? font!.Image.Height : 0;
+        int width = Math.Max(2048, shared ? font!.Image.Width : 0);
         int x = Gap, y = Gap, shelf = 0;
         var order = sprites.OrderByDescending(s => s.Height).ToList();
         var spots = new List<(Sprite s, int x, int y)>();
@@ -43,11 +51,17 @@ public sealed unsafe class SpriteAtlas : IDisposable
             x += s.Width + Gap;
             shelf = Math.Max(shelf, s.Height);
         }
-        int height = 1;
-        while (height < y + shelf + Gap) height *= 2;
-
-        var image = RL.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
+        int height = fontHeight + y + shelf + Gap;
+        Raylib_cs.Image image;
+        if (shared)
+        {
+            image = RL.ImageCopy(font!.Image);
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            RL.ImageResizeCanvas(ref image, width, height, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
+        }
+        else image = RL.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
         var data = (byte*)image.Data;
+        for (int i = 0; i < spots.Count; i++) spots[i] = (spots[i].s, spots[i].x, spots[i].y + fontHeight);
         foreach (var (s, sx, sy) in spots)
         {
             var pixels = SpriteRasterizer.Paint(s);
@@ -66,7 +80,11 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
         Texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
-        RL.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        var texture = Texture;
+        RL.GenTextureMipmaps(ref texture);
+        Texture = texture;
+        RL.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        if (shared) font!.Font.Texture = Texture;
         var white = places.FirstOrDefault(p => p.Key.Name == "white").Value;
         WhiteUv = new Vector2((white.X + white.Width * 0.5f) / width, (white.Y + white.Height * 0.5f) / height);
         Version = version;

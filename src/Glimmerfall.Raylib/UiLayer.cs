@@ -42,12 +42,21 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         atlas.Build(SpriteLibrary.All, font, SpriteLibrary.Version);
     }
 
+    /// <summary>The texture the sprites and the main font share.</summary>
+    public Texture2D AtlasTexture => atlas.Texture;
+
     public void Unload()
     {
-        atlas.Dispose();
         foreach (var f in fonts.Values)
-            if (f.Index.Count > 0) RL.UnloadFont(f.Font);
+        {
+            if (f.Index.Count == 0) continue;
+            // The main font's texture is the sprite atlas: the atlas frees it.
+            if (f.Font.Texture.Id == atlas.Texture.Id) f.Font.Texture = default;
+            if (f.Image.Data != null) RL.UnloadImage(f.Image);
+            RL.UnloadFont(f.Font);
+        }
         fonts.Clear();
+        atlas.Dispose();
     }
 
     /// <summary>The loaded form of a font, loaded (and its real advances installed) on first use.</summary>
@@ -56,6 +65,8 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         if (fonts.TryGetValue(font, out var loaded)) return loaded;
         loaded = FontLoader.Load(font, Path.Combine(assetsRoot, "Fonts"), codePoints, FontBaseSize);
         fonts[font] = loaded;
+        // The main font draws from the sprite atlas's texture; others get their own.
+        if (font != FontLibrary.Default) loaded.Upload();
         if (loaded.Index.Count > 0) font.Metrics = loaded.Metrics;
         return loaded;
     }
