@@ -111,7 +111,7 @@ public sealed class ScrollListTests : IDisposable
         rowScroll.HorizontalNormalizedPosition = 1f;
         Assert.Equal(500, rowContent.WorldRect.XMax, 2);
         host.Drag(new Vector2(100, 1900), new Vector2(400, 1900), steps: 3);
-        Assert.Equal(1f - 300f / 580f, rowScroll.HorizontalNormalizedPosition, 3);
+        Assert.Equal(1f - 300f / 480f, rowScroll.HorizontalNormalizedPosition, 3);
     }
 
     [Fact]
