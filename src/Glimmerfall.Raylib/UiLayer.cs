@@ -77,6 +77,12 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         QuadCount = 0;
         if (ui is null) return;
         this.screenHeight = screenHeight;
+        // The canvases are sized from the device's screen: keep it in step with the window.
+        if (runtime.Device is SystemDeviceFacts device && (device.ScreenWidth != screenWidth || device.ScreenHeight != screenHeight))
+        {
+            device.ScreenWidth = screenWidth;
+            device.ScreenHeight = screenHeight;
+        }
         if (atlas.Version != SpriteLibrary.Version) atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
         ui.UpdateCanvases();
         var visuals = ui.CollectVisuals();
