@@ -10,30 +10,9 @@ namespace Glimmerfall.Raylib;
 /// </summary>
 public static unsafe class FontLoader
 {
-    /// <summary>A loaded font with a glyph index by code point (raylib's own lookup walks every glyph).</summary>
-    public sealed class Loaded
-    {
-        public Raylib_cs.Font Font;
-        public required Dictionary<int, int> Index;
-        public required FontMetrics Metrics;
-        public int Fallback = -1;
-
-        /// <summary>The glyph atlas in memory (grey and alpha), kept so the sprite atlas can share its texture.</summary>
-        public Raylib_cs.Image Image;
-
-        /// <summary>Gives the font a texture of its own.</summary>
-        public void Upload()
-        {
-            if (Image.Data == null || Font.Texture.Id != 0) return;
-            Font.Texture = RL.LoadTextureFromImage(Image);
-            RL.GenTextureMipmaps(ref Font.Texture);
-            RL.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
-        }
-    }
-
     private static readonly Dictionary<string, (byte[] data, TrueTypeCmap cmap)> Files = new();
 
-    public static Loaded Load(Engine.Font font, string fontsDir, IReadOnlyCollection<int> codePoints, int baseSize)
+    public static FontGlyphs Load(Engine.Font font, string fontsDir, IReadOnlyCollection<int> codePoints, int baseSize)
     {
         var chain = new List<(byte[] data, TrueTypeCmap cmap)>();
         foreach (var f in font.Files)
@@ -94,7 +73,7 @@ public static unsafe class FontLoader
         if (glyphs.Count == 0)
         {
             result = RL.GetFontDefault();
-            return new Loaded { Font = result, Index = index, Metrics = new FontMetrics(advances, 0.55f) };
+            return new FontGlyphs { Font = result, Index = index, Metrics = new FontMetrics(advances, 0.55f) };
         }
         var array = (GlyphInfo*)RL.MemAlloc((uint)(sizeof(GlyphInfo) * glyphs.Count));
         for (int k = 0; k < glyphs.Count; k++) array[k] = glyphs[k];
@@ -108,7 +87,7 @@ public static unsafe class FontLoader
             float adv = array[k].AdvanceX > 0 ? array[k].AdvanceX : recs[k].Width;
             advances[array[k].Value] = adv / baseSize;
         }
-        var loaded = new Loaded { Font = result, Index = index, Metrics = new FontMetrics(advances, 1f), Image = atlas };
+        var loaded = new FontGlyphs { Font = result, Index = index, Metrics = new FontMetrics(advances, 1f), Image = atlas };
         if (index.TryGetValue(0xFFFD, out var q) || index.TryGetValue('?', out q)) loaded.Fallback = q;
         return loaded;
     }

@@ -27,7 +27,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// Paints every sprite into one texture with the font's glyphs above them (the font then draws from
     /// it too); glyph shapes of recipes are drawn with that font.
     /// </summary>
-    public void Build(IReadOnlyList<Sprite> sprites, FontLoader.Loaded? font, int version)
+    public void Build(IReadOnlyList<Sprite> sprites, FontGlyphs? font, int version)
     {
         if (Texture.Id != 0) RL.UnloadTexture(Texture);
         if (font is not null && font.Font.Texture.Id == Texture.Id) font.Font.Texture = default;
@@ -90,7 +90,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         Version = version;
     }
 
-    private static void DrawGlyph(ref Raylib_cs.Image image, FontLoader.Loaded font, SpriteShape shape, Sprite s, int sx, int sy)
+    private static void DrawGlyph(ref Raylib_cs.Image image, FontGlyphs font, SpriteShape shape, Sprite s, int sx, int sy)
     {
         float size = shape.Radius * s.Height;
         var measure = RL.MeasureTextEx(font.Font, shape.Text!, size, 0);

@@ -26,7 +26,7 @@ public sealed partial class UiLayer
     }
 
     /// <summary>Draws every line; span colours (markup) replace the text colour but keep its alpha.</summary>
-    private void DrawLines(FontLoader.Loaded loaded, TextLayout layout, in Matrix4x4 m, Vector2 offset, Engine.Color color,
+    private void DrawLines(FontGlyphs loaded, TextLayout layout, in Matrix4x4 m, Vector2 offset, Engine.Color color,
         bool useSpanColors, float alpha)
     {
         var font = loaded.Font;

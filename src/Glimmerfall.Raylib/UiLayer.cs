@@ -13,7 +13,7 @@ namespace Glimmerfall.Raylib;
 public sealed unsafe partial class UiLayer : IDrawLayer
 {
     private readonly string assetsRoot;
-    private readonly Dictionary<Engine.Font, FontLoader.Loaded> fonts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Font, FontGlyphs> fonts = new(ReferenceEqualityComparer.Instance);
     private readonly SpriteAtlas atlas = new();
     private SortedSet<int> codePoints = new();
     private Rect? currentClip;
@@ -60,7 +60,7 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     }
 
     /// <summary>The loaded form of a font, loaded (and its real advances installed) on first use.</summary>
-    private FontLoader.Loaded FontFor(Engine.Font font)
+    private FontGlyphs FontFor(Engine.Font font)
     {
         if (fonts.TryGetValue(font, out var loaded)) return loaded;
         loaded = FontLoader.Load(font, Path.Combine(assetsRoot, "Fonts"), codePoints, FontBaseSize);

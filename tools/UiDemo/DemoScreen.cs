@@ -37,7 +37,7 @@ public sealed class DemoScreen
         r.FillMethod = FillMethod.Radial360;
         ring = r;
         mid.Button("Play", "Play  开始", color: new Color(0.2f, 0.6f, 1f), width: 420, height: 150).Anchor(0, 0, 240, 10);
-        mid.Label("Tips", "披萨不足  请连接网络！\nПривет, выжившие!", 36, TextAnchor.MiddleRight).Stretch(660, 0, 10, 90).Get<Text>().Color = new Color(1, 0.9f, 0.8f);
+        mid.Label("Tips", "披萨不足  请连接网络！\nПривет, выжившие!\nالعب  เล่นเกม", 36, TextAnchor.MiddleRight).Stretch(660, 0, 10, 90).Get<Text>().Color = new Color(1, 0.9f, 0.8f);
 
         var frame = root.Child("ListFrame").AnchorBottom(620, 30).Color(new Color(0, 0, 0, 0.35f));
         var list = frame.List("Heroes", vertical: true, spacing: 12, padding: 16);
