@@ -18,7 +18,6 @@ public sealed class DemoScreen
     ];
 
     private Image? bar, ring;
-    private Text? counter;
 
     public void Build()
     {
@@ -31,7 +30,7 @@ public sealed class DemoScreen
 
         var mid = root.Child("Bars").Anchor(0.5f, 0.5f, 0, -120).Size(1000, 260);
         bar = mid.Bar("Progress", 0.35f, new Color(0.3f, 0.85f, 0.3f), width: 700, height: 64).Anchor(0, 1, 20, -20).Get<Transform>().Find("Fill")!.GameObject.GetComponent<Image>();
-        counter = mid.Label("Count", "<color=#fff000>1200</color><color=#7EEA00> + 15</color>", 56, TextAnchor.MiddleLeft).Stretch(740, 170, 0, 10).Get<Text>();
+        mid.Label("Count", "<color=#fff000>1200</color><color=#7EEA00> + 15</color>", 56, TextAnchor.MiddleLeft).Stretch(740, 170, 0, 10);
         var r = mid.Image("Ring", "circle", new Color(1f, 0.6f, 0.1f), 180, 180).Anchor(0, 0, 20, 0).Get<Image>();
         r.Type = ImageType.Filled;
         r.FillMethod = FillMethod.Radial360;
@@ -53,8 +52,7 @@ public sealed class DemoScreen
 
     public void Animate(int frame)
     {
-        if (bar is not null) bar.FillAmount = 0.35f + 0.3f * MathF.Sin(frame * 0.03f) * 0.5f + 0.15f;
-        if (ring is not null) ring.FillAmount = (frame % 120) / 120f * 0.999f + 0.001f;
-        _ = counter;
+        if (bar is not null) bar.FillAmount = 0.5f + 0.15f * MathF.Sin(frame * 0.03f);
+        if (ring is not null) ring.FillAmount = (frame % 120 + 1) / 120f;
     }
 }
