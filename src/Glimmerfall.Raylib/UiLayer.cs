@@ -18,6 +18,7 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     private SortedSet<int> codePoints = new();
     private Rect? currentClip;
     private int screenHeight;
+    private bool loaded;
 
     /// <summary>Texture size fonts are rasterised at; text is drawn scaled from it.</summary>
     public int FontBaseSize { get; set; } = 64;
@@ -37,6 +38,7 @@ public sealed unsafe partial class UiLayer : IDrawLayer
 
     public void Load()
     {
+        loaded = true;
         codePoints = FontCodepoints.Gather(assetsRoot, FontCodepoints.GameAssemblies());
         var font = FontFor(FontLibrary.Default);
         atlas.Build(SpriteLibrary.All, font, SpriteLibrary.Version);
@@ -57,6 +59,7 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         }
         fonts.Clear();
         atlas.Dispose();
+        loaded = false;
     }
 
     /// <summary>The loaded form of a font, loaded (and its real advances installed) on first use.</summary>
@@ -76,6 +79,7 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         var ui = runtime.Find<UiSystem>();
         QuadCount = 0;
         if (ui is null) return;
+        if (!loaded) Load();
         this.screenHeight = screenHeight;
         // The canvases are sized from the device's screen: keep it in step with the window.
         if (runtime.Device is SystemDeviceFacts device && (device.ScreenWidth != screenWidth || device.ScreenHeight != screenHeight))
