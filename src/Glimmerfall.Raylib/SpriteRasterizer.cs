@@ -18,11 +18,11 @@ public static class SpriteRasterizer
         {
             if (shape.Kind == SpriteShapeKind.Glyph) continue;
             var sdf = Prepare(shape, w, h);
-            var (x0, y0, x1, y1) = Bounds(shape, w, h);
             var c = shape.Color;
-            for (int y = y0; y < y1; y++)
+            // Icons are small: every shape looks at every pixel, which is quick enough once at start.
+            for (int y = 0; y < h; y++)
             {
-                for (int x = x0; x < x1; x++)
+                for (int x = 0; x < w; x++)
                 {
                     float d = sdf(new Vector2(x + 0.5f, y + 0.5f));
                     float cover = Math.Clamp(0.5f - d, 0f, 1f);
@@ -46,12 +46,6 @@ public static class SpriteRasterizer
         px[i + 1] = (c.G * a + px[i + 1] * da * (1 - a)) / outA;
         px[i + 2] = (c.B * a + px[i + 2] * da * (1 - a)) / outA;
         px[i + 3] = outA;
-    }
-
-    private static (int, int, int, int) Bounds(SpriteShape s, int w, int h)
-    {
-        // Shapes are small next to their sprite; painting every pixel keeps this simple and is fast enough at start.
-        return (0, 0, w, h);
     }
 
     private static Func<Vector2, float> Prepare(SpriteShape s, int w, int h)

@@ -143,8 +143,7 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>
     /// Every active graphic in drawing order (canvases by sorting order, then hierarchy order), with
     /// group alpha (0 still takes pointers unless the group stops them) and clipping; layout groups are
-    /// applied on the way. The list is reused: read it before
-    /// the next call.
+    /// applied on the way. The list is reused: read it before the next call.
     /// </summary>
     public IReadOnlyList<UiVisual> CollectVisuals()
     {
@@ -164,7 +163,7 @@ public sealed partial class UiSystem : EngineSystem
             var root = c.IsRootCanvas ? c : RootOf(c);
             if (root.RenderMode == CanvasRenderMode.WorldSpace && !root.onScreen) continue;
             Inherited(c.Transform, out float alpha, out bool blocks, out Rect? clip, root);
-            Walk(c.Transform, c, root, alpha, blocks, clip);
+            Walk(c.Transform, root, alpha, blocks, clip);
         }
         return visuals;
     }
@@ -204,7 +203,7 @@ public sealed partial class UiSystem : EngineSystem
         }
     }
 
-    private void Walk(Transform t, Canvas canvas, Canvas root, float alpha, bool blocks, Rect? clip)
+    private void Walk(Transform t, Canvas root, float alpha, bool blocks, Rect? clip)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -250,7 +249,7 @@ public sealed partial class UiSystem : EngineSystem
             var child = children[i];
             var nested = child.GameObject.GetComponent<Canvas>();
             if (nested is not null && nested.Enabled && nested.OverrideSorting) continue;
-            Walk(child, canvas, root, alpha, blocks, clip);
+            Walk(child, root, alpha, blocks, clip);
         }
     }
 
