@@ -97,6 +97,24 @@ public sealed class ScrollListTests : IDisposable
     }
 
     [Fact]
+    public void RowListGrowsSidewaysAndScrollsFromTheLeft()
+    {
+        var row = Ui.Canvas("Cards", 1).Child("Frame").Anchor(0, 0).Size(500, 200).List("Cards", vertical: false, spacing: 20);
+        var rowScroll = row.Get<ScrollRect>();
+        rowScroll.Inertia = false;
+        for (int i = 0; i < 5; i++) row.Content.Child("Card" + i).Size(180, 0);
+        host.Step();
+        var rowContent = rowScroll.Content!;
+        Assert.Equal(5 * 180 + 4 * 20, rowContent.Size.X);
+        Assert.Equal(200, rowContent.Size.Y);
+        Assert.Equal(0f, rowScroll.HorizontalNormalizedPosition);
+        rowScroll.HorizontalNormalizedPosition = 1f;
+        Assert.Equal(500, rowContent.WorldRect.XMax, 2);
+        host.Drag(new Vector2(100, 1900), new Vector2(400, 1900), steps: 3);
+        Assert.Equal(1f - 300f / 480f, rowScroll.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void MaskClipsDrawingToTheViewport()
     {
         var visuals = host.Runtime.Get<UiSystem>().CollectVisuals();
