@@ -20,6 +20,7 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 64;
         }
+        Glimmerfall.Sdk.GameSetting.UseChannelOption(options.Channel);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
@@ -29,9 +30,22 @@ public static class Program
             new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() },
             new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
         host.Runtime.SetService(options);
+        Browser.UseSystemBrowser();
+        Glimmerfall.Sdk.TesselSDKManager.QuitApplication = host.RequestClose;
+        host.Input = new RaylibInput();
+        host.Started += UseSoundDevice;
         host.AddLayer(new World3DLayer());
-        if (Boot(host.Runtime)) host.AddLayer(new DemoPreviewLayer());
+        bool demo = Boot(host.Runtime);
+        host.AddLayer(new UiLayer(AssetsDirectory()));
+        if (demo) host.AddLayer(new DemoPreviewLayer());
         return host.Run();
+    }
+
+    /// <summary>Plays the game's sounds on the device the window opened; without one the game stays silent.</summary>
+    private static void UseSoundDevice(WindowHost host)
+    {
+        if (!host.AudioAvailable) return;
+        if (RaylibAudioBackend.TryCreate(out var backend)) host.Runtime.Get<AudioSystem>().UseBackend(backend);
     }
 
     private static int RunHeadless(LaunchOptions options)
