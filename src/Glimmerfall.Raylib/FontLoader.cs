@@ -12,6 +12,14 @@ public static unsafe class FontLoader
 {
     private static readonly Dictionary<string, (byte[] data, TrueTypeCmap cmap)> Files = new();
 
+    /// <summary>Whether any already read file of the font's chain has the character.</summary>
+    public static bool Covers(Engine.Font font, string fontsDir, int codePoint)
+    {
+        foreach (var f in font.Files)
+            if (Files.TryGetValue(Path.Combine(fontsDir, f), out var entry) && entry.cmap.Contains(codePoint)) return true;
+        return false;
+    }
+
     public static FontGlyphs Load(Engine.Font font, string fontsDir, IReadOnlyCollection<int> codePoints, int baseSize)
     {
         var chain = new List<(byte[] data, TrueTypeCmap cmap)>();

@@ -14,6 +14,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
 {
     private const int Gap = 2;
     private readonly Dictionary<Sprite, Rectangle> places = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, byte[]> painted = new(ReferenceEqualityComparer.Instance);
 
     public Texture2D Texture { get; private set; }
     public int Version { get; private set; } = -1;
@@ -52,19 +53,19 @@ public sealed unsafe class SpriteAtlas : IDisposable
             shelf = Math.Max(shelf, s.Height);
         }
         int height = fontHeight + y + shelf + Gap;
-        Raylib_cs.Image image;
-        if (shared)
-        {
-            image = RL.ImageCopy(font!.Image);
-            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            RL.ImageResizeCanvas(ref image, width, height, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
-        }
-        else image = RL.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
+        var image = RL.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
         var data = (byte*)image.Data;
+        if (shared) CopyGlyphs(font!.Image, data, width);
+        // Painting is the slow part: sprites are painted side by side, and a rebuild (new sprites, new
+        // glyphs) repaints only what is new.
+        var fresh = spots.Select(p => p.s).Where(sp => !painted.ContainsKey(sp)).ToArray();
+        var results = new byte[fresh.Length][];
+        Parallel.For(0, fresh.Length, i => results[i] = SpriteRasterizer.Paint(fresh[i]));
+        for (int i = 0; i < fresh.Length; i++) painted[fresh[i]] = results[i];
         for (int i = 0; i < spots.Count; i++) spots[i] = (spots[i].s, spots[i].x, spots[i].y + fontHeight);
         foreach (var (s, sx, sy) in spots)
         {
-            var pixels = SpriteRasterizer.Paint(s);
+            var pixels = painted[s];
             for (int row = 0; row < s.Height; row++)
             {
                 fixed (byte* src = &pixels[row * s.Width * 4])
@@ -88,6 +89,26 @@ public sealed unsafe class SpriteAtlas : IDisposable
         var white = places.FirstOrDefault(p => p.Key.Name == "white").Value;
         WhiteUv = new Vector2((white.X + white.Width * 0.5f) / width, (white.Y + white.Height * 0.5f) / height);
         Version = version;
+    }
+
+    /// <summary>The font's grey-and-alpha glyph atlas, as white with alpha, at the top of the atlas.</summary>
+    private static void CopyGlyphs(Raylib_cs.Image glyphs, byte* data, int width)
+    {
+        if (glyphs.Format != PixelFormat.UncompressedGrayAlpha) throw new InvalidOperationException($"Unexpected glyph atlas format {glyphs.Format}");
+        var src = (byte*)glyphs.Data;
+        for (int y = 0; y < glyphs.Height; y++)
+        {
+            for (int x = 0; x < glyphs.Width; x++)
+            {
+                byte a = src[(y * glyphs.Width + x) * 2 + 1];
+                if (a == 0) continue;
+                byte* d = data + (y * width + x) * 4;
+                d[0] = 255;
+                d[1] = 255;
+                d[2] = 255;
+                d[3] = a;
+            }
+        }
     }
 
     private static void DrawGlyph(ref Raylib_cs.Image image, FontGlyphs font, SpriteShape shape, Sprite s, int sx, int sy)

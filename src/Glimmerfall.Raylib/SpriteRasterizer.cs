@@ -19,10 +19,10 @@ public static class SpriteRasterizer
             if (shape.Kind == SpriteShapeKind.Glyph) continue;
             var sdf = Prepare(shape, w, h);
             var c = shape.Color;
-            // Icons are small: every shape looks at every pixel, which is quick enough once at start.
-            for (int y = 0; y < h; y++)
+            var (x0, y0, x1, y1) = Bounds(shape, w, h);
+            for (int y = y0; y < y1; y++)
             {
-                for (int x = 0; x < w; x++)
+                for (int x = x0; x < x1; x++)
                 {
                     float d = sdf(new Vector2(x + 0.5f, y + 0.5f));
                     float cover = Math.Clamp(0.5f - d, 0f, 1f);
@@ -46,6 +46,53 @@ public static class SpriteRasterizer
         px[i + 1] = (c.G * a + px[i + 1] * da * (1 - a)) / outA;
         px[i + 2] = (c.B * a + px[i + 2] * da * (1 - a)) / outA;
         px[i + 3] = outA;
+    }
+
+    /// <summary>The pixels a shape can touch, with a pixel of margin for its soft edge.</summary>
+    private static (int, int, int, int) Bounds(SpriteShape s, int w, int h)
+    {
+        var scale = new Vector2(w, h);
+        Vector2 min, max;
+        switch (s.Kind)
+        {
+            case SpriteShapeKind.Circle:
+            case SpriteShapeKind.Ring:
+            case SpriteShapeKind.Sector:
+            {
+                float r = (s.Radius + s.Thickness * 0.5f) * w;
+                var c = s.A * scale;
+                min = c - new Vector2(r);
+                max = c + new Vector2(r);
+                break;
+            }
+            case SpriteShapeKind.RoundedRect:
+                min = s.A * scale;
+                max = (s.A + s.B) * scale;
+                break;
+            case SpriteShapeKind.Line:
+            {
+                float t = s.Thickness * 0.5f * w;
+                min = Vector2.Min(s.A, s.B) * scale - new Vector2(t);
+                max = Vector2.Max(s.A, s.B) * scale + new Vector2(t);
+                break;
+            }
+            default:
+            {
+                var pts = s.Kind == SpriteShapeKind.Triangle ? [s.A, s.B, s.C] : (s.Points ?? []).ToArray();
+                if (pts.Length == 0) return (0, 0, 0, 0);
+                min = max = pts[0];
+                foreach (var p in pts)
+                {
+                    min = Vector2.Min(min, p);
+                    max = Vector2.Max(max, p);
+                }
+                min *= scale;
+                max *= scale;
+                break;
+            }
+        }
+        return (Math.Clamp((int)MathF.Floor(min.X) - 2, 0, w), Math.Clamp((int)MathF.Floor(min.Y) - 2, 0, h),
+            Math.Clamp((int)MathF.Ceiling(max.X) + 2, 0, w), Math.Clamp((int)MathF.Ceiling(max.Y) + 2, 0, h));
     }
 
     private static Func<Vector2, float> Prepare(SpriteShape s, int w, int h)
@@ -102,20 +149,36 @@ public static class SpriteRasterizer
             {
                 var c = P(s.A);
                 float r = R(s.Radius);
-                int steps = Math.Max(8, (int)(MathF.Abs(s.EndDegrees - s.StartDegrees) / 4f));
-                var pts = new Vector2[steps + 2];
-                pts[0] = c;
-                for (int i = 0; i <= steps; i++)
+                float from = s.StartDegrees, sweep = s.EndDegrees - s.StartDegrees;
+                if (sweep < 0)
                 {
-                    float deg = float.Lerp(s.StartDegrees, s.EndDegrees, (float)i / steps);
-                    float rad = deg * MathF.PI / 180f;
-                    pts[i + 1] = c + new Vector2(MathF.Sin(rad), -MathF.Cos(rad)) * r;
+                    from = s.EndDegrees;
+                    sweep = -sweep;
                 }
-                return p => PolygonDistance(p, pts);
+                if (sweep >= 360f) return p => Vector2.Distance(p, c) - r;
+                var e0 = c + Direction(from) * r;
+                var e1 = c + Direction(from + sweep) * r;
+                return p =>
+                {
+                    var d = p - c;
+                    float len = d.Length();
+                    float angle = MathF.Atan2(d.X, -d.Y) * 180f / MathF.PI;
+                    float rel = ((angle - from) % 360f + 360f) % 360f;
+                    float edges = MathF.Min(SegmentDistance(p, c, e0), SegmentDistance(p, c, e1));
+                    if (rel > sweep) return edges;
+                    return len > r ? len - r : -MathF.Min(r - len, edges);
+                };
             }
             default:
                 return _ => 1e9f;
         }
+    }
+
+    /// <summary>Unit vector at an angle in degrees clockwise from up (y down).</summary>
+    private static Vector2 Direction(float degrees)
+    {
+        float rad = degrees * MathF.PI / 180f;
+        return new Vector2(MathF.Sin(rad), -MathF.Cos(rad));
     }
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)

@@ -20,14 +20,14 @@ public sealed partial class UiLayer
         if (text.OutlineColor is { } outline)
         {
             var oc = outline with { A = outline.A * baseColor.A };
-            foreach (var o in OutlineOffsets) DrawLines(loaded, layout, m, o * text.OutlineWidth, oc, useSpanColors: false, v.Alpha);
+            foreach (var o in OutlineOffsets) DrawLines(loaded, layout, m, o * text.OutlineWidth, oc, useSpanColors: false, v.Alpha, null);
         }
-        DrawLines(loaded, layout, m, Vector2.Zero, baseColor, useSpanColors: true, v.Alpha);
+        DrawLines(loaded, layout, m, Vector2.Zero, baseColor, useSpanColors: true, v.Alpha, text.ResolvedFont);
     }
 
     /// <summary>Draws every line; span colours (markup) replace the text colour but keep its alpha.</summary>
     private void DrawLines(FontGlyphs loaded, TextLayout layout, in Matrix4x4 m, Vector2 offset, Engine.Color color,
-        bool useSpanColors, float alpha)
+        bool useSpanColors, float alpha, Engine.Font? reportMissing)
     {
         var font = loaded.Font;
         float size = layout.FontSize;
@@ -51,7 +51,11 @@ public sealed partial class UiLayer
                     float adv = loaded.Metrics.Advance(cp) * size;
                     if (cp != ' ' && Rune.IsWhiteSpace(rune) == false)
                     {
-                        if (!loaded.Index.TryGetValue(cp, out int gi)) gi = loaded.Fallback;
+                        if (!loaded.Index.TryGetValue(cp, out int gi))
+                        {
+                            gi = loaded.Fallback;
+                            if (reportMissing is not null) Missing(reportMissing, cp);
+                        }
                         if (gi >= 0) DrawGlyph(font, gi, x, top, scale, pad, tw, th, shear, span.Bold ? size * 0.035f : 0f, m, drawColor);
                     }
                     x += adv;

@@ -19,6 +19,8 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     private Rect? currentClip;
     private int screenHeight;
     private bool loaded;
+    private readonly HashSet<int> missing = new();
+    private readonly HashSet<int> pending = new();
 
     /// <summary>Texture size fonts are rasterised at; text is drawn scaled from it.</summary>
     public int FontBaseSize { get; set; } = 64;
@@ -42,6 +44,35 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         codePoints = FontCodepoints.Gather(assetsRoot, FontCodepoints.GameAssemblies());
         var font = FontFor(FontLibrary.Default);
         atlas.Build(SpriteLibrary.All, font, SpriteLibrary.Version);
+    }
+
+    /// <summary>
+    /// Rebuilds the fonts with characters met at run time that the shipped texts did not have (a
+    /// player's name, say), when a font file has them. A rare, short stall instead of a missing letter.
+    /// </summary>
+    private void AddGlyphs()
+    {
+        codePoints.UnionWith(pending);
+        pending.Clear();
+        var used = fonts.Keys.ToArray();
+        foreach (var f in fonts.Values)
+        {
+            if (f.Index.Count == 0) continue;
+            if (f.Font.Texture.Id == atlas.Texture.Id) f.Font.Texture = default;
+            if (f.Image.Data != null) RL.UnloadImage(f.Image);
+            RL.UnloadFont(f.Font);
+        }
+        fonts.Clear();
+        foreach (var font in used) FontFor(font);
+        atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
+    }
+
+    /// <summary>Notes a character the font lacks: loaded later if a file has it, else logged once.</summary>
+    private void Missing(Engine.Font font, int codePoint)
+    {
+        if (!missing.Add(codePoint)) return;
+        if (FontLoader.Covers(font, Path.Combine(assetsRoot, "Fonts"), codePoint)) pending.Add(codePoint);
+        else EngineRuntime.Current?.Log.Write(LogLevel.Warning, $"No font has the character U+{codePoint:X4}");
     }
 
     /// <summary>The texture the sprites and the main font share.</summary>
@@ -80,6 +111,7 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         QuadCount = 0;
         if (ui is null) return;
         if (!loaded) Load();
+        if (pending.Count > 0) AddGlyphs();
         this.screenHeight = screenHeight;
         // The canvases are sized from the device's screen: keep it in step with the window.
         if (runtime.Device is SystemDeviceFacts device && (device.ScreenWidth != screenWidth || device.ScreenHeight != screenHeight))

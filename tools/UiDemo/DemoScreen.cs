@@ -18,12 +18,14 @@ public sealed class DemoScreen
     ];
 
     private Image? bar, ring;
+    private Text? title;
 
     public void Build()
     {
         var root = Ui.Canvas("Demo");
         var top = root.Child("Top").AnchorTop(220).Color(new Color(0.08f, 0.1f, 0.14f, 0.9f));
-        top.Label("Title", "Glimmerfall  <color=#ffd21f>暂无视频</color>", 72).Get<Text>().OutlineColor = Color.Black;
+        title = top.Label("Title", "Glimmerfall  <color=#ffd21f>暂无视频</color>", 72).Get<Text>();
+        title.OutlineColor = Color.Black;
         var grid = root.Child("Icons").AnchorTop(720, 0).At(0, -240);
         grid.Add<GridLayoutGroup>(g => { g.CellSize = new Vector2(110, 110); g.CellSpacing = new Vector2(8, 8); g.Padding = RectOffset.All(16); g.ChildAlignment = TextAnchor.UpperCenter; });
         foreach (var name in Icons) grid.Image(name, name);
@@ -52,6 +54,8 @@ public sealed class DemoScreen
 
     public void Animate(int frame)
     {
+        // A character no shipped text has (built at run time, so no literal carries it) is loaded when first shown.
+        if (frame == 10 && title is not null) title.Value += " " + char.ConvertFromUtf32(0x9F8D);
         if (bar is not null) bar.FillAmount = 0.5f + 0.15f * MathF.Sin(frame * 0.03f);
         if (ring is not null) ring.FillAmount = (frame % 120 + 1) / 120f;
     }

@@ -32,7 +32,9 @@ public static class Program
         RL.SetTargetFPS(60);
         var input = new RaylibInput();
         var layer = new UiLayer();
+        var loadWatch = System.Diagnostics.Stopwatch.StartNew();
         layer.Load();
+        Console.WriteLine($"UI load: {loadWatch.ElapsedMilliseconds} ms");
         var screen = new DemoScreen();
         screen.Build();
 

@@ -67,6 +67,19 @@ public sealed class ScrollListTests : IDisposable
     }
 
     [Fact]
+    public void MouseWheelOverTheListScrollsIt()
+    {
+        host.Input.MousePosition = new Vector2(200, 150);
+        host.Input.ScrollWheel = -2f;
+        host.Step();
+        Assert.Equal(1920 + 2 * scroll.ScrollSensitivity, TopOfContent, 2);
+        host.Input.MousePosition = new Vector2(800, 150);
+        host.Input.ScrollWheel = -2f;
+        host.Step();
+        Assert.Equal(1920 + 2 * scroll.ScrollSensitivity, TopOfContent, 2);
+    }
+
+    [Fact]
     public void OnlyCellsInsideTheViewportCanBeClicked()
     {
         host.Click("Cell1");
