@@ -36,7 +36,10 @@ public static class Program
         host.Started += UseSoundDevice;
         host.AddLayer(new World3DLayer());
         bool demo = Boot(host.Runtime);
-        host.AddLayer(new UiLayer(AssetsDirectory()));
+        host.AddLayer(new UiLayer(AssetsDirectory())
+        {
+            TextureResolver = t => t is RenderTexture rt && RenderTargets.TryGetTexture(rt, out var tex) ? (tex, true) : null,
+        });
         if (demo) host.AddLayer(new DemoPreviewLayer());
         return host.Run();
     }

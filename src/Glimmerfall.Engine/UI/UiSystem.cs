@@ -29,9 +29,17 @@ public sealed partial class UiSystem : EngineSystem
 
     /// <summary>
     /// Projects a world point to window pixels (y down) for world canvases; null result means not visible.
-    /// Set by the renderer that owns the camera. Without it, world canvases are not drawn.
+    /// By default the main camera's projection; a renderer with its own camera may replace it.
     /// </summary>
-    public Func<Vector3, Vector2?>? WorldToScreen { get; set; }
+    public Func<Vector3, Vector2?>? WorldToScreen { get; set; } = MainCameraProjection;
+
+    private static Vector2? MainCameraProjection(Vector3 world)
+    {
+        var cam = Camera.Main;
+        if (cam is null) return null;
+        var p = cam.WorldToScreenPoint(world);
+        return p.Z > 0f ? new Vector2(p.X, p.Y) : null;
+    }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
