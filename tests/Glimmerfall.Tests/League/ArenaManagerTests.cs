@@ -208,8 +208,8 @@ public sealed class ArenaManagerTests : IDisposable
     public void ShippedLadderRisesThroughFiveArenas()
     {
         world.StartGame();
-        SceneCatalog.RegisterAll(world.Host.Runtime);
-        world.Host.LoadScene(ArenaManagerScenePart.SceneName);
+        world.Host.Runtime.Scenes.Register("LeagueOnly", scene => new ArenaManagerScenePart().Build(new SceneBuildContext(scene)));
+        world.Host.LoadScene("LeagueOnly");
         var league = ArenaManager.instance;
         Assert.NotNull(league);
 

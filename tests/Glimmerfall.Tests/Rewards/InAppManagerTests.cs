@@ -202,8 +202,8 @@ public sealed class InAppManagerTests : IDisposable
     public void MainSceneShopSellsEveryProductUnderItsOwnIndex()
     {
         shop.World.StartGame();
-        SceneCatalog.RegisterAll(shop.World.Host.Runtime);
-        shop.World.Host.LoadScene(InAppManagerScenePart.SceneName);
+        shop.World.Host.Runtime.Scenes.Register("ShopOnly", scene => new InAppManagerScenePart().Build(new SceneBuildContext(scene)));
+        shop.World.Host.LoadScene("ShopOnly");
         var s = InAppManager.Instance;
         Assert.NotNull(s);
 
