@@ -38,6 +38,7 @@ public static class BalanceTables
         ("ZombiesInfoCSV", Zombies),
         ("AbilityPrice", AbilityPrice),
         ("AbilityBonus", AbilityBonus),
+        ("ArenaStages", ArenaStageTable.Generate()),
     ];
 
     public static int Cost(int type, int level) => (int)Math.Round(BaseCost[type] * Math.Pow(1.075, level - 1));
