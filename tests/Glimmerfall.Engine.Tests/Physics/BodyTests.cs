@@ -144,4 +144,19 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(Vector3.Zero, copy.Velocity);
         Assert.Equal(1, Physics.World.ColliderCount);
     }
+
+    [Fact]
+    public void IgnoredLayersPassThroughEachOtherButQueriesStillSeeThem()
+    {
+        Physics.IgnoreLayerCollision(Layers.Bullet, Layers.Survivor);
+        var shot = Sphere("shot", Vector3.Zero, 0.2f, Layers.Bullet);
+        var rb = Body(shot);
+        rb.Velocity = new Vector3(10, 0, 0);
+        var log = shot.GameObject.AddComponent<EventRecorder>();
+        Body(Capsule("friend", new(1, 0, 0), 0.5f, 2f, Layers.Survivor), kinematic: true);
+        Body(Capsule("foe", new(3, 0, 0), 0.5f, 2f, Layers.Zombie), kinematic: true);
+        host.RunFrames(20);
+        Assert.Equal("contact:foe", log.Summary());
+        Assert.True(Physics.CheckSphere(new Vector3(1, 0, 0), 0.1f, LayerMask.GetMask("Survivor")));
+    }
 }

@@ -157,4 +157,36 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(1 << Layers.Zombie, LayerMask.GetMask("Zombie", "NoSuchLayer"));
         Assert.True(host.Log.Contains("NoSuchLayer"));
     }
+
+    [Theory]
+    [InlineData("sphere", 7f)]
+    [InlineData("capsule", 6f)]
+    [InlineData("box", 8.586f)]
+    public void ScaledAndTurnedShapesAreHitWhereTheyStand(string kind, float distance)
+    {
+        // At x = 30, out of the row's way; the object is scaled by 2 (the box turned 45 degrees instead).
+        var go = new GameObject(kind) { Layer = Layers.Car };
+        go.Transform.Position = new Vector3(30, 1, 10);
+        switch (kind)
+        {
+            case "sphere":
+                go.Transform.LocalScale = new Vector3(2, 2, 2);
+                go.AddComponent<SphereCollider>().Radius = 1.5f;
+                break;
+            case "capsule":
+                // Lying along z: half height 2 x scale 2 = 4 in front of the centre.
+                go.Transform.LocalScale = new Vector3(1, 1, 2);
+                var cap = go.AddComponent<CapsuleCollider>();
+                cap.Direction = 2;
+                cap.Height = 4f;
+                cap.Radius = 0.5f;
+                break;
+            default:
+                go.Transform.Rotation = Rotation.Euler(0, 45, 0);
+                go.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+                break;
+        }
+        Assert.True(Physics.Raycast(new Vector3(30, 1, 0), Vec3.Forward, out var h, 50f, LayerMask.GetMask("Car")));
+        Assert.Equal(distance, h.Distance, 2);
+    }
 }
