@@ -169,7 +169,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         w.body = null;
     }
 
-    private void RefreshAttachment(Collider c)
+    internal void RefreshAttachment(Collider c)
     {
         var t = c.Transform;
         var parent = t.Parent;

@@ -35,7 +35,7 @@ public sealed class WheelCollider : Component
     [RuntimeOnly] public float Rpm { get; internal set; }
 
     /// <summary>The car body this wheel drives, or null.</summary>
-    public Rigidbody? AttachedRigidbody => body;
+    public Rigidbody? AttachedRigidbody => owner is null ? null : Rigidbody.Find(GameObject);
 
     protected internal override void OnComponentEnabled() => EngineRuntime.Require().Get<PhysicsWorld>().Register(this);
 

@@ -139,10 +139,15 @@ public sealed class BodyTests : IDisposable
         rb.Mass = 3f;
         rb.UseGravity = false;
         rb.Velocity = new Vector3(5, 0, 0);
+        t.GetComponent<SphereCollider>()!.IsTrigger = true;
         var copy = EngineObject.Instantiate(t).GetComponent<Rigidbody>()!;
         Assert.Equal(3f, copy.Mass);
         Assert.Equal(Vector3.Zero, copy.Velocity);
         Assert.Equal(1, Physics.World.ColliderCount);
+        var shape = copy.GetComponent<SphereCollider>()!;
+        Assert.Equal(0.2f, shape.Radius);
+        Assert.True(shape.IsTrigger);
+        Assert.Same(copy, shape.AttachedRigidbody);
     }
 
     [Fact]
