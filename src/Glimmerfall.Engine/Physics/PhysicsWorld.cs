@@ -263,6 +263,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         Array.Clear(colliders);
         pairs.Clear();
+        Array.Clear(pairRecords);
+        pairHigh = 0;
+        freePairs.Clear();
         events.Clear();
     }
 }

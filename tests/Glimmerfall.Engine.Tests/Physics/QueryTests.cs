@@ -117,6 +117,13 @@ public sealed class QueryTests : IDisposable
         Assert.True(Physics.Raycast(Eye, Vec3.Forward, out var h, 100f, Layers.AllLayers, false));
         Assert.Equal("wall", h.GameObject.Name);
 
+        // A small move across a broadphase cell border (cells are 4 wide) is seen before any step.
+        var ball = Sphere("ball", new(-36.6f, 1, 30), 0.5f);
+        host.Step();
+        ball.Transform.Position = new Vector3(-36.15f, 1, 30);
+        Assert.True(Physics.Raycast(new Vector3(-35.8f, 1, 20), Vec3.Forward, out var moved, 20f));
+        Assert.Same(ball, moved.Collider);
+
         zombie.Transform.Position = new Vector3(80, 1, 80);
         Physics.SyncTransforms();
         Assert.Equal([zombie], Physics.OverlapSphere(new Vector3(80, 1, 80), 0.5f));
