@@ -21,6 +21,15 @@ public sealed partial class NavigationSystem : EngineSystem
     /// <summary>Layers whose static solid colliders block walking.</summary>
     public int ObstacleMask { get; set; } = LayerMask.Of(Layers.Default) | LayerMask.Of(Layers.Water) | LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.LootBox);
 
+    /// <summary>Height of the ground agents walk on.</summary>
+    public float GroundHeight { get; set; }
+
+    /// <summary>
+    /// Only colliders reaching into the band from 0.2 to this height above the ground block walking, so floors
+    /// and ceilings do not; water blocks at any height.
+    /// </summary>
+    public float ClearHeight { get; set; } = 2f;
+
     /// <summary>Clearance kept from obstacles: cells whose centre is nearer than this to one are blocked.</summary>
     public float BakeRadius { get; set; } = 0.5f;
 
@@ -60,6 +69,9 @@ public sealed partial class NavigationSystem : EngineSystem
             var go = c.GameObject;
             if ((ObstacleMask & (1 << (go.Layer & 31))) == 0) continue;
             if (go.Scene is not { IsLoaded: true }) continue;
+            var b = c.shape.Bounds;
+            bool inBand = b.Max.Y > GroundHeight + 0.2f && b.Min.Y < GroundHeight + ClearHeight;
+            if (!inBand && go.Layer != Layers.Water) continue;
             Carve(grid, c.shape);
         }
         grids[scene] = grid;
@@ -130,7 +142,8 @@ public sealed partial class NavigationSystem : EngineSystem
         z0 = Math.Max(0, z0);
         x1 = Math.Min(grid.Width - 1, x1);
         z1 = Math.Min(grid.Depth - 1, z1);
-        float y = shape.Center.Y;
+        // Measure at a height inside the obstacle, so a flat slab of water counts where it lies.
+        float y = Math.Clamp(GroundHeight + 1f, shape.Bounds.Min.Y, shape.Bounds.Max.Y);
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
                 if (ShapeTests.Distance(shape, grid.CenterOf(x, z, y)) < BakeRadius) grid.Block(x, z);

@@ -202,4 +202,17 @@ public sealed class NavAgentTests : IDisposable
         Assert.True(Vec3.FlatDistance(a.Transform.Position, new(-6, 0, 8)) < 0.1f);
         Assert.Equal(90f, a.Transform.EulerAngles.Y, 2);
     }
+
+    [Fact]
+    public void FloorsDoNotBlockWalkingButWaterAndWallsDo()
+    {
+        Box("floor", new(0, -0.5f, 0), new(60, 1, 60));
+        Box("pond", new(-6, -0.1f, -6), new(3, 0.2f, 3), Layers.Water);
+        Box("beam", new(-6, 3, 6), new(3, 0.5f, 3));
+        Navigation.Rebake();
+        Assert.True(Navigation.IsWalkable(new(-2, 0, -2)));
+        Assert.False(Navigation.IsWalkable(new(-6, 0, -6)));
+        Assert.True(Navigation.IsWalkable(new(-6, 0, 6)));
+        Assert.False(Navigation.IsWalkable(new(5, 0, 0)));
+    }
 }
