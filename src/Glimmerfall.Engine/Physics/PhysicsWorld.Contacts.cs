@@ -35,7 +35,9 @@ public sealed partial class PhysicsWorld
                 if (!Near(boundsOf[i], boundsOf[j])) continue;
                 var o = colliders[j];
                 if (o is null || !o.IsAlive) continue;
-                if (o.body is not null && o.body == c.body) continue;
+                // The parts of one body, or of one static object, never touch each other.
+                if (o.body is not null ? o.body == c.body : c.body is null && o.Transform.Root == c.Transform.Root) continue;
+                if (o.owner == c.owner) continue;
                 if ((ignoredLayers[layerC] & (1 << (o.GameObject.Layer & 31))) != 0) continue;
                 float depth = ShapeTests.Contact(shapes[i], shapes[j], out var n, out var p);
                 bool trigger = c.IsTrigger || o.IsTrigger;
