@@ -12,7 +12,6 @@ namespace Glimmerfall.Engine;
 public sealed class WheelCollider : Component
 {
     [RuntimeOnly] internal Rigidbody? body;
-    [RuntimeOnly] internal int slot = -1;
 
     /// <summary>Steer angle in degrees about the body's up axis; positive turns right.</summary>
     public float SteerAngle { get; set; }
