@@ -27,7 +27,7 @@ public static class Program
     private static int RunWindow(LaunchOptions options)
     {
         using var host = new WindowHost(
-            new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() },
+            WindowOptionsFor(options),
             new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
         host.Runtime.SetService(options);
         Browser.UseSystemBrowser();
@@ -85,12 +85,18 @@ public static class Program
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>
     private static bool Boot(EngineRuntime runtime)
     {
-        GameBoot.Install(runtime);
+        GameBoot.Install(runtime, runtime.Find<LaunchOptions>()?.Scene);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
         if (gameStarted) return false;
         DemoScene.Open(runtime);
         return true;
+    }
+
+    private static WindowOptions WindowOptionsFor(LaunchOptions options)
+    {
+        var w = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() };
+        return options.Width > 0 ? w with { Width = options.Width, Height = options.Height } : w;
     }
 
     /// <summary>True when GL is told to draw on the processor, where smoothing edges would double the frame cost.</summary>
