@@ -17,7 +17,6 @@ internal sealed class HeroWorld : IDisposable
 
     public HeroWorld(GameManager.GameModes mode = GameManager.GameModes.GamePlay)
     {
-        Physics.IgnoreLayerCollision(Layers.Bullet, Layers.Survivor);
         var ground = new GameObject("Ground") { Tag = "Ground", Layer = Layers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
