@@ -38,10 +38,13 @@ internal sealed class HeroWorld : IDisposable
         capsule.Radius = 0.4f;
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0f, 0.9f, 0f);
+        // The body stands at the hero's feet, as on the shipped templates: the sight ray rises from there.
         var body = new GameObject("Body", go.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         var hero = go.AddComponent<T>();
         hero.body = body.Transform;
+        // Heroes stand until their leader moves.
+        hero.previousTargetPos = Leader.Transform.Position;
+        hero.framesTargetStay = 3;
         setup?.Invoke(hero);
         go.SetActive(true);
         return hero;

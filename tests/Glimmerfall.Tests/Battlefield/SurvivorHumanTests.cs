@@ -91,11 +91,7 @@ public sealed class SurvivorHumanTests : IDisposable
     public void StandingHeroFacesAwayFromWhatItFollows()
     {
         world.Leader.Transform.Position = new Vector3(0f, 0f, 5f);
-        var hero = world.Hero<SurvivorHuman>(Vector3.Zero, h =>
-        {
-            h.previousTargetPos = new Vector3(0f, 0f, 5f);
-            h.framesTargetStay = 3;
-        });
+        var hero = world.Hero<SurvivorHuman>(Vector3.Zero);
         world.Frames(30);
         Assert.Equal(Vector3.Zero, hero.rigid!.Velocity);
         Assert.Equal(180f, hero.body!.EulerAngles.Y, 1f);
