@@ -14,9 +14,9 @@ public sealed partial class HeroTemplates
 
     private static void DefineShots(TemplateLibrary library)
     {
-        library.Define(TemplateKeys.Shot("bullet"), () => Bullet<BaseBullet>("Bullet", 22f, 0.16f, BulletYellow));
-        library.Define(TemplateKeys.Shot("smgBullet"), () => Bullet<SMGBullet>("SmgBullet", 24f, 0.12f, new Color(1f, 0.6f, 0.2f)));
-        library.Define(TemplateKeys.Shot("pistolBullet"), () => Bullet<BaseBullet>("PistolBullet", 20f, 0.14f, new Color(1f, 0.95f, 0.6f)));
+        library.Define(TemplateKeys.Shot("bullet"), () => Bullet<BaseBullet>("Bullet", 22f, 0.2f, BulletYellow));
+        library.Define(TemplateKeys.Shot("smgBullet"), () => Bullet<SMGBullet>("SmgBullet", 24f, 0.16f, new Color(1f, 0.6f, 0.2f)));
+        library.Define(TemplateKeys.Shot("pistolBullet"), () => Bullet<BaseBullet>("PistolBullet", 20f, 0.18f, new Color(1f, 0.95f, 0.6f)));
         library.Define(TemplateKeys.Shot("sniperBullet"), SniperBullet);
         library.Define(TemplateKeys.Shot("shotgun"), ShotgunPack);
         library.Define(TemplateKeys.Shot("mine"), () => MineShot<Mine>("Mine", GameSounds.SmallExplosion));
@@ -75,7 +75,7 @@ public sealed partial class HeroTemplates
         for (int i = 0; i < 6; i++)
         {
             var pellet = new GameObject("Pellet" + i, t.Transform);
-            var shot = FillBullet<BaseBullet>(pellet, 18f, 0.1f, new Color(1f, 0.75f, 0.35f));
+            var shot = FillBullet<BaseBullet>(pellet, 18f, 0.13f, new Color(1f, 0.75f, 0.35f));
             shot.hitFx!.GetComponent<ParticleEmitter>()!.Burst = 4;
             pellet.SetActive(false);
         }
@@ -98,9 +98,9 @@ public sealed partial class HeroTemplates
         {
             rb.UseGravity = false;
             var rocket = new GameObject("Rocket", t.Transform);
-            Mesh(rocket.Transform, "Tube", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.16f, 0.5f, 0.16f), new Color(0.35f, 0.4f, 0.3f), pitch: 0f, yaw: 0f)
+            Mesh(rocket.Transform, "Tube", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.18f, 0.28f, 0.18f), new Color(0.35f, 0.4f, 0.3f), pitch: 0f, yaw: 0f)
                 .Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
-            Mesh(rocket.Transform, "Tip", PrimitiveShape.Sphere, new Vector3(0.26f, 0f, 0f), new Vector3(0.16f, 0.16f, 0.16f), new Color(0.9f, 0.2f, 0.1f), MaterialOptions.Emissive);
+            Mesh(rocket.Transform, "Tip", PrimitiveShape.Sphere, new Vector3(0.3f, 0f, 0f), new Vector3(0.2f, 0.2f, 0.2f), new Color(0.9f, 0.2f, 0.1f), MaterialOptions.Emissive);
             var exhaust = Stream(rocket.Transform, "Exhaust", 60f, new Color(1f, 0.7f, 0.2f), new Color(0.5f, 0.5f, 0.5f, 0f), 2f, 0.15f, 0.3f, 15f, -Vector3.UnitX);
             exhaust.Transform.LocalPosition = new Vector3(-0.3f, 0f, 0f);
             shot.mineObject = rocket;
