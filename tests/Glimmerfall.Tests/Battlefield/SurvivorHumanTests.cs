@@ -2,6 +2,8 @@ using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
+using Glimmerfall.SceneParts;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Tests.Battlefield;
 
@@ -85,6 +87,30 @@ public sealed class SurvivorHumanTests : IDisposable
         Assert.Equal("Death", hero.animator.CurrentStateName);
         world.Host.RunSeconds(2.1f);
         Assert.False(model.Exists());
+    }
+
+    [Fact]
+    public void HitShowsTheHealthBarCritAndHurtFlashThenTheyFade()
+    {
+        var hero = EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Hero(HeroType.AUTOMATIC))).GetComponent<SurvivorHuman>()!;
+        world.Frames(1);
+        var bar = hero.healthBar!;
+        Assert.False(bar.GameObject.ActiveSelf);
+        var crit = hero.CritFx!.GetComponentInChildren<ParticleEmitter>(true)!;
+        Assert.False(crit.IsPlaying);
+
+        hero.TakeDamage(hero.maxCountHealth * 0.25f, true);
+        Assert.True(bar.GameObject.ActiveSelf);
+        Assert.Equal(0.75f, bar.LocalScale.X, 4);
+        Assert.True(crit.IsPlaying);
+        Assert.NotNull(hero.takeDamage);
+        world.Host.RunSeconds(0.2f, realTime: false);
+        Assert.True(hero.skinnedMeshRenderer!.Color.A > 0.2f);
+
+        world.Host.RunSeconds(2f, realTime: false);
+        Assert.False(bar.GameObject.ActiveSelf);
+        Assert.Equal(0f, hero.skinnedMeshRenderer.Color.A);
+        Assert.Null(hero.takeDamage);
     }
 
     [Fact]
