@@ -53,6 +53,8 @@ public partial class WavesManager : Behaviour
     protected override void Awake()
     {
         current = this;
+        // A new director has no campaign running yet.
+        inGameWavesActive = false;
         LoadTables();
     }
 
