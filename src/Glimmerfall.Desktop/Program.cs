@@ -6,8 +6,17 @@ namespace Glimmerfall.Desktop;
 /// <summary>Starts the game in a window, or without one for scripted runs.</summary>
 public static class Program
 {
+    /// <summary>The scene named by --scene NAME, opened instead of the start-up scene.</summary>
+    private static string? startScene;
+
     public static int Main(string[] args)
     {
+        int at = Array.IndexOf(args, "--scene");
+        if (at >= 0 && at + 1 < args.Length)
+        {
+            startScene = args[at + 1];
+            args = [.. args[..at], .. args[(at + 2)..]];
+        }
         var options = CommandLine.Parse(args, out var error, out bool help);
         if (help)
         {
@@ -68,6 +77,16 @@ public static class Program
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead.</summary>
     private static void Boot(EngineRuntime runtime)
     {
+        if (startScene is not null)
+        {
+            Glimmerfall.SceneParts.SceneCatalog.RegisterAll(runtime);
+            if (runtime.Scenes.IsRegistered(startScene))
+            {
+                runtime.Scenes.LoadNow(startScene);
+                return;
+            }
+            Console.Error.WriteLine($"No scene named '{startScene}'");
+        }
         GameBoot.Install(runtime);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;

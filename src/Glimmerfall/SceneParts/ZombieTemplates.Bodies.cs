@@ -59,8 +59,8 @@ public sealed partial class ZombieTemplates
     private static void AddFlag(Transform m)
     {
         Part(m, "Pole", PrimitiveShape.Cylinder, new Vector3(0.5f, 1.9f, 0.1f), new Vector3(0.06f, 1.1f, 0.06f), Color.FromHex("#5b4636"));
-        Part(m, "Cloth", PrimitiveShape.Box, new Vector3(0.5f, 2.65f, -0.32f), new Vector3(0.04f, 0.5f, 0.8f), Color.FromHex("#e8322b"));
-        Part(m, "Stripe", PrimitiveShape.Box, new Vector3(0.5f, 2.65f, -0.32f), new Vector3(0.05f, 0.14f, 0.8f), Color.FromHex("#ffe04a"));
+        Part(m, "Cloth", PrimitiveShape.Box, new Vector3(0.88f, 2.7f, 0.1f), new Vector3(0.75f, 0.5f, 0.05f), Color.FromHex("#e8322b"));
+        Part(m, "Stripe", PrimitiveShape.Box, new Vector3(0.88f, 2.7f, 0.1f), new Vector3(0.75f, 0.14f, 0.07f), Color.FromHex("#ffe04a"));
     }
 
     private static void AddPlacard(Transform m)
