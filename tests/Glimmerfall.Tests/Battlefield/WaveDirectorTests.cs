@@ -246,4 +246,40 @@ public sealed class WaveDirectorTests : IDisposable
         Assert.Equal(4, w.Live.Count);
         Assert.All(w.Live, z => Assert.InRange(z.Transform.Position.X, -31f, -28f));
     }
+
+    [Fact]
+    public void IdleWavesComeFromTheStartPointsIdleSpawnsSizedByTheSquad()
+    {
+        var w = world = new ZombieWorld(withData: true, configure: waves =>
+        {
+            OneKind(waves, power: 0.1f);
+            waves.staticSpawnDelay = 2f;
+        });
+        w.Game.currentGameMode = GameManager.GameModes.Idle;
+        var idle = w.SpawnPoint(new Vector3(10f, 0f, 10f), idle: true);
+        var start = new GameObject("Start").AddComponent<StartPoint>();
+        start.idleZombieSpawns = [idle];
+        w.Game.startPoint = start;
+        w.Hero(new Vector3(-10f, 0f, 0f)).heroType = SaveData.HeroData.HeroType.AUTOMATIC;
+        w.Host.Step();
+
+        w.Waves.StartIdle();
+        w.Host.RunSeconds(1.6f);
+
+        float squad = DataLoader.GetHeroPower(SaveData.HeroData.HeroType.AUTOMATIC);
+        float factor = (1f + BonusHelper.DamageBonus) * (1f + BonusHelper.AttackSpeedBonus) * (1f + BonusHelper.GetCriticalHitChance());
+        float budget = w.Waves.maxCurrentWavePower;
+        Assert.InRange(budget, squad * 0.35f * factor - 1e-3f, squad * 0.4f * factor + 1e-3f);
+        Assert.Empty(w.Waves.zombiesSpawns);
+        Assert.InRange(w.Live.Sum(z => z.power), budget - 0.1f - 1e-3f, budget);
+        Assert.All(w.Live, z => Assert.InRange(z.Transform.Position.X, 9f, 12f));
+        int first = w.Live.Count;
+
+        w.Host.RunSeconds(2f);
+        Assert.True(w.Live.Count > first);
+
+        start.idleZombieSpawns = [];
+        w.Host.RunSeconds(2.1f);
+        Assert.False(w.Waves.IsInvoking(nameof(WavesManager.SpawnStaticWave)));
+    }
 }
