@@ -50,10 +50,11 @@ public class ClownZombie : ZombieHuman
             trail.Clear();
             trail.Emitting = true;
         }
-        yield return ZombieFlight.Fly(thrown, a, aim, seconds, 5f, 0.1f, p =>
+        // The flight belongs to the thrown zombie, so it still lands when the clown falls meanwhile.
+        yield return thrown.StartRoutine(ZombieFlight.Fly(thrown, a, aim, seconds, 5f, 0.1f, p =>
         {
             if (trail.Exists()) trail!.Transform.Position = p;
-        });
+        }));
         if (thrown.Exists())
         {
             if (!flyEndFx.Exists()) flyEndFx = ZombieEffects.Spawn(ZombieEffects.FlyEnd, null)?.GetComponentInChildren<ParticleEmitter>(true);
