@@ -81,4 +81,31 @@ public sealed class ShippedWaveContentTests : IDisposable
         Assert.All(waves.zombies, r => Assert.Equal(r.zombies.Count, r.chances.Count));
         Assert.NotNull(BossSpawnManager.instance);
     }
+
+    [Fact]
+    public void EveryShippedKindChasesHitsAndDiesCleanly()
+    {
+        using var w = new ZombieWorld();
+        var hero = w.Hero(new System.Numerics.Vector3(0f, 0f, 0f));
+        var zombies = new List<ZombieHuman>();
+        int i = 0;
+        foreach (var type in ZombieTemplates.TableLines.Where(t => t < ZombieType.BOSS))
+            for (int v = 0; v < ZombieTemplates.VariantCount(type); v++, i++)
+            {
+                float a = i * MathF.Tau / 8f;
+                zombies.Add(w.Zombie(TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(type, v)), new System.Numerics.Vector3(MathF.Cos(a) * 12f, 0f, MathF.Sin(a) * 12f)));
+            }
+        zombies.Add(w.Zombie(TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Boss(2, 1)), new System.Numerics.Vector3(0f, 0f, -14f)));
+        w.Host.RunSeconds(6f);
+
+        Assert.All(zombies, z => Assert.True(z.Exists() && Vec3.FlatDistance(z.Transform.Position, hero.Transform.Position) < 4f, z.Name));
+        Assert.True(hero.hits.Count >= zombies.Count);
+        foreach (var z in zombies) z.TakeDamage(z.maxCountHealth + 10f, false);
+        w.Host.RunSeconds(3.5f);
+
+        Assert.Empty(w.Game.zombies);
+        Assert.Empty(w.Host.Runtime.Scenes.FindAll<ZombieHuman>());
+        Assert.Empty(w.Host.Log.Warnings);
+        Assert.Empty(w.Host.Log.Errors);
+    }
 }
