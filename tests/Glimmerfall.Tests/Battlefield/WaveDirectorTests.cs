@@ -252,7 +252,7 @@ public sealed class WaveDirectorTests : IDisposable
     {
         var w = world = new ZombieWorld(withData: true, configure: waves =>
         {
-            OneKind(waves, power: 0.1f);
+            OneKind(waves, power: 0.5f);
             waves.staticSpawnDelay = 2f;
         });
         w.Game.currentGameMode = GameManager.GameModes.Idle;
@@ -271,7 +271,7 @@ public sealed class WaveDirectorTests : IDisposable
         float budget = w.Waves.maxCurrentWavePower;
         Assert.InRange(budget, squad * 0.35f * factor - 1e-3f, squad * 0.4f * factor + 1e-3f);
         Assert.Empty(w.Waves.zombiesSpawns);
-        Assert.InRange(w.Live.Sum(z => z.power), budget - 0.1f - 1e-3f, budget);
+        Assert.InRange(w.Live.Sum(z => z.power), budget - 0.5f - 1e-3f, budget);
         Assert.All(w.Live, z => Assert.InRange(z.Transform.Position.X, 9f, 12f));
         int first = w.Live.Count;
 
