@@ -12,6 +12,7 @@ public sealed partial class NavigationSystem : EngineSystem
 {
     private readonly Dictionary<Scene, NavGrid> grids = new();
     private readonly Dictionary<Scene, (Bounds Bounds, float CellSize)> bakes = new();
+    private readonly Dictionary<Scene, Scene> sharedGrids = new();
 
     /// <summary>Grids bigger than this many cells are baked with coarser cells.</summary>
     public const int MaxCells = 1 << 20;
@@ -76,9 +77,21 @@ public sealed partial class NavigationSystem : EngineSystem
         return bakes.TryGetValue(scene, out var b) ? Bake(scene, b.Bounds, b.CellSize) : BakeAuto(scene);
     }
 
+    /// <summary>
+    /// Lets the agents and queries of one scene walk on another loaded scene's grid: a battlefield loaded
+    /// into a main scene whose parents hold the actors. Holds until either scene unloads; the same scene
+    /// twice ends the sharing.
+    /// </summary>
+    public void UseGridOf(Scene user, Scene owner)
+    {
+        if (user == owner) sharedGrids.Remove(user);
+        else sharedGrids[user] = owner;
+    }
+
     /// <summary>The scene's grid, baked now when it has none.</summary>
     public NavGrid GridOf(Scene scene)
     {
+        if (sharedGrids.TryGetValue(scene, out var owner) && owner.IsLoaded) scene = owner;
         if (grids.TryGetValue(scene, out var g)) return g;
         return BakeAuto(scene);
     }
@@ -126,6 +139,10 @@ public sealed partial class NavigationSystem : EngineSystem
     /// <summary>Drops the grids of scenes that were unloaded.</summary>
     protected internal override void FrameStart()
     {
+        foreach (var (user, owner) in sharedGrids)
+            if (!user.IsLoaded || !owner.IsLoaded) droppedShares.Add(user);
+        foreach (var s in droppedShares) sharedGrids.Remove(s);
+        droppedShares.Clear();
         if (grids.Count == 0) return;
         foreach (var scene in grids.Keys)
         {
@@ -141,6 +158,7 @@ public sealed partial class NavigationSystem : EngineSystem
     }
 
     private readonly List<Scene> dropped = new();
+    private readonly List<Scene> droppedShares = new();
 
     /// <summary>The nearest walkable point within maxDistance of the point, on the active scene's grid.</summary>
     public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 result)
