@@ -6,8 +6,12 @@ namespace Glimmerfall.Desktop;
 /// <summary>Starts the game in a window, or without one for scripted runs.</summary>
 public static class Program
 {
+    /// <summary>Temporary: "--scene NAME" opens a game scene directly (MainScene, or a world through it).</summary>
+    private static string? startScene;
+
     public static int Main(string[] args)
     {
+        args = TakeSceneOption(args);
         var options = CommandLine.Parse(args, out var error, out bool help);
         if (help)
         {
@@ -68,10 +72,23 @@ public static class Program
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead.</summary>
     private static void Boot(EngineRuntime runtime)
     {
+        if (startScene is not null)
+        {
+            SceneStart.Open(runtime, startScene);
+            return;
+        }
         GameBoot.Install(runtime);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
         if (!gameStarted) DemoScene.Open(runtime);
+    }
+
+    private static string[] TakeSceneOption(string[] args)
+    {
+        int i = Array.IndexOf(args, "--scene");
+        if (i < 0 || i + 1 >= args.Length) return args;
+        startScene = args[i + 1];
+        return [.. args[..i], .. args[(i + 2)..]];
     }
 
     private static string? AssetsDirectory()
