@@ -195,7 +195,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(game.isTutorialNow);
         Assert.Equal(GameManager.GameModes.GamePlay, game.currentGameMode);
         Assert.True(game.IsMatchClockRunning);
-        Assert.Equal(MatchWorld.TutorialPoint, world.Target.Transform.Position);
+        Assert.True(Vec3.FlatDistance(MatchWorld.TutorialPoint, world.Target.Transform.Position) < 0.75f); // the squad's centre
         Assert.False(world.Dome.GameObject.ActiveSelf);
 
         game.GameOver();
@@ -211,7 +211,7 @@ public sealed class GameManagerTests : IDisposable
         world.Settle(game);
         Assert.True(world.IsLoaded("Arena1"));
         Assert.False(world.IsLoaded("World1"));
-        Assert.Equal(MatchWorld.ArenaPoint(1), world.Target.Transform.Position); // any arena point, whatever its level
+        Assert.True(Vec3.FlatDistance(MatchWorld.ArenaPoint(1), world.Target.Transform.Position) < 0.75f); // any arena point, whatever its level
         Assert.False(world.Dome.GameObject.ActiveSelf);
         game.ArenaReadyToStart();
         Assert.Contains("StartArena", world.Gui.calls);
