@@ -44,6 +44,12 @@ public class CameraSO : Behaviour
         float target = TargetSize();
         while (view is not null && (int)view.FieldOfView != (int)target)
         {
+            // A whole-number target neared from below is never reached by the easing alone: settle on it.
+            if (MathF.Abs(target - view.FieldOfView) < 0.01f)
+            {
+                view.FieldOfView = target;
+                yield break;
+            }
             view.FieldOfView = float.Lerp(view.FieldOfView, target, Smoothing);
             yield return null;
         }
