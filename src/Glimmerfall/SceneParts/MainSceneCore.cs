@@ -23,7 +23,7 @@ public sealed class MainSceneCore : IScenePart
     public static readonly string[] WorldNames = ["Ben Hills", "San Dimas", "Apocalypse"];
 
     /// <summary>Where the camera sits over the squad: high and behind, looking down at about 58 degrees.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 24f, -15f);
+    public static readonly Vector3 CameraOffset = new(0f, 27f, -17f);
 
     public const float FieldOfView = 55f;
 
@@ -97,8 +97,8 @@ public sealed class MainSceneCore : IScenePart
         go.Transform.LocalScale = new Vector3(13f, 10f, 13f);
         var shell = go.AddComponent<MeshRenderer>();
         shell.Shape = PrimitiveShape.Sphere;
-        shell.Color = new Color(0.3f, 0.65f, 1f, 0.16f);
-        shell.Material = MaterialOptions.Transparent | MaterialOptions.Emissive;
+        shell.Color = new Color(0.35f, 0.7f, 1f, 0.22f);
+        shell.Material = MaterialOptions.Transparent;
         var rim = new GameObject("Rim", go.Transform);
         rim.Transform.LocalScale = new Vector3(1.01f, 0.004f, 1.01f);
         rim.Transform.LocalPosition = new Vector3(0f, 0.005f, 0f);

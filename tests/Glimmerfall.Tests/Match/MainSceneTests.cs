@@ -92,4 +92,21 @@ public sealed class MainSceneTests : IDisposable
         Host.LoadScene("Shared");
         Assert.Single(Scenes.FindAll<JoystickF>(includeInactive: true));
     }
+
+    [Fact]
+    public void EveryWorldNameHasALineInEveryLanguageTable()
+    {
+        var english = TextAssets.Load("LanguageEnglish").Text.Split('\n').Select(l => l.Trim()).ToList();
+        foreach (var name in MainSceneCore.WorldNames)
+        {
+            int line = english.IndexOf(name);
+            Assert.True(line >= 0, $"'{name}' is not an English text");
+            foreach (var table in new[] { "LanguageRussian", "LanguageArabic", "LanguageChineseSimplified" })
+                Assert.False(string.IsNullOrWhiteSpace(TextAssets.Load(table).Text.Split('\n')[line]), $"{table} has no '{name}'");
+        }
+        Assert.Equal(MainSceneCore.BossKillsForOpenWorld.Length, MainSceneCore.WorldNames.Length);
+        Assert.Equal(WorldBuilder.WorldCount, MainSceneCore.WorldNames.Length);
+        Assert.Equal(0, MainSceneCore.BossKillsForOpenWorld[0]);
+        Assert.Equal(MainSceneCore.BossKillsForOpenWorld.Order(), MainSceneCore.BossKillsForOpenWorld);
+    }
 }
