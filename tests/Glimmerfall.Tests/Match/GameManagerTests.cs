@@ -305,12 +305,59 @@ public sealed class GameManagerTests : IDisposable
         var zombies = Enumerable.Range(0, 4).Select(i => Spawn<DyingZombie>(game, "Z" + i, z => z.power = 1f)).ToList();
         var boss = Spawn<DyingZombie>(game, "Boss", z => { z.Tag = "ZombieBoss"; z.zombieType = ZombieType.BOSS; });
 
+        var burst = GameObject.CreateTemplate("KillAllBurst");
+        burst.Transform.Position = new Vector3(0, 3, 0);
+        burst.AddComponent<ParticleEmitter>().PlayOnAwake = false;
+        game.killAllFxPrefab = burst;
+
         game.KillAll();
 
         Assert.All(zombies, z => Assert.True(z.countHealth < 0f));
         Assert.Equal([boss], game.zombies);
         Assert.Equal(100f, boss.countHealth);
         Assert.Equal(4f, game.Points);
+        var fx = game.killAllFx!;
+        Assert.True(fx.IsPlaying);
+        var target = world.Target.Transform.Position;
+        Assert.Equal(new Vector3(target.X, 3, target.Z), fx.Transform.Position);
+        game.KillAll();
+        Assert.Same(fx, game.killAllFx);
+        Assert.Single(Scenes.FindAll<ParticleEmitter>());
+    }
+
+    [Fact]
+    public void TheDeveloperHeroSwapLeavesOneHeroWhereTheFirstStood()
+    {
+        var game = world.Start<GameManager>();
+        var parent = TransformParentManager.Instance!.heroes!;
+        var extra = EngineObject.Instantiate(game.survivors[0].GameObject, parent);
+        extra.Transform.Position = new Vector3(50, 0, 50);
+        var first = parent.GetChild(0).Position;
+        var template = GameObject.CreateTemplate("Sniper");
+        template.AddComponent<SurvivorHuman>();
+
+        game.SpawnSurvivor(template);
+        world.Host.Step();
+
+        var hero = Assert.Single(game.survivors);
+        Assert.Equal("Sniper", hero.Name);
+        Assert.Equal(first, hero.Transform.Position);
+        Assert.Equal(1, parent.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, false)]
+    public void TheTutorialsCountAsCompletedOnlyWhenAllThreeKeysAreStored(bool play, bool ability, bool upgrade, bool expected)
+    {
+        var game = world.Start<GameManager>();
+        Settings.DeleteKey(StaticConstants.AbilityTutorialCompleted);
+        Settings.DeleteKey(StaticConstants.UpgradeTutorialCompleted);
+        if (!play) Settings.DeleteKey(StaticConstants.TutorialCompleted);
+        if (ability) Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
+        if (upgrade) Settings.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);
+        Assert.Equal(expected, game.IsTutorialCompleted());
     }
 
     [Fact]

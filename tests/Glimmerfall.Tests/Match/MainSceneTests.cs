@@ -109,4 +109,22 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(0, MainSceneCore.BossKillsForOpenWorld[0]);
         Assert.Equal(MainSceneCore.BossKillsForOpenWorld.Order(), MainSceneCore.BossKillsForOpenWorld);
     }
+
+    [Fact]
+    public void DraggingTheJoystickPutsTheMovementTargetAheadOfTheSquad()
+    {
+        StartMainScene();
+        Host.RunSeconds(1f);
+        var mover = Scenes.FindFirst<Test>()!;
+        var centre = CameraTarget.instance!.Transform.Position;
+        Assert.Equal(centre, mover.Transform.Position);
+
+        // 30 pixels right and 45 up on the 540 x 960 screen: a fifth and three tenths of the ring.
+        Host.PointerDown(new Vector2(270, 700));
+        Host.PointerMove(new Vector2(300, 655));
+        Assert.True(Vector3.Distance(centre + new Vector3(2f, 0f, 3f), mover.Transform.Position) < 0.01f, $"{mover.Transform.Position}");
+        Host.PointerUp();
+        Host.Step();
+        Assert.Equal(CameraTarget.instance.Transform.Position, mover.Transform.Position);
+    }
 }
