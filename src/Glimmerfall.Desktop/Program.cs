@@ -85,7 +85,13 @@ public static class Program
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>
     private static bool Boot(EngineRuntime runtime)
     {
-        GameBoot.Install(runtime, runtime.Find<LaunchOptions>()?.Scene);
+        var scene = runtime.Find<LaunchOptions>()?.Scene;
+        if (scene is not null && SceneStart.NeedsData(scene))
+        {
+            SceneStart.Open(runtime, scene);
+            return false;
+        }
+        GameBoot.Install(runtime, scene);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
         if (gameStarted) return false;

@@ -14,6 +14,7 @@ public sealed partial class NavigationSystem : EngineSystem
 {
     private readonly Dictionary<Scene, NavGrid> grids = new();
     private readonly Dictionary<Scene, (Bounds Bounds, float CellSize)> bakes = new();
+    private readonly Dictionary<Scene, Scene> sharedGrids = new();
 
     /// <summary>Grids bigger than this many cells are baked with coarser cells.</summary>
     public const int MaxCells = 1 << 20;
@@ -90,9 +91,21 @@ public sealed partial class NavigationSystem : EngineSystem
         return bakes.TryGetValue(scene, out var b) ? Bake(scene, b.Bounds, b.CellSize) : BakeAuto(scene);
     }
 
+    /// <summary>
+    /// Lets the agents and queries of one scene walk on another loaded scene's grid: a battlefield loaded
+    /// into a main scene whose parents hold the actors. Holds until either scene unloads; the same scene
+    /// twice ends the sharing.
+    /// </summary>
+    public void UseGridOf(Scene user, Scene owner)
+    {
+        if (user == owner) sharedGrids.Remove(user);
+        else sharedGrids[user] = owner;
+    }
+
     /// <summary>The scene's grid, baked now when it has none.</summary>
     public NavGrid GridOf(Scene scene)
     {
+        if (sharedGrids.TryGetValue(scene, out var owner) && owner.IsLoaded) scene = owner;
         if (grids.TryGetValue(scene, out var g)) return g;
         return bakes.TryGetValue(scene, out var b) ? Bake(scene, b.Bounds, b.CellSize) : BakeAuto(scene);
     }
@@ -149,10 +162,13 @@ public sealed partial class NavigationSystem : EngineSystem
                 if (ShapeTests.Distance(shape, grid.CenterOf(x, z, y)) < BakeRadius) grid.Block(x, z);
     }
 
-    /// <summary>Drops the grids of scenes that were unloaded.</summary>
     /// <summary>When the loaded scenes changed, forgets the grids (and the bounds of unloaded scenes) so they are baked anew.</summary>
     protected internal override void FrameStart()
     {
+        foreach (var (user, owner) in sharedGrids)
+            if (!user.IsLoaded || !owner.IsLoaded) droppedShares.Add(user);
+        foreach (var s in droppedShares) sharedGrids.Remove(s);
+        droppedShares.Clear();
         var loaded = Runtime.Scenes.Loaded;
         bool same = loaded.Count == loadedSeen.Count;
         for (int i = 0; same && i < loaded.Count; i++) same = loaded[i] == loadedSeen[i];
@@ -168,6 +184,7 @@ public sealed partial class NavigationSystem : EngineSystem
 
     private readonly List<Scene> loadedSeen = new();
     private readonly List<Scene> dropped = new();
+    private readonly List<Scene> droppedShares = new();
 
     /// <summary>The nearest walkable point within maxDistance of the point, on the active scene's grid.</summary>
     public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 result)

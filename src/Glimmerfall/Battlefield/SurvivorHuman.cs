@@ -69,7 +69,8 @@ public partial class SurvivorHuman : BaseHuman
             survivorsTarget = Scenes.FindFirst<Test>();
             if (survivorsTarget.Exists()) targetMove = targetRotation = survivorsTarget!.Transform;
         }
-        gm?.survivors.Add(this);
+        // The developer hero swap puts the new hero in the list before it starts: join only once.
+        if (gm is not null && !gm.survivors.Contains(this)) gm.survivors.Add(this);
         heroDamage = CalculateDamage();
         if (gm is not null && gm.isTutorialNow) heroDamage *= TutorialDamageFactor;
         shootExists = animator.Exists() && animator!.HasParameter("Shoot");

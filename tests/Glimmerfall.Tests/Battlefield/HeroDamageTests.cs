@@ -16,6 +16,8 @@ public sealed class HeroDamageTests : IDisposable
 
     private SoldierSurvivor StartHero(HeroType type, bool tutorial)
     {
+        // As at start-up: the first-match tutorial counts as done, so the controller starts in the menu.
+        Settings.SetInt(StaticConstants.TutorialCompleted, 0);
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.currentGameMode = GameManager.GameModes.GamePlay;
         gm.isTutorialNow = tutorial;

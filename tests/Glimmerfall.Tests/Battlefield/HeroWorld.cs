@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -20,6 +21,8 @@ internal sealed class HeroWorld : IDisposable
         var ground = new GameObject("Ground") { Tag = "Ground", Layer = Layers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        // As at start-up: the first-match tutorial counts as done, so the controller starts in the menu.
+        Settings.SetInt(StaticConstants.TutorialCompleted, 0);
         Manager = new GameObject("GameManager").AddComponent<CountingGameManager>();
         Manager.currentGameMode = mode;
         Leader = new GameObject("Leader").AddComponent<Test>();
