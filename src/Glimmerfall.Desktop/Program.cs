@@ -6,8 +6,12 @@ namespace Glimmerfall.Desktop;
 /// <summary>Starts the game in a window, or without one for scripted runs.</summary>
 public static class Program
 {
+    /// <summary>A scene opened by name instead of the start-up scene (--scene NAME), or null.</summary>
+    private static string? sceneName;
+
     public static int Main(string[] args)
     {
+        args = TakeSceneOption(args);
         var options = CommandLine.Parse(args, out var error, out bool help);
         if (help)
         {
@@ -82,12 +86,31 @@ public static class Program
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>
     private static bool Boot(EngineRuntime runtime)
     {
+        if (sceneName is not null)
+        {
+            Glimmerfall.SceneParts.SceneCatalog.RegisterAll(runtime);
+            if (runtime.Scenes.IsRegistered(sceneName))
+            {
+                runtime.Scenes.LoadNow(sceneName);
+                return false;
+            }
+            Console.Error.WriteLine($"No scene named '{sceneName}': starting normally");
+        }
         GameBoot.Install(runtime);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
         if (gameStarted) return false;
         DemoScene.Open(runtime);
         return true;
+    }
+
+    /// <summary>Removes "--scene NAME" from the arguments and keeps the name.</summary>
+    private static string[] TakeSceneOption(string[] args)
+    {
+        int i = Array.IndexOf(args, "--scene");
+        if (i < 0 || i + 1 >= args.Length) return args;
+        sceneName = args[i + 1];
+        return [.. args[..i], .. args[(i + 2)..]];
     }
 
     /// <summary>True when GL is told to draw on the processor, where smoothing edges would double the frame cost.</summary>
