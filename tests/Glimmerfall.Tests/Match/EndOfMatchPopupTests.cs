@@ -131,6 +131,21 @@ public sealed class EndOfMatchPopupTests : IDisposable
     }
 
     [Fact]
+    public void TheStartSquadDiesUnderItsHeroTypes()
+    {
+        world.Start(GameManager.GameModes.GamePlay);
+        DataLoader.ResetLocalInfo();
+        // Types whose place in the hero definitions differs from their number.
+        DataLoader.Instance!.startSquad[(int)HeroType.SMG] = 2;
+        DataLoader.Instance.startSquad[(int)HeroType.COOK] = 1;
+        DataLoader.SaveEndMatchInfo();
+        var heroes = world.StoredRecord().heroData;
+        Assert.Equal((HeroType.SMG, 2), (heroes[(int)HeroType.SMG].heroType, heroes[(int)HeroType.SMG].diedCount));
+        Assert.Equal((HeroType.COOK, 1), (heroes[(int)HeroType.COOK].heroType, heroes[(int)HeroType.COOK].diedCount));
+        Assert.Equal(3, heroes.Sum(h => h.diedCount));
+    }
+
+    [Fact]
     public void AModeWithoutAPopupLogsAndShowsNone()
     {
         world.Start(GameManager.GameModes.Idle);

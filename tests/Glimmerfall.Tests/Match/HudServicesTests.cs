@@ -44,6 +44,7 @@ public sealed class HudServicesTests : IDisposable
     [InlineData(false, 150f, 100, 100, 0.5f)]
     [InlineData(true, 0f, 0, 100, 1f)]
     [InlineData(false, 500f, 400, 0, 1f)] // after the last boss no next target: full, not a division by zero
+    [InlineData(false, 400f, 400, 0, 1f)]
     public void BossProgressBarFillsTowardsTheNextBoss(bool bossOut, float points, int deadAt, int target, float fraction)
     {
         world.Start(GameManager.GameModes.GamePlay);
