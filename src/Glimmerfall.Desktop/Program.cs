@@ -20,7 +20,7 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 64;
         }
-        Glimmerfall.Sdk.GameSetting.UseChannelOption(options.Channel);
+        if (options.Channel is not null) Glimmerfall.Sdk.GameSetting.UseChannelOption(options.Channel);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

@@ -26,7 +26,13 @@ internal static class SceneStart
             var key = TemplateKeys.Hero(type);
             if (!library.Has(key)) library.Define(key, () => StandIn(type));
         }
-        new GameObject("DataLoader").AddComponent<DataLoader>();
+        // The loader wakes as it is shown, so its templates go in while its object is still hidden.
+        var loaderObject = new GameObject("DataLoader");
+        loaderObject.SetActive(false);
+        var loader = loaderObject.AddComponent<DataLoader>();
+        HeroTemplates.AssignTo(loader);
+        ZombieTemplates.AssignTo(loader);
+        loaderObject.SetActive(true);
         Settings.SetInt(StaticConstants.TutorialCompleted, 0);
         Settings.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);
         if (name.StartsWith("World", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out int world))

@@ -23,7 +23,7 @@ public sealed class MainSceneCore : IScenePart
     public static readonly string[] WorldNames = ["Ben Hills", "San Dimas", "Apocalypse"];
 
     /// <summary>Where the camera sits over the squad: high and behind, looking down at about 58 degrees.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 27f, -17f);
+    public static readonly Vector3 CameraOffset = new(0f, 20f, -13f);
 
     public const float FieldOfView = 55f;
 
@@ -97,7 +97,7 @@ public sealed class MainSceneCore : IScenePart
         go.Transform.LocalScale = new Vector3(13f, 10f, 13f);
         var shell = go.AddComponent<MeshRenderer>();
         shell.Shape = PrimitiveShape.Sphere;
-        shell.Color = new Color(0.35f, 0.7f, 1f, 0.22f);
+        shell.Color = new Color(0.3f, 0.65f, 1f, 0.12f);
         shell.Material = MaterialOptions.Transparent;
         var rim = new GameObject("Rim", go.Transform);
         rim.Transform.LocalScale = new Vector3(1.01f, 0.004f, 1.01f);
