@@ -6,8 +6,12 @@ namespace Glimmerfall.Desktop;
 /// <summary>Starts the game in a window, or without one for scripted runs.</summary>
 public static class Program
 {
+    /// <summary>The scene named by "--scene NAME", opened instead of the start-up scene.</summary>
+    private static string? sceneOption;
+
     public static int Main(string[] args)
     {
+        args = TakeSceneOption(args);
         var options = CommandLine.Parse(args, out var error, out bool help);
         if (help)
         {
@@ -85,12 +89,31 @@ public static class Program
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>
     private static bool Boot(EngineRuntime runtime)
     {
+        if (sceneOption is not null)
+        {
+            Glimmerfall.SceneParts.SceneCatalog.RegisterAll(runtime);
+            if (runtime.Scenes.IsRegistered(sceneOption))
+            {
+                runtime.Scenes.LoadNow(sceneOption);
+                return false;
+            }
+            Console.Error.WriteLine($"No scene named '{sceneOption}'");
+        }
         GameBoot.Install(runtime);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
         if (gameStarted) return false;
         DemoScene.Open(runtime);
         return true;
+    }
+
+    /// <summary>Removes "--scene NAME" from the arguments and keeps the name.</summary>
+    private static string[] TakeSceneOption(string[] args)
+    {
+        int at = Array.IndexOf(args, "--scene");
+        if (at < 0 || at + 1 >= args.Length) return args;
+        sceneOption = args[at + 1];
+        return [.. args[..at], .. args[(at + 2)..]];
     }
 
     /// <summary>True when GL is told to draw on the processor, where smoothing edges would double the frame cost.</summary>

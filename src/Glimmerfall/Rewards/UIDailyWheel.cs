@@ -96,6 +96,8 @@ public sealed partial class UIDailyWheel : RewardScreen
         btnGetSub?.GameObject.SetActive(false);
         if (btnSpinCanvasGroup is not null) btnSpinCanvasGroup.Alpha = 1f;
         if (okSubCanvasGroup is not null) okSubCanvasGroup.Alpha = 0f;
+        // No prize is shown before the first pick.
+        smallCell?.GameObject.SetActive(false);
         if (pizzaSpinTextCount is not null)
             pizzaSpinTextCount.Color = (DataLoader.playerData?.gems ?? 0) < spinPrice ? Color.Red : Color.White;
         RefreshContent();
@@ -265,6 +267,7 @@ public sealed partial class UIDailyWheel : RewardScreen
         if (prize.index < 0 || prize.index >= cells.Length) return false;
         selectedCellIndex = prize.index;
         var cell = cells[prize.index];
+        smallCell.GameObject.SetActive(true);
         switch (cell.type)
         {
             case WheelCellType.Booster: smallCell.SetBoosters(cell.rewardAmount, cell.boosterType); break;
