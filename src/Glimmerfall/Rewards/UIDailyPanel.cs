@@ -46,6 +46,8 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
 
     public override void CreateCells()
     {
+        // A scene that sets no rows gets the shipped ones.
+        if (DataLoader.Instance is { dailyBonus.Count: 0 } loader) loader.dailyBonus = DailyBonusRows.Create();
         base.CreateCells();
         foreach (var cell in dataArray)
         {

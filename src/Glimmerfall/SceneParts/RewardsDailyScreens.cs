@@ -140,7 +140,7 @@ public static class RewardsDailyScreens
     {
         var cell = slot.GameObject.AddComponent<UIWheelCell>();
         Image Pic(string name, string sprite) => slot.Image(name, sprite, Color.White, iconSize, iconSize).Anchor(0.5f, 0.5f, 0, 25).NoRaycast().Get<Image>();
-        Text Amount(string name) => slot.Label(name, "", 44).Anchor(0.5f, 0f, 0, 0).Size(200, 56).Get<Text>();
+        Text Amount(string name) => slot.Label(name, "", 58).Anchor(0.5f, 0f, 0, 0).Size(200, 56).Get<Text>();
         cell.boosterImage = Pic("Booster", "icon.booster.survivor");
         cell.coinImage = Pic("Coin", "icon.coin");
         cell.pizzaImage = Pic("Gem", "icon.gem");

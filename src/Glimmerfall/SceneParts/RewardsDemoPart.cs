@@ -35,10 +35,9 @@ public sealed class RewardsDemoPart : IScenePart
         var popups = RewardsScenePart.BuildPopups((RectTransform)container.Transform);
         Half(popups.wheel.Transform as RectTransform, 0f);
         Half(popups.shop.Transform as RectTransform, 0.5f);
-        // The clock is read now so the wheel opens with today's free spin.
-        TimeManager.instance?.UpdateTime();
-        popups.wheel.Open();
-        popups.shop.Open();
+        var opener = root.GameObject.AddComponent<RewardsDemoOpener>();
+        opener.wheel = popups.wheel;
+        opener.shop = popups.shop;
     }
 
     private static void Half(RectTransform? popup, float left)

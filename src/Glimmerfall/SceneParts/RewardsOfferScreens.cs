@@ -24,6 +24,8 @@ public static class RewardsOfferScreens
         RewardsLayout.LocalizeChild(buy.Rect, "Text", LanguageKeysEnum.Start_for_free);
         sub.btn_buy = buy.Get<Button>();
         (sub.textPrice, sub.priceLoader) = RewardsLayout.Price(offer.Child("PriceSpot").Anchor(0.5f, 0f, 0, 80).Size(300, 50), 30);
+        // Taken out by video: no price is polled here.
+        sub.priceLoader.SetActive(false);
         offer.Button("Terms", "", sub.OpenTerms, RewardsLayout.Muted, "button.flat", 300, 70, 30).Anchor(0f, 0f, 60, 20)
             .With(b => RewardsLayout.LocalizeChild(b.Rect, "Text", LanguageKeysEnum.Terms_of_use));
         offer.Button("Privacy", "", sub.OpenPrivacy, RewardsLayout.Muted, "button.flat", 300, 70, 30).Anchor(1f, 0f, -60, 20)
