@@ -26,14 +26,23 @@ public sealed class RewardsScenePart : IScenePart
 
     public void Build(SceneBuildContext context)
     {
-        var container = context.Find(PopUpsKey) ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true)?.GameObject;
+        var container = context.Find(PopUpsKey) ?? InScene<PopUpsPanel>(context)?.GameObject
+            ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true)?.GameObject;
         if (container is null)
         {
             var canvas = context.Shared(HudCanvasKey, () => Ui.Canvas("HudCanvas", 10).GameObject);
             container = MakeContainer((RectTransform)canvas.Transform);
             context.Share(PopUpsKey, container);
         }
-        BuildPopups((RectTransform)container.Transform);
+        BuildPopups((RectTransform)container.Transform, InScene<UIController>(context));
+    }
+
+    /// <summary>A component an earlier part put into the scene being built (not yet searchable as loaded).</summary>
+    private static T? InScene<T>(SceneBuildContext context) where T : Component
+    {
+        foreach (var root in context.Scene.Roots)
+            if (root.GetComponentInChildren<T>(true) is { } found) return found;
+        return null;
     }
 
     /// <summary>A popup container with its dimmer, closed.</summary>
@@ -47,9 +56,9 @@ public sealed class RewardsScenePart : IScenePart
     }
 
     /// <summary>Every reward popup under the container; the menu toolkit and the calendar rows are provided when missing.</summary>
-    public static RewardPopups BuildPopups(RectTransform container)
+    public static RewardPopups BuildPopups(RectTransform container, UIController? menuToolkit = null)
     {
-        var controller = UIController.instance ?? Scenes.FindFirst<UIController>(includeInactive: true)
+        var controller = menuToolkit ?? UIController.instance ?? Scenes.FindFirst<UIController>(includeInactive: true)
             ?? new GameObject(nameof(UIController)).AddComponent<UIController>();
         RewardsSprites.Fill(controller.multiplyImages);
         if (DataLoader.Instance is { } loader && loader.dailyBonus.Count == 0) loader.dailyBonus = DailyBonusRows.Create();
