@@ -112,7 +112,7 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
         ActivateDailyReward(true);
         dailyCloseBg?.SetActive(false);
         askAboutNotificationsPanel?.SetActive(false);
-        if (UIController.instance is { } ui) StartRoutine(ui.Scale(Transform));
+        if (UIController.instance is { } ui) StartRoutine(ui.Scale(Popup.Transform));
     }
 
     private static int DayIndex()

@@ -26,6 +26,9 @@ public sealed partial class UIDailyWheel : RewardScreen
     public UIWheelCell[] cells = [];
     public UIWheelCell? smallCell;
     public RectTransform? wheelCircle;
+
+    /// <summary>Plays "DailyWheelReset" when shown and "SpinCompleted" when the wheel stops, when the scene gives it those states.</summary>
+    public Animator? anim;
     public Image? prizeImg, countBg;
     public Text? prizeCountText, subBonusText;
     public Button? btnSpin;
@@ -92,6 +95,7 @@ public sealed partial class UIDailyWheel : RewardScreen
             btnSpin.Interactable = true;
             if (btnSpin.Transform is RectTransform r) r.AnchoredPosition = Vector2.Zero;
         }
+        PlayState("DailyWheelReset");
         btnOk?.GameObject.SetActive(false);
         btnGetSub?.GameObject.SetActive(false);
         if (btnSpinCanvasGroup is not null) btnSpinCanvasGroup.Alpha = 1f;
@@ -327,6 +331,7 @@ public sealed partial class UIDailyWheel : RewardScreen
             yield return null;
         }
         spinning = false;
+        PlayState("SpinCompleted");
         StartRoutine(ShowAfterSpinButtons());
         var semi = new Color(1f, 1f, 1f, 0.5f);
         if (prizeImg is not null) prizeImg.Color = subEnabled ? Color.White : semi;
@@ -334,6 +339,11 @@ public sealed partial class UIDailyWheel : RewardScreen
         if (subBonusText is not null) subBonusText.Color = subEnabled ? SubscriberBonusText : PlainBonusText;
         if (prizeCountText is not null) prizeCountText.Color = subEnabled ? Color.White : PlainBonusText;
         wheelFx?.Stop();
+    }
+
+    private void PlayState(string state)
+    {
+        if (anim?.Definition is not null) anim.Play(state);
     }
 
     private IEnumerator HideSpinButton()

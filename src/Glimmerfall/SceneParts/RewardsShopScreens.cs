@@ -119,14 +119,14 @@ public static class RewardsShopScreens
 
         var videos = row.Child("GemVideos").Stretch(340, 0, 0, 0);
         var panel = videos.GameObject.AddComponent<gems>();
-        var watch = RewardsLayout.IconButton(videos, "GemVideo", "icon.video", "+1", RewardsLayout.Orange, 240, 130, panel.OnVedioButtonClick)
+        var watch = RewardsLayout.IconButton(videos, "GemVideo", "icon.video", "+1", RewardsLayout.Orange, 200, 130, panel.OnVedioButtonClick)
             .Anchor(0f, 0.5f, 0, 0);
         _ = watch;
-        panel.TimeText = videos.Label("VideosLeft", "", 36).Anchor(0f, 0.5f, 250, 30).Size(200, 60).Get<Text>();
-        panel.gemsCount = videos.Label("GemsOwned", "", 40, TextAnchor.MiddleCenter, RewardsLayout.Gold).Anchor(0f, 0.5f, 250, -30).Size(200, 60).Get<Text>();
+        panel.TimeText = videos.Label("VideosLeft", "", 34).Anchor(0f, 0.5f, 205, 30).Size(190, 60).Get<Text>();
+        panel.gemsCount = videos.Label("GemsOwned", "", 40, TextAnchor.MiddleCenter, RewardsLayout.Gold).Anchor(0f, 0.5f, 205, -30).Size(190, 60).Get<Text>();
         var warp = videos.GameObject.AddComponent<TimeWarp>();
         RewardsLayout.IconButton(videos, "WarpVideo", "icon.timer", "30'", RewardsLayout.Blue, 200, 130, warp.OnButtonBuyVideoClick)
-            .Anchor(1f, 0.5f, -30, 0);
+            .Anchor(1f, 0.5f, -15, 0);
         var tip = RewardsLayout.Tip(row);
         panel.TipeText = tip;
         warp.TipeText = tip;
