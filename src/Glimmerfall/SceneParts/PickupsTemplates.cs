@@ -1,0 +1,166 @@
+using System.Numerics;
+using Glimmerfall.Battlefield;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.SceneParts;
+
+/// <summary>
+/// The pick-up templates: a waiting survivor per hero class (a marker ring the hero stands in), the
+/// parachute, the spinning gold coin and the chest of the big coin.
+/// </summary>
+public sealed class PickupsTemplates : ITemplateSource
+{
+    private static readonly Color Gold = new(1f, 0.8f, 0.15f);
+    private static readonly Color Wood = new(0.5f, 0.3f, 0.15f);
+
+    public void Define(TemplateLibrary library)
+    {
+        foreach (var type in HeroTemplates.Classes)
+        {
+            var t = type;
+            library.Define(TemplateKeys.NewSurvivor(t), () => BuildNewSurvivor(t));
+        }
+        library.Define(TemplateKeys.Parashute, BuildParashute);
+        library.Define(TemplateKeys.MoneyCoin, BuildCoin);
+        library.Define(TemplateKeys.MoneyBox, BuildBox);
+    }
+
+    private static GameObject Mesh(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color,
+        MaterialOptions material = MaterialOptions.None, float pitch = 0f, float yaw = 0f, float roll = 0f)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        go.Transform.LocalRotation = Rotation.Euler(pitch, yaw, roll);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.Color = color;
+        r.Material = material;
+        return go;
+    }
+
+    private static void Trigger(GameObject go, float radius, Vector3 center)
+    {
+        var c = go.AddComponent<SphereCollider>();
+        c.IsTrigger = true;
+        c.Radius = radius;
+        c.Center = center;
+    }
+
+    private static ParticleEmitter PickUpFx(Transform parent, Color color)
+    {
+        var go = new GameObject("PickUpFx", parent);
+        go.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.Loop = false;
+        e.PlayOnAwake = false;
+        e.Duration = 0.1f;
+        e.Rate = 0f;
+        e.Burst = 18;
+        e.StartColor = color;
+        e.EndColor = color.WithAlpha(0f);
+        e.StartSpeed = 4f;
+        e.StartSize = 0.18f;
+        e.EndSizeFactor = 0.3f;
+        e.StartLifetime = 0.5f;
+        e.SpreadAngle = 70f;
+        e.GravityModifier = 0.6f;
+        return e;
+    }
+
+    /// <summary>A marker ring with a beacon; the hero of the class is added when it starts.</summary>
+    private static GameObject BuildNewSurvivor(HeroType type)
+    {
+        var t = GameObject.CreateTemplate("NewSurvivor_" + type);
+        t.Layer = Layers.LootDrop;
+        t.Tag = "Loot";
+        var waiting = t.AddComponent<NewSurvivor>();
+        waiting.heroType = type;
+        waiting.takeSound = GameSounds.NewHero;
+        var at = NewSurvivor.HeroOffset;
+        Trigger(t, 1.5f, at + new Vector3(0f, 0.9f, 0f));
+        Mesh(t.Transform, "Ring", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.02f, 0f), new Vector3(2.6f, 0.04f, 2.6f),
+            new Color(0.3f, 1f, 0.5f, 0.55f), MaterialOptions.Transparent | MaterialOptions.Emissive);
+        Mesh(t.Transform, "RingCore", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.03f, 0f), new Vector3(1.9f, 0.04f, 1.9f),
+            new Color(0.1f, 0.35f, 0.2f, 0.6f), MaterialOptions.Transparent);
+        var beacon = new GameObject("Beacon", t.Transform);
+        beacon.Transform.LocalPosition = at + new Vector3(0f, 2.6f, 0f);
+        beacon.AddComponent<PickupSpinner>().bobHeight = 0.25f;
+        Mesh(beacon.Transform, "Arrow", PrimitiveShape.Cone, Vector3.Zero, new Vector3(0.5f, 0.6f, 0.5f),
+            new Color(0.3f, 1f, 0.5f), MaterialOptions.Emissive, pitch: 180f);
+        return t;
+    }
+
+    /// <summary>A striped canopy on four lines above the place the hero hangs from.</summary>
+    private static GameObject BuildParashute()
+    {
+        var t = GameObject.CreateTemplate("Parashute");
+        t.Layer = Layers.Parachute;
+        var rb = t.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.IsKinematic = true;
+        var chute = t.AddComponent<Parashute>();
+        chute.survivorPlace = new GameObject("SurvivorPlace", t.Transform).Transform;
+        var canopy = new GameObject("Canopy", t.Transform);
+        canopy.Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
+        Color[] stripes = [new(0.95f, 0.25f, 0.2f), new(1f, 1f, 1f), new(0.95f, 0.25f, 0.2f), new(1f, 1f, 1f)];
+        for (int i = 0; i < 8; i++)
+        {
+            // Eight tilted panels round a dome.
+            float yaw = i * 45f;
+            var panel = new GameObject("Panel" + i, canopy.Transform);
+            panel.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
+            Mesh(panel.Transform, "Cloth", PrimitiveShape.Box, new Vector3(0f, -0.35f, 1.25f), new Vector3(1.15f, 0.08f, 1.4f),
+                stripes[i % stripes.Length], pitch: -28f);
+        }
+        Mesh(canopy.Transform, "Top", PrimitiveShape.Cone, new Vector3(0f, 0.25f, 0f), new Vector3(1.8f, 0.5f, 1.8f), new Color(0.95f, 0.25f, 0.2f));
+        for (int i = 0; i < 4; i++)
+        {
+            float yaw = 45f + i * 90f;
+            var line = new GameObject("Line" + i, t.Transform);
+            line.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
+            Mesh(line.Transform, "Cord", PrimitiveShape.Box, new Vector3(0f, 3f, 0.95f), new Vector3(0.04f, 2.6f, 0.04f),
+                new Color(0.85f, 0.85f, 0.8f), pitch: 22f);
+        }
+        return t;
+    }
+
+    /// <summary>A spinning gold coin standing on its edge.</summary>
+    private static GameObject BuildCoin()
+    {
+        var t = GameObject.CreateTemplate("MoneyCoin");
+        t.Layer = Layers.LootDrop;
+        t.Tag = "Loot";
+        var coin = t.AddComponent<MoneyCoin>();
+        Trigger(t, 0.9f, new Vector3(0f, 0.7f, 0f));
+        var spin = new GameObject("Spin", t.Transform);
+        spin.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        spin.AddComponent<PickupSpinner>();
+        Mesh(spin.Transform, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.12f, 0.8f), Gold, MaterialOptions.Emissive, pitch: 90f);
+        Mesh(spin.Transform, "Face", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.14f, 0.5f), new Color(1f, 0.92f, 0.45f), pitch: 90f);
+        coin.pickUpFx = PickUpFx(t.Transform, Gold);
+        return t;
+    }
+
+    /// <summary>A wooden chest with gold bands and a glint of coins under the lid.</summary>
+    private static GameObject BuildBox()
+    {
+        var t = GameObject.CreateTemplate("MoneyBox");
+        t.Layer = Layers.LootDrop;
+        t.Tag = "Loot";
+        var box = t.AddComponent<MoneyBox>();
+        Trigger(t, 1.2f, new Vector3(0f, 0.6f, 0f));
+        var body = new GameObject("Chest", t.Transform);
+        body.AddComponent<PickupSpinner>().degreesPerSecond = 40f;
+        Mesh(body.Transform, "Base", PrimitiveShape.Box, new Vector3(0f, 0.4f, 0f), new Vector3(1.4f, 0.8f, 0.9f), Wood);
+        Mesh(body.Transform, "Lid", PrimitiveShape.Box, new Vector3(0f, 0.95f, -0.1f), new Vector3(1.45f, 0.3f, 0.95f), new Color(0.6f, 0.36f, 0.18f), pitch: -12f);
+        Mesh(body.Transform, "BandL", PrimitiveShape.Box, new Vector3(-0.45f, 0.55f, 0f), new Vector3(0.12f, 1.05f, 0.95f), Gold);
+        Mesh(body.Transform, "BandR", PrimitiveShape.Box, new Vector3(0.45f, 0.55f, 0f), new Vector3(0.12f, 1.05f, 0.95f), Gold);
+        Mesh(body.Transform, "Lock", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0.47f), new Vector3(0.22f, 0.26f, 0.06f), Gold, MaterialOptions.Emissive);
+        Mesh(body.Transform, "Coins", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0.15f), new Vector3(1.1f, 0.25f, 0.5f), Gold, MaterialOptions.Emissive);
+        box.pickUpFx = PickUpFx(t.Transform, Gold);
+        return t;
+    }
+}
