@@ -43,6 +43,10 @@ public class BasePointer : Behaviour
 
     protected override void PhysicsStep() => PointerStep();
 
+    /// <summary>Pointers appear once the booster tutorial was shown, or while the tutorial runs.</summary>
+    protected virtual bool MayAppear() =>
+        Settings.HasKey(AbilityButton.TutorialKey) || (GameManager.instance?.isTutorialNow ?? false);
+
     /// <summary>Orders the targets nearest first (exchange sort).</summary>
     public virtual void SortTargets()
     {
@@ -88,7 +92,7 @@ public class BasePointer : Behaviour
         }
         if (!pointerImage.GameObject.ActiveSelf)
         {
-            if (!Settings.HasKey(AbilityButton.TutorialKey) && !(GameManager.instance?.isTutorialNow ?? false)) return;
+            if (!MayAppear()) return;
             pointerImage.GameObject.SetActive(true);
             PlayShowAnimation();
             Invoke(nameof(ShowDistance), 0.5f);
@@ -97,8 +101,9 @@ public class BasePointer : Behaviour
         var camera = Camera.Main;
         if (camera is null) return;
         float w = CanvasRect?.Width ?? Screen.Width, h = CanvasRect?.Height ?? Screen.Height;
+        // The viewport counts y from the top; the canvas counts it upward from the centre.
         var v = camera.WorldToViewportPoint(target);
-        var p = new Vector2((v.X - 0.5f) * w, (v.Y - 0.5f) * h);
+        var p = new Vector2((v.X - 0.5f) * w, (0.5f - v.Y) * h);
         if (target.Z - from.Z < 0f && p.Y > 0f) p = -p;
         float margin = p.Y < 0f ? bottomOffset : topOffset;
         float x = w * 0.5f - borderSpace, y = h * 0.5f - borderSpace - margin;

@@ -104,25 +104,19 @@ public sealed class PickupsTemplates : ITemplateSource
         var chute = t.AddComponent<Parashute>();
         chute.survivorPlace = new GameObject("SurvivorPlace", t.Transform).Transform;
         var canopy = new GameObject("Canopy", t.Transform);
-        canopy.Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
-        Color[] stripes = [new(0.95f, 0.25f, 0.2f), new(1f, 1f, 1f), new(0.95f, 0.25f, 0.2f), new(1f, 1f, 1f)];
-        for (int i = 0; i < 8; i++)
-        {
-            // Eight tilted panels round a dome.
-            float yaw = i * 45f;
-            var panel = new GameObject("Panel" + i, canopy.Transform);
-            panel.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
-            Mesh(panel.Transform, "Cloth", PrimitiveShape.Box, new Vector3(0f, -0.35f, 1.25f), new Vector3(1.15f, 0.08f, 1.4f),
-                stripes[i % stripes.Length], pitch: -28f);
-        }
-        Mesh(canopy.Transform, "Top", PrimitiveShape.Cone, new Vector3(0f, 0.25f, 0f), new Vector3(1.8f, 0.5f, 1.8f), new Color(0.95f, 0.25f, 0.2f));
+        canopy.Transform.LocalPosition = new Vector3(0f, 3.6f, 0f);
+        // Stacked cones make a striped dome: red rim, white band, red crown.
+        var red = new Color(0.92f, 0.22f, 0.18f);
+        var white = new Color(0.97f, 0.95f, 0.9f);
+        Mesh(canopy.Transform, "Rim", PrimitiveShape.Cone, Vector3.Zero, new Vector3(3.4f, 1.1f, 3.4f), red);
+        Mesh(canopy.Transform, "Band", PrimitiveShape.Cone, new Vector3(0f, 0.32f, 0f), new Vector3(2.5f, 0.85f, 2.5f), white);
+        Mesh(canopy.Transform, "Crown", PrimitiveShape.Cone, new Vector3(0f, 0.6f, 0f), new Vector3(1.4f, 0.55f, 1.4f), red);
         for (int i = 0; i < 4; i++)
         {
-            float yaw = 45f + i * 90f;
             var line = new GameObject("Line" + i, t.Transform);
-            line.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
-            Mesh(line.Transform, "Cord", PrimitiveShape.Box, new Vector3(0f, 3f, 0.95f), new Vector3(0.04f, 2.6f, 0.04f),
-                new Color(0.85f, 0.85f, 0.8f), pitch: 22f);
+            line.Transform.LocalRotation = Rotation.Euler(0f, 45f + i * 90f, 0f);
+            Mesh(line.Transform, "Cord", PrimitiveShape.Box, new Vector3(0f, 2.4f, 0.75f), new Vector3(0.04f, 2.6f, 0.04f),
+                new Color(0.85f, 0.85f, 0.8f), pitch: 28f);
         }
         return t;
     }

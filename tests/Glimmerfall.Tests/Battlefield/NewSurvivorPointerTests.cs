@@ -92,8 +92,19 @@ public sealed class NewSurvivorPointerTests : IDisposable
         world.Host.RunSeconds(0.6f, realTime: false);
         float bottom = -(canvas.Height * 0.5f - pointer.borderSpace - BasePointer.bottomOffset);
         Assert.Equal(bottom, Image.AnchoredPosition.Y, 1);
+        Assert.InRange(Image.AnchoredPosition.X, 1f, canvas.Width * 0.5f);
         Assert.True(pointer.arrow!.LocalEulerAngles.Z is > 180f and < 360f);
         Assert.Equal("12m", pointer.distanceText!.Value);
+    }
+
+    [Fact]
+    public void TargetAheadOffTheTopSitsOnTheTopBorderPointingUp()
+    {
+        Waiting(new Vector3(0f, 0f, 15f));
+        world.Frames(2);
+        Assert.Equal(canvas.Height * 0.5f - pointer.borderSpace - BasePointer.topOffset, Image.AnchoredPosition.Y, 1);
+        Assert.Equal(0f, Image.AnchoredPosition.X, 1);
+        Assert.Equal(90f, pointer.arrow!.LocalEulerAngles.Z, 1);
     }
 
     [Fact]
