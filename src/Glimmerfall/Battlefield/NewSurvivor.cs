@@ -38,7 +38,7 @@ public class NewSurvivor : Behaviour
         if (survivor is not null)
         {
             if (survivor.body.Exists()) survivor.body!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            survivor.Enabled = false;
+            Hold(survivor);
         }
         if (survivorCollider is not null) survivorCollider.Enabled = false;
     }
@@ -68,6 +68,13 @@ public class NewSurvivor : Behaviour
         var gm = GameManager.instance;
         if (gm is not null) gm.newSurvivorsLeft -= 1;
         if (DataLoader.Instance is not null) DataLoader.AddPickedUpCount(heroType);
+    }
+
+    /// <summary>Stills a carried hero: it neither moves nor fires, and a cook's flame is out until it joins.</summary>
+    internal static void Hold(SurvivorHuman hero)
+    {
+        hero.Enabled = false;
+        if (hero is FlamethrowerSurvivor { flame: { } flame }) flame.GameObject.SetActive(false);
     }
 
     /// <summary>The hero template of a type: the data loader's, else the game's own.</summary>

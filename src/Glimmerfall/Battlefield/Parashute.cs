@@ -53,7 +53,7 @@ public class Parashute : Behaviour
         {
             survivor.animator?.SetBool("Rest", false);
             if (survivor.body.Exists()) survivor.body!.LocalRotation = Quaternion.Identity;
-            survivor.Enabled = false;
+            NewSurvivor.Hold(survivor);
         }
         if (survivorCollider is not null) survivorCollider.Enabled = false;
         if (survivorRigidbody is not null) survivorRigidbody.IsKinematic = true;

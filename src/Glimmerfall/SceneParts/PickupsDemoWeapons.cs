@@ -4,14 +4,17 @@ using Glimmerfall.Engine;
 
 namespace Glimmerfall.SceneParts;
 
-/// <summary>Keeps a beam on one showcase target and strikes chain lightning into the others at a steady beat.</summary>
+/// <summary>
+/// Keeps a beam on one showcase target, strikes chain lightning into the others at a steady beat and lets
+/// coin amounts rise where a coin was taken.
+/// </summary>
 public sealed class PickupsDemoWeapons : Behaviour
 {
     [RuntimeOnly] private Laser? laser;
     [RuntimeOnly] private Lightning? chain;
     [RuntimeOnly] private Transform? beamFrom, chainFrom;
     [RuntimeOnly] private Transform[] targets = [];
-    [RuntimeOnly] private float beat;
+    [RuntimeOnly] private float beat, textBeat;
 
     /// <summary>Sets the targets: the first takes the beam, the rest the lightning.</summary>
     public void Aim(Transform[] shootAt)
@@ -35,6 +38,12 @@ public sealed class PickupsDemoWeapons : Behaviour
     {
         if (targets.Length < 2) return;
         if (laser.Exists() && !laser!.GameObject.ActiveSelf) laser.DoIt(0.3f, 15f, targets[0], beamFrom!);
+        textBeat -= Time.DeltaTime;
+        if (textBeat <= 0f)
+        {
+            textBeat = 0.7f;
+            PickupRules.ShowText("40", new Vector3(-2.6f, 0f, 2.2f));
+        }
         beat -= Time.DeltaTime;
         if (beat > 0f || !chain.Exists()) return;
         beat = 0.35f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.SceneParts;
@@ -25,6 +26,22 @@ public sealed class PickupsTemplates : ITemplateSource
         library.Define(TemplateKeys.Parashute, BuildParashute);
         library.Define(TemplateKeys.MoneyCoin, BuildCoin);
         library.Define(TemplateKeys.MoneyBox, BuildBox);
+        library.Define(TemplateKeys.FloatingText, BuildFloatingText);
+    }
+
+    /// <summary>A gold amount beside a coin, drawn facing the screen.</summary>
+    private static GameObject BuildFloatingText()
+    {
+        var t = GameObject.CreateTemplate("FloatingText");
+        var floating = t.AddComponent<FloatingText>();
+        var canvas = Ui.WorldCanvas("Text", t.Transform, 380, 120);
+        floating.coinSprite = canvas.Image("Coin", "icon.coin", Color.White, 96, 96).Anchor(0f, 0.5f, 52, 0).NoRaycast().Get<Image>();
+        var label = canvas.Label("Amount", "", 88, TextAnchor.MiddleLeft, new Color(1f, 0.96f, 0.6f)).Stretch(110, 0, 0, 0).Get<Text>();
+        label.BestFit = true;
+        label.MinSize = 44;
+        floating.textMesh = label;
+        floating.appearanceSound = GameSounds.Coin;
+        return t;
     }
 
     private static GameObject Mesh(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color,

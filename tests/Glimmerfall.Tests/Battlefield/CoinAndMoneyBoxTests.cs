@@ -53,6 +53,15 @@ public sealed class CoinAndMoneyBoxTests : IDisposable
         Assert.True(box.isBigCoin);
 
         Assert.Equal(coinPay, Collect(coin));
+        var rising = Scenes.FindFirst<Glimmerfall.Match.FloatingText>()!;
+        Assert.Equal(AbbreviationUtility.AbbreviateNumber(coinPay, 3), rising.textMesh!.Value);
+        float startY = rising.Transform.Position.Y;
+        world.Host.RunSeconds(0.5f, realTime: false);
+        Assert.InRange(rising.Transform.Position.Y - startY, 1.3f, 1.7f);
+        Assert.InRange(rising.textMesh.Color.A, 0.3f, 0.7f);
+        world.Host.RunSeconds(0.6f, realTime: false);
+        Assert.False(rising.Exists());
+
         Assert.Equal(bigCoinPay, Collect(box));
     }
 

@@ -134,6 +134,19 @@ public sealed class SurvivorDropTests : IDisposable
         Assert.True(SpawnManager.IsReady(point));
     }
 
+    [Fact]
+    public void WaitingCookHoldsItsFlameUntilItJoins()
+    {
+        PickupWorld.Open(HeroType.COOK);
+        world.Drops.survivors = [TemplateLibrary.Get<NewSurvivor>(TemplateKeys.NewSurvivor(HeroType.COOK))];
+        world.Drops.chances = [1];
+        var point = world.Point<SurvivorSpawn>(new Vector3(30f, 0f, 0f));
+        world.Drops.OneMoreDrop();
+        world.Frames(2);
+        var cook = (FlamethrowerSurvivor)point.newSurvivor!.survivor!;
+        Assert.False(cook.flame!.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(2f)]
