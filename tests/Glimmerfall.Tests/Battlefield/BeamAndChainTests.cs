@@ -5,7 +5,7 @@ using Glimmerfall.SceneParts;
 
 namespace Glimmerfall.Tests.Battlefield;
 
-public sealed class LightningChainTests : IDisposable
+public sealed class BeamAndChainTests : IDisposable
 {
     private readonly HeroWorld world = new();
 
@@ -54,5 +54,30 @@ public sealed class LightningChainTests : IDisposable
         Assert.True(bolt.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(0f, chain.yPosition, 5f), bolt.startObject!.Position);
         Assert.Equal(new Vector3(2f, chain.yPosition, 5f), bolt.endObject!.Position);
+    }
+
+    [Fact]
+    public void BeamFiredAgainWhileFadingOutComesBackOnAndStillStopsWhenItsTargetGoes()
+    {
+        var muzzle = new GameObject("Muzzle").Transform;
+        muzzle.Position = new Vector3(0f, 1f, 0f);
+        var target = world.Zombie(new Vector3(0f, 0f, 6f), health: 1e6f);
+        var laser = EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Shot("laser"))).GetComponent<Laser>()!;
+        laser.GameObject.SetActive(false);
+        laser.DoIt(0.2f, 10f, target.Transform, muzzle);
+        world.Host.RunSeconds(1f, realTime: false);
+        laser.StopIt();
+        world.Frames(3);
+        Assert.True(laser.endInProgress);
+
+        laser.DoIt(0.2f, 10f, target.Transform, muzzle);
+        world.Host.RunSeconds(1f, realTime: false);
+        Assert.True(laser.GameObject.ActiveSelf);
+        Assert.Equal(1f, laser.lightningBolt!.line!.EndColor.A);
+        Assert.False(laser.startInProgress);
+
+        EngineObject.Destroy(target.GameObject);
+        world.Host.RunSeconds(1f, realTime: false);
+        Assert.False(laser.GameObject.ActiveSelf);
     }
 }
