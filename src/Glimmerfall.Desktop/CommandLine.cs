@@ -13,6 +13,7 @@ public static class CommandLine
           --headless          run without a window (the same game, fixed 60 Hz frames)
           --data-dir DIR      keep the game's files in DIR
           --channel NAME      the distribution channel to report
+          --scene NAME        open the named scene instead of the start-up scene
           --help              show this text
         """;
 
@@ -73,6 +74,15 @@ public static class CommandLine
                         return null;
                     }
                     o = o with { Channel = c };
+                    break;
+                case "--scene":
+                    var n = Value();
+                    if (string.IsNullOrWhiteSpace(n))
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+                    o = o with { Scene = n };
                     break;
                 default:
                     error = $"Unknown option '{a}'";

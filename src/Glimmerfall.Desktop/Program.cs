@@ -85,6 +85,16 @@ public static class Program
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>
     private static bool Boot(EngineRuntime runtime)
     {
+        if (runtime.Find<LaunchOptions>()?.Scene is { } named)
+        {
+            Glimmerfall.SceneParts.SceneCatalog.RegisterAll(runtime);
+            if (runtime.Scenes.IsRegistered(named))
+            {
+                runtime.Scenes.LoadNow(named);
+                return false;
+            }
+            Console.Error.WriteLine($"No scene named '{named}'; starting the game");
+        }
         GameBoot.Install(runtime);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;

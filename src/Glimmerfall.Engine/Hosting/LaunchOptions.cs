@@ -20,4 +20,7 @@ public sealed record LaunchOptions
 
     /// <summary>Distribution channel name the build was started for, or null.</summary>
     public string? Channel { get; init; }
+
+    /// <summary>A scene of the game to open by name instead of the start-up scene, or null.</summary>
+    public string? Scene { get; init; }
 }

@@ -17,7 +17,7 @@ public partial class SurviviorContent : UIScrollCell
     public static readonly Color ReadyCostColor = Color.White;
 
     /// <summary>Text colour of a cost the player cannot pay yet.</summary>
-    public static readonly Color ShortCostColor = new(1f, 0.45f, 0.4f);
+    public static readonly Color ShortCostColor = new(1f, 0.62f, 0.55f);
 
     public HeroInfo? heroInfo;
     public Image? heroIcon;
@@ -189,9 +189,12 @@ public partial class SurviviorContent : UIScrollCell
         if (imagePerkFillBar.Exists()) imagePerkFillBar!.FillAmount = level % 25 / 25f;
         var perks = UIController.instance?.multiplyImages.perks;
         if (perks is null) return;
+        Sprite? reached = null;
         for (int k = 0; k < 6 && k < perks.Count; k++)
-            if (25 * (k + 1) <= level) imagePerk.Sprite = perks[k].active;
-        if (imagePerk.Sprite is not null) imagePerk.SetNativeSize();
+            if (25 * (k + 1) <= level && perks[k].active is { } sprite) reached = sprite;
+        if (reached is null) return;
+        imagePerk.Sprite = reached;
+        imagePerk.SetNativeSize();
     }
 
     /// <summary>Opens the hero details popup on this card (the card's info button).</summary>

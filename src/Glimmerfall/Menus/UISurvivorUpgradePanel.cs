@@ -206,6 +206,8 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
         cam.Enabled = false;
         var holder = new GameObject("Model", template.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, -1.0f, 4f);
+        // A three-quarter view, so weapons held forward show their length.
+        holder.Transform.LocalRotation = Rotation.Euler(8f, -35f, 0f);
         defaultCamera = (runtime, template);
         return template;
     }

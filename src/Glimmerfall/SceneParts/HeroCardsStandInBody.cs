@@ -40,8 +40,8 @@ public static class HeroCardsStandInBody
         Part(t, PrimitiveShape.Capsule, Dark, new(-0.16f, 0.4f, 0), new(0.22f, 0.8f, 0.22f));
         Part(t, PrimitiveShape.Capsule, Dark, new(0.16f, 0.4f, 0), new(0.22f, 0.8f, 0.22f));
         Part(t, PrimitiveShape.Capsule, body, new(0, 1.05f, 0), new(0.62f, 0.78f, 0.42f));
-        Part(t, PrimitiveShape.Capsule, body, new(-0.4f, 1.08f, 0.12f), new(0.16f, 0.55f, 0.16f), Rotation.Euler(60f, 0, 10f));
-        Part(t, PrimitiveShape.Capsule, body, new(0.4f, 1.08f, 0.12f), new(0.16f, 0.55f, 0.16f), Rotation.Euler(60f, 0, -10f));
+        Part(t, PrimitiveShape.Capsule, body, new(-0.38f, 1.0f, 0.14f), new(0.16f, 0.5f, 0.16f), Rotation.Euler(55f, 0, 0));
+        Part(t, PrimitiveShape.Capsule, body, new(0.38f, 1.0f, 0.14f), new(0.16f, 0.5f, 0.16f), Rotation.Euler(55f, 0, 0));
         Part(t, PrimitiveShape.Sphere, Skin, new(0, 1.62f, 0), new(0.42f, 0.42f, 0.42f));
         AddClassParts(type, t, body);
         return root;
