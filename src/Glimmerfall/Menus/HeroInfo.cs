@@ -138,8 +138,9 @@ public class HeroInfo : Behaviour
             SetText(cost2Text, cost);
             SetText(CoinText0, cost);
             SetText(CoinText, cost);
-            SetInteractable(buttonUpgrade, true);
-            SetInteractable(buttonUpgrade2, true);
+            // A locked hero cannot be levelled, so its coin buttons stay off as the locked look left them.
+            SetInteractable(buttonUpgrade, card.heroData.isOpened);
+            SetInteractable(buttonUpgrade2, card.heroData.isOpened);
             SetShown(costText?.Transform.Parent?.GameObject, true);
             SetShown(cost2Text?.GameObject, true);
         }
@@ -256,7 +257,7 @@ public class HeroInfo : Behaviour
             if (hero.heroOpenType == HeroOpenType.Day)
                 countdown = StartRoutine(UnlockCountdown(surviviorContent.DayTimeLeft()));
             else if (lockedStripeText.Exists())
-                lockedStripeText!.Value = SurviviorContent.Localized(LanguageKeysEnum.Reach_x_Level_to_Unlock, "Reach x Level to Unlock")
+                lockedStripeText!.Value = SurviviorContent.Localized(LanguageKeysEnum.Reach_x_Level_to_Unlock, "Reach level x to unlock")
                     .Replace("x", hero.requiredLevelToOpen.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
         var ui = UIController.instance;

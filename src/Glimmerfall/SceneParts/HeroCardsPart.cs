@@ -35,7 +35,7 @@ public sealed class HeroCardsPart : IScenePart
 
         var popUps = context.Find(PopUpsKey) ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true)?.GameObject;
         var container = popUps?.Transform is RectTransform rect ? Ui.On(rect) : HeroCardsScreen.BuildOwnContainer(canvas);
-        var details = HeroCardsScreen.BuildDetails(container);
+        var details = HeroCardsScreen.BuildDetails(container, controller);
         HeroCardsScreen.BuildNotEnoughMoney(container);
         if (Scenes.FindFirst<UINewHeroOpened>(includeInactive: true) is null) HeroCardsScreen.BuildNewHero(container, list, out _);
         var template = list.cellPrefab?.GameObject.GetComponent<SurviviorContent>();

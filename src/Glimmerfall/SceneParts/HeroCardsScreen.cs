@@ -125,7 +125,7 @@ public static class HeroCardsScreen
     }
 
     /// <summary>The hero details popup, hidden, inside the container.</summary>
-    public static HeroInfo BuildDetails(UiBuilder container)
+    public static HeroInfo BuildDetails(UiBuilder container, UIController controller)
     {
         var popup = container.Image("HeroInfo", "panel", PopupBack, 900, 1320).Anchor(0.5f, 0.5f);
         var info = popup.GameObject.AddComponent<HeroInfo>();
@@ -145,6 +145,7 @@ public static class HeroCardsScreen
         var description = popup.Child("Description").Anchor(0.5f, 1f, 0, -660).Size(840, 340);
         info.descriptionRect = description.Rect;
         info.DescriptionText = description.Label("Text", "", 34, TextAnchor.UpperLeft).Get<Text>();
+        info.perkController = BuildPerkRows(popup, info, controller);
         var stripe = popup.Image("LockedStripe", "pill", new Color(0, 0, 0, 0.6f), 840, 110).Anchor(0.5f, 0f, 0, 330);
         info.lockedStripe = stripe.GameObject;
         info.lockedStripeText = stripe.Label("Text", "", 36, TextAnchor.MiddleCenter, Gold).Get<Text>();
@@ -176,6 +177,39 @@ public static class HeroCardsScreen
         info.upgradeFx = fx;
         popup.Active(false);
         return info;
+    }
+
+    private static UIHeroInfoPerkController BuildPerkRows(UiBuilder popup, HeroInfo info, UIController controller)
+    {
+        var area = popup.Child("Perks").Anchor(1f, 1f, -30, -400).Size(400, 240);
+        area.GameObject.AddComponent<RectMask>();
+        var scroll = area.GameObject.AddComponent<ScrollRect>();
+        var content = area.Child("Content");
+        content.Rect.AnchorMin = new Vector2(0, 1);
+        content.Rect.AnchorMax = new Vector2(1, 1);
+        content.Rect.Pivot = new Vector2(0.5f, 1);
+        content.Rect.SizeDelta = Vector2.Zero;
+        content.Rect.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content.Rect;
+        var row = content.Child("PerkRow");
+        row.Rect.AnchorMin = new Vector2(0, 1);
+        row.Rect.AnchorMax = new Vector2(1, 1);
+        row.Rect.Pivot = new Vector2(0.5f, 1);
+        row.Rect.SizeDelta = new Vector2(0, UIHeroInfoPerkController.RowStep - 10f);
+        row.Rect.AnchoredPosition = Vector2.Zero;
+        row.Sprite("pill", ImageType.Sliced).Color(new Color(0, 0, 0, 0.35f));
+        var perk = row.GameObject.AddComponent<UIHeroInfoPerk>();
+        perk.imagePerk = row.Image("Icon", "icon.star", Color.White, 70, 70).Anchor(0f, 0.5f, 12, 0).NoRaycast().Get<Image>();
+        perk.textLevel = row.Label("Level", "", 34, TextAnchor.MiddleLeft).Stretch(96, 0, 10, 0).Get<Text>();
+        perk.active = row.Image("Reached", "icon.check", Color.White, 56, 56).Anchor(1f, 0.5f, -12, 0).NoRaycast().GameObject;
+        perk.inactive = row.Image("NotReached", "icon.lock", Color.White, 56, 56).Anchor(1f, 0.5f, -12, 0).NoRaycast().GameObject;
+        var rows = area.GameObject.AddComponent<UIHeroInfoPerkController>();
+        rows.scrollRect = scroll;
+        rows.cellPrefab = row.Rect;
+        rows.distanceBetweenCells = 10f;
+        rows.heroInfo = info;
+        controller.scrollControllers.Register(UIController.ScrollContentControllers.perkController, rows);
+        return rows;
     }
 
     /// <summary>The not-enough-coins offer, hidden, inside the container.</summary>

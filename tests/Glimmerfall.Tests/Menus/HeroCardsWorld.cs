@@ -24,6 +24,10 @@ internal sealed class HeroCardsWorld : IDisposable
 
     public HeroCardsWorld()
     {
+        var language = GameObject.CreateTemplate("LanguageManager");
+        language.AddComponent<LanguageManager>().languages = LanguageCatalog.CreateLanguages();
+        EngineObject.Instantiate(language);
+        LanguageManager.instance!.SetCurrentLanguage(DeviceLanguage.English);
         Core.StartGame();
         Game = new GameObject("Game").AddComponent<RecordingGameManager>();
         Gui = new GameObject("Gui").AddComponent<RecordingGui>();
