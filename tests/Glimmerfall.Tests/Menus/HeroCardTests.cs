@@ -118,6 +118,25 @@ public sealed class HeroCardTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 5, 1)]
+    [InlineData(false, 5, 0)]
+    [InlineData(true, 2, 0)]
+    public void RandomVideoBadgeGoesOnOneOpenHeroBelowTheTopLevel(bool anyUpgradable, int playerLevel, int badges)
+    {
+        new GameObject("Ads").AddComponent<Glimmerfall.Sdk.AdsManager>();
+        DataLoader.SetPlayerLevel(playerLevel);
+        foreach (var card in world.List.dataArray)
+        {
+            bool upgradable = anyUpgradable && card.type == HeroType.MEDIC;
+            world.Prepare(card.type, upgradable ? 40 : 150, open: upgradable || card.type != HeroType.RPG);
+        }
+        world.List.SetRandomVideo();
+        var on = world.List.dataArray.Where(c => c.IsVideoAvailable()).ToArray();
+        Assert.Equal(badges, on.Length);
+        if (badges == 1) Assert.Equal(HeroType.MEDIC, on[0].type);
+    }
+
+    [Theory]
     [InlineData(24, false, 24f / 25f)]
     [InlineData(25, true, 0f)]
     [InlineData(149, true, 24f / 25f)]
