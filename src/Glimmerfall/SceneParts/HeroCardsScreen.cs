@@ -141,8 +141,8 @@ public static class HeroCardsScreen
         var inactivePower = popup.Child("PowerLocked").Anchor(1f, 1f, -30, -130).Size(400, 120);
         info.inactivePowerPlashka = inactivePower.GameObject;
         info.currentPowerTextInactive = inactivePower.Label("Current", "", 52, TextAnchor.MiddleLeft, new Color(0.6f, 0.64f, 0.7f)).Get<Text>();
-        info.shortDescriptionText = popup.Label("Short", "", 36, TextAnchor.UpperLeft).Anchor(1f, 1f, -30, -270).Size(400, 120).Get<Text>();
-        var description = popup.Child("Description").Anchor(0.5f, 1f, 0, -660).Size(840, 340);
+        info.shortDescriptionText = popup.Label("Short", "", 36, TextAnchor.UpperLeft).Anchor(1f, 1f, -30, -262).Size(400, 80).Get<Text>();
+        var description = popup.Child("Description").Anchor(0.5f, 1f, 0, -700).Size(840, 300);
         info.descriptionRect = description.Rect;
         info.DescriptionText = description.Label("Text", "", 34, TextAnchor.UpperLeft).Get<Text>();
         info.perkController = BuildPerkRows(popup, info, controller);
@@ -155,7 +155,7 @@ public static class HeroCardsScreen
         info.imageUpgradeButton = coins.Get<Image>();
         coins.Image("Coin", "icon.coin", Color.White, 70, 70).Anchor(0f, 0.5f, 20, 0).NoRaycast();
         info.costText = coins.Child("Cost").Stretch(100, 10, 10, 10).Label("Text", "", 48).Get<Text>();
-        var gems = popup.Button("UpgradeGems", null, info.OnUpgradeButtonClick1, GemButton, "button", 200, 130).Anchor(0.5f, 0f, 110, 170);
+        var gems = popup.Button("UpgradeGems", null, info.OnUpgradeButtonClick1, GemButton, "button", 200, 130).Anchor(0f, 0f, 440, 170);
         info.UpgradeButtonClick1 = gems.Get<Button>();
         gems.Image("Gem", "icon.gem", Color.White, 60, 60).Anchor(0f, 0.5f, 16, 0).NoRaycast();
         gems.Label("Count", HeroInfo.GemUpgradeCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 48).Stretch(80, 0, 10, 0);
@@ -181,7 +181,7 @@ public static class HeroCardsScreen
 
     private static UIHeroInfoPerkController BuildPerkRows(UiBuilder popup, HeroInfo info, UIController controller)
     {
-        var area = popup.Child("Perks").Anchor(1f, 1f, -30, -400).Size(400, 240);
+        var area = popup.Child("Perks").Anchor(1f, 1f, -30, -350).Size(400, 3 * UIHeroInfoPerkController.RowStep);
         area.GameObject.AddComponent<RectMask>();
         var scroll = area.GameObject.AddComponent<ScrollRect>();
         var content = area.Child("Content");
