@@ -79,6 +79,47 @@ public sealed class HeroPopupTests : IDisposable
     }
 
     [Theory]
+    [InlineData("card")]
+    [InlineData("details")]
+    [InlineData("offer")]
+    public void VideoButtonsWithoutAVideoShowTheirTipForASecondAndGrantNothing(string button)
+    {
+        // The host of the phone's channel has no video ready.
+        new GameObject("GameSetting").AddComponent<Glimmerfall.Sdk.GameSetting>().appChannelType = Glimmerfall.Sdk.GameSetting.ChannelType.Android;
+        var host = new Glimmerfall.Tests.Sdk.RecordingHost();
+        host.Flags["getVideoFlag"] = false;
+        Glimmerfall.Sdk.HostActivity.Publish(host);
+        var card = world.Prepare(HeroType.SNIPER, 30);
+        card.SetVideoButton(true);
+        HeroCardsWorld.Record.money = 0;
+        Text tip;
+        switch (button)
+        {
+            case "card":
+                card.OnVedioButtonClick();
+                tip = card.TipeText!;
+                break;
+            case "details":
+                card.OpenHeroInfo(false);
+                world.Details.OnUpgradeButtonClick2();
+                tip = world.Details.TipeText!;
+                break;
+            default:
+                card.Upgrade(false);
+                world.Offer.OnVedioButtonClick();
+                tip = world.Offer.TipeText!;
+                break;
+        }
+        Assert.True(tip.GameObject.ActiveSelf);
+        Assert.Equal(HeroInfo.NoVideoTip, tip.Value);
+        world.Host.RunSeconds(1.1f);
+        Assert.False(tip.GameObject.ActiveSelf);
+        Assert.Equal(30, HeroCardsWorld.Hero(HeroType.SNIPER).currentLevel);
+        Assert.Equal(0, HeroCardsWorld.Record.money);
+        Assert.Empty(host.Sent);
+    }
+
+    [Theory]
     [InlineData(3, true)]
     [InlineData(2, false)]
     public void GemLevelUpTakesThreeGemsFirst(int gems, bool levelled)
