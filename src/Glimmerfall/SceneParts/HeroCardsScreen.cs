@@ -78,6 +78,8 @@ public static class HeroCardsScreen
 
         var video = card.Button("VideoUpgrade", null, sc.OnVedioButtonClick, VideoButton, "button", 70, 58).Anchor(1f, 1f, -12, -14);
         video.Image("Icon", "icon.video", Color.White, 44, 44).NoRaycast();
+        // The free level on offer draws the eye with a pulse now and then.
+        video.Add<UIPulse>(p => { p.maxScale = 1.15f; p.speed = 1.5f; p.pulseCount = 2; p.timeBetweenPulse = 0.15f; p.loopDelay = 1.5f; });
         sc.fakeVideoUpgrade = video.GameObject;
         video.Active(false);
 
@@ -113,14 +115,6 @@ public static class HeroCardsScreen
         sc.TipeText = card.Label("Tip", "", 30, TextAnchor.MiddleCenter).Anchor(0.5f, 0.5f, 0, 40).Size(CardWidth, 50).Get<Text>();
         sc.TipeText.GameObject.SetActive(false);
 
-        var fx = new GameObject("UpgradeFx", card.Rect).AddComponent<ParticleEmitter>();
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        sc.upgradeFX = fx;
-        var unlock = new GameObject("UnlockFx", card.Rect).AddComponent<ParticleEmitter>();
-        unlock.PlayOnAwake = false;
-        unlock.Loop = false;
-        sc.unlockFX = unlock;
         return card;
     }
 
@@ -171,10 +165,6 @@ public static class HeroCardsScreen
             .Image("Icon", "icon.close", Color.White, 90, 90).NoRaycast();
         info.TipeText = popup.Label("Tip", "", 40, TextAnchor.MiddleCenter, Gold).Anchor(0.5f, 0f, 0, 320).Size(800, 60).Get<Text>();
         info.TipeText.GameObject.SetActive(false);
-        var fx = new GameObject("UpgradeFx", popup.Rect).AddComponent<ParticleEmitter>();
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        info.upgradeFx = fx;
         popup.Active(false);
         return info;
     }
