@@ -20,14 +20,14 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 64;
         }
-        Glimmerfall.Sdk.GameSetting.UseChannelOption(options.Channel);
+        if (options.Channel is not null) Glimmerfall.Sdk.GameSetting.UseChannelOption(options.Channel);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
     private static int RunWindow(LaunchOptions options)
     {
         using var host = new WindowHost(
-            new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() },
+            WindowOptionsFor(options),
             new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
         host.Runtime.SetService(options);
         Browser.UseSystemBrowser();
@@ -85,22 +85,24 @@ public static class Program
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>
     private static bool Boot(EngineRuntime runtime)
     {
-        if (runtime.Find<LaunchOptions>()?.Scene is { } named)
+        var scene = runtime.Find<LaunchOptions>()?.Scene;
+        if (scene is not null && SceneStart.NeedsData(scene))
         {
-            Glimmerfall.SceneParts.SceneCatalog.RegisterAll(runtime);
-            if (runtime.Scenes.IsRegistered(named))
-            {
-                runtime.Scenes.LoadNow(named);
-                return false;
-            }
-            Console.Error.WriteLine($"No scene named '{named}'; starting the game");
+            SceneStart.Open(runtime, scene);
+            return false;
         }
-        GameBoot.Install(runtime);
+        GameBoot.Install(runtime, scene);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
         if (gameStarted) return false;
         DemoScene.Open(runtime);
         return true;
+    }
+
+    private static WindowOptions WindowOptionsFor(LaunchOptions options)
+    {
+        var w = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() };
+        return options.Width > 0 ? w with { Width = options.Width, Height = options.Height } : w;
     }
 
     /// <summary>True when GL is told to draw on the processor, where smoothing edges would double the frame cost.</summary>

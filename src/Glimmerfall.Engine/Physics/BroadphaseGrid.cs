@@ -5,7 +5,9 @@ namespace Glimmerfall.Engine;
 /// into one packed array (cell by cell, colliders in slot order), so a query reads a few short runs of
 /// memory. Colliders too big for the grid (a ground plane) sit in a list every query visits, and so do
 /// colliders added or resized since the last rebuild. When the filled area would need too many cells, the
-/// rebuild uses coarser cells. Nothing is allocated once the arrays have grown to the world.
+/// rebuild uses coarser cells. Each collider is filed a margin wider than it is, so one that moved a little
+/// since the rebuild is still found in the cells it is filed under. Nothing is allocated once the arrays have
+/// grown to the world.
 /// </summary>
 internal sealed class BroadphaseGrid
 {
@@ -13,6 +15,9 @@ internal sealed class BroadphaseGrid
     public const int LargeCellCount = 256;
 
     private const int MaxCells = 1 << 22;
+
+    /// <summary>How far a collider may move between rebuilds and still be found through its cells.</summary>
+    public const float Margin = 0.5f;
 
     private readonly float baseCell;
     private float cell;
@@ -93,7 +98,7 @@ internal sealed class BroadphaseGrid
         {
             spans[i * 4] = int.MinValue;
             if (colliders[i] is null) continue;
-            var b = bounds[i];
+            var b = bounds[i].Expand(Margin);
             if (!float.IsFinite(b.Min.X) || !float.IsFinite(b.Min.Z) || !float.IsFinite(b.Max.X) || !float.IsFinite(b.Max.Z)) continue;
             float sx = (b.Max.X - b.Min.X) * inverse, sz = (b.Max.Z - b.Min.Z) * inverse;
             if ((sx + 1f) * (sz + 1f) > LargeCellCount)

@@ -53,7 +53,15 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => world is not null ? body : Rigidbody.Find(GameObject);
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            if (world is null) return Rigidbody.Find(GameObject);
+            world.RefreshAttachment(this);
+            return body;
+        }
+    }
 
     /// <summary>World bounds of the shape as it stands now.</summary>
     public Bounds Bounds => ComputeShape().Bounds;

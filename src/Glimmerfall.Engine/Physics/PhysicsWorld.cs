@@ -169,7 +169,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         w.body = null;
     }
 
-    private void RefreshAttachment(Collider c)
+    internal void RefreshAttachment(Collider c)
     {
         var t = c.Transform;
         var parent = t.Parent;
@@ -263,6 +263,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         Array.Clear(colliders);
         pairs.Clear();
+        Array.Clear(pairRecords);
+        pairHigh = 0;
+        freePairs.Clear();
         events.Clear();
     }
 }

@@ -75,7 +75,7 @@ public partial class DataUpdateManager : Behaviour
     }
 
     /// <summary>Stores the game clock under "LastOnlineTime" while it is valid.</summary>
-    public void SaveOfflineTime()
+    public virtual void SaveOfflineTime()
     {
         if (!TimeManager.gotDateTime) return;
         Settings.SetString(StaticConstants.LastOnlineTime, TimeManager.CurrentDateTime.Ticks.ToString(CultureInfo.InvariantCulture));
@@ -85,7 +85,7 @@ public partial class DataUpdateManager : Behaviour
     /// Seconds since the stored last-online instant; 0 without a valid clock, a stamp or a finished first
     /// match. A stamp later than the clock (the device clock set back) counts as no time away.
     /// </summary>
-    public double LoadOfflineTime()
+    public virtual double LoadOfflineTime()
     {
         offlineTimeLoaded = true;
         if (!TimeManager.gotDateTime || !Settings.HasKey(StaticConstants.LastOnlineTime)

@@ -36,30 +36,5 @@ public partial class GUI : Behaviour
     public virtual void Loading(bool state) { }
     public virtual void PrepareBoosters() { }
 
-    // Counters, worlds, offline earnings and refreshes.
-    public virtual void UpdateMenuContent() { }
-    public virtual void UpdateMoney() { }
-    public virtual void UpdateMoney(double amount) { }
-    public virtual void UpdateGems() { }
-    public virtual void UpdateExperience() { }
-    public virtual void GetOfflineMoney() { }
-    public virtual void CheckOpenedHeroes() { }
-    public virtual void CheckForNewWorld() { }
-    public virtual void RefreshWorldsButtons() { }
-    public virtual void GoToNextWorld() { }
-    public virtual void GoToPrevWorld() { }
-    public virtual void RefreshBossUI() { }
-    public virtual void RefreshProgressToBoss() { }
-    public virtual void SetTopPanelAnimationState(bool bossInDaHause) { }
-    public virtual void RefreshBossHealth(float maxCountHealth, float countHealth, string name) { }
-    public virtual void InitCanistersUI(int countCanisters) { }
-    public virtual void RefreshCarCaravanProgress() { }
-    public virtual void RefreshArenaTimeRemaining(int seconds, bool setFull) { }
-    public virtual void RefreshFuelTankFill(int capacity, int value) { }
-    public virtual void NoInternetPanel(bool isConnected) { }
-    public virtual void ShowTipeLaebl(string text) { }
-    public virtual void SetMusic(bool muted) { }
-    public virtual void SetSound(bool muted) { }
-    public virtual void TryToShowInterstirial() { }
     public virtual void StartTutorialAfterReset() { }
 }

@@ -92,9 +92,13 @@ public partial class SurviviorContent
         }
     }
 
+    /// <summary>Frames the preview waits for its figure to leave the resting pose before it is taken anyway.</summary>
+    public const int RestWaitFrames = 30;
+
     private IEnumerator RenderPreviewOnce()
     {
-        while (anim.Exists() && anim!.CurrentStateName == "Rest") yield return null;
+        // A figure whose idle state is the resting one never leaves it: the picture is taken regardless.
+        for (int i = 0; i < RestWaitFrames && anim.Exists() && anim!.CurrentStateName == "Rest"; i++) yield return null;
         yield return null;
         RenderNow();
     }

@@ -155,7 +155,7 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
         animationCompleted = false;
         int index = GetHeroIndex(heroType);
         var texture = index < dataArray.Length ? dataArray[index].previewTexture : null;
-        var icon = newHeroIcon.Exists() ? newHeroIcon : null;
+        var icon = newHeroIcon.Exists() ? newHeroIcon : DataLoader.gui?.popUpsPanel?.heroIcon;
         if (icon is not null) icon.Texture = texture;
     }
 

@@ -159,6 +159,7 @@ public sealed class HeroCardTests : IDisposable
     [Fact]
     public void EachCardRendersItsPreviewOnceFarFromTheBattlefield()
     {
+        world.Host.RunFrames(SurviviorContent.RestWaitFrames + 2);
         var cards = world.List.dataArray;
         Assert.Equal(9, cards.Length);
         var requests = world.Host.Runtime.Get<RenderRegistry>().RenderRequests;
