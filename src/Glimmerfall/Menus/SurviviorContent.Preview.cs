@@ -37,6 +37,7 @@ public partial class SurviviorContent
 
         var holder = camObject.Transform.ChildCount > 0 ? camObject.Transform.GetChild(0) : new GameObject("Model", camObject.Transform).Transform;
         var model = MakeStillModel(type, definition?.survivorPrefab, holder);
+        CentreInView(model, holder, camObject.Transform.Position.Y);
         anim = model.GetComponentInChildren<Animator>(includeInactive: true);
         heroData = FindHeroData(type);
         if (anim.Exists())
@@ -48,6 +49,22 @@ public partial class SurviviorContent
         heroCamera.TargetTexture = previewTexture;
         if (GameObject.ActiveInHierarchy) StartRoutine(RenderPreviewOnce());
         else RenderNow();
+    }
+
+    /// <summary>Moves the figure up or down so its height sits in the middle of the picture.</summary>
+    private static void CentreInView(GameObject model, Engine.Transform holder, float viewCentreY)
+    {
+        float lo = float.MaxValue, hi = float.MinValue;
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            float half = r.Shape == PrimitiveShape.Capsule ? 1f : 0.5f;
+            var m = r.Transform.LocalToWorld;
+            float a = Vector3.Transform(new Vector3(0f, half, 0f), m).Y, b = Vector3.Transform(new Vector3(0f, -half, 0f), m).Y;
+            lo = MathF.Min(lo, MathF.Min(a, b));
+            hi = MathF.Max(hi, MathF.Max(a, b));
+        }
+        if (lo > hi) return;
+        holder.Position += new Vector3(0f, viewCentreY - (lo + hi) * 0.5f, 0f);
     }
 
     private UISurvivorUpgradePanel? GetComponentInParentPanel() =>

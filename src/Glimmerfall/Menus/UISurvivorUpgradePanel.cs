@@ -198,14 +198,15 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
         var template = GameObject.CreateTemplate("HeroCam");
         var cam = template.AddComponent<Camera>();
         cam.Orthographic = true;
-        cam.OrthographicSize = 1.15f;
+        cam.OrthographicSize = 1.1f;
         cam.NearClip = 0.1f;
         cam.FarClip = 20f;
         cam.ClearColor = new Color(0.16f, 0.2f, 0.3f);
         // Off from the start: it draws only when the card asks it to, once.
         cam.Enabled = false;
         var holder = new GameObject("Model", template.Transform);
-        holder.Transform.LocalPosition = new Vector3(0f, -1.0f, 4f);
+        // The card centres the figure's height on the view; four units ahead of the lens.
+        holder.Transform.LocalPosition = new Vector3(0f, -0.9f, 4f);
         // A three-quarter view, so weapons held forward show their length.
         holder.Transform.LocalRotation = Rotation.Euler(8f, -35f, 0f);
         defaultCamera = (runtime, template);

@@ -34,6 +34,8 @@ public static class HeroCardsStandInBody
     public static GameObject Build(HeroType type, Transform parent)
     {
         var root = new GameObject("StandIn " + type, parent);
+        // About as tall as the battlefield heroes, hat included.
+        root.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         var body = ClassColour(type);
         var t = root.Transform;
         // Legs, body, arms and head.
