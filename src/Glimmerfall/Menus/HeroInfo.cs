@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Menus;
@@ -17,6 +18,9 @@ public class HeroInfo : Behaviour
     public const int GemUpgradeCost = 3;
 
     public const string NoVideoTip = "暂无视频";
+
+    /// <summary>The purchase kind of a hero sold in the shop.</summary>
+    public const string HeroesPurchaseKind = "HeroesPurchaseInfo";
 
     public static readonly Color LockedTextColor = new(0f, 82f / 255f, 121f / 255f, 1f);
 
@@ -100,11 +104,15 @@ public class HeroInfo : Behaviour
     /// <summary>The locked or open look; a locked hero shows its shop price.</summary>
     public virtual void SetIsLocked(bool isLocked)
     {
-        if (isLocked && surviviorContent is not null && HeroInfoPopups.HeroProduct?.Invoke(surviviorContent.type) is { } product)
+        if (isLocked && surviviorContent is not null && InAppManager.Instance is { } shop)
         {
-            productIndex = product.index;
-            var ui = UIController.instance;
-            if (ui.Exists()) ui!.StartGetPrice(textPriceReal, priceLoader, product.purchaseName, ref getPriceCor);
+            foreach (var product in shop.heroesPurchases)
+            {
+                if (product.heroType != surviviorContent.type) continue;
+                productIndex = product.index;
+                var ui = UIController.instance;
+                if (ui.Exists()) ui!.StartGetPrice(textPriceReal, priceLoader, product.purchaseName, ref getPriceCor);
+            }
         }
         if (isLocked && lockedStripeText.Exists()) SurviviorContent.ApplyFont(lockedStripeText!);
         if (descriptionRect.Exists()) descriptionRect!.SetSize(descriptionRect.Size.X, isLocked ? 262f : 340f);
@@ -230,8 +238,9 @@ public class HeroInfo : Behaviour
     /// <summary>Buys the shown locked hero from the shop.</summary>
     public void Buy()
     {
-        if (HeroInfoPopups.BuyProduct is { } buy) buy(productIndex, "HeroesPurchaseInfo");
-        else Log.Warning("No shop to buy the hero from");
+        var shop = InAppManager.Instance;
+        if (shop is null) Log.Warning("No shop to buy the hero from");
+        else shop.ProcessPurchase(productIndex, HeroesPurchaseKind);
     }
 
     /// <summary>Shows the tip for a second, unless it is shown already.</summary>

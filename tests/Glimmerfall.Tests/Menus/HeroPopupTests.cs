@@ -166,6 +166,22 @@ public sealed class HeroPopupTests : IDisposable
     }
 
     [Fact]
+    public void BuyingALockedHeroFromItsDetailsOpensIt()
+    {
+        var shop = new GameObject("Shop").AddComponent<Glimmerfall.Rewards.InAppManager>();
+        Glimmerfall.Rewards.InAppManagerCatalogue.Apply(shop);
+        var card = world.Prepare(HeroType.RPG, 1, open: false);
+        card.OpenHeroInfo(true);
+        var product = shop.heroesPurchases.Single(p => p.heroType == HeroType.RPG);
+        Assert.Equal(product.index, world.Details.productIndex);
+
+        world.Details.Buy();
+
+        Assert.True(HeroCardsWorld.Hero(HeroType.RPG).isOpened);
+        Assert.True(world.Saved().heroData.Single(h => h.heroType == HeroType.RPG).isOpened);
+    }
+
+    [Fact]
     public void HidingTheNewHeroPopupEndsTheRevealOnTheNewCard()
     {
         world.Prepare(HeroType.RPG, 1);
