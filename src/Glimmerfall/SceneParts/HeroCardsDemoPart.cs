@@ -25,7 +25,16 @@ public sealed class HeroCardsDemoPart : IScenePart
             EngineObject.Instantiate(template);
         }
         if (TimeManager.instance is null) new GameObject("TimeManager").AddComponent<TimeManager>();
-        if (DataLoader.Instance is null) new GameObject("DataLoader").AddComponent<DataLoader>();
+        if (DataLoader.Instance is null)
+        {
+            // The loader reads its tables as it wakes, so its templates go in while it is hidden.
+            var loaderObject = new GameObject("DataLoader");
+            loaderObject.SetActive(false);
+            var loader = loaderObject.AddComponent<DataLoader>();
+            HeroTemplates.AssignTo(loader);
+            ZombieTemplates.AssignTo(loader);
+            loaderObject.SetActive(true);
+        }
         new GameObject("DemoSetup").AddComponent<HeroCardsDemoSetup>();
         var sun = new GameObject("Light").AddComponent<Light>();
         sun.Transform.Rotation = Rotation.Euler(35f, -30f, 0f);
