@@ -8,7 +8,7 @@ namespace Glimmerfall.Tests.Core;
 public sealed class DataUpdateManagerTests : IDisposable
 {
     private readonly CoreWorld world = new();
-    private RecordingGui gui = null!;
+    private HeroCardsGui gui = null!;
     private DataUpdateManager service = null!;
 
     public DataUpdateManagerTests() => Start();
@@ -24,7 +24,7 @@ public sealed class DataUpdateManagerTests : IDisposable
         world.StartGame();
         service = new GameObject("DataUpdate").AddComponent<DataUpdateManager>();
         DataLoader.dataUpdateManager = service;
-        gui = new GameObject("Gui").AddComponent<RecordingGui>();
+        gui = new GameObject("Gui").AddComponent<HeroCardsGui>();
         DataLoader.SetGui(gui);
     }
 

@@ -18,8 +18,8 @@ internal sealed class HeroCardsWorld : IDisposable
     public const string SceneName = "HeroCardsTest";
 
     public CoreWorld Core { get; } = new();
-    public RecordingGui Gui { get; }
-    public RecordingGameManager Game { get; }
+    public HeroCardsGui Gui { get; }
+    public HeroCardsGameManager Game { get; }
     public UISurvivorUpgradePanel List { get; }
 
     public HeroCardsWorld()
@@ -29,8 +29,8 @@ internal sealed class HeroCardsWorld : IDisposable
         EngineObject.Instantiate(language);
         LanguageManager.instance!.SetCurrentLanguage(DeviceLanguage.English);
         Core.StartGame();
-        Game = new GameObject("Game").AddComponent<RecordingGameManager>();
-        Gui = new GameObject("Gui").AddComponent<RecordingGui>();
+        Game = new GameObject("Game").AddComponent<HeroCardsGameManager>();
+        Gui = new GameObject("Gui").AddComponent<HeroCardsGui>();
         DataLoader.SetGui(Gui);
         UISurvivorUpgradePanel? list = null;
         Host.Runtime.Scenes.Register(SceneName, scene => list = HeroCardsPart.BuildInto(new SceneBuildContext(scene)));
@@ -71,31 +71,4 @@ internal sealed class HeroCardsWorld : IDisposable
     }
 
     public void Dispose() => Core.Dispose();
-}
-
-/// <summary>The HUD, counting what the hero screens and the data-update service ask of it.</summary>
-internal sealed class RecordingGui : GUI
-{
-    public int menuRefreshes;
-    public int heroChecks;
-    public readonly List<double> offlineSeconds = new();
-
-    public override void UpdateMenuContent() => menuRefreshes++;
-
-    public override void CheckOpenedHeroes() => heroChecks++;
-
-    public override void GetOfflineMoney()
-    {
-        if (DataLoader.dataUpdateManager is { } service) offlineSeconds.Add(service.LoadOfflineTime());
-    }
-}
-
-/// <summary>The match controller with its tutorials done, counting battlefield resets.</summary>
-internal sealed class RecordingGameManager : GameManager
-{
-    public int resets;
-
-    public override void Reset() => resets++;
-
-    public override bool IsTutorialCompleted() => true;
 }
