@@ -137,6 +137,23 @@ public sealed class HeroCardTests : IDisposable
     }
 
     [Theory]
+    [InlineData(8)]
+    [InlineData(0)]
+    public void ScrollingToACardBringsItsRightEdgeToTheScreensAndNeverPastTheStart(int index)
+    {
+        var list = world.List;
+        float step = list.cellPrefab!.Width + list.distanceBetweenCells;
+        float target = -(index + 1 - list.screenRect!.Width / step) * step;
+        // The last card lies beyond the screen, the first on it.
+        Assert.Equal(index == 8, target < 0);
+        list.ScrollToHero(index);
+        Assert.True(world.Host.RunUntil(() => !list.IsScrolling, 5f));
+        float x = list.scrollRect!.Content!.AnchoredPosition.X;
+        if (target >= 0) Assert.Equal(0f, x);
+        else Assert.InRange(x, target, target + 2f * list.distanceBetweenCells);
+    }
+
+    [Theory]
     [InlineData(24, false, 24f / 25f)]
     [InlineData(25, true, 0f)]
     [InlineData(149, true, 24f / 25f)]
