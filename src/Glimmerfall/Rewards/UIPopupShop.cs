@@ -6,4 +6,5 @@ namespace Glimmerfall.Rewards;
 public class UIPopupShop : Behaviour
 {
     public virtual void UpdateBoosters() { }
+    public virtual void ScrollToCoins() { }
 }

@@ -1,0 +1,35 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Menus;
+
+/// <summary>
+/// A screen's tip: shown with its text for 1 s and hidden by the delayed call "HideTipeLabel". While it
+/// is shown the screen does nothing else, so a second tip is not started.
+/// </summary>
+public sealed class TipLabel : Behaviour
+{
+    /// <summary>Seconds a tip stays up.</summary>
+    public const float ShowSeconds = 1f;
+
+    public const string NoVideo = "暂无视频";
+    public const string NotEnoughGems = "披萨不足";
+
+    public Text? TipeText;
+
+    /// <summary>True while the tip is up.</summary>
+    public bool IsShown => TipeText.Exists() && TipeText!.GameObject.ActiveSelf;
+
+    /// <summary>Shows the tip unless one is already up.</summary>
+    public void ShowTipeLaebl(string text)
+    {
+        if (IsShown || !TipeText.Exists()) return;
+        TipeText!.Value = text;
+        TipeText.GameObject.SetActive(true);
+        Invoke(nameof(HideTipeLabel), ShowSeconds);
+    }
+
+    public void HideTipeLabel()
+    {
+        if (TipeText.Exists()) TipeText!.GameObject.SetActive(false);
+    }
+}
