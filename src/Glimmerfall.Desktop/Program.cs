@@ -6,9 +6,19 @@ namespace Glimmerfall.Desktop;
 /// <summary>Starts the game in a window, or without one for scripted runs.</summary>
 public static class Program
 {
+    /// <summary>A scene to open instead of the start-up scene (--scene NAME), for looking at one part of the game.</summary>
+    private static string? startScene;
+
     public static int Main(string[] args)
     {
-        var options = CommandLine.Parse(args, out var error, out bool help);
+        var rest = new List<string>(args);
+        int at = rest.IndexOf("--scene");
+        if (at >= 0 && at + 1 < rest.Count)
+        {
+            startScene = rest[at + 1];
+            rest.RemoveRange(at, 2);
+        }
+        var options = CommandLine.Parse(rest, out var error, out bool help);
         if (help)
         {
             Console.WriteLine(CommandLine.Usage);
@@ -87,6 +97,15 @@ public static class Program
     {
         GameBoot.Install(runtime);
         var scenes = runtime.Scenes;
+        if (startScene is not null)
+        {
+            if (scenes.IsRegistered(startScene))
+            {
+                scenes.LoadNow(startScene);
+                return false;
+            }
+            Console.Error.WriteLine($"No scene named '{startScene}'");
+        }
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
         if (gameStarted) return false;
         DemoScene.Open(runtime);

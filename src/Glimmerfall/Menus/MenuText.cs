@@ -10,9 +10,17 @@ public static class MenuText
     public static string Get(LanguageKeysEnum key) =>
         LanguageManager.instance.Exists() ? LanguageManager.instance!.GetLocalizedText(key) : "";
 
-    /// <summary>The current language's text of an English wording; the wording itself before the service exists.</summary>
-    public static string Get(string english) =>
-        LanguageManager.instance.Exists() ? LanguageManager.instance!.GetLocalizedText(english) : english;
+    /// <summary>
+    /// The current language's text of a key name (as tables write them, "New_friends") or of an English
+    /// wording; the text itself before the language service exists.
+    /// </summary>
+    public static string Get(string english)
+    {
+        if (!LanguageManager.instance.Exists()) return english;
+        if (english.Length > 0 && char.IsLetter(english[0]) && Enum.TryParse(english, false, out LanguageKeysEnum key) && Enum.IsDefined(key))
+            return LanguageManager.instance!.GetLocalizedText(key);
+        return LanguageManager.instance!.GetLocalizedText(english);
+    }
 
     /// <summary>Draws the widget in the current language's font.</summary>
     public static void ApplyFont(Text? text)

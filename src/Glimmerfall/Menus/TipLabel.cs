@@ -16,20 +16,25 @@ public sealed class TipLabel : Behaviour
 
     public Text? TipeText;
 
+    /// <summary>What shows and hides with the tip (a backing plate); the text's own object when unset.</summary>
+    public GameObject? tipObject;
+
+    private GameObject? Shown => tipObject.Exists() ? tipObject : TipeText.Exists() ? TipeText!.GameObject : null;
+
     /// <summary>True while the tip is up.</summary>
-    public bool IsShown => TipeText.Exists() && TipeText!.GameObject.ActiveSelf;
+    public bool IsShown => Shown is { } go && go.ActiveSelf;
 
     /// <summary>Shows the tip unless one is already up.</summary>
     public void ShowTipeLaebl(string text)
     {
         if (IsShown || !TipeText.Exists()) return;
         TipeText!.Value = text;
-        TipeText.GameObject.SetActive(true);
+        Shown!.SetActive(true);
         Invoke(nameof(HideTipeLabel), ShowSeconds);
     }
 
     public void HideTipeLabel()
     {
-        if (TipeText.Exists()) TipeText!.GameObject.SetActive(false);
+        Shown?.SetActive(false);
     }
 }
