@@ -18,10 +18,18 @@ internal sealed class MenusWorld : IDisposable
     public MenusScreens Screens { get; private set; } = null!;
     public RecordingGameManager Game { get; private set; } = null!;
 
-    public MenusWorld(Action<SaveData>? shape = null, string[]? worldNames = null)
+    /// <summary>With <paramref name="videoReady"/> false the game talks to a host that has no video to show.</summary>
+    public MenusWorld(Action<SaveData>? shape = null, string[]? worldNames = null, bool videoReady = true)
     {
         Host = new HeadlessHost();
-        new GameObject("GameSetting").AddComponent<GameSetting>().appChannelType = GameSetting.ChannelType.NoAd;
+        new GameObject("GameSetting").AddComponent<GameSetting>().appChannelType =
+            videoReady ? GameSetting.ChannelType.NoAd : GameSetting.ChannelType.Android;
+        if (!videoReady)
+        {
+            var host = new Glimmerfall.Tests.Sdk.RecordingHost();
+            host.Flags["getVideoFlag"] = false;
+            HostActivity.Publish(host);
+        }
         new GameObject("TimeManager").AddComponent<TimeManager>();
         var languages = GameObject.CreateTemplate("LanguageManager");
         languages.AddComponent<LanguageManager>().languages = LanguageCatalog.CreateLanguages();
