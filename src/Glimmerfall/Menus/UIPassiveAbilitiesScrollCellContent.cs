@@ -18,6 +18,8 @@ public sealed class UIPassiveAbilitiesScrollCellContent : UIBaseBottomScrollCell
         if (Manager is { } m && i >= 0 && i < PassiveAbilitiesManager.sequence.Count) ability = m.GetAbility(PassiveAbilitiesManager.sequence[i]);
     }
 
+    private string Name => ability is null ? "" : MenuText.Get(UIPassiveAbilityCell.Keys(ability.abilityType).name);
+
     public override TopTextType GetTopTextType() => TopTextType.Level;
 
     public override void SetIcon() { }
@@ -31,7 +33,7 @@ public sealed class UIPassiveAbilitiesScrollCellContent : UIBaseBottomScrollCell
     public override void UpdateTopContent()
     {
         if (ability is null) return;
-        UpdateCellName(ability.GetLocalizedName());
+        UpdateCellName(Name);
         SetLevel((ability.Level + 1).ToString(CultureInfo.CurrentCulture));
     }
 
@@ -66,7 +68,7 @@ public sealed class UIPassiveAbilitiesScrollCellContent : UIBaseBottomScrollCell
     {
         if (ability is null) return;
         popup.SetPopupHeight(1100);
-        popup.SetContent(true, ability.GetLocalizedName(), "Ability Short Description", "Chance", "");
+        popup.SetContent(true, Name, "Ability Short Description", "Chance", "");
         popup.levelScrollPanel?.SetContent(1, (Manager?.maxAbilityLevel ?? 0) + 1, ability);
         UpdateExtendedInfoVariables();
     }

@@ -39,6 +39,10 @@ public sealed class BottomTabListTests : IDisposable
         tabs.OpenPassiveAbilitiesContent();
         Assert.Equal(4, ShownRows);
         Assert.All(panel.dataArray.Take(4), r => Assert.IsType<UIPassiveAbilitiesScrollCellContent>(r.currentContent));
+        var critical = panel.dataArray[0];
+        Assert.Equal("Critical shot", critical.lbl_name.Single(n => n.textComponent!.GameObject.ActiveSelf).textComponent!.Value);
+        Assert.Equal("1", critical.lbl_level!.Value);
+        Assert.Equal("0% + 10%", Engine.RichText.Strip(critical.lbl_shortInfo!.Value));
         tabs.OpenHeroContent();
         Assert.Equal(9, ShownRows);
         tabs.OpenBossesContent();
@@ -105,5 +109,27 @@ public sealed class BottomTabListTests : IDisposable
 
         Assert.Equal(money, MenusWorld.Record.money);
         Assert.Equal(150, MenusWorld.Record.heroData[0].currentLevel);
+    }
+
+    [Fact]
+    public void TheInfoButtonOpensTheLevelListAndItsBuyButtonBuysForTheRow()
+    {
+        MenusWorld.Record.gems = 100;
+        tabs.OpenPassiveAbilitiesContent();
+        var row = panel.dataArray[0];
+        row.btn_info!.Press();
+        var popup = panel.extendedInfo!;
+        Assert.True(popup.GameObject.ActiveSelf);
+        var levels = popup.levelScrollPanel!.dataArray.Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.Equal(4, levels.Count);
+        Assert.Equal(["Level 1", "Level 2", "Level 3", "Level 4"], levels.Select(c => c.lbl_level!.Value));
+        Assert.Equal(["0%", "10%", "25%", "40%"], levels.Select(c => c.lbl_upgrade!.Value));
+        Assert.Equal("0% + 10%", popup.lbl_amount!.Value);
+
+        popup.btn_buy!.Press();
+
+        Assert.Equal(50, MenusWorld.Record.gems);
+        Assert.Equal("10% + 15%", popup.lbl_amount.Value);
+        Assert.Equal("2", row.lbl_level!.Value);
     }
 }
