@@ -212,14 +212,29 @@ public sealed class DevManager : Behaviour
         SaveManager.RemoveData(StaticConstants.PlayerSaveDataPath);
         // A fresh record at once, so nothing of the old one is written back before the reload.
         DataLoader.Instance?.InitializePlayerData();
+        DataLoader.SavePlayerData();
         if (!startWithTutorial)
         {
             Settings.SetInt("GameplayTutorialComplete", 0);
             Settings.SetInt("UpgradeTutorialComplete", 1);
         }
         Settings.Save();
+        ReloadActiveScene();
+    }
+
+    // Scenes load additively, so the active scene is unloaded and then built again.
+    private static void ReloadActiveScene()
+    {
+        var scenes = EngineRuntime.Current?.Scenes;
         var active = Scenes.Active;
-        if (active is not null) Scenes.LoadAsync(active.Name);
+        if (scenes is null || active is null) return;
+        if (!scenes.IsRegistered(active.Name))
+        {
+            Log.Warning("The scene " + active.Name + " cannot be loaded again: it is not a registered scene");
+            return;
+        }
+        if (scenes.IsLoaded(active.Name)) Scenes.UnloadAsync(active.Name);
+        Scenes.LoadAsync(active.Name);
     }
 
     public void BuySubscription()

@@ -100,4 +100,21 @@ public sealed class DevPanelTests : IDisposable
         dev.OpenBottomPanel();
         Assert.False(bottom.ActiveSelf);
     }
+
+    [Fact]
+    public void ResetDataStartsAFreshRecordOnceAndKeepsTheTutorialChoice()
+    {
+        dev.IncGems(100);
+        Settings.SetInt("CurrentWorld", 3);
+
+        dev.ResetData(startWithTutorial: false);
+        world.Host.RunFrames(3);
+
+        Assert.Equal(0, MenusWorld.Record.gems);
+        Assert.False(Settings.HasKey("CurrentWorld"));
+        Assert.Equal(0, Settings.GetInt("GameplayTutorialComplete", -1));
+        Assert.Equal(1, Settings.GetInt("UpgradeTutorialComplete", -1));
+        SaveManager.Load(StaticConstants.PlayerSaveDataPath, out SaveData saved);
+        Assert.Equal(0, saved.gems);
+    }
 }
