@@ -1,0 +1,75 @@
+using Glimmerfall.Battlefield;
+using Glimmerfall.Engine;
+using Glimmerfall.Menus;
+
+namespace Glimmerfall.Tests.Menus;
+
+public sealed class BossRosterTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose()
+    {
+        BossRoster.provider = null;
+        host.Dispose();
+    }
+
+    // The wave director's table as its records lay it out: per world the bosses (template and gems) and the kill-all gems.
+    private sealed class Waves : WavesManager
+    {
+        public World[] bossesByWorld = [];
+    }
+
+    private struct World
+    {
+        public Boss[] bosses;
+        public long allBossesReward;
+    }
+
+    private sealed class Boss
+    {
+        public Named? prefabBoss;
+        public int pointsToGo = 100;
+        public int gemsReward;
+    }
+
+    private sealed class Named : Behaviour
+    {
+        public string myNameIs = "";
+    }
+
+    private static Named Template(string name)
+    {
+        var t = GameObject.CreateTemplate("Boss" + name).AddComponent<Named>();
+        t.myNameIs = name;
+        return t;
+    }
+
+    [Fact]
+    public void TheBossesAreReadFromTheWaveDirectorsTable()
+    {
+        var waves = new GameObject("Waves").AddComponent<Waves>();
+        waves.bossesByWorld =
+        [
+            new World { allBossesReward = 40, bosses = [new Boss { prefabBoss = Template("Carl"), gemsReward = 5 }, new Boss { prefabBoss = Template("Ray"), gemsReward = 6 }] },
+            new World { allBossesReward = 90, bosses = [new Boss { prefabBoss = null, gemsReward = 9 }] },
+        ];
+
+        var worlds = BossRoster.Worlds;
+
+        Assert.Equal(2, worlds.Count);
+        Assert.Equal([("Carl", 5), ("Ray", 6)], worlds[0].bosses.Select(b => (b.name, b.gemsReward)));
+        Assert.Equal(40, worlds[0].allBossesReward);
+        Assert.Equal(90, BossRoster.World(2).allBossesReward);
+        Assert.Equal("", worlds[1].bosses[0].name);
+        Assert.Empty(BossRoster.World(3).bosses);
+    }
+
+    [Fact]
+    public void WithoutADirectorThereAreNoBossesAndAGivenListWins()
+    {
+        Assert.Empty(BossRoster.Worlds);
+        BossRoster.provider = () => [new WantedWorld { bosses = [new WantedBoss { name = "Lena" }] }];
+        Assert.Equal("Lena", BossRoster.World(1).bosses.Single().name);
+    }
+}
