@@ -1,0 +1,63 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+
+namespace Glimmerfall.Tests.Match;
+
+/// <summary>The real start-up run headless up to the interactive menu, with helpers to drive the HUD.</summary>
+internal sealed class HudWorld : IDisposable
+{
+    public HeadlessHost Host { get; } = new();
+
+    public HudWorld(bool abilityTutorialDone = true, bool boot = true)
+    {
+        if (!boot) return;
+        Assert.True(GameBoot.Install(Host.Runtime));
+        Assert.True(Host.RunUntil(() => !Host.Runtime.Scenes.IsLoaded("Loading"), 30f), "start-up screen never went away");
+        if (abilityTutorialDone) Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
+    }
+
+    public GUI Gui => DataLoader.gui ?? throw new InvalidOperationException("No HUD");
+
+    /// <summary>A match controller in the main scene, in the given mode.</summary>
+    public T AddGameManager<T>(GameManager.GameModes mode = GameManager.GameModes.Idle) where T : GameManager, new()
+    {
+        var gm = new GameObject("GameManager").AddComponent<T>();
+        gm.currentGameMode = mode;
+        Host.Step();
+        return gm;
+    }
+
+    public void PressBack() => Host.PressKey(Key.Escape);
+
+    public GameObject Layer(string name) => Host.Runtime.Scenes.FindObject(name)
+        ?? throw new InvalidOperationException($"No active object {name}");
+
+    public void Dispose() => Host.Dispose();
+}
+
+/// <summary>A match controller that records what the HUD asks of it and ends matches like the real one.</summary>
+internal sealed class RecordingGameManager : GameManager
+{
+    public readonly List<string> calls = new();
+
+    public override void Go()
+    {
+        calls.Add(nameof(Go));
+        currentGameMode = GameModes.GamePlay;
+    }
+
+    public override void GoArena() => calls.Add(nameof(GoArena));
+    public override void LoadPVPArena() => calls.Add(nameof(LoadPVPArena));
+    public override void ArenaReadyToStart() => calls.Add(nameof(ArenaReadyToStart));
+    public override void PVPReadyToStart() => calls.Add(nameof(PVPReadyToStart));
+
+    public override void GameOver()
+    {
+        calls.Add(nameof(GameOver));
+        currentGameMode = GameModes.Idle;
+        DataLoader.gui?.GameOver();
+    }
+
+    public override void Reset() => calls.Add(nameof(Reset));
+}
