@@ -107,7 +107,8 @@ public partial class GUI
         pauseReady = false;
         SoundManager.Instance?.PlayStepsSound(false);
         JoystickUI?.SetActive(false);
-        AbilityTutorialUI?.SetActive(false);
+        // A match given up on the pause panel ends under the result popup, not under the panel.
+        PauseUI?.SetActive(false);
         UpdateMoney();
         var gm = GameManager.instance;
         if (gm is not null && gm.isTutorialNow)

@@ -41,8 +41,8 @@ public sealed class HudPart : IScenePart
         gui.MainMenuUI = HudMenuLayer.Build(root, gui).GameObject;
         HudTutorialLayers.Build(root, gui);
         HudTopBar.Build(root, gui);
-        HudEndOfMatch.Build(root, gui);
         HudPauseLayer.Build(root, gui);
+        HudEndOfMatch.Build(root, gui);
         var tip = root.Label("TipeText", "", 52, color: HudStyle.Gold).Anchor(0.5f, 0.3f).Size(900, 110);
         gui.TipeText = tip.Get<Text>();
         tip.Active(false);
