@@ -43,6 +43,11 @@ public sealed class WindowHost : IDisposable
 
     public void AddLayer(IDrawLayer layer) => layers.Add(layer);
 
+    private bool closeRequested;
+
+    /// <summary>Ends the window loop after the current frame, as the close button would.</summary>
+    public void RequestClose() => closeRequested = true;
+
     public IReadOnlyList<IDrawLayer> Layers => layers;
 
     /// <summary>Opens the window and runs frames until it closes; returns the process exit code.</summary>
@@ -69,7 +74,7 @@ public sealed class WindowHost : IDisposable
         var watch = new Stopwatch();
         try
         {
-            while (!Rl.WindowShouldClose())
+            while (!Rl.WindowShouldClose() && !closeRequested)
             {
                 watch.Restart();
                 bool last = options.Frames > 0 && FramesRun + 1 >= options.Frames;

@@ -10,12 +10,12 @@ internal static class HudCurtain
 
     public static Loading Build()
     {
-        var canvas = Ui.Canvas("CurtainCanvas", SortingOrder);
+        var canvas = HudStyle.Canvas("CurtainCanvas", SortingOrder);
         var root = canvas.Child("Loading").Stretch();
         var curtain = root.GameObject.AddComponent<Loading>();
         var bg = root.Panel("BackGround", LoadingSceneScreen.Background).Get<Image>();
         curtain.backGround = bg;
-        curtain.loadingImages = HudRing.Build(bg.Rect().Build(), 10, 90f, 44f, Color.White, out var ring);
+        curtain.loadingImages = HudRing.Build(bg.Rect().Build(), 10, 120f, 60f, Color.White, out var ring);
         ring.Anchor(0.5f, 0.45f);
         root.Active(false);
         return curtain;

@@ -15,12 +15,12 @@ internal static class HudMatchLayer
         score.Label("Caption", HudText.Of(LanguageKeysEnum.Score), 36, color: new Color(1, 1, 1, 0.8f)).Anchor(0.5f, 1f).Size(520, 50);
         gui.textPoints = score.Label("Points", "0", 96).Anchor(0.5f, 1f, 0, -44).Size(520, 110).Get<Text>();
         var best = score.Child("Best").Anchor(0.5f, 0f, 0, 0).Size(420, 56);
-        best.Image("Cup", HudSprites.Cup, HudStyle.Gold, 48, 48).Anchor(0f, 0.5f, 30, 0).NoRaycast();
-        best.Label("Caption", HudText.Of(LanguageKeysEnum.Best), 36, TextAnchor.MiddleLeft, HudStyle.Gold).Stretch(90, 0, 200, 0);
-        gui.textBestScore = best.Label("Value", "0", 40, TextAnchor.MiddleLeft, HudStyle.Gold).Stretch(230, 0, 0, 0).Get<Text>();
+        best.Image("Cup", HudSprites.Cup, HudStyle.Gold, 48, 48).Anchor(0f, 0.5f, 40, 0).NoRaycast();
+        best.Label("Caption", HudText.Of(LanguageKeysEnum.Best), 36, TextAnchor.MiddleRight, HudStyle.Gold).Stretch(96, 0, 210, 0);
+        gui.textBestScore = best.Label("Value", "0", 40, TextAnchor.MiddleLeft, HudStyle.Gold).Stretch(222, 0, 0, 0).Get<Text>();
 
-        var bossBar = play.Bar("ProgressToBoss", 0f, HudStyle.Danger, width: 560, height: 30).Anchor(0.5f, 1f, 0, -250);
-        gui.fillProgressToBoss = bossBar.Rect.Find("Fill")!.GameObject.GetComponent<Image>();
+        gui.fillProgressToBoss = HudStyle.Bar(play, "ProgressToBoss", HudStyle.Danger, 560, 30, out var bossBar);
+        bossBar.Anchor(0.5f, 1f, 0, -250);
 
         gui.textNewSurvivorsLeft = HudStyle.IconPill(play, "SurvivorsLeft", HudSprites.Survivor, 200, 90, 48);
         ((RectTransform)gui.textNewSurvivorsLeft.Transform.Parent!).Build().Anchor(0f, 1f, 24, -30);

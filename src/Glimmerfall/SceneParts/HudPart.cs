@@ -22,7 +22,7 @@ public sealed class HudPart : IScenePart
     public void Build(SceneBuildContext context)
     {
         HudSprites.EnsureRegistered();
-        var root = Ui.Canvas("HudCanvas", SortingOrder);
+        var root = HudStyle.Canvas("HudCanvas", SortingOrder);
         var gui = root.GameObject.AddComponent<GUI>();
         gui.menuCanvas = root.Get<Canvas>();
         var anim = root.GameObject.AddComponent<Animator>();

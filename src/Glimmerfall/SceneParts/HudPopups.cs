@@ -12,7 +12,7 @@ internal static class HudPopups
 
     public static PopUpsPanel Build(GUI gui)
     {
-        var canvas = Ui.Canvas("PopUpsCanvas", SortingOrder);
+        var canvas = HudStyle.Canvas("PopUpsCanvas", SortingOrder);
         var container = canvas.Child("PopUpsPanel").Stretch();
         var panel = container.GameObject.AddComponent<PopUpsPanel>();
         panel.background = container.Dimmer("Background", PopUpsPanel.DimmedAlpha).Get<Image>();

@@ -5,7 +5,7 @@ namespace Glimmerfall.SceneParts;
 /// <summary>Colours and the small recipes every HUD screen shares.</summary>
 internal static class HudStyle
 {
-    public static readonly Color Bar = new(0.07f, 0.09f, 0.14f, 0.82f);
+    public static readonly Color BarColor = new(0.07f, 0.09f, 0.14f, 0.82f);
     public static readonly Color Pill = new(0f, 0f, 0f, 0.45f);
     public static readonly Color Panel = Color.FromHex("#26314A");
     public static readonly Color PanelEdge = Color.FromHex("#3D4C6E");
@@ -17,6 +17,24 @@ internal static class HudStyle
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     public static readonly Color Xp = Color.FromHex("#55D6FF");
     public static readonly Color Slot = new(0f, 0f, 0f, 0.35f);
+
+    /// <summary>
+    /// A screen canvas laid out for the 1080x1920 portrait reference, scaled halfway between fitting the width
+    /// and the height: a landscape window shows it at a readable size and its layout still holds.
+    /// </summary>
+    public static UiBuilder Canvas(string name, int sortingOrder)
+    {
+        var root = Ui.Canvas(name, sortingOrder, match: ScreenMatchMode.MatchWidthOrHeight);
+        root.Get<CanvasScaler>().Match = 0.5f;
+        return root;
+    }
+
+    /// <summary>A horizontal bar with a visible track; returns the filled image.</summary>
+    public static Image Bar(UiBuilder parent, string name, Color fill, float width, float height, out UiBuilder bar)
+    {
+        bar = parent.Bar(name, 0f, fill, new Color(1, 1, 1, 0.16f), width, height);
+        return bar.Rect.Find("Fill")!.GameObject.GetComponent<Image>()!;
+    }
 
     /// <summary>A rounded pill with an icon on the left and a text filling the rest; returns the text.</summary>
     public static Text IconPill(UiBuilder parent, string name, string icon, float width, float height, int fontSize, Color? iconColor = null)

@@ -10,14 +10,14 @@ internal static class HudTopBar
 
     public static void Build(UiBuilder root, GUI gui)
     {
-        var bar = root.Panel("TopBar", HudStyle.Bar).AnchorTop(Height);
+        var bar = root.Panel("TopBar", HudStyle.BarColor).AnchorTop(Height);
 
         var level = bar.Child("Level").Anchor(0f, 0.5f, 24, 0).Size(330, 120);
         level.Image("Badge", HudSprites.Star, HudStyle.Gold, 120, 120).Anchor(0f, 0.5f).NoRaycast()
-            .Label("LevelText", "1", 44, color: HudStyle.Bar.WithAlpha(1f)).Out(out Text levelText);
-        var progress = level.Bar("LevelProgress", 0f, HudStyle.Xp, width: 200, height: 36).Anchor(0f, 0.5f, 126, 0);
+            .Label("LevelText", "1", 44, color: HudStyle.BarColor.WithAlpha(1f)).Out(out Text levelText);
+        gui.levelProgress = HudStyle.Bar(level, "LevelProgress", HudStyle.Xp, 200, 36, out var progress);
+        progress.Anchor(0f, 0.5f, 126, 0);
         gui.levelText = levelText;
-        gui.levelProgress = progress.Rect.Find("Fill")!.GameObject.GetComponent<Image>();
 
         gui.moneyText = HudStyle.IconPill(bar, "Coins", HudSprites.Coin, 320, 100, 52);
         Place(gui.moneyText, 0.5f, 10);

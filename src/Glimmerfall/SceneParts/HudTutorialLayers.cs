@@ -20,7 +20,7 @@ internal static class HudTutorialLayers
     private static GameObject Hint(UiBuilder root, string name, LanguageKeysEnum key, float height)
     {
         var layer = root.Child(name).Stretch();
-        var box = layer.Image("Hint", "panel", HudStyle.Bar, 900, 220).Anchor(0.5f, height).NoRaycast();
+        var box = layer.Image("Hint", "panel", HudStyle.BarColor, 900, 220).Anchor(0.5f, height).NoRaycast();
         var t = box.Label("Text", HudText.Of(key), 44).Stretch(30, 20, 30, 20).Get<Text>();
         t.BestFit = true;
         t.MinSize = 24;

@@ -20,14 +20,14 @@ internal static class LoadingSceneScreen
         camera.ClearColor = Background;
         cam.Transform.Position = new(0, 10, -10);
 
-        var root = Ui.Canvas("LoadingCanvas", SortingOrder);
+        var root = HudStyle.Canvas("LoadingCanvas", SortingOrder);
         var screen = root.GameObject.AddComponent<LoadingScene>();
         var bg = root.Panel("BackGround", Background).Get<Image>();
         var bgb = bg.Rect().Build();
         var title = bgb.Label("Title", "Glimmerfall", 120, color: Accent)
-            .Anchor(0.5f, 0.62f).Size(1000, 200).Get<Text>();
-        var ring = HudRing.Build(bgb, 10, 90f, 44f, Color.White, out var ringRoot);
-        ringRoot.Anchor(0.5f, 0.35f);
+            .Anchor(0.5f, 0.66f).Size(1000, 200).Get<Text>();
+        var ring = HudRing.Build(bgb, 10, 120f, 60f, Color.White, out var ringRoot);
+        ringRoot.Anchor(0.5f, 0.34f);
 
         var noNet = root.Panel("NoInternetPanel", new Color(0, 0, 0, 0.85f));
         screen.noInternetText = noNet.Image("Box", "panel", Color.FromHex("#2E3A52"), 860, 360)
