@@ -35,6 +35,8 @@ public static class Program
         host.AddLayer(new World3DLayer());
         Browser.UseSystemBrowser();
         TesselSDKManager.QuitApplication = host.RequestClose;
+        // The desktop stand-in for the publisher's host ends the window when the game asks for its exit flow.
+        HostActivity.Publish(new DesktopHostActivity { ExitFlow = host.RequestClose });
         Boot(host.Runtime);
         return host.Run();
     }

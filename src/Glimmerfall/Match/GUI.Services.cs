@@ -37,19 +37,26 @@ public partial class GUI
         if (fillFuelTank is not null) maxWidthFuelTank = fillFuelTank.RectTransform.Width;
     }
 
-    /// <summary>Points and the survivor counter of the running match.</summary>
+    [RuntimeOnly] private long shownPoints = long.MinValue;
+    [RuntimeOnly] private int shownSurvivors = int.MinValue;
+
+    /// <summary>Points (halves to the even neighbour) and the survivor counter of the running match.</summary>
     private void UpdateMatchCounters()
     {
         var gm = GameManager.instance;
         if (gm is null) return;
-        if (textPoints is not null) SetIfChanged(textPoints, ((long)Math.Round(gm.Points, MidpointRounding.ToEven)).ToString());
-        if (textNewSurvivorsLeft is not null) SetIfChanged(textNewSurvivorsLeft, gm.newSurvivorsLeft.ToString());
-    }
-
-    // The texts change rarely: only a changed number builds a new string.
-    private static void SetIfChanged(Text text, string value)
-    {
-        if (text.Value != value) text.Value = value;
+        // The numbers change rarely: only a changed one builds a new string.
+        long points = (long)Math.Round(gm.Points, MidpointRounding.ToEven);
+        if (textPoints is not null && points != shownPoints)
+        {
+            shownPoints = points;
+            textPoints.Value = points.ToString();
+        }
+        if (textNewSurvivorsLeft is not null && gm.newSurvivorsLeft != shownSurvivors)
+        {
+            shownSurvivors = gm.newSurvivorsLeft;
+            textNewSurvivorsLeft.Value = shownSurvivors.ToString();
+        }
     }
 
     public virtual void UpdateMenuContent()

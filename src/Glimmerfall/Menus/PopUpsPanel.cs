@@ -58,8 +58,15 @@ public partial class PopUpsPanel : Behaviour
             if (background is null || child != background.Transform) child.GameObject.SetActive(false);
     }
 
-    /// <summary>The exit popup's confirm button: the host runs its exit flow.</summary>
-    public virtual void ExitGame() => TesselSDKManager.Instance.Exit();
+    /// <summary>
+    /// The exit popup's confirm button: the host runs its exit flow. The no-advert channel has no host to
+    /// run one, so the game quits itself rather than leave the confirmed choice unanswered.
+    /// </summary>
+    public virtual void ExitGame()
+    {
+        TesselSDKManager.Instance.Exit();
+        if (GameSetting.Instance.IsNoAd) TesselSDKManager.QuitApplication?.Invoke();
+    }
 
     protected override void OnDisable()
     {

@@ -1,6 +1,7 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
+using Glimmerfall.Sdk;
 using GameModes = Glimmerfall.Match.GameManager.GameModes;
 
 namespace Glimmerfall.Tests.Match;
@@ -131,5 +132,33 @@ public sealed class GuiPauseAndBackKeyTests
         world.Host.Runtime.SetPaused(true);
         world.Host.Runtime.SetPaused(false);
         Assert.True(world.Gui.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(GameSetting.ChannelType.NoAd, 1, 0)]
+    [InlineData(GameSetting.ChannelType.Android, 0, 1)]
+    public void ConfirmingTheExitPopupEndsTheGame(GameSetting.ChannelType channel, int quits, int hostExitFlows)
+    {
+        var channelBefore = GameSetting.DefaultChannel;
+        var quitBefore = TesselSDKManager.QuitApplication;
+        int quit = 0, hostExit = 0;
+        try
+        {
+            GameSetting.DefaultChannel = channel;
+            TesselSDKManager.QuitApplication = () => quit++;
+            using var world = new HudWorld(boot: false);
+            HostActivity.Publish(new DesktopHostActivity { ExitFlow = () => hostExit++ });
+            GameBoot.Install(world.Host.Runtime);
+            Assert.True(world.Host.RunUntil(() => !world.Host.Runtime.Scenes.IsLoaded("Loading"), 30f));
+            world.PressBack();
+            world.Host.Click("ExitYes");
+            Assert.Equal(quits, quit);
+            Assert.Equal(hostExitFlows, hostExit);
+        }
+        finally
+        {
+            GameSetting.DefaultChannel = channelBefore;
+            TesselSDKManager.QuitApplication = quitBefore;
+        }
     }
 }
