@@ -4,11 +4,17 @@ namespace Glimmerfall.SceneParts;
 
 /// <summary>
 /// Set-up steps for the start-up scene's data loader, run while the scene is built and before the loader
-/// wakes: the subsystems that own templates (zombies, heroes) join here to fill its template lists.
+/// wakes: every <see cref="IDataLoaderSetup"/> of the game (in type-name order), then the steps added here.
 /// </summary>
 public static class LoadingSceneHooks
 {
     private static readonly List<Action<DataLoader>> configureDataLoader = new();
+
+    private static readonly Lazy<IDataLoaderSetup[]> Setups = new(() => typeof(LoadingSceneHooks).Assembly.GetTypes()
+        .Where(t => typeof(IDataLoaderSetup).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+        .OrderBy(t => t.FullName, StringComparer.Ordinal)
+        .Select(t => (IDataLoaderSetup)Activator.CreateInstance(t)!)
+        .ToArray());
 
     /// <summary>The steps run on each new data loader, in the order they joined.</summary>
     public static IReadOnlyList<Action<DataLoader>> ConfigureDataLoader => configureDataLoader;
@@ -27,6 +33,7 @@ public static class LoadingSceneHooks
 
     internal static void Run(DataLoader loader)
     {
+        foreach (var setup in Setups.Value) setup.Configure(loader);
         Action<DataLoader>[] steps;
         lock (configureDataLoader) steps = configureDataLoader.ToArray();
         foreach (var step in steps) step(loader);
