@@ -38,7 +38,6 @@ public static class GUIScreenStates
             .State(Tutorial, 0.3f, loop: false)
             .State(TutorialCompleted, 0.6f, loop: false, clip: TutorialCompletedClip);
         foreach (var t in Triggers) d.Trigger(t, t);
-        d.Bool("Apocalypse");
         d.DefaultState = MainMenu;
         return d;
     }

@@ -29,7 +29,6 @@ public sealed class HudPart : IScenePart
         anim.Definition = GUIScreenStates.Definition;
         anim.UpdateMode = AnimatorUpdateMode.Unscaled;
         gui.mainMenuAnim = anim;
-        gui.animatorApocalypseUI = anim;
 
         var joystickLayer = root.Child("JoystickUI").Stretch();
         if (context.Find(JoystickKey) is { } joystick) joystick.Transform.SetParent(joystickLayer.Rect, false);

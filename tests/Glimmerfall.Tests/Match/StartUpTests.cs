@@ -40,7 +40,10 @@ public sealed class StartUpTests
         Assert.NotNull(ObjectPooler.Instance);
         Assert.NotNull(FirstIn.Instance);
 
+        // A fresh installation opens the menu: no first-match or upgrade tutorial.
         Assert.Equal(GUIScreenStates.MainMenu, world.Gui.mainMenuAnim!.CurrentStateName);
+        Assert.False(world.Gui.UpgradeTutorialUI!.ActiveSelf);
+        Assert.False(world.Gui.TutorialUI!.ActiveSelf);
         Assert.True(world.Layer("MainMenuUI").ActiveInHierarchy);
         host.FindClickable("PlayButton");
         host.FindClickable("ArenaButton");
