@@ -11,11 +11,14 @@ public sealed class StartupWindowBenchmark : IBenchmark
     public string Name => "startup-window";
     public bool NeedsWindow => true;
 
+    /// <summary>Frames the window runs; the menu normally turns interactive a little after two seconds.</summary>
+    private const int MaxFrames = 420;
+
     public void Run(TextWriter output)
     {
         var dir = Path.Combine(Path.GetTempPath(), "glimmerfall-bench-" + Guid.NewGuid().ToString("N")[..8]);
         var sw = Stopwatch.StartNew();
-        using var host = new WindowHost(new WindowOptions { Hidden = true, TargetFps = 60 },
+        using var host = new WindowHost(new WindowOptions { Hidden = true, TargetFps = 60, Frames = MaxFrames },
             new RuntimeOptions { DataDirectory = dir, Log = new LogSink(echoToConsole: false) });
         host.AddLayer(new World3DLayer());
         double opened = 0, menu = -1;
@@ -23,10 +26,11 @@ public sealed class StartupWindowBenchmark : IBenchmark
         GameBoot.Install(host.Runtime);
         var watch = new GameObject("StartupWatch").AddComponent<MenuWatch>();
         EngineObject.KeepAcrossScenes(watch.GameObject);
+        int menuFrame = 0;
         watch.onMenu = () =>
         {
             menu = sw.Elapsed.TotalMilliseconds;
-            host.RequestClose();
+            menuFrame = host.FramesRun;
         };
         host.Run();
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
@@ -35,7 +39,7 @@ public sealed class StartupWindowBenchmark : IBenchmark
             output.WriteLine("the menu never became interactive");
             return;
         }
-        output.WriteLine($"window open {opened:F0} ms; interactive menu {menu:F0} ms after start ({host.FramesRun} frames, {host.FrameSeconds.Average() * 1000:F1} ms per frame)");
+        output.WriteLine($"window open {opened:F0} ms; interactive menu {menu:F0} ms after start ({menuFrame} frames, {host.FrameSeconds.Average() * 1000:F1} ms per frame)");
     }
 
     private sealed class MenuWatch : Behaviour

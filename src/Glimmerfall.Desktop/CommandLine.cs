@@ -13,7 +13,6 @@ public static class CommandLine
           --headless          run without a window (the same game, fixed 60 Hz frames)
           --data-dir DIR      keep the game's files in DIR
           --channel NAME      the distribution channel to report
-          --size WxH          window size in pixels (540x960 by default)
           --help              show this text
         """;
 
@@ -75,15 +74,6 @@ public static class CommandLine
                     }
                     o = o with { Channel = c };
                     break;
-                case "--size":
-                    var z = Value();
-                    if (!TryParseSize(z, out int width, out int height))
-                    {
-                        error = "--size needs a width and height like 540x960";
-                        return null;
-                    }
-                    o = o with { WindowWidth = width, WindowHeight = height };
-                    break;
                 default:
                     error = $"Unknown option '{a}'";
                     return null;
@@ -91,15 +81,5 @@ public static class CommandLine
         }
         if (o.ScreenshotPath is not null && o.Frames == 0) o = o with { Frames = 300 };
         return o;
-    }
-
-    private static bool TryParseSize(string? text, out int width, out int height)
-    {
-        width = height = 0;
-        var parts = text?.Split('x', 'X');
-        return parts is { Length: 2 }
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
     }
 }

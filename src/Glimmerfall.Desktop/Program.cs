@@ -1,6 +1,5 @@
 using Glimmerfall.Engine;
 using Glimmerfall.Raylib;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Desktop;
 
@@ -26,17 +25,11 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
-        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = true };
-        if (options.WindowWidth > 0) window = window with { Width = options.WindowWidth, Height = options.WindowHeight };
         using var host = new WindowHost(
-            window,
+            new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = true },
             new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
         host.Runtime.SetService(options);
         host.AddLayer(new World3DLayer());
-        Browser.UseSystemBrowser();
-        TesselSDKManager.QuitApplication = host.RequestClose;
-        // The desktop stand-in for the publisher's host ends the window when the game asks for its exit flow.
-        HostActivity.Publish(new DesktopHostActivity { ExitFlow = host.RequestClose });
         Boot(host.Runtime);
         return host.Run();
     }
@@ -75,7 +68,6 @@ public static class Program
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead.</summary>
     private static void Boot(EngineRuntime runtime)
     {
-        if (runtime.Find<LaunchOptions>()?.Channel is { } channel) GameSetting.UseChannelOption(channel);
         GameBoot.Install(runtime);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;

@@ -43,11 +43,6 @@ public sealed class WindowHost : IDisposable
 
     public void AddLayer(IDrawLayer layer) => layers.Add(layer);
 
-    private bool closeRequested;
-
-    /// <summary>Ends the window loop after the current frame, as the close button would.</summary>
-    public void RequestClose() => closeRequested = true;
-
     public IReadOnlyList<IDrawLayer> Layers => layers;
 
     /// <summary>Opens the window and runs frames until it closes; returns the process exit code.</summary>
@@ -74,7 +69,7 @@ public sealed class WindowHost : IDisposable
         var watch = new Stopwatch();
         try
         {
-            while (!Rl.WindowShouldClose() && !closeRequested)
+            while (!Rl.WindowShouldClose())
             {
                 watch.Restart();
                 bool last = options.Frames > 0 && FramesRun + 1 >= options.Frames;

@@ -20,8 +20,4 @@ public sealed record LaunchOptions
 
     /// <summary>Distribution channel name the build was started for, or null.</summary>
     public string? Channel { get; init; }
-
-    /// <summary>Window size in pixels asked for (0 keeps the host's default).</summary>
-    public int WindowWidth { get; init; }
-    public int WindowHeight { get; init; }
 }

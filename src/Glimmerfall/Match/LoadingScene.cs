@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.SceneParts;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
@@ -63,7 +64,11 @@ public class LoadingScene : Behaviour
     }
 
     /// <summary>Starts the loading routine once the record and tables are ready.</summary>
-    public virtual void StartLoading() => StartRoutine(LoadingRoutine());
+    public virtual void StartLoading()
+    {
+        if (DataLoader.Instance is { } loader) LoadingSceneHooks.RunLoaded(loader);
+        StartRoutine(LoadingRoutine());
+    }
 
     // Read through a property: the switch is a constant that may be flipped in a build.
     private static bool NeedInternet => StaticConstants.NeedInternetConnection;

@@ -31,6 +31,12 @@ public static class LoadingSceneHooks
         lock (configureDataLoader) configureDataLoader.Remove(configure);
     }
 
+    /// <summary>The second step of every set-up, once the loader has read the record and the tables.</summary>
+    public static void RunLoaded(DataLoader loader)
+    {
+        foreach (var setup in Setups.Value) setup.Loaded(loader);
+    }
+
     internal static void Run(DataLoader loader)
     {
         foreach (var setup in Setups.Value) setup.Configure(loader);
