@@ -18,7 +18,7 @@ public sealed class StartupWindowBenchmark : IBenchmark
     {
         var dir = Path.Combine(Path.GetTempPath(), "glimmerfall-bench-" + Guid.NewGuid().ToString("N")[..8]);
         var sw = Stopwatch.StartNew();
-        using var host = new WindowHost(new WindowOptions { Hidden = true, TargetFps = 60, Frames = MaxFrames },
+        using var host = new WindowHost(new WindowOptions { TargetFps = 60, Frames = MaxFrames },
             new RuntimeOptions { DataDirectory = dir, Log = new LogSink(echoToConsole: false) });
         host.AddLayer(new World3DLayer());
         double opened = 0, menu = -1;
@@ -39,7 +39,7 @@ public sealed class StartupWindowBenchmark : IBenchmark
             output.WriteLine("the menu never became interactive");
             return;
         }
-        output.WriteLine($"window open {opened:F0} ms; interactive menu {menu:F0} ms after start ({menuFrame} frames, {host.FrameSeconds.Average() * 1000:F1} ms per frame)");
+        output.WriteLine($"window open {opened:F0} ms; interactive menu {menu:F0} ms after start ({menuFrame} frames, {(menu - opened) / Math.Max(1, menuFrame):F1} ms per frame)");
     }
 
     private sealed class MenuWatch : Behaviour

@@ -41,6 +41,9 @@ internal sealed class RecordingGameManager : GameManager
 {
     public readonly List<string> calls = new();
 
+    // The scene's own match controller loads the world; this one only answers the HUD.
+    protected override void StartStep() { }
+
     public override void Go()
     {
         calls.Add(nameof(Go));

@@ -48,6 +48,14 @@ public sealed class StartUpTests
         host.FindClickable("PlayButton");
         host.FindClickable("ArenaButton");
         host.FindClickable("PvpButton");
+
+        // With the match controller in the main scene, the squad stands under the dome once the menu shows.
+        if (GameManager.instance is { } gm)
+        {
+            Assert.NotEmpty(gm.survivors);
+            var rig = host.Runtime.Scenes.FindFirst<FollowRig>()!;
+            Assert.True(LoadingScene.IsOverSquad(rig));
+        }
     }
 
     [Fact]
@@ -86,45 +94,76 @@ public sealed class StartUpTests
         Assert.Empty(DataLoader.Instance!.zombiesPrefabs);
     }
 
+    /// <summary>
+    /// The start-up screen alone in its scene, with the given main scene: no data loader (the data counts as
+    /// ready) and no HUD, so only the camera rule decides when it goes.
+    /// </summary>
+    private static LoadingScene StartScreenOver(HeadlessHost host, Action buildMainScene, float restTimeout = 20f)
+    {
+        host.Runtime.Scenes.Register(LoadingScene.MainSceneName, _ => buildMainScene());
+        host.Runtime.Scenes.Register(LoadingScene.SceneName, _ => new GameObject("Screen").AddComponent<LoadingScene>());
+        var screen = host.Runtime.Scenes.LoadNow(LoadingScene.SceneName).Roots[0].GetComponent<LoadingScene>()!;
+        screen.restTimeout = restTimeout;
+        DataLoader.initialized = true;
+        screen.StartLoading();
+        return screen;
+    }
+
+    /// <summary>A rig settled over the origin whose target has just moved away: it glides there.</summary>
+    private static FollowRig RigAwayFrom(Vector3 target)
+    {
+        var t = new GameObject("CameraTarget");
+        var rig = new GameObject("Rig").AddComponent<FollowRig>();
+        rig.Target = t.Transform;
+        rig.SmoothTime = 0.6f;
+        rig.SnapNow();
+        t.Transform.Position = target;
+        return rig;
+    }
+
     [Fact]
     public void ScreenStaysUntilTheCameraRestsOverTheSquad()
     {
         using var world = new HudWorld(boot: false);
         var host = world.Host;
-        GameBoot.Install(host.Runtime);
-        Assert.True(host.RunUntil(() => host.Runtime.Scenes.IsLoaded("MainScene"), 10f));
+        FollowRig? rig = null;
+        RecordingGameManager? gm = null;
+        // The camera waits at rest where the world starts; the squad is not placed yet.
+        StartScreenOver(host, () =>
+        {
+            gm = new GameObject("GameManager").AddComponent<RecordingGameManager>();
+            rig = RigAwayFrom(Vector3.Zero);
+        });
+        Assert.True(host.RunUntil(() => rig is not null, 5f));
+        host.RunSeconds(2f);
+        Assert.True(rig!.IsAtRest);
+        Assert.True(host.Runtime.Scenes.IsLoaded(LoadingScene.SceneName), "faded before the squad stood there");
 
-        // A world whose camera starts away from the squad's place and has no squad yet.
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        var target = new GameObject("CameraTarget");
-        target.Transform.Position = new Vector3(40, 0, 30);
-        var rig = new GameObject("Rig").AddComponent<FollowRig>();
-        rig.Target = target.Transform;
-        rig.SmoothTime = 0.6f;
-        host.Step();
-
-        host.RunSeconds(4f);
-        Assert.True(host.Runtime.Scenes.IsLoaded("Loading"), "faded before the squad stood there");
-        Assert.True(rig.IsAtRest);
-
-        gm.survivors.Add(new GameObject("Hero").AddComponent<SurvivorHuman>());
-        Assert.True(host.RunUntil(() => !host.Runtime.Scenes.IsLoaded("Loading"), 10f));
-        Assert.True(Vector3.Distance(rig.Transform.Position, target.Transform.Position + rig.Offset) < 0.01f);
+        // The squad appears at its start point and the camera glides over to it.
+        gm!.survivors.Add(new GameObject("Hero").AddComponent<SurvivorHuman>());
+        rig.Target!.Position = new Vector3(40, 0, 30);
+        bool movedWhileUp = false;
+        while (host.Runtime.Scenes.IsLoaded(LoadingScene.SceneName) && host.Runtime.Clock.UnscaledTime < 12)
+        {
+            movedWhileUp |= rig.IsMoving;
+            host.Step();
+        }
+        Assert.False(host.Runtime.Scenes.IsLoaded(LoadingScene.SceneName));
+        Assert.True(movedWhileUp);
+        Assert.True(Vector3.Distance(rig.Transform.Position, rig.Target.Position + rig.Offset) < 0.01f);
+        Assert.DoesNotContain(host.Log.Warnings, w => w.Contains("did not settle", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void RigAwayFromTheSquadIsNotAtRestOverIt()
+    public void RigAtRestIsOverTheSquadOnlyOnceTheSquadStandsThere()
     {
         using var world = new HudWorld(boot: false);
-        var target = new GameObject("CameraTarget");
-        target.Transform.Position = new Vector3(40, 0, 30);
-        var rig = new GameObject("Rig").AddComponent<FollowRig>();
-        rig.Target = target.Transform;
+        var rig = RigAwayFrom(new Vector3(40, 0, 30));
         Assert.False(LoadingScene.IsOverSquad(rig));
         rig.SnapNow();
         Assert.True(LoadingScene.IsOverSquad(rig));
 
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        var gm = new GameObject("GameManager").AddComponent<RecordingGameManager>();
         Assert.False(LoadingScene.IsOverSquad(rig));
         gm.survivors.Add(new GameObject("Hero").AddComponent<SurvivorHuman>());
         Assert.True(LoadingScene.IsOverSquad(rig));
@@ -135,15 +174,20 @@ public sealed class StartUpTests
     {
         using var world = new HudWorld(boot: false);
         var host = world.Host;
-        GameBoot.Install(host.Runtime);
-        host.Runtime.Scenes.FindFirst<LoadingScene>()!.restTimeout = 2f;
-        Assert.True(host.RunUntil(() => host.Runtime.Scenes.IsLoaded("MainScene"), 10f));
-        new GameObject("GameManager").AddComponent<GameManager>();
-        new GameObject("Rig").AddComponent<FollowRig>();
-
-        host.RunSeconds(1.5f);
-        Assert.True(host.Runtime.Scenes.IsLoaded("Loading"));
-        Assert.True(host.RunUntil(() => !host.Runtime.Scenes.IsLoaded("Loading"), 5f));
+        // A rig chasing a target that keeps moving never comes to rest.
+        FollowRig? rig = null;
+        StartScreenOver(host, () => rig = RigAwayFrom(new Vector3(40, 0, 30)), restTimeout: 2f);
+        Assert.True(host.RunUntil(() => rig is not null, 5f));
+        float x = 0;
+        bool Up() => host.Runtime.Scenes.IsLoaded(LoadingScene.SceneName);
+        double start = host.Runtime.Clock.UnscaledTime;
+        while (Up() && host.Runtime.Clock.UnscaledTime - start < 5)
+        {
+            rig!.Target!.Position = new Vector3(x += 0.5f, 0, 30);
+            if (host.Runtime.Clock.UnscaledTime - start < 1.5) Assert.True(Up());
+            host.Step();
+        }
+        Assert.False(Up());
         Assert.Contains(host.Log.Warnings, w => w.Contains("did not settle", StringComparison.Ordinal));
     }
 
