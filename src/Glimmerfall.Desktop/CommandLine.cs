@@ -9,10 +9,12 @@ public static class CommandLine
     public const string Usage = """
         Usage: Glimmerfall [options]
           --frames N          run N frames, then exit
-          --screenshot FILE   save the last frame as a PNG (with --frames)
+          --screenshot FILE   save the last frame as a PNG (after 300 frames unless --frames is given)
           --headless          run without a window (the same game, fixed 60 Hz frames)
           --data-dir DIR      keep the game's files in DIR
           --channel NAME      the distribution channel to report
+          --scene NAME        open the named scene instead of the start-up screen
+          --size WxH          window size in pixels (default 540x960)
           --help              show this text
         """;
 
@@ -73,6 +75,26 @@ public static class CommandLine
                         return null;
                     }
                     o = o with { Channel = c };
+                    break;
+                case "--scene":
+                    var n = Value();
+                    if (string.IsNullOrWhiteSpace(n))
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+                    o = o with { Scene = n };
+                    break;
+                case "--size":
+                    var z = Value()?.Split('x');
+                    if (z is not { Length: 2 }
+                        || !int.TryParse(z[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) || w < 200
+                        || !int.TryParse(z[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || h < 200)
+                    {
+                        error = "--size needs WIDTHxHEIGHT, each at least 200";
+                        return null;
+                    }
+                    o = o with { Width = w, Height = h };
                     break;
                 default:
                     error = $"Unknown option '{a}'";

@@ -78,7 +78,33 @@ public static class DemoScene
         rig.Target = hero.Transform;
         rig.Offset = new Vector3(0f, 16f, -11f);
         rig.SmoothTime = 0.3f;
+
+        BuildPreview();
         _ = scene;
+    }
+
+    /// <summary>
+    /// A hero standing far from the field before an orthographic camera that draws it once into a texture
+    /// and then switches off, the way the hero cards make their pictures.
+    /// </summary>
+    private static void BuildPreview()
+    {
+        var stage = new GameObject("Preview stage");
+        stage.Transform.Position = new Vector3(10000f, 0f, 0f);
+        var hero = Body("Preview hero", PrimitiveShape.Capsule, new Vector3(10000f, 1f, 0f), Vector3.One, Color.FromHex("#3f7fe0"));
+        hero.Transform.SetParent(stage.Transform);
+        var hat = Body("Preview hat", PrimitiveShape.Cone, new Vector3(10000f, 2.3f, 0f), new Vector3(0.9f, 0.6f, 0.9f), Color.FromHex("#e04f4f"));
+        hat.Transform.SetParent(stage.Transform);
+
+        var cam = new GameObject("Preview camera", stage.Transform).AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(10000f, 1.4f, -5f);
+        cam.Orthographic = true;
+        cam.OrthographicSize = 1.6f;
+        cam.ClearColor = Color.FromHex("#f2e6c9");
+        cam.TargetTexture = new RenderTexture(256, 256);
+        cam.Render();
+        cam.Enabled = false;
+        EngineRuntime.Require().Get<DemoPreview>().Texture = cam.TargetTexture;
     }
 
     private static MeshRenderer Body(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, bool shadow = true)

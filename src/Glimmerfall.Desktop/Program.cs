@@ -20,18 +20,35 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 64;
         }
+        if (options.Channel is not null) Glimmerfall.Sdk.GameSetting.UseChannelOption(options.Channel);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
     private static int RunWindow(LaunchOptions options)
     {
         using var host = new WindowHost(
-            new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = true },
+            WindowOptionsFor(options),
             new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
         host.Runtime.SetService(options);
+        Browser.UseSystemBrowser();
+        Glimmerfall.Sdk.TesselSDKManager.QuitApplication = host.RequestClose;
+        host.Input = new RaylibInput();
+        host.Started += UseSoundDevice;
         host.AddLayer(new World3DLayer());
-        Boot(host.Runtime);
+        bool demo = Boot(host.Runtime);
+        host.AddLayer(new UiLayer(AssetsDirectory())
+        {
+            TextureResolver = t => t is RenderTexture rt && RenderTargets.TryGetTexture(rt, out var tex) ? (tex, true) : null,
+        });
+        if (demo) host.AddLayer(new DemoPreviewLayer());
         return host.Run();
+    }
+
+    /// <summary>Plays the game's sounds on the device the window opened; without one the game stays silent.</summary>
+    private static void UseSoundDevice(WindowHost host)
+    {
+        if (!host.AudioAvailable) return;
+        if (RaylibAudioBackend.TryCreate(out var backend)) host.Runtime.Get<AudioSystem>().UseBackend(backend);
     }
 
     private static int RunHeadless(LaunchOptions options)
@@ -42,7 +59,7 @@ public static class Program
             assetsDirectory: AssetsDirectory(),
             echoLog: true);
         host.Runtime.SetService(options);
-        Boot(host.Runtime);
+        _ = Boot(host.Runtime);
         try
         {
             if (options.Frames > 0) host.RunFrames(options.Frames);
@@ -65,13 +82,34 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead.</summary>
-    private static void Boot(EngineRuntime runtime)
+    /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>
+    private static bool Boot(EngineRuntime runtime)
     {
-        GameBoot.Install(runtime);
+        var scene = runtime.Find<LaunchOptions>()?.Scene;
+        if (scene is not null && SceneStart.NeedsData(scene))
+        {
+            SceneStart.Open(runtime, scene);
+            return false;
+        }
+        GameBoot.Install(runtime, scene);
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
-        if (!gameStarted) DemoScene.Open(runtime);
+        if (gameStarted) return false;
+        DemoScene.Open(runtime);
+        return true;
+    }
+
+    private static WindowOptions WindowOptionsFor(LaunchOptions options)
+    {
+        var w = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() };
+        return options.Width > 0 ? w with { Width = options.Width, Height = options.Height } : w;
+    }
+
+    /// <summary>True when GL is told to draw on the processor, where smoothing edges would double the frame cost.</summary>
+    private static bool SoftwareGl()
+    {
+        var v = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE");
+        return v is not null && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
     }
 
     private static string? AssetsDirectory()

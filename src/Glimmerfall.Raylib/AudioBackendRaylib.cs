@@ -23,6 +23,7 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
     private int nextId = 1;
     private long playSeq;
     private bool disposed;
+    private bool ownsDevice;
 
     private RaylibAudioBackend()
     {
@@ -37,10 +38,16 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
     {
         try
         {
-            RL.InitAudioDevice();
+            // The window host may have opened the device already; then it also closes it.
+            bool opened = false;
+            if (!RL.IsAudioDeviceReady())
+            {
+                RL.InitAudioDevice();
+                opened = true;
+            }
             if (RL.IsAudioDeviceReady())
             {
-                backend = new RaylibAudioBackend();
+                backend = new RaylibAudioBackend { ownsDevice = opened };
                 Log.Info("Audio: sound device ready");
                 return true;
             }
@@ -203,6 +210,13 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
     {
         if (disposed) return;
         disposed = true;
+        // Once the device is gone its sounds went with it; unloading them now would touch freed memory.
+        if (!RL.IsAudioDeviceReady())
+        {
+            voices.Clear();
+            clips.Clear();
+            return;
+        }
         foreach (var v in voices.Values)
             if (v.Loop) RL.UnloadAudioStream(v.Stream);
         voices.Clear();
@@ -212,7 +226,7 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
             if (c.Copies.Count > 0) RL.UnloadSound(c.Copies[0]);
         }
         clips.Clear();
-        RL.CloseAudioDevice();
+        if (ownsDevice) RL.CloseAudioDevice();
     }
 
     /// <summary>The device pans from 1 (left speaker) through 0.5 (centre) to 0 (right speaker); checked on a captured output.</summary>

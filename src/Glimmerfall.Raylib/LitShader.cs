@@ -22,13 +22,16 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragPosition;
         void main()
         {
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3] - 1.0);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             fragNormal = mat3(m) * vertexNormal;
-            gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -36,28 +39,40 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragPosition;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 eye;
         uniform int mode;
+        uniform int rim;
         out vec4 finalColor;
         void main()
         {
             vec3 base = fragColor.rgb;
             vec3 c = base;
+            float a = fragColor.a;
+            vec3 n = normalize(fragNormal);
             if (mode != 1)
             {
-                vec3 n = normalize(fragNormal);
                 float d = max(dot(n, -lightDir), 0.0);
                 float sky = 0.8 + 0.2 * n.y;
                 c = base * (ambient * sky + lightColor * d);
                 if (mode == 2) c += base * 0.6;
             }
-            finalColor = vec4(c, fragColor.a);
+            if (rim == 1)
+            {
+                // See-through shells thicken towards their outline, so a dome reads as round.
+                float facing = abs(dot(n, normalize(eye - fragPosition)));
+                float edge = pow(1.0 - facing, 3.0);
+                a = a + (1.0 - a) * edge * 0.7;
+                c = c + base * edge * 0.4;
+            }
+            finalColor = vec4(c, a);
         }
         """;
 
-    private readonly int lightDirLoc, lightColorLoc, ambientLoc, modeLoc;
+    private readonly int lightDirLoc, lightColorLoc, ambientLoc, eyeLoc, modeLoc, rimLoc;
 
     public Shader Shader { get; }
     public Material Material { get; }
@@ -76,15 +91,18 @@ public sealed class LitShader : IDisposable
             lightColorLoc = Rl.GetShaderLocation(Shader, "lightColor");
             ambientLoc = Rl.GetShaderLocation(Shader, "ambient");
             modeLoc = Rl.GetShaderLocation(Shader, "mode");
+            eyeLoc = Rl.GetShaderLocation(Shader, "eye");
+            rimLoc = Rl.GetShaderLocation(Shader, "rim");
             material.Shader = Shader;
         }
         Material = material;
     }
 
-    /// <summary>Sets the light for the next draws; the direction is in the GL side's space.</summary>
-    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    /// <summary>Sets the light and the eye for the next draws, in the GL side's space.</summary>
+    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye)
     {
         if (!IsValid) return;
+        Rl.SetShaderValue(Shader, eyeLoc, eye, ShaderUniformDataType.Vec3);
         direction = direction.LengthSquared() > 0f ? Vector3.Normalize(direction) : -Vector3.UnitY;
         Rl.SetShaderValue(Shader, lightDirLoc, direction, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
@@ -96,11 +114,15 @@ public sealed class LitShader : IDisposable
         if (!IsValid) return;
         int mode = (options & MaterialOptions.Unlit) != 0 ? ModeUnlit : (options & MaterialOptions.Emissive) != 0 ? ModeEmissive : ModeLit;
         Rl.SetShaderValue(Shader, modeLoc, mode, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, rimLoc, (options & MaterialOptions.Transparent) != 0 ? 1 : 0, ShaderUniformDataType.Int);
     }
 
+    /// <summary>Flat colour with the alpha as given: shadows and particles.</summary>
     public void SetModeUnlit()
     {
-        if (IsValid) Rl.SetShaderValue(Shader, modeLoc, ModeUnlit, ShaderUniformDataType.Int);
+        if (!IsValid) return;
+        Rl.SetShaderValue(Shader, modeLoc, ModeUnlit, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, rimLoc, 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose()

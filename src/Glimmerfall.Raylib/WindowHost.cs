@@ -26,7 +26,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Seconds each frame took, update and draw together, most recent last (benchmarks read it).</summary>
+    /// <summary>Seconds each frame took, update and draw together, oldest first; filled only when asked for.</summary>
     public List<double> FrameSeconds { get; } = new();
 
     /// <summary>Called once the window is open and the layers loaded, before the first frame.</summary>
@@ -43,6 +43,11 @@ public sealed class WindowHost : IDisposable
 
     public void AddLayer(IDrawLayer layer) => layers.Add(layer);
 
+    private bool closeRequested;
+
+    /// <summary>Ends the loop after the current frame, as closing the window would.</summary>
+    public void RequestClose() => closeRequested = true;
+
     public IReadOnlyList<IDrawLayer> Layers => layers;
 
     /// <summary>Opens the window and runs frames until it closes; returns the process exit code.</summary>
@@ -50,7 +55,6 @@ public sealed class WindowHost : IDisposable
     {
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Rl.SetConfigFlags(flags);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.InitWindow(options.Width, options.Height, options.Title);
@@ -59,6 +63,7 @@ public sealed class WindowHost : IDisposable
             Runtime.Log.Write(LogLevel.Error, "The window could not be opened");
             return 2;
         }
+        FitToMonitor();
         Rl.SetExitKey(KeyboardKey.Null);
         if (options.TargetFps > 0) Rl.SetTargetFPS(options.TargetFps);
         OpenAudio();
@@ -69,12 +74,12 @@ public sealed class WindowHost : IDisposable
         var watch = new Stopwatch();
         try
         {
-            while (!Rl.WindowShouldClose())
+            while (!Rl.WindowShouldClose() && !closeRequested)
             {
                 watch.Restart();
                 bool last = options.Frames > 0 && FramesRun + 1 >= options.Frames;
                 RunFrame(last ? options.ScreenshotPath : null);
-                FrameSeconds.Add(watch.Elapsed.TotalSeconds);
+                if (options.RecordFrameTimes) FrameSeconds.Add(watch.Elapsed.TotalSeconds);
                 if (last) break;
             }
         }
@@ -108,6 +113,17 @@ public sealed class WindowHost : IDisposable
         Rl.EndDrawing();
         Runtime.Input.BeginFrame();
         FramesRun++;
+    }
+
+    /// <summary>Shrinks a window taller or wider than its monitor (less room for the title bar), keeping its shape.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int mw = Rl.GetMonitorWidth(monitor), mh = Rl.GetMonitorHeight(monitor) - 64;
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh)) return;
+        float scale = Math.Min((float)mw / w, (float)mh / h);
+        Rl.SetWindowSize(Math.Max(1, (int)(w * scale)), Math.Max(1, (int)(h * scale)));
     }
 
     private void SaveScreenshot(string path)

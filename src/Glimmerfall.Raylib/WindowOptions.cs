@@ -16,9 +16,9 @@ public sealed record WindowOptions
     /// <summary>Asks for 4× multisampling; software drivers may ignore it.</summary>
     public bool Msaa { get; init; }
 
+    /// <summary>Keeps every frame's duration in <see cref="WindowHost.FrameSeconds"/> (benchmarks).</summary>
+    public bool RecordFrameTimes { get; init; }
+
     /// <summary>Frame rate cap; 0 leaves frames uncapped.</summary>
     public int TargetFps { get; init; } = 60;
-
-    /// <summary>Keeps the window's frames off the screen (benchmarks).</summary>
-    public bool Hidden { get; init; }
 }

@@ -19,20 +19,29 @@ public sealed class World3DLayer : IDrawLayer
     private PrimitiveMeshes? meshes;
     private LitShader? shader;
     private Matrix4x4[] instances = new Matrix4x4[256];
+    private Matrix4x4[] farInstances = new Matrix4x4[256];
+    private Vector3 eyePosition, eyeForward;
+    private float smallAtDepth;
+    private bool orthographicView;
     private MeshRenderer[] sorted = new MeshRenderer[64];
     private float[] sortKeys = new float[64];
     private Camera[] cameraOrder = new Camera[8];
+    private Frustum frustum;
 
     /// <summary>Draw calls of the last frame (instanced draws, fallbacks and effect batches).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Meshes sent to the GPU in the last frame, after skipping those outside the view.</summary>
+    public int DrawnMeshes { get; private set; }
+
     /// <summary>False when the instancing shader did not compile and meshes go out one by one.</summary>
-    public bool Instanced => shader?.IsValid ?? false;
+    public bool Instanced { get; private set; }
 
     public void Load()
     {
         meshes = new PrimitiveMeshes();
         shader = new LitShader();
+        Instanced = shader.IsValid;
         if (!shader.IsValid) Engine.Log.Warning("3D shader unavailable: drawing meshes one by one");
     }
 
@@ -48,6 +57,7 @@ public sealed class World3DLayer : IDrawLayer
     public void Draw(EngineRuntime runtime, int screenWidth, int screenHeight)
     {
         DrawCalls = 0;
+        DrawnMeshes = 0;
         var registry = runtime.Find<RenderRegistry>();
         if (registry is null || meshes is null || shader is null)
         {
@@ -133,7 +143,17 @@ public sealed class World3DLayer : IDrawLayer
     private void DrawScene(RenderRegistry registry, Camera cam, int width, int height)
     {
         float aspect = height > 0 ? (float)width / height : 1f;
-        var viewProj = Mirror.Z * cam.ViewMatrix * cam.ProjectionMatrix(aspect);
+        var engineViewProj = cam.ViewMatrix * cam.ProjectionMatrix(aspect);
+        var viewProj = Mirror.Z * engineViewProj;
+        frustum = Frustum.FromViewProjection(engineViewProj);
+        eyePosition = cam.Transform.Position;
+        eyeForward = cam.Transform.Forward;
+        orthographicView = cam.Orthographic;
+        // A mesh whose radius spans less than this share of the view's half height gets the coarse mesh.
+        const float smallShare = 0.025f;
+        smallAtDepth = cam.Orthographic
+            ? cam.OrthographicSize * smallShare
+            : MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * smallShare;
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -145,16 +165,17 @@ public sealed class World3DLayer : IDrawLayer
         Rlgl.EnableBackfaceCulling();
 
         var light = registry.MainLight;
+        var eye = Mirror.Point(cam.Transform.Position);
         if (light is not null)
         {
             var c = light.Color;
             var a = light.AmbientColor;
-            shader!.SetLight(Mirror.Point(light.Direction), new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
+            shader!.SetLight(Mirror.Point(light.Direction), new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B), eye);
         }
         else
         {
             var a = registry.DefaultAmbient;
-            shader!.SetLight(-Vector3.UnitY, Vector3.Zero, new Vector3(a.R, a.G, a.B));
+            shader!.SetLight(-Vector3.UnitY, Vector3.Zero, new Vector3(a.R, a.G, a.B), eye);
         }
 
         int mask = cam.CullingMask;
@@ -165,19 +186,23 @@ public sealed class World3DLayer : IDrawLayer
             var batch = registry.GetBatch(b);
             if (batch.Count == 0) continue;
             var shape = RenderRegistry.ShapeOfBatch(b);
-            int n = 0;
+            bool hasCoarse = meshes!.HasCoarse(shape);
+            int n = 0, far = 0;
             EnsureInstances(batch.Count);
             var items = batch.Items;
             for (int i = 0; i < items.Length; i++)
             {
                 var r = items[i];
-                if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
-                instances[n++] = Pack(r.Transform.LocalToWorld, r.Color, opaque: true);
+                if (!Visible(r, mask)) continue;
+                var packed = Pack(r.Transform.LocalToWorld, r.Color, opaque: true);
+                if (hasCoarse && LooksSmall(r)) farInstances[far++] = packed;
+                else instances[n++] = packed;
             }
             bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad;
             if (flat) Rlgl.DisableBackfaceCulling();
             shader.SetMode(options);
-            DrawInstances(meshes![shape], n, options);
+            DrawInstances(meshes[shape], instances, n, options);
+            DrawInstances(meshes.Coarse(shape), farInstances, far, options);
             if (flat) Rlgl.EnableBackfaceCulling();
         }
 
@@ -206,7 +231,7 @@ public sealed class World3DLayer : IDrawLayer
             for (int i = 0; i < items.Length; i++)
             {
                 var r = items[i];
-                if (!r.CastShadow || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+                if (!r.CastShadow || !Visible(r, mask)) continue;
                 var t = r.Transform;
                 var pos = t.Position;
                 float height = pos.Y - registry.ShadowGroundHeight;
@@ -239,7 +264,7 @@ public sealed class World3DLayer : IDrawLayer
             for (int i = 0; i < items.Length; i++)
             {
                 var r = items[i];
-                if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+                if (!Visible(r, mask)) continue;
                 if (n == sorted.Length)
                 {
                     Array.Resize(ref sorted, n * 2);
@@ -268,7 +293,7 @@ public sealed class World3DLayer : IDrawLayer
                 end++;
             }
             shader!.SetMode(options);
-            DrawInstances(meshes![shape], k, options);
+            DrawInstances(shape == PrimitiveShape.Sphere ? meshes!.FineSphere : meshes![shape], k, options);
             start = end;
         }
         Array.Clear(sorted, 0, n);
@@ -394,34 +419,59 @@ public sealed class World3DLayer : IDrawLayer
         return Matrix4x4.Transpose(m);
     }
 
+    /// <summary>True when the mesh covers so few pixels that its coarse mesh looks the same.</summary>
+    private bool LooksSmall(MeshRenderer r)
+    {
+        var t = r.Transform;
+        var s = t.LossyScale;
+        float radius = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))) * Frustum.ShapeRadius(r.Shape);
+        if (orthographicView) return radius < smallAtDepth;
+        float depth = Vector3.Dot(t.Position - eyePosition, eyeForward);
+        return depth > 0f && radius < smallAtDepth * depth;
+    }
+
+    /// <summary>On a layer the camera draws and not wholly outside its view.</summary>
+    private bool Visible(MeshRenderer r, int mask)
+    {
+        if ((mask & (1 << r.GameObject.Layer)) == 0) return false;
+        var t = r.Transform;
+        var s = t.LossyScale;
+        float scale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        return frustum.Intersects(t.Position, scale * Frustum.ShapeRadius(r.Shape));
+    }
+
     private void EnsureInstances(int n)
     {
         if (instances.Length >= n) return;
         int size = instances.Length;
         while (size < n) size *= 2;
         Array.Resize(ref instances, size);
+        Array.Resize(ref farInstances, size);
     }
 
-    private unsafe void DrawInstances(Mesh mesh, int count, MaterialOptions options)
+    private void DrawInstances(Mesh mesh, int count, MaterialOptions options) => DrawInstances(mesh, instances, count, options);
+
+    private unsafe void DrawInstances(Mesh mesh, Matrix4x4[] buffer, int count, MaterialOptions options)
     {
         if (count == 0) return;
+        DrawnMeshes += count;
         bool blend = (options & MaterialOptions.Transparent) != 0;
         if (blend) Rlgl.SetBlendMode(BlendMode.Alpha);
         if (shader!.IsValid)
         {
-            fixed (Matrix4x4* p = instances) Rl.DrawMeshInstanced(mesh, shader.Material, p, count);
+            fixed (Matrix4x4* p = buffer) Rl.DrawMeshInstanced(mesh, shader.Material, p, count);
             DrawCalls++;
         }
-        else DrawOneByOne(mesh, count);
+        else DrawOneByOne(mesh, buffer, count);
     }
 
     /// <summary>Without the instancing shader: one plain draw per instance, the colour through the material.</summary>
-    private unsafe void DrawOneByOne(Mesh mesh, int count)
+    private unsafe void DrawOneByOne(Mesh mesh, Matrix4x4[] buffer, int count)
     {
         var material = shader!.Material;
         for (int i = 0; i < count; i++)
         {
-            var packed = Matrix4x4.Transpose(instances[i]);
+            var packed = Matrix4x4.Transpose(buffer[i]);
             var c = new Color(packed.M14, packed.M24, packed.M34, packed.M44 - 1f);
             packed.M14 = 0; packed.M24 = 0; packed.M34 = 0; packed.M44 = 1;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = c.ToRaylib();

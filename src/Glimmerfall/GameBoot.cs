@@ -8,12 +8,20 @@ public static class GameBoot
 {
     public const string FirstScene = "Loading";
 
-    /// <summary>Registers every scene; returns false when the game has no start-up scene to open.</summary>
-    public static bool Install(EngineRuntime runtime)
+    /// <summary>
+    /// Registers every scene and opens the start-up scene, or the named one instead; false when that scene
+    /// does not exist.
+    /// </summary>
+    public static bool Install(EngineRuntime runtime, string? firstScene = null)
     {
         SceneCatalog.RegisterAll(runtime);
-        if (!runtime.Scenes.IsRegistered(FirstScene)) return false;
-        runtime.Scenes.LoadNow(FirstScene);
+        var scene = firstScene ?? FirstScene;
+        if (!runtime.Scenes.IsRegistered(scene))
+        {
+            if (firstScene is not null) Log.Error($"No scene named '{firstScene}'");
+            return false;
+        }
+        runtime.Scenes.LoadNow(scene);
         return true;
     }
 }

@@ -21,7 +21,8 @@ public static class BalanceTables
     private static readonly double[] BaseCost = [50, 80, 120, 200, 300, 450, 650, 900, 1200];
     private static readonly double[] BaseDamage = [10, 6, 5, 40, 8, 30, 45, 7, 12];
     private static readonly double[] BaseHp = [100, 120, 90, 80, 90, 110, 100, 95, 105];
-    private static readonly double[] BasePower = [10, 12, 11, 16, 13, 18, 20, 15, 14];
+    // Hero power (shown and used as a tenth) sets the idle waves' budget: a lone level-1 hero must afford one zombie.
+    private static readonly double[] BasePower = [60, 72, 66, 96, 78, 108, 120, 90, 84];
 
     public static IReadOnlyList<(string name, string text)> Generate() =>
     [
@@ -38,6 +39,7 @@ public static class BalanceTables
         ("ZombiesInfoCSV", Zombies),
         ("AbilityPrice", AbilityPrice),
         ("AbilityBonus", AbilityBonus),
+        ("ArenaStages", ArenaStageTable.Generate()),
     ];
 
     public static int Cost(int type, int level) => (int)Math.Round(BaseCost[type] * Math.Pow(1.075, level - 1));

@@ -7,7 +7,7 @@ public static class Program
     {
         var folder = args.Length > 0 ? args[0] : Path.Combine(FindRepoRoot(), "src", "Glimmerfall", "Assets", "Tables");
         Directory.CreateDirectory(folder);
-        foreach (var (name, text) in BalanceTables.Generate())
+        foreach (var (name, text) in BalanceTables.Generate().Concat(WaveTables.Generate()))
         {
             File.WriteAllText(Path.Combine(folder, name + ".csv"), text);
             Console.WriteLine($"{name}.csv: {text.Split('\n').Length} lines");

@@ -99,10 +99,16 @@ public sealed class ParticleEmitter : Component, IRegisteredItem
 
     /// <summary>
     /// Leaves the parent (so it survives the parent's destruction), stops emitting and destroys its own
-    /// object once the last particle died.
+    /// object once the last particle died. Call it before destroying the parent: a child of an object
+    /// already marked for destruction goes with it.
     /// </summary>
     public void DetachAndDie()
     {
+        if (!IsAlive)
+        {
+            Log.Warning($"Particle effect {this} cannot outlive its parent: it is already being destroyed");
+            return;
+        }
         Transform.SetParent(null, true);
         Stop();
         StopAction = ParticleStopAction.Destroy;

@@ -20,4 +20,11 @@ public sealed record LaunchOptions
 
     /// <summary>Distribution channel name the build was started for, or null.</summary>
     public string? Channel { get; init; }
+
+    /// <summary>A scene to open instead of the start-up scene (for looking at one screen), or null.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Window size in pixels, or 0 for the default portrait window.</summary>
+    public int Width { get; init; }
+    public int Height { get; init; }
 }

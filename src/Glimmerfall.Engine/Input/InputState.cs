@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly Dictionary<string, float> virtualAxes = new();
     private readonly List<Pointer> pointers = new();
     private readonly HashSet<int> pendingUps = new();
+    private readonly HashSet<int> heldPointers = new();
 
     public IReadOnlyList<Pointer> Pointers => pointers;
     public int PointerCount => pointers.Count;
@@ -73,8 +74,8 @@ public sealed class InputState
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
 
     /// <summary>
-    /// Ends the frame's one-shot input: presses, releases, the wheel, pointers that ended.
-    /// Pointers still down stay, as stationary, until the host lifts them.
+    /// Ends the frame's one-shot input: presses, releases, the wheel, pointers that ended and raw
+    /// pointer entries. Pointers put down with <see cref="PointerDown"/> stay, as stationary, until lifted.
     /// </summary>
     public void BeginFrame()
     {
@@ -84,7 +85,11 @@ public sealed class InputState
         for (int i = pointers.Count - 1; i >= 0; i--)
         {
             var p = pointers[i];
-            if (p.Phase == PointerPhase.Ended) pointers.RemoveAt(i);
+            if (p.Phase == PointerPhase.Ended || !heldPointers.Contains(p.Id))
+            {
+                pointers.RemoveAt(i);
+                heldPointers.Remove(p.Id);
+            }
             else if (pendingUps.Remove(p.Id)) pointers[i] = p with { Delta = Vector2.Zero, Phase = PointerPhase.Ended };
             else pointers[i] = p with { Delta = Vector2.Zero, Phase = PointerPhase.Stationary };
         }
@@ -100,7 +105,7 @@ public sealed class InputState
         if (held.Remove(key)) released.Add(key);
     }
 
-    /// <summary>Adds a raw pointer entry for this frame (replacing one with the same id).</summary>
+    /// <summary>Adds a raw pointer entry for this frame only (replacing one with the same id).</summary>
     public void AddPointer(Pointer p)
     {
         int i = IndexOf(p.Id);
@@ -118,6 +123,7 @@ public sealed class InputState
             return;
         }
         pendingUps.Remove(id);
+        heldPointers.Add(id);
         AddPointer(new Pointer(id, position, Vector2.Zero, PointerPhase.Began));
     }
 

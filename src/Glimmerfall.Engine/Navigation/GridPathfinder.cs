@@ -2,105 +2,135 @@ namespace Glimmerfall.Engine;
 
 /// <summary>
 /// A* over the open cells of a grid: eight neighbours, diagonal steps only past two open sides, octile
-/// distance as the estimate. Its buffers are kept between searches, so a search allocates nothing once
-/// they have grown to the grid. An unreachable goal gives the path to the reached cell nearest to it.
+/// distance as the estimate, weighted a little so open ground is crossed without flooding (the paths are
+/// pulled tight afterwards anyway). It searches a copy of the grid with a blocked border, so no step needs a
+/// bounds test. Its buffers are kept between searches, so a search allocates nothing once they have grown.
+/// An unreachable goal gives the path to the reached cell nearest to it.
 /// </summary>
 internal sealed class GridPathfinder
 {
     private const float Diagonal = 1.41421356f;
+    private const float Greed = 1.2f;
 
-    private float[] g = [];
-    private int[] parent = [];
-    private int[] seen = [];
-    private int[] closed = [];
+    private NavGrid? padded;
+    private bool[] open = [];
+    private int stride;
+    /// <summary>Search state of one cell, kept together so a step touches one cache line.</summary>
+    private struct Node
+    {
+        public float G;
+        public int Parent;
+        public int Seen;
+        public int Closed;
+    }
+
+    private Node[] nodes = [];
     private int search;
     private int[] heapNode = new int[256];
     private float[] heapKey = new float[256];
     private int heapCount;
+    private readonly int[] offsets = new int[8];
+    private static readonly int[] Dx = [1, -1, 0, 0, 1, 1, -1, -1];
+    private static readonly int[] Dz = [0, 0, 1, -1, 1, -1, 1, -1];
 
     /// <summary>Cells expanded by the last search.</summary>
     public int Expanded { get; private set; }
 
-    private void Fit(int cells)
+    /// <summary>Copies the grid's open cells with a one-cell blocked border (again when the grid was rebaked).</summary>
+    private void Prepare(NavGrid grid)
     {
-        if (g.Length >= cells) return;
-        g = new float[cells];
-        parent = new int[cells];
-        seen = new int[cells];
-        closed = new int[cells];
-        search = 0;
+        if (padded == grid && grid.Version == preparedVersion) return;
+        padded = grid;
+        preparedVersion = grid.Version;
+        stride = grid.Width + 2;
+        int cells = stride * (grid.Depth + 2);
+        if (open.Length < cells)
+        {
+            open = new bool[cells];
+            nodes = new Node[cells];
+            search = 0;
+        }
+        Array.Clear(open, 0, cells);
+        for (int z = 0; z < grid.Depth; z++)
+            for (int x = 0; x < grid.Width; x++)
+                open[(z + 1) * stride + x + 1] = grid.IsOpen(x, z);
+        for (int k = 0; k < 8; k++) offsets[k] = Dz[k] * stride + Dx[k];
     }
 
-    /// <summary>Fills cells with the path from start to goal (both included); false when it only gets near.</summary>
+    private int preparedVersion = -1;
+
+    /// <summary>Fills cells with the grid cells of the path from start to goal (both included); false when it only gets near.</summary>
     public bool Find(NavGrid grid, int start, int goal, int maxExpansions, List<int> cells)
     {
         cells.Clear();
-        Fit(grid.CellCount);
+        Prepare(grid);
         if (++search == int.MaxValue)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            Array.Clear(nodes);
             search = 1;
         }
         int w = grid.Width;
-        int gx = goal % w, gz = goal / w;
+        int s = Pad(start, w), t = Pad(goal, w);
+        int tx = t % stride, tz = t / stride;
         heapCount = 0;
-        g[start] = 0f;
-        parent[start] = -1;
-        seen[start] = search;
-        Push(start, Estimate(start % w, start / w, gx, gz));
-        int best = start;
-        float bestH = Estimate(start % w, start / w, gx, gz);
+        nodes[s] = new Node { G = 0f, Parent = -1, Seen = search };
+        float bestH = Estimate(s % stride, s / stride, tx, tz);
+        Push(s, bestH * Greed);
+        int best = s;
         Expanded = 0;
         bool reached = false;
+        var offs = offsets;
+        var all = nodes;
         while (heapCount > 0)
         {
             int node = Pop();
-            if (closed[node] == search) continue;
-            closed[node] = search;
-            if (node == goal)
+            ref var n0 = ref all[node];
+            if (n0.Closed == search) continue;
+            n0.Closed = search;
+            if (node == t)
             {
                 reached = true;
-                best = goal;
+                best = t;
                 break;
             }
             if (++Expanded > maxExpansions) break;
-            int x = node % w, z = node / w;
-            float h = Estimate(x, z, gx, gz);
+            int x = node % stride, z = node / stride;
+            float h = Estimate(x, z, tx, tz);
             if (h < bestH)
             {
                 bestH = h;
                 best = node;
             }
-            for (int dz = -1; dz <= 1; dz++)
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    int nx = x + dx, nz = z + dz;
-                    if (!grid.IsOpen(nx, nz)) continue;
-                    bool diagonal = dx != 0 && dz != 0;
-                    if (diagonal && (!grid.IsOpen(x + dx, z) || !grid.IsOpen(x, z + dz))) continue;
-                    int next = nz * w + nx;
-                    if (closed[next] == search) continue;
-                    float cost = g[node] + (diagonal ? Diagonal : 1f);
-                    if (seen[next] == search && cost >= g[next]) continue;
-                    seen[next] = search;
-                    g[next] = cost;
-                    parent[next] = node;
-                    // A hair of the estimate on top breaks ties towards the goal.
-                    Push(next, cost + Estimate(nx, nz, gx, gz) * 1.001f);
-                }
+            float gNode = n0.G;
+            for (int k = 0; k < 8; k++)
+            {
+                int next = node + offs[k];
+                if (!open[next]) continue;
+                ref var nn = ref all[next];
+                if (nn.Closed == search) continue;
+                // Diagonal steps (k >= 4) need both side cells open: no cutting corners.
+                if (k >= 4 && (!open[node + Dx[k]] || !open[node + Dz[k] * stride])) continue;
+                float cost = gNode + (k >= 4 ? Diagonal : 1f);
+                if (nn.Seen == search && cost >= nn.G) continue;
+                nn.Seen = search;
+                nn.G = cost;
+                nn.Parent = node;
+                Push(next, cost + Estimate(x + Dx[k], z + Dz[k], tx, tz) * Greed);
+            }
         }
-        for (int n = best; n >= 0; n = parent[n]) cells.Add(n);
+        for (int n = best; n >= 0; n = all[n].Parent) cells.Add(Unpad(n, w));
         cells.Reverse();
         return reached;
     }
 
-    private static float Estimate(int x, int z, int gx, int gz)
+    private int Pad(int cell, int w) => (cell / w + 1) * stride + cell % w + 1;
+
+    private int Unpad(int p, int w) => (p / stride - 1) * w + p % stride - 1;
+
+    private static float Estimate(int x, int z, int tx, int tz)
     {
-        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        int lo = Math.Min(dx, dz);
-        return dx + dz + (Diagonal - 2f) * lo;
+        int dx = Math.Abs(x - tx), dz = Math.Abs(z - tz);
+        return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
     }
 
     private void Push(int node, float key)

@@ -25,6 +25,7 @@ public sealed class NavAgent : Component
     [RuntimeOnly] internal Vector3 velocity;
     [RuntimeOnly] internal Vector3 nextPosition;
     [RuntimeOnly] internal float remaining;
+    [RuntimeOnly] internal double searchedAt = double.NegativeInfinity;
     [RuntimeOnly] private bool isStopped;
 
     /// <summary>Top speed in units per second.</summary>

@@ -18,6 +18,9 @@ public sealed class NavGrid
     public int Depth { get; }
     public int BlockedCount { get; private set; }
 
+    /// <summary>Changes whenever a cell is blocked, so copies of the grid know to refresh.</summary>
+    internal int Version { get; private set; }
+
     internal NavGrid(Scene scene, Bounds bounds, float cellSize, float bakeRadius)
     {
         Scene = scene;
@@ -65,6 +68,7 @@ public sealed class NavGrid
         if (b) return;
         b = true;
         BlockedCount++;
+        Version++;
     }
 
     /// <summary>The open cell nearest the point, searched in growing square rings up to maxCells away; -1 when none.</summary>

@@ -69,16 +69,17 @@ public sealed partial class NavigationSystem
             var corners = a.corners;
             int last = corners.Count - 1;
             float reach = MathF.Max(0.1f, a.Speed * dt);
-            while (a.cornerIndex < last && Vec3.FlatDistance(pos, corners[a.cornerIndex]) <= reach) a.cornerIndex++;
+            while (a.cornerIndex < last && Passed(pos, corners[a.cornerIndex], corners[a.cornerIndex + 1], reach)) a.cornerIndex++;
             float left = NavigationSystem.PathLength(pos, corners, a.cornerIndex);
             float toStop = left - a.StoppingDistance;
             if (a.cornerIndex < last || toStop > 0.01f)
             {
                 var dir = (corners[a.cornerIndex] - pos).Flat().Normalized();
                 float speed = a.Speed;
-                if (a.AutoBraking && a.cornerIndex == last)
+                if (a.cornerIndex == last)
                 {
-                    speed = MathF.Min(speed, MathF.Max(0.25f, MathF.Sqrt(2f * MathF.Max(0.01f, a.Acceleration) * toStop)));
+                    // Never step past the end; with braking, slow down so as to stand there.
+                    if (a.AutoBraking) speed = MathF.Min(speed, MathF.Max(0.25f, MathF.Sqrt(2f * MathF.Max(0.01f, a.Acceleration) * toStop)));
                     maxStep = toStop;
                 }
                 desired = dir * speed;
@@ -89,6 +90,18 @@ public sealed partial class NavigationSystem
         float len = step.Length();
         if (len > maxStep && len > 0f) step *= maxStep / len;
         a.nextPosition = pos + step;
+    }
+
+    /// <summary>
+    /// A corner counts as reached when the agent is within reach of it, or near it and already beyond it on
+    /// the way to the next one (a crowd may push an agent past a corner without touching it).
+    /// </summary>
+    private static bool Passed(Vector3 pos, Vector3 corner, Vector3 next, float reach)
+    {
+        var off = (pos - corner).Flat();
+        float d2 = off.LengthSquared();
+        if (d2 <= reach * reach) return true;
+        return d2 < 1f && Vector3.Dot(off, (next - corner).Flat()) > 0f;
     }
 
     /// <summary>Pushes overlapping agents apart, each pair once, found through a coarse hash of the ground.</summary>

@@ -4,8 +4,12 @@ namespace Glimmerfall.Engine;
 
 public sealed partial class NavigationSystem
 {
-    /// <summary>How far a destination may drift from the goal its path was searched for before a new search.</summary>
+    /// <summary>How far a destination may drift from the goal its path was searched for before a new search,
+    /// at least; far goals may drift a quarter of the way left.</summary>
     private const float DriftBeforeSearch = 2f;
+
+    /// <summary>Seconds an agent with a path waits between searches for a drifting goal.</summary>
+    private const float SearchInterval = 0.5f;
 
     private readonly GridPathfinder pathfinder = new();
     private readonly Queue<NavAgent> requests = new();
@@ -20,7 +24,8 @@ public sealed partial class NavigationSystem
     /// </summary>
     internal void Retarget(NavAgent a)
     {
-        if (a.hasPath && !a.pathPending && a.corners.Count > 0 && Vec3.FlatDistance(a.destination, a.pathGoal) <= DriftBeforeSearch)
+        if (a.hasPath && !a.pathPending && a.corners.Count > 0
+            && Vec3.FlatDistance(a.destination, a.pathGoal) <= MathF.Max(DriftBeforeSearch, a.remaining * 0.25f))
         {
             var grid = GridFor(a);
             int last = a.corners.Count - 1;
@@ -38,14 +43,29 @@ public sealed partial class NavigationSystem
         requests.Enqueue(a);
     }
 
+    /// <summary>
+    /// Runs queued searches up to the step's budget. An agent that still has a path and was searched for
+    /// less than <see cref="SearchInterval"/> ago waits its turn (it walks its old path meanwhile).
+    /// </summary>
     private void RunSearches()
     {
         int budget = SearchBudget;
-        while (requests.Count > 0 && budget > 0)
+        int waiting = requests.Count;
+        double now = Runtime.Clock.FixedTime;
+        while (waiting-- > 0 && budget > 0)
         {
             var a = requests.Dequeue();
+            if (a.system != this || !a.pathPending)
+            {
+                a.queued = false;
+                continue;
+            }
+            if (a.hasPath && now - a.searchedAt < SearchInterval)
+            {
+                requests.Enqueue(a);
+                continue;
+            }
             a.queued = false;
-            if (a.system != this || !a.pathPending) continue;
             budget -= Search(a, budget);
         }
     }
@@ -58,6 +78,7 @@ public sealed partial class NavigationSystem
         a.pathPending = false;
         a.cornerIndex = 0;
         a.pathGoal = a.destination;
+        a.searchedAt = Runtime.Clock.FixedTime;
         bool ok = Plan(grid, from, a.destination, a.corners, Math.Max(budget, 2000));
         a.hasPath = ok && a.corners.Count > 0;
         a.remaining = a.hasPath ? PathLength(from, a.corners, 0) : 0f;

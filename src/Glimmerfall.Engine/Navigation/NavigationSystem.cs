@@ -3,21 +3,33 @@ using System.Numerics;
 namespace Glimmerfall.Engine;
 
 /// <summary>
-/// The walkable grids of the loaded scenes and the agents walking on them. A scene's grid is baked from its
-/// static obstacles (solid colliders without a rigid body on <see cref="ObstacleMask"/>) when the game calls
-/// <see cref="Bake(Scene, Bounds, float)"/>, or else on the first agent that needs it, over the bounds of the
-/// scene's static colliders. Agents move in the physics step, before the physics world runs.
+/// The walkable grids of the loaded scenes and the agents walking on them. A scene's grid is baked from the
+/// static obstacles (solid colliders without a rigid body on <see cref="ObstacleMask"/>) of every loaded scene,
+/// since scenes loaded side by side share one world: when the game calls <see cref="Bake(Scene, Bounds, float)"/>,
+/// or else on the first agent that needs it, over the bounds of the scene's static colliders. When scenes load
+/// or unload the grids are baked again on next use (with the bounds the game gave, if it gave any). Agents
+/// move in the physics step, before the physics world runs.
 /// </summary>
 public sealed partial class NavigationSystem : EngineSystem
 {
     private readonly Dictionary<Scene, NavGrid> grids = new();
     private readonly Dictionary<Scene, (Bounds Bounds, float CellSize)> bakes = new();
+    private readonly Dictionary<Scene, Scene> sharedGrids = new();
 
     /// <summary>Grids bigger than this many cells are baked with coarser cells.</summary>
     public const int MaxCells = 1 << 20;
 
     /// <summary>Layers whose static solid colliders block walking.</summary>
     public int ObstacleMask { get; set; } = LayerMask.Of(Layers.Default) | LayerMask.Of(Layers.Water) | LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.LootBox);
+
+    /// <summary>Height of the ground agents walk on.</summary>
+    public float GroundHeight { get; set; }
+
+    /// <summary>
+    /// Only colliders reaching into the band from 0.2 to this height above the ground block walking, so floors
+    /// and ceilings do not; water blocks at any height.
+    /// </summary>
+    public float ClearHeight { get; set; } = 2f;
 
     /// <summary>Clearance kept from obstacles: cells whose centre is nearer than this to one are blocked.</summary>
     public float BakeRadius { get; set; } = 0.5f;
@@ -51,18 +63,21 @@ public sealed partial class NavigationSystem : EngineSystem
         var grid = new NavGrid(scene, bounds, cellSize, BakeRadius);
         var physics = Runtime.Get<PhysicsWorld>();
         physics.SyncTransforms();
-        var kept = Runtime.Scenes.Kept;
         for (int i = 0; i < physics.SlotCount; i++)
         {
             var c = physics.ColliderAt(i);
             if (c is null || c.IsTrigger || c.body is not null || !c.IsAlive) continue;
             var go = c.GameObject;
             if ((ObstacleMask & (1 << (go.Layer & 31))) == 0) continue;
-            var s = go.Scene;
-            if (s != scene && s != kept) continue;
+            if (go.Scene is not { IsLoaded: true }) continue;
+            var b = c.shape.Bounds;
+            bool inBand = b.Max.Y > GroundHeight + 0.2f && b.Min.Y < GroundHeight + ClearHeight;
+            if (!inBand && go.Layer != Layers.Water) continue;
             Carve(grid, c.shape);
         }
         grids[scene] = grid;
+        loadedSeen.Clear();
+        loadedSeen.AddRange(Runtime.Scenes.Loaded);
         return grid;
     }
 
@@ -76,11 +91,23 @@ public sealed partial class NavigationSystem : EngineSystem
         return bakes.TryGetValue(scene, out var b) ? Bake(scene, b.Bounds, b.CellSize) : BakeAuto(scene);
     }
 
+    /// <summary>
+    /// Lets the agents and queries of one scene walk on another loaded scene's grid: a battlefield loaded
+    /// into a main scene whose parents hold the actors. Holds until either scene unloads; the same scene
+    /// twice ends the sharing.
+    /// </summary>
+    public void UseGridOf(Scene user, Scene owner)
+    {
+        if (user == owner) sharedGrids.Remove(user);
+        else sharedGrids[user] = owner;
+    }
+
     /// <summary>The scene's grid, baked now when it has none.</summary>
     public NavGrid GridOf(Scene scene)
     {
+        if (sharedGrids.TryGetValue(scene, out var owner) && owner.IsLoaded) scene = owner;
         if (grids.TryGetValue(scene, out var g)) return g;
-        return BakeAuto(scene);
+        return bakes.TryGetValue(scene, out var b) ? Bake(scene, b.Bounds, b.CellSize) : BakeAuto(scene);
     }
 
     internal NavGrid GridFor(NavAgent agent)
@@ -94,18 +121,29 @@ public sealed partial class NavigationSystem : EngineSystem
     {
         var physics = Runtime.Get<PhysicsWorld>();
         physics.SyncTransforms();
+        // The scene's own static colliders give the area; a scene without any walks on the others' ground.
+        var area = StaticArea(physics, scene) ?? StaticArea(physics, null);
+        var bounds = area?.Expand(2f) ?? Bounds.FromCenterSize(Vector3.Zero, new Vector3(128, 10, 128));
+        var grid = Bake(scene, bounds, DefaultCellSize);
+        bakes.Remove(scene);
+        return grid;
+    }
+
+    private static Bounds? StaticArea(PhysicsWorld physics, Scene? scene)
+    {
         Bounds? area = null;
         for (int i = 0; i < physics.SlotCount; i++)
         {
             var c = physics.ColliderAt(i);
-            if (c is null || c.IsTrigger || c.body is not null || c.GameObject.Scene != scene) continue;
+            if (c is null || c.IsTrigger || c.body is not null) continue;
+            var s = c.GameObject.Scene;
+            if (scene is null ? s is not { IsLoaded: true } : s != scene) continue;
             var b = c.shape.Bounds;
             // Endless ground planes would make endless grids: they only count as far as the grid may reach.
             if (b.Size.X > 4000f || b.Size.Z > 4000f) continue;
             area = area is null ? b : area.Value.Encapsulate(b);
         }
-        var bounds = area?.Expand(2f) ?? Bounds.FromCenterSize(Vector3.Zero, new Vector3(128, 10, 128));
-        return Bake(scene, bounds, DefaultCellSize);
+        return area;
     }
 
     private void Carve(NavGrid grid, in WorldShape shape)
@@ -117,30 +155,36 @@ public sealed partial class NavigationSystem : EngineSystem
         z0 = Math.Max(0, z0);
         x1 = Math.Min(grid.Width - 1, x1);
         z1 = Math.Min(grid.Depth - 1, z1);
-        float y = shape.Center.Y;
+        // Measure at a height inside the obstacle, so a flat slab of water counts where it lies.
+        float y = Math.Clamp(GroundHeight + 1f, shape.Bounds.Min.Y, shape.Bounds.Max.Y);
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
                 if (ShapeTests.Distance(shape, grid.CenterOf(x, z, y)) < BakeRadius) grid.Block(x, z);
     }
 
-    /// <summary>Drops the grids of scenes that were unloaded.</summary>
+    /// <summary>When the loaded scenes changed, forgets the grids (and the bounds of unloaded scenes) so they are baked anew.</summary>
     protected internal override void FrameStart()
     {
-        if (grids.Count == 0) return;
-        foreach (var scene in grids.Keys)
-        {
-            if (scene.IsLoaded) continue;
-            dropped.Add(scene);
-        }
-        foreach (var s in dropped)
-        {
-            grids.Remove(s);
-            bakes.Remove(s);
-        }
+        foreach (var (user, owner) in sharedGrids)
+            if (!user.IsLoaded || !owner.IsLoaded) droppedShares.Add(user);
+        foreach (var s in droppedShares) sharedGrids.Remove(s);
+        droppedShares.Clear();
+        var loaded = Runtime.Scenes.Loaded;
+        bool same = loaded.Count == loadedSeen.Count;
+        for (int i = 0; same && i < loaded.Count; i++) same = loaded[i] == loadedSeen[i];
+        if (same) return;
+        loadedSeen.Clear();
+        loadedSeen.AddRange(loaded);
+        grids.Clear();
+        foreach (var scene in bakes.Keys)
+            if (!scene.IsLoaded && scene != Runtime.Scenes.Kept) dropped.Add(scene);
+        foreach (var s in dropped) bakes.Remove(s);
         dropped.Clear();
     }
 
+    private readonly List<Scene> loadedSeen = new();
     private readonly List<Scene> dropped = new();
+    private readonly List<Scene> droppedShares = new();
 
     /// <summary>The nearest walkable point within maxDistance of the point, on the active scene's grid.</summary>
     public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 result)

@@ -12,6 +12,9 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
 
     [RuntimeOnly] private bool worldDirty = true;
+
+    /// <summary>Counts the times the world pose went stale, so caches of it (collider shapes) know when to refresh.</summary>
+    [RuntimeOnly] internal int version;
     [RuntimeOnly] private Vector3 worldPosition;
     [RuntimeOnly] private Quaternion worldRotation = Quaternion.Identity;
     [RuntimeOnly] private Vector3 worldScale = Vector3.One;
@@ -247,6 +250,7 @@ public class Transform : Component
         parent = p;
         p.children.Add(this);
         worldDirty = true;
+        version++;
     }
 
     internal void ClearParentRaw()
@@ -254,6 +258,7 @@ public class Transform : Component
         parent?.children.Remove(this);
         parent = null;
         worldDirty = true;
+        version++;
     }
 
     private void MarkDirty()
@@ -261,6 +266,7 @@ public class Transform : Component
         // A dirty transform's whole subtree is already dirty: children only clean up after their parent.
         if (worldDirty) return;
         worldDirty = true;
+        version++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

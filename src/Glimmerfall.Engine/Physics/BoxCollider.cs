@@ -6,7 +6,13 @@ namespace Glimmerfall.Engine;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Full size along the object's local axes.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => size;
+        set { size = value; Edited(); }
+    }
+
+    private Vector3 size = Vector3.One;
 
     internal override WorldShape ComputeShape()
     {

@@ -1,146 +1,179 @@
-using System.Numerics;
-
 namespace Glimmerfall.Engine;
 
 /// <summary>
-/// A uniform grid over the ground plane (x, z): each item is filed in every cell its bounds touch, so a
-/// query only looks at the items of the cells it covers. Items too big for the grid (a ground plane) sit in
-/// one list every query visits. Cells are kept once made, so filing allocates nothing in steady play.
+/// A uniform grid over the ground plane (x, z), rebuilt from every collider's bounds once per physics step
+/// into one packed array (cell by cell, colliders in slot order), so a query reads a few short runs of
+/// memory. Colliders too big for the grid (a ground plane) sit in a list every query visits, and so do
+/// colliders added or resized since the last rebuild. When the filled area would need too many cells, the
+/// rebuild uses coarser cells. Each collider is filed a margin wider than it is, so one that moved a little
+/// since the rebuild is still found in the cells it is filed under. Nothing is allocated once the arrays have
+/// grown to the world.
 /// </summary>
 internal sealed class BroadphaseGrid
 {
-    /// <summary>Items that would span more cells than this go to the large list.</summary>
+    /// <summary>Colliders that would span more cells than this go to the large list.</summary>
     public const int LargeCellCount = 256;
 
-    private sealed class Cell
-    {
-        public int[] Items = new int[8];
-        public int Count;
+    private const int MaxCells = 1 << 22;
 
-        public void Add(int item)
-        {
-            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
-            Items[Count++] = item;
-        }
+    /// <summary>How far a collider may move between rebuilds and still be found through its cells.</summary>
+    public const float Margin = 0.5f;
 
-        public void Remove(int item)
-        {
-            for (int i = 0; i < Count; i++)
-            {
-                if (Items[i] != item) continue;
-                // Keep the order: queries visit items in filing order, which keeps results reproducible.
-                Array.Copy(Items, i + 1, Items, i, Count - i - 1);
-                Count--;
-                return;
-            }
-        }
-    }
-
-    private readonly Dictionary<long, Cell> cells = new();
+    private readonly float baseCell;
+    private float cell;
+    private float inverse;
+    private int originX, originZ, width, depth;
+    private int[] cellStart = new int[1];
+    private int[] cursor = [];
+    private int[] entries = new int[64];
+    private int[] spans = new int[256];
     private readonly List<int> large = new();
-    private readonly float cellSize;
-    private readonly float inverse;
-    private int extentMinX = int.MaxValue, extentMinZ = int.MaxValue, extentMaxX = int.MinValue, extentMaxZ = int.MinValue;
+    private readonly List<int> recent = new();
 
     public BroadphaseGrid(float cellSize)
     {
-        this.cellSize = cellSize;
+        baseCell = cellSize;
+        cell = cellSize;
         inverse = 1f / cellSize;
     }
 
-    public float CellSize => cellSize;
-    public int CellCount => cells.Count;
+    /// <summary>The cell side asked for (the rebuild may use a multiple of it).</summary>
+    public float CellSize => baseCell;
 
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    public int CellCount => width * depth;
 
     private int CellOf(float v) => (int)MathF.Floor(v * inverse);
 
-    public void File(int item, in Bounds b, ref GridRange range)
+    /// <summary>Makes a collider visible to queries before the next rebuild.</summary>
+    public void AddRecent(int slot) => recent.Add(slot);
+
+    /// <summary>Colliders added or resized since the last rebuild; many of them call for a rebuild.</summary>
+    public int RecentCount => recent.Count;
+
+    public void Rebuild(Bounds[] bounds, Collider?[] colliders, int count)
     {
-        int minX = CellOf(b.Min.X), minZ = CellOf(b.Min.Z), maxX = CellOf(b.Max.X), maxZ = CellOf(b.Max.Z);
-        long span = (long)(maxX - minX + 1) * (maxZ - minZ + 1);
-        bool isLarge = span > LargeCellCount || float.IsNaN(b.Min.X) || float.IsNaN(b.Max.Z);
-        if (range.SameAs(minX, minZ, maxX, maxZ, isLarge)) return;
-        Remove(item, ref range);
-        range.Filed = true;
-        range.Large = isLarge;
-        if (isLarge)
+        recent.Clear();
+        if (spans.Length < count * 4) spans = new int[Math.Max(count * 4, spans.Length * 2)];
+        cell = baseCell;
+        for (int attempt = 0; ; attempt++)
         {
-            large.Add(item);
-            return;
+            inverse = 1f / cell;
+            if (Measure(bounds, colliders, count) || attempt >= 12) break;
+            cell *= 2f;
         }
-        range.MinX = minX; range.MinZ = minZ; range.MaxX = maxX; range.MaxZ = maxZ;
-        for (int x = minX; x <= maxX; x++)
-            for (int z = minZ; z <= maxZ; z++)
+        int area = width * depth;
+        if (cellStart.Length < area + 1) cellStart = new int[Math.Max(area + 1, cellStart.Length * 2)];
+        if (cursor.Length < area) cursor = new int[cellStart.Length];
+        Array.Clear(cellStart, 0, area + 1);
+        for (int i = 0; i < count; i++)
+        {
+            int x0 = spans[i * 4];
+            if (x0 == int.MinValue) continue;
+            int z0 = spans[i * 4 + 1], x1 = spans[i * 4 + 2], z1 = spans[i * 4 + 3];
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                    cellStart[(z - originZ) * width + (x - originX) + 1]++;
+        }
+        for (int k = 1; k <= area; k++) cellStart[k] += cellStart[k - 1];
+        int total = cellStart[area];
+        if (entries.Length < total) entries = new int[Math.Max(total, entries.Length * 2)];
+        Array.Copy(cellStart, cursor, area);
+        for (int i = 0; i < count; i++)
+        {
+            int x0 = spans[i * 4];
+            if (x0 == int.MinValue) continue;
+            int z0 = spans[i * 4 + 1], x1 = spans[i * 4 + 2], z1 = spans[i * 4 + 3];
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                    entries[cursor[(z - originZ) * width + (x - originX)]++] = i;
+        }
+    }
+
+    /// <summary>Works out each collider's cells and the filled extent; false when the extent needs too many cells.</summary>
+    private bool Measure(Bounds[] bounds, Collider?[] colliders, int count)
+    {
+        large.Clear();
+        int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
+        for (int i = 0; i < count; i++)
+        {
+            spans[i * 4] = int.MinValue;
+            if (colliders[i] is null) continue;
+            var b = bounds[i].Expand(Margin);
+            if (!float.IsFinite(b.Min.X) || !float.IsFinite(b.Min.Z) || !float.IsFinite(b.Max.X) || !float.IsFinite(b.Max.Z)) continue;
+            float sx = (b.Max.X - b.Min.X) * inverse, sz = (b.Max.Z - b.Min.Z) * inverse;
+            if ((sx + 1f) * (sz + 1f) > LargeCellCount)
             {
-                long key = Key(x, z);
-                if (!cells.TryGetValue(key, out var cell))
-                {
-                    cell = new Cell();
-                    cells[key] = cell;
-                }
-                cell.Add(item);
+                large.Add(i);
+                continue;
             }
-        if (minX < extentMinX) extentMinX = minX;
-        if (minZ < extentMinZ) extentMinZ = minZ;
-        if (maxX > extentMaxX) extentMaxX = maxX;
-        if (maxZ > extentMaxZ) extentMaxZ = maxZ;
-    }
-
-    public void Remove(int item, ref GridRange range)
-    {
-        if (!range.Filed) return;
-        range.Filed = false;
-        if (range.Large)
-        {
-            large.Remove(item);
-            return;
+            int x0 = CellOf(b.Min.X), z0 = CellOf(b.Min.Z), x1 = CellOf(b.Max.X), z1 = CellOf(b.Max.Z);
+            spans[i * 4] = x0;
+            spans[i * 4 + 1] = z0;
+            spans[i * 4 + 2] = x1;
+            spans[i * 4 + 3] = z1;
+            if (x0 < minX) minX = x0;
+            if (z0 < minZ) minZ = z0;
+            if (x1 > maxX) maxX = x1;
+            if (z1 > maxZ) maxZ = z1;
         }
-        for (int x = range.MinX; x <= range.MaxX; x++)
-            for (int z = range.MinZ; z <= range.MaxZ; z++)
-                if (cells.TryGetValue(Key(x, z), out var cell)) cell.Remove(item);
+        if (minX > maxX)
+        {
+            originX = originZ = width = depth = 0;
+            return true;
+        }
+        long w = (long)maxX - minX + 1, d = (long)maxZ - minZ + 1;
+        if (w * d > MaxCells) return false;
+        originX = minX;
+        originZ = minZ;
+        width = (int)w;
+        depth = (int)d;
+        return true;
     }
 
-    /// <summary>Adds each item filed in the cells the bounds touch (and every large item) once to the output.</summary>
+    /// <summary>Adds each collider filed in the cells the bounds touch (and every large or recent one) once to the output.</summary>
     public void Gather(in Bounds b, List<int> output, int[] stamps, int stamp)
     {
-        GatherLarge(output, stamps, stamp);
-        int minX = Math.Max(CellOf(b.Min.X), extentMinX), minZ = Math.Max(CellOf(b.Min.Z), extentMinZ);
-        int maxX = Math.Min(CellOf(b.Max.X), extentMaxX), maxZ = Math.Min(CellOf(b.Max.Z), extentMaxZ);
-        for (int x = minX; x <= maxX; x++)
-            for (int z = minZ; z <= maxZ; z++)
-                GatherCell(x, z, output, stamps, stamp);
+        GatherList(large, output, stamps, stamp);
+        GatherList(recent, output, stamps, stamp);
+        if (width == 0) return;
+        int x0 = Math.Max(CellOf(b.Min.X) - originX, 0), z0 = Math.Max(CellOf(b.Min.Z) - originZ, 0);
+        int x1 = Math.Min(CellOf(b.Max.X) - originX, width - 1), z1 = Math.Min(CellOf(b.Max.Z) - originZ, depth - 1);
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+                GatherCell(z * width + x, output, stamps, stamp);
     }
 
-    /// <summary>Adds the items of the cells a segment crosses, walking the grid cell by cell.</summary>
-    public void GatherSegment(Vector3 from, Vector3 to, List<int> output, int[] stamps, int stamp)
+    /// <summary>Adds the colliders of the cells a segment crosses, walking the grid cell by cell.</summary>
+    public void GatherSegment(System.Numerics.Vector3 from, System.Numerics.Vector3 to, List<int> output, int[] stamps, int stamp)
     {
-        GatherLarge(output, stamps, stamp);
-        if (extentMinX > extentMaxX) return;
-        // Clip the segment to the filled part of the grid so an endless ray stops where the items end.
+        GatherList(large, output, stamps, stamp);
+        GatherList(recent, output, stamps, stamp);
+        if (width == 0) return;
+        // Clip the segment to the filled part of the grid so an endless ray stops where the colliders end.
         float lo = 0f, hi = 1f;
-        var d = to - from;
-        if (!Clip(from.X, d.X, extentMinX * cellSize, (extentMaxX + 1) * cellSize, ref lo, ref hi)) return;
-        if (!Clip(from.Z, d.Z, extentMinZ * cellSize, (extentMaxZ + 1) * cellSize, ref lo, ref hi)) return;
-        var a = from + d * lo;
-        var b = from + d * hi;
-        int x = Math.Clamp(CellOf(a.X), extentMinX, extentMaxX), z = Math.Clamp(CellOf(a.Z), extentMinZ, extentMaxZ);
-        int endX = Math.Clamp(CellOf(b.X), extentMinX, extentMaxX), endZ = Math.Clamp(CellOf(b.Z), extentMinZ, extentMaxZ);
+        var dl = to - from;
+        if (!Clip(from.X, dl.X, originX * cell, (originX + width) * cell, ref lo, ref hi)) return;
+        if (!Clip(from.Z, dl.Z, originZ * cell, (originZ + depth) * cell, ref lo, ref hi)) return;
+        var a = from + dl * lo;
+        var b = from + dl * hi;
+        int x = Math.Clamp(CellOf(a.X) - originX, 0, width - 1), z = Math.Clamp(CellOf(a.Z) - originZ, 0, depth - 1);
+        int endX = Math.Clamp(CellOf(b.X) - originX, 0, width - 1), endZ = Math.Clamp(CellOf(b.Z) - originZ, 0, depth - 1);
         float dx = b.X - a.X, dz = b.Z - a.Z;
         int stepX = dx > 0 ? 1 : -1, stepZ = dz > 0 ? 1 : -1;
-        float tDeltaX = MathF.Abs(dx) > 1e-9f ? cellSize / MathF.Abs(dx) : float.PositiveInfinity;
-        float tDeltaZ = MathF.Abs(dz) > 1e-9f ? cellSize / MathF.Abs(dz) : float.PositiveInfinity;
-        float nextX = stepX > 0 ? (x + 1) * cellSize : x * cellSize;
-        float nextZ = stepZ > 0 ? (z + 1) * cellSize : z * cellSize;
+        float tDeltaX = MathF.Abs(dx) > 1e-9f ? cell / MathF.Abs(dx) : float.PositiveInfinity;
+        float tDeltaZ = MathF.Abs(dz) > 1e-9f ? cell / MathF.Abs(dz) : float.PositiveInfinity;
+        float nextX = (stepX > 0 ? x + 1 + originX : x + originX) * cell;
+        float nextZ = (stepZ > 0 ? z + 1 + originZ : z + originZ) * cell;
         float tMaxX = MathF.Abs(dx) > 1e-9f ? (nextX - a.X) / dx : float.PositiveInfinity;
         float tMaxZ = MathF.Abs(dz) > 1e-9f ? (nextZ - a.Z) / dz : float.PositiveInfinity;
         int guard = Math.Abs(endX - x) + Math.Abs(endZ - z) + 2;
         while (guard-- > 0)
         {
-            GatherCell(x, z, output, stamps, stamp);
+            GatherCell(z * width + x, output, stamps, stamp);
             if (x == endX && z == endZ) break;
             if (tMaxX < tMaxZ) { x += stepX; tMaxX += tDeltaX; }
             else { z += stepZ; tMaxZ += tDeltaZ; }
+            if (x < 0 || z < 0 || x >= width || z >= depth) break;
         }
     }
 
@@ -154,24 +187,23 @@ internal sealed class BroadphaseGrid
         return lo <= hi;
     }
 
-    private void GatherLarge(List<int> output, int[] stamps, int stamp)
+    private static void GatherList(List<int> list, List<int> output, int[] stamps, int stamp)
     {
-        for (int i = 0; i < large.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            int item = large[i];
+            int item = list[i];
             if (stamps[item] == stamp) continue;
             stamps[item] = stamp;
             output.Add(item);
         }
     }
 
-    private void GatherCell(int x, int z, List<int> output, int[] stamps, int stamp)
+    private void GatherCell(int index, List<int> output, int[] stamps, int stamp)
     {
-        if (!cells.TryGetValue(Key(x, z), out var cell)) return;
-        var items = cell.Items;
-        for (int i = 0; i < cell.Count; i++)
+        int end = cellStart[index + 1];
+        for (int i = cellStart[index]; i < end; i++)
         {
-            int item = items[i];
+            int item = entries[i];
             if (stamps[item] == stamp) continue;
             stamps[item] = stamp;
             output.Add(item);

@@ -15,20 +15,53 @@ public abstract class Collider : Component
     [RuntimeOnly] internal readonly long order = Interlocked.Increment(ref nextOrder);
     [RuntimeOnly] internal int slot = -1;
     [RuntimeOnly] internal WorldShape shape;
-    [RuntimeOnly] internal GridRange range;
     [RuntimeOnly] internal Rigidbody? body;
     [RuntimeOnly] internal Transform? attachParent;
     [RuntimeOnly] internal int attachVersion = -1;
     [RuntimeOnly] internal PhysicsWorld? world;
+    [RuntimeOnly] private int edits;
+    [RuntimeOnly] private int shapeEdits = -1;
+    [RuntimeOnly] private int shapeVersion = -1;
+    private Vector3 center;
 
     /// <summary>True for a volume that reports overlaps instead of blocking.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; Edited(); }
+    }
+
+    /// <summary>Marks the shape for recomputing after a size or centre change.</summary>
+    private protected void Edited()
+    {
+        edits++;
+        world?.Replace(this);
+    }
+
+    /// <summary>Recomputes the placed shape when the transform or the size changed since; true when it did.</summary>
+    internal bool RefreshShape()
+    {
+        var t = Transform;
+        if (t.version == shapeVersion && edits == shapeEdits) return false;
+        shape = ComputeShape();
+        shapeVersion = t.version;
+        shapeEdits = edits;
+        return true;
+    }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => world is not null ? body : Rigidbody.Find(GameObject);
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            if (world is null) return Rigidbody.Find(GameObject);
+            world.RefreshAttachment(this);
+            return body;
+        }
+    }
 
     /// <summary>World bounds of the shape as it stands now.</summary>
     public Bounds Bounds => ComputeShape().Bounds;

@@ -6,7 +6,10 @@ namespace Glimmerfall.Engine;
 /// Physics queries and settings of the running engine. Every query skips destroyed and disabled colliders
 /// and inactive objects, tests only the layers of its mask, and includes triggers when asked (or, when the
 /// call does not say, per <see cref="QueriesHitTriggers"/>). Results that list several colliders are ordered
-/// nearest first, ties by the order in which the colliders were made.
+/// nearest first, ties by the order in which the colliders were made. Rays and swept spheres do not hit a
+/// collider they start inside. Queries test each collider where its transform stands at the moment of the
+/// call; a collider moved by code more than half a unit since the last physics step (a teleport) or moved
+/// onto a query's layer since then is found from the next step on, or at once after <see cref="SyncTransforms"/>.
 /// </summary>
 public static class Physics
 {

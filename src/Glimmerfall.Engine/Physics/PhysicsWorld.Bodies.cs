@@ -62,13 +62,20 @@ public sealed partial class PhysicsWorld
         if (rb is not null) rb.SetVelocityRaw(rb.Lock(vb + n * (j * wb), rotation: false));
     }
 
-    private static void Shift(Rigidbody body, Vector3 delta)
+    private void Shift(Rigidbody body, Vector3 delta)
     {
         delta = body.Lock(delta, rotation: false);
         if (delta == Vector3.Zero) return;
         body.Transform.Position += delta;
         var list = body.colliders;
-        for (int i = 0; i < list.Count; i++) list[i].shape.Offset(delta);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            c.shape.Offset(delta);
+            if (c.slot < 0) continue;
+            shapes[c.slot].Offset(delta);
+            boundsOf[c.slot] = c.shape.Bounds;
+        }
     }
 
     private int driveStamp;

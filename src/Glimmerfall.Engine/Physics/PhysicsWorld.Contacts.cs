@@ -5,8 +5,11 @@ namespace Glimmerfall.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<PairKey, PairState> pairs = new();
-    private readonly List<PairKey> stalePairs = new();
+    // Touching pairs: a small key-to-index table, the records in one array the sweep walks in order.
+    private readonly Dictionary<PairKey, int> pairs = new();
+    private PairState[] pairRecords = new PairState[256];
+    private int pairHigh;
+    private readonly Stack<int> freePairs = new();
     private readonly List<PhysicsEvent> events = new();
     private readonly List<int> pairCandidates = new();
 
@@ -18,23 +21,25 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < highWater; i++)
         {
-            var c = colliders[i];
-            if (c is null || (c.body is null && !c.IsTrigger) || !c.IsAlive) continue;
+            if (!activeOf[i]) continue;
+            var c = colliders[i]!;
+            if (!c.IsAlive) continue;
             pairCandidates.Clear();
-            grid.Gather(c.shape.Bounds.Expand(ContactSkin), pairCandidates, stamps, NextStamp());
+            grid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
             int layerC = c.GameObject.Layer & 31;
             for (int k = 0; k < pairCandidates.Count; k++)
             {
                 int j = pairCandidates[k];
-                if (j == i) continue;
+                if (j == i || (activeOf[j] && j < i)) continue;
+                // Bounds first: most neighbours in the grid are not touching, and this test reads no object.
+                if (!Near(boundsOf[i], boundsOf[j])) continue;
                 var o = colliders[j];
                 if (o is null || !o.IsAlive) continue;
-                if (o.body is not null && o.body == c.body) continue;
-                bool otherActive = o.body is not null || o.IsTrigger;
-                if (otherActive && j < i) continue;
-                if (!Near(c.shape.Bounds, o.shape.Bounds)) continue;
+                // The parts of one body, or of one static object, never touch each other.
+                if (o.body is not null ? o.body == c.body : c.body is null && o.Transform.Root == c.Transform.Root) continue;
+                if (o.owner == c.owner) continue;
                 if ((ignoredLayers[layerC] & (1 << (o.GameObject.Layer & 31))) != 0) continue;
-                float depth = ShapeTests.Contact(c.shape, o.shape, out var n, out var p);
+                float depth = ShapeTests.Contact(shapes[i], shapes[j], out var n, out var p);
                 bool trigger = c.IsTrigger || o.IsTrigger;
                 if (trigger ? depth < 0f : depth <= -ContactSkin) continue;
                 if (!trigger && c.body is null && o.body is null) continue;
@@ -51,16 +56,20 @@ public sealed partial class PhysicsWorld
     private void Touch(Collider c, Collider o, bool trigger, Vector3 n, Vector3 p, float depth)
     {
         var key = PairKey.Of(c, o);
-        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool existed);
-        var relative = (c.body?.Velocity ?? Vector3.Zero) - (o.body?.Velocity ?? Vector3.Zero);
+        ref int index = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool existed);
         if (!trigger && depth > 0f) Resolve(c, o, n, depth, existed);
         if (existed)
         {
+            ref var state = ref pairRecords[index];
             state.Step = step;
             if (state.Trigger) Queue(PhysicsEventKind.TriggerStay, state.A, state.B, state.BodyA, state.BodyB, default, default, default);
             return;
         }
-        state = new PairState { A = c, B = o, BodyA = c.body, BodyB = o.body, Trigger = trigger, Step = step };
+        index = freePairs.Count > 0 ? freePairs.Pop() : pairHigh++;
+        if (index >= pairRecords.Length) Array.Resize(ref pairRecords, pairRecords.Length * 2);
+        pairRecords[index] = new PairState { Key = key, A = c, B = o, BodyA = c.body, BodyB = o.body, Trigger = trigger, Step = step, InUse = true };
+        // The first step of a contact leaves velocities alone, so this is the velocity the two met with.
+        var relative = (c.body?.Velocity ?? Vector3.Zero) - (o.body?.Velocity ?? Vector3.Zero);
         Queue(trigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.ContactBegin, c, o, c.body, o.body, n, p, relative);
     }
 
@@ -70,14 +79,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Pairs not seen this step have parted (or lost a side): triggers report their exit.</summary>
     private void SweepPairs()
     {
-        foreach (var (key, state) in pairs)
+        for (int i = 0; i < pairHigh; i++)
         {
-            if (state.Step == step) continue;
-            stalePairs.Add(key);
+            ref var state = ref pairRecords[i];
+            if (!state.InUse || state.Step == step) continue;
             if (state.Trigger) Queue(PhysicsEventKind.TriggerExit, state.A, state.B, state.BodyA, state.BodyB, default, default, default);
+            pairs.Remove(state.Key);
+            state = default;
+            freePairs.Push(i);
         }
-        for (int i = 0; i < stalePairs.Count; i++) pairs.Remove(stalePairs[i]);
-        stalePairs.Clear();
     }
 
     private void Deliver()

@@ -11,13 +11,16 @@ public sealed partial class PhysicsWorld
     private readonly List<QueryEntry> queryEntries = new();
 
     /// <summary>Whether the collider takes part in a query: alive, enabled, on the mask, a trigger only when asked.</summary>
-    private bool Accepts(Collider? c, int layerMask, bool includeTriggers)
+    private bool Accepts(int slot, int layerMask, bool includeTriggers)
     {
-        if (c is null || !c.IsAlive || !c.effectivelyEnabled) return false;
+        // The layer as of the last step rules most colliders out without reading them.
+        if ((layerBitOf[slot] & layerMask) == 0) return false;
+        var c = colliders[slot];
+        if (c is null || !c.effectivelyEnabled || !c.IsAlive) return false;
         if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) return false;
         if (c.IsTrigger && !includeTriggers) return false;
         // Take the pose of now: the object may have moved since the last step.
-        c.shape = c.ComputeShape();
+        Refresh(c);
         return true;
     }
 
@@ -36,9 +39,11 @@ public sealed partial class PhysicsWorld
         float best = float.PositiveInfinity;
         for (int k = 0; k < queryCandidates.Count; k++)
         {
-            var c = colliders[queryCandidates[k]];
-            if (!Accepts(c, layerMask, triggers)) continue;
-            if (!ShapeTests.Raycast(c!.shape, origin, d, reach, out float t, out var n)) continue;
+            int j = queryCandidates[k];
+            if (!RayMeetsBox(origin, d, reach, boundsOf[j].Expand(QueryMargin))) continue;
+            if (!Accepts(j, layerMask, triggers)) continue;
+            var c = colliders[j]!;
+            if (!ShapeTests.Raycast(shapes[j], origin, d, reach, out float t, out var n)) continue;
             var entry = new QueryEntry { Distance = t, Hit = new RaycastHit(c, origin + d * t, n, t) };
             if (!firstOnly)
             {
@@ -52,7 +57,28 @@ public sealed partial class PhysicsWorld
                 queryEntries.Add(entry);
             }
         }
-        if (!firstOnly) queryEntries.Sort(QueryEntry.Comparer.Instance);
+        if (!firstOnly) QueryEntry.Sort(queryEntries);
+    }
+
+    /// <summary>Whether the segment from o along unit d for reach passes through the box.</summary>
+    private static bool RayMeetsBox(Vector3 o, Vector3 d, float reach, in Bounds b)
+    {
+        float lo = 0f, hi = reach;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = o[i], di = d[i], min = b.Min[i], max = b.Max[i];
+            if (MathF.Abs(di) < 1e-9f)
+            {
+                if (oi < min || oi > max) return false;
+                continue;
+            }
+            float t1 = (min - oi) / di, t2 = (max - oi) / di;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            if (t1 > lo) lo = t1;
+            if (t2 < hi) hi = t2;
+            if (lo > hi) return false;
+        }
+        return true;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
@@ -118,9 +144,11 @@ public sealed partial class PhysicsWorld
         bool found = false;
         for (int k = 0; k < queryCandidates.Count; k++)
         {
-            var c = colliders[queryCandidates[k]];
-            if (!Accepts(c, layerMask, triggers)) continue;
-            if (!ShapeTests.SphereCast(c!.shape, origin, d, radius, reach, out float t, out var p, out var n)) continue;
+            int j = queryCandidates[k];
+            if (!RayMeetsBox(origin, d, reach, boundsOf[j].Expand(radius + QueryMargin))) continue;
+            if (!Accepts(j, layerMask, triggers)) continue;
+            var c = colliders[j]!;
+            if (!ShapeTests.SphereCast(shapes[j], origin, d, radius, reach, out float t, out var p, out var n)) continue;
             if (found && (t > hit.Distance || (t == hit.Distance && c.order > hit.Collider.order))) continue;
             hit = new RaycastHit(c, p, n, t);
             found = true;
@@ -134,18 +162,21 @@ public sealed partial class PhysicsWorld
         queryEntries.Clear();
         if (!(radius >= 0f) || !IsFinite(center)) return;
         queryCandidates.Clear();
-        grid.Gather(new Bounds(center, center).Expand(radius + QueryMargin), queryCandidates, stamps, NextStamp());
+        var area = new Bounds(center, center).Expand(radius + QueryMargin);
+        grid.Gather(area, queryCandidates, stamps, NextStamp());
         bool triggers = Triggers(includeTriggers);
         for (int k = 0; k < queryCandidates.Count; k++)
         {
-            var c = colliders[queryCandidates[k]];
-            if (!Accepts(c, layerMask, triggers)) continue;
-            var p = ShapeTests.ClosestPoint(c!.shape, center);
+            int j = queryCandidates[k];
+            if (!boundsOf[j].Intersects(area)) continue;
+            if (!Accepts(j, layerMask, triggers)) continue;
+            var c = colliders[j]!;
+            var p = ShapeTests.ClosestPoint(shapes[j], center);
             float dist = Vector3.Distance(p, center);
             if (dist > radius) continue;
             queryEntries.Add(new QueryEntry { Distance = dist, Hit = new RaycastHit(c, p, Vector3.Zero, dist) });
         }
-        queryEntries.Sort(QueryEntry.Comparer.Instance);
+        QueryEntry.Sort(queryEntries);
     }
 
     /// <summary>
@@ -183,12 +214,15 @@ public sealed partial class PhysicsWorld
     {
         if (!(radius >= 0f) || !IsFinite(center)) return false;
         queryCandidates.Clear();
-        grid.Gather(new Bounds(center, center).Expand(radius + QueryMargin), queryCandidates, stamps, NextStamp());
+        var area = new Bounds(center, center).Expand(radius + QueryMargin);
+        grid.Gather(area, queryCandidates, stamps, NextStamp());
         bool triggers = Triggers(includeTriggers);
         for (int k = 0; k < queryCandidates.Count; k++)
         {
-            var c = colliders[queryCandidates[k]];
-            if (Accepts(c, layerMask, triggers) && ShapeTests.Distance(c!.shape, center) <= radius) return true;
+            int j = queryCandidates[k];
+            if (!boundsOf[j].Intersects(area)) continue;
+            var c = colliders[j]!;
+            if (Accepts(j, layerMask, triggers) && ShapeTests.Distance(shapes[j], center) <= radius) return true;
         }
         return false;
     }

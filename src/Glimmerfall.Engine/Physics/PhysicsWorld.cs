@@ -19,6 +19,10 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private Collider?[] colliders = new Collider?[256];
     private int[] stamps = new int[256];
+    private Bounds[] boundsOf = new Bounds[256];
+    private bool[] activeOf = new bool[256];
+    private int[] layerBitOf = new int[256];
+    private WorldShape[] shapes = new WorldShape[256];
     private int highWater;
     private readonly Stack<int> freeSlots = new();
     private int stamp;
@@ -49,13 +53,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             if (!(value > 0.05f) || value == grid.CellSize) return;
             grid = new BroadphaseGrid(value);
-            for (int i = 0; i < highWater; i++)
-            {
-                var c = colliders[i];
-                if (c is null) continue;
-                c.range = default;
-                grid.File(i, c.shape.Bounds, ref c.range);
-            }
+            grid.Rebuild(boundsOf, colliders, highWater);
         }
     }
 
@@ -101,24 +99,31 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             Array.Resize(ref colliders, colliders.Length * 2);
             Array.Resize(ref stamps, colliders.Length);
+            Array.Resize(ref boundsOf, colliders.Length);
+            Array.Resize(ref activeOf, colliders.Length);
+            Array.Resize(ref layerBitOf, colliders.Length);
+            Array.Resize(ref shapes, colliders.Length);
         }
         colliders[slot] = c;
         stamps[slot] = 0;
         c.slot = slot;
         c.world = this;
         c.attachVersion = -1;
-        c.range = default;
         RefreshAttachment(c);
-        c.shape = c.ComputeShape();
-        grid.File(slot, c.shape.Bounds, ref c.range);
+        c.RefreshShape();
+        shapes[slot] = c.shape;
+        boundsOf[slot] = c.shape.Bounds;
+        activeOf[slot] = c.body is not null || c.IsTrigger;
+        layerBitOf[slot] = 1 << (c.GameObject.Layer & 31);
+        AddRecent(slot);
         ColliderCount++;
     }
 
     internal void Unregister(Collider c)
     {
         if (c.world != this) return;
-        grid.Remove(c.slot, ref c.range);
         colliders[c.slot] = null;
+        activeOf[c.slot] = false;
         freeSlots.Push(c.slot);
         c.body?.colliders.Remove(c);
         c.body = null;
@@ -164,7 +169,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         w.body = null;
     }
 
-    private void RefreshAttachment(Collider c)
+    internal void RefreshAttachment(Collider c)
     {
         var t = c.Transform;
         var parent = t.Parent;
@@ -204,9 +209,37 @@ public sealed partial class PhysicsWorld : EngineSystem
             var c = colliders[i];
             if (c is null) continue;
             RefreshAttachment(c);
-            c.shape = c.ComputeShape();
-            grid.File(i, c.shape.Bounds, ref c.range);
+            activeOf[i] = c.body is not null || c.IsTrigger;
+            layerBitOf[i] = 1 << (c.GameObject.Layer & 31);
+            if (!c.RefreshShape()) continue;
+            shapes[i] = c.shape;
+            boundsOf[i] = c.shape.Bounds;
         }
+        grid.Rebuild(boundsOf, colliders, highWater);
+    }
+
+    /// <summary>Files a collider anew at once after its size changed.</summary>
+    internal void Replace(Collider c)
+    {
+        if (!c.RefreshShape()) return;
+        shapes[c.slot] = c.shape;
+        boundsOf[c.slot] = c.shape.Bounds;
+        AddRecent(c.slot);
+    }
+
+    private void AddRecent(int slot)
+    {
+        grid.AddRecent(slot);
+        // Without steps (a paused game) new colliders would pile up in the list every query reads.
+        if (grid.RecentCount > 128) grid.Rebuild(boundsOf, colliders, highWater);
+    }
+
+    /// <summary>Brings one collider's shape up to its transform (queries do this for what they test).</summary>
+    private void Refresh(Collider c)
+    {
+        if (!c.RefreshShape()) return;
+        shapes[c.slot] = c.shape;
+        boundsOf[c.slot] = c.shape.Bounds;
     }
 
     private int NextStamp()
@@ -230,6 +263,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         Array.Clear(colliders);
         pairs.Clear();
+        Array.Clear(pairRecords);
+        pairHigh = 0;
+        freePairs.Clear();
         events.Clear();
     }
 }

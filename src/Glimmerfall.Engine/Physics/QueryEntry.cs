@@ -6,14 +6,13 @@ internal struct QueryEntry
     public float Distance;
     public RaycastHit Hit;
 
-    public sealed class Comparer : IComparer<QueryEntry>
+    /// <summary>Made once: sorting with a comparer object would wrap it in a new delegate every call.</summary>
+    public static readonly Comparison<QueryEntry> Order = static (x, y) =>
     {
-        public static readonly Comparer Instance = new();
+        int c = x.Distance.CompareTo(y.Distance);
+        return c != 0 ? c : x.Hit.Collider.order.CompareTo(y.Hit.Collider.order);
+    };
 
-        public int Compare(QueryEntry x, QueryEntry y)
-        {
-            int c = x.Distance.CompareTo(y.Distance);
-            return c != 0 ? c : x.Hit.Collider.order.CompareTo(y.Hit.Collider.order);
-        }
-    }
+    /// <summary>Sorts the list in place without allocating.</summary>
+    public static void Sort(List<QueryEntry> list) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list).Sort(Order);
 }

@@ -41,7 +41,7 @@ public sealed class Rigidbody : Component
 
     public RigidbodyConstraints Constraints { get; set; }
 
-    /// <summary>Velocity in units per second; frozen axes read as set but are held still.</summary>
+    /// <summary>Velocity in units per second; the parts along frozen axes are cleared at the next physics step.</summary>
     public Vector3 Velocity
     {
         get => velocity;

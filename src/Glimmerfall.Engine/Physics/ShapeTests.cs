@@ -196,7 +196,8 @@ internal static class ShapeTests
     {
         var d = cb - ca;
         float len = d.Length();
-        normal = len > Tiny ? d / len : Vector3.UnitY;
+        // Two bodies on the very same spot part sideways: in this world that is along the ground.
+        normal = len > Tiny ? d / len : Vector3.UnitX;
         point = ca + normal * (ra + (len - ra - rb) * 0.5f);
         return ra + rb - len;
     }

@@ -5,7 +5,13 @@ namespace Glimmerfall.Engine;
 /// <summary>A ball. The radius may change every frame (a growing blast): new overlaps begin new contacts.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; Edited(); }
+    }
 
     internal override WorldShape ComputeShape()
     {

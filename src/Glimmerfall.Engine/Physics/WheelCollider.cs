@@ -12,7 +12,6 @@ namespace Glimmerfall.Engine;
 public sealed class WheelCollider : Component
 {
     [RuntimeOnly] internal Rigidbody? body;
-    [RuntimeOnly] internal int slot = -1;
 
     /// <summary>Steer angle in degrees about the body's up axis; positive turns right.</summary>
     public float SteerAngle { get; set; }
@@ -35,7 +34,7 @@ public sealed class WheelCollider : Component
     [RuntimeOnly] public float Rpm { get; internal set; }
 
     /// <summary>The car body this wheel drives, or null.</summary>
-    public Rigidbody? AttachedRigidbody => body;
+    public Rigidbody? AttachedRigidbody => owner is null ? null : Rigidbody.Find(GameObject);
 
     protected internal override void OnComponentEnabled() => EngineRuntime.Require().Get<PhysicsWorld>().Register(this);
 

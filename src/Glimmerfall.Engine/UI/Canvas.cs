@@ -39,11 +39,22 @@ public sealed class Canvas : Component
     /// </summary>
     public Vector2 ToScreenPoint(Vector3 world)
     {
-        var root = this;
-        for (var p = ParentCanvas(); p is not null; p = p.ParentCanvas()) root = p;
-        if (root.RenderMode != CanvasRenderMode.WorldSpace) return new Vector2(world.X, world.Y);
-        var local = root.Transform.InverseTransformPoint(world);
-        return root.screenOrigin + new Vector2(local.X, local.Y) * root.screenScale;
+        var p = Vector3.Transform(world, WorldToScreenMatrix);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>World space of this canvas's elements to window pixels (y up), as a row-vector matrix.</summary>
+    public Matrix4x4 WorldToScreenMatrix
+    {
+        get
+        {
+            var root = this;
+            for (var p = ParentCanvas(); p is not null; p = p.ParentCanvas()) root = p;
+            if (root.RenderMode != CanvasRenderMode.WorldSpace) return Matrix4x4.Identity;
+            Matrix4x4.Invert(root.Transform.LocalToWorld, out var toRoot);
+            return toRoot * Matrix4x4.CreateScale(root.screenScale, root.screenScale, 1f)
+                * Matrix4x4.CreateTranslation(root.screenOrigin.X, root.screenOrigin.Y, 0f);
+        }
     }
 
     /// <summary>Window pixels per world unit of this canvas's elements (1 for screen canvases).</summary>

@@ -24,6 +24,7 @@ public sealed class RectTransform : Transform
     [RuntimeOnly] private Transform? settledParent;
     [RuntimeOnly] private int settledParentVersion = -1;
     [RuntimeOnly] private int sizeVersion;
+    [RuntimeOnly] private Vector2 settledPivot = new(float.NaN);
 
     public Vector2 AnchorMin
     {
@@ -184,9 +185,11 @@ public sealed class RectTransform : Transform
             anchoredPosition = new Vector2(local.X, local.Y) - (parentChanged ? reference : anchorReference);
         anchorReference = reference;
         var newSize = parentSize * (anchorMax - anchorMin) + sizeDelta;
-        if (newSize != size)
+        // Children place themselves from this rectangle's size and pivot: tell them when either moves.
+        if (newSize != size || pivot != settledPivot)
         {
             size = newSize;
+            settledPivot = pivot;
             sizeVersion++;
         }
         var placed = reference + anchoredPosition;

@@ -38,6 +38,12 @@ public sealed class Text : Graphic
 
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>An outline drawn around the letters (legible over the 3D view); none when null.</summary>
+    public Color? OutlineColor { get; set; }
+
+    /// <summary>Outline thickness in units.</summary>
+    public float OutlineWidth { get; set; } = 3f;
+
     /// <summary>Reads colour, bold and italic tags (see <see cref="Engine.RichText"/>).</summary>
     public bool RichText { get; set; } = true;
 

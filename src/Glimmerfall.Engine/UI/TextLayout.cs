@@ -49,9 +49,10 @@ public sealed class TextLayout
         foreach (var l in raw) widest = MathF.Max(widest, Measure(l));
         float totalHeight = raw.Count * lineHeight;
 
+        // Lines that do not fit are dropped, but the first line always shows: a box a little too low
+        // for its text should not come up empty.
         int keep = raw.Count;
-        if (truncate && rect.Height > 0) keep = Math.Min(raw.Count, (int)MathF.Floor(rect.Height / lineHeight + 1e-3f));
-        if (truncate && keep == 0 && raw.Count > 0 && rect.Height <= 0) keep = 0;
+        if (truncate) keep = Math.Clamp((int)MathF.Floor(rect.Height / lineHeight + 1e-3f), Math.Min(1, raw.Count), raw.Count);
         float shownHeight = keep * lineHeight;
         bool fits = keep == raw.Count && widest <= rect.Width + 0.01f && totalHeight <= rect.Height + 0.01f;
 

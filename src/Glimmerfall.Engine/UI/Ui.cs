@@ -16,7 +16,7 @@ public static class Ui
         canvas.SortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.MatchMode = match;
-        if (go.ActiveInHierarchy) EngineRuntime.Current?.Get<UiSystem>().UpdateCanvases();
+        if (canvas.IsRootCanvas) EngineRuntime.Current?.Get<UiSystem>().Place(canvas);
         return new UiBuilder((RectTransform)go.Transform);
     }
 

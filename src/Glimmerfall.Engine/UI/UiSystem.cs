@@ -29,9 +29,17 @@ public sealed partial class UiSystem : EngineSystem
 
     /// <summary>
     /// Projects a world point to window pixels (y down) for world canvases; null result means not visible.
-    /// Set by the renderer that owns the camera. Without it, world canvases are not drawn.
+    /// By default the main camera's projection; a renderer with its own camera may replace it.
     /// </summary>
-    public Func<Vector3, Vector2?>? WorldToScreen { get; set; }
+    public Func<Vector3, Vector2?>? WorldToScreen { get; set; } = MainCameraProjection;
+
+    private static Vector2? MainCameraProjection(Vector3 world)
+    {
+        var cam = Camera.Main;
+        if (cam is null) return null;
+        var p = cam.WorldToScreenPoint(world);
+        return p.Z > 0f ? new Vector2(p.X, p.Y) : null;
+    }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -43,6 +51,11 @@ public sealed partial class UiSystem : EngineSystem
     internal void Register(Canvas c)
     {
         if (canvases.Contains(c)) return;
+        if (c.Transform is not RectTransform)
+        {
+            Runtime.Log.Write(LogLevel.Error, $"Canvas {c.Name} has a plain transform and is not drawn: create it with new RectTransform()");
+            return;
+        }
         c.registration = registrations++;
         canvases.Add(c);
         lastWidth = -1;
@@ -84,32 +97,41 @@ public sealed partial class UiSystem : EngineSystem
         bool resized = w != lastWidth || h != lastHeight;
         lastWidth = w;
         lastHeight = h;
-        float fallback = CanvasScaler.Compute(DefaultReferenceResolution, DefaultMatchMode, DefaultMatch, w, h);
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (!c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
-            var scaler = c.GameObject.GetComponent<CanvasScaler>();
-            float s = scaler is not null && scaler.Enabled ? scaler.ScaleFactorFor(w, h) : fallback;
-            if (c.RenderMode == CanvasRenderMode.WorldSpace)
-            {
-                PlaceWorldCanvas(c, s, h);
-                continue;
-            }
-            if (!resized && c.ScaleFactor == s && c.RectTransform.LocalRotation == Quaternion.Identity) continue;
-            c.ScaleFactor = s;
-            c.screenOrigin = Vector2.Zero;
-            c.screenScale = 1f;
-            c.onScreen = true;
-            var rt = c.RectTransform;
-            rt.Anchor = new Vector2(0.5f);
-            rt.Pivot = new Vector2(0.5f);
-            rt.SizeDelta = new Vector2(w / s, h / s);
-            var parentScale = rt.Parent?.LossyScale ?? Vector3.One;
-            rt.LocalScale = new Vector3(Div(s, parentScale.X), Div(s, parentScale.Y), 1f);
-            rt.Rotation = Quaternion.Identity;
-            rt.Position = new Vector3(w * 0.5f, h * 0.5f, 0f);
+            Place(c, w, h, resized);
         }
+    }
+
+    /// <summary>Sizes one root canvas for the window now (screens built before their first frame read right sizes).</summary>
+    public void Place(Canvas c) => Place(c, ScreenSize().w, ScreenSize().h, force: true);
+
+    private void Place(Canvas c, int w, int h, bool force)
+    {
+        var scaler = c.GameObject.GetComponent<CanvasScaler>();
+        float s = scaler is not null && scaler.Enabled
+            ? scaler.ScaleFactorFor(w, h)
+            : CanvasScaler.Compute(DefaultReferenceResolution, DefaultMatchMode, DefaultMatch, w, h);
+        if (c.RenderMode == CanvasRenderMode.WorldSpace)
+        {
+            PlaceWorldCanvas(c, s, h);
+            return;
+        }
+        var rt = c.RectTransform;
+        if (!force && c.ScaleFactor == s && rt.LocalRotation == Quaternion.Identity) return;
+        c.ScaleFactor = s;
+        c.screenOrigin = Vector2.Zero;
+        c.screenScale = 1f;
+        c.onScreen = true;
+        rt.Anchor = new Vector2(0.5f);
+        rt.Pivot = new Vector2(0.5f);
+        rt.SizeDelta = new Vector2(w / s, h / s);
+        var parentScale = rt.Parent?.LossyScale ?? Vector3.One;
+        rt.LocalScale = new Vector3(Div(s, parentScale.X), Div(s, parentScale.Y), 1f);
+        rt.Rotation = Quaternion.Identity;
+        rt.Position = new Vector3(w * 0.5f, h * 0.5f, 0f);
     }
 
     private void PlaceWorldCanvas(Canvas c, float scale, int screenHeight)
@@ -129,8 +151,7 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>
     /// Every active graphic in drawing order (canvases by sorting order, then hierarchy order), with
     /// group alpha (0 still takes pointers unless the group stops them) and clipping; layout groups are
-    /// applied on the way. The list is reused: read it before
-    /// the next call.
+    /// applied on the way. The list is reused: read it before the next call.
     /// </summary>
     public IReadOnlyList<UiVisual> CollectVisuals()
     {
@@ -150,7 +171,7 @@ public sealed partial class UiSystem : EngineSystem
             var root = c.IsRootCanvas ? c : RootOf(c);
             if (root.RenderMode == CanvasRenderMode.WorldSpace && !root.onScreen) continue;
             Inherited(c.Transform, out float alpha, out bool blocks, out Rect? clip, root);
-            Walk(c.Transform, c, root, alpha, blocks, clip);
+            Walk(c.Transform, root, alpha, blocks, clip);
         }
         return visuals;
     }
@@ -190,7 +211,7 @@ public sealed partial class UiSystem : EngineSystem
         }
     }
 
-    private void Walk(Transform t, Canvas canvas, Canvas root, float alpha, bool blocks, Rect? clip)
+    private void Walk(Transform t, Canvas root, float alpha, bool blocks, Rect? clip)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -236,7 +257,7 @@ public sealed partial class UiSystem : EngineSystem
             var child = children[i];
             var nested = child.GameObject.GetComponent<Canvas>();
             if (nested is not null && nested.Enabled && nested.OverrideSorting) continue;
-            Walk(child, canvas, root, alpha, blocks, clip);
+            Walk(child, root, alpha, blocks, clip);
         }
     }
 

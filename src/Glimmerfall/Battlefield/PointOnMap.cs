@@ -1,3 +1,5 @@
+using Glimmerfall.Core;
+using Glimmerfall.Match;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Battlefield;
@@ -9,4 +11,9 @@ public class PointOnMap : Behaviour
 
     /// <summary>The world the point belongs to; 0 or below marks a tutorial point.</summary>
     public int worldNumber = 1;
+
+    /// <summary>Open at the current player level and in the current world.</summary>
+    public bool IsEligible() =>
+        DataLoader.GetCurrentPlayerLevel() >= openAtLevel
+        && worldNumber == (GameManager.instance?.currentWorldNumber ?? 1);
 }

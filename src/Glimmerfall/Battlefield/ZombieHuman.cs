@@ -1,13 +1,28 @@
+using System.Collections;
+using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Battlefield;
 
-/// <summary>The zombie actor: type, damage, power, size and the awake flag.</summary>
-public class ZombieHuman : BaseHuman, IZombieTemplate
+/// <summary>
+/// The zombie actor: sleeps until the camera target comes near, chases the nearest hero on the walkable
+/// grid, winds up an attack when close and hits if the hero is still in reach; on death it reports to the
+/// match controller and, in the menu, pays idle gold.
+/// </summary>
+public partial class ZombieHuman : BaseHuman, IZombieTemplate
 {
     public enum ZombieSize { Small = 0, Middle = 1, Big = 2 }
+
+    /// <summary>Camera-target distance that wakes a sleeping zombie, and beyond which a target makes it run fast.</summary>
+    public const float WakeDistance = 20f;
+    public const float FarTargetDistance = 20f;
+    public const float FarSpeedFactor = 5f;
+    public const float DeathShowDistance = 30f;
+    public const float HitDelay = 0.45f;
+    private static readonly string[] DeathTriggers = ["Death_1", "Death_2", "Death_3"];
 
     public bool isActive = true;
     public float damageDelay = 0.5f;
@@ -20,6 +35,17 @@ public class ZombieHuman : BaseHuman, IZombieTemplate
     public int damage;
     public float power;
     [RuntimeOnly] public float defaultSpeed;
+    public AudioClip? attackSound;
+    public AudioClip[] roarSounds = [];
+    [RuntimeOnly] public CameraTarget? cameraTarget;
+
+    /// <summary>The hero chased, or null.</summary>
+    [RuntimeOnly] public BaseHuman? target;
+
+    /// <summary>Other templates of the same table line: the table's statistics reach them too (templates only).</summary>
+    [RuntimeOnly] public List<ZombieHuman>? tableVariants;
+
+    [RuntimeOnly] private Vector3 lastDestination = new(float.NaN);
 
     public void SetTableStats(ZombieType type, float health, int damage, float power)
     {
@@ -27,8 +53,193 @@ public class ZombieHuman : BaseHuman, IZombieTemplate
         countHealth = health;
         this.damage = damage;
         this.power = power;
+        if (tableVariants is null) return;
+        foreach (var v in tableVariants)
+            if (v != this) v.SetTableStats(type, health, damage, power);
     }
 
+    /// <summary>True while the target exists.</summary>
+    public bool HasTarget => target.Exists();
+
+    /// <summary>The camera target's transform, when it is there and enabled.</summary>
+    protected Transform? CameraTargetTransform => cameraTarget.Exists() && cameraTarget!.IsActiveAndEnabled ? cameraTarget.Transform : null;
+
+    protected override void StartStep()
+    {
+        base.StartStep();
+        var game = GameManager.instance;
+        cameraTarget = CameraTarget.instance ?? game?.cameraTarget;
+        navAgent = GetComponent<NavAgent>();
+        CreateTakeDamageFx();
+        if (zombieType is ZombieType.CLOWN or ZombieType.FLAG) ZombieEffects.Spawn(ZombieEffects.RareGlow, Transform);
+        defaultSpeed = navAgent?.Speed ?? 0f;
+        if (game?.currentGameMode == GameManager.GameModes.Idle) defaultSpeed /= 1.5f;
+        game?.zombies.Add(this);
+        if (isActive) StartRoutine(Roar());
+        else
+        {
+            if (navAgent is not null) navAgent.IsStopped = true;
+            if (animator is not null) animator.Enabled = false;
+        }
+    }
+
+    /// <summary>Zombies take their hit effects from their templates.</summary>
+    public virtual void CreateTakeDamageFx() { }
+
     /// <summary>Wakes a sleeping zombie.</summary>
-    public virtual void ActivateMe() => isActive = true;
+    public virtual void ActivateMe()
+    {
+        if (isActive) return;
+        isActive = true;
+        StartRoutine(Roar());
+        if (animator is not null) animator.Enabled = true;
+    }
+
+    protected override void PhysicsStep()
+    {
+        if (!isActive)
+        {
+            var ct = CameraTargetTransform;
+            if (ct is not null && Vector3.Distance(ct.Position, Transform.Position) <= WakeDistance) ActivateMe();
+            if (!isActive) return;
+        }
+        float now = Time.GameTime;
+        if (!HasTarget || now - lastFindTime > refindTargetTime)
+        {
+            FindTarget();
+            lastFindTime = now;
+        }
+        bool hasTarget = HasTarget;
+        if (hasTarget) Chase(target!);
+        else if (navAgent is not null) navAgent.IsStopped = true;
+        if (animator is not null && animator.IsActiveAndEnabled) animator.SetBool("Run", hasTarget);
+    }
+
+    /// <summary>The nearest hero of the squad; the current one stays on equal distances.</summary>
+    private void FindTarget()
+    {
+        var heroes = GameManager.instance?.survivors;
+        if (heroes is null) return;
+        var pos = Transform.Position;
+        if (!HasTarget) target = null;
+        float best = target is null ? float.PositiveInfinity : Vector3.Distance(pos, target.Transform.Position);
+        for (int i = 0; i < heroes.Count; i++)
+        {
+            var h = heroes[i];
+            if (!h.Exists()) continue;
+            float d = Vector3.Distance(pos, h.Transform.Position);
+            if (d < best)
+            {
+                best = d;
+                target = h;
+            }
+        }
+        if (target is not null)
+        {
+            targetMove = target.Transform;
+            targetRotation = target.Transform;
+        }
+    }
+
+    private void Chase(BaseHuman hero)
+    {
+        var goal = hero.Transform.Position;
+        float distance = Vector3.Distance(Transform.Position, goal);
+        if (navAgent is not null)
+        {
+            navAgent.IsStopped = false;
+            navAgent.Speed = SpeedFor(distance);
+        }
+        if (canDamage && distance < AttackStartDistance)
+        {
+            animator?.SetTrigger("Attack");
+            canDamage = false;
+            Invoke(nameof(TryDamageSurvivor), HitDelay);
+        }
+        // Standing heroes keep their spot: no new destination to hand the agent.
+        if (navAgent is not null && (goal != lastDestination || !(navAgent.HasPath || navAgent.PathPending)) && navAgent.SetDestination(goal))
+            lastDestination = goal;
+    }
+
+    /// <summary>The agent speed for a target at that distance: five times the base speed when far.</summary>
+    public float SpeedFor(float distance) => distance > FarTargetDistance ? defaultSpeed * FarSpeedFactor : defaultSpeed;
+
+    /// <summary>Below this distance to the target an attack starts.</summary>
+    public float AttackStartDistance => Transform.LocalScale.X * 0.5f + 3f;
+
+    /// <summary>Below this distance to the target a wound-up attack lands.</summary>
+    public float AttackHitDistance => Transform.LocalScale.X * 0.5f + 2f;
+
+    /// <summary>The wound-up hit: lands when the target is still in reach, else the zombie may attack again at once.</summary>
+    public void TryDamageSurvivor()
+    {
+        if (HasTarget && Vector3.Distance(Transform.Position, target!.Transform.Position) < AttackHitDistance)
+        {
+            SoundManager.Instance?.PlaySound(attackSound, -1f);
+            target.TakeDamage(damage, false);
+            Invoke(nameof(ReadyToDamage), damageDelay);
+        }
+        else canDamage = true;
+    }
+
+    public void ReadyToDamage() => canDamage = true;
+
+    private IEnumerator Roar()
+    {
+        while (true)
+        {
+            yield return new WaitSeconds(Rng.Range(2, 7));
+            var sound = SoundManager.Instance;
+            if (roarSounds.Length == 0 || sound is null || sound.soundIsMuted) continue;
+            if (HasTarget && Vector3.Distance(Transform.Position, target!.Transform.Position) > WakeDistance) continue;
+            if (Rng.Value < 0.5f) AudioPlayback.PlayClipAtPoint(roarSounds[Rng.Range(0, roarSounds.Length)], Transform.Position, sound.soundVolume);
+        }
+    }
+
+    public override float TakeDamage(float damage, bool isCritical)
+    {
+        if (countHealth <= 0f) return countHealth;
+        float left = base.TakeDamage(damage, isCritical);
+        if (left > 0f) return left;
+        Die();
+        return countHealth;
+    }
+
+    private void Die()
+    {
+        var game = GameManager.instance;
+        game?.DecreaseZombie(this);
+        var ct = CameraTargetTransform;
+        if (isActive && ct is not null && Vector3.Distance(ct.Position, Transform.Position) <= DeathShowDistance) ShowDeath(game);
+        Destroy(GameObject);
+        if (game?.currentGameMode == GameManager.GameModes.Idle && DataLoader.Instance is not null)
+            DataLoader.RefreshIdleZombieGold(IdleGold(power), false);
+    }
+
+    /// <summary>Coins of a zombie killed in the menu: power x 0.45 x 10 x (1 + gold bonus), in single precision.</summary>
+    public static float IdleGold(float power) => power * StaticConstants.IdleGoldConst * 10f * (1f + BonusHelper.GoldBonus);
+
+    private void ShowDeath(GameManager? game)
+    {
+        if (animator.Exists()) animator!.SetTrigger(DeathTriggers[Rng.Range(0, 3)]);
+        if (deathSounds.Length > 0) SoundManager.Instance?.PlaySound(deathSounds[Rng.Range(0, deathSounds.Length)], 0.25f);
+        if (game?.currentGameMode == GameManager.GameModes.PVP && IsOnScreen() && ObjectPooler.Instance?.GetZombieEnergy() is { } energy)
+        {
+            energy.Transform.Position = Transform.Position + Vector3.UnitY;
+            energy.GetComponentInChildren<ParticleEmitter>()?.Play();
+        }
+        if (animator.Exists() && animator!.GameObject != GameObject)
+        {
+            animator.Transform.SetParent(null, true);
+            Destroy(animator.GameObject, Rng.Range(2f, 3f));
+        }
+    }
+
+    private bool IsOnScreen()
+    {
+        var cam = Camera.Main;
+        if (cam is null) return false;
+        var v = cam.WorldToViewportPoint(Transform.Position);
+        return v.Z > 0f && v.X is >= 0f and <= 1f && v.Y is >= 0f and <= 1f;
+    }
 }

@@ -1,17 +1,50 @@
+using System.Numerics;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Match;
 
-/// <summary>The point the camera follows: the centre of the squad.</summary>
+/// <summary>
+/// The point the camera follows: the centre of the squad. It stays switched off until the squad has
+/// spawned and while the league scenes load.
+/// </summary>
 public partial class CameraTarget : Behaviour
 {
     private static CameraTarget? current;
 
+    /// <summary>The camera target of the main scene, or null.</summary>
     public static CameraTarget? instance
     {
         get => current.Exists() ? current : null;
         set => current = value;
     }
 
+    /// <summary>
+    /// In the squad battle, the centre of the player's squad when the battle can give one; the battle sets it.
+    /// </summary>
+    public static Func<Vector3?>? squadBattleCentre;
+
     protected override void Awake() => current = this;
+
+    protected override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
+
+    protected override void FrameStep()
+    {
+        var game = GameManager.instance;
+        if (game is null) return;
+        if (game.currentGameMode == GameManager.GameModes.PVP)
+        {
+            if (squadBattleCentre?.Invoke() is { } centre) Transform.Position = centre;
+            return;
+        }
+        var squad = game.survivors;
+        if (squad.Count == 0) return;
+        var sum = Vector3.Zero;
+        for (int i = 0; i < squad.Count; i++)
+            if (squad[i].Exists()) sum += squad[i].Transform.Position;
+        // Divided by every entry of the list, as the squad counts itself.
+        Transform.Position = sum / squad.Count;
+    }
 }

@@ -19,6 +19,7 @@ public partial class GUI
         }
         if (popUpsPanel is null || popUpsPanel.IsShown) return;
         if (gameOverManager is not null && gameOverManager.gameOverOpened) return;
-        popUpsPanel.OpenExitPanel();
+        popUpsPanel.OpenPopup();
+        popUpsPanel.exitPanel?.SetActive(true);
     }
 }

@@ -157,7 +157,7 @@ public partial class GUI
     /// <summary>Raises (true) or lowers (false) the loading curtain.</summary>
     public virtual void Loading(bool state)
     {
-        var curtain = popUpsPanel?.loading;
+        var curtain = loadingCurtain ?? popUpsPanel?.loading?.GetComponent<Loading>();
         if (curtain is null) return;
         if (state) curtain.StartLoading();
         else curtain.EndLoading();

@@ -26,6 +26,9 @@ public partial class GUI : Behaviour
     // HUD layers.
     public GameObject? PlayUI, PauseUI, GameOverUI, JoystickUI, MainMenuUI, TutorialUI, AbilityTutorialUI, UpgradeTutorialUI;
 
+    /// <summary>The loading curtain over battlefield swaps.</summary>
+    public Loading? loadingCurtain;
+
     /// <summary>The canvas the screen states switch between overlay and camera drawing.</summary>
     public Canvas? menuCanvas;
 
@@ -33,19 +36,18 @@ public partial class GUI : Behaviour
     public Text? textPoints, textNewSurvivorsLeft, textBestScore;
     public GameObject? psSurv, psKillAll;
     public RectTransform? killAllRect, newSurvivorRect, incSpeedRect;
-    public Animator? animatorApocalypseUI;
 
     /// <summary>The countdown digit of the resume; its parent is the countdown layer.</summary>
     public Text? delayResumeText;
     [RuntimeOnly] public Vector3 defaultResumeScale = Vector3.One;
     [RuntimeOnly] public Routine? resume;
 
-    /// <summary>Newly opened heroes waiting for their reveal.</summary>
-    [RuntimeOnly] public List<Survivors> heroesInQueue = new();
-
     protected override void StartStep()
     {
         DataLoader.SetGui(this);
+        // The end-of-match popups and the popup container are built beside the HUD and found here.
+        if (GameOverUI is null && gameOverManager is not null) GameOverUI = gameOverManager.GameObject;
+        if (popUpsPanel is not null && popUpsPanel.loading is null && loadingCurtain is not null) popUpsPanel.loading = loadingCurtain.GameObject;
         var gm = GameManager.instance;
         if (gm is not null && gm.isTutorialNow)
         {
@@ -90,7 +92,8 @@ public partial class GUI : Behaviour
         if (DataLoader.gui == this) DataLoader.gui = null;
     }
 
-    private static GameManager.GameModes CurrentMode => GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle;
-
     private static bool IsTutorialNow => GameManager.instance?.isTutorialNow ?? false;
+
+    /// <summary>A fresh record was made while the HUD runs: the first-match tutorial starts again.</summary>
+    public virtual void StartTutorialAfterReset() { }
 }

@@ -1,4 +1,5 @@
 using Glimmerfall.Battlefield;
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Match;
@@ -11,6 +12,9 @@ public partial class GameManager : Behaviour
 {
     public enum GameModes { Idle = 0, GamePlay = 1, Arena = 2, DailyBoss = 3, PVP = 4 }
 
+    /// <summary>The repeating call that counts the seconds of a match.</summary>
+    public const string MatchClockCall = nameof(IncreaseGameTime);
+
     private static GameManager? current;
 
     /// <summary>The match controller of the main scene, or null.</summary>
@@ -20,6 +24,7 @@ public partial class GameManager : Behaviour
         set => current = value;
     }
 
+    /// <summary>The latest battlefield load; each scene wait keeps its own.</summary>
     [RuntimeOnly] public SceneOperation? operation;
     [RuntimeOnly] public float Points;
     [RuntimeOnly] public int newSurvivorsLeft;
@@ -32,6 +37,8 @@ public partial class GameManager : Behaviour
 
     public Transform? protectDome;
     [RuntimeOnly] public Transform? tutorialStartPoint;
+
+    /// <summary>Per world (index world - 1) its English name, localised when shown.</summary>
     public string[] worldNames = [];
     [RuntimeOnly] public ParticleEmitter? killAllFx;
     public CameraTarget? cameraTarget;
@@ -39,6 +46,8 @@ public partial class GameManager : Behaviour
     [RuntimeOnly] public List<SurvivorHuman> survivors = new();
     [RuntimeOnly] public List<ZombieHuman> zombies = new();
     public FloatingText? floatingTextPrefab;
+
+    /// <summary>Per world (index world - 1) the boss kills that open it; its length is the number of worlds.</summary>
     public int[] bossKillsForOpenWorld = [0];
     public int currentWorldNumber = 1;
     [RuntimeOnly] public int inGameTime;
@@ -47,28 +56,55 @@ public partial class GameManager : Behaviour
     [RuntimeOnly] public bool GoToFinishLine;
     [RuntimeOnly] public GameModes currentGameMode;
 
-    protected override void Awake() => current = this;
+    protected override void Awake()
+    {
+        current = this;
+        if (Settings.HasKey(StaticConstants.TutorialCompleted))
+        {
+            currentGameMode = GameModes.Idle;
+        }
+        else
+        {
+            isTutorialNow = true;
+            currentGameMode = GameModes.GamePlay;
+            StartMatchClock();
+        }
+        cameraTarget ??= Scenes.FindFirst<CameraTarget>(includeInactive: true);
+    }
 
-    public virtual void Go() { }
-    public virtual void GoArena() { }
-    public virtual void LoadPVPArena() { }
-    public virtual void ArenaReadyToStart() { }
-    public virtual void PVPReadyToStart() { }
-    public virtual void GameOver() { }
-    public virtual void WinArena() { }
-    public virtual void Reset() { }
-    public virtual void DecreaseZombie(ZombieHuman zombie) => zombies.Remove(zombie);
-    public virtual void DecreaseSurvivor(SurvivorHuman survivor) => survivors.Remove(survivor);
+    protected override void StartStep()
+    {
+        RefreshCurrentWorldNumber();
+        LoadBattlefield(WorldSceneName(currentWorldNumber), OpenGame);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
+
+    private void OpenGame() => SpawnStartSquad();
+
+    // ---- match clock ----
+
+    /// <summary>One second of the running match.</summary>
     public void IncreaseGameTime() => inGameTime++;
-    public virtual bool IsWorldOpen(int world) => world >= 1 && world <= bossKillsForOpenWorld.Length;
-    public virtual int ChangeWorld(int direction) => 0;
-    public virtual void GoToWorld(int index) { }
-    public int GetWorldsCount() => bossKillsForOpenWorld.Length;
-    public virtual void RefreshCurrentWorldNumber() { }
-    public virtual void SpawnStartSquad() { }
-    public virtual void KillAll() { }
-    public virtual void DeleteAllInactiveZombies() { }
-    public virtual void EnableCameraTarget(float x, float y, float z) { }
-    public virtual void SpawnSurvivor(GameObject template) { }
-    public virtual bool IsTutorialCompleted() => false;
+
+    /// <summary>Starts the clock at once and then every second of game time; a clock already running restarts, so it never counts twice.</summary>
+    private void StartMatchClock()
+    {
+        CancelInvoke(MatchClockCall);
+        InvokeRepeating(MatchClockCall, 0f, 1f);
+    }
+
+    private void StopMatchClock() => CancelInvoke(MatchClockCall);
+
+    /// <summary>Whether the match clock runs.</summary>
+    public bool IsMatchClockRunning => IsInvoking(MatchClockCall);
+
+    /// <summary>True when the first-match, ability and upgrade tutorials are all done.</summary>
+    public virtual bool IsTutorialCompleted() =>
+        Settings.HasKey(StaticConstants.TutorialCompleted)
+        && Settings.HasKey(StaticConstants.AbilityTutorialCompleted)
+        && Settings.HasKey(StaticConstants.UpgradeTutorialCompleted);
 }

@@ -1,11 +1,53 @@
 using Glimmerfall.Engine;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
 
 /// <summary>Shows and fills the end-of-match popup of the current mode.</summary>
 public partial class GameOverManager : Behaviour
 {
+    /// <summary>The frame of the popup.</summary>
+    public RectTransform? popUpRect;
+    public UIPresentController? presentController;
+    public UIGamePlayGO? gamePlayGameOver;
+    public UIArenaGO? arenaGameOver;
+    public UIPvpGO? pvpGameOver;
+
+    /// <summary>An end-of-match popup is open; the menu clears it.</summary>
     [RuntimeOnly] public bool gameOverOpened;
 
-    public virtual void SetGameOverMenu(double coins, int newSkarrows, int exp, long score, int seconds) { }
+    /// <summary>Stops interstitial pacing, shows the popup of the mode and fills it with the match's results.</summary>
+    public virtual void SetGameOverMenu(double coins, int newSkarrows, int exp, long score, int seconds)
+    {
+        GameData.Instance.isStartInterTimer = false;
+        gameOverOpened = true;
+        var mode = GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle;
+        UIBaseGO? shown;
+        switch (mode)
+        {
+            case GameManager.GameModes.PVP:
+                gamePlayGameOver?.Hide();
+                arenaGameOver?.Hide();
+                pvpGameOver?.Show();
+                shown = pvpGameOver;
+                break;
+            case GameManager.GameModes.Arena:
+                gamePlayGameOver?.Hide();
+                arenaGameOver?.Show();
+                pvpGameOver?.Hide();
+                shown = arenaGameOver;
+                break;
+            case GameManager.GameModes.GamePlay:
+                arenaGameOver?.Hide();
+                gamePlayGameOver?.Show();
+                pvpGameOver?.Hide();
+                shown = gamePlayGameOver;
+                break;
+            default:
+                Log.Error("Game over wrong gamemode: " + mode);
+                return;
+        }
+        shown?.SetContent(coins, newSkarrows, exp, score, seconds);
+    }
 }

@@ -1,75 +1,166 @@
+using System.Collections;
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
+using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Menus;
 
 /// <summary>
-/// The container of all menu popups over a dimmed background. A popup opens by showing the container
-/// and then the popup's own object; closing the container closes every popup at once.
+/// The container of all menu popups over a dimmed background. A popup opens by activating the container
+/// and then its own object; deactivating the container closes them all together. The back key closes it
+/// too, except while the no-internet panel, the league tutorial or the squad-battle roster is shown.
 /// </summary>
 public partial class PopUpsPanel : Behaviour
 {
-    /// <summary>Alpha of the dimmer behind the popups.</summary>
-    public const float DimmedAlpha = 215f / 255f;
+    /// <summary>Opacity the dimmer rises to.</summary>
+    public const float DimAlpha = 215f / 255f;
 
-    /// <summary>The full-screen dimmer; the only child the close operations leave on.</summary>
+    /// <summary>Alpha units per real second the dimmer rises by.</summary>
+    public const float DimSpeed = 3f;
+
     public Image? background;
+    public GameObject? openHeroPanel;
+    public Text? heroName;
+    public RawImage? heroIcon;
+    public GameObject? dailyPanel;
+    public Text? dailyHeaderText;
+    public GameObject? secretPanel;
+    public GameObject? closedWorldPanel;
+    public Text?[] bossKillsRemainingTexts = [];
+    public UIPopupShop? shop;
 
-    /// <summary>The exit confirmation popup, opened by the back key in the menu.</summary>
+    // The screens below are filled in by their own screens' owners; until then their objects.
+    public GameObject? starterPack;
+    public GameObject? ratingGames;
+    public GameObject? connectBattlePanel;
     public GameObject? exitPanel;
+    public GameObject? loading;
+    public GameObject? ingameShop;
+    public GameObject? subscription;
+    public GameObject? notEnoughMoney;
+    public GameObject? timeWarp;
 
-    /// <summary>The loading curtain over battlefield swaps.</summary>
-    public Loading? loading;
+    /// <summary>The daily panel's button animator ("IsOpened").</summary>
+    public Animator? dailyAnim;
 
-    /// <summary>Whether the container is open.</summary>
-    public bool IsShown => GameObject.ActiveInHierarchy;
-
-    /// <summary>Shows the container; the caller then shows the popup it wants.</summary>
-    public virtual void OpenPopup()
-    {
-        if (GameObject.ActiveSelf) return;
-        if (background is not null)
-        {
-            background.GameObject.SetActive(true);
-            background.Color = new Color(0, 0, 0, DimmedAlpha);
-        }
-        GameObject.SetActive(true);
-    }
-
-    /// <summary>Opens the exit confirmation.</summary>
-    public virtual void OpenExitPanel()
-    {
-        OpenPopup();
-        exitPanel?.SetActive(true);
-    }
-
-    /// <summary>Closes every popup and the container.</summary>
-    public virtual void DisablePopups()
-    {
-        DisablePopupsWithoutBg();
-        GameObject.SetActive(false);
-    }
-
-    /// <summary>Closes every popup but keeps the container and its dimmer on.</summary>
-    public virtual void DisablePopupsWithoutBg()
-    {
-        foreach (var child in Transform.Children)
-            if (background is null || child != background.Transform) child.GameObject.SetActive(false);
-    }
+    /// <summary>Whether the league tutorial runs (asked by the back key); the league popup wires it.</summary>
+    [RuntimeOnly] public Func<bool> isLeagueTutorial = () => false;
 
     /// <summary>
-    /// The exit popup's confirm button: the host runs its exit flow. The no-advert channel has no host to
-    /// run one, so the game quits itself rather than leave the confirmed choice unanswered.
+    /// The starter-pack hand-off of a close button: true when the pack has already shown itself, so the
+    /// container closes; the pack's screen wires its own rule (and shows itself when it returns false).
     /// </summary>
-    public virtual void ExitGame()
+    [RuntimeOnly] public Func<bool> starterPackAutoShowCompleted = () => true;
+
+    [RuntimeOnly] private Color fadeColor;
+
+    /// <summary>The container is open.</summary>
+    public bool IsShown => GameObject.ActiveInHierarchy;
+
+    /// <summary>Opens the container; the caller then activates the popup it wants.</summary>
+    public void OpenPopup() => GameObject.SetActive(true);
+
+    /// <summary>Closes the container with every popup in it.</summary>
+    public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>Opens the daily calendar when the game clock is valid; otherwise only resets its button.</summary>
+    public void OpenDaily()
     {
-        TesselSDKManager.Instance.Exit();
-        if (GameSetting.Instance.IsNoAd) TesselSDKManager.QuitApplication?.Invoke();
+        if (!TimeManager.gotDateTime)
+        {
+            dailyAnim?.SetBool("IsOpened", false);
+            return;
+        }
+        OpenPopup();
+        dailyPanel?.SetActive(true);
+    }
+
+    /// <summary>Opens the secret money-box panel when the game clock is valid; otherwise only resets its button.</summary>
+    public void OpenSecret()
+    {
+        if (!TimeManager.gotDateTime)
+        {
+            DataLoader.gui?.secretAnimator?.SetBool("IsOpened", false);
+            return;
+        }
+        OpenPopup();
+        secretPanel?.SetActive(true);
+    }
+
+    /// <summary>The close buttons: every popup closes; the background stays only for the starter pack's turn.</summary>
+    public void DisablePopups()
+    {
+        DisablePopupsWithoutBg();
+        bool tutorialsDone = GameManager.instance?.IsTutorialCompleted() ?? false;
+        if (starterPackAutoShowCompleted() || !tutorialsDone) Hide();
+    }
+
+    /// <summary>Closes every popup but keeps the container and its background.</summary>
+    public void DisablePopupsWithoutBg() => HideAllExcept(background?.GameObject);
+
+    /// <summary>Deactivates every child of the container except the one given.</summary>
+    public void HideAllExcept(GameObject? keep)
+    {
+        foreach (var child in Transform.Children)
+            if (child.GameObject != keep) child.GameObject.SetActive(false);
+    }
+
+    /// <summary>The exit popup's confirm button: the host runs its exit flow.</summary>
+    public void ExitGame() => TesselSDKManager.Instance.Exit();
+
+    /// <summary>
+    /// True when the back key must not close the container this frame. An open new-hero popup closes the
+    /// container itself (its hide ends the reveal).
+    /// </summary>
+    public bool CheckException()
+    {
+        if (openHeroPanel is not null && openHeroPanel.ActiveInHierarchy)
+        {
+            Hide();
+            return true;
+        }
+        var noInternet = DataLoader.gui?.noInternetPanel;
+        return (noInternet is not null && noInternet.ActiveInHierarchy)
+               || isLeagueTutorial()
+               || (connectBattlePanel is not null && connectBattlePanel.ActiveInHierarchy);
+    }
+
+    protected override void FrameStep()
+    {
+        if (Input.GetKeyDown(Key.Escape) && GameObject.ActiveInHierarchy && !CheckException()) Hide();
+    }
+
+    protected override void OnEnable()
+    {
+        StartRoutine(SmoothBackGround());
+        if (UIController.instance is null) Log.Warning("UIController instance wasn't created yet");
     }
 
     protected override void OnDisable()
     {
         foreach (var child in Transform.Children) child.GameObject.SetActive(false);
+    }
+
+    /// <summary>The dimmer rises from clear to <see cref="DimAlpha"/> in real time, also while the game is paused.</summary>
+    private IEnumerator SmoothBackGround()
+    {
+        if (background is null) yield break;
+        background.GameObject.SetActive(true);
+        fadeColor = new Color(0, 0, 0, 0);
+        background.Color = fadeColor;
+        while (background.Color.A < DimAlpha)
+        {
+            float d = Time.UnscaledDeltaTime;
+            if (fadeColor.A + DimSpeed * d > DimAlpha)
+            {
+                background.Color = new Color(0, 0, 0, DimAlpha);
+                yield break;
+            }
+            fadeColor = fadeColor.WithAlpha(fadeColor.A + DimSpeed * d);
+            background.Color = fadeColor;
+            yield return new WaitRealSeconds(0.5f * d);
+        }
     }
 }

@@ -13,7 +13,7 @@ public sealed class HudPart : IScenePart
     public const int SortingOrder = 10;
 
     /// <summary>Keys the HUD's roots are shared under.</summary>
-    public const string GuiKey = "GUI", JoystickKey = "Joystick", JoystickLayerKey = "JoystickUI", PopUpsKey = "PopUpsPanel";
+    public const string GuiKey = "GUI", JoystickKey = "Joystick", JoystickLayerKey = "JoystickUI";
 
     public IEnumerable<string> SceneNames => [SceneName];
 
@@ -41,15 +41,14 @@ public sealed class HudPart : IScenePart
         HudTutorialLayers.Build(root, gui);
         HudTopBar.Build(root, gui);
         HudPauseLayer.Build(root, gui);
-        HudEndOfMatch.Build(root, gui);
         var tip = root.Label("TipeText", "", 52, color: HudStyle.Gold).Anchor(0.5f, 0.3f).Size(900, 110);
         gui.TipeText = tip.Get<Text>();
         tip.Active(false);
 
-        var popups = HudPopups.Build(gui);
-        popups.loading = HudCurtain.Build();
+        gui.loadingCurtain = HudCurtain.Build();
 
+        // The end-of-match layer and the popup container are built on this canvas after it.
+        context.Share(GameOverPart.HudCanvasKey, root.GameObject);
         context.Share(GuiKey, root.GameObject);
-        context.Share(PopUpsKey, popups.GameObject);
     }
 }

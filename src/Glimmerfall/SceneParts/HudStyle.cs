@@ -19,13 +19,13 @@ internal static class HudStyle
     public static readonly Color Slot = new(0f, 0f, 0f, 0.35f);
 
     /// <summary>
-    /// A screen canvas laid out for the 1080x1920 portrait reference, scaled halfway between fitting the width
-    /// and the height: a landscape window shows it at a readable size and its layout still holds.
+    /// A screen canvas laid out for the 1080x1920 portrait reference, scaled mostly by the height: a portrait
+    /// window shows it as designed, a landscape one at a readable size with still room for the tallest popups.
     /// </summary>
     public static UiBuilder Canvas(string name, int sortingOrder)
     {
         var root = Ui.Canvas(name, sortingOrder, match: ScreenMatchMode.MatchWidthOrHeight);
-        root.Get<CanvasScaler>().Match = 0.5f;
+        root.Get<CanvasScaler>().Match = 0.7f;
         return root;
     }
 

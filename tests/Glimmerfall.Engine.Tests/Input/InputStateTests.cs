@@ -40,6 +40,15 @@ public sealed class InputStateTests
         Assert.Empty(s.Pointers);
     }
 
+    [Fact]
+    public void RawPointerEntryLastsOneFrame()
+    {
+        var s = new InputState();
+        s.AddPointer(new Pointer(7, new Vector2(1, 1), Vector2.Zero, PointerPhase.Began));
+        s.BeginFrame();
+        Assert.Empty(s.Pointers);
+    }
+
     [Theory]
     [InlineData(0.5f, 0f, 0.5f)]
     [InlineData(0.5f, -0.7f, -0.7f)]

@@ -175,4 +175,44 @@ public sealed class NavAgentTests : IDisposable
         Assert.False(grid.IsWalkable(new(40, 0, 40)));
         Assert.True(grid.IsWalkable(new(37.5f, 0, 37.5f)));
     }
+
+    [Fact]
+    public void LoadingAndUnloadingASceneBakesTheGridsAgain()
+    {
+        var spot = new Vector3(-6, 0, 6);
+        host.Runtime.Scenes.Register("Arena1", _ => Box("pillar", spot.WithY(1), new(2, 2, 2), Layers.Obstacle));
+        Assert.True(Navigation.IsWalkable(spot));
+        host.LoadScene("Arena1");
+        host.Step();
+        Assert.False(Navigation.IsWalkable(spot));
+        var op = host.Runtime.Scenes.UnloadAsync("Arena1");
+        Assert.True(host.RunUntil(() => op.IsDone, 2f));
+        host.Step();
+        Assert.True(Navigation.IsWalkable(spot));
+    }
+
+    [Fact]
+    public void AgentWithoutRotationUpdateKeepsItsHeading()
+    {
+        var a = Agent(new(0, 0, -8));
+        a.UpdateRotation = false;
+        a.Transform.Rotation = Rotation.Euler(0, 90, 0);
+        a.SetDestination(new(-6, 0, 8));
+        host.RunFrames(300);
+        Assert.True(Vec3.FlatDistance(a.Transform.Position, new(-6, 0, 8)) < 0.1f);
+        Assert.Equal(90f, a.Transform.EulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void FloorsDoNotBlockWalkingButWaterAndWallsDo()
+    {
+        Box("floor", new(0, -0.5f, 0), new(60, 1, 60));
+        Box("pond", new(-6, -0.1f, -6), new(3, 0.2f, 3), Layers.Water);
+        Box("beam", new(-6, 3, 6), new(3, 0.5f, 3));
+        Navigation.Rebake();
+        Assert.True(Navigation.IsWalkable(new(-2, 0, -2)));
+        Assert.False(Navigation.IsWalkable(new(-6, 0, -6)));
+        Assert.True(Navigation.IsWalkable(new(-6, 0, 6)));
+        Assert.False(Navigation.IsWalkable(new(5, 0, 0)));
+    }
 }

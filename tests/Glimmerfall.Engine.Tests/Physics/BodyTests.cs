@@ -49,19 +49,23 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(0f, rb.Velocity.Y);
     }
 
-    [Fact]
-    public void OverlappingBodiesPushEachOtherApartSoftly()
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(0f)]
+    public void OverlappingBodiesPushEachOtherApartSoftlyAlongTheGround(float gap)
     {
-        var a = Sphere("a", Vector3.Zero, 0.5f);
-        var b = Sphere("b", new(0.4f, 0, 0), 0.5f);
+        var a = Capsule("a", Vector3.Zero, 0.5f, 2f);
+        var b = Capsule("b", new(gap, 0, 0), 0.5f, 2f);
         Body(a);
         Body(b);
         host.Step();
         float afterOne = b.Transform.Position.X - a.Transform.Position.X;
-        Assert.InRange(afterOne, 0.45f, 0.95f);
+        Assert.InRange(afterOne, gap + 0.05f, 0.95f);
         host.RunFrames(20);
         Assert.InRange(b.Transform.Position.X - a.Transform.Position.X, 0.98f, 1.02f);
-        Assert.Equal(0f, a.Transform.Position.X + b.Transform.Position.X - 0.4f, 3);
+        Assert.Equal(0f, a.Transform.Position.X + b.Transform.Position.X - gap, 3);
+        Assert.Equal(0f, a.Transform.Position.Y);
+        Assert.Equal(0f, b.Transform.Position.Y);
     }
 
     [Fact]
@@ -139,9 +143,29 @@ public sealed class BodyTests : IDisposable
         rb.Mass = 3f;
         rb.UseGravity = false;
         rb.Velocity = new Vector3(5, 0, 0);
+        t.GetComponent<SphereCollider>()!.IsTrigger = true;
         var copy = EngineObject.Instantiate(t).GetComponent<Rigidbody>()!;
         Assert.Equal(3f, copy.Mass);
         Assert.Equal(Vector3.Zero, copy.Velocity);
         Assert.Equal(1, Physics.World.ColliderCount);
+        var shape = copy.GetComponent<SphereCollider>()!;
+        Assert.Equal(0.2f, shape.Radius);
+        Assert.True(shape.IsTrigger);
+        Assert.Same(copy, shape.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void IgnoredLayersPassThroughEachOtherButQueriesStillSeeThem()
+    {
+        Physics.IgnoreLayerCollision(Layers.Bullet, Layers.Survivor);
+        var shot = Sphere("shot", Vector3.Zero, 0.2f, Layers.Bullet);
+        var rb = Body(shot);
+        rb.Velocity = new Vector3(10, 0, 0);
+        var log = shot.GameObject.AddComponent<EventRecorder>();
+        Body(Capsule("friend", new(1, 0, 0), 0.5f, 2f, Layers.Survivor), kinematic: true);
+        Body(Capsule("foe", new(3, 0, 0), 0.5f, 2f, Layers.Zombie), kinematic: true);
+        host.RunFrames(20);
+        Assert.Equal("contact:foe", log.Summary());
+        Assert.True(Physics.CheckSphere(new Vector3(1, 0, 0), 0.1f, LayerMask.GetMask("Survivor")));
     }
 }

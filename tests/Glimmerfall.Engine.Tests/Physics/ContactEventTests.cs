@@ -131,14 +131,18 @@ public sealed class ContactEventTests : IDisposable
     }
 
     [Fact]
-    public void StaticCollidersRaiseNoContactsWithEachOther()
+    public void StaticSolidsNeverTouchAndAnObjectsOwnPartsIgnoreEachOther()
     {
         var a = Box("a", Vector3.Zero, Vector3.One);
         var log = a.GameObject.AddComponent<EventRecorder>();
         Box("b", new(0.5f, 0, 0), Vector3.One);
+        // A static object's own trigger parts do not report the object itself.
+        a.GameObject.AddComponent<SphereCollider>().IsTrigger = true;
+        var part = new GameObject("part", a.Transform);
+        part.AddComponent<SphereCollider>().IsTrigger = true;
         host.RunFrames(3);
-        Assert.Empty(log.events);
-        Assert.Equal(0, Physics.World.PairCount);
+        Assert.Equal("enter:b,stay:b*2", log.Summary());
+        Assert.Equal(2, Physics.World.PairCount);
     }
 
     [Fact]

@@ -108,10 +108,21 @@ public sealed class QueryTests : IDisposable
     [Fact]
     public void QueriesSeeWhereAnObjectStandsNowAndATeleportOnceSynced()
     {
+        var grown = Sphere("grown", new(-6, 1, 0), 0.5f);
+        grown.Radius = 4f;
+        Assert.Equal([grown], Physics.OverlapSphere(new Vector3(-2.5f, 1, 0), 0.1f));
+
         var zombie = Physics.OverlapSphere(new Vector3(0, 1, 6), 0.1f)[0];
         zombie.Transform.Position = new Vector3(1.5f, 1, 6);
         Assert.True(Physics.Raycast(Eye, Vec3.Forward, out var h, 100f, Layers.AllLayers, false));
         Assert.Equal("wall", h.GameObject.Name);
+
+        // A small move across a broadphase cell border (cells are 4 wide) is seen before any step.
+        var ball = Sphere("ball", new(-36.6f, 1, 30), 0.5f);
+        host.Step();
+        ball.Transform.Position = new Vector3(-36.15f, 1, 30);
+        Assert.True(Physics.Raycast(new Vector3(-35.8f, 1, 20), Vec3.Forward, out var moved, 20f));
+        Assert.Same(ball, moved.Collider);
 
         zombie.Transform.Position = new Vector3(80, 1, 80);
         Physics.SyncTransforms();
@@ -152,5 +163,37 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(4112, LayerMask.GetMask("Water", "Obstacle"));
         Assert.Equal(1 << Layers.Zombie, LayerMask.GetMask("Zombie", "NoSuchLayer"));
         Assert.True(host.Log.Contains("NoSuchLayer"));
+    }
+
+    [Theory]
+    [InlineData("sphere", 7f)]
+    [InlineData("capsule", 6f)]
+    [InlineData("box", 8.586f)]
+    public void ScaledAndTurnedShapesAreHitWhereTheyStand(string kind, float distance)
+    {
+        // At x = 30, out of the row's way; the object is scaled by 2 (the box turned 45 degrees instead).
+        var go = new GameObject(kind) { Layer = Layers.Car };
+        go.Transform.Position = new Vector3(30, 1, 10);
+        switch (kind)
+        {
+            case "sphere":
+                go.Transform.LocalScale = new Vector3(2, 2, 2);
+                go.AddComponent<SphereCollider>().Radius = 1.5f;
+                break;
+            case "capsule":
+                // Lying along z: half height 2 x scale 2 = 4 in front of the centre.
+                go.Transform.LocalScale = new Vector3(1, 1, 2);
+                var cap = go.AddComponent<CapsuleCollider>();
+                cap.Direction = 2;
+                cap.Height = 4f;
+                cap.Radius = 0.5f;
+                break;
+            default:
+                go.Transform.Rotation = Rotation.Euler(0, 45, 0);
+                go.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+                break;
+        }
+        Assert.True(Physics.Raycast(new Vector3(30, 1, 0), Vec3.Forward, out var h, 50f, LayerMask.GetMask("Car")));
+        Assert.Equal(distance, h.Distance, 2);
     }
 }

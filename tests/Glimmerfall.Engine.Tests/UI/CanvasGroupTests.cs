@@ -47,7 +47,11 @@ public sealed class CanvasGroupTests : IDisposable
         top.Panel("T1", Color.White).Panel("T2", Color.White);
         bottom.Panel("B1", Color.White);
         top.Panel("T3", Color.White);
+        // A canvas nested in the bottom one that sorts by itself draws over both.
+        var nested = bottom.Child("Popup");
+        nested.Add<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = 9; });
+        nested.Panel("P1", Color.White);
         var names = host.Runtime.Get<UiSystem>().CollectVisuals().Select(v => v.Graphic.Name).ToArray();
-        Assert.Equal(["B1", "T1", "T2", "T3"], names);
+        Assert.Equal(["B1", "T1", "T2", "T3", "P1"], names);
     }
 }

@@ -184,6 +184,18 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void PointerTheHostStopsReportingIsLetGoWithoutAClick()
+    {
+        var root = Menu();
+        var pad = root.Image("Pad", color: Color.Gray).Anchor(0, 0).Size(600, 600);
+        var probe = pad.GameObject.AddComponent<PointerProbe>();
+        host.Input.AddPointer(new Pointer(4, new Vector2(100, 1900), Vector2.Zero, PointerPhase.Began));
+        host.Step();
+        host.Step();
+        Assert.Equal(["down4", "up4"], probe.events);
+    }
+
+    [Fact]
     public void QuickTapWithinOneFrameStillClicks()
     {
         var root = Menu();

@@ -54,6 +54,22 @@ public sealed class RectLayoutTests : IDisposable
     }
 
     [Fact]
+    public void ScreenBuiltWithItsSceneKnowsItsSizesBeforeTheFirstFrame()
+    {
+        host.Device.ScreenWidth = 540;
+        host.Device.ScreenHeight = 1170;
+        Vector2 seen = default;
+        host.Runtime.Scenes.Register("Menu", _ =>
+        {
+            var list = Ui.Canvas("Menu").Child("List").Stretch(0, 100, 0, 100);
+            seen = list.Rect.Size;
+        });
+        host.LoadScene("Menu");
+        // Expand keeps the full 1080 width: 1170 px of height at scale 0.5 is 2340 units.
+        Assert.Equal(new Vector2(1080, 2340 - 200), seen);
+    }
+
+    [Fact]
     public void ScaledAndNestedRectsCompose()
     {
         var root = CanvasAt(1080, 1920);
@@ -79,6 +95,16 @@ public sealed class RectLayoutTests : IDisposable
         Assert.Equal(new Vector2(500 - 740, 600 - 1260), knob.Rect.AnchoredPosition);
         b.Rect.AnchoredPosition += new Vector2(10, 0);
         Assert.Equal(new Vector3(510, 600, 0), knob.Rect.Position);
+    }
+
+    [Fact]
+    public void ChildrenFollowWhenTheParentIsReanchoredAfterThem()
+    {
+        var root = CanvasAt(1080, 1920);
+        var bar = root.Child("Bar").Size(600, 60);
+        var fill = bar.Panel("Fill");
+        bar.Anchor(0, 1, 20, -20);
+        Near(new Rect(20, 1920 - 80, 600, 60), ScreenRect(fill));
     }
 
     [Fact]

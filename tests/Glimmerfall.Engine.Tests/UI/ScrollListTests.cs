@@ -67,6 +67,19 @@ public sealed class ScrollListTests : IDisposable
     }
 
     [Fact]
+    public void MouseWheelOverTheListScrollsIt()
+    {
+        host.Input.MousePosition = new Vector2(200, 150);
+        host.Input.ScrollWheel = -2f;
+        host.Step();
+        Assert.Equal(1920 + 2 * scroll.ScrollSensitivity, TopOfContent, 2);
+        host.Input.MousePosition = new Vector2(800, 150);
+        host.Input.ScrollWheel = -2f;
+        host.Step();
+        Assert.Equal(1920 + 2 * scroll.ScrollSensitivity, TopOfContent, 2);
+    }
+
+    [Fact]
     public void OnlyCellsInsideTheViewportCanBeClicked()
     {
         host.Click("Cell1");
@@ -94,6 +107,24 @@ public sealed class ScrollListTests : IDisposable
         Assert.True(step2 < step1, "slows down");
         host.RunSeconds(5);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
+    }
+
+    [Fact]
+    public void RowListGrowsSidewaysAndScrollsFromTheLeft()
+    {
+        var row = Ui.Canvas("Cards", 1).Child("Frame").Anchor(0, 0).Size(500, 200).List("Cards", vertical: false, spacing: 20);
+        var rowScroll = row.Get<ScrollRect>();
+        rowScroll.Inertia = false;
+        for (int i = 0; i < 5; i++) row.Content.Child("Card" + i).Size(180, 0);
+        host.Step();
+        var rowContent = rowScroll.Content!;
+        Assert.Equal(5 * 180 + 4 * 20, rowContent.Size.X);
+        Assert.Equal(200, rowContent.Size.Y);
+        Assert.Equal(0f, rowScroll.HorizontalNormalizedPosition);
+        rowScroll.HorizontalNormalizedPosition = 1f;
+        Assert.Equal(500, rowContent.WorldRect.XMax, 2);
+        host.Drag(new Vector2(100, 1900), new Vector2(400, 1900), steps: 3);
+        Assert.Equal(1f - 300f / 480f, rowScroll.HorizontalNormalizedPosition, 3);
     }
 
     [Fact]

@@ -100,6 +100,16 @@ public sealed class TextTests : IDisposable
         Assert.All(l.Lines, line => Assert.True(line.Top - l.LineHeight >= t.Rect().Rect.Y - 0.01f));
     }
 
+    [Fact]
+    public void LimitedHeightDropsLinesBelowTheBoxButKeepsTheFirst()
+    {
+        var t = Label("one two three four five six", 90, 110);
+        t.VerticalOverflow = TextOverflow.Limit;
+        Assert.Equal(2, t.GetLayout().Lines.Count);
+        t.Rect().SetSize(90, 30);
+        Assert.Single(t.GetLayout().Lines);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, -250f, 100f)]
     [InlineData(TextAnchor.MiddleCenter, -25f, 25f)]

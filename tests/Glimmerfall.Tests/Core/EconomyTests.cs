@@ -17,6 +17,7 @@ public sealed class EconomyTests : IDisposable
     public EconomyTests()
     {
         world.StartGame();
+        Settings.SetInt(StaticConstants.TutorialCompleted, 0); // past the first-match tutorial, as every start-up writes
         game = new GameObject("Game").AddComponent<GameManager>();
         shop = new GameObject("Shop").AddComponent<SubscriptionShop>();
     }

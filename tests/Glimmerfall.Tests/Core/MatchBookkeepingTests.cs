@@ -39,6 +39,7 @@ public sealed class MatchBookkeepingTests : IDisposable
     public void CampaignMatchIsBookedAndSurvivesARestart()
     {
         world.StartGame();
+        Settings.SetInt(StaticConstants.TutorialCompleted, 0); // past the first-match tutorial, as every start-up writes
         var game = new GameObject("Game").AddComponent<GameManager>();
         var popup = new GameObject("Popup").AddComponent<RecordingPopup>();
         var board = new GameObject("Board").AddComponent<RecordingLeaderboard>();

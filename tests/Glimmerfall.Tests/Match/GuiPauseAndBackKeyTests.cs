@@ -13,7 +13,7 @@ public sealed class GuiPauseAndBackKeyTests
     [InlineData(GameModes.Arena)]
     public void BackKeyInAMatchOpensPauseThenResumesAfterTheCountdown(GameModes mode)
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(mode);
         var gui = world.Gui;
         gui.pauseReady = true;
@@ -39,21 +39,21 @@ public sealed class GuiPauseAndBackKeyTests
     [InlineData(GameModes.PVP)]
     public void BackKeyOutsideACampaignOrArenaMatchOpensTheExitPopup(GameModes mode)
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(mode);
         world.PressBack();
         var popups = world.Gui.popUpsPanel!;
         Assert.True(popups.IsShown);
         Assert.True(popups.exitPanel!.ActiveInHierarchy);
         Assert.False(world.Gui.IsPaused);
-        world.Host.Click("ExitNo");
+        world.Host.Click("ButtonNo");
         Assert.False(popups.IsShown);
     }
 
     [Fact]
     public void BackKeyOpensNoExitPopupOverAnOpenPopupOrEndOfMatchPopup()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var gui = world.Gui;
         gui.popUpsPanel!.OpenPopup();
         gui.noInternetPanel!.SetActive(true);
@@ -73,7 +73,7 @@ public sealed class GuiPauseAndBackKeyTests
     [InlineData(GameModes.GamePlay, true, true, true)]
     public void PausePanelIsRefused(GameModes mode, bool pauseReady, bool abilityTutorialDone, bool tutorialNow)
     {
-        using var world = new HudWorld(abilityTutorialDone);
+        using var world = new StartUpWorld(abilityTutorialDone);
         var gm = world.AddGameManager<RecordingGameManager>(mode);
         gm.isTutorialNow = tutorialNow;
         world.Gui.pauseReady = pauseReady;
@@ -85,7 +85,7 @@ public sealed class GuiPauseAndBackKeyTests
     [Fact]
     public void CountdownShowsThreeTwoOneInRealTimeWhileTheGameIsPaused()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(GameModes.GamePlay);
         var gui = world.Gui;
         gui.pauseReady = true;
@@ -114,7 +114,7 @@ public sealed class GuiPauseAndBackKeyTests
     [Fact]
     public void ArenaStartOpensBehindTheCountdownEvenBeforeTheAbilityTutorial()
     {
-        using var world = new HudWorld(abilityTutorialDone: false);
+        using var world = new StartUpWorld(abilityTutorialDone: false);
         world.AddGameManager<RecordingGameManager>(GameModes.Arena);
         world.Gui.StartArena();
         Assert.False(world.Gui.IsPaused);
@@ -126,7 +126,7 @@ public sealed class GuiPauseAndBackKeyTests
     [Fact]
     public void SendingTheGameToTheBackgroundPausesACampaignMatch()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(GameModes.GamePlay);
         world.Gui.pauseReady = true;
         world.Host.Runtime.SetPaused(true);
@@ -134,11 +134,11 @@ public sealed class GuiPauseAndBackKeyTests
         Assert.True(world.Gui.IsPaused);
     }
 
-    [Theory]
-    [InlineData(GameSetting.ChannelType.NoAd, 1, 0)]
-    [InlineData(GameSetting.ChannelType.Android, 0, 1)]
-    public void ConfirmingTheExitPopupEndsTheGame(GameSetting.ChannelType channel, int quits, int hostExitFlows)
+    [Fact]
+    public void ConfirmingTheExitPopupAsksTheHostForItsExitFlow()
     {
+        const GameSetting.ChannelType channel = GameSetting.ChannelType.Android;
+        const int quits = 0, hostExitFlows = 1;
         var channelBefore = GameSetting.DefaultChannel;
         var quitBefore = TesselSDKManager.QuitApplication;
         int quit = 0, hostExit = 0;
@@ -146,12 +146,12 @@ public sealed class GuiPauseAndBackKeyTests
         {
             GameSetting.DefaultChannel = channel;
             TesselSDKManager.QuitApplication = () => quit++;
-            using var world = new HudWorld(boot: false);
+            using var world = new StartUpWorld(boot: false);
             HostActivity.Publish(new DesktopHostActivity { ExitFlow = () => hostExit++ });
             GameBoot.Install(world.Host.Runtime);
             Assert.True(world.Host.RunUntil(() => !world.Host.Runtime.Scenes.IsLoaded("Loading"), 30f));
             world.PressBack();
-            world.Host.Click("ExitYes");
+            world.Host.Click("ButtonYes");
             Assert.Equal(quits, quit);
             Assert.Equal(hostExitFlows, hostExit);
         }

@@ -12,7 +12,7 @@ public sealed class GuiScreenStateTests
     [Fact]
     public void PlayButtonEntersTheGameStateAndStartsACampaignMatch()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var gm = world.AddGameManager<RecordingGameManager>();
         DataLoader.playerData.bestScore = 4321;
         world.Host.Click("PlayButton");
@@ -36,7 +36,7 @@ public sealed class GuiScreenStateTests
     [InlineData("PvpButton", "LoadPVPArena")]
     public void LeagueEntriesEnterTheGameState(string button, string call)
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var gm = world.AddGameManager<RecordingGameManager>();
         world.Host.Click(button);
         world.Host.Step();
@@ -48,7 +48,7 @@ public sealed class GuiScreenStateTests
     [Fact]
     public void GivingUpEndsTheMatchAndOkReturnsToTheMenu()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var gm = world.AddGameManager<RecordingGameManager>();
         var gui = world.Gui;
         world.Host.Click("PlayButton");
@@ -63,7 +63,7 @@ public sealed class GuiScreenStateTests
         Assert.False(gui.JoystickUI!.ActiveSelf);
         Assert.False(gui.pauseReady);
 
-        world.Host.Click("OkButton");
+        world.ClickWhenReady("ButtonOk");
         world.Host.Step();
         Assert.Contains("Reset", gm.calls);
         Assert.Equal(GUIScreenStates.MainMenu, gui.mainMenuAnim.CurrentStateName);
@@ -75,7 +75,7 @@ public sealed class GuiScreenStateTests
     [Fact]
     public void TutorialMatchEndsInTheTutorialCompletedState()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var gm = world.AddGameManager<RecordingGameManager>(GameModes.GamePlay);
         gm.isTutorialNow = true;
         world.Gui.ChangeAnimationState(GUIScreenStates.Tutorial);
@@ -92,7 +92,7 @@ public sealed class GuiScreenStateTests
     [InlineData(GUIScreenStates.Present, "NoSuchClip", 0f)]
     public void AnimationCompletedWaitsForTheTriggerThenTheClipInRealTime(string trigger, string clip, float length)
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var gui = world.Gui;
         Assert.Equal(length, gui.GetAnimationClipTime(clip));
         gui.ChangeAnimationState(GUIScreenStates.Game);
@@ -115,7 +115,7 @@ public sealed class GuiScreenStateTests
     [InlineData(GameModes.PVP, false, false, true)]
     public void BoostersAreLaidOutForTheMode(GameModes mode, bool killAll, bool newSurvivor, bool speed)
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(mode);
         var gui = world.Gui;
         gui.PrepareBoosters();
@@ -138,7 +138,7 @@ public sealed class GuiScreenStateTests
     [Fact]
     public void MenuCanvasDrawsThroughTheCameraOnlyInMenuEndAndPresentStates()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var gui = world.Gui;
         foreach (var t in GUIScreenStates.Triggers)
         {
@@ -151,7 +151,7 @@ public sealed class GuiScreenStateTests
     [Fact]
     public void CountersShowPointsRoundedToEvenAndTheRecordsCoins()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var gm = world.AddGameManager<RecordingGameManager>();
         gm.Points = 2.5f;
         gm.newSurvivorsLeft = 3;

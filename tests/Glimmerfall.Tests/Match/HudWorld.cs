@@ -1,66 +1,126 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
+using Glimmerfall.Sdk;
+using Glimmerfall.SceneParts;
+using Glimmerfall.Tests.Core;
 
 namespace Glimmerfall.Tests.Match;
 
-/// <summary>The real start-up run headless up to the interactive menu, with helpers to drive the HUD.</summary>
+/// <summary>
+/// A headless main scene as far as the HUD's services need it: clock and data loader, a match controller,
+/// a HUD controller, the end-of-match layer and the popup container, and a scripted video host.
+/// </summary>
 internal sealed class HudWorld : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    public readonly CoreWorld core = new();
+    public HeadlessHost Host => core.Host;
+    public TestGame game = null!;
+    public TestGui gui = null!;
+    public GameOverManager manager = null!;
+    public PopUpsPanel popups = null!;
+    public ScriptedBridge bridge = null!;
+    public TestDataUpdate updates = null!;
 
-    public HudWorld(bool abilityTutorialDone = true, bool boot = true)
+    public HudWorld Start(GameManager.GameModes mode = GameManager.GameModes.Idle)
     {
-        if (!boot) return;
-        Assert.True(GameBoot.Install(Host.Runtime));
-        Assert.True(Host.RunUntil(() => !Host.Runtime.Scenes.IsLoaded("Loading"), 30f), "start-up screen never went away");
-        if (abilityTutorialDone) Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
-    }
-
-    public GUI Gui => DataLoader.gui ?? throw new InvalidOperationException("No HUD");
-
-    /// <summary>A match controller in the main scene, in the given mode.</summary>
-    public T AddGameManager<T>(GameManager.GameModes mode = GameManager.GameModes.Idle) where T : GameManager, new()
-    {
-        var gm = new GameObject("GameManager").AddComponent<T>();
-        gm.currentGameMode = mode;
+        new GameObject("GameSetting").AddComponent<GameSetting>().appChannelType = GameSetting.ChannelType.NoAd;
+        core.StartGame();
+        updates = new GameObject("DataUpdate").AddComponent<TestDataUpdate>();
+        DataLoader.dataUpdateManager = updates;
+        // As at start-up: the first-match tutorial counts as done.
+        Settings.SetInt(StaticConstants.TutorialCompleted, 0);
+        game = new GameObject("GameManager").AddComponent<TestGame>();
+        game.currentGameMode = mode;
+        gui = new GameObject("GUI").AddComponent<TestGui>();
+        var canvas = (RectTransform)Ui.Canvas(GameOverPart.HudCanvasKey, GameOverPart.HudCanvasOrder).GameObject.Transform;
+        manager = GameOverPart.BuildLayer(canvas);
+        gui.gameOverManager = manager;
+        popups = PopupsPart.BuildContainer(canvas, gui);
+        DataLoader.SetGui(gui);
+        _ = TesselSDKManager.Instance;
+        _ = TesselSDKManager._tesselSDKInterface;
+        TesselSDKManager._interface = bridge = new ScriptedBridge();
         Host.Step();
-        return gm;
+        return this;
     }
 
-    public void PressBack() => Host.PressKey(Key.Escape);
+    public byte[] RecordBytes() => File.ReadAllBytes(core.RecordPath);
 
-    public GameObject Layer(string name) => Host.Runtime.Scenes.FindObject(name)
-        ?? throw new InvalidOperationException($"No active object {name}");
+    public SaveData StoredRecord()
+    {
+        Assert.True(SaveManager.Load(core.RecordPath, out SaveData stored));
+        return stored;
+    }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => core.Dispose();
 }
 
-/// <summary>A match controller that records what the HUD asks of it and ends matches like the real one.</summary>
-internal sealed class RecordingGameManager : GameManager
+/// <summary>The match controller with its reset counted.</summary>
+internal sealed class TestGame : GameManager
 {
-    public readonly List<string> calls = new();
-
-    // The scene's own match controller loads the world; this one only answers the HUD.
+    // The fixture has no battlefield scene to load.
     protected override void StartStep() { }
 
-    public override void Go()
+    public int resets;
+    public int worlds = 3;
+
+    public override void Reset() => resets++;
+
+    public override bool IsWorldOpen(int world) => world >= 1 && world <= worlds;
+}
+
+/// <summary>
+/// The HUD controller's screen states as the menu plays them: a state's action runs once the state is
+/// reached; the menu returns through the match controller's reset and clears the open popup.
+/// </summary>
+internal sealed class TestGui : GUI
+{
+    public readonly List<string> triggers = new();
+    public int mainMenus;
+
+    public override void ChangeAnimationState(string trigger)
     {
-        calls.Add(nameof(Go));
-        currentGameMode = GameModes.GamePlay;
+        triggers.Add(trigger);
+        currentAnimationTrigger = trigger;
     }
 
-    public override void GoArena() => calls.Add(nameof(GoArena));
-    public override void LoadPVPArena() => calls.Add(nameof(LoadPVPArena));
-    public override void ArenaReadyToStart() => calls.Add(nameof(ArenaReadyToStart));
-    public override void PVPReadyToStart() => calls.Add(nameof(PVPReadyToStart));
+    public override void OnAnimationCompleted(string triggerName, string clipName, Action action) =>
+        StartRoutine(WaitForState(triggerName, action));
 
-    public override void GameOver()
+    private System.Collections.IEnumerator WaitForState(string trigger, Action action)
     {
-        calls.Add(nameof(GameOver));
-        currentGameMode = GameModes.Idle;
-        DataLoader.gui?.GameOver();
+        yield return new WaitUntil(() => currentAnimationTrigger == trigger);
+        action();
     }
 
-    public override void Reset() => calls.Add(nameof(Reset));
+    public override void MainMenu()
+    {
+        mainMenus++;
+        GameManager.instance?.Reset();
+        if (gameOverManager is not null) gameOverManager.gameOverOpened = false;
+    }
+}
+
+/// <summary>The data-update service with a set time away.</summary>
+internal sealed class TestDataUpdate : DataUpdateManager
+{
+    public double offlineSeconds;
+    public int saves;
+
+    public override double LoadOfflineTime() => offlineSeconds;
+
+    public override void SaveOfflineTime() => saves++;
+}
+
+/// <summary>The wave director's boss points as a test sets them.</summary>
+internal sealed class TestWaves : WavesManager
+{
+    public int nextTarget, deadAt;
+
+    public override int GetNextBossTargetPoints() => nextTarget;
+
+    public override int GetBossDeadAtPoints() => deadAt;
 }

@@ -9,10 +9,10 @@ public sealed class LoadingCurtainTests
     [Fact]
     public void RaisedCurtainTakesEveryPointer()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         world.Gui.Loading(true);
         world.Host.Step();
-        var curtain = world.Gui.popUpsPanel!.loading!;
+        var curtain = world.Gui.loadingCurtain!;
         Assert.True(curtain.IsShown);
         var e = Assert.Throws<InvalidOperationException>(() => world.Host.FindClickable("PlayButton"));
         Assert.Contains("covered", e.Message);
@@ -25,9 +25,9 @@ public sealed class LoadingCurtainTests
     [InlineData(GameModes.PVP, "PVPReadyToStart")]
     public void LoweringFadesInRealTimeAndStartsOnlyLeagueMatches(GameModes mode, string? start)
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var gm = world.AddGameManager<RecordingGameManager>(mode);
-        var curtain = world.Gui.popUpsPanel!.loading!;
+        var curtain = world.Gui.loadingCurtain!;
         world.Host.FrameDelta = Loading.FadeStep;
         world.Gui.Loading(true);
         world.Host.RunSeconds(0.5f);
@@ -50,11 +50,11 @@ public sealed class LoadingCurtainTests
     [Fact]
     public void LoweringAHiddenCurtainDoesNothing()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var gm = world.AddGameManager<RecordingGameManager>(GameModes.Arena);
         world.Gui.Loading(false);
         world.Host.RunSeconds(1f);
-        Assert.False(world.Gui.popUpsPanel!.loading!.IsShown);
+        Assert.False(world.Gui.loadingCurtain!.IsShown);
         Assert.Empty(gm.calls);
     }
 }

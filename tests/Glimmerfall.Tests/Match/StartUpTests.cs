@@ -13,7 +13,7 @@ public sealed class StartUpTests
     [Fact]
     public void StartUpRunsInOrderToAnInteractiveMenu()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         var host = world.Host;
         string[] order =
         [
@@ -75,7 +75,7 @@ public sealed class StartUpTests
         LoadingSceneHooks.Add(fill);
         try
         {
-            using var world = new HudWorld();
+            using var world = new StartUpWorld();
             Assert.NotEmpty(templates);
             Assert.All(templates, t => Assert.True(t.health > 0));
             Assert.DoesNotContain(world.Host.Log.Errors, e => e.Contains("zombie templates", StringComparison.Ordinal));
@@ -89,7 +89,7 @@ public sealed class StartUpTests
     [Fact]
     public void WithoutTemplateSourcesStandInsLetTheZombieTableBeRead()
     {
-        using var world = new HudWorld();
+        using var world = new StartUpWorld();
         Assert.DoesNotContain(world.Host.Log.Errors, e => e.Contains("zombie templates", StringComparison.Ordinal));
         Assert.Empty(DataLoader.Instance!.zombiesPrefabs);
     }
@@ -124,7 +124,7 @@ public sealed class StartUpTests
     [Fact]
     public void ScreenStaysUntilTheCameraRestsOverTheSquad()
     {
-        using var world = new HudWorld(boot: false);
+        using var world = new StartUpWorld(boot: false);
         var host = world.Host;
         FollowRig? rig = null;
         RecordingGameManager? gm = null;
@@ -157,7 +157,7 @@ public sealed class StartUpTests
     [Fact]
     public void RigAtRestIsOverTheSquadOnlyOnceTheSquadStandsThere()
     {
-        using var world = new HudWorld(boot: false);
+        using var world = new StartUpWorld(boot: false);
         var rig = RigAwayFrom(new Vector3(40, 0, 30));
         Assert.False(LoadingScene.IsOverSquad(rig));
         rig.SnapNow();
@@ -172,7 +172,7 @@ public sealed class StartUpTests
     [Fact]
     public void CameraThatNeverSettlesShowsTheMenuAfterTheTimeOut()
     {
-        using var world = new HudWorld(boot: false);
+        using var world = new StartUpWorld(boot: false);
         var host = world.Host;
         // A rig chasing a target that keeps moving never comes to rest.
         FollowRig? rig = null;
@@ -194,7 +194,7 @@ public sealed class StartUpTests
     [Fact]
     public void FadeStandsStillWhileTheGameIsPaused()
     {
-        using var world = new HudWorld(boot: false);
+        using var world = new StartUpWorld(boot: false);
         var host = world.Host;
         GameBoot.Install(host.Runtime);
         Assert.True(host.RunUntil(() => host.Log.Contains("Start-up screen fading"), 10f));

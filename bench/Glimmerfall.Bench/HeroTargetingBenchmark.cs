@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Numerics;
+using Glimmerfall.Battlefield;
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using Glimmerfall.SceneParts;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.Bench;
+
+/// <summary>
+/// A squad of 30 heroes among 500 and 1,000 still zombies on a 60 x 60 field: the cost of every hero running
+/// a full target search (the worst frame), and of whole frames with the heroes searching and shooting.
+/// </summary>
+public sealed class HeroTargetingBenchmark : IBenchmark
+{
+    private const int Heroes = 30;
+
+    public string Name => "hero-targeting";
+    public bool NeedsWindow => false;
+
+    public void Run(TextWriter output)
+    {
+        double? baseSearch = null, baseFrame = null;
+        foreach (int zombies in new[] { 500, 1000 })
+        {
+            using var host = new HeadlessHost(seed: 3);
+            var squad = Build(zombies);
+            host.RunFrames(10);
+
+            // Worst case: every hero does a full search in the same frame.
+            const int searches = 200;
+            var sw = Stopwatch.StartNew();
+            for (int n = 0; n < searches; n++)
+                foreach (var hero in squad)
+                {
+                    hero.lastFindTime = -1000f;
+                    hero.FindTargetShoot();
+                }
+            double search = sw.Elapsed.TotalMilliseconds / searches;
+
+            const int frames = 300;
+            sw.Restart();
+            host.RunFrames(frames);
+            double frame = sw.Elapsed.TotalMilliseconds / frames;
+
+            baseSearch ??= search;
+            baseFrame ??= frame;
+            output.WriteLine($"zombies {zombies,5}: full search of {Heroes} heroes {search:F3} ms (x{search / baseSearch:F2}), " +
+                             $"whole frame {frame:F3} ms (x{frame / baseFrame:F2})");
+        }
+    }
+
+    private static List<SoldierSurvivor> Build(int zombies)
+    {
+        var ground = new GameObject("Ground") { Tag = "Ground", Layer = Layers.Ground };
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
+        new GameObject("GameManager").AddComponent<GameManager>().currentGameMode = GameManager.GameModes.GamePlay;
+        new GameObject("Leader").AddComponent<Test>();
+
+        var random = new Random(5);
+        for (int i = 0; i < zombies; i++)
+        {
+            var go = new GameObject("Zombie") { Tag = "Zombie", Layer = Layers.Zombie };
+            go.Transform.Position = new Vector3(random.NextSingle() * 60f - 30f, 0f, random.NextSingle() * 60f - 30f);
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.8f, 1.8f, 0.8f);
+            box.Center = new Vector3(0f, 0.9f, 0f);
+            var z = go.AddComponent<BenchZombie>();
+            z.countHealth = 1e9f;
+        }
+
+        HeroType[] kinds = [HeroType.AUTOMATIC, HeroType.SMG, HeroType.SHOTGUN, HeroType.PISTOL, HeroType.SNIPER];
+        var squad = new List<SoldierSurvivor>();
+        for (int i = 0; i < Heroes; i++)
+        {
+            var at = new Vector3((i % 6) * 1.5f - 4f, 0f, (i / 6) * 1.5f - 3f);
+            var hero = EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Hero(kinds[i % kinds.Length])), at, Quaternion.Identity);
+            squad.Add(hero.GetComponent<SoldierSurvivor>()!);
+        }
+        return squad;
+    }
+
+    /// <summary>A zombie that only soaks hits.</summary>
+    private sealed class BenchZombie : BaseHuman
+    {
+    }
+}

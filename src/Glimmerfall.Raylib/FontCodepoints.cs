@@ -1,0 +1,85 @@
+using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+using System.Text;
+
+namespace Glimmerfall.Raylib;
+
+/// <summary>
+/// The characters the game can show: ASCII, Latin-1 and Latin Extended-A, Greek and Cyrillic, plus every
+/// character of the shipped text assets and of the string literals compiled into the game's assemblies.
+/// </summary>
+public static class FontCodepoints
+{
+    public static SortedSet<int> Gather(string assetsRoot, IEnumerable<Assembly> assemblies, IEnumerable<string>? extraTexts = null)
+    {
+        var set = new SortedSet<int>();
+        AddRange(set, 0x20, 0x7E);
+        AddRange(set, 0xA0, 0x17F);
+        AddRange(set, 0x370, 0x3FF);
+        AddRange(set, 0x400, 0x4FF);
+        AddRange(set, 0x2010, 0x2027);
+        set.Add(0x20AC);
+        set.Add(0xFFFD);
+        if (Directory.Exists(assetsRoot))
+        {
+            foreach (var file in Directory.EnumerateFiles(assetsRoot, "*", SearchOption.AllDirectories))
+            {
+                var ext = Path.GetExtension(file).ToLowerInvariant();
+                if (ext is ".txt" or ".lang" or ".csv" or ".json" or ".layout") AddText(set, File.ReadAllText(file));
+            }
+        }
+        foreach (var a in assemblies) AddLiterals(set, a);
+        if (extraTexts is not null)
+            foreach (var t in extraTexts) AddText(set, t);
+        return set;
+    }
+
+    /// <summary>The game's own assemblies among those loaded (their names start like the game's).</summary>
+    public static IEnumerable<Assembly> GameAssemblies() =>
+        AppDomain.CurrentDomain.GetAssemblies().Where(a => !a.IsDynamic && (a.GetName().Name ?? "").StartsWith("Glimmerfall", StringComparison.Ordinal));
+
+    public static void AddText(ISet<int> set, string text)
+    {
+        foreach (var r in text.EnumerateRunes())
+            if (!Rune.IsControl(r)) set.Add(r.Value);
+    }
+
+    private static void AddLiterals(ISet<int> set, Assembly a)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(a.Location) || !File.Exists(a.Location)) return;
+            using var stream = File.OpenRead(a.Location);
+            using var pe = new PEReader(stream);
+            if (!pe.HasMetadata) return;
+            var md = pe.GetMetadataReader();
+            var handle = MetadataTokens.UserStringHandle(1);
+            while (!handle.IsNil)
+            {
+                var s = md.GetUserString(handle);
+                foreach (var ch in s)
+                {
+                    if (ch > 127)
+                    {
+                        AddText(set, s);
+                        break;
+                    }
+                }
+                handle = md.GetNextHandle(handle);
+            }
+        }
+        catch (BadImageFormatException)
+        {
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void AddRange(ISet<int> set, int from, int to)
+    {
+        for (int c = from; c <= to; c++) set.Add(c);
+    }
+}

@@ -1,0 +1,25 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Glimmerfall.Raylib;
+
+/// <summary>A loaded font with a glyph index by code point (raylib's own lookup walks every glyph).</summary>
+public sealed unsafe class FontGlyphs
+{
+    public Raylib_cs.Font Font;
+    public required Dictionary<int, int> Index;
+    public required FontMetrics Metrics;
+    public int Fallback = -1;
+
+    /// <summary>The glyph atlas in memory (grey and alpha), kept so the sprite atlas can share its texture.</summary>
+    public Raylib_cs.Image Image;
+
+    /// <summary>Gives the font a texture of its own.</summary>
+    public void Upload()
+    {
+        if (Image.Data == null || Font.Texture.Id != 0) return;
+        Font.Texture = RL.LoadTextureFromImage(Image);
+        RL.GenTextureMipmaps(ref Font.Texture);
+        RL.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+    }
+}

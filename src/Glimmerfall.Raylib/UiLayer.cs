@@ -1,0 +1,202 @@
+using System.Numerics;
+using Glimmerfall.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Glimmerfall.Raylib;
+
+/// <summary>
+/// Draws every canvas over the 3D view: sprites from the atlas (stretched, nine-sliced, filled), raw
+/// textures, and text from the shipped fonts, with canvas group alpha and scroll clipping. Each element's
+/// rectangle goes through its own transform, so scaled and rotated elements draw as they are.
+/// </summary>
+public sealed unsafe partial class UiLayer : IDrawLayer
+{
+    private readonly string assetsRoot;
+    private readonly Dictionary<Engine.Font, FontGlyphs> fonts = new(ReferenceEqualityComparer.Instance);
+    private readonly SpriteAtlas atlas = new();
+    private SortedSet<int> codePoints = new();
+    private Rect? currentClip;
+    private int screenHeight;
+    private bool loaded;
+    private readonly HashSet<int> missing = new();
+    private readonly HashSet<int> pending = new();
+
+    /// <summary>Texture size fonts are rasterised at; text is drawn scaled from it.</summary>
+    public int FontBaseSize { get; set; } = 64;
+
+    /// <summary>
+    /// Turns a raw image's texture object into something drawable (texture, and whether it is upside
+    /// down as render textures are). Raylib textures and render textures are understood already.
+    /// </summary>
+    public Func<object, (Texture2D texture, bool flipY)?>? TextureResolver { get; set; }
+
+    /// <summary>Draw calls' worth of quads sent last frame (for the frame statistics).</summary>
+    public int QuadCount { get; private set; }
+
+    /// <param name="assetsRoot">The Assets folder (fonts under Fonts/); the one beside the executable by default.</param>
+    public UiLayer(string? assetsRoot = null) =>
+        this.assetsRoot = assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "Assets");
+
+    public void Load()
+    {
+        loaded = true;
+        codePoints = FontCodepoints.Gather(assetsRoot, FontCodepoints.GameAssemblies());
+        var font = FontFor(FontLibrary.Default);
+        atlas.Build(SpriteLibrary.All, font, SpriteLibrary.Version);
+    }
+
+    /// <summary>
+    /// Rebuilds the fonts with characters met at run time that the shipped texts did not have (a
+    /// player's name, say), when a font file has them. A rare, short stall instead of a missing letter.
+    /// </summary>
+    private void AddGlyphs()
+    {
+        codePoints.UnionWith(pending);
+        pending.Clear();
+        var used = fonts.Keys.ToArray();
+        foreach (var f in fonts.Values)
+        {
+            if (f.Index.Count == 0) continue;
+            if (f.Font.Texture.Id == atlas.Texture.Id) f.Font.Texture = default;
+            if (f.Image.Data != null) RL.UnloadImage(f.Image);
+            RL.UnloadFont(f.Font);
+        }
+        fonts.Clear();
+        foreach (var font in used) FontFor(font);
+        atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
+    }
+
+    /// <summary>Notes a character the font lacks: loaded later if a file has it, else logged once.</summary>
+    private void Missing(Engine.Font font, int codePoint)
+    {
+        if (!missing.Add(codePoint)) return;
+        if (FontLoader.Covers(font, Path.Combine(assetsRoot, "Fonts"), codePoint)) pending.Add(codePoint);
+        else EngineRuntime.Current?.Log.Write(LogLevel.Warning, $"No font has the character U+{codePoint:X4}");
+    }
+
+    /// <summary>The texture the sprites and the main font share.</summary>
+    public Texture2D AtlasTexture => atlas.Texture;
+
+    public void Unload()
+    {
+        foreach (var f in fonts.Values)
+        {
+            if (f.Index.Count == 0) continue;
+            // The main font's texture is the sprite atlas: the atlas frees it.
+            if (f.Font.Texture.Id == atlas.Texture.Id) f.Font.Texture = default;
+            if (f.Image.Data != null) RL.UnloadImage(f.Image);
+            RL.UnloadFont(f.Font);
+        }
+        fonts.Clear();
+        atlas.Dispose();
+        loaded = false;
+    }
+
+    /// <summary>The loaded form of a font, loaded (and its real advances installed) on first use.</summary>
+    private FontGlyphs FontFor(Engine.Font font)
+    {
+        if (fonts.TryGetValue(font, out var loaded)) return loaded;
+        loaded = FontLoader.Load(font, Path.Combine(assetsRoot, "Fonts"), codePoints, FontBaseSize);
+        fonts[font] = loaded;
+        // The main font draws from the sprite atlas's texture; others get their own.
+        if (font != FontLibrary.Default) loaded.Upload();
+        if (loaded.Index.Count > 0) font.Metrics = loaded.Metrics;
+        return loaded;
+    }
+
+    public void Draw(EngineRuntime runtime, int screenWidth, int screenHeight)
+    {
+        var ui = runtime.Find<UiSystem>();
+        QuadCount = 0;
+        if (ui is null) return;
+        if (!loaded) Load();
+        if (pending.Count > 0) AddGlyphs();
+        this.screenHeight = screenHeight;
+        // The canvases are sized from the device's screen: keep it in step with the window.
+        if (runtime.Device is SystemDeviceFacts device && (device.ScreenWidth != screenWidth || device.ScreenHeight != screenHeight))
+        {
+            device.ScreenWidth = screenWidth;
+            device.ScreenHeight = screenHeight;
+        }
+        if (atlas.Version != SpriteLibrary.Version) atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
+        ui.UpdateCanvases();
+        var visuals = ui.CollectVisuals();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        currentClip = null;
+        for (int i = 0; i < visuals.Count; i++)
+        {
+            var v = visuals[i];
+            if (v.Alpha <= 0f) continue;
+            SetClip(v.Clip);
+            switch (v.Graphic)
+            {
+                case Engine.Image image: DrawImage(image, v); break;
+                case Text text: DrawText(text, v); break;
+                case RawImage raw: DrawRaw(raw, v); break;
+            }
+        }
+        SetClip(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void SetClip(Rect? clip)
+    {
+        if (clip == currentClip) return;
+        if (currentClip is not null) RL.EndScissorMode();
+        currentClip = clip;
+        if (clip is not { } c) return;
+        int x = (int)MathF.Floor(c.X), y = (int)MathF.Floor(screenHeight - c.YMax);
+        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(c.Width)), Math.Max(0, (int)MathF.Ceiling(c.Height)));
+    }
+
+    /// <summary>Element space (its rectangle, y up) to window pixels (y down).</summary>
+    private Matrix4x4 ToWindow(Graphic g, Canvas canvas) =>
+        g.RectTransform.LocalToWorld * canvas.WorldToScreenMatrix
+        * Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, screenHeight, 0f);
+
+    private static Vector2 Map(in Matrix4x4 m, float x, float y)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0f), m);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static Raylib_cs.Color ToRaylib(Engine.Color c, float alpha) => new(
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A * alpha, 0f, 1f) * 255f + 0.5f));
+
+    /// <summary>
+    /// A textured quad: local rectangle (y up) in element space, texture rectangle in texture pixels (y down).
+    /// </summary>
+    private void Quad(in Matrix4x4 m, Rect local, uint texture, Rect uv, Raylib_cs.Color color)
+    {
+        var tl = Map(m, local.XMin, local.YMax);
+        var bl = Map(m, local.XMin, local.YMin);
+        var br = Map(m, local.XMax, local.YMin);
+        var tr = Map(m, local.XMax, local.YMax);
+        QuadPoints(tl, bl, br, tr, texture, uv, color);
+    }
+
+    private void QuadPoints(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, uint texture, Rect uv, Raylib_cs.Color color)
+    {
+        QuadCount++;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(uv.XMin, uv.YMin);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uv.XMin, uv.YMax);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uv.XMax, uv.YMax);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uv.XMax, uv.YMin);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

@@ -1,0 +1,27 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Battlefield;
+
+/// <summary>Two guns fired in turn; the first shot leaves from the second muzzle.</summary>
+public class DoubleGunSurvivor : SoldierSurvivor
+{
+    public ParticleEmitter? bulletsSpawn2;
+    [RuntimeOnly] public bool firstGunNow = true;
+    [RuntimeOnly] public ParticleEmitter?[] bulletsSpawns = [];
+
+    protected override void StartStep()
+    {
+        base.StartStep();
+        bulletsSpawns = [bulletsSpawn, bulletsSpawn2];
+    }
+
+    public override void AddBullet()
+    {
+        if (bulletsSpawns.Length == 2)
+        {
+            bulletsSpawn = (firstGunNow ? bulletsSpawns[1] : bulletsSpawns[0]) ?? bulletsSpawn;
+            firstGunNow = !firstGunNow;
+        }
+        base.AddBullet();
+    }
+}

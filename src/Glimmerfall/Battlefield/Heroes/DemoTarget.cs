@@ -1,0 +1,29 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Battlefield.Heroes;
+
+/// <summary>A still practice dummy on the zombie layer that stands up again a moment after it falls.</summary>
+public sealed class DemoTarget : BaseHuman
+{
+    public GameObject? model;
+    public float reviveDelay = 1.5f;
+
+    public override float TakeDamage(float damage, bool isCritical)
+    {
+        float left = base.TakeDamage(damage, isCritical);
+        if (left <= 0f && !IsInvoking(nameof(Revive)))
+        {
+            model?.SetActive(false);
+            foreach (var c in GetComponents<Collider>()) c.Enabled = false;
+            Invoke(nameof(Revive), reviveDelay);
+        }
+        return left;
+    }
+
+    public void Revive()
+    {
+        countHealth = maxCountHealth;
+        model?.SetActive(true);
+        foreach (var c in GetComponents<Collider>()) c.Enabled = true;
+    }
+}

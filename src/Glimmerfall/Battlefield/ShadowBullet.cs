@@ -1,0 +1,33 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Battlefield;
+
+/// <summary>A piercing shot: a trigger that damages every zombie it passes through until its time is up.</summary>
+public class ShadowBullet : BaseBullet
+{
+    public float lifeTime = 2f;
+
+    protected override void StartStep()
+    {
+        base.StartStep();
+        Invoke(nameof(DestroyBullet), lifeTime);
+    }
+
+    protected override void TriggerEnter(Collider other)
+    {
+        if (!IsZombie(other.GameObject)) return;
+        ZombieOf(other)?.TakeDamage(damage, isCriticalDamage);
+        if (hitFx is null) return;
+        var fx = Instantiate(hitFx, Transform.Position, hitFx.Transform.Rotation);
+        fx.SetActive(true);
+        Destroy(fx, 1f);
+    }
+
+    public void DestroyBullet()
+    {
+        bulletObject?.SetActive(false);
+        if (rigid is not null) rigid.Velocity = System.Numerics.Vector3.Zero;
+        if (hitFx is not null && NearCamera(Transform.Position)) hitFx.SetActive(true);
+        Destroy(GameObject, 1f);
+    }
+}

@@ -1,0 +1,120 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.Battlefield;
+
+/// <summary>
+/// The hero that shoots: finds a zombie within reach, turns its body toward it and fires its weapon at the
+/// hero's fire interval. The hero kinds change only the weapon or the aim.
+/// </summary>
+public partial class SoldierSurvivor : SurvivorHuman
+{
+    /// <summary>Seconds between the miner's throw animation and its mine.</summary>
+    public const float ThrowDelay = 0.3f;
+
+    /// <summary>The muzzle: its particles are the flash, its transform places new shots.</summary>
+    public ParticleEmitter? bulletsSpawn;
+    public GameObject? bulletPrefab;
+    public float aimDistance = 10f;
+    public int maskAimSurvivors = LayerMask.Of(Layers.Zombie) | LayerMask.Of(Layers.Obstacle);
+    [RuntimeOnly] public float reload;
+    public float refindTargetTime = 1.5f;
+    [RuntimeOnly] public float lastFindTime;
+    [RuntimeOnly] public int findShootMask;
+
+    protected override void StartStep()
+    {
+        base.StartStep();
+        BaseBullet.IgnoreFriendlyLayers();
+        findShootMask = LayerMask.Of(Layers.Zombie);
+        refindTargetTime += Rng.Range(-0.2f, 0.2f);
+    }
+
+    protected override void FrameStep()
+    {
+        if (reload > 0f)
+        {
+            reload -= Time.DeltaTime;
+            CalculateBodyRotation();
+            return;
+        }
+        AimAndTurn();
+        if (targetZombie.Exists())
+        {
+            CancelInvoke(nameof(RotateForward));
+            if (isLookAtTarget)
+            {
+                reload = shootDelay;
+                Fire();
+            }
+        }
+        ScheduleRotateForward();
+    }
+
+    /// <summary>Chooses the target, faces it (or the follow target) and turns the body.</summary>
+    protected void AimAndTurn()
+    {
+        FindTargetShoot();
+        if (targetZombie.Exists()) targetRotation = targetZombie;
+        CalculateBodyRotation();
+    }
+
+    /// <summary>Turns back to the follow target a while after the last target; one pending call at a time.</summary>
+    protected void ScheduleRotateForward()
+    {
+        if (!IsInvoking(nameof(RotateForward))) Invoke(nameof(RotateForward), MathF.Max(1f, shootDelay + 0.3f));
+    }
+
+    /// <summary>Fires now, or for the miner throws first and fires a moment later.</summary>
+    protected void Fire()
+    {
+        if (heroType == HeroType.MINER)
+        {
+            animator?.SetTrigger("Throw");
+            Invoke(nameof(AddBullet), ThrowDelay);
+        }
+        else AddBullet();
+    }
+
+    /// <summary>Fires one shot from the muzzle.</summary>
+    public virtual void AddBullet()
+    {
+        if (bulletPrefab is null || bulletsSpawn is null) return;
+        var t = bulletsSpawn.Transform;
+        var shot = Instantiate(bulletPrefab, t.Position, t.Rotation);
+        SetBulletDamage(shot);
+        ShotEffects();
+    }
+
+    /// <summary>The muzzle flash, a shot sound and the shooting pose.</summary>
+    protected void ShotEffects(bool flash = true)
+    {
+        if (flash) bulletsSpawn?.Play();
+        if (shotSounds.Length > 0) SoundManager.Instance?.PlaySound(shotSounds[Rng.Range(0, shotSounds.Length)], -1f);
+        if (animator.Exists() && shootExists) animator!.SetBool("Shoot", true);
+    }
+
+    /// <summary>Writes this hero's damage (doubled on a critical roll) into the first shot component found.</summary>
+    public void SetBulletDamage(GameObject shot)
+    {
+        float c = BonusHelper.CriticalHitBonus;
+        float value = c * heroDamage;
+        bool critical = c > 1f;
+        if (shot.GetComponent<BaseBullet>() is { } bullet)
+        {
+            bullet.damage = value;
+            bullet.isCriticalDamage = critical;
+        }
+        else if (shot.GetComponent<Mine>() is { } mine)
+        {
+            mine.damage = value;
+            mine.isCriticalDamage = critical;
+        }
+        else if (shot.GetComponent<ShotGunBullet>() is { } pack)
+        {
+            pack.damage = value;
+            pack.isCriticalDamage = critical;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Glimmerfall.Engine;
+using Glimmerfall.League;
+using Glimmerfall.Match;
+
+namespace Glimmerfall.Battlefield;
+
+public partial class WavesManager
+{
+    /// <summary>A rank of the table: its kinds and their weights. Spawners draw from working copies of it.</summary>
+    public sealed class ZombieRank
+    {
+        public List<ZombieVariants> zombies = new();
+
+        /// <summary>The weight of each kind, in the order of <see cref="zombies"/>.</summary>
+        public List<int> chances = new();
+
+        /// <summary>A working copy: new lists of the same kinds and weights.</summary>
+        public ZombieRank Copy() => new() { zombies = new List<ZombieVariants>(zombies), chances = new List<int>(chances) };
+
+        /// <summary>
+        /// A template the budget affords and the mode and wave allow, or null. Kinds that fail are removed from
+        /// this rank, so call it on a working copy.
+        /// </summary>
+        public ZombieHuman? GetZombie(float powerAvailable)
+        {
+            while (zombies.Count > 0)
+            {
+                int k = GetBalanceNum(chances);
+                var kind = zombies[k];
+                var variant = kind.variants.Count > 0 ? kind.variants[Rng.Range(0, kind.variants.Count)] : null;
+                if (variant is not null && Allowed(kind) && variant.power <= powerAvailable) return variant;
+                zombies.RemoveAt(k);
+                if (k < chances.Count) chances.RemoveAt(k);
+            }
+            return null;
+        }
+
+        private static bool Allowed(ZombieVariants kind)
+        {
+            var mode = GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle;
+            if (mode == GameManager.GameModes.Idle && !kind.readyInIdle) return false;
+            switch (mode)
+            {
+                case GameManager.GameModes.GamePlay when inGameWavesActive:
+                    return (instance?.currentWave ?? 0) >= kind.minWave;
+                case GameManager.GameModes.Arena:
+                    return (ArenaWavesManager.instance?.zombiesLimiterWaveNumber ?? 0) >= kind.minWave;
+                case GameManager.GameModes.PVP:
+                    return (pvpZombiesLimiterWaveNumber?.Invoke() ?? 0) >= kind.minWave;
+                default:
+                    return true;
+            }
+        }
+    }
+}

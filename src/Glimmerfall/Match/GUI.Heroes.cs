@@ -1,0 +1,69 @@
+using System.Collections;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Match;
+
+public partial class GUI
+{
+    /// <summary>Newly opened heroes waiting for their reveal, in definition order, each once.</summary>
+    [RuntimeOnly] public List<Survivors> heroesInQueue = new();
+    [RuntimeOnly] public Routine? showLastHeroCor;
+
+    /// <summary>
+    /// Opens the heroes whose rule now holds and queues their reveal (the record is written when any
+    /// opened); then refreshes the menu.
+    /// </summary>
+    public virtual void CheckOpenedHeroes()
+    {
+        var loader = DataLoader.Instance;
+        if (loader is not null && DataLoader.playerData is not null)
+        {
+            var opened = DataLoader.GetNewOpenedHeroes();
+            if (opened.Count > 0)
+            {
+                foreach (var definition in loader.survivors)
+                {
+                    if (heroesInQueue.Contains(definition)) continue;
+                    foreach (var hero in opened)
+                        if (hero.heroType == definition.heroType)
+                        {
+                            heroesInQueue.Add(definition);
+                            break;
+                        }
+                }
+                if (showLastHeroCor is not null) StopRoutine(showLastHeroCor);
+                showLastHeroCor = GameObject.ActiveInHierarchy ? StartRoutine(RevealHeroes()) : null;
+                var scroll = HeroList?.scrollRect?.Content;
+                if (scroll is not null) scroll.AnchoredPosition = scroll.AnchoredPosition with { X = 0 };
+                DataLoader.SavePlayerData();
+            }
+        }
+        UpdateMenuContent();
+    }
+
+    private bool PopupsShown => popUpsPanel is not null && popUpsPanel.GameObject.ActiveSelf;
+
+    private IEnumerator RevealHeroes()
+    {
+        yield return new WaitUntil(() => CurrentMode == GameManager.GameModes.Idle);
+        yield return new WaitSeconds(0.6f);
+        yield return new WaitWhile(() => PopupsShown);
+        for (int i = 0; i < heroesInQueue.Count; i++)
+        {
+            var hero = heroesInQueue[i];
+            yield return new WaitWhile(() => PopupsShown);
+            var panel = popUpsPanel;
+            if (panel is null) break;
+            panel.OpenPopup();
+            panel.openHeroPanel?.SetActive(true);
+            var list = HeroList;
+            list?.SetOpenedheroIcon(hero.heroType);
+            if (panel.heroName is not null)
+                panel.heroName.Value = LanguageManager.instance?.GetLocalizedText(hero.name) ?? hero.heroType.ToString();
+            if (list is not null) yield return new WaitUntil(() => !list.Exists() || list.animationCompleted);
+        }
+        heroesInQueue.Clear();
+        showLastHeroCor = null;
+    }
+}

@@ -1,0 +1,12 @@
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+
+namespace Glimmerfall.SceneParts;
+
+/// <summary>Fills the demo's popup with a sample campaign result when the scene starts.</summary>
+public sealed class GameOverPartDemoDriver : Behaviour
+{
+    public GameOverManager? manager;
+
+    protected override void StartStep() => manager?.SetGameOverMenu(12_345, 3, 87, 2_900, 75);
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Glimmerfall.Battlefield;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.SceneParts;
+
+public sealed partial class HeroTemplates
+{
+    /// <summary>Height of the weapons and muzzles above the ground.</summary>
+    private const float GunHeight = 1.05f;
+
+    private static readonly Color Skin = new(0.96f, 0.78f, 0.62f);
+    private static readonly Color Gunmetal = new(0.18f, 0.19f, 0.21f);
+    private static readonly Color Trousers = new(0.22f, 0.24f, 0.3f);
+
+    private sealed record HeroLook(Color Color, float ShootDelay, float Health, float MoveForce, string Shot, bool Female);
+
+    private static HeroLook LookOf(HeroType type) => type switch
+    {
+        HeroType.AUTOMATIC => new(new Color(0.2f, 0.45f, 0.9f), 0.35f, 120f, 5.15f, "bullet", false),
+        HeroType.SHOTGUN => new(new Color(0.8f, 0.45f, 0.15f), 0.9f, 140f, 5.15f, "shotgun", false),
+        HeroType.MEDIC => new(new Color(0.95f, 0.95f, 0.95f), 0.8f, 100f, 5.3f, "lightning", true),
+        HeroType.SNIPER => new(new Color(0.25f, 0.45f, 0.25f), 1.4f, 90f, 5.15f, "sniperBullet", false),
+        HeroType.COOK => new(new Color(0.85f, 0.2f, 0.15f), 0.3f, 130f, 5f, "", true),
+        HeroType.MINER => new(new Color(0.95f, 0.78f, 0.1f), 1.6f, 130f, 5f, "mine", false),
+        HeroType.RPG => new(new Color(0.45f, 0.5f, 0.22f), 2f, 150f, 4.9f, "rocket", false),
+        HeroType.SMG => new(new Color(0.55f, 0.3f, 0.8f), 0.15f, 110f, 5.3f, "smgBullet", false),
+        _ => new(new Color(0.95f, 0.45f, 0.65f), 0.3f, 100f, 5.3f, "pistolBullet", true),
+    };
+
+    private static GameObject BuildHero(HeroType type)
+    {
+        var look = LookOf(type);
+        var t = GameObject.CreateTemplate("Hero_" + type);
+        t.Tag = "Survivor";
+        t.Layer = Layers.Survivor;
+        var rb = t.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        var capsule = t.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+
+        var body = new GameObject("Body", t.Transform).Transform;
+        var model = new GameObject("Model", body);
+        var animator = model.AddComponent<Animator>();
+        animator.Definition = Animation(type == HeroType.MINER);
+
+        // Legs, torso in the class colour, head: the colour is what reads from above.
+        Mesh(model.Transform, "LegL", PrimitiveShape.Capsule, new Vector3(-0.17f, 0.3f, 0f), new Vector3(0.22f, 0.16f, 0.22f), Trousers);
+        Mesh(model.Transform, "LegR", PrimitiveShape.Capsule, new Vector3(0.17f, 0.3f, 0f), new Vector3(0.22f, 0.16f, 0.22f), Trousers);
+        Mesh(model.Transform, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.42f, 0.55f), look.Color);
+        Mesh(model.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.42f, 0.42f, 0.42f), Skin);
+        var overlay = Mesh(model.Transform, "Hurt", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.78f, 0.48f, 0.62f),
+            new Color(1f, 0.1f, 0.1f, 0f), MaterialOptions.Transparent | MaterialOptions.Unlit);
+
+        var hero = AddBehaviour(t, type);
+        hero.heroType = type;
+        hero.countHealth = look.Health;
+        hero.shootDelay = look.ShootDelay;
+        hero.moveForce = look.MoveForce;
+        hero.body = body;
+        hero.animator = animator;
+        hero.skinnedMeshRenderer = overlay.GetComponent<MeshRenderer>();
+        hero.healthBar = HealthBar(t.Transform);
+        hero.deathSounds = [.. look.Female ? GameSounds.FemaleDeaths : GameSounds.MaleDeaths];
+        hero.shotSounds = [.. ShotSounds(type)];
+        var trail = new GameObject("Overspeed", t.Transform).AddComponent<TrailRenderer>();
+        trail.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        trail.Emitting = false;
+        trail.StartWidth = 0.5f;
+        trail.StartColor = new Color(0.4f, 0.9f, 1f, 0.6f);
+        hero.overspeedTrail = trail;
+
+        if (hero is SoldierSurvivor soldier)
+        {
+            if (look.Shot.Length > 0) soldier.bulletPrefab = TemplateLibrary.Get(TemplateKeys.Shot(look.Shot));
+            BuildWeapon(type, soldier, model.Transform, body);
+        }
+        return t;
+    }
+
+    private static SurvivorHuman AddBehaviour(GameObject t, HeroType type) => type switch
+    {
+        HeroType.MEDIC => t.AddComponent<HealerSurvivor>(),
+        HeroType.COOK => t.AddComponent<FlamethrowerSurvivor>(),
+        HeroType.SMG => t.AddComponent<SMGSurvivor>(),
+        HeroType.PISTOL => t.AddComponent<DoubleGunSurvivor>(),
+        HeroType.SNIPER => t.AddComponent<SoldierSurvivor>(),
+        _ => t.AddComponent<SoldierSurvivor>(),
+    };
+
+    private static IReadOnlyList<AudioClip> ShotSounds(HeroType type) => type switch
+    {
+        HeroType.AUTOMATIC => GameSounds.AutomaticShots,
+        HeroType.SHOTGUN => GameSounds.ShotgunShots,
+        HeroType.MEDIC => GameSounds.LightningShots,
+        HeroType.SNIPER => GameSounds.SniperShots,
+        HeroType.COOK => GameSounds.FlameBursts,
+        HeroType.MINER => GameSounds.MineThrows,
+        HeroType.RPG => GameSounds.RpgLaunches,
+        HeroType.SMG => GameSounds.SmgShots,
+        _ => GameSounds.PistolShots,
+    };
+
+    private static AnimatorDefinition Animation(bool throws)
+    {
+        var d = new AnimatorDefinition(throws ? "heroThrower" : "hero")
+            .State("Rest", 1.2f)
+            .State("Run", 0.6f)
+            .State("Shoot", 0.3f)
+            .State("Death", 1.5f, loop: false);
+        if (throws) d.State("Throw", 0.5f, loop: false, next: "Rest");
+        d.Bool("Rest")
+            .Bool("Run", whenTrue: "Run", whenFalse: "Rest")
+            .Bool("Shoot", whenTrue: "Shoot", whenFalse: "Rest")
+            .Trigger("Death", "Death");
+        if (throws) d.Trigger("Throw", "Throw");
+        return d;
+    }
+
+    /// <summary>A flat bar over the head whose x scale shows the health left.</summary>
+    private static Transform HealthBar(Transform root)
+    {
+        var pivot = new GameObject("HealthBar", root);
+        pivot.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
+        Mesh(pivot.Transform, "Fill", PrimitiveShape.Box, Vector3.Zero, new Vector3(1f, 0.06f, 0.16f), new Color(0.2f, 1f, 0.3f), MaterialOptions.Unlit);
+        return pivot.Transform;
+    }
+
+    /// <summary>The muzzle: a small flash whose right axis points where the body faces.</summary>
+    private static ParticleEmitter Muzzle(Transform body, Vector3 position, Color flash, string name = "Muzzle")
+    {
+        var go = new GameObject(name, body);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = Rotation.Euler(0f, ShotYaw, 0f);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.PlayOnAwake = false;
+        e.Loop = false;
+        e.Duration = 0.05f;
+        e.Rate = 0f;
+        e.Burst = 6;
+        e.StartColor = flash;
+        e.EndColor = flash.WithAlpha(0f);
+        e.StartSpeed = 2.5f;
+        e.StartSize = 0.14f;
+        e.StartLifetime = 0.1f;
+        e.SpreadAngle = 25f;
+        e.Direction = Vector3.UnitX;
+        return e;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.SceneParts;
+
+public sealed partial class HeroTemplates
+{
+    /// <summary>A visible primitive under the parent.</summary>
+    private static GameObject Mesh(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color,
+        MaterialOptions material = MaterialOptions.None, float yaw = 0f, float pitch = 0f)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        go.Transform.LocalRotation = Rotation.Euler(pitch, yaw, 0f);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.Color = color;
+        r.Material = material;
+        return go;
+    }
+
+    /// <summary>A one-shot burst of particles (plays when its object is shown).</summary>
+    private static ParticleEmitter Burst(Transform parent, string name, int count, Color color, float speed, float size,
+        float lifetime = 0.4f, float spread = 180f, Vector3? direction = null, bool startActive = false, float gravity = 0f)
+    {
+        var go = new GameObject(name, parent);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.Loop = false;
+        e.Duration = 0.1f;
+        e.Rate = 0f;
+        e.Burst = count;
+        e.StartColor = color;
+        e.EndColor = color.WithAlpha(0f);
+        e.StartSpeed = speed;
+        e.StartSize = size;
+        e.EndSizeFactor = 0.3f;
+        e.StartLifetime = lifetime;
+        e.SpreadAngle = spread;
+        e.Direction = direction ?? Vector3.UnitY;
+        e.GravityModifier = gravity;
+        go.SetActive(startActive);
+        return e;
+    }
+
+    /// <summary>A looping stream of particles.</summary>
+    private static ParticleEmitter Stream(Transform parent, string name, float rate, Color start, Color end, float speed, float size,
+        float lifetime, float spread, Vector3 direction, bool playOnAwake = true)
+    {
+        var go = new GameObject(name, parent);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.Loop = true;
+        e.Duration = 1f;
+        e.Rate = rate;
+        e.StartColor = start;
+        e.EndColor = end;
+        e.StartSpeed = speed;
+        e.StartSize = size;
+        e.EndSizeFactor = 1.8f;
+        e.StartLifetime = lifetime;
+        e.SpreadAngle = spread;
+        e.Direction = direction;
+        e.PlayOnAwake = playOnAwake;
+        return e;
+    }
+}

@@ -1,0 +1,68 @@
+using Glimmerfall.Battlefield;
+using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
+
+namespace Glimmerfall.SceneParts;
+
+/// <summary>The director's scene values: the rank table, the per-level and per-world arrays and the boss lists.</summary>
+public static class WavesSetup
+{
+    /// <summary>The top player level of the experience table; level-indexed arrays hold one more entry (level 0).</summary>
+    public const int TopPlayerLevel = 50;
+
+    public static float SpawnDelay(int level) => MathF.Max(3f, 7f - 0.08f * level);
+
+    public static float FirstWavePower(int level) => 8f + 3f * level;
+
+    /// <summary>The wave a world's campaign starts from: later worlds start further on.</summary>
+    public static int StartWave(int world, int level) => world switch
+    {
+        1 => 1 + level / 4,
+        2 => 8 + level / 3,
+        _ => 15 + level / 2,
+    };
+
+    public static void Configure(WavesManager waves)
+    {
+        waves.scale1 = 1.05f;
+        waves.scale2 = 3f;
+        waves.spawnDelayByLevel = Enumerable.Range(0, TopPlayerLevel + 1).Select(SpawnDelay).ToArray();
+        waves.firstWavePowerByLevel = Enumerable.Range(0, TopPlayerLevel + 1).Select(FirstWavePower).ToArray();
+        waves.startFromWaveNumberByWorld = Enumerable.Range(1, ZombieTemplates.Worlds)
+            .Select(w => new WavesManager.SFWNBL { startFromWaveNumberByLevel = Enumerable.Range(0, TopPlayerLevel + 1).Select(l => StartWave(w, l)).ToArray() })
+            .ToArray();
+        waves.zombies = RankTable();
+        waves.chances = [70, 22, 8];
+        waves.bossesByWorld = Enumerable.Range(1, ZombieTemplates.Worlds).Select(BossList).ToArray();
+    }
+
+    private static ZombieHuman Kind(ZombieType type, int variant) => TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(type, variant));
+
+    private static WavesManager.ZombieRank Rank(params (WavesManager.ZombieVariants kind, int weight)[] kinds) => new()
+    {
+        zombies = kinds.Select(k => k.kind).ToList(),
+        chances = kinds.Select(k => k.weight).ToList(),
+    };
+
+    /// <summary>Rank 0 holds the plain walkers (the protester calls its helpers from it), rank 2 the heavy ones.</summary>
+    public static List<WavesManager.ZombieRank> RankTable() =>
+    [
+        Rank((new(0, true, Kind(ZombieType.NORMAL, 0)), 10), (new(2, true, Kind(ZombieType.COP, 0)), 5)),
+        Rank((new(4, true, Kind(ZombieType.FLAG, 0)), 6), (new(6, true, Kind(ZombieType.NORMAL, 1)), 4),
+            (new(8, false, Kind(ZombieType.CLOWN, 0)), 3), (new(10, false, Kind(ZombieType.FLAG, 1)), 3)),
+        Rank((new(12, false, Kind(ZombieType.BARBELL, 0)), 1)),
+    ];
+
+    private static WavesManager.Bosses BossList(int world)
+    {
+        var bosses = new WavesManager.Boss[ZombieTemplates.BossesPerWorld];
+        long all = 0;
+        for (int i = 0; i < bosses.Length; i++)
+        {
+            var template = TemplateLibrary.Get<BossZombie>(TemplateKeys.Boss(world, i));
+            int reward = (int)(template.countHealth / 10f);
+            bosses[i] = new WavesManager.Boss { prefabBoss = template, pointsToGo = 100 * (i + 1) * world, reward = reward, gemsReward = 10 };
+            all += reward;
+        }
+        return new WavesManager.Bosses(bosses, all * 2);
+    }
+}

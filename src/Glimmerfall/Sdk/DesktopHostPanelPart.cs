@@ -1,0 +1,14 @@
+using Glimmerfall.Engine;
+using Glimmerfall.SceneParts;
+
+namespace Glimmerfall.Sdk;
+
+/// <summary>Puts the desktop host overlay into the main scene, which stays loaded for the whole run.</summary>
+public sealed class DesktopHostPanelPart : IScenePart
+{
+    public IEnumerable<string> SceneNames => ["MainScene"];
+
+    public int Order => -1000;
+
+    public void Build(SceneBuildContext context) => new GameObject("DesktopHostPanel").AddComponent<DesktopHostPanel>();
+}

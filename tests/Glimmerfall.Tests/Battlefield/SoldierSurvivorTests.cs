@@ -1,0 +1,153 @@
+using System.Numerics;
+using Glimmerfall.Battlefield;
+using Glimmerfall.Engine;
+using Glimmerfall.SceneParts;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.Tests.Battlefield;
+
+public sealed class SoldierSurvivorTests : IDisposable
+{
+    private readonly HeroWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>A shooter that never fires on its own: its search is driven by the test.</summary>
+    private SoldierSurvivor Searcher(Vector3 at)
+    {
+        var hero = world.Hero<SoldierSurvivor>(at, h => h.Enabled = false);
+        hero.Enabled = true;
+        world.Frames(1);
+        hero.Enabled = false;
+        return hero;
+    }
+
+    [Fact]
+    public void FullSearchKeepsTheFirstOfEqualZombiesAndTakesOnlyAStrictlyNearerOne()
+    {
+        var hero = Searcher(Vector3.Zero);
+        var first = world.Zombie(new Vector3(5f, 0f, 0f));
+        world.Zombie(new Vector3(-5f, 0f, 0f));
+        hero.lastFindTime = -100f;
+        hero.FindTargetShoot();
+        Assert.Same(first.Transform, hero.targetZombie);
+
+        var nearer = world.Zombie(new Vector3(0f, 0f, 4f));
+        hero.lastFindTime = -100f;
+        hero.FindTargetShoot();
+        Assert.Same(nearer.Transform, hero.targetZombie);
+        Assert.Equal(Time.GameTime, hero.lastFindTime);
+    }
+
+    [Fact]
+    public void ZombieBehindAWallIsNeverChosen()
+    {
+        var hero = Searcher(Vector3.Zero);
+        world.Zombie(new Vector3(0f, 0f, 6f));
+        world.Wall(new Vector3(0f, 1f, 3f), new Vector3(3f, 3f, 0.4f));
+        hero.lastFindTime = -100f;
+        hero.FindTargetShoot();
+        Assert.Null(hero.targetZombie);
+    }
+
+    [Fact]
+    public void HiddenTargetIsDroppedForTheNearestTargetOfAnotherHero()
+    {
+        var hero = Searcher(Vector3.Zero);
+        var hidden = world.Zombie(new Vector3(0f, 0f, 9.9f));
+        world.Wall(new Vector3(0f, 1f, 5f), new Vector3(3f, 3f, 0.4f));
+        // Both friends' targets are out of this hero's sight; only reach counts when adopting.
+        var far = world.Zombie(new Vector3(-9f, 0f, 2f));
+        var near = world.Zombie(new Vector3(7f, 0f, 2f));
+        var tooFar = world.Zombie(new Vector3(30f, 0f, 0f));
+        world.Wall(new Vector3(4f, 1f, 1f), new Vector3(0.4f, 3f, 4f));
+        var a = Searcher(new Vector3(-9f, 0f, 5f));
+        var b = Searcher(new Vector3(7f, 0f, 5f));
+        var c = Searcher(new Vector3(28f, 0f, 0f));
+        a.targetZombie = far.Transform;
+        b.targetZombie = near.Transform;
+        c.targetZombie = tooFar.Transform;
+
+        hero.targetZombie = hidden.Transform;
+        hero.lastFindTime = Time.GameTime;
+        hero.FindTargetShoot();
+        Assert.Same(near.Transform, hero.targetZombie);
+    }
+
+    [Fact]
+    public void VisibleTargetInReachIsKeptBetweenFullSearches()
+    {
+        var hero = Searcher(Vector3.Zero);
+        var kept = world.Zombie(new Vector3(0f, 0f, 8f));
+        hero.targetZombie = kept.Transform;
+        world.Zombie(new Vector3(2f, 0f, 0f));
+        hero.lastFindTime = Time.GameTime;
+        hero.FindTargetShoot();
+        Assert.Same(kept.Transform, hero.targetZombie);
+    }
+
+    [Theory]
+    [InlineData(4.0f, true)]
+    [InlineData(4.01f, false)]
+    public void HealerHealsAHurtFriendWithinReachButNeverItself(float distance, bool healed)
+    {
+        var healer = world.Hero<HealerSurvivor>(Vector3.Zero, h => h.healDelay = 100f);
+        var friend = world.Hero<SurvivorHuman>(new Vector3(distance, 0f, 0f));
+        var fullNearer = world.Hero<SurvivorHuman>(new Vector3(0f, 0f, 1f));
+        world.Frames(1);
+        healer.countHealth = 50f;
+        friend.countHealth = 50f;
+        healer.DoIt();
+        Assert.Equal(healed ? 51f : 50f, friend.countHealth);
+        Assert.Equal(50f, healer.countHealth);
+        Assert.Equal(100f, fullNearer.countHealth);
+        Assert.Equal(healed ? friend : null, healer.targetSurvivor);
+    }
+
+    [Fact]
+    public void MinerThrowsAndItsMineAppearsAMomentLater()
+    {
+        var miner = EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Hero(HeroType.MINER)), Vector3.Zero, Quaternion.Identity)
+            .GetComponent<SoldierSurvivor>()!;
+        world.Zombie(new Vector3(0f, 0f, 6f));
+        Assert.True(world.Host.RunUntil(() => miner.reload > 0f, 2f));
+        Assert.Equal("Throw", miner.animator!.CurrentStateName);
+        Assert.Empty(Scenes.FindAll<Mine>());
+        world.Host.RunSeconds(0.32f, realTime: false);
+        Assert.Single(Scenes.FindAll<Mine>());
+    }
+
+    [Fact]
+    public void FlameBurnsExactlyWhileTheCookHasATarget()
+    {
+        var cook = EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Hero(HeroType.COOK)), Vector3.Zero, Quaternion.Identity)
+            .GetComponent<FlamethrowerSurvivor>()!;
+        world.Frames(2);
+        Assert.False(cook.flame!.GameObject.ActiveSelf);
+        var zombie = world.Zombie(new Vector3(0f, 0f, 3f), health: 1e6f);
+        cook.lastFindTime = -100f;
+        world.Frames(1);
+        Assert.Same(zombie.Transform, cook.targetZombie);
+        Assert.True(cook.flame.GameObject.ActiveSelf);
+        world.Host.RunSeconds(1f, realTime: false);
+        Assert.True(zombie.hits >= 3);
+
+        EngineObject.Destroy(zombie.GameObject);
+        world.Frames(1);
+        Assert.False(cook.flame.GameObject.ActiveSelf);
+    }
+
+    public static TheoryData<HeroType> AllClasses => new(HeroTemplates.Classes);
+
+    [Theory]
+    [MemberData(nameof(AllClasses))]
+    public void EveryClassKillsAStillZombieInFront(HeroType type)
+    {
+        var hero = EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Hero(type)), Vector3.Zero, Quaternion.Identity)
+            .GetComponent<SurvivorHuman>()!;
+        var zombie = world.Zombie(new Vector3(0.5f, 0f, type == HeroType.COOK ? 3f : 6f), health: 40f);
+        Assert.True(world.Host.RunUntil(() => zombie.countHealth <= 0f, 12f), $"{type} left {zombie.countHealth} health");
+        Assert.Contains(hero, world.Manager.survivors);
+        Assert.Equal(type, hero.heroType);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Glimmerfall.Battlefield;
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using Glimmerfall.SceneParts;
+
+namespace Glimmerfall.Tests.Match;
+
+public sealed class WorldBuilderTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    public static TheoryData<string> Battlefields() => new(new WorldBuilder().SceneNames);
+
+    public static TheoryData<int> Worlds() => new(Enumerable.Range(1, WorldBuilder.WorldCount));
+
+    private Scene Load(string name)
+    {
+        host.Runtime.Scenes.Register(name, scene => new WorldBuilder().Build(new SceneBuildContext(scene)));
+        var scene = host.LoadScene(name);
+        host.Step(); // the world root bakes its grid when it starts
+        return scene;
+    }
+
+    private static List<T> In<T>(Scene scene) where T : Component =>
+        Scenes.FindAll<T>(includeInactive: true).Where(c => c.GameObject.Scene == scene).ToList();
+
+    [Theory]
+    [MemberData(nameof(Battlefields))]
+    public void EveryShippedLayoutReadsWithoutProblemsAndHasAStartPoint(string name)
+    {
+        var asset = TextAssets.Find(name);
+        Assert.NotNull(asset);
+        var layout = WorldLayout.Parse(name, asset.Text);
+        Assert.Empty(layout.Problems);
+        Assert.All(layout.Items, i => Assert.Contains(i.Kind, WorldBuilder.Kinds));
+        Assert.Contains(layout.Items, i => i.Kind == "start");
+        Assert.Contains(layout.Items, i => i.Kind == "ground");
+    }
+
+    [Fact]
+    public void BadLinesAreReportedAndSkippedWhileColoursAreNotComments()
+    {
+        var layout = WorldLayout.Parse("Test", """
+            palette ground=#102030,#405060 sky=nothex   # a comment
+            # a whole comment line
+            crate 1 2 size=1,2,3 color=#ff0000
+            crate one 2
+            rock 3
+            wall 4 5 =7
+            """);
+
+        Assert.Equal(4, layout.Problems.Count); // the colour, the two short lines and the empty key
+        Assert.Equal(["crate", "wall"], layout.Items.Select(i => i.Kind));
+        var crate = layout.Items[0];
+        Assert.Equal(new Vector3(1, 2, 3), crate.Size(Vector3.One));
+        Assert.Equal(Color.FromHex("#ff0000"), crate.Colour(Color.White));
+        Assert.Equal(Color.FromHex("#405060"), layout.Colour("ground", Color.White, 1));
+        Assert.Equal(Color.White, layout.Colour("sky", Color.White));
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void CampaignWorldsPlaceTheirPointsByTheRulesOfTheBattlefield(int world)
+    {
+        var scene = Load(GameManager.WorldSceneName(world));
+        var starts = In<StartPoint>(scene).Where(p => p.worldNumber > 0).ToList();
+        var spawns = In<ZombiesSpawn>(scene);
+        var groups = spawns.Where(s => !s.isIdleSpawn).ToList();
+        var survivors = In<SurvivorSpawn>(scene);
+
+        Assert.Contains(starts, p => p.openAtLevel == 1);
+        Assert.All(starts, p => Assert.Equal(world, p.worldNumber));
+        Assert.All(starts, p => Assert.NotEmpty(p.idleZombieSpawns));
+        Assert.All(starts.SelectMany(p => p.idleZombieSpawns), s => Assert.True(s.isIdleSpawn));
+        Assert.True(groups.Count >= 3);
+        float Nearest(PointOnMap p) => starts.Min(s => Vec3.FlatDistance(s.Transform.Position, p.Transform.Position));
+        Assert.Contains(groups, g => Nearest(g) > 20f);
+        Assert.NotEmpty(survivors);
+        Assert.All(survivors, s => Assert.True(Nearest(s) > 20f, $"{s.Transform.Position} is {Nearest(s)} from a start point"));
+        Assert.NotEmpty(In<MoneyCoinSpawn>(scene));
+        Assert.NotEmpty(In<MoneyBoxSpawn>(scene));
+        Assert.Contains(In<ClosedWall>(scene), w => w.levelRequired > 1);
+        var tutorial = In<StartPoint>(scene).Where(p => p.worldNumber <= 0).ToList();
+        if (world == 1) Assert.Single(tutorial);
+        else Assert.Empty(tutorial);
+    }
+
+    [Theory]
+    [MemberData(nameof(Battlefields))]
+    public void EveryPointStandsOnOpenGroundReachableFromTheFirstStartPoint(string name)
+    {
+        var scene = Load(name);
+        var grid = Assert.Single(In<WorldRoot>(scene)).Grid;
+        Assert.NotNull(grid);
+        var points = In<PointOnMap>(scene);
+        var first = points.OfType<StartPoint>().First().Transform.Position;
+        var reached = Reachable(grid, first);
+        foreach (var p in points)
+        {
+            var at = p.Transform.Position;
+            Assert.True(grid.IsWalkable(at), $"{p.Name} at {at} of {name} stands in an obstacle");
+            var (x, z) = grid.CellOf(at);
+            Assert.True(reached[z * grid.Width + x], $"{p.Name} at {at} of {name} cannot be reached");
+        }
+    }
+
+    private static bool[] Reachable(NavGrid grid, Vector3 from)
+    {
+        var seen = new bool[grid.Width * grid.Depth];
+        var queue = new Queue<(int X, int Z)>();
+        queue.Enqueue(grid.CellOf(from));
+        while (queue.TryDequeue(out var c))
+        {
+            if (!grid.IsOpen(c.X, c.Z) || seen[c.Z * grid.Width + c.X]) continue;
+            seen[c.Z * grid.Width + c.X] = true;
+            queue.Enqueue((c.X + 1, c.Z));
+            queue.Enqueue((c.X - 1, c.Z));
+            queue.Enqueue((c.X, c.Z + 1));
+            queue.Enqueue((c.X, c.Z - 1));
+        }
+        return seen;
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void GroundLiesAtHeightZeroAndObstaclesAreStaticAndTagged(int world)
+    {
+        var scene = Load(GameManager.WorldSceneName(world));
+        var colliders = In<BoxCollider>(scene);
+        var tiles = colliders.Where(c => c.CompareTag("Ground")).ToList();
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, t =>
+        {
+            Assert.Equal(Layers.Ground, t.GameObject.Layer);
+            Assert.Equal(0f, t.Bounds.Max.Y, 3);
+        });
+        Assert.True(tiles.Select(t => t.GetComponent<MeshRenderer>()!.Color).Distinct().Count() >= 2);
+        var obstacles = colliders.Where(c => !c.CompareTag("Ground")).ToList();
+        Assert.True(obstacles.Count > 20);
+        Assert.All(obstacles, o =>
+        {
+            Assert.Equal("Obstacle", o.Tag);
+            Assert.Equal(Layers.Obstacle, o.GameObject.Layer);
+            Assert.Null(o.AttachedRigidbody);
+            Assert.False(o.IsTrigger);
+        });
+    }
+
+    [Fact]
+    public void TheMainScenesActorsWalkOnTheLoadedWorldsGrid()
+    {
+        var main = new GameObject("Parents").AddComponent<Glimmerfall.Core.TransformParentManager>();
+        var world = Load("World1");
+        var nav = host.Runtime.Get<NavigationSystem>();
+        Assert.Same(In<WorldRoot>(world)[0].Grid, nav.GridOf(main.GameObject.Scene!));
+    }
+}
