@@ -53,6 +53,11 @@ public sealed class StartUpTests
         if (GameManager.instance is { } gm)
         {
             Assert.NotEmpty(gm.survivors);
+            if (gm.protectDome is { } dome)
+            {
+                Assert.True(dome.GameObject.ActiveInHierarchy);
+                Assert.All(gm.survivors, h => Assert.True(Vector3.Distance(h.Transform.Position, dome.Position) < 10f));
+            }
             var rig = host.Runtime.Scenes.FindFirst<FollowRig>()!;
             Assert.True(LoadingScene.IsOverSquad(rig));
         }
@@ -65,6 +70,7 @@ public sealed class StartUpTests
         Action<DataLoader> fill = loader =>
         {
             int lines = CsvLoader.SplitLines(TextAssets.Find(DataLoader.ZombieTableName)!).Length;
+            loader.zombiesPrefabs.Clear();
             for (int i = 0; i < lines; i++)
             {
                 var t = GameObject.CreateTemplate("Zombie" + i);
@@ -87,11 +93,31 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void WithoutTemplateSourcesStandInsLetTheZombieTableBeRead()
+    public void StandInZombieTemplatesFillOnlyAnEmptyList()
+    {
+        using var world = new StartUpWorld(boot: false);
+        var go = new GameObject("DataLoader");
+        go.SetActive(false);
+        var loader = go.AddComponent<DataLoader>();
+        LoadingScenePlaceholders.FillZombieTemplates(loader);
+        int lines = CsvLoader.SplitLines(TextAssets.Find(DataLoader.ZombieTableName)!).Length;
+        Assert.Equal(lines, loader.zombiesPrefabs.Count);
+        Assert.All(loader.zombiesPrefabs, t => Assert.True(t.IsTemplate));
+
+        var own = GameObject.CreateTemplate("Own");
+        loader.zombiesPrefabs.Clear();
+        loader.zombiesPrefabs.Add(own);
+        LoadingScenePlaceholders.FillZombieTemplates(loader);
+        Assert.Equal([own], loader.zombiesPrefabs);
+    }
+
+    [Fact]
+    public void StartUpReadsTheZombieTableIntoTheShippedTemplates()
     {
         using var world = new StartUpWorld();
         Assert.DoesNotContain(world.Host.Log.Errors, e => e.Contains("zombie templates", StringComparison.Ordinal));
         Assert.Empty(DataLoader.Instance!.zombiesPrefabs);
+        Assert.All(DataLoader.Instance.survivors, d => Assert.NotNull(d.survivorPrefab));
     }
 
     /// <summary>
