@@ -13,7 +13,7 @@ internal static class HudMenuLayer
 
         gui.textWorldName = menu.Label("WorldName", "", 64, color: HudStyle.Gold)
             .Anchor(0.5f, 1f, 0, -60).Size(1000, 120).Get<Text>();
-        gui.textWorldName.GameObject.SetActive(false);
+        HudStyle.Outlined(gui.textWorldName).GameObject.SetActive(false);
 
         var prev = menu.Button("PrevWorld", null, gui.GoToPrevWorld, HudStyle.Pill, width: 130, height: 170)
             .Anchor(0f, 0.5f, 24, 0);
@@ -30,12 +30,12 @@ internal static class HudMenuLayer
         gui.buttonNextWorld = next.GameObject;
 
         var play = menu.Button("PlayButton", HudText.Of(LanguageKeysEnum.Play), null, HudStyle.Play, width: 640, height: 210, fontSize: 96)
-            .Anchor(0.5f, 0f, 0, 260);
+            .Anchor(0.5f, 0f, 0, 110);
         var onPlay = play.Get<Button>().OnClick;
         onPlay.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
         onPlay.AddListener(gui.Go);
 
-        var league = menu.Child("League").Anchor(0.5f, 0f, 0, 520).Size(900, 160);
+        var league = menu.Child("League").Anchor(0.5f, 0f, 0, 350).Size(900, 160);
         var arena = HudStyle.IconButton(league, "ArenaButton", HudText.Of(LanguageKeysEnum.Car_mode), HudSprites.Cup, HudStyle.Arena, 430, 150, 52)
             .Anchor(0f, 0.5f);
         arena.Get<Button>().OnClick.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
@@ -44,8 +44,8 @@ internal static class HudMenuLayer
             .Anchor(1f, 0.5f);
         pvp.Get<Button>().OnClick.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
         pvp.Get<Button>().OnClick.AddListener(gui.GoPVP);
-        league.Label("Title", HudText.Of(LanguageKeysEnum.Ranked_game_modes), 40, color: new Color(1, 1, 1, 0.85f))
-            .Anchor(0.5f, 1f, 0, 56).Size(900, 60);
+        HudStyle.Outlined(league.Label("Title", HudText.Of(LanguageKeysEnum.Ranked_game_modes), 44)
+            .Anchor(0.5f, 1f, 0, 56).Size(900, 60).Get<Text>());
         return menu;
     }
 }

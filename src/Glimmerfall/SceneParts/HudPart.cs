@@ -42,7 +42,7 @@ public sealed class HudPart : IScenePart
         HudTopBar.Build(root, gui);
         HudPauseLayer.Build(root, gui);
         var tip = root.Label("TipeText", "", 52, color: HudStyle.Gold).Anchor(0.5f, 0.3f).Size(900, 110);
-        gui.TipeText = tip.Get<Text>();
+        gui.TipeText = HudStyle.Outlined(tip.Get<Text>());
         tip.Active(false);
 
         gui.loadingCurtain = HudCurtain.Build();

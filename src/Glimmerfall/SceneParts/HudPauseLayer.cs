@@ -21,7 +21,8 @@ internal static class HudPauseLayer
         gui.PauseUI = pauseUi.GameObject;
 
         var countdown = root.Child("ResumeCountdown").Stretch();
-        var digit = countdown.Label("DelayResumeText", "3", 300, color: HudStyle.Gold).Anchor(0.5f, 0.55f).Size(400, 400).Get<Text>();
+        var digit = HudStyle.Outlined(countdown.Label("DelayResumeText", "3", 300, color: HudStyle.Gold).Anchor(0.5f, 0.55f).Size(400, 400).Get<Text>());
+        digit.OutlineWidth = 8f;
         countdown.Active(false);
         gui.delayResumeText = digit;
     }

@@ -36,6 +36,15 @@ internal static class HudStyle
         return bar.Rect.Find("Fill")!.GameObject.GetComponent<Image>()!;
     }
 
+    public static readonly Color Outline = Color.FromHex("#1D1B26");
+
+    /// <summary>Gives a text drawn over the world a dark outline so it reads on any ground.</summary>
+    public static Text Outlined(Text text)
+    {
+        text.OutlineColor = Outline;
+        return text;
+    }
+
     /// <summary>A rounded pill with an icon on the left and a text filling the rest; returns the text.</summary>
     public static Text IconPill(UiBuilder parent, string name, string icon, float width, float height, int fontSize, Color? iconColor = null)
     {
