@@ -15,7 +15,6 @@ public static class HudSprites
     public const string Survivor = "hud/survivor";
     public const string Skull = "hud/skull";
     public const string Bolt = "hud/bolt";
-    public const string Shield = "hud/shield";
     public const string Squad = "hud/squad";
     public const string Cup = "hud/cup";
 
@@ -70,11 +69,6 @@ public static class HudSprites
         ]));
         SpriteLibrary.Register(new Sprite(Bolt, 96, 96,
             [SpriteShape.Polygon(Color.White, new(0.58f, 0.04f), new(0.2f, 0.56f), new(0.46f, 0.56f), new(0.38f, 0.96f), new(0.8f, 0.4f), new(0.54f, 0.4f))]));
-        SpriteLibrary.Register(new Sprite(Shield, 96, 96,
-        [
-            SpriteShape.Polygon(Color.White, new(0.5f, 0.04f), new(0.9f, 0.18f), new(0.84f, 0.6f), new(0.5f, 0.96f), new(0.16f, 0.6f), new(0.1f, 0.18f)),
-            SpriteShape.Polygon(Gold, StarPoints(0.5f, 0.46f, 0.24f, 0.11f)),
-        ]));
         SpriteLibrary.Register(new Sprite(Squad, 128, 96,
         [
             SpriteShape.Circle(0.25f, 0.34f, 0.1f, Color.White),
