@@ -122,10 +122,19 @@ public partial class GUI
     }
 
     /// <summary>
-    /// Hands the end of a match to what follows it: the end-of-match popup's state. The present chooser
-    /// takes this over (state "Present" when a present is due).
+    /// Hands the end of a match to the present chooser, which shows a present when one is due (state
+    /// "Present") and otherwise sets the end-of-match popup's state "GameOver".
     /// </summary>
-    protected virtual void ShowEndOfMatch(double matchCoins) => ChangeAnimationState(GUIScreenStates.GameOver);
+    protected virtual void ShowEndOfMatch(double matchCoins)
+    {
+        var presents = gameOverManager?.presentController;
+        if (presents is null)
+        {
+            ChangeAnimationState(GUIScreenStates.GameOver);
+            return;
+        }
+        presents.TryToShowPresent((int)Math.Clamp(matchCoins, 0, int.MaxValue));
+    }
 
     /// <summary>A won arena ends like any match.</summary>
     public virtual void WinArena() => GameOver();
