@@ -30,21 +30,21 @@ internal static class HudMenuLayer
         gui.buttonNextWorld = next.GameObject;
 
         var play = menu.Button("PlayButton", HudText.Of(LanguageKeysEnum.Play), null, HudStyle.Play, width: 640, height: 210, fontSize: 96)
-            .Anchor(0.5f, 0f, 0, 110);
+            .Anchor(0.5f, 0f, 0, 110).With(b => HudText.BindButton(b, LanguageKeysEnum.Play));
         var onPlay = play.Get<Button>().OnClick;
         onPlay.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
         onPlay.AddListener(gui.Go);
 
         var league = menu.Child("League").Anchor(0.5f, 0f, 0, 350).Size(900, 160);
         var arena = HudStyle.IconButton(league, "ArenaButton", HudText.Of(LanguageKeysEnum.Car_mode), HudSprites.Cup, HudStyle.Arena, 430, 150, 52)
-            .Anchor(0f, 0.5f);
+            .Anchor(0f, 0.5f).With(b => HudText.BindButton(b, LanguageKeysEnum.Car_mode));
         arena.Get<Button>().OnClick.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
         arena.Get<Button>().OnClick.AddListener(gui.GoArena);
         var pvp = HudStyle.IconButton(league, "PvpButton", HudText.Of(LanguageKeysEnum.PvP_mode), HudSprites.Squad, HudStyle.Pvp, 430, 150, 52)
-            .Anchor(1f, 0.5f);
+            .Anchor(1f, 0.5f).With(b => HudText.BindButton(b, LanguageKeysEnum.PvP_mode));
         pvp.Get<Button>().OnClick.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
         pvp.Get<Button>().OnClick.AddListener(gui.GoPVP);
-        HudStyle.Outlined(league.Label("Title", HudText.Of(LanguageKeysEnum.Ranked_game_modes), 44)
+        HudStyle.Outlined(league.Label("Title", HudText.Of(LanguageKeysEnum.Ranked_game_modes), 44).With(l => l.Localize(LanguageKeysEnum.Ranked_game_modes))
             .Anchor(0.5f, 1f, 0, 56).Size(900, 60).Get<Text>());
         return menu;
     }

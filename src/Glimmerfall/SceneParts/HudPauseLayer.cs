@@ -14,9 +14,9 @@ internal static class HudPauseLayer
         var box = HudStyle.Box(pauseUi, "PausePanel", 760, 720);
         box.Image("Icon", HudSprites.Pause, Color.White, 160, 160).Anchor(0.5f, 1f, 0, -70).NoRaycast();
         box.Button("ResumeButton", HudText.Of(LanguageKeysEnum.Resume), gui.Resume, HudStyle.Play, width: 560, height: 170, fontSize: 72)
-            .Anchor(0.5f, 0.5f, 0, -40);
+            .Anchor(0.5f, 0.5f, 0, -40).With(b => HudText.BindButton(b, LanguageKeysEnum.Resume));
         box.Button("GiveUpButton", HudText.Of(LanguageKeysEnum.Main_menu), panel.GameOver, HudStyle.Danger, width: 560, height: 130, fontSize: 56)
-            .Anchor(0.5f, 0f, 0, 60);
+            .Anchor(0.5f, 0f, 0, 60).With(b => HudText.BindButton(b, LanguageKeysEnum.Main_menu));
         pauseUi.Active(false);
         gui.PauseUI = pauseUi.GameObject;
 

@@ -21,7 +21,7 @@ internal static class HudTutorialLayers
     {
         var layer = root.Child(name).Stretch();
         var box = layer.Image("Hint", "panel", HudStyle.BarColor, 900, 220).Anchor(0.5f, height).NoRaycast();
-        var t = box.Label("Text", HudText.Of(key), 44).Stretch(30, 20, 30, 20).Get<Text>();
+        var t = box.Label("Text", HudText.Of(key), 44).With(l => l.Localize(key)).Stretch(30, 20, 30, 20).Get<Text>();
         t.BestFit = true;
         t.MinSize = 24;
         layer.Active(false);

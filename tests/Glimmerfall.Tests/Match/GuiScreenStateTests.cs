@@ -163,4 +163,17 @@ public sealed class GuiScreenStateTests
         world.Gui.UpdateMoney();
         Assert.Equal(AbbreviationUtility.AbbreviateNumber(Math.Floor(DataLoader.playerData.money), 3), world.Gui.moneyText!.Value);
     }
+
+    [Fact]
+    public void HudTextsFollowTheChosenLanguage()
+    {
+        using var world = new StartUpWorld();
+        var play = world.Host.FindClickable("PlayButton").GetComponentInChildren<Text>()!;
+        var resume = world.Gui.PauseUI!.GetComponentsInChildren<Text>(includeInactive: true).First(t => t.Name == "Text");
+        Assert.Equal("Play", play.Value);
+        Assert.True(LanguageManager.instance!.SetCurrentLanguage(DeviceLanguage.Russian));
+        Assert.Equal(LanguageManager.instance.GetLocalizedText(LanguageKeysEnum.Play), play.Value);
+        Assert.NotEqual("Play", play.Value);
+        Assert.Equal(LanguageManager.instance.GetLocalizedText(LanguageKeysEnum.Resume), resume.Value);
+    }
 }
