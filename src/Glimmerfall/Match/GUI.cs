@@ -1,9 +1,15 @@
+using System.Numerics;
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.Match;
 
-/// <summary>The HUD and main-menu controller, reached as DataLoader.gui.</summary>
+/// <summary>
+/// The HUD and main-menu controller, reached as DataLoader.gui: the screen states, the play buttons,
+/// the pause panel with its 3-2-1 resume, the back key and the end of a match, and the counters and
+/// refreshes other subsystems call.
+/// </summary>
 public partial class GUI : Behaviour
 {
     public PopUpsPanel? popUpsPanel;
@@ -17,24 +23,77 @@ public partial class GUI : Behaviour
     /// <summary>The money-box mark on the HUD.</summary>
     public GameObject? newSecret;
 
-    // Screen states and play buttons.
-    public virtual void ChangeAnimationState(string trigger) => currentAnimationTrigger = trigger;
-    public virtual void ResetTrigger(string trigger) { }
-    public virtual void OnAnimationCompleted(string triggerName, string clipName, Action action) => action();
-    public virtual float GetAnimationClipTime(string clipName) => 0f;
-    public virtual void Go() { }
-    public virtual void GoArena() { }
-    public virtual void GoPVP() { }
-    public virtual void StartArena() { }
-    public virtual void StartPVP() { }
-    public virtual void PauseGame(bool pause) { }
-    public virtual void Resume() { }
-    public virtual void GameOver() { }
-    public virtual void WinArena() { }
-    public virtual void DailyBossComplete() { }
-    public virtual void MainMenu() { }
-    public virtual void Loading(bool state) { }
-    public virtual void PrepareBoosters() { }
+    // HUD layers.
+    public GameObject? PlayUI, PauseUI, GameOverUI, JoystickUI, MainMenuUI, TutorialUI, AbilityTutorialUI, UpgradeTutorialUI;
 
+    /// <summary>The loading curtain over battlefield swaps.</summary>
+    public Loading? loadingCurtain;
+
+    /// <summary>The canvas the screen states switch between overlay and camera drawing.</summary>
+    public Canvas? menuCanvas;
+
+    // Match HUD.
+    public Text? textPoints, textNewSurvivorsLeft, textBestScore;
+    public GameObject? psSurv, psKillAll;
+    public RectTransform? killAllRect, newSurvivorRect, incSpeedRect;
+
+    /// <summary>The countdown digit of the resume; its parent is the countdown layer.</summary>
+    public Text? delayResumeText;
+    [RuntimeOnly] public Vector3 defaultResumeScale = Vector3.One;
+    [RuntimeOnly] public Routine? resume;
+
+    protected override void StartStep()
+    {
+        DataLoader.SetGui(this);
+        // The end-of-match popups and the popup container are built beside the HUD and found here.
+        if (GameOverUI is null && gameOverManager is not null) GameOverUI = gameOverManager.GameObject;
+        if (popUpsPanel is not null && popUpsPanel.loading is null && loadingCurtain is not null) popUpsPanel.loading = loadingCurtain.GameObject;
+        var gm = GameManager.instance;
+        if (gm is not null && gm.isTutorialNow)
+        {
+            PlayUI?.SetActive(true);
+            JoystickUI?.SetActive(true);
+            TutorialUI?.SetActive(true);
+            ChangeAnimationState(GUIScreenStates.Tutorial);
+        }
+        else if (!Settings.HasKey(StaticConstants.UpgradeTutorialCompleted))
+        {
+            UpgradeTutorialUI?.SetActive(true);
+        }
+        CheckForNewWorld();
+        if (menuCanvas is not null) menuCanvas.Enabled = true;
+        SoundManager.Instance?.GetSavedInfo();
+        DataLoader.dataUpdateManager?.StartUpdate();
+        DataLoader.CheckClosedWalls();
+        gm?.RefreshCurrentWorldNumber();
+        RefreshWorldsButtons();
+        RememberBarWidths();
+        UpdateMenuContent();
+        CheckOpenedHeroes();
+        if (delayResumeText is not null) defaultResumeScale = delayResumeText.Transform.LocalScale;
+        Log.Info("HUD ready");
+    }
+
+    protected override void FrameStep()
+    {
+        UpdateMatchCounters();
+        if (Input.BackPressed) OnBackKey();
+    }
+
+    protected override void LateFrameStep() => ApplyScreenState();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) PauseGame(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (DataLoader.gui == this) DataLoader.gui = null;
+    }
+
+    private static bool IsTutorialNow => GameManager.instance?.isTutorialNow ?? false;
+
+    /// <summary>A fresh record was made while the HUD runs: the first-match tutorial starts again.</summary>
     public virtual void StartTutorialAfterReset() { }
 }

@@ -38,8 +38,9 @@ public sealed class PopUpsPanelTests : IDisposable
         world.Host.PressKey(Key.Escape);
         Assert.False(Panel.IsShown);
         Assert.False(Panel.exitPanel.ActiveSelf);
+        // With the container closed, the HUD's own back-key rule opens the exit popup in the menu.
         world.Host.PressKey(Key.Escape);
-        Assert.False(Panel.IsShown);
+        Assert.True(Panel.exitPanel.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,0 +1,64 @@
+using System.Collections;
+using System.Numerics;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Match;
+
+public partial class GUI
+{
+    /// <summary>Real seconds between two steps of the countdown digit's shrink.</summary>
+    public const float CountdownStep = 0.02f;
+
+    /// <summary>Whether the pause panel is open.</summary>
+    public bool IsPaused => PauseUI is not null && PauseUI.ActiveSelf;
+
+    /// <summary>Whether the 3-2-1 countdown runs.</summary>
+    public bool IsResuming => resume is { IsRunning: true };
+
+    /// <summary>
+    /// Opens the pause panel and stops game time, when a campaign or arena match runs outside the
+    /// tutorials; nothing otherwise.
+    /// </summary>
+    public virtual void PauseGame(bool pause)
+    {
+        if (!pause || !pauseReady || CurrentMode == GameManager.GameModes.PVP) return;
+        if (IsTutorialNow || !Settings.HasKey(StaticConstants.AbilityTutorialCompleted)) return;
+        JoystickUI?.SetActive(false);
+        PauseUI?.SetActive(true);
+        Time.TimeScale = 0f;
+        StopRoutine(resume);
+        CountdownLayer?.SetActive(false);
+    }
+
+    /// <summary>Closes the pause panel; game time starts again after a 3-2-1 countdown in real time.</summary>
+    public virtual void Resume()
+    {
+        PauseUI?.SetActive(false);
+        StopRoutine(resume);
+        resume = StartRoutine(ResumeCountdown());
+    }
+
+    private GameObject? CountdownLayer => delayResumeText?.Transform.Parent?.GameObject;
+
+    private IEnumerator ResumeCountdown()
+    {
+        CountdownLayer?.SetActive(true);
+        var digit = delayResumeText?.Transform;
+        if (digit is not null) digit.LocalScale = defaultResumeScale;
+        for (int d = 3; d >= 1; d--)
+        {
+            if (delayResumeText is not null) delayResumeText.Value = d.ToString();
+            if (digit is not null) digit.LocalScale = defaultResumeScale;
+            for (float i = d; i > d - 1; i -= 0.08f)
+            {
+                if (digit is not null) digit.LocalScale = Vector3.Lerp(digit.LocalScale, Vector3.Zero, 0.05f);
+                yield return new WaitRealSeconds(CountdownStep);
+            }
+        }
+        JoystickUI?.SetActive(true);
+        Time.TimeScale = 1f;
+        CountdownLayer?.SetActive(false);
+        if (digit is not null) digit.LocalScale = defaultResumeScale;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Sdk;
+using GameModes = Glimmerfall.Match.GameManager.GameModes;
+
+namespace Glimmerfall.Match;
+
+public partial class GUI
+{
+    /// <summary>Distance of a booster button from its lower corner.</summary>
+    public static readonly Vector2 BoosterOffset = new(25f, 225f);
+
+    /// <summary>The Play button: a campaign match.</summary>
+    public virtual void Go()
+    {
+        PlayUI?.SetActive(true);
+        StartMatchAdverts();
+        JoystickUI?.SetActive(true);
+        GameManager.instance?.Go();
+        if (!IsTutorialNow && !Settings.HasKey(StaticConstants.AbilityTutorialCompleted))
+        {
+            psSurv?.SetActive(true);
+            psKillAll?.SetActive(true);
+            AbilityTutorialUI?.SetActive(true);
+        }
+        pauseReady = true;
+        if (textBestScore is not null) textBestScore.Value = (DataLoader.playerData?.bestScore ?? 0).ToString();
+        RefreshBossUI();
+        PrepareBoosters();
+    }
+
+    /// <summary>The squad-battle entry.</summary>
+    public virtual void GoPVP()
+    {
+        PlayUI?.SetActive(true);
+        StartMatchAdverts();
+        JoystickUI?.SetActive(true);
+        GameManager.instance?.LoadPVPArena();
+        popUpsPanel?.DisablePopups();
+        PrepareBoosters();
+    }
+
+    /// <summary>The car-arena entry (no adverts).</summary>
+    public virtual void GoArena()
+    {
+        PlayUI?.SetActive(true);
+        JoystickUI?.SetActive(true);
+        animatorApocalypseUI?.SetBool("Apocalypse", false);
+        GameManager.instance?.GoArena();
+        popUpsPanel?.DisablePopups();
+        PrepareBoosters();
+    }
+
+    /// <summary>The native advert, the banner and interstitial pacing of a match.</summary>
+    private static void StartMatchAdverts()
+    {
+        var sdk = TesselSDKManager.Instance;
+        sdk.ShowNativeLucency(x: 0.6f, y: 0.55f);
+        sdk.HidenBanner();
+        sdk.ShowBanner("0");
+        GameData.Instance.isStartInterTimer = true;
+    }
+
+    /// <summary>The arena's start once the curtain has faded: the match opens behind the 3-2-1 countdown.</summary>
+    public virtual void StartArena()
+    {
+        pauseReady = true;
+        PauseGame(true);
+        Resume();
+    }
+
+    /// <summary>The squad battle's start once the curtain has faded.</summary>
+    public virtual void StartPVP()
+    {
+        pauseReady = true;
+        PauseGame(true);
+        Resume();
+    }
+
+    /// <summary>Lays the booster buttons out for the mode.</summary>
+    public virtual void PrepareBoosters()
+    {
+        var mode = CurrentMode;
+        bool killAll = mode is not (GameModes.PVP or GameModes.Arena);
+        bool newSurvivor = mode != GameModes.PVP;
+        bool speed = mode is GameModes.PVP or GameModes.Arena;
+        PlaceBooster(killAllRect, killAll, left: true);
+        PlaceBooster(newSurvivorRect, newSurvivor, left: false);
+        PlaceBooster(incSpeedRect, speed, left: true);
+    }
+
+    private static void PlaceBooster(RectTransform? rect, bool shown, bool left)
+    {
+        if (rect is null) return;
+        rect.GameObject.SetActive(shown);
+        if (!shown) return;
+        var corner = left ? Vector2.Zero : new Vector2(1f, 0f);
+        rect.Anchor = corner;
+        rect.Pivot = corner;
+        rect.AnchoredPosition = left ? BoosterOffset : new Vector2(-BoosterOffset.X, BoosterOffset.Y);
+    }
+
+    /// <summary>The end of a match, after the match controller has booked it.</summary>
+    public virtual void GameOver()
+    {
+        pauseReady = false;
+        SoundManager.Instance?.PlayStepsSound(false);
+        JoystickUI?.SetActive(false);
+        // A match given up on the pause panel ends under the result popup, not under the panel.
+        PauseUI?.SetActive(false);
+        UpdateMoney();
+        var gm = GameManager.instance;
+        if (gm is not null && gm.isTutorialNow)
+        {
+            gameOverManager?.SetGameOverMenu(200, 1, 5, 1, gm.inGameTime);
+            ResetTrigger(GUIScreenStates.Tutorial);
+            ChangeAnimationState(GUIScreenStates.TutorialCompleted);
+            return;
+        }
+        ShowEndOfMatch(DataLoader.Instance?.inGameMoneyCounter ?? 0);
+    }
+
+    /// <summary>
+    /// Hands the end of a match to the present chooser, which shows a present when one is due (state
+    /// "Present") and otherwise sets the end-of-match popup's state "GameOver".
+    /// </summary>
+    protected virtual void ShowEndOfMatch(double matchCoins)
+    {
+        var presents = gameOverManager?.presentController;
+        if (presents is null)
+        {
+            ChangeAnimationState(GUIScreenStates.GameOver);
+            return;
+        }
+        presents.TryToShowPresent((int)Math.Clamp(matchCoins, 0, int.MaxValue));
+    }
+
+    /// <summary>A won arena ends like any match.</summary>
+    public virtual void WinArena() => GameOver();
+
+    /// <summary>The end of a daily-boss fight.</summary>
+    public virtual void DailyBossComplete()
+    {
+        SoundManager.Instance?.PlayStepsSound(false);
+        JoystickUI?.SetActive(false);
+        PlayUI?.SetActive(false);
+        ChangeAnimationState(GUIScreenStates.GameOver);
+        pauseReady = false;
+    }
+
+    /// <summary>Back to the menu from an end-of-match popup; the popup then sets the state "MainMenu".</summary>
+    public virtual void MainMenu()
+    {
+        GameManager.instance?.Reset();
+        CheckOpenedHeroes();
+        PauseUI?.SetActive(false);
+        DataLoader.dataUpdateManager?.UpdateAfterConnect();
+        if (gameOverManager is not null) gameOverManager.gameOverOpened = false;
+        pauseReady = false;
+        if (SoundManager.Instance is { } sound) sound.soundVolume = 1f;
+        CheckForNewWorld();
+        UpdateMoney();
+    }
+
+    /// <summary>Raises (true) or lowers (false) the loading curtain.</summary>
+    public virtual void Loading(bool state)
+    {
+        var curtain = loadingCurtain ?? popUpsPanel?.loading?.GetComponent<Loading>();
+        if (curtain is null) return;
+        if (state) curtain.StartLoading();
+        else curtain.EndLoading();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Match;
+
+public partial class GUI
+{
+    /// <summary>The screen-state machine of the menu and HUD.</summary>
+    public Animator? mainMenuAnim;
+
+    [RuntimeOnly] private string appliedState = "";
+
+    /// <summary>Switches the screen state and remembers the trigger.</summary>
+    public virtual void ChangeAnimationState(string trigger)
+    {
+        SetCanvasMode(trigger);
+        mainMenuAnim?.SetTrigger(trigger);
+        currentAnimationTrigger = trigger;
+    }
+
+    /// <summary>Cancels a pending trigger.</summary>
+    public virtual void ResetTrigger(string trigger)
+    {
+        SetCanvasMode(trigger);
+        mainMenuAnim?.ResetTrigger(trigger);
+    }
+
+    /// <summary>Runs the action once the state of the trigger is reached and the clip has played (real time).</summary>
+    public virtual void OnAnimationCompleted(string triggerName, string clipName, Action action) =>
+        StartRoutine(WaitForAnimation(triggerName, clipName, action));
+
+    /// <summary>Length of the menu animator's clip of that name; 0 when it has none.</summary>
+    public virtual float GetAnimationClipTime(string clipName) => mainMenuAnim?.GetClipLength(clipName) ?? 0f;
+
+    private IEnumerator WaitForAnimation(string triggerName, string clipName, Action action)
+    {
+        while (currentAnimationTrigger != triggerName) yield return null;
+        float t = GetAnimationClipTime(clipName);
+        if (t > 0f) yield return new WaitRealSeconds(t);
+        action();
+    }
+
+    private void SetCanvasMode(string trigger)
+    {
+        if (menuCanvas is null) return;
+        menuCanvas.RenderMode = GUIScreenStates.DrawsThroughCamera(trigger)
+            ? CanvasRenderMode.ScreenSpaceCamera
+            : CanvasRenderMode.ScreenSpaceOverlay;
+    }
+
+    /// <summary>Shows the layers of the state the animator has entered.</summary>
+    private void ApplyScreenState()
+    {
+        if (mainMenuAnim is null) return;
+        var state = mainMenuAnim.CurrentStateName;
+        if (state == appliedState) return;
+        appliedState = state;
+        var (menu, play, gameOver, tutorial) = GUIScreenStates.Layers(state);
+        Show(MainMenuUI, menu);
+        Show(PlayUI, play);
+        Show(GameOverUI, gameOver);
+        Show(TutorialUI, tutorial);
+    }
+
+    private static void Show(GameObject? layer, bool? shown)
+    {
+        if (layer is not null && shown is { } s) layer.SetActive(s);
+    }
+}

@@ -1,0 +1,10 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Match;
+
+/// <summary>The pause panel's give-up button: ends the running match.</summary>
+public class PausePanel : Behaviour
+{
+    /// <summary>Gives the match up; the match controller books it and hands over to the HUD.</summary>
+    public void GameOver() => GameManager.instance?.GameOver();
+}

@@ -1,0 +1,87 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+
+namespace Glimmerfall.Tests.Match;
+
+/// <summary>The real start-up run headless up to the interactive menu, with helpers to drive the HUD.</summary>
+internal sealed class StartUpWorld : IDisposable
+{
+    public HeadlessHost Host { get; } = new();
+
+    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true)
+    {
+        if (!boot) return;
+        Assert.True(GameBoot.Install(Host.Runtime));
+        Assert.True(Host.RunUntil(() => !Host.Runtime.Scenes.IsLoaded("Loading"), 30f), "start-up screen never went away");
+        if (abilityTutorialDone) Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
+    }
+
+    public GUI Gui => DataLoader.gui ?? throw new InvalidOperationException("No HUD");
+
+    /// <summary>A match controller in the main scene, in the given mode.</summary>
+    public T AddGameManager<T>(GameManager.GameModes mode = GameManager.GameModes.Idle) where T : GameManager, new()
+    {
+        var gm = new GameObject("GameManager").AddComponent<T>();
+        gm.currentGameMode = mode;
+        Host.Step();
+        return gm;
+    }
+
+    public void PressBack() => Host.PressKey(Key.Escape);
+
+    /// <summary>Runs frames until the named button can be clicked, then clicks it.</summary>
+    public void ClickWhenReady(string button, float seconds = 5f)
+    {
+        Assert.True(Host.RunUntil(() => Clickable(button), seconds), $"{button} never became clickable");
+        Host.Click(button);
+    }
+
+    private bool Clickable(string button)
+    {
+        try
+        {
+            Host.FindClickable(button);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    public GameObject Layer(string name) => Host.Runtime.Scenes.FindObject(name)
+        ?? throw new InvalidOperationException($"No active object {name}");
+
+    public void Dispose() => Host.Dispose();
+}
+
+/// <summary>A match controller that records what the HUD asks of it and ends matches like the real one.</summary>
+internal sealed class RecordingGameManager : GameManager
+{
+    public readonly List<string> calls = new();
+
+    // The scene's own match controller loads the world; this one only answers the HUD.
+    protected override void StartStep() { }
+
+    public override void Go()
+    {
+        calls.Add(nameof(Go));
+        currentGameMode = GameModes.GamePlay;
+    }
+
+    public override void GoArena() => calls.Add(nameof(GoArena));
+    public override void LoadPVPArena() => calls.Add(nameof(LoadPVPArena));
+    public override void ArenaReadyToStart() => calls.Add(nameof(ArenaReadyToStart));
+    public override void PVPReadyToStart() => calls.Add(nameof(PVPReadyToStart));
+
+    public override void GameOver()
+    {
+        calls.Add(nameof(GameOver));
+        DataLoader.gui?.gameOverManager?.SetGameOverMenu(0, 0, 0, 0, 0);
+        currentGameMode = GameModes.Idle;
+        DataLoader.gui?.GameOver();
+    }
+
+    public override void Reset() => calls.Add(nameof(Reset));
+}
