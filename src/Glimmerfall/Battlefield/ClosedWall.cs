@@ -56,7 +56,7 @@ public class ClosedWall : Behaviour
         var manager = LanguageManager.instance;
         string template = manager.Exists() ? manager!.GetLocalizedText(LanguageKeysEnum.Reach_x_Level_to_Unlock) : "Reach x Level to Unlock";
         levelText.Value = LevelTextOf(template, levelRequired);
-        if (manager.Exists() && manager!.currentLanguage is { } language) levelText.Font = FontLibrary.Get(language.font);
+        if (manager.Exists() && manager!.currentLanguage is { } language) levelText.Font = LocalizedText.FontFor(language.font);
     }
 
     /// <summary>The label for a level: each letter x of the translation is replaced, as translators were told.</summary>
