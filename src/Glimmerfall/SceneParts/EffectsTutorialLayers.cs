@@ -94,6 +94,8 @@ public static class EffectsTutorialLayers
     private static void Localized(UiBuilder label, LanguageKeysEnum key)
     {
         var text = label.Get<Text>();
+        // Until the language service relabels it, the key's own English words show.
+        text.Value = key.ToString().Replace('_', ' ');
         text.BestFit = true;
         text.MinSize = 24;
         label.GameObject.AddComponent<LocalizedText>().text = text;
