@@ -45,9 +45,19 @@ public sealed class EffectsDemoDriver : Behaviour
                     w.weight = w.type.ToString().Equals(what, StringComparison.OrdinalIgnoreCase) ? 1 : 0;
                 weather.EnableRandomWeather();
                 break;
+            case "wall":
+                // The squad steps up to the first world's northern barrier.
+                foreach (var hero in game.survivors) hero.Transform.Position += new Vector3(0f, 0f, 26f);
+                break;
             case "streak":
                 game.currentGameMode = GameManager.GameModes.GamePlay;
-                for (int i = 0; i < 5; i++) UIStreak.instance?.IncreaseStreak();
+                // A burst of kills every second and a half, skipping the quiet time, so a banner is up most of the time.
+                while (UIStreak.instance is { } streak)
+                {
+                    streak.ResetDelay();
+                    for (int i = 0; i < 5; i++) streak.IncreaseStreak();
+                    yield return new WaitSeconds(1.5f);
+                }
                 break;
         }
     }

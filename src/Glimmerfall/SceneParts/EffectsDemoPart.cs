@@ -4,7 +4,7 @@ namespace Glimmerfall.SceneParts;
 
 /// <summary>
 /// A look at the presentation effects over a live main scene, for checking them by eye: with the
-/// environment variable "GLIMMERFALL_EFFECTS_DEMO" set to "ability", "coin", "rain", "dust" or "streak"
+/// environment variable "GLIMMERFALL_EFFECTS_DEMO" set to "ability", "coin", "rain", "dust", "wall" or "streak"
 /// a driver stages that effect once the squad stands. Without it the part adds nothing.
 /// </summary>
 public sealed class EffectsDemoPart : IScenePart
