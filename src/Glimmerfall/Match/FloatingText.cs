@@ -46,6 +46,15 @@ public partial class FloatingText : Behaviour
         popLeft = BossPopTime;
         fullScale = Transform.LocalScale;
         Transform.LocalScale = Vector3.Zero;
+        // A world canvas cannot be drawn through a zero scale, so the label stays hidden while shrunk.
+        SetLabelShown(false);
+    }
+
+    private void SetLabelShown(bool shown)
+    {
+        if (textMesh is null) return;
+        var holder = LabelHolder();
+        if (holder != Transform) holder.GameObject.SetActive(shown);
     }
 
     private void Begin(string text, float height)
@@ -98,6 +107,7 @@ public partial class FloatingText : Behaviour
             popLeft -= dt;
             if (popLeft > 0f) return;
             Transform.LocalScale = fullScale;
+            SetLabelShown(true);
         }
         Transform.Position += new Vector3(0f, BossRiseSpeed * dt, 0f);
         timer -= dt;

@@ -18,7 +18,8 @@ public static class EffectsTutorialLayers
     public static void Build(SceneBuildContext context, RectTransform canvas)
     {
         var tutorialUI = Layer(canvas, "TutorialUI");
-        var tutorial = tutorialUI.GameObject.AddComponent<Tutorial>();
+        // The script sits on a child of its own: it removes itself at the end, the layer stays for the HUD.
+        var tutorial = new GameObject("Tutorial", tutorialUI.Rect).AddComponent<Tutorial>();
         tutorial.firstMoveUI = Hint(tutorialUI.Rect, "FirstMoveUI", LanguageKeysEnum.Hold_the_thumb_on_the_screen_and_drag_the_joystick_to_move, 0.3f, withHand: true, out var hand).GameObject;
         tutorial.handAnim = hand;
         tutorial.MoveUI = Hint(tutorialUI.Rect, "MoveUI", LanguageKeysEnum.Hold_the_thumb_on_the_screen_and_drag_the_joystick_to_move, 0.3f, withHand: false, out _).GameObject;
@@ -87,6 +88,12 @@ public static class EffectsTutorialLayers
     {
         var ring = Ui.Panel(canvas, name, HintGold.WithAlpha(0.8f), "ring").Anchor(1f, 0f, x, y).Size(190, 190).NoRaycast();
         ring.Rect.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        var pulse = ring.GameObject.AddComponent<UIPulse>();
+        pulse.pulseCount = 2;
+        pulse.maxScale = 1.18f;
+        pulse.speed = 1.6f;
+        pulse.timeBetweenPulse = 0.15f;
+        pulse.loopDelay = 0.6f;
         ring.GameObject.SetActive(false);
         return ring.GameObject;
     }

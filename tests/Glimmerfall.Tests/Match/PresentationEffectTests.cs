@@ -159,10 +159,12 @@ public sealed class PresentationEffectTests : IDisposable
         floating.StartBossAnimation("1.2K");
         host.RunSeconds(0.3f, realTime: false);
         Assert.Equal(Vector3.Zero, floating.Transform.LocalScale);
+        Assert.False(floating.textMesh!.GameObject.ActiveInHierarchy);
         host.RunSeconds(0.3f, realTime: false);
         Assert.Equal(Vector3.One, floating.Transform.LocalScale);
+        Assert.True(floating.textMesh.GameObject.ActiveInHierarchy);
         host.RunSeconds(1.0f, realTime: false);
-        Assert.Equal(1f, floating.textMesh!.Color.A);
+        Assert.Equal(1f, floating.textMesh.Color.A);
         host.RunSeconds(1.0f, realTime: false);
         Assert.InRange(floating.textMesh.Color.A, 0.4f, 0.9f);
         Assert.Equal(floating.textMesh.Color, floating.coinSprite!.Color);
