@@ -15,7 +15,7 @@ public partial class WeatherManager : Behaviour
     public const float ViewDistance = 28f;
 
     /// <summary>How high above that point the emitters sit.</summary>
-    public const float EmitterHeight = 14f;
+    public const float EmitterHeight = 10f;
 
     private static WeatherManager? current;
 

@@ -9,7 +9,7 @@ namespace Glimmerfall.SceneParts;
 public static class EffectsWeather
 {
     /// <summary>Half the side of the square the weather falls over, around the field in view.</summary>
-    public const float Spread = 24f;
+    public const float Spread = 18f;
 
     public static readonly Color RainLight = new(0.55f, 0.6f, 0.74f);
     public static readonly Color DustLight = new(1f, 0.78f, 0.52f);
