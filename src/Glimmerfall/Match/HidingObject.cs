@@ -2,8 +2,11 @@ using Glimmerfall.Engine;
 
 namespace Glimmerfall.Match;
 
-/// <summary>A see-through obstacle of the loaded world (stand-in).</summary>
+/// <summary>Scenery shown only from a player level on.</summary>
 public class HidingObject : Behaviour
 {
-    public virtual void UpdateObject(int level) { }
+    public int showOnLevel = 1;
+
+    /// <summary>Shows the object at <see cref="showOnLevel"/> or above, hides it below.</summary>
+    public virtual void UpdateObject(int level) => GameObject.SetActive(level >= showOnLevel);
 }

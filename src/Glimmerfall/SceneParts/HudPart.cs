@@ -38,7 +38,9 @@ public sealed class HudPart : IScenePart
 
         gui.PlayUI = HudMatchLayer.Build(root, gui).GameObject;
         gui.MainMenuUI = HudMenuLayer.Build(root, gui).GameObject;
-        HudTutorialLayers.Build(root, gui);
+        // The tutorial layers with their stages and OK buttons come from the effects part when it ran first.
+        if (context.Find("AbilityTutorialUI") is not null) EffectsTutorialLayers.Assign(gui, context);
+        else HudTutorialLayers.Build(root, gui);
         HudTopBar.Build(root, gui);
         HudPauseLayer.Build(root, gui);
         var tip = root.Label("TipeText", "", 52, color: HudStyle.Gold).Anchor(0.5f, 0.3f).Size(900, 110);

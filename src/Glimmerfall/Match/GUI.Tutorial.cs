@@ -1,0 +1,84 @@
+using Glimmerfall.Battlefield;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Menus;
+
+namespace Glimmerfall.Match;
+
+public partial class GUI
+{
+    private static bool Has(string key) => Settings.HasKey(key);
+
+    /// <summary>Shows the first-match tutorial's layer and puts the menu in the state "Tutorial".</summary>
+    public virtual void StartTutorial()
+    {
+        if (TutorialUI.Exists()) TutorialUI!.SetActive(true);
+        ChangeAnimationState("Tutorial");
+    }
+
+    /// <summary>
+    /// True while the ability tutorial is still to be closed outside the first-match tutorial: the pause
+    /// panel stays shut then.
+    /// </summary>
+    public bool AbilityTutorialPending =>
+        !Has(StaticConstants.AbilityTutorialCompleted) && !(GameManager.instance?.isTutorialNow ?? false);
+
+    /// <summary>At a campaign start: points out the booster buttons until the player closes the ability tutorial.</summary>
+    public bool TryShowAbilityTutorial()
+    {
+        if (!AbilityTutorialPending) return false;
+        SetShown(psSurv, true);
+        SetShown(psKillAll, true);
+        SetShown(AbilityTutorialUI, true);
+        return true;
+    }
+
+    /// <summary>The ability tutorial's button: the key is stored and the waves held back by the match start come.</summary>
+    public virtual void AbilityTutorialComplete()
+    {
+        SetShown(AbilityTutorialUI, false);
+        Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
+        Settings.Save();
+        WavesManager.instance?.StartGame();
+        SetShown(psSurv, false);
+        SetShown(psKillAll, false);
+    }
+
+    /// <summary>Locks the hero list on the first upgrade while the upgrade tutorial is not done.</summary>
+    public bool TryShowUpgradeTutorial()
+    {
+        if (Has(StaticConstants.UpgradeTutorialCompleted)) return false;
+        SetShown(UpgradeTutorialUI, true);
+        SetHeroListScrolling(false);
+        return true;
+    }
+
+    /// <summary>Bound to the popup container's close: a money box may be offered, then the upgrade tutorial if due.</summary>
+    public virtual void PopUpsClosed()
+    {
+        MoneyBoxManager.instance?.TrySpawnBox();
+        TryShowUpgradeTutorial();
+    }
+
+    /// <summary>The first hero level-up ends the upgrade tutorial; later level-ups do nothing here.</summary>
+    public virtual void UpgradeTutorialComplete()
+    {
+        if (Has(StaticConstants.UpgradeTutorialCompleted)) return;
+        SetHeroListScrolling(true);
+        SetShown(UpgradeTutorialUI, false);
+        Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true)?.UpdateAllContent();
+        Settings.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);
+        Settings.Save();
+    }
+
+    private static void SetHeroListScrolling(bool scroll)
+    {
+        var list = Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true)?.scrollRect;
+        if (list.Exists()) list!.Enabled = scroll;
+    }
+
+    private static void SetShown(GameObject? go, bool shown)
+    {
+        if (go.Exists()) go!.SetActive(shown);
+    }
+}
