@@ -22,6 +22,7 @@ public class Laser : BaseBullet
     [RuntimeOnly] public bool startInProgress;
     [RuntimeOnly] public bool endInProgress;
     [RuntimeOnly] public int pvpIndex;
+    [RuntimeOnly] private Routine? fading;
 
     /// <summary>What blocks the beam's sight.</summary>
     private static readonly int SightMask = LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.Car);
@@ -39,7 +40,10 @@ public class Laser : BaseBullet
         GameObject.SetActive(true);
         BeamStep();
         if (!GameObject.ActiveInHierarchy) return;
-        StartRoutine(StartEnd(true));
+        // A new shot during a fade takes over from it; two fades at once would pull the alpha both ways forever.
+        if (fading is { IsRunning: true }) StopRoutine(fading);
+        startInProgress = endInProgress = false;
+        fading = StartRoutine(StartEnd(true));
         if (damagingCor is { IsRunning: true }) StopRoutine(damagingCor);
         damagingCor = StartRoutine(Damaging());
     }
@@ -50,7 +54,7 @@ public class Laser : BaseBullet
         if (endInProgress || !GameObject.ActiveInHierarchy) return;
         if (damagingCor is { IsRunning: true }) StopRoutine(damagingCor);
         damagingCor = null;
-        StartRoutine(StartEnd(false));
+        fading = StartRoutine(StartEnd(false));
     }
 
     protected override void FrameStep() => BeamStep();

@@ -1,26 +1,215 @@
+using System.Collections;
+using System.Numerics;
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using Glimmerfall.Sdk;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Menus;
 
-/// <summary>The hero card list (stand-in).</summary>
-public class UISurvivorUpgradePanel : Behaviour
+/// <summary>
+/// The menu's row of hero cards, one per hero definition in table order. It places the video level-up
+/// badge on a random card after matches, scrolls to a card and ends the new-hero reveal.
+/// </summary>
+public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
 {
-    /// <summary>The reveal of the last opened hero has finished.</summary>
+    public const int PreviewWidth = 256;
+    public const int PreviewHeight = 320;
+
+    /// <summary>Units per second the list slides when it scrolls to a card.</summary>
+    public const float ScrollSpeed = 2500f;
+
+    [RuntimeOnly] public HeroType lastOpenedHeroType;
+
+    /// <summary>False from the start of a new-hero reveal until it ends; the HUD's queue waits on it.</summary>
     [RuntimeOnly] public bool animationCompleted = true;
 
-    /// <summary>The scrolling list of hero cards.</summary>
-    public ScrollRect? scrollRect;
+    /// <summary>The size every preview texture copies.</summary>
+    public RenderTexture? renderTextureSurvivorPrefab;
 
-    /// <summary>Picks a new random hero for the rewarded-video level-up.</summary>
-    public virtual void SetRandomVideo() { }
+    /// <summary>The preview camera template: an orthographic camera whose first child holds the model.</summary>
+    public GameObject? heroCamPrefab;
 
-    /// <summary>Greys the level-up buttons the player cannot pay for.</summary>
-    public virtual void UpdateInactiveButton() { }
+    /// <summary>The new-hero popup's picture, which shows the newly opened hero's card picture.</summary>
+    public RawImage? newHeroIcon;
 
-    /// <summary>Refills every card.</summary>
-    public virtual void UpdateAllContent() { }
+    /// <summary>The width the list scrolls within (the HUD's rectangle); the view's own width when unset.</summary>
+    public RectTransform? screenRect;
 
-    /// <summary>Puts the newly opened hero's picture into the reveal popup and starts its reveal.</summary>
-    public virtual void SetOpenedheroIcon(HeroType heroType) { }
+    [RuntimeOnly] private Routine? scrollRoutine;
+    [RuntimeOnly] private Routine? revealRoutine;
+    private static (EngineRuntime runtime, GameObject template)? defaultCamera;
+
+    /// <summary>The hero list registered with the main scene's menu controller, or null.</summary>
+    public static UISurvivorUpgradePanel? Current =>
+        UIController.instance?.scrollControllers.Get<UISurvivorUpgradePanel>(UIController.ScrollContentControllers.survivorsController);
+
+    protected override void Awake() => Register();
+
+    /// <summary>Puts the list in the menu controller's hero slot, so it is built with the other lists.</summary>
+    public void Register()
+    {
+        var controller = UIController.instance;
+        if (controller.Exists()) controller!.scrollControllers.Register(UIController.ScrollContentControllers.survivorsController, this);
+    }
+
+    public override void CreateCells()
+    {
+        base.CreateCells();
+        UpdateAllContent();
+        UpdateInactiveButton();
+    }
+
+    public override void UpdateAllContent()
+    {
+        foreach (var cell in dataArray)
+            if (cell.Exists()) cell.UpdateContent();
+    }
+
+    public override int GetCellCount() => DataLoader.Instance?.survivors.Count ?? 0;
+
+    /// <summary>Applies the upgrade button rule on every card (after each change of coins).</summary>
+    public virtual void UpdateInactiveButton()
+    {
+        foreach (var cell in dataArray)
+            if (cell.Exists()) cell.UpdateInactiveButton();
+    }
+
+    /// <summary>Turns every preview camera off (when a match starts).</summary>
+    public virtual void ActivateHeroCams(bool active)
+    {
+        foreach (var cell in dataArray)
+            if (cell.Exists()) cell.ActivateCamera(active);
+    }
+
+    /// <summary>
+    /// Takes the video badge off every card, then, when a video is ready, the tutorials are done and the
+    /// player is above level 2, puts it on one random card that accepts it and scrolls there.
+    /// </summary>
+    public virtual void SetRandomVideo()
+    {
+        var candidates = new List<int>(dataArray.Length);
+        for (int i = 0; i < dataArray.Length; i++)
+        {
+            if (dataArray[i].Exists()) dataArray[i].SetVideoButton(false);
+            candidates.Add(i);
+        }
+        var ads = AdsManager.instance;
+        if (!ads.Exists() || !ads!.IsRewardedVideoAvailable(AdsManager.AdName.RewardUpgradeHero)) return;
+        if (!(GameManager.instance?.IsTutorialCompleted() ?? false)) return;
+        if (DataLoader.GetCurrentPlayerLevel() <= 2) return;
+        while (candidates.Count > 0)
+        {
+            int pick = Rng.Range(0, candidates.Count);
+            int index = candidates[pick];
+            if (dataArray[index].Exists() && dataArray[index].SetVideoButton(true))
+            {
+                ScrollToHero(index);
+                return;
+            }
+            candidates.RemoveAt(pick);
+        }
+    }
+
+    /// <summary>Position of the card of that hero, 0 when there is none.</summary>
+    public int GetHeroIndex(HeroType heroType)
+    {
+        for (int i = 0; i < dataArray.Length; i++)
+            if (dataArray[i].Exists() && dataArray[i].type == heroType) return i;
+        return 0;
+    }
+
+    /// <summary>Slides the list so the card's right edge meets the screen's right edge.</summary>
+    public void ScrollToHero(int heroIndex)
+    {
+        StopRoutine(scrollRoutine);
+        scrollRoutine = GameObject.ActiveInHierarchy ? StartRoutine(ScrollTo(heroIndex)) : null;
+    }
+
+    /// <summary>Whether a scroll to a card is still running.</summary>
+    public bool IsScrolling => scrollRoutine is { IsRunning: true };
+
+    private IEnumerator ScrollTo(int heroIndex)
+    {
+        var content = scrollRect?.Content;
+        if (content is null || cellPrefab is null) yield break;
+        content.AnchoredPosition = content.AnchoredPosition with { X = 0f };
+        yield return null;
+        float screen = screenRect.Exists() ? screenRect!.Width : (scrollRect!.Transform as RectTransform)?.Width ?? 0f;
+        float step = cellPrefab.Width + distanceBetweenCells;
+        float target = -(heroIndex + 1 - screen / step) * step;
+        // Never beyond the left edge; the last moves stop within two gaps of the target.
+        while (content.Exists() && content.AnchoredPosition.X > target + 2f * distanceBetweenCells)
+        {
+            float x = Mathf.MoveTowards(content.AnchoredPosition.X, target, ScrollSpeed * Time.DeltaTime);
+            content.AnchoredPosition = content.AnchoredPosition with { X = x };
+            yield return new WaitSeconds(Time.DeltaTime * 0.5f);
+        }
+    }
+
+    /// <summary>Starts a new-hero reveal: the popup's picture becomes that hero's card picture.</summary>
+    public virtual void SetOpenedheroIcon(HeroType heroType)
+    {
+        lastOpenedHeroType = heroType;
+        animationCompleted = false;
+        int index = GetHeroIndex(heroType);
+        var texture = index < dataArray.Length ? dataArray[index].previewTexture : null;
+        var icon = newHeroIcon.Exists() ? newHeroIcon : DataLoader.gui?.popUpsPanel?.heroIcon;
+        if (icon is not null) icon.Texture = texture;
+    }
+
+    /// <summary>Ends the reveal: back to the menu battlefield, scroll to the new card, its unlock effect and sound.</summary>
+    public virtual void AnimateLastheroOpened()
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            animationCompleted = true;
+            return;
+        }
+        StopRoutine(revealRoutine);
+        revealRoutine = StartRoutine(AnimateLastHero());
+    }
+
+    private IEnumerator AnimateLastHero()
+    {
+        int index = GetHeroIndex(lastOpenedHeroType);
+        GameManager.instance?.Reset();
+        ScrollToHero(index);
+        while (IsScrolling) yield return null;
+        if (index < dataArray.Length && dataArray[index].Exists() && dataArray[index].unlockFX.Exists())
+            dataArray[index].unlockFX!.Play();
+        var sounds = SoundManager.Instance;
+        if (sounds.Exists()) sounds!.PlaySound(sounds.newHeroOpened);
+        yield return new WaitSeconds(0.1f);
+        DataLoader.gui?.UpdateMenuContent();
+        animationCompleted = true;
+        if (lastOpenedHeroType == HeroType.SNIPER) RateUsAfterSniper?.Invoke();
+    }
+
+    /// <summary>The rate-us popup, shown after the sniper's reveal; the options screen sets it.</summary>
+    public static Action? RateUsAfterSniper { get; set; }
+
+    /// <summary>The preview camera used when the scene sets none: orthographic, the model four units ahead.</summary>
+    public static GameObject DefaultHeroCamera()
+    {
+        var runtime = EngineRuntime.Require();
+        if (defaultCamera is { } cached && cached.runtime == runtime && cached.template.IsAlive) return cached.template;
+        var template = GameObject.CreateTemplate("HeroCam");
+        var cam = template.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 1.1f;
+        cam.NearClip = 0.1f;
+        cam.FarClip = 20f;
+        cam.ClearColor = new Color(0.16f, 0.2f, 0.3f);
+        // Off from the start: it draws only when the card asks it to, once.
+        cam.Enabled = false;
+        var holder = new GameObject("Model", template.Transform);
+        // The card centres the figure's height on the view; four units ahead of the lens.
+        holder.Transform.LocalPosition = new Vector3(0f, -0.9f, 4f);
+        // A three-quarter view, so weapons held forward show their length.
+        holder.Transform.LocalRotation = Rotation.Euler(8f, -35f, 0f);
+        defaultCamera = (runtime, template);
+        return template;
+    }
 }

@@ -7,6 +7,9 @@ namespace Glimmerfall.SceneParts;
 /// <summary>The menu: world arrows and name, the Play button and the two league entries.</summary>
 internal static class HudMenuLayer
 {
+    /// <summary>Bottom of the Play button: above the hero card row along the bottom of the menu.</summary>
+    public const float PlayBottom = HeroCardsScreen.CardHeight + 70f;
+
     public static UiBuilder Build(UiBuilder root, GUI gui)
     {
         var menu = root.Child("MainMenuUI").Stretch(0, 0, 0, HudTopBar.Height);
@@ -30,12 +33,12 @@ internal static class HudMenuLayer
         gui.buttonNextWorld = next.GameObject;
 
         var play = menu.Button("PlayButton", HudText.Of(LanguageKeysEnum.Play), null, HudStyle.Play, width: 640, height: 210, fontSize: 96)
-            .Anchor(0.5f, 0f, 0, 110).With(b => HudText.BindButton(b, LanguageKeysEnum.Play));
+            .Anchor(0.5f, 0f, 0, PlayBottom).With(b => HudText.BindButton(b, LanguageKeysEnum.Play));
         var onPlay = play.Get<Button>().OnClick;
         onPlay.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
         onPlay.AddListener(gui.Go);
 
-        var league = menu.Child("League").Anchor(0.5f, 0f, 0, 350).Size(900, 160);
+        var league = menu.Child("League").Anchor(0.5f, 0f, 0, PlayBottom + 240).Size(900, 160);
         var arena = HudStyle.IconButton(league, "ArenaButton", HudText.Of(LanguageKeysEnum.Car_mode), HudSprites.Cup, HudStyle.Arena, 430, 150, 52)
             .Anchor(0f, 0.5f).With(b => HudText.BindButton(b, LanguageKeysEnum.Car_mode));
         arena.Get<Button>().OnClick.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));

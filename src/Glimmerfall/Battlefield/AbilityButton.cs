@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Reflection;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
+
+namespace Glimmerfall.Battlefield;
+
+/// <summary>
+/// A booster button of the match HUD: a new survivor by parachute, a short speed boost of the squad, or the
+/// killing of every zombie. An empty booster opens the in-match shop instead; a use cools the button down.
+/// </summary>
+public class AbilityButton : Behaviour
+{
+    /// <summary>The settings key set once the booster tutorial was shown.</summary>
+    public const string TutorialKey = "AbilityTutorialComplete";
+
+    /// <summary>
+    /// Opens the in-match shop for a booster with the action to run after a purchase; false when there is
+    /// no shop. Set by the shop; without it the shop of the scene is looked up by name.
+    /// </summary>
+    public static Func<BoosterType, Action, bool>? OpenIngameShop { get; set; }
+
+    public BoosterType abilityType;
+    public int cooldownTime = 10;
+    public Image? filledImage;
+    public Text? countText;
+    [RuntimeOnly] public Button? button;
+    public AudioClip? sound;
+    public float speedMultiplier = 1.5f;
+    public float workTime = 5f;
+    public ParticleEmitter? useFx;
+
+    [RuntimeOnly] private Routine? cooldown;
+
+    /// <summary>True while the button cools down.</summary>
+    public bool IsCoolingDown => cooldown is { IsRunning: true };
+
+    protected override void Awake()
+    {
+        button = GetComponent<Button>();
+        button?.OnClick.AddListener(DoIt);
+    }
+
+    /// <summary>Uses the booster, or opens the shop when there is none of it.</summary>
+    public void DoIt()
+    {
+        if (!Settings.HasKey(TutorialKey) || DataLoader.gui is not { pauseReady: true }) return;
+        if (abilityType == BoosterType.IncSpeed)
+        {
+            SurvivorHuman.moveForceAbilityMultiplier = speedMultiplier;
+            CancelInvoke(nameof(StopIncSpeed));
+            Invoke(nameof(StopIncSpeed), workTime);
+        }
+        else
+        {
+            if (DataLoader.GetBoostersCount(abilityType) <= 0)
+            {
+                OpenShop();
+                return;
+            }
+            if (abilityType == BoosterType.KillAll) GameManager.instance?.KillAll();
+            else SpawnManager.instance?.OneMoreParashute();
+        }
+        useFx?.Play();
+        if (abilityType != BoosterType.IncSpeed) DataLoader.UseBoosters(abilityType);
+        Refresh();
+        SoundManager.Instance?.PlaySound(sound, -1f);
+        if (cooldownTime < 0) return;
+        if (abilityType != BoosterType.IncSpeed && DataLoader.GetBoostersCount(abilityType) <= 0) return;
+        StopCooldown();
+        cooldown = StartRoutine(FillBar());
+    }
+
+    /// <summary>Shows the count and makes the button usable again; an empty booster stays tappable for the shop.</summary>
+    public void Refresh()
+    {
+        if (abilityType != BoosterType.IncSpeed)
+        {
+            int count = DataLoader.playerData is null ? 0 : DataLoader.GetBoostersCount(abilityType);
+            if (countText is not null) countText.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (count <= 0)
+            {
+                StopCooldown();
+                if (countText is not null) countText.Value = "0";
+                SetBarShown(false);
+                return;
+            }
+        }
+        if (button is not null) button.Interactable = true;
+    }
+
+    /// <summary>Prepares the button for a match: no cooldown, no bar, fresh count.</summary>
+    public void Reset()
+    {
+        StopCooldown();
+        SetBarShown(false);
+        Refresh();
+    }
+
+    /// <summary>Ends the speed boost (also reached by name).</summary>
+    public void StopIncSpeed() => SurvivorHuman.moveForceAbilityMultiplier = 1f;
+
+    private IEnumerator FillBar()
+    {
+        float remaining = cooldownTime;
+        if (filledImage is not null) filledImage.FillAmount = 0f;
+        SetBarShown(true);
+        if (button is not null) button.Interactable = false;
+        while (remaining > 0f)
+        {
+            remaining -= Time.DeltaTime;
+            if (filledImage is not null && cooldownTime > 0) filledImage.FillAmount += Time.DeltaTime / cooldownTime;
+            yield return null;
+        }
+        if (filledImage is not null) filledImage.FillAmount = 1f;
+        SetBarShown(false);
+        cooldown = null;
+        Refresh();
+    }
+
+    private void StopCooldown()
+    {
+        if (cooldown is not null) StopRoutine(cooldown);
+        cooldown = null;
+    }
+
+    private void SetBarShown(bool shown)
+    {
+        var holder = filledImage?.Transform.Parent;
+        if (holder is not null) holder.GameObject.SetActive(shown);
+    }
+
+    private void OpenShop()
+    {
+        var open = OpenIngameShop ?? FindSceneShop;
+        if (!open(abilityType, Refresh)) Log.Warning($"No in-match shop to offer the {abilityType} booster");
+    }
+
+    /// <summary>The in-match shop of the scene, called by its name so the buttons need not know its screen.</summary>
+    private static bool FindSceneShop(BoosterType type, Action afterPurchase)
+    {
+        foreach (var candidate in Scenes.FindAll<Behaviour>(includeInactive: true))
+        {
+            var kind = candidate.GetType();
+            if (kind.Name != "UIIngameShop") continue;
+            var method = kind.GetMethod("OpenShop", BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static,
+                [typeof(BoosterType), typeof(Action)]);
+            if (method is null) return false;
+            method.Invoke(method.IsStatic ? null : candidate, [type, afterPurchase]);
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,35 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Battlefield;
+
+/// <summary>
+/// A box on the map: the big coin of a match pays ten coins; a daily money box is booked by the data
+/// loader.
+/// </summary>
+public class MoneyBox : Behaviour
+{
+    /// <summary>The big coin pays this many coin values.</summary>
+    public const int BigCoinFactor = 10;
+
+    public bool isBigCoin;
+    [RuntimeOnly] public bool complete;
+    public ParticleEmitter? pickUpFx;
+
+    protected override void TriggerEnter(Collider other)
+    {
+        if (complete || !other.GameObject.CompareTag("Survivor")) return;
+        complete = true;
+        if (isBigCoin)
+        {
+            double coin = MoneyCoinManager.instance?.coinMoney ?? 0;
+            PickupRules.Pay(coin * BigCoinFactor * PickupRules.PickUpFactor(), Transform.Position);
+        }
+        else if (DataLoader.Instance is not null)
+        {
+            DataLoader.SavePickedMoneyBox(Transform.Position);
+        }
+        PickupRules.PlayAndDrop(pickUpFx);
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.SceneParts;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.Menus;
+
+public partial class SurviviorContent
+{
+    /// <summary>How far from the battlefield the preview cameras stand.</summary>
+    public const float PreviewOriginX = 10000f;
+
+    /// <summary>
+    /// Makes the card's picture: a preview camera far from the battlefield, one view width plus one unit
+    /// from its neighbour, with a still copy of the hero in front of it, rendered once into a new texture.
+    /// </summary>
+    private void BuildPreview(int index)
+    {
+        var panel = GetComponentInParentPanel();
+        var format = panel?.renderTextureSurvivorPrefab;
+        previewTexture = new RenderTexture(format?.Width ?? UISurvivorUpgradePanel.PreviewWidth, format?.Height ?? UISurvivorUpgradePanel.PreviewHeight);
+        if (rawImage.Exists()) rawImage!.Texture = previewTexture;
+
+        var camTemplate = panel?.heroCamPrefab ?? UISurvivorUpgradePanel.DefaultHeroCamera();
+        var templateCam = camTemplate.GetComponent<Camera>();
+        float size = templateCam?.OrthographicSize ?? 1f;
+        float aspect = previewTexture.Aspect;
+        float x = (2f * size * aspect + 1f) * index + PreviewOriginX;
+        var parent = TransformParentManager.Instance?.upgradePanelCams;
+        var camObject = Instantiate(camTemplate, parent);
+        camObject.Transform.Position = new Vector3(x, 0f, 0f);
+        camObject.Transform.Rotation = Quaternion.Identity;
+        camObject.Name = "HeroCam " + type;
+        heroCamera = camObject.GetComponent<Camera>() ?? camObject.AddComponent<Camera>();
+
+        var holder = camObject.Transform.ChildCount > 0 ? camObject.Transform.GetChild(0) : new GameObject("Model", camObject.Transform).Transform;
+        var model = MakeStillModel(type, definition?.survivorPrefab, holder);
+        CentreInView(model, holder, camObject.Transform.Position.Y);
+        anim = model.GetComponentInChildren<Animator>(includeInactive: true);
+        heroData = FindHeroData(type);
+        if (anim.Exists())
+        {
+            anim!.SetBool("Rest", false);
+            anim.SetBool("Run", false);
+            if (type == HeroType.SMG) anim.SetBool("Shoot", true);
+        }
+        heroCamera.TargetTexture = previewTexture;
+        if (GameObject.ActiveInHierarchy) StartRoutine(RenderPreviewOnce());
+        else RenderNow();
+    }
+
+    /// <summary>Moves the figure up or down so its height sits in the middle of the picture.</summary>
+    private static void CentreInView(GameObject model, Engine.Transform holder, float viewCentreY)
+    {
+        float lo = float.MaxValue, hi = float.MinValue;
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            float half = r.Shape == PrimitiveShape.Capsule ? 1f : 0.5f;
+            var m = r.Transform.LocalToWorld;
+            float a = Vector3.Transform(new Vector3(0f, half, 0f), m).Y, b = Vector3.Transform(new Vector3(0f, -half, 0f), m).Y;
+            lo = MathF.Min(lo, MathF.Min(a, b));
+            hi = MathF.Max(hi, MathF.Max(a, b));
+        }
+        if (lo > hi) return;
+        holder.Position += new Vector3(0f, viewCentreY - (lo + hi) * 0.5f, 0f);
+    }
+
+    private UISurvivorUpgradePanel? GetComponentInParentPanel() =>
+        GameObject.GetComponentInParent<UISurvivorUpgradePanel>() ?? UISurvivorUpgradePanel.Current;
+
+    /// <summary>
+    /// A copy of the hero that only stands: the template from the hero's definition or the template
+    /// library, else a stand-in body in the class colour; every behaviour of its root is removed, and so
+    /// is whatever below it would take part in the battlefield (bodies, colliders, agents, scripts).
+    /// </summary>
+    internal static GameObject MakeStillModel(HeroType type, GameObject? template, Transform holder)
+    {
+        // Copied while its holder is off, so no part of it wakes before it is stripped.
+        bool wasActive = holder.GameObject.ActiveSelf;
+        holder.GameObject.SetActive(false);
+        template ??= HeroTemplate(type);
+        var model = template is not null ? Instantiate(template, holder) : HeroCardsStandInBody.Build(type, holder);
+        foreach (var c in model.Components)
+            if (c is not Engine.Transform && c is not MeshRenderer && c is not Animator) Destroy(c);
+        foreach (var c in model.GetComponentsInChildren<Component>(includeInactive: true))
+            if (c is Behaviour or Collider or Rigidbody or NavAgent or AudioSource) Destroy(c);
+        model.SetActive(true);
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
+        holder.GameObject.SetActive(wasActive);
+        return model;
+    }
+
+    private static GameObject? HeroTemplate(HeroType type)
+    {
+        var key = TemplateKeys.Hero(type);
+        var library = TemplateLibrary.Current;
+        if (!library.Has(key)) return null;
+        try
+        {
+            return library.Template(key);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Building the hero template {key}");
+            return null;
+        }
+    }
+
+    /// <summary>Frames the preview waits for its figure to leave the resting pose before it is taken anyway.</summary>
+    public const int RestWaitFrames = 30;
+
+    private IEnumerator RenderPreviewOnce()
+    {
+        // A figure whose idle state is the resting one never leaves it: the picture is taken regardless.
+        for (int i = 0; i < RestWaitFrames && anim.Exists() && anim!.CurrentStateName == "Rest"; i++) yield return null;
+        yield return null;
+        RenderNow();
+    }
+
+    private void RenderNow()
+    {
+        if (!heroCamera.Exists()) return;
+        heroCamera!.Render();
+        heroCamera.Enabled = false;
+    }
+}

@@ -1,0 +1,11 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Rewards;
+
+/// <summary>The look of a rewarded-video button: its sprite and its video icon.</summary>
+[Serializable]
+public sealed class RewardedButtonX
+{
+    public Sprite? rewardedButton;
+    public Sprite? videoImage;
+}

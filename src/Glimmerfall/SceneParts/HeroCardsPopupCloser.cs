@@ -1,0 +1,10 @@
+using Glimmerfall.Engine;
+using Glimmerfall.Menus;
+
+namespace Glimmerfall.SceneParts;
+
+/// <summary>The close button of a hero popup: closes the popup's container, and with it the popup.</summary>
+public sealed class HeroCardsPopupCloser : Behaviour
+{
+    public void CloseContainer() => HeroInfoPopups.CloseContainer(GameObject);
+}

@@ -1,0 +1,14 @@
+using Glimmerfall.Battlefield;
+
+namespace Glimmerfall.SceneParts;
+
+/// <summary>A standing target of the pick-ups showcase: takes every hit and heals back up.</summary>
+public sealed class PickupsDemoTarget : BaseHuman
+{
+    public override float TakeDamage(float damage, bool isCritical)
+    {
+        float left = base.TakeDamage(damage, isCritical);
+        if (countHealth < maxCountHealth * 0.3f) countHealth = maxCountHealth;
+        return left;
+    }
+}

@@ -1,0 +1,49 @@
+using Glimmerfall.Battlefield;
+using Glimmerfall.Engine;
+using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
+
+namespace Glimmerfall.SceneParts;
+
+/// <summary>
+/// Puts the booster buttons into the HUD's slots ("killAllRect", "newSurvivorRect", "incSpeedRect") and the
+/// waiting-survivor pointer over the HUD canvas.
+/// </summary>
+public sealed class PickupsHudPart : IScenePart
+{
+    public const string HudCanvasKey = "HudCanvas";
+
+    public IEnumerable<string> SceneNames => ["MainScene"];
+
+    public int Order => 150;
+
+    public void Build(SceneBuildContext context)
+    {
+        var hud = context.Find(HudCanvasKey);
+        if (hud is null) return;
+        Place(hud.Transform, "killAllRect", BoosterType.KillAll);
+        Place(hud.Transform, "newSurvivorRect", BoosterType.NewSurvivor);
+        Place(hud.Transform, "incSpeedRect", BoosterType.IncSpeed);
+        if (hud.Transform is RectTransform canvasRect && Find(hud.Transform, NewSurvivorPointerBuilder.Name) is null)
+            NewSurvivorPointerBuilder.Build(canvasRect);
+    }
+
+    private static void Place(Transform hud, string slotName, BoosterType type)
+    {
+        if (Find(hud, slotName) is not RectTransform slot) return;
+        if (Find(slot, AbilityButtonBuilder.NameOf(type)) is not null) return;
+        AbilityButtonBuilder.Build(slot, type);
+    }
+
+    /// <summary>The first descendant with the name, depth first.</summary>
+    public static Transform? Find(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.Name == name) return child;
+            var deeper = Find(child, name);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+}

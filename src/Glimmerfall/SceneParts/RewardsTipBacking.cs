@@ -1,0 +1,15 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.SceneParts;
+
+/// <summary>Shows a tip's backing picture exactly while its label is shown.</summary>
+public sealed class RewardsTipBacking : Behaviour
+{
+    public Text? label;
+
+    protected override void LateFrameStep()
+    {
+        if (label is null || GetComponent<Image>() is not { } image) return;
+        image.Enabled = label.GameObject.ActiveSelf;
+    }
+}
