@@ -19,15 +19,15 @@ internal static class HudMenuLayer
         HudStyle.Outlined(gui.textWorldName).GameObject.SetActive(false);
 
         var prev = menu.Button("PrevWorld", null, gui.GoToPrevWorld, HudStyle.Pill, width: 130, height: 170)
-            .Anchor(0f, 0.5f, 24, 0);
+            .Anchor(0f, 0.58f, 24, 0);
         prev.Image("Arrow", HudSprites.ArrowLeft, Color.White, 100, 100).NoRaycast();
         gui.buttonPrevWorld = prev.GameObject;
 
         var next = menu.Button("NextWorld", null, gui.GoToNextWorld, HudStyle.Pill, width: 130, height: 170)
-            .Anchor(1f, 0.5f, -24, 0);
+            .Anchor(1f, 0.58f, -24, 0);
         next.Image("Arrow", HudSprites.ArrowRight, Color.White, 100, 100).NoRaycast();
         gui.nextLocationImage = next.Get<Image>();
-        var count = next.Image("KillsNeeded", "button", HudStyle.Danger, 150, 64).Anchor(0.5f, 0f, 0, -74).NoRaycast();
+        var count = next.Image("KillsNeeded", "button", HudStyle.Danger, 150, 64).Anchor(0.5f, 1f, 0, 74).NoRaycast();
         count.Image("Skull", HudSprites.Skull, Color.White, 48, 48).Anchor(0f, 0.5f, 10, 0).NoRaycast();
         gui.textButtonNewLocation = count.Label("Count", "0", 40).Stretch(56, 0, 8, 0).Get<Text>();
         gui.buttonNextWorld = next.GameObject;
