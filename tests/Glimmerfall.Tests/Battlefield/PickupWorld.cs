@@ -32,6 +32,7 @@ internal sealed class PickupWorld : IDisposable
         var ground = new GameObject("Ground") { Tag = "Ground", Layer = Layers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        Settings.SetInt(StaticConstants.TutorialCompleted, 0); // the controller starts in the menu
         Manager = new GameObject("GameManager").AddComponent<KillCountingGameManager>();
         Manager.currentGameMode = GameManager.GameModes.GamePlay;
         Manager.currentWorldNumber = 1;
@@ -96,6 +97,9 @@ internal sealed class PickupWorld : IDisposable
 /// <summary>A match controller that counts kill-all calls.</summary>
 internal sealed class KillCountingGameManager : GameManager
 {
+    // The fixture loads no battlefield scene.
+    protected override void StartStep() { }
+
     public int killAlls;
 
     public override void KillAll() => killAlls++;

@@ -14,6 +14,12 @@ internal sealed class HeroCardsGui : GUI
 
     public override void CheckOpenedHeroes() => heroChecks++;
 
+    // Only the registration of the HUD's start: these tests drive the services themselves.
+    protected override void StartStep()
+    {
+        DataLoader.SetGui(this);
+    }
+
     public override void GetOfflineMoney()
     {
         if (DataLoader.dataUpdateManager is { } service) offlineSeconds.Add(service.LoadOfflineTime());

@@ -1,0 +1,48 @@
+using Glimmerfall.Battlefield;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Menus;
+
+/// <summary>
+/// The bosses of every world for the boss-reward screens. By default they are read from the wave
+/// director's per-world boss table (its bosses, their template names and gem rewards, and the kill-all
+/// reward); a scene or test may give its own list instead.
+/// </summary>
+public static class BossRoster
+{
+    /// <summary>Replaces the wave director as the source when set.</summary>
+    public static Func<IReadOnlyList<WantedWorld>>? provider;
+
+    /// <summary>Every world's bosses, in world order; empty when there is no source.</summary>
+    public static IReadOnlyList<WantedWorld> Worlds => provider?.Invoke() ?? FromWaves(WavesManager.instance);
+
+    /// <summary>The bosses of a 1-based world, or an empty world.</summary>
+    public static WantedWorld World(int worldNumber)
+    {
+        var worlds = Worlds;
+        return worldNumber >= 1 && worldNumber <= worlds.Count ? worlds[worldNumber - 1] : new WantedWorld();
+    }
+
+    private static IReadOnlyList<WantedWorld> FromWaves(WavesManager? waves)
+    {
+        var result = new List<WantedWorld>();
+        if (waves is null) return result;
+        foreach (var entry in waves.bossesByWorld)
+        {
+            var world = new WantedWorld { allBossesReward = entry.allBossesReward };
+            foreach (var boss in entry.bosses ?? [])
+            {
+                if (boss is null) continue;
+                var template = boss.prefabBoss;
+                world.bosses.Add(new WantedBoss
+                {
+                    name = template?.myNameIs ?? "",
+                    gemsReward = boss.gemsReward,
+                    template = template?.GameObject,
+                });
+            }
+            result.Add(world);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,87 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Menus;
+
+/// <summary>
+/// The menus' own sprite sets, drawn from recipes: the five ability buttons, the per-level ability
+/// icons, the rate-us stars, the two tab looks and the leaderboard cups. Filled into the registry's
+/// sprite sets when the menus are built.
+/// </summary>
+public static class MenuSprites
+{
+    /// <summary>Ability button looks: 0 upgrade, 1 first level short of gems, 2 first level, 3 buy gems, 4 maximum.</summary>
+    public static readonly Color[] AbilityButtonColors =
+    [
+        Color.FromHex("#56c23a"), Color.FromHex("#e8413b"), Color.FromHex("#3f8ef0"), Color.FromHex("#f08c1e"), Color.FromHex("#8f9bb0"),
+    ];
+
+    private static readonly (PassiveAbilityTypes type, string icon)[] AbilityIcons =
+    [
+        (PassiveAbilityTypes.AttackSpeed, "icon.ability.attackspeed"),
+        (PassiveAbilityTypes.CriticalHit, "icon.ability.critical"),
+        (PassiveAbilityTypes.Damage, "icon.ability.damage"),
+        (PassiveAbilityTypes.Gold, "icon.ability.gold"),
+    ];
+
+    /// <summary>Registers the sprites once and fills the registry's sets that are still empty.</summary>
+    public static void Fill(MultiplyImages images, int maxAbilityLevel)
+    {
+        if (images.abilitiesUpgradeButtons.Count == 0)
+            for (int i = 0; i < AbilityButtonColors.Length; i++)
+                images.abilitiesUpgradeButtons.Add(Register(new Sprite("menus.ability.button" + i, 96, 96,
+                [
+                    SpriteShape.RoundedRect(0, 0, 1, 1, 0.3f, new Color(0, 0, 0, 0.55f)),
+                    SpriteShape.RoundedRect(0.04f, 0.03f, 0.92f, 0.86f, 0.27f, AbilityButtonColors[i]),
+                    SpriteShape.RoundedRect(0.12f, 0.08f, 0.76f, 0.22f, 0.11f, new Color(1, 1, 1, 0.35f)),
+                ]) { Border = new(32, 32, 32, 32) }));
+        if (images.passiveAbilityIcons.Count == 0)
+            foreach (var (type, icon) in AbilityIcons)
+            {
+                var entry = new PassiveAbilityIcon { abilityType = type };
+                for (int level = 1; level <= Math.Max(1, maxAbilityLevel); level++)
+                    entry.images.Add(Register(LevelIcon(icon, level, maxAbilityLevel)));
+                images.passiveAbilityIcons.Add(entry);
+            }
+        images.rateUsStar.active ??= SpriteLibrary.Find("icon.star");
+        images.rateUsStar.inactive ??= SpriteLibrary.Find("icon.star.empty");
+        images.leaderboardAchievementsButtons.active ??= Register(Plain("menus.tab.active", Color.FromHex("#3f8ef0")));
+        images.leaderboardAchievementsButtons.inactive ??= Register(Plain("menus.tab.inactive", Color.FromHex("#4d566a")));
+        if (images.leaderboardCups.Count == 0)
+            foreach (var hex in new[] { "#ffc727", "#cfd6e0", "#d98a4a" })
+                images.leaderboardCups.Add(Register(Tinted("menus.cup" + hex[1..], "icon.cup", Color.FromHex(hex))));
+        if (images.upgrageButtons.Count < 5)
+            while (images.upgrageButtons.Count < 5)
+                images.upgrageButtons.Add(new ActiveInactive(SpriteLibrary.Find("button"), SpriteLibrary.Find("button.flat")));
+    }
+
+    private static Sprite Register(Sprite sprite)
+    {
+        SpriteLibrary.Register(sprite);
+        return sprite;
+    }
+
+    private static Sprite Plain(string name, Color color) =>
+        new(name, 96, 96, [SpriteShape.RoundedRect(0, 0, 1, 1, 0.3f, color)]) { Border = new(32, 32, 32, 32) };
+
+    private static Sprite Tinted(string name, string baseName, Color tint)
+    {
+        var shapes = new List<SpriteShape> { SpriteShape.Circle(0.5f, 0.5f, 0.5f, tint.WithAlpha(0.35f)) };
+        if (SpriteLibrary.Find(baseName) is { } b) shapes.AddRange(b.Shapes);
+        return new Sprite(name, 128, 128, shapes);
+    }
+
+    // The ability's icon with one pip per level reached along its foot.
+    private static Sprite LevelIcon(string baseName, int level, int max)
+    {
+        var shapes = new List<SpriteShape>();
+        if (SpriteLibrary.Find(baseName) is { } b) shapes.AddRange(b.Shapes);
+        float step = 0.8f / Math.Max(1, max);
+        for (int i = 0; i < max; i++)
+        {
+            var c = i < level ? Color.FromHex("#ffc727") : new Color(0, 0, 0, 0.35f);
+            shapes.Add(SpriteShape.Circle(0.1f + step * (i + 0.5f), 0.93f, 0.05f, c));
+        }
+        return new Sprite($"menus.{baseName}.{level}", 128, 128, shapes);
+    }
+}

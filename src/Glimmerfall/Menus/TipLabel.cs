@@ -1,0 +1,40 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Menus;
+
+/// <summary>
+/// A screen's tip: shown with its text for 1 s and hidden by the delayed call "HideTipeLabel". While it
+/// is shown the screen does nothing else, so a second tip is not started.
+/// </summary>
+public sealed class TipLabel : Behaviour
+{
+    /// <summary>Seconds a tip stays up.</summary>
+    public const float ShowSeconds = 1f;
+
+    public const string NoVideo = "暂无视频";
+    public const string NotEnoughGems = "披萨不足";
+
+    public Text? TipeText;
+
+    /// <summary>What shows and hides with the tip (a backing plate); the text's own object when unset.</summary>
+    public GameObject? tipObject;
+
+    private GameObject? Shown => tipObject.Exists() ? tipObject : TipeText.Exists() ? TipeText!.GameObject : null;
+
+    /// <summary>True while the tip is up.</summary>
+    public bool IsShown => Shown is { } go && go.ActiveSelf;
+
+    /// <summary>Shows the tip unless one is already up.</summary>
+    public void ShowTipeLaebl(string text)
+    {
+        if (IsShown || !TipeText.Exists()) return;
+        TipeText!.Value = text;
+        Shown!.SetActive(true);
+        Invoke(nameof(HideTipeLabel), ShowSeconds);
+    }
+
+    public void HideTipeLabel()
+    {
+        Shown?.SetActive(false);
+    }
+}

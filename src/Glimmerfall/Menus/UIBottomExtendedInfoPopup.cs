@@ -1,0 +1,52 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Menus;
+
+/// <summary>The extended popup of a bottom-list row: its name, texts, amount, level and a list of level rows.</summary>
+public sealed class UIBottomExtendedInfoPopup : Behaviour
+{
+    public RectTransform? popupRect;
+    public Text? lbl_popupName, lbl_level;
+    public Image? img_iconLeft, img_iconCenter;
+    public Text? lbl_shortDescription, lbl_amountName, lbl_amount, lbl_description;
+    public Button? btn_buy, btn_buyMoney, buy_video;
+    public UIExtendedInfoScrollPanel? levelScrollPanel;
+
+    /// <summary>The buy button runs the row's buy action, then refreshes the popup's values.</summary>
+    public void SetButtonBuyLogic(Action updateBottomPanel, Action updateExtendedInfo) =>
+        btn_buy?.SetNewOnClickLogic(() =>
+        {
+            updateBottomPanel();
+            updateExtendedInfo();
+        });
+
+    public void SetPopupHeight(float height)
+    {
+        if (popupRect is not null) popupRect.SetSize(popupRect.Width, height);
+    }
+
+    /// <summary>Writes the texts; the left icon goes with a level list, the centred one without; an empty description hides its block.</summary>
+    public void SetContent(bool needScrollPanel, string popupName, string shortDescription, string amountName, string description)
+    {
+        MenuText.Show(img_iconLeft, needScrollPanel);
+        MenuText.Show(img_iconCenter, !needScrollPanel);
+        MenuText.Show(levelScrollPanel, needScrollPanel);
+        MenuText.Set(lbl_popupName, popupName);
+        MenuText.Set(lbl_shortDescription, shortDescription);
+        MenuText.Set(lbl_amountName, amountName);
+        MenuText.Set(lbl_description, description);
+        MenuText.Show(lbl_description?.Transform.Parent?.GameObject, description.Length > 0);
+    }
+
+    /// <summary>The amount, and the level block only for a level above 0.</summary>
+    public void SetVariables(string amount, int level)
+    {
+        MenuText.Set(lbl_amount, amount);
+        MenuText.Set(lbl_level, level.ToString(System.Globalization.CultureInfo.CurrentCulture));
+        MenuText.Show(lbl_level?.Transform.Parent?.GameObject, level > 0);
+    }
+
+    /// <summary>Closes the popup and its container.</summary>
+    public void Close() => MenuPopups.CloseAll(GameObject);
+}

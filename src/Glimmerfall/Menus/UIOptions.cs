@@ -1,0 +1,80 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Menus;
+
+/// <summary>The options popup: music and sound switches, the current language and the leaderboard button.</summary>
+public sealed class UIOptions : Behaviour
+{
+    /// <summary>Height of the popup, which offers no sign-in, sign-out or restore entry.</summary>
+    public const float PopupHeight = 1340f;
+
+    public Text? languageText;
+    public RectTransform? rect;
+    public GameObject? leaderboardObj, restorePurchasesObj, SignInObj, SignOutObj;
+
+    /// <summary>The "On"/"Off" labels of the two switches.</summary>
+    public Text? musicStateText, soundStateText;
+
+    protected override void OnEnable()
+    {
+        SetLanguageText();
+        RefreshGooglePlayUI();
+        ShowAudioSwitches();
+        PopIn.Play(this, rect ?? Transform);
+    }
+
+    /// <summary>Opens the popup in the container.</summary>
+    public void Open() => MenuPopups.Open(GameObject);
+
+    public void SetLanguageText()
+    {
+        var language = LanguageManager.instance.Exists() ? LanguageManager.instance!.currentLanguage : null;
+        if (languageText is null || language is null) return;
+        languageText.Value = language.languageName;
+        languageText.Font = LocalizedText.FontFor(language.font);
+    }
+
+    public void UpdateLanguageText() => SetLanguageText();
+
+    public void RefreshGooglePlayUI()
+    {
+        if (rect is not null) rect.SetSize(rect.Width, PopupHeight);
+        MenuText.Show(restorePurchasesObj, false);
+        MenuText.Show(SignOutObj, false);
+        MenuText.Show(SignInObj, false);
+    }
+
+    public void ShowLeaderboard() => LeaderboardManager.instance?.ShowLeaderboard();
+
+    public void SignIn() => LeaderboardManager.instance?.AuthenticateUser();
+
+    public void SignOut()
+    {
+        LeaderboardManager.instance?.SignOut();
+        RefreshGooglePlayUI();
+    }
+
+    /// <summary>Flips the music switch (stored at once).</summary>
+    public void ToggleMusic()
+    {
+        SoundManager.Instance?.MuteMusic();
+        ShowAudioSwitches();
+    }
+
+    /// <summary>Flips the sound switch (stored at once).</summary>
+    public void ToggleSound()
+    {
+        SoundManager.Instance?.MuteSound();
+        ShowAudioSwitches();
+    }
+
+    private void ShowAudioSwitches()
+    {
+        var sound = SoundManager.Instance;
+        bool musicMuted = sound?.musicIsMuted ?? Settings.GetInt(SoundManager.MusicMutedKey) == 1;
+        bool soundMuted = sound?.soundIsMuted ?? Settings.GetInt(SoundManager.SoundMutedKey) == 1;
+        MenuText.Set(musicStateText, MenuText.Get(musicMuted ? LanguageKeysEnum.Off : LanguageKeysEnum.On));
+        MenuText.Set(soundStateText, MenuText.Get(soundMuted ? LanguageKeysEnum.Off : LanguageKeysEnum.On));
+    }
+}

@@ -1,0 +1,56 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Menus;
+
+/// <summary>The rate-us popup: five stars, and four or five of them lead to the game's store page.</summary>
+public sealed class UIRateUs : Behaviour
+{
+    /// <summary>The last rate-us popup made.</summary>
+    public static UIRateUs? instance;
+
+    public Button[] starButtons = [];
+    public Button? submit;
+    public int activeStarsCount;
+
+    protected override void Awake() => instance = this;
+
+    protected override void StartStep()
+    {
+        if (submit is not null) submit.Interactable = false;
+        for (int i = 0; i < starButtons.Length; i++)
+        {
+            int star = i;
+            starButtons[i]?.OnClick.AddListener(() => ChooseStars(star));
+        }
+    }
+
+    protected override void OnEnable() => PopIn.Play(this, Transform);
+
+    private void ChooseStars(int star)
+    {
+        var images = UIController.instance?.multiplyImages;
+        for (int j = 0; j < starButtons.Length; j++)
+            if (starButtons[j]?.GameObject.GetComponent<Image>() is { } image && images is not null)
+                image.Sprite = j <= star ? images.rateUsStar.active : images.rateUsStar.inactive;
+        if (submit is not null)
+        {
+            submit.Interactable = true;
+            if (images is { upgrageButtons.Count: > 4 } && submit.GameObject.GetComponent<Image>() is { } look)
+                look.Sprite = images.upgrageButtons[4].active;
+        }
+        activeStarsCount = star + 1;
+    }
+
+    /// <summary>Opens the popup in the container; the stars stay as last chosen.</summary>
+    public void Show() => MenuPopups.Open(GameObject);
+
+    /// <summary>Four or five stars open the store page; the popups close in every case.</summary>
+    public void OnSubmit()
+    {
+        if (activeStarsCount > 3) Browser.Open(MenuAddresses.StorePage);
+        MenuPopups.CloseAll(GameObject);
+    }
+
+    public void OnCancel() => MenuPopups.CloseAll(GameObject);
+}

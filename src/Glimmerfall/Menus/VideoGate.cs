@@ -1,0 +1,19 @@
+using Glimmerfall.Sdk;
+
+namespace Glimmerfall.Menus;
+
+/// <summary>The road of a rewarded-video button: no video ready shows the tip "暂无视频" for 1 s; otherwise the video plays and its success pays.</summary>
+public static class VideoGate
+{
+    public static void Play(TipLabel? tip, Action success)
+    {
+        if (tip is not null && tip.IsShown) return;
+        var sdk = TesselSDKManager.Instance;
+        if (!sdk.IsVideoFlag())
+        {
+            tip?.ShowTipeLaebl(TipLabel.NoVideo);
+            return;
+        }
+        sdk.ShowReward(success);
+    }
+}

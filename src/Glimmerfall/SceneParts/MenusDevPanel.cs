@@ -1,0 +1,70 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Menus;
+using static Glimmerfall.SceneParts.MenusLayout;
+
+namespace Glimmerfall.SceneParts;
+
+/// <summary>Builds the developer panel on its own top canvas: counters, ability rows and the test actions.</summary>
+public static class MenusDevPanel
+{
+    public const string Name = "DevPanel";
+
+    public static DevManager Build(Transform? parent, GameObject? bottomPanel)
+    {
+        var canvas = Ui.Canvas("DevCanvas", 900, parent);
+        var manager = canvas.GameObject.AddComponent<DevManager>();
+        manager.canvas = canvas.Get<Canvas>();
+        manager.bottomPanel = bottomPanel;
+        var panel = canvas.Child(Name).Stretch(30, 30, 30, 30);
+        panel.Color(new Color(0.05f, 0.06f, 0.1f, 0.94f));
+        manager.panel = panel.GameObject;
+        panel.Label("Title", "Developer", 56, color: Title).AnchorTop(90, 10);
+        manager.goldText = Text(panel, "Coins", "", 44, 0f, 1f, 40, -110, 480, 64);
+        manager.gemsText = Text(panel, "Gems", "", 44, 1f, 1f, -40, -110, 480, 64, TextAnchor.MiddleRight);
+
+        int row = 0;
+        foreach (var type in PassiveAbilitiesManager.sequence)
+        {
+            float y = -200 - row * 110;
+            var text = Text(panel, "Ability" + type, "", 34, 0f, 1f, 40, y, 640, 96, color: Dim);
+            var up = panel.Button("Up" + type, "+", null, Green, width: 120, height: 96, fontSize: 56).Anchor(1f, 1f, -180, y);
+            var reset = panel.Button("Reset" + type, "0", null, Orange, width: 120, height: 96, fontSize: 48).Anchor(1f, 1f, -40, y);
+            manager.abilityUpgrades.Add(new AbilityUpgrade { abilityType = type, upgradeButton = up.GameObject, buttonReset = reset.GameObject });
+            manager.abilityTexts.Add(text);
+            row++;
+        }
+
+        (string label, Action action)[] actions =
+        [
+            ("+1000 coins", () => manager.IncreaseMoney(1000)),
+            ("+100 gems", () => manager.IncGems(100)),
+            ("Next level", manager.IncreaseExperience),
+            ("Heroes max", manager.SetHeroesMaxLevel),
+            ("Next world", manager.OpenNextWorld),
+            ("First day -1", () => manager.AddFirstDateDays(-1)),
+            ("Daily -1 day", manager.DailyRewardDay),
+            ("Rating +25", () => manager.AddArenaRating(25)),
+            ("Subscribe", manager.BuySubscription),
+            ("Reset sub", manager.ResetSubscriptionData),
+            ("Log sub", manager.LogSub2),
+            ("Bottom list", manager.OpenBottomPanel),
+            ("Banner", manager.ShowBanner),
+            ("Notification", manager.SendTestNotif),
+            ("Reset data", () => manager.ResetData(false)),
+            ("Close", manager.Close),
+        ];
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var (label, action) = actions[i];
+            var b = panel.Button("Dev" + label.Replace(" ", ""), label, () =>
+            {
+                action();
+                manager.Refresh();
+            }, Blue, width: 470, height: 110, fontSize: 42);
+            b.Anchor(i % 2 == 0 ? 0f : 1f, 1f, i % 2 == 0 ? 40 : -40, -660 - i / 2 * 125);
+        }
+        panel.GameObject.SetActive(false);
+        return manager;
+    }
+}
