@@ -57,6 +57,7 @@ public partial class GUI
         appliedState = state;
         var (menu, play, gameOver, tutorial) = GUIScreenStates.Layers(state);
         Show(MainMenuUI, menu);
+        foreach (var screen in menuOnlyScreens) Show(screen, menu);
         Show(PlayUI, play);
         Show(GameOverUI, gameOver);
         Show(TutorialUI, tutorial);

@@ -48,6 +48,9 @@ public partial class GUI : Behaviour
         // The end-of-match popups and the popup container are built beside the HUD and found here.
         if (GameOverUI is null && gameOverManager is not null) GameOverUI = gameOverManager.GameObject;
         if (popUpsPanel is not null && popUpsPanel.loading is null && loadingCurtain is not null) popUpsPanel.loading = loadingCurtain.GameObject;
+        // A bare controller without the HUD's screens (no screen-state machine) only registers itself.
+        if (mainMenuAnim is null) return;
+        CollectMenuOnlyScreens();
         var gm = GameManager.instance;
         if (gm is not null && gm.isTutorialNow)
         {
@@ -72,6 +75,17 @@ public partial class GUI : Behaviour
         CheckOpenedHeroes();
         if (delayResumeText is not null) defaultResumeScale = delayResumeText.Transform.LocalScale;
         Log.Info("HUD ready");
+    }
+
+    /// <summary>Screens built beside the menu layer that show only with it (the hero card row).</summary>
+    [RuntimeOnly] public List<GameObject> menuOnlyScreens = new();
+
+    private void CollectMenuOnlyScreens()
+    {
+        var heroRow = Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true);
+        if (heroRow is not null && MainMenuUI is not null && !heroRow.Transform.IsChildOf(MainMenuUI.Transform)
+            && !menuOnlyScreens.Contains(heroRow.GameObject))
+            menuOnlyScreens.Add(heroRow.GameObject);
     }
 
     protected override void FrameStep()

@@ -7,6 +7,9 @@ namespace Glimmerfall.SceneParts;
 /// <summary>The menu: world arrows and name, the Play button and the two league entries.</summary>
 internal static class HudMenuLayer
 {
+    /// <summary>Bottom of the Play button: above the hero card row along the bottom of the menu.</summary>
+    public const float PlayBottom = HeroCardsScreen.CardHeight + 70f;
+
     public static UiBuilder Build(UiBuilder root, GUI gui)
     {
         var menu = root.Child("MainMenuUI").Stretch(0, 0, 0, HudTopBar.Height);
@@ -16,26 +19,26 @@ internal static class HudMenuLayer
         HudStyle.Outlined(gui.textWorldName).GameObject.SetActive(false);
 
         var prev = menu.Button("PrevWorld", null, gui.GoToPrevWorld, HudStyle.Pill, width: 130, height: 170)
-            .Anchor(0f, 0.5f, 24, 0);
+            .Anchor(0f, 0.58f, 24, 0);
         prev.Image("Arrow", HudSprites.ArrowLeft, Color.White, 100, 100).NoRaycast();
         gui.buttonPrevWorld = prev.GameObject;
 
         var next = menu.Button("NextWorld", null, gui.GoToNextWorld, HudStyle.Pill, width: 130, height: 170)
-            .Anchor(1f, 0.5f, -24, 0);
+            .Anchor(1f, 0.58f, -24, 0);
         next.Image("Arrow", HudSprites.ArrowRight, Color.White, 100, 100).NoRaycast();
         gui.nextLocationImage = next.Get<Image>();
-        var count = next.Image("KillsNeeded", "button", HudStyle.Danger, 150, 64).Anchor(0.5f, 0f, 0, -74).NoRaycast();
+        var count = next.Image("KillsNeeded", "button", HudStyle.Danger, 150, 64).Anchor(0.5f, 1f, 0, 74).NoRaycast();
         count.Image("Skull", HudSprites.Skull, Color.White, 48, 48).Anchor(0f, 0.5f, 10, 0).NoRaycast();
         gui.textButtonNewLocation = count.Label("Count", "0", 40).Stretch(56, 0, 8, 0).Get<Text>();
         gui.buttonNextWorld = next.GameObject;
 
         var play = menu.Button("PlayButton", HudText.Of(LanguageKeysEnum.Play), null, HudStyle.Play, width: 640, height: 210, fontSize: 96)
-            .Anchor(0.5f, 0f, 0, 500).With(b => HudText.BindButton(b, LanguageKeysEnum.Play));
+            .Anchor(0.5f, 0f, 0, PlayBottom).With(b => HudText.BindButton(b, LanguageKeysEnum.Play));
         var onPlay = play.Get<Button>().OnClick;
         onPlay.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
         onPlay.AddListener(gui.Go);
 
-        var league = menu.Child("League").Anchor(0.5f, 0f, 0, 740).Size(900, 160);
+        var league = menu.Child("League").Anchor(0.5f, 0f, 0, PlayBottom + 240).Size(900, 160);
         var arena = HudStyle.IconButton(league, "ArenaButton", HudText.Of(LanguageKeysEnum.Car_mode), HudSprites.Cup, HudStyle.Arena, 430, 150, 52)
             .Anchor(0f, 0.5f).With(b => HudText.BindButton(b, LanguageKeysEnum.Car_mode));
         arena.Get<Button>().OnClick.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
