@@ -91,6 +91,8 @@ public partial class BasePVPGroupController : Behaviour
         at.Y = around.Y;
         var hero = Instantiate(template, at, Quaternion.Identity, survivorsParent ?? Transform);
         hero.groupController = this;
+        var info = GetPvpInfo();
+        if (info is not null && hero.squadMark is not null) hero.squadMark.Color = info.color;
         return hero;
     }
 

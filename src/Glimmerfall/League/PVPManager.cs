@@ -52,6 +52,9 @@ public partial class PVPManager : Behaviour
     /// <summary>The league result has been booked for this battle (the result popup must not book it again).</summary>
     [RuntimeOnly] public bool resultBooked;
 
+    /// <summary>Size of the walkable area baked around the service at the start (zero: the scene bakes its own).</summary>
+    public Vector3 navArea;
+
     [RuntimeOnly] private bool cameraShifted;
 
     protected override void Awake()
@@ -66,6 +69,8 @@ public partial class PVPManager : Behaviour
         gameOverActivated = false;
         resultBooked = false;
         PvpShotLayers.Setup();
+        if (navArea.X > 0f && navArea.Z > 0f && GameObject.Scene is { } scene)
+            Navigation.System.Bake(scene, Bounds.FromCenterSize(Transform.Position, navArea), 0.5f);
         if (lootPrefab is not null) ObjectPooler.Instance?.AddLootObject(lootPrefab);
         var rig = Camera.Main?.Transform.Parent;
         if (rig is not null)

@@ -22,6 +22,9 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
     public float damageIncPercentage;
     [RuntimeOnly] public int bulletStorageIndex = -1;
 
+    /// <summary>The ring under the hero that shows its squad's colour.</summary>
+    public MeshRenderer? squadMark;
+
     /// <summary>The squad's index in the roster (0 = the player's).</summary>
     public int SquadIndex => groupController.Exists() ? groupController!.pvpPlayerIndex : -1;
 
@@ -124,8 +127,10 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
         if (bulletStorageIndex < 0)
         {
             if (bulletPrefab is null) return;
-            var shot = Instantiate(bulletPrefab, t.Position, rotation);
-            shot.GetComponent<PVPBaseBullet>()?.SetInfo(heroDamage, SquadIndex, t.Position, rotation);
+            var shot = Instantiate(bulletPrefab, t.Position, rotation).GetComponent<PVPBaseBullet>();
+            if (shot is null) return;
+            shot.destroyWhenDone = true;
+            shot.SetInfo(heroDamage, SquadIndex, t.Position, rotation);
         }
         else if (ObjectPooler.Instance?.GetBullet(bulletStorageIndex) is PVPBaseBullet pooled)
             pooled.SetInfo(heroDamage, SquadIndex, t.Position, rotation);
