@@ -64,6 +64,12 @@ public sealed class PVPPlayerInfo
         var c = controller;
         if (levels.Length == 0 || c is null) return;
         int last = levels.Length - 1;
+        if (c.GameObject.IsTemplate)
+        {
+            // A squad that never spawned keeps its count but grows no heroes.
+            groupLootCount = MathF.Min(groupLootCount + count, levels[last]);
+            return;
+        }
         int level = c.level;
         if (level < last && groupLootCount + count >= levels[level])
         {
