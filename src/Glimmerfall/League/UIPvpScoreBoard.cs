@@ -57,7 +57,7 @@ public partial class UIPvpScoreBoard : Behaviour
         return c != 0 ? c : b.CompareTo(a);
     }
 
-    /// <summary>The living bot squads in index order until k are taken; then stronger later bots replace weaker taken ones.</summary>
+    /// <summary>The living bot squads in index order until k are taken; then each later bot replaces the weakest taken one when stronger.</summary>
     public static List<int> GetTopBots(int k)
     {
         var list = PVPManager.pvpPlayers;
@@ -65,17 +65,16 @@ public partial class UIPvpScoreBoard : Behaviour
         int i = 1;
         for (; i < list.Count && taken.Count < k; i++)
             if (list[i].IsAlive()) taken.Add(i);
-        if (taken.Count == k)
+        if (taken.Count == k && k > 0)
         {
             for (; i < list.Count; i++)
             {
                 if (!list[i].IsAlive()) continue;
-                for (int t = 0; t < taken.Count; t++)
-                    if (Heroes(list[taken[t]]) < Heroes(list[i]))
-                    {
-                        taken[t] = i;
-                        break;
-                    }
+                // The weakest squad on the board gives way, so the board keeps the strongest.
+                int weakest = 0;
+                for (int t = 1; t < taken.Count; t++)
+                    if (Heroes(list[taken[t]]) < Heroes(list[taken[weakest]])) weakest = t;
+                if (Heroes(list[taken[weakest]]) < Heroes(list[i])) taken[weakest] = i;
             }
         }
         return taken;
