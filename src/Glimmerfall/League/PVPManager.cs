@@ -83,6 +83,7 @@ public partial class PVPManager : Behaviour
             Log.Warning("The squad battle started without a roster; a default one is made");
             pvpPlayers = UIConnectBattle.CreateDefaultPlayers(numberOfPlayers);
         }
+        PvpHud.ShowBattleHud(true);
         int spawned = CreateSquads();
         StartRoutine(MatchClock());
         lastPlace = spawned - 1;
@@ -91,6 +92,7 @@ public partial class PVPManager : Behaviour
     protected override void OnDestroy()
     {
         ObjectPooler.Instance?.DisablePvpObjects();
+        PvpHud.ShowBattleHud(false);
         var rig = Camera.Main?.Transform.Parent;
         if (cameraShifted && rig is not null) rig.Position -= CameraRigShift;
         foreach (var p in pvpPlayers)

@@ -14,6 +14,15 @@ public static class PvpHud
     public static MovedFillBar? pvpLevelFillBar;
     public static Image? pvpLevelFillImage;
 
+    /// <summary>The root of the battle widgets (ranking, clock, level, pointer), shown only during a squad battle.</summary>
+    public static GameObject? battleHud;
+
+    /// <summary>Shows or hides the battle widgets.</summary>
+    public static void ShowBattleHud(bool show)
+    {
+        if (battleHud.Exists()) battleHud!.SetActive(show);
+    }
+
     /// <summary>Shows the seconds left as "mm:ss".</summary>
     public static void SetTimer(int seconds)
     {

@@ -1,4 +1,5 @@
 using Glimmerfall.Engine;
+using Glimmerfall.League;
 
 namespace Glimmerfall.SceneParts;
 
@@ -15,8 +16,10 @@ public sealed class PvpMainScenePart : IScenePart
         var ui = Ui.On((RectTransform)canvas.Transform);
         var score = PvpHudBuilder.BuildBattleHud(ui);
         // The battle widgets show only during a squad battle.
-        score.Transform.Parent!.GameObject.SetActive(false);
-        context.Share("PvpBattleHud", score.Transform.Parent.GameObject);
+        var battleHud = score.Transform.Parent!.GameObject;
+        battleHud.SetActive(false);
+        PvpHud.battleHud = battleHud;
+        context.Share("PvpBattleHud", battleHud);
         context.Share("UIConnectBattle", PvpHudBuilder.BuildRoster(ui).GameObject);
     }
 }

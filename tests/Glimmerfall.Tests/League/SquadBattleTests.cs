@@ -116,3 +116,28 @@ public sealed class SquadBattleTests : IDisposable
         Assert.Equal(battle.levels[2] + PVPManager.BotLoot(), PVPManager.pvpPlayers[1].groupLootCount, 4);
     }
 }
+
+public sealed class PvpArenaSceneTests
+{
+    [Fact]
+    public void TheBattleSceneBuildsItsFieldLootAndEightSquads()
+    {
+        using var host = new HeadlessHost(seed: 5) { FrameDelta = 0.02f };
+        try
+        {
+            Glimmerfall.SceneParts.SceneCatalog.RegisterAll(host.Runtime);
+            host.LoadScene(Glimmerfall.SceneParts.PvpArenaScenePart.SceneName);
+            host.RunFrames(5);
+
+            Assert.NotNull(PVPManager.Instance);
+            Assert.Equal(8, PVPManager.pvpPlayers.Count(p => p.IsAlive()));
+            Assert.Equal(4, PVPManager.Instance!.lootBoxes.Count);
+            Assert.NotNull(Scenes.FindObject("PvpFallbackGround"));
+            Assert.Empty(host.Log.Errors);
+        }
+        finally
+        {
+            PVPManager.pvpPlayers = new List<PVPPlayerInfo>();
+        }
+    }
+}
