@@ -7,6 +7,7 @@ namespace Glimmerfall.League;
 public partial class PVPSoldierSurvivor
 {
     private static readonly List<Collider> Reach = new(64);
+    private static readonly RaycastHit[] Sight = new RaycastHit[16];
 
     /// <summary>
     /// Keeps a target in reach until the refind time; otherwise looks along a sight ray to every candidate in
@@ -25,9 +26,10 @@ public partial class PVPSoldierSurvivor
             if (!c.Exists()) continue;
             var p = c.Transform.Position;
             var dir = new Vector3(p.X - from.X, 1f, p.Z - from.Z);
-            var hits = Physics.RaycastAll(from, dir, aimDistance, maskAimSurvivors);
-            foreach (var hit in hits)
+            int n = Physics.RaycastNonAlloc(from, dir, Sight, aimDistance, maskAimSurvivors);
+            for (int h = 0; h < n; h++)
             {
+                var hit = Sight[h];
                 var mate = IsInMyteam(hit.GameObject);
                 if (mate is null)
                 {
