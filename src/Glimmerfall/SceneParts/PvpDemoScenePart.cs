@@ -26,6 +26,8 @@ public sealed class PvpDemoScenePart : IScenePart
         PvpArenaBuilder.BuildLoot(16f, 30, 3);
         // The show starts the fighting at once instead of after the opening half minute.
         TemplateLibrary.Get<BotTarget>(PvpTemplates.Walker).timeBeforeStartFight = 0f;
+        // Softer shots so the show's squads grow and clash instead of melting at once.
+        foreach (var (type, _) in PvpTemplates.Brackets) TemplateLibrary.Get<PVPSoldierSurvivor>(PvpTemplates.Hero(type)).damageIncPercentage = -0.75f;
         PVPManager.pvpPlayers = UIConnectBattle.CreateDefaultPlayers(8);
         var manager = PvpArenaBuilder.BuildManager(context.Scene, 3f);
         manager.levels = [0, 1, 2, 3, 4, 5, 7, 9, 11, 13, 15, 18, 21, 24, 27, 30];
