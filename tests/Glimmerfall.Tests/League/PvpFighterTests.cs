@@ -66,4 +66,45 @@ public sealed class PvpFighterTests : IDisposable
         anyHurt |= squads[0].CountAlive() < 3 || squads[1].CountAlive() < 3;
         Assert.True(anyHurt);
     }
+
+    private static GameObject Body(string name, string tag, int layer, Vector3 at)
+    {
+        var go = new GameObject(name) { Tag = tag, Layer = layer };
+        go.Transform.Position = at;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.8f, 1.8f, 0.8f);
+        box.Center = new Vector3(0f, 0.9f, 0f);
+        return go;
+    }
+
+    [Fact]
+    public void AHeroWhoseSightMeetsASquadMateFirstAdoptsThatMatesTarget()
+    {
+        world.StartPoints(0);
+        world.Battle(m => { m.playerControllerPrefab = null; m.botControllerPrefab = null; });
+        var squadGo = new GameObject("Squad");
+        squadGo.SetActive(false);
+        var squad = squadGo.AddComponent<BasePVPGroupController>();
+        var shooter = EngineObject.Instantiate(TemplateLibrary.Get<PVPSoldierSurvivor>(PvpTemplates.Hero(HeroType.AUTOMATIC)), Vector3.Zero, Quaternion.Identity);
+        shooter.groupController = squad;
+        var mate = Body("Mate", "Survivor", Layers.Survivor, new Vector3(3f, 0f, 0f)).AddComponent<Glimmerfall.Battlefield.SurvivorHuman>();
+        PVPManager.pvpPlayers[0].survivors.AddRange([shooter, mate]);
+        var near = Body("Near", "Zombie", Layers.Zombie, new Vector3(6f, 0f, 0f)).AddComponent<Glimmerfall.Battlefield.BaseHuman>();
+        var far = Body("Far", "Zombie", Layers.Zombie, new Vector3(0f, 0f, -8f)).AddComponent<Glimmerfall.Battlefield.BaseHuman>();
+        world.Frames(1);
+        mate.targetZombie = far.Transform;
+
+        shooter.targetZombie = null;
+        shooter.lastFindTime = -100f;
+        shooter.FindTargetShoot();
+        // The nearer zombie hides behind the mate: the mate's target is taken instead.
+        Assert.Same(far.Transform, shooter.targetZombie);
+
+        mate.targetZombie = null;
+        shooter.targetZombie = null;
+        shooter.lastFindTime = -100f;
+        shooter.FindTargetShoot();
+        // A mate with no target of its own: the sight goes on past it to the nearer zombie.
+        Assert.Same(near.Transform, shooter.targetZombie);
+    }
 }
