@@ -166,7 +166,8 @@ public partial class PVPManager
         if (pvpPlayers.Count == 0) return 0;
         var player = pvpPlayers[0];
         int mine = player.CountAlive();
-        if (mine == 0) return Math.Max(0, player.place);
+        // A squad that never fought has no place of its own: it counts as last, never as a win.
+        if (mine == 0) return player.place >= 0 ? player.place : pvpPlayers.Count - 1;
         int place = 0;
         for (int i = 1; i < pvpPlayers.Count; i++)
             if (pvpPlayers[i].CountAlive() > mine) place++;

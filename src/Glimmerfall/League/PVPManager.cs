@@ -105,6 +105,7 @@ public partial class PVPManager : Behaviour
     {
         int count = Math.Min(numberOfPlayers, pvpPlayers.Count);
         int spawned = 0;
+        if (count == 0) return 0;
         if (playerControllerPrefab is not null && count > 0)
         {
             var point = playerSpawnPoints.Count > 0 ? playerSpawnPoints[Rng.Range(0, playerSpawnPoints.Count)].Position : Transform.Position;

@@ -141,3 +141,26 @@ public sealed class PvpArenaSceneTests
         }
     }
 }
+
+public sealed class PvpMainSceneTests
+{
+    [Fact]
+    public void TheMainSceneCarriesTheHiddenRosterAndBattleWidgetsThatTheBattleShows()
+    {
+        using var host = new HeadlessHost(seed: 5) { FrameDelta = 0.02f };
+        Glimmerfall.SceneParts.SceneCatalog.RegisterAll(host.Runtime);
+        host.LoadScene("MainScene");
+        host.RunFrames(2);
+
+        var roster = Scenes.FindFirst<UIConnectBattle>(includeInactive: true);
+        Assert.NotNull(roster);
+        Assert.False(roster!.GameObject.ActiveSelf);
+        Assert.Equal(8, roster.playerRows.Length);
+        Assert.NotNull(PvpHud.battleHud);
+        Assert.False(PvpHud.battleHud!.ActiveSelf);
+        PvpHud.ShowBattleHud(true);
+        host.RunFrames(1);
+        Assert.NotNull(UIPvpScoreBoard.Instance);
+        Assert.Equal(Glimmerfall.SceneParts.PvpHudBuilder.RankingLines, UIPvpScoreBoard.Instance!.cells.Count);
+    }
+}
