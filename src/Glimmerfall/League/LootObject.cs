@@ -65,6 +65,12 @@ public class LootObject : ZombiesSpawn
         ShowIdle(false);
     }
 
+    protected override void OnDestroy()
+    {
+        if (pickUpFx.Exists()) pickUpFx!.SetActive(false);
+        ShowIdle(false);
+    }
+
     private static Vector3 PlayerCentre => CameraTarget.instance?.Transform.Position ?? Vector3.Zero;
 
     private static bool HasPlayerCentre => CameraTarget.instance is not null;

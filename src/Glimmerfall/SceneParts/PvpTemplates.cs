@@ -103,6 +103,8 @@ public sealed partial class PvpTemplates : ITemplateSource
         e.StartLifetime = loop ? 1f : 0.5f;
         e.SpreadAngle = loop ? 20f : 180f;
         e.Direction = Vector3.UnitY;
+        // A one-shot effect goes back to its pool by itself once played.
+        if (!loop) e.StopAction = ParticleStopAction.Disable;
         return t;
     }
 }
