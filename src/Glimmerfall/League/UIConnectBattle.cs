@@ -1,0 +1,160 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.League;
+
+/// <summary>
+/// The roster shown before a squad battle: one row per squad, the player's first, bots named from the
+/// "Names" text asset in colours of their own, with powers close to the player's. Showing it creates the
+/// battle's list of squads.
+/// </summary>
+public class UIConnectBattle : Behaviour
+{
+    /// <summary>The text asset holding one bot name per line.</summary>
+    public const string NamesAsset = "Names";
+
+    public UIPVPPlayerRow[] playerRows = [];
+    public Color[] playersColors = [];
+    [RuntimeOnly] public string[] botNames = [];
+
+    /// <summary>The player's name on the platform; the desktop build has no sign-in and uses a plain name.</summary>
+    public static Func<string> playerName = () => "Player";
+
+    /// <summary>A controller stand-in for squads that have not spawned yet: level 0, index 0.</summary>
+    public static BasePVPGroupController BlankController()
+    {
+        var t = GameObject.CreateTemplate("BlankSquad");
+        return t.AddComponent<BasePVPGroupController>();
+    }
+
+    protected override void OnEnable() => CreateRoster();
+
+    protected override void FrameStep()
+    {
+        if (Input.BackPressed) GameObject.SetActive(false);
+    }
+
+    /// <summary>Builds the squads list and fills every row.</summary>
+    public void CreateRoster()
+    {
+        botNames = LoadNames();
+        PVPManager.pvpPlayers = new List<PVPPlayerInfo>();
+        var colours = new List<Color>(playersColors.Length > 1 ? playersColors[1..] : []);
+        var names = new List<string>(botNames);
+        float cap = PowerCap();
+        var powers = new float[playerRows.Length];
+        for (int i = 0; i < playerRows.Length; i++)
+        {
+            var info = new PVPPlayerInfo { controller = BlankController(), groupLootCount = 0f };
+            if (i == 0)
+            {
+                info.name = playerName();
+                info.color = playersColors.Length > 0 ? playersColors[0] : Color.White;
+                powers[0] = PlayerPower();
+            }
+            else
+            {
+                info.name = Draw(names, "Bot " + i);
+                info.color = Draw(colours, Color.White);
+                powers[i] = MathF.Min(powers[0] * Rng.Range(0.8f, 1.2f), cap);
+            }
+            PVPManager.pvpPlayers.Add(info);
+        }
+        float average = 0f;
+        foreach (var p in powers) average += p;
+        if (powers.Length > 0) average /= powers.Length;
+        for (int i = 0; i < playerRows.Length; i++)
+        {
+            var info = PVPManager.pvpPlayers[i];
+            if (playerRows[i].Exists()) playerRows[i].SetValues(info.name, powers[i], info.color, average);
+        }
+    }
+
+    /// <summary>A random entry taken out of the pool; the fallback when the pool has run dry.</summary>
+    private static T Draw<T>(List<T> pool, T fallback)
+    {
+        if (pool.Count == 0)
+        {
+            Log.Warning("The roster has more bot rows than names or colours");
+            return fallback;
+        }
+        int k = Rng.Range(0, pool.Count);
+        var v = pool[k];
+        pool.RemoveAt(k);
+        return v;
+    }
+
+    /// <summary>The lines of "Names", empty ones left out.</summary>
+    public static string[] LoadNames()
+    {
+        var asset = EngineRuntime.Current?.TextAssets.Find(NamesAsset);
+        if (asset is null)
+        {
+            Log.Error("The bot names text asset \"Names\" is missing");
+            return [];
+        }
+        var lines = new List<string>();
+        foreach (var raw in asset.Text.Split('\n'))
+        {
+            var line = raw.Trim('\r', ' ');
+            if (line.Length > 0) lines.Add(line);
+        }
+        return [.. lines];
+    }
+
+    /// <summary>The sum of the powers of the heroes the player has unlocked.</summary>
+    public static float PlayerPower()
+    {
+        if (DataLoader.playerData is null || DataLoader.Instance is null) return 100f;
+        float sum = 0f;
+        foreach (var h in DataLoader.playerData.heroData)
+            if (h.isOpened) sum += SafePower(h.heroType, -1);
+        return sum;
+    }
+
+    /// <summary>No bot is shown stronger than the player's heroes all at the top survivor level.</summary>
+    public static float PowerCap()
+    {
+        if (DataLoader.playerData is null || DataLoader.Instance is null) return float.MaxValue;
+        float sum = 0f;
+        foreach (var h in DataLoader.playerData.heroData) sum += SafePower(h.heroType, DataLoader.playerData.survivorMaxLevel);
+        return sum;
+    }
+
+    private static float SafePower(HeroType type, int level)
+    {
+        try
+        {
+            return level < 0 ? DataLoader.GetHeroPower(type) : DataLoader.GetHeroPowerByLevel(type, level);
+        }
+        catch (Exception e) when (e is KeyNotFoundException or ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            return 0f;
+        }
+    }
+
+    /// <summary>A roster for a battle started without the roster screen (tools, tests): names from "Names", fixed colours.</summary>
+    public static List<PVPPlayerInfo> CreateDefaultPlayers(int count)
+    {
+        var names = new List<string>(LoadNames());
+        var list = new List<PVPPlayerInfo>();
+        for (int i = 0; i < count; i++)
+        {
+            list.Add(new PVPPlayerInfo
+            {
+                controller = BlankController(),
+                name = i == 0 ? playerName() : Draw(names, "Bot " + i),
+                color = DefaultColors[i % DefaultColors.Length],
+            });
+        }
+        return list;
+    }
+
+    /// <summary>The squad colours: the player's first, then one per bot.</summary>
+    public static readonly Color[] DefaultColors =
+    [
+        Color.FromHex("#4fd1ff"), Color.FromHex("#ff5a5a"), Color.FromHex("#ffd23f"), Color.FromHex("#7cff6b"),
+        Color.FromHex("#c77dff"), Color.FromHex("#ff9f43"), Color.FromHex("#ff6bd6"), Color.FromHex("#e8e8e8"),
+    ];
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Glimmerfall.Engine;
+using Glimmerfall.League;
+using Glimmerfall.SceneParts;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.Tests.League;
+
+public sealed class PvpFighterTests : IDisposable
+{
+    private readonly PvpWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(120f, 1f, 120f)]
+    [InlineData(50f, 10f, 62f)]
+    [InlineData(50f, -20f, 30f)]
+    public void ZeroOrNegativeDamageHealsByPercentOfTheMaximum(float health, float heal, float expected)
+    {
+        var hero = EngineObject.Instantiate(TemplateLibrary.Get<PVPSoldierSurvivor>(PvpTemplates.Hero(HeroType.AUTOMATIC)), new Vector3(50f, 0f, 0f), Quaternion.Identity);
+        world.Frames(1);
+        hero.maxCountHealth = 120f;
+        hero.countHealth = health;
+        hero.DecreaseHp(-heal);
+        Assert.Equal(expected, hero.countHealth, 3);
+    }
+
+    [Fact]
+    public void TheSmgSweepsBackAndForthAcrossItsSpread()
+    {
+        var smg = new GameObject("Smg").AddComponent<PvpSmgSurvivor>();
+        var sweep = Enumerable.Range(0, 13).Select(_ => smg.NextSpread()).ToArray();
+        Assert.Equal([2f, 4f, 6f, 8f, 6f, 4f, 2f, 0f, -2f, -4f, -6f, -8f, -6f], sweep);
+    }
+
+    [Fact]
+    public void TheTwinGunFiresFromItsSecondMuzzleFirstThenAlternates()
+    {
+        var twin = EngineObject.Instantiate(TemplateLibrary.Get<PVPDoubleGunSurvivor>(PvpTemplates.Hero(HeroType.PISTOL)), new Vector3(50f, 0f, 0f), Quaternion.Identity);
+        world.Frames(1);
+        Assert.True(twin.firstGunNow);
+        twin.AddBullet();
+        Assert.False(twin.firstGunNow);
+        twin.AddBullet();
+        Assert.True(twin.firstGunNow);
+        Assert.NotSame(twin.bulletsSpawns[0], twin.bulletsSpawns[1]);
+    }
+
+    [Fact]
+    public void FightersOfTwoSquadsShootEachOtherButNeverTheirOwn()
+    {
+        world.StartPoints(1, radius: 7f);
+        world.Battle();
+        world.Seconds(4f);
+
+        var squads = PVPManager.pvpPlayers;
+        bool anyHurt = false;
+        for (int s = 0; s < 2; s++)
+            foreach (var hero in squads[s].survivors)
+            {
+                var target = hero.GetTargetShoot();
+                if (target.Exists()) Assert.Null(PVPManager.IsInMyTeam(target!.GameObject, s));
+                anyHurt |= hero.countHealth < hero.maxCountHealth;
+            }
+        anyHurt |= squads[0].CountAlive() < 3 || squads[1].CountAlive() < 3;
+        Assert.True(anyHurt);
+    }
+
+    private static GameObject Body(string name, string tag, int layer, Vector3 at)
+    {
+        var go = new GameObject(name) { Tag = tag, Layer = layer };
+        go.Transform.Position = at;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.8f, 1.8f, 0.8f);
+        box.Center = new Vector3(0f, 0.9f, 0f);
+        return go;
+    }
+
+    [Fact]
+    public void AHeroWhoseSightMeetsASquadMateFirstAdoptsThatMatesTarget()
+    {
+        world.StartPoints(0);
+        world.Battle(m => { m.playerControllerPrefab = null; m.botControllerPrefab = null; });
+        var squadGo = new GameObject("Squad");
+        squadGo.SetActive(false);
+        var squad = squadGo.AddComponent<BasePVPGroupController>();
+        var shooter = EngineObject.Instantiate(TemplateLibrary.Get<PVPSoldierSurvivor>(PvpTemplates.Hero(HeroType.AUTOMATIC)), Vector3.Zero, Quaternion.Identity);
+        shooter.groupController = squad;
+        var mate = Body("Mate", "Survivor", Layers.Survivor, new Vector3(3f, 0f, 0f)).AddComponent<Glimmerfall.Battlefield.SurvivorHuman>();
+        PVPManager.pvpPlayers[0].survivors.AddRange([shooter, mate]);
+        var near = Body("Near", "Zombie", Layers.Zombie, new Vector3(6f, 0f, 0f)).AddComponent<Glimmerfall.Battlefield.BaseHuman>();
+        var far = Body("Far", "Zombie", Layers.Zombie, new Vector3(0f, 0f, -8f)).AddComponent<Glimmerfall.Battlefield.BaseHuman>();
+        world.Frames(1);
+        mate.targetZombie = far.Transform;
+
+        shooter.targetZombie = null;
+        shooter.lastFindTime = -100f;
+        shooter.FindTargetShoot();
+        // The nearer zombie hides behind the mate: the mate's target is taken instead.
+        Assert.Same(far.Transform, shooter.targetZombie);
+
+        mate.targetZombie = null;
+        shooter.targetZombie = null;
+        shooter.lastFindTime = -100f;
+        shooter.FindTargetShoot();
+        // A mate with no target of its own: the sight goes on past it to the nearer zombie.
+        Assert.Same(near.Transform, shooter.targetZombie);
+    }
+}
