@@ -1,0 +1,75 @@
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
+
+namespace Glimmerfall.SceneParts;
+
+/// <summary>
+/// The menu's round buttons that open the meta screens: shop, daily rewards, wheel, membership and the
+/// income multiplier on the left; options, abilities, achievements, leaderboard and the wanted list on the
+/// right. They sit on the menu layer, so a match hides them; each finds its screen when pressed, since the
+/// screens are built by other parts of the scene.
+/// </summary>
+public sealed class MenuButtonsPart : IScenePart
+{
+    private const float Size = 124f, Step = 142f, Top = -250f, Edge = 22f;
+
+    public IEnumerable<string> SceneNames => [HudPart.SceneName];
+
+    // After the HUD and every screen the buttons open.
+    public int Order => 190;
+
+    public void Build(SceneBuildContext context)
+    {
+        var gui = context.Find(HudPart.GuiKey)?.GetComponent<GUI>();
+        if (gui?.MainMenuUI?.Transform is not RectTransform menu)
+        {
+            Log.Warning("Menu buttons not placed: the main scene has no menu layer");
+            return;
+        }
+        var layer = new UiBuilder(menu);
+        Column(layer, 0f, Edge,
+        [
+            ("ShopButton", "icon.shop", () => Open<UIPopupShop>(s => s.Open())),
+            ("DailyButton", "icon.calendar", () => Open<UIDailyPanel>(s => s.Open())),
+            ("WheelButton", "icon.wheel", () => Open<UIDailyWheel>(s => s.Open())),
+            ("SubscriptionButton", "icon.crown", () => Open<UISubscription>(s => s.Open())),
+            ("MultiplierButton", "icon.x2", () => Open<VideoMultiplier>(s => s.Open())),
+        ]);
+        Column(layer, 1f, -Edge,
+        [
+            ("OptionsButton", "icon.settings", () => Open<UIOptions>(s => s.Open())),
+            ("AbilitiesButton", "icon.ability.damage", () => Open<UIPassiveAbilitiesPanel>(s => s.Open())),
+            ("AchievementsButton", "icon.cup", () => Open<UILeaderboardAchievementsPopup>(s => s.Open())),
+            ("LeaderboardButton", "icon.leaderboard", () => Open<UILeaderboardAchievementsPopup>(s =>
+            {
+                s.Open();
+                s.OpenLeaderboard();
+            })),
+            ("WantedButton", "icon.skull", () => Open<UIWantedList>(s => s.OpenPopup())),
+        ]);
+    }
+
+    private static void Column(UiBuilder layer, float anchorX, float x, (string name, string icon, Action open)[] buttons)
+    {
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, icon, open) = buttons[i];
+            var b = layer.Button(name, null, open, HudStyle.Pill, "circle", Size, Size).Anchor(anchorX, 1f, x, Top - i * Step);
+            b.Image("Icon", icon, Color.White, Size * 0.7f, Size * 0.7f).NoRaycast();
+        }
+    }
+
+    /// <summary>Opens the screen of that type wherever its part put it; a missing screen is logged.</summary>
+    private static void Open<T>(Action<T> open) where T : class
+    {
+        var screen = Scenes.FindFirst<T>(includeInactive: true);
+        if (screen is null)
+        {
+            Log.Warning($"No {typeof(T).Name} in the scene to open");
+            return;
+        }
+        open(screen);
+    }
+}
