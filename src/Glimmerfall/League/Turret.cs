@@ -34,6 +34,8 @@ public class Turret : Behaviour
     /// <summary>Takes the stage's turret damage as it stands after the match's stake.</summary>
     protected override void StartStep()
     {
+        // The turret's shots leave from inside the car's outline.
+        Physics.IgnoreLayerCollision(Layers.Bullet, Layers.Car);
         var league = ArenaManager.instance;
         damage = league is null ? 0f : league.GetCurrentArenaInfo().turretDamage;
     }
