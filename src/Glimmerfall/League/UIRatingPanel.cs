@@ -50,6 +50,8 @@ public class UIRatingPanel : UIBaseScrollPanel<UIRatingCell>
 
     protected override void OnEnable()
     {
+        // Not yet wired while the scene builds.
+        if (scrollRect is null || cellPrefab is null) return;
         if (!cellsCreated && UIController.instance.Exists()) CreateCells();
         var league = ArenaManager.instance;
         if (league is null || dataArray.Length == 0) return;
