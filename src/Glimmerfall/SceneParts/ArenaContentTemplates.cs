@@ -145,6 +145,7 @@ public sealed class ArenaContentTemplates : ITemplateSource
         var turret = turretGo.AddComponent<Turret>();
         turret.bulletsSpawns = muzzles;
         turret.aimDistance = 12f;
+        car.turret = turret;
         turret.shotSounds = [.. Core.GameSounds.LaserShots];
 
         var refuel = Burst(t, "Refueling", 24, Color.FromHex("#ffd84a"), 3f, 0.25f, 0.6f);
