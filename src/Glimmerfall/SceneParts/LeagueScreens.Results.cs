@@ -36,6 +36,7 @@ public sealed partial class LeagueScreens
         popup.ratingText.Rect().AnchoredPosition = new Vector2(110f, -830f);
         popup.ratingText.Rect().SizeDelta = new Vector2(500f, 120f);
         if (popup.GetComponent<InterAdsController>() is null) popup.GameObject.AddComponent<InterAdsController>().Enabled = false;
+        if (popup.GetComponent<ContentAreaArenaController>() is null) popup.GameObject.AddComponent<ContentAreaArenaController>().TipeText = popup.TipeText;
     }
 
     /// <summary>The squad-battle popup: the table of the eight squads and the single line of a wiped-out squad.</summary>
@@ -61,6 +62,7 @@ public sealed partial class LeagueScreens
         popup.smallCell = Line(small, "PlayerLine", -10);
         small.GameObject.SetActive(false);
         if (popup.GetComponent<InterAdsController>() is null) popup.GameObject.AddComponent<InterAdsController>().Enabled = false;
+        if (popup.GetComponent<ContentAreaPvpArenaController>() is null) popup.GameObject.AddComponent<ContentAreaPvpArenaController>().TipeText = popup.TipeText;
     }
 
     private static UIPvpGO.Cell Line(UiBuilder parent, string name, float y)
