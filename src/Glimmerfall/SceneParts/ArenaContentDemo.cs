@@ -27,6 +27,10 @@ public sealed class ArenaContentDemo : IScenePart
         var car = ArenaContent.Build(new GameObject("ArenaContent", root).Transform, ArenaContent.Blockers(layout));
         car.Transform.Position = new Vector3(0f, 0f, -16f);
 
+        // Two cans still on the grass in view, whichever set was drawn.
+        foreach (var at in new[] { new Vector3(-9.5f, 0f, -21f), new Vector3(10f, 0f, -9f) })
+            EngineObject.Instantiate(TemplateLibrary.Get(ArenaContentTemplates.CanisterKey), at, Quaternion.Identity, root);
+
         var target = new GameObject("CameraTarget").AddComponent<CameraTarget>();
         target.Enabled = false;
         target.Transform.Position = new Vector3(0f, 0f, -17f);

@@ -137,7 +137,8 @@ public sealed class ArenaContentTemplates : ITemplateSource
             float x = i == 0 ? -0.16f : 0.16f;
             Mesh(tt, "Barrel", PrimitiveShape.Cylinder, new Vector3(x, 0.28f, 0.75f), new Vector3(0.12f, 0.4f, 0.12f), Tyre, new Vector3(90f, 0f, 0f));
             var flash = Burst(tt, "Muzzle", 6, Color.FromHex("#ff8a6a"), 2f, 0.12f, 0.15f);
-            flash.Transform.LocalPosition = new Vector3(x, 0.28f, 1.2f);
+            // Bolts leave at chest height, under the barrels, so they hit zombies rather than skim their heads.
+            flash.Transform.LocalPosition = new Vector3(x, -0.35f, 1.2f);
             // Shots fly along their right axis: this turn points it forward.
             flash.Transform.LocalRotation = Rotation.Euler(0f, -90f, 0f);
             muzzles[i] = flash;
