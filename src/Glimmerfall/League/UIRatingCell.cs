@@ -15,13 +15,13 @@ public partial class UIRatingCell : UIScrollCell
     public Text? bonusText;
     public Text? simpleRatingText;
     public RectSize simpleRatingTextSize = new(new Vector2(200, 50), new Vector2(260, 60));
-    public RectSize simpleRatingTextPostition = new(new Vector2(0, -150), new Vector2(0, -190));
+    public RectSize simpleRatingTextPostition = new(new Vector2(0, -60), new Vector2(0, -75));
     public Text? percentageText;
     public RectSize percentageTextSize = new(new Vector2(200, 60), new Vector2(260, 80));
-    public RectSize percentagePostition = new(new Vector2(0, 60), new Vector2(0, 80));
+    public RectSize percentagePostition = new(new Vector2(-20, -5), new Vector2(-25, -5));
     public Text? ratingCountText;
     public RectSize ratingCountTextSize = new(new Vector2(200, 60), new Vector2(260, 90));
-    public RectSize ratingCountTextPostition = new(new Vector2(0, -90), new Vector2(0, -120));
+    public RectSize ratingCountTextPostition = new(new Vector2(0, -105), new Vector2(0, -130));
     public Image? halfTransparent;
     public ImageColor transparentColors = new(new Color(0f, 0f, 0f, 0.55f), new Color(0f, 0f, 0f, 0f));
     public Image? stripe;
@@ -33,6 +33,9 @@ public partial class UIRatingCell : UIScrollCell
     [RuntimeOnly] public StagedArenaInfo? arenaInfo;
     [RuntimeOnly] public float growth;
 
+    public static readonly Color ReachedStripe = new(1f, 0.78f, 0.15f);
+    public static readonly Color OpenStripe = new(0.35f, 0.38f, 0.47f);
+
     public override void SetContent(int index)
     {
         base.SetContent(index);
@@ -42,9 +45,12 @@ public partial class UIRatingCell : UIScrollCell
         arenaInfo = league.GetStagedArenaInfoByIndex(index);
         if (percentageText is not null) percentageText.Value = "+" + arenaInfo.stages[0].gemsReward;
         if (simpleRatingText is not null) simpleRatingText.Value = UIArenaGO.Localized(LanguageKeysEnum.Rating, "Rating");
+        ShowBonus();
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ShowBonus();
+
+    private void ShowBonus()
     {
         if (bonusText is not null) bonusText.Value = UIArenaGO.Localized(LanguageKeysEnum.Bonus, "Bonus") + " " + (cellIndex + 1);
     }
@@ -90,7 +96,12 @@ public partial class UIRatingCell : UIScrollCell
     {
         var images = UIController.instance?.multiplyImages;
         bool reached = cellIndex <= selected;
-        if (stripe is not null && images?.stripe.Get(reached) is { } s) stripe.Sprite = s;
+        if (stripe is not null)
+        {
+            if (images?.stripe.Get(reached) is { } s) stripe.Sprite = s;
+            // Without its sprite pair the stripe still tells reached arenas apart.
+            else stripe.Color = reached ? ReachedStripe : OpenStripe;
+        }
         crown?.GameObject.SetActive(reached);
         bool isSelected = cellIndex == selected;
         if (crown is not null)

@@ -27,9 +27,9 @@ public sealed partial class LeagueScreens
         var ladder = BuildLadder(frame);
         var games = root.GameObject.AddComponent<UIRatingGames>();
         games.carMode = ModeButton(frame, "CarMode", LanguageKeysEnum.Car_mode, LanguageKeysEnum.Gas_up_the_car_and_leave_the_epicenter_of_zombie_apocalypse,
-            "icon.car", CarModeLevel, -760, () => Play(panel, g => g.GoArena()));
+            "icon.car", CarModeLevel, -850, () => Play(panel, g => g.GoArena()));
         games.pvpMode = ModeButton(frame, "PvpMode", LanguageKeysEnum.PvP_mode, LanguageKeysEnum.Kill_other_players_and_become_the_last_survivor,
-            "icon.skull", PvpModeLevel, -1130, () => Play(panel, g => g.GoPVP()));
+            "icon.skull", PvpModeLevel, -1210, () => Play(panel, g => g.GoPVP()));
 
         var tutorial = root.Child("LeagueTutorial").Stretch();
         tutorial.Dimmer("Dimmer", 0.7f);
@@ -71,7 +71,7 @@ public sealed partial class LeagueScreens
         mode.requiredLevelText.Rect().AnchorMin = Vector2.Zero;
         mode.requiredLevelText.Rect().AnchorMax = Vector2.One;
         mode.requiredLevelText.Rect().SizeDelta = new Vector2(-90f, 0f);
-        mode.requiredLevelText.Rect().AnchoredPosition = new Vector2(45f, 0f);
+        mode.requiredLevelText.Rect().AnchoredPosition = new Vector2(60f, 0f);
         mode.levelRequired = locked.GameObject;
         return mode;
     }
@@ -97,18 +97,20 @@ public sealed partial class LeagueScreens
         cellB.Rect.AnchoredPosition = Vector2.Zero;
         var cell = cellB.GameObject.AddComponent<UIRatingCell>();
         cell.rectTransformSize = new UIRatingCell.RectSize(new Vector2(240, 340), new Vector2(CellWidth, 430));
+        cell.stripeSize = new UIRatingCell.RectSize(new Vector2(240, 22), new Vector2(CellWidth, 28));
         cell.bonusText = Label(cellB, "Bonus", "", 44, TitleColor);
         cell.bonusText.Rect().AnchorMin = cell.bonusText.Rect().AnchorMax = new Vector2(0.5f, 1f);
-        cell.bonusText.Rect().AnchoredPosition = new Vector2(0f, -50f);
+        cell.bonusText.Rect().AnchoredPosition = new Vector2(0f, -115f);
         cell.bonusText.Rect().SizeDelta = new Vector2(260f, 70f);
-        var gem = cellB.Child("Gems").Anchor(0.5f, 0.5f, 0, 40).Size(10, 10);
-        cell.percentageText = Label(gem, "Percentage", "", 52, Color.White);
-        gem.Image("Gem", "icon.gem", null, 56, 56).Anchor(0.5f, 0.5f, 90, 0).NoRaycast();
+        cell.percentageText = Label(cellB, "Percentage", "", 52, Color.White);
+        cell.percentageText.Rect().AnchorMin = cell.percentageText.Rect().AnchorMax = new Vector2(0.5f, 0.5f);
+        Ui.On(cell.percentageText.Rect()).Image("Gem", "icon.gem", null, 56, 56).Anchor(1f, 0.5f, 10, 0).NoRaycast();
         cell.simpleRatingText = Label(cellB, "SimpleRating", "", 34, Soft);
         cell.ratingCountText = Label(cellB, "RatingCount", "0", 40, Color.White);
         cell.halfTransparent = cellB.Image("Shade", "panel", Color.Black.WithAlpha(0.5f), CellWidth, 420).Stretch().NoRaycast().Get<Image>();
         cell.stripe = cellB.Image("Stripe", "white", TitleColor, CellWidth, 26).Anchor(0.5f, 0f, 0, 20).NoRaycast().Get<Image>();
-        cell.crown = cellB.Image("Crown", "icon.crown", null, 60, 48).Anchor(0.5f, 1f, 0, 10).NoRaycast().Get<Image>();
+        cell.crown = cellB.Image("Crown", "icon.crown", null, 60, 48).Anchor(0.5f, 1f, 0, -45).NoRaycast().Get<Image>();
+        cell.crownRectSize = new UIRatingCell.RectSize(new Vector2(56, 45), new Vector2(80, 64));
         var burst = new GameObject("Sparkle", cellB.Rect).AddComponent<ParticleEmitter>();
         burst.Loop = false;
         burst.PlayOnAwake = false;
