@@ -1,0 +1,46 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Menus;
+
+namespace Glimmerfall.League;
+
+/// <summary>The league popup: the two mode buttons, the ladder and, once per run, the league tutorial.</summary>
+public class UIRatingGames : Behaviour
+{
+    public UIArenaMode? carMode, pvpMode;
+    public GameObject? tutorial;
+
+    /// <summary>The tutorial has been shown in this run of the game.</summary>
+    public static bool tutorialAlreadyShown;
+
+    protected override void Awake()
+    {
+        var panel = Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
+        if (panel is not null) panel.isLeagueTutorial = IsTutorial;
+    }
+
+    protected override void OnEnable()
+    {
+        carMode?.CheckLevel();
+        pvpMode?.CheckLevel();
+    }
+
+    /// <summary>Opens the container with the tutorial over the league popup, once per run.</summary>
+    public void StartTutorial()
+    {
+        if (tutorialAlreadyShown) return;
+        tutorialAlreadyShown = true;
+        (DataLoader.gui?.popUpsPanel ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true))?.OpenPopup();
+        GameObject.SetActive(true);
+        tutorial?.SetActive(true);
+    }
+
+    public void TutorialCompleted()
+    {
+        Settings.SetInt(StaticConstants.LeagueTutorialCompleted, 1);
+        Settings.Save();
+        tutorial?.SetActive(false);
+    }
+
+    public bool IsTutorial() => tutorial.Exists() && tutorial!.ActiveInHierarchy;
+}

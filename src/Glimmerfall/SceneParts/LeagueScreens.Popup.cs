@@ -1,0 +1,134 @@
+using System.Numerics;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.League;
+using Glimmerfall.Menus;
+
+namespace Glimmerfall.SceneParts;
+
+public sealed partial class LeagueScreens
+{
+    /// <summary>Template cell width and gap of the ladder; three cells show at once.</summary>
+    public const float CellWidth = 300f;
+    public const float CellGap = 20f;
+
+    /// <summary>The league popup in the container: ladder on top, the two mode buttons below, the tutorial over it.</summary>
+    public static UIRatingGames BuildLeaguePopup(PopUpsPanel panel)
+    {
+        var container = Ui.On(panel.Rect());
+        var root = container.Child("RatingGames").Stretch();
+        var frame = root.Image("Frame", "panel", FrameColor, 1000, 1560).Anchor(0.5f, 0.5f);
+        var title = frame.LocalizedLabel("Title", LanguageKeysEnum.Ranked_game_modes, 80, color: TitleColor).Anchor(0.5f, 1f, 0, -30).Size(820, 130).Get<Text>();
+        title.OutlineColor = Outline;
+        title.BestFit = true;
+        frame.Button("ButtonCross", null, panel.DisablePopups, Color.FromHex("#e0463a"), sprite: "circle", width: 100, height: 100).Anchor(1f, 1f, 30, 30)
+            .With(b => b.Image("Cross", "icon.close", null, 70, 70).NoRaycast());
+
+        var ladder = BuildLadder(frame);
+        var games = root.GameObject.AddComponent<UIRatingGames>();
+        games.carMode = ModeButton(frame, "CarMode", LanguageKeysEnum.Car_mode, LanguageKeysEnum.Gas_up_the_car_and_leave_the_epicenter_of_zombie_apocalypse,
+            "icon.car", CarModeLevel, -850, () => Play(panel, g => g.GoArena()));
+        games.pvpMode = ModeButton(frame, "PvpMode", LanguageKeysEnum.PvP_mode, LanguageKeysEnum.Kill_other_players_and_become_the_last_survivor,
+            "icon.skull", PvpModeLevel, -1210, () => Play(panel, g => g.GoPVP()));
+
+        var tutorial = root.Child("LeagueTutorial").Stretch();
+        tutorial.Dimmer("Dimmer", 0.7f);
+        var note = tutorial.Image("Note", "panel", FrameColor, 860, 520).Anchor(0.5f, 0.5f);
+        note.LocalizedLabel("Text", LanguageKeysEnum.The_League_has_been_opened, 64, color: TitleColor).Anchor(0.5f, 1f, 0, -60).Size(780, 200).Get<Text>().BestFit = true;
+        note.Button("ButtonOk", null, games.TutorialCompleted, OkColor, width: 340, height: 140).Anchor(0.5f, 0f, 0, 70)
+            .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Ok, 64).Stretch(16, 8, 16, 8));
+        games.tutorial = tutorial.GameObject;
+        tutorial.GameObject.SetActive(false);
+        panel.isLeagueTutorial = games.IsTutorial;
+
+        panel.ratingGames = root.GameObject;
+        var controller = UIController.instance;
+        if (controller is not null) controller.scrollControllers.Register(UIController.ScrollContentControllers.ratingContoller, ladder);
+        root.GameObject.SetActive(false);
+        return games;
+    }
+
+    private static void Play(PopUpsPanel panel, Action<Match.GUI> go)
+    {
+        panel.Hide();
+        if (DataLoader.gui is { } gui) go(gui);
+    }
+
+    private static UIArenaMode ModeButton(UiBuilder frame, string name, LanguageKeysEnum caption, LanguageKeysEnum about, string icon, int level, float y, Action play)
+    {
+        var card = frame.Image(name, "button", RowColor, 900, 340).Anchor(0.5f, 1f, 0, y);
+        card.Image("Icon", icon, null, 150, 150).Anchor(0f, 0.5f, 110, 30);
+        card.LocalizedLabel("Caption", caption, 60, TextAnchor.MiddleLeft, TitleColor).Anchor(0.5f, 1f, 90, -60).Size(620, 90);
+        var about_ = card.LocalizedLabel("About", about, 40, TextAnchor.UpperLeft, Soft).Anchor(0.5f, 1f, 90, -150).Size(620, 100).Get<Text>();
+        var mode = card.GameObject.AddComponent<UIArenaMode>();
+        mode.requiredLevel = level;
+        mode.description = about_;
+        mode.buttonPlay = card.Button("ButtonPlay", null, play, OkColor, width: 300, height: 100).Anchor(1f, 0f, -180, 70)
+            .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Play, 56).Stretch(12, 6, 12, 6)).Get<Button>();
+        var locked = card.Child("Locked").Anchor(1f, 0f, -220, 70).Size(420, 100);
+        locked.Image("Lock", "icon.lock", null, 70, 70).Anchor(0f, 0.5f, 40, 0);
+        mode.requiredLevelText = Label(locked, "Level", "", 40, Soft, TextAnchor.MiddleLeft);
+        mode.requiredLevelText.Rect().AnchorMin = Vector2.Zero;
+        mode.requiredLevelText.Rect().AnchorMax = Vector2.One;
+        mode.requiredLevelText.Rect().SizeDelta = new Vector2(-90f, 0f);
+        mode.requiredLevelText.Rect().AnchoredPosition = new Vector2(60f, 0f);
+        mode.levelRequired = locked.GameObject;
+        return mode;
+    }
+
+    /// <summary>The carousel: a viewport three cells wide, arrows either side, one arena per cell.</summary>
+    private static UIRatingPanel BuildLadder(UiBuilder frame)
+    {
+        float viewWidth = 3 * CellWidth + 2 * CellGap;
+        var view = frame.Panel("Ladder", new Color(0f, 0f, 0f, 0.2f)).Anchor(0.5f, 1f, 0, -400).Size(viewWidth, 460);
+        view.GameObject.AddComponent<RectMask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = view.Child("Content");
+        content.Rect.AnchorMin = new Vector2(0f, 0f);
+        content.Rect.AnchorMax = new Vector2(0f, 1f);
+        content.Rect.Pivot = new Vector2(0f, 0.5f);
+        content.Rect.SizeDelta = Vector2.Zero;
+        content.Rect.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content.Rect;
+
+        var cellB = content.Image("CellTemplate", "panel", Color.FromHex("#3a4566"), CellWidth, 420);
+        cellB.Rect.AnchorMin = cellB.Rect.AnchorMax = new Vector2(0f, 0.5f);
+        cellB.Rect.Pivot = new Vector2(0f, 0.5f);
+        cellB.Rect.AnchoredPosition = Vector2.Zero;
+        var cell = cellB.GameObject.AddComponent<UIRatingCell>();
+        cell.rectTransformSize = new UIRatingCell.RectSize(new Vector2(240, 340), new Vector2(CellWidth, 430));
+        cell.stripeSize = new UIRatingCell.RectSize(new Vector2(240, 22), new Vector2(CellWidth, 28));
+        cell.bonusText = Label(cellB, "Bonus", "", 44, TitleColor);
+        cell.bonusText.Rect().AnchorMin = cell.bonusText.Rect().AnchorMax = new Vector2(0.5f, 1f);
+        cell.bonusText.Rect().AnchoredPosition = new Vector2(0f, -115f);
+        cell.bonusText.Rect().SizeDelta = new Vector2(260f, 70f);
+        cell.percentageText = Label(cellB, "Percentage", "", 52, Color.White);
+        cell.percentageText.Rect().AnchorMin = cell.percentageText.Rect().AnchorMax = new Vector2(0.5f, 0.5f);
+        Ui.On(cell.percentageText.Rect()).Image("Gem", "icon.gem", null, 56, 56).Anchor(1f, 0.5f, 10, 0).NoRaycast();
+        cell.simpleRatingText = Label(cellB, "SimpleRating", "", 34, Soft);
+        cell.ratingCountText = Label(cellB, "RatingCount", "0", 40, Color.White);
+        cell.halfTransparent = cellB.Image("Shade", "panel", Color.Black.WithAlpha(0.5f), CellWidth, 420).Stretch().NoRaycast().Get<Image>();
+        cell.stripe = cellB.Image("Stripe", "white", TitleColor, CellWidth, 26).Anchor(0.5f, 0f, 0, 20).NoRaycast().Get<Image>();
+        cell.crown = cellB.Image("Crown", "icon.crown", null, 60, 48).Anchor(0.5f, 1f, 0, -45).NoRaycast().Get<Image>();
+        cell.crownRectSize = new UIRatingCell.RectSize(new Vector2(56, 45), new Vector2(80, 64));
+        var burst = new GameObject("Sparkle", cellB.Rect).AddComponent<ParticleEmitter>();
+        burst.Loop = false;
+        burst.PlayOnAwake = false;
+        burst.Burst = 20;
+        burst.Rate = 0f;
+        burst.StartColor = TitleColor;
+        cell.psNext = cell.psPrev = burst;
+
+        var ladder = view.GameObject.AddComponent<UIRatingPanel>();
+        ladder.scrollRect = scroll;
+        ladder.cellPrefab = cellB.Rect;
+        ladder.horizontal = true;
+        ladder.distanceBetweenCells = CellGap;
+        ladder.startBorder = 0f;
+        frame.Button("Prev", null, ladder.PrevCell, Color.FromHex("#3f8ef0"), sprite: "circle", width: 90, height: 90).Anchor(0.5f, 1f, -viewWidth / 2 - 10, -400)
+            .With(b => b.Image("Arrow", "icon.arrow.left", null, 60, 60).NoRaycast());
+        frame.Button("Next", null, ladder.NextCell, Color.FromHex("#3f8ef0"), sprite: "circle", width: 90, height: 90).Anchor(0.5f, 1f, viewWidth / 2 + 10, -400)
+            .With(b => b.Image("Arrow", "icon.arrow.right", null, 60, 60).NoRaycast());
+        return ladder;
+    }
+}
