@@ -76,6 +76,8 @@ public sealed partial class UICardsPresent : UIPresent
         var deck = new List<Reward>(rewards);
         foreach (var card in cards)
         {
+            // A showing left mid-turn must not leave its card narrower for the next one.
+            card.Transform.LocalScale = card.Transform.LocalScale with { X = 1f };
             card.imageVideo?.SetActive(false);
             if (deck.Count == 0) break;
             int at = Rng.Range(0, deck.Count);

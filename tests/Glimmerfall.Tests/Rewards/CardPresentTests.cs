@@ -151,4 +151,20 @@ public sealed class CardPresentTests : IDisposable
         Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
         Assert.False(Present.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ACardLeftInMidTurnIsWholeAgainInTheNextShowing()
+    {
+        ShowUntilReady(200);
+        world.Host.Click("Card1");
+        world.Host.RunSeconds(0.3f);
+        Assert.InRange(Present.cards[0].Transform.LocalScale.X, 0.01f, 0.99f);
+        world.Host.PressKey(Key.Escape);
+        Assert.False(Present.GameObject.ActiveSelf);
+
+        world.Show(Present, 200);
+        Assert.Equal(1f, Present.cards[0].Transform.LocalScale.X);
+        Assert.True(world.Host.RunUntil(() => Present.cards.All(c => c.button!.Interactable), 10f));
+        Assert.All(Present.cards, c => Assert.Equal(1f, c.Transform.LocalScale.X));
+    }
 }
