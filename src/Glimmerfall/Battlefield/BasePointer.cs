@@ -134,6 +134,13 @@ public class BasePointer : Behaviour
     /// <summary>The arrow's angle from the x axis in degrees, negative when it points down.</summary>
     public static float ArrowAngle(Vector2 p) => MathF.Atan2(p.Y, p.X) * Mathf.Rad2Deg;
 
+    /// <summary>Hides the pointer image and its distance.</summary>
+    protected void HidePointer()
+    {
+        Hide();
+        if (distanceText is not null) distanceText.Enabled = false;
+    }
+
     private Vector3 From => cameraTarget.Exists() ? cameraTarget!.Position : Vector3.Zero;
 
     private void Hide()

@@ -8,7 +8,7 @@ namespace Glimmerfall.Battlefield;
 /// A beam from a muzzle to one target that hurts it at an interval while it stays in reach and in sight.
 /// One beam is made per hero and reused; it fades in and out.
 /// </summary>
-public class Laser : BaseBullet
+public partial class Laser : BaseBullet
 {
     public float yPosition = 1.35f;
     public LightningBolt? lightningBolt;
@@ -85,7 +85,8 @@ public class Laser : BaseBullet
     {
         var target = currentEndTransform;
         var actor = target.Exists() ? target!.GetComponent<BaseHuman>() ?? target.GetComponentInParent<BaseHuman>() : null;
-        if (actor is null && target.Exists()) Log.Error("Can't get ZombieHuman from object named - " + target!.Name);
+        var battle = SquadBattle;
+        if (actor is null && target.Exists() && battle is null) Log.Error("Can't get ZombieHuman from object named - " + target!.Name);
         while (true)
         {
             if (!actor.Exists())
@@ -93,7 +94,8 @@ public class Laser : BaseBullet
                 StopIt();
                 yield break;
             }
-            actor!.TakeDamage(damage, isCriticalDamage);
+            if (battle.Exists()) HitInSquadBattle(battle!, actor!, damage, isCriticalDamage, pvpIndex);
+            else actor!.TakeDamage(damage, isCriticalDamage);
             yield return new WaitSeconds(damageFrequency);
         }
     }

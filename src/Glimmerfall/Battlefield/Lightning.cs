@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Glimmerfall.Engine;
+using Glimmerfall.League;
 
 namespace Glimmerfall.Battlefield;
 
@@ -31,10 +32,16 @@ public class Lightning : BaseBullet
         for (int i = 0; i < lightningBolts.Length; i++)
         {
             var bolt = lightningBolts[i];
+            var battle = Laser.SquadBattle;
             if (end.Exists())
             {
                 var actor = end.GetComponent<BaseHuman>() ?? end.GetComponentInParent<BaseHuman>();
-                if (actor is not null) actor.TakeDamage(damage, isCriticalDamage);
+                if (battle is not null)
+                {
+                    if (actor is not null) Laser.HitInSquadBattle(battle, actor, damage, isCriticalDamage, pvpIndex);
+                    else (end.GetComponent<PVPLootBox>() ?? end.GetComponentInParent<PVPLootBox>())?.TakeDamage();
+                }
+                else if (actor is not null) actor.TakeDamage(damage, isCriticalDamage);
                 else Log.Error("Can't get ZombieHuman from object named - " + end.Name);
             }
             hit.Add(end);
@@ -65,10 +72,16 @@ public class Lightning : BaseBullet
                 next.Position = boltEnd;
                 start = next;
             }
-            Physics.OverlapSphere(start.Position, transferDistance, nearby, LayerMask.Of(Layers.Zombie));
+            // In the squad battle the chain also jumps to enemy heroes, never to the firing squad's own.
+            int mask = battle is null ? LayerMask.Of(Layers.Zombie) : LayerMask.Of(Layers.Zombie) | LayerMask.Of(Layers.Survivor);
+            Physics.OverlapSphere(start.Position, transferDistance, nearby, mask);
             candidates.Clear();
             foreach (var c in nearby)
-                if (!hit.Contains(c.Transform) && !candidates.Contains(c.Transform)) candidates.Add(c.Transform);
+            {
+                if (hit.Contains(c.Transform) || candidates.Contains(c.Transform)) continue;
+                if (battle is not null && PVPManager.IsInMyTeam(c.GetComponentInParent<BaseHuman>()?.GameObject ?? c.GameObject, pvpIndex) is not null) continue;
+                candidates.Add(c.Transform);
+            }
             if (candidates.Count == 0)
             {
                 bolt.Hide();

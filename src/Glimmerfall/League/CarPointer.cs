@@ -1,9 +1,10 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.League;
 
 /// <summary>The HUD pointer to the car while the squad is away from it.</summary>
-public class CarPointer : CarArenaPointer
+public class CarPointer : BasePointer
 {
     [RuntimeOnly] public CarControll? car;
 
@@ -13,6 +14,9 @@ public class CarPointer : CarArenaPointer
         HidePointer();
         Enabled = false;
     }
+
+    // The arena's pointers show from the first match on, whatever tutorials were seen.
+    protected override bool MayAppear() => true;
 
     /// <summary>The match has started: points at the car, without the arrow until there is fuel to bring.</summary>
     public void StartPointer()

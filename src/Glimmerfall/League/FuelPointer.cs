@@ -1,9 +1,10 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.League;
 
 /// <summary>The HUD pointer to the nearest canister still on the ground.</summary>
-public class FuelPointer : CarArenaPointer
+public class FuelPointer : BasePointer
 {
     [RuntimeOnly] public FuelCanister[] canisters = [];
 
@@ -13,6 +14,9 @@ public class FuelPointer : CarArenaPointer
         HidePointer();
         Enabled = false;
     }
+
+    // The arena's pointers show from the first match on, whatever tutorials were seen.
+    protected override bool MayAppear() => true;
 
     /// <summary>The match has started: points at the canisters of the drawn set.</summary>
     public void StartPointer()

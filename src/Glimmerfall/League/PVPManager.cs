@@ -68,6 +68,8 @@ public partial class PVPManager : Behaviour
         ArenaManager.instance?.StartArenaGame();
         gameOverActivated = false;
         resultBooked = false;
+        UIPvpGO.standings = Standings;
+        CameraTarget.squadBattleCentre = PlayerSquadCentre;
         PvpShotLayers.Setup();
         if (navArea.X > 0f && navArea.Z > 0f && GameObject.Scene is { } scene)
             Navigation.System.Bake(scene, Bounds.FromCenterSize(Transform.Position, navArea), 0.5f);
@@ -97,8 +99,28 @@ public partial class PVPManager : Behaviour
         if (cameraShifted && rig is not null) rig.Position -= CameraRigShift;
         foreach (var p in pvpPlayers)
             if (p.controller.Exists() && p.controller!.GameObject.Scene is not null) Destroy(p.controller.GameObject);
-        if (current == this) current = null;
+        if (current == this)
+        {
+            current = null;
+            CameraTarget.squadBattleCentre = null;
+        }
     }
+
+    /// <summary>The squads as they stand, for the result popup: living heroes and the place of the wiped out.</summary>
+    public static IReadOnlyList<UIPvpGO.SquadResult> Standings()
+    {
+        var list = new List<UIPvpGO.SquadResult>(pvpPlayers.Count);
+        for (int i = 0; i < pvpPlayers.Count; i++)
+        {
+            var p = pvpPlayers[i];
+            list.Add(new UIPvpGO.SquadResult(i, p.name, p.CountAlive(), i == 0, Math.Max(0, p.place)));
+        }
+        return list;
+    }
+
+    /// <summary>The centre of the player's squad, or null once it has no heroes.</summary>
+    public static Vector3? PlayerSquadCentre() =>
+        pvpPlayers.Count > 0 && pvpPlayers[0].TryToGetGroupCenter(out var centre) ? centre : null;
 
     /// <summary>Spawns the player's squad and one bot squad per free bot point; returns how many squads spawned.</summary>
     private int CreateSquads()

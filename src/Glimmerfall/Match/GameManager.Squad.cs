@@ -132,6 +132,8 @@ public partial class GameManager
     {
         // Every copy goes: a hero listed twice must not keep an empty squad alive.
         if (survivors.RemoveAll(s => s == survivor) == 0) return;
+        // The squad battle ends by its places and its clock, never by the player's squad list.
+        if (currentGameMode == GameModes.PVP) return;
         if (survivors.Count == 0 && Parashute.FallingCount == 0) GameOver();
     }
 

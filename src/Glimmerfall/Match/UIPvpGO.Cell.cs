@@ -43,6 +43,8 @@ public partial class UIPvpGO
             int r = ratings.Length == 0 ? 0 : ratings[Math.Clamp(place, 0, ratings.Length - 1)];
             UpdateRating(r);
             if (!isPlayer) return;
+            // The battle books its own result when it ends; the line only shows it then.
+            if (PVPManager.Instance is { resultBooked: true }) return;
             var league = ArenaManager.instance;
             if (league is null) return;
             // Gems first and unsaved, so the one rating write carries both.

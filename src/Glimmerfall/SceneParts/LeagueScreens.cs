@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
@@ -59,7 +60,7 @@ public sealed partial class LeagueScreens : IScenePart
         return (fuel, car);
     }
 
-    private static T Pointer<T>(UiBuilder layer, RectTransform canvas, string name, string icon, Color back) where T : CarArenaPointer, new()
+    private static T Pointer<T>(UiBuilder layer, RectTransform canvas, string name, string icon, Color back) where T : BasePointer, new()
     {
         var holder = layer.Child(name).Anchor(0.5f, 0.5f).Size(10, 10);
         var image = holder.Image("Pointer", "circle", back, 120, 120).Anchor(0.5f, 0.5f).NoRaycast();

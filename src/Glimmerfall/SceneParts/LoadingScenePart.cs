@@ -24,7 +24,11 @@ public sealed class LoadingScenePart : IScenePart
         new GameObject(nameof(TimeManager)).AddComponent<TimeManager>();
         var language = new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
         language.languages = LanguageCatalog.CreateLanguages();
-        new GameObject(nameof(ObjectPooler)).AddComponent<ObjectPooler>();
+        var pooler = new GameObject(nameof(ObjectPooler)).AddComponent<ObjectPooler>();
+        // The squad battle's loot glows are pooled here, so they outlive the battle scene.
+        var library = TemplateLibrary.Current;
+        if (library.Has(PvpTemplates.IdleGlow)) pooler.idleLoot = library.Template(PvpTemplates.IdleGlow);
+        if (library.Has(PvpTemplates.PickUp)) pooler.pickUpLoot = library.Template(PvpTemplates.PickUp);
         new GameObject(nameof(DataUpdateManager)).AddComponent<DataUpdateManager>();
         context.Share(nameof(Match.LoadingScene), LoadingSceneScreen.Build().GameObject);
 

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.League;
+using Glimmerfall.Match;
+using Glimmerfall.Tests.Match;
+
+namespace Glimmerfall.Tests.League;
+
+/// <summary>Both league modes played from the real menu of a real start-up, back to the menu.</summary>
+public sealed class LeagueFromMenuTests : IDisposable
+{
+    private readonly StartUpWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private HeadlessHost Host => world.Host;
+
+    private GameManager Game => GameManager.instance ?? throw new InvalidOperationException("No match controller");
+
+    [Fact]
+    public void TheCarArenaCountsDownReleasesZombiesAndIsGivenUpBackToTheMenu()
+    {
+        world.ClickWhenReady("ArenaButton");
+        Assert.True(Host.RunUntil(() => ArenaWavesManager.instance?.IsCounting == true, 30f), "the countdown never started");
+        Assert.Equal(GameManager.GameModes.Arena, Game.currentGameMode);
+        // The match start hands the pointers their targets: the car and the drawn canisters.
+        Assert.NotNull(Scenes.FindFirst<CarPointer>(true)!.car);
+        Assert.NotEmpty(Scenes.FindFirst<FuelPointer>(true)!.canisters);
+        Assert.True(Host.RunUntil(() => Game.zombies.Count > 0, 90f), "no zombie came after the countdown");
+
+        world.ClickWhenReady("PauseButton");
+        world.ClickWhenReady("GiveUpButton");
+        world.ClickWhenReady("ButtonOk", 20f);
+        Assert.True(Host.RunUntil(() => Game.currentGameMode == GameManager.GameModes.Idle && world.Layer("MainMenuUI").ActiveInHierarchy, 30f),
+            "the menu never came back");
+    }
+
+    [Fact]
+    public void TheSquadBattleRunsToItsClockBooksTheRatingOnceAndReturnsToTheMenu()
+    {
+        int before = DataLoader.playerData!.arenaRating;
+        world.ClickWhenReady("PvpButton");
+        Assert.True(Host.RunUntil(() => PVPManager.Instance is not null, 30f), "the battle never loaded");
+        var battle = PVPManager.Instance!;
+        Assert.Equal(GameManager.GameModes.PVP, Game.currentGameMode);
+        Assert.True(Host.RunUntil(() => Scenes.FindFirst<PvpPointer>(true)!.started, 10f), "the enemy pointer never started");
+        // The camera follows the player's squad, not the campaign squad list.
+        Host.Step();
+        Assert.True(PVPManager.PlayerSquadCentre() is { } centre && Vector3.Distance(centre, CameraTarget.instance!.Transform.Position) < 0.5f);
+        Assert.True(Host.RunUntil(() => battle.resultBooked, battle.pvpMinutes * 60f + 30f), $"the battle never ended (time scale {Time.TimeScale}, clock {Game.inGameTime})");
+        var league = ArenaManager.instance!;
+        int staked = Math.Max(0, before - league.loseRating);
+        int expected = Math.Clamp(staked + league.GetAddedWinRating() + league.GetPlaceRating(PVPManager.GetPlayerPlace()), 0, league.GetMaxRating());
+        Assert.Equal(expected, DataLoader.playerData!.arenaRating);
+
+        world.ClickWhenReady("ButtonOk", 20f);
+        Assert.Equal(expected, DataLoader.playerData!.arenaRating);
+        Assert.True(Host.RunUntil(() => Game.currentGameMode == GameManager.GameModes.Idle, 30f), "the menu never came back");
+        Assert.Equal(expected, DataLoader.playerData!.arenaRating);
+    }
+}
