@@ -1,8 +1,8 @@
 using System.Collections;
-using System.Reflection;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
+using Glimmerfall.Rewards;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Battlefield;
@@ -18,7 +18,7 @@ public class AbilityButton : Behaviour
 
     /// <summary>
     /// Opens the in-match shop for a booster with the action to run after a purchase; false when there is
-    /// no shop. Set by the shop; without it the shop of the scene is looked up by name.
+    /// no shop. Tests may set it; without it the in-match shop of the scene is used.
     /// </summary>
     public static Func<BoosterType, Action, bool>? OpenIngameShop { get; set; }
 
@@ -138,19 +138,12 @@ public class AbilityButton : Behaviour
         if (!open(abilityType, Refresh)) Log.Warning($"No in-match shop to offer the {abilityType} booster");
     }
 
-    /// <summary>The in-match shop of the scene, called by its name so the buttons need not know its screen.</summary>
+    /// <summary>The in-match shop of the scene (kept hidden until a booster runs out).</summary>
     private static bool FindSceneShop(BoosterType type, Action afterPurchase)
     {
-        foreach (var candidate in Scenes.FindAll<Behaviour>(includeInactive: true))
-        {
-            var kind = candidate.GetType();
-            if (kind.Name != "UIIngameShop") continue;
-            var method = kind.GetMethod("OpenShop", BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static,
-                [typeof(BoosterType), typeof(Action)]);
-            if (method is null) return false;
-            method.Invoke(method.IsStatic ? null : candidate, [type, afterPurchase]);
-            return true;
-        }
-        return false;
+        var shop = Scenes.FindFirst<UIIngameShop>(includeInactive: true);
+        if (shop is null) return false;
+        shop.OpenShop(type, afterPurchase);
+        return true;
     }
 }

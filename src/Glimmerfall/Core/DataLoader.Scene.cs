@@ -17,7 +17,7 @@ public sealed partial class DataLoader
         foreach (var wall in Scenes.FindAll<ClosedWall>()) wall.Check(level);
         var loader = Instance;
         if (loader is null) return;
-        loader.hidingObjects = Scenes.FindAll<HidingObject>();
+        loader.hidingObjects = Scenes.FindAll<HidingObject>(includeInactive: true);
         foreach (var h in loader.hidingObjects) h.UpdateObject(level);
     }
 

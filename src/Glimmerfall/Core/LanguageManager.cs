@@ -40,6 +40,7 @@ public sealed class LanguageManager : Behaviour
             return;
         }
         instance = this;
+        AbilityData.localizedText = key => instance.Exists() ? instance!.GetLocalizedText(key) : "";
         if (Transform.Parent is null) KeepAcrossScenes(GameObject);
         var language = Settings.HasKey(LastSelectedLanguageKey)
             ? (DeviceLanguage)Settings.GetInt(LastSelectedLanguageKey)

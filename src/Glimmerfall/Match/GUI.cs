@@ -109,5 +109,10 @@ public partial class GUI : Behaviour
     private static bool IsTutorialNow => GameManager.instance?.isTutorialNow ?? false;
 
     /// <summary>A fresh record was made while the HUD runs: the first-match tutorial starts again.</summary>
-    public virtual void StartTutorialAfterReset() { }
+    public virtual void StartTutorialAfterReset()
+    {
+        PlayUI?.SetActive(true);
+        JoystickUI?.SetActive(true);
+        StartTutorial();
+    }
 }

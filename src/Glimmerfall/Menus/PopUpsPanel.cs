@@ -107,8 +107,15 @@ public partial class PopUpsPanel : Behaviour
             if (child.GameObject != keep) child.GameObject.SetActive(false);
     }
 
-    /// <summary>The exit popup's confirm button: the host runs its exit flow.</summary>
-    public void ExitGame() => TesselSDKManager.Instance.Exit();
+    /// <summary>
+    /// The exit popup's confirm button: the host runs its exit flow; a build without adverts has no host
+    /// flow, so the application quits itself.
+    /// </summary>
+    public void ExitGame()
+    {
+        if (TesselSDKManager._tesselSDKInterface is TesselSDKInterfaceNoAd) TesselSDKManager.QuitApplication?.Invoke();
+        else TesselSDKManager.Instance.Exit();
+    }
 
     /// <summary>
     /// True when the back key must not close the container this frame. An open new-hero popup closes the
@@ -141,6 +148,9 @@ public partial class PopUpsPanel : Behaviour
     protected override void OnDisable()
     {
         foreach (var child in Transform.Children) child.GameObject.SetActive(false);
+        // Closing the container hands over to the HUD (a money box offer, the upgrade tutorial); not while the HUD itself goes away.
+        var gui = DataLoader.gui;
+        if (gui.Exists() && gui!.GameObject.ActiveInHierarchy) gui.PopUpsClosed();
     }
 
     /// <summary>The dimmer rises from clear to <see cref="DimAlpha"/> in real time, also while the game is paused.</summary>

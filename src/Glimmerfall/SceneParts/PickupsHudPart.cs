@@ -20,16 +20,18 @@ public sealed class PickupsHudPart : IScenePart
     {
         var hud = context.Find(HudCanvasKey);
         if (hud is null) return;
-        Place(hud.Transform, "killAllRect", BoosterType.KillAll);
-        Place(hud.Transform, "newSurvivorRect", BoosterType.NewSurvivor);
-        Place(hud.Transform, "incSpeedRect", BoosterType.IncSpeed);
+        // The HUD's own slots when it has them; otherwise slots found by the HUD's field names.
+        var gui = context.Find(HudPart.GuiKey)?.GetComponent<Glimmerfall.Match.GUI>();
+        Place(gui?.killAllRect ?? Find(hud.Transform, "killAllRect"), BoosterType.KillAll);
+        Place(gui?.newSurvivorRect ?? Find(hud.Transform, "newSurvivorRect"), BoosterType.NewSurvivor);
+        Place(gui?.incSpeedRect ?? Find(hud.Transform, "incSpeedRect"), BoosterType.IncSpeed);
         if (hud.Transform is RectTransform canvasRect && Find(hud.Transform, NewSurvivorPointerBuilder.Name) is null)
             NewSurvivorPointerBuilder.Build(canvasRect);
     }
 
-    private static void Place(Transform hud, string slotName, BoosterType type)
+    private static void Place(Transform? slotTransform, BoosterType type)
     {
-        if (Find(hud, slotName) is not RectTransform slot) return;
+        if (slotTransform is not RectTransform slot) return;
         if (Find(slot, AbilityButtonBuilder.NameOf(type)) is not null) return;
         AbilityButtonBuilder.Build(slot, type);
     }
