@@ -19,12 +19,7 @@ public sealed class UiToolkitDemoPart : IScenePart
 
     public void Build(SceneBuildContext context)
     {
-        if (!LanguageManager.instance.Exists())
-        {
-            var template = GameObject.CreateTemplate("LanguageManager");
-            template.AddComponent<LanguageManager>().languages = LanguageCatalog.CreateLanguages();
-            EngineObject.Instantiate(template);
-        }
+        DemoSceneServices.EnsureLanguageManager();
         var controller = new GameObject("UIController").AddComponent<UIController>();
 
         var root = Ui.Canvas("UiToolkitDemo");
