@@ -257,8 +257,7 @@ public class HeroInfo : Behaviour
                 lockedStripeText!.Value = SurviviorContent.Localized(LanguageKeysEnum.Reach_x_Level_to_Unlock, "Reach level x to unlock")
                     .Replace("x", hero.requiredLevelToOpen.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
-        var ui = UIController.instance;
-        if (ui.Exists()) ui!.StartRoutine(ui.Scale(Transform));
+        PopIn.Play(this, Transform);
     }
 
     protected override void OnDisable()

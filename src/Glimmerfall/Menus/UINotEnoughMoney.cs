@@ -81,7 +81,6 @@ public class UINotEnoughMoney : Behaviour
 
     protected override void OnEnable()
     {
-        var ui = UIController.instance;
-        if (ui.Exists()) ui!.StartRoutine(ui.Scale(Transform));
+        PopIn.Play(this, Transform);
     }
 }

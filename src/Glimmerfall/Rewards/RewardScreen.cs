@@ -59,10 +59,7 @@ public abstract class RewardScreen : Behaviour
     }
 
     /// <summary>The menu toolkit's pop-in on this screen, when the toolkit is there.</summary>
-    protected void PopIn()
-    {
-        if (UIController.instance is { } ui && GameObject.ActiveInHierarchy) StartRoutine(ui.Scale(Transform));
-    }
+    protected void PopIn() => Menus.PopIn.Play(this, Transform);
 
     private IEnumerator HideAfterRealSecond()
     {
