@@ -21,23 +21,7 @@ public class BafferSurvivor : SoldierSurvivor
             Invoke(nameof(RotateForward), MathF.Max(1f, shootDelay + 0.3f));
             readyToRotateForward = false;
         }
-        if (reload > 0f)
-        {
-            reload -= Time.DeltaTime;
-            CalculateBodyRotation();
-            return;
-        }
-        AimAndTurn();
-        if (targetZombie.Exists())
-        {
-            CancelInvoke(nameof(RotateForward));
-            if (isLookAtTarget)
-            {
-                reload = laserDelay;
-                Fire();
-            }
-        }
-        readyToRotateForward = true;
+        if (ReloadOrFire(laserDelay)) readyToRotateForward = true;
     }
 
     public override void AddBullet()

@@ -33,11 +33,20 @@ public partial class SoldierSurvivor : SurvivorHuman
 
     protected override void FrameStep()
     {
+        if (ReloadOrFire(shootDelay)) ScheduleRotateForward();
+    }
+
+    /// <summary>
+    /// One shooting step: while reloading the hero only turns and this answers false; otherwise it aims, and
+    /// a faced target is fired at and starts a reload of <paramref name="reloadTime"/>.
+    /// </summary>
+    protected bool ReloadOrFire(float reloadTime)
+    {
         if (reload > 0f)
         {
             reload -= Time.DeltaTime;
             CalculateBodyRotation();
-            return;
+            return false;
         }
         AimAndTurn();
         if (targetZombie.Exists())
@@ -45,11 +54,11 @@ public partial class SoldierSurvivor : SurvivorHuman
             CancelInvoke(nameof(RotateForward));
             if (isLookAtTarget)
             {
-                reload = shootDelay;
+                reload = reloadTime;
                 Fire();
             }
         }
-        ScheduleRotateForward();
+        return true;
     }
 
     /// <summary>Chooses the target, faces it (or the follow target) and turns the body.</summary>

@@ -149,13 +149,7 @@ public class UIBaseGO : Behaviour
         StopAllRoutines();
         if (buttonX2 is not null) buttonX2.Interactable = false;
         if (coinsCountText is not null) coinsCountText.Value = AbbreviationUtility.AbbreviateNumber(currentCoins, 3);
-        var sdk = TesselSDKManager.Instance;
-        if (!sdk.IsVideoFlag())
-        {
-            ShowTipeLaebl("暂无视频");
-            return;
-        }
-        sdk.ShowReward(StartVideoBonus);
+        VideoGate.Play(ShowTipeLaebl, StartVideoBonus);
     }
 
     private void StartVideoBonus()
@@ -199,13 +193,7 @@ public class UIBaseGO : Behaviour
     }
 
     /// <summary>Shows the tip for 1 s; a tip already shown stays as it is.</summary>
-    public void ShowTipeLaebl(string text)
-    {
-        if (TipeText is null || TipeText.GameObject.ActiveSelf) return;
-        TipeText.GameObject.SetActive(true);
-        TipeText.Value = text;
-        Invoke(nameof(HideTipeLabel), 1f);
-    }
+    public void ShowTipeLaebl(string text) => TipLabel.ShowFor(this, TipeText, text);
 
-    public void HideTipeLabel() => TipeText?.GameObject.SetActive(false);
+    public void HideTipeLabel() => TipLabel.Lower(TipeText);
 }

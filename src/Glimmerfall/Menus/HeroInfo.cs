@@ -219,13 +219,7 @@ public class HeroInfo : Behaviour
     /// <summary>Level-up for a rewarded video.</summary>
     public void OnUpgradeButtonClick2()
     {
-        var sdk = TesselSDKManager.Instance;
-        if (!sdk.IsVideoFlag())
-        {
-            ShowTipeLaebl(NoVideoTip);
-            return;
-        }
-        sdk.ShowReward(() =>
+        VideoGate.Play(ShowTipeLaebl, () =>
         {
             surviviorContent?.Upgrade(true);
             if (videoUpgradeButtonFx.Exists()) videoUpgradeButtonFx!.Play();
@@ -246,16 +240,10 @@ public class HeroInfo : Behaviour
     /// <summary>Shows the tip for a second, unless it is shown already.</summary>
     public void ShowTipeLaebl(string text)
     {
-        if (!TipeText.Exists() || TipeText!.GameObject.ActiveSelf) return;
-        TipeText.Value = text;
-        TipeText.GameObject.SetActive(true);
-        Invoke(nameof(HideTipeLabel), 1f);
+        TipLabel.ShowFor(this, TipeText, text);
     }
 
-    public void HideTipeLabel()
-    {
-        if (TipeText.Exists()) TipeText!.GameObject.SetActive(false);
-    }
+    public void HideTipeLabel() => TipLabel.Lower(TipeText);
 
     protected override void OnEnable()
     {
@@ -269,8 +257,7 @@ public class HeroInfo : Behaviour
                 lockedStripeText!.Value = SurviviorContent.Localized(LanguageKeysEnum.Reach_x_Level_to_Unlock, "Reach level x to unlock")
                     .Replace("x", hero.requiredLevelToOpen.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
-        var ui = UIController.instance;
-        if (ui.Exists()) ui!.StartRoutine(ui.Scale(Transform));
+        PopIn.Play(this, Transform);
     }
 
     protected override void OnDisable()

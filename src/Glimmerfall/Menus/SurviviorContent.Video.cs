@@ -11,13 +11,7 @@ public partial class SurviviorContent
     /// <summary>The card's video badge: a free level for a rewarded video.</summary>
     public void OnVedioButtonClick()
     {
-        var sdk = TesselSDKManager.Instance;
-        if (!sdk.IsVideoFlag())
-        {
-            ShowTipeLaebl(HeroInfo.NoVideoTip);
-            return;
-        }
-        sdk.ShowReward(() =>
+        VideoGate.Play(ShowTipeLaebl, () =>
         {
             if (this.Exists()) Upgrade(true);
         });
@@ -26,14 +20,8 @@ public partial class SurviviorContent
     /// <summary>Shows the tip for a second, unless it is shown already.</summary>
     public void ShowTipeLaebl(string text)
     {
-        if (!TipeText.Exists() || TipeText!.GameObject.ActiveSelf) return;
-        TipeText.Value = text;
-        TipeText.GameObject.SetActive(true);
-        Invoke(nameof(HideTipeLabel), 1f);
+        TipLabel.ShowFor(this, TipeText, text);
     }
 
-    public void HideTipeLabel()
-    {
-        if (TipeText.Exists()) TipeText!.GameObject.SetActive(false);
-    }
+    public void HideTipeLabel() => TipLabel.Lower(TipeText);
 }

@@ -37,4 +37,28 @@ public sealed class TipLabel : Behaviour
     {
         Shown?.SetActive(false);
     }
+
+    /// <summary>
+    /// The tip road of a screen that keeps its own tip text: shows <paramref name="text"/> unless a tip is up,
+    /// and has the owner's "HideTipeLabel" called after <see cref="ShowSeconds"/>.
+    /// </summary>
+    public static void ShowFor(Behaviour owner, Text? tipeText, string text)
+    {
+        if (Raise(tipeText, text)) owner.Invoke(nameof(HideTipeLabel), ShowSeconds);
+    }
+
+    /// <summary>Shows the tip text with <paramref name="text"/>; false (and nothing changed) when it is missing or already up.</summary>
+    public static bool Raise(Text? tipeText, string text)
+    {
+        if (!tipeText.Exists() || tipeText!.GameObject.ActiveSelf) return false;
+        tipeText.Value = text;
+        tipeText.GameObject.SetActive(true);
+        return true;
+    }
+
+    /// <summary>Hides a tip text that still exists.</summary>
+    public static void Lower(Text? tipeText)
+    {
+        if (tipeText.Exists()) tipeText!.GameObject.SetActive(false);
+    }
 }

@@ -62,13 +62,7 @@ public class UINotEnoughMoney : Behaviour
     /// <summary>The missing coins for a rewarded video, then the level-up.</summary>
     public void OnVedioButtonClick()
     {
-        var sdk = TesselSDKManager.Instance;
-        if (!sdk.IsVideoFlag())
-        {
-            ShowTipeLaebl(HeroInfo.NoVideoTip);
-            return;
-        }
-        sdk.ShowReward(GrantAndUpgrade);
+        VideoGate.Play(ShowTipeLaebl, GrantAndUpgrade);
     }
 
     private void GrantAndUpgrade()
@@ -80,20 +74,13 @@ public class UINotEnoughMoney : Behaviour
 
     public void ShowTipeLaebl(string text)
     {
-        if (!TipeText.Exists() || TipeText!.GameObject.ActiveSelf) return;
-        TipeText.Value = text;
-        TipeText.GameObject.SetActive(true);
-        Invoke(nameof(HideTipeLabel), 1f);
+        TipLabel.ShowFor(this, TipeText, text);
     }
 
-    public void HideTipeLabel()
-    {
-        if (TipeText.Exists()) TipeText!.GameObject.SetActive(false);
-    }
+    public void HideTipeLabel() => TipLabel.Lower(TipeText);
 
     protected override void OnEnable()
     {
-        var ui = UIController.instance;
-        if (ui.Exists()) ui!.StartRoutine(ui.Scale(Transform));
+        PopIn.Play(this, Transform);
     }
 }

@@ -16,4 +16,16 @@ public static class VideoGate
         }
         sdk.ShowReward(success);
     }
+
+    /// <summary>The same road for a screen with its own tip: <paramref name="showTip"/> gets "暂无视频" when no video is ready.</summary>
+    public static void Play(Action<string> showTip, Action success)
+    {
+        var sdk = TesselSDKManager.Instance;
+        if (!sdk.IsVideoFlag())
+        {
+            showTip(TipLabel.NoVideo);
+            return;
+        }
+        sdk.ShowReward(success);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Rewards;
@@ -28,19 +29,14 @@ public abstract class RewardScreen : Behaviour
     /// <summary>Shows the tip with the text for one second; nothing while a tip is already shown.</summary>
     public void ShowTipeLaebl(string text)
     {
-        if (TipeText is null || TipeText.GameObject.ActiveSelf) return;
-        TipeText.GameObject.SetActive(true);
-        TipeText.Value = text;
+        if (!TipLabel.Raise(TipeText, text)) return;
         // A paused screen (the in-match shop) would hold a game-time call for ever: wait in real time then.
-        if (Time.TimeScale > 0f || !GameObject.ActiveInHierarchy) Invoke(nameof(HideTipeLabel), 1f);
+        if (Time.TimeScale > 0f || !GameObject.ActiveInHierarchy) Invoke(nameof(HideTipeLabel), TipLabel.ShowSeconds);
         else tipTimer = StartRoutine(HideAfterRealSecond());
     }
 
     /// <summary>Hides the tip label.</summary>
-    public void HideTipeLabel()
-    {
-        if (TipeText.Exists()) TipeText!.GameObject.SetActive(false);
-    }
+    public void HideTipeLabel() => TipLabel.Lower(TipeText);
 
     /// <summary>Whether the tip label is shown.</summary>
     public bool IsTipShown => TipeText.Exists() && TipeText!.GameObject.ActiveSelf;
@@ -51,13 +47,7 @@ public abstract class RewardScreen : Behaviour
     /// </summary>
     protected void RewardedVideo(Action success)
     {
-        var sdk = TesselSDKManager.Instance;
-        if (!sdk.IsVideoFlag())
-        {
-            ShowTipeLaebl(NoVideoTip);
-            return;
-        }
-        sdk.ShowReward(success);
+        VideoGate.Play(ShowTipeLaebl, success);
     }
 
     protected override void OnDisable()
@@ -69,10 +59,7 @@ public abstract class RewardScreen : Behaviour
     }
 
     /// <summary>The menu toolkit's pop-in on this screen, when the toolkit is there.</summary>
-    protected void PopIn()
-    {
-        if (UIController.instance is { } ui && GameObject.ActiveInHierarchy) StartRoutine(ui.Scale(Transform));
-    }
+    protected void PopIn() => Menus.PopIn.Play(this, Transform);
 
     private IEnumerator HideAfterRealSecond()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Menus;
 using Glimmerfall.Rewards.Daily;
 
 namespace Glimmerfall.Rewards;
@@ -112,7 +113,7 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
         ActivateDailyReward(true);
         dailyCloseBg?.SetActive(false);
         askAboutNotificationsPanel?.SetActive(false);
-        if (UIController.instance is { } ui) StartRoutine(ui.Scale(Popup.Transform));
+        PopIn.Play(this, Popup.Transform);
     }
 
     private static int DayIndex()

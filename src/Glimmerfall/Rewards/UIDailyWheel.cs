@@ -153,31 +153,22 @@ public sealed partial class UIDailyWheel : RewardScreen
     /// </summary>
     public Reward ChooseReward()
     {
-        int total = 0;
         var candidates = new List<Reward>(rewardWeights.Count);
+        var weights = new List<int>(rewardWeights.Count);
         foreach (var r in rewardWeights)
         {
             if (r.hitsInRow < maxHitsInRow)
             {
                 candidates.Add(r);
-                total += Math.Max(0, r.weight);
+                weights.Add(r.weight);
             }
             else r.hitsInRow = 0;
         }
-        if (total > 0)
+        int won = Rng.WeightedIndex(weights);
+        if (won >= 0)
         {
-            int pick = Rng.Range(0, total);
-            int sum = 0;
-            foreach (var c in candidates)
-            {
-                int w = Math.Max(0, c.weight);
-                if (sum + w > pick)
-                {
-                    c.hitsInRow++;
-                    return c;
-                }
-                sum += w;
-            }
+            candidates[won].hitsInRow++;
+            return candidates[won];
         }
         Log.Warning("Something Wrong With Present Weights");
         return rewardWeights.Count > 0 ? rewardWeights[0] : new Reward();

@@ -19,12 +19,7 @@ public sealed class GameOverPartDemo : IScenePart
 
     public void Build(SceneBuildContext context)
     {
-        if (!LanguageManager.instance.Exists())
-        {
-            var template = GameObject.CreateTemplate("LanguageManager");
-            template.AddComponent<LanguageManager>().languages = LanguageCatalog.CreateLanguages();
-            EngineObject.Instantiate(template);
-        }
+        DemoSceneServices.EnsureLanguageManager();
         if (Scenes.FindFirst<GameSetting>() is null) new GameObject("GameSetting").AddComponent<GameSetting>();
         new GameObject("GameManager").AddComponent<GameManager>().currentGameMode = GameManager.GameModes.GamePlay;
         var canvas = GameOverPart.HudCanvas(context);

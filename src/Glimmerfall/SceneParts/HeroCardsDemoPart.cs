@@ -18,13 +18,8 @@ public sealed class HeroCardsDemoPart : IScenePart
 
     public void Build(SceneBuildContext context)
     {
-        if (!LanguageManager.instance.Exists())
-        {
-            var template = GameObject.CreateTemplate("LanguageManager");
-            template.AddComponent<LanguageManager>().languages = LanguageCatalog.CreateLanguages();
-            EngineObject.Instantiate(template);
-        }
-        if (TimeManager.instance is null) new GameObject("TimeManager").AddComponent<TimeManager>();
+        DemoSceneServices.EnsureLanguageManager();
+        DemoSceneServices.EnsureTimeManager();
         if (DataLoader.Instance is null)
         {
             // The loader reads its tables as it wakes, so its templates go in while it is hidden.

@@ -28,16 +28,7 @@ public static class HeroCardsScreen
     {
         var area = parent.Child("HeroCards").AnchorBottom(CardHeight + 20f, bottomInset);
         area.GameObject.AddComponent<RectMask>();
-        var scroll = area.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        var content = area.Child("Content");
-        content.Rect.AnchorMin = new Vector2(0, 0);
-        content.Rect.AnchorMax = new Vector2(0, 1);
-        content.Rect.Pivot = new Vector2(0, 0.5f);
-        content.Rect.SizeDelta = Vector2.Zero;
-        content.Rect.AnchoredPosition = Vector2.Zero;
-        scroll.Content = content.Rect;
+        var (scroll, content) = MenusLayout.ScrollContent(area, horizontal: true);
 
         var card = BuildCardTemplate(content);
         var panel = area.GameObject.AddComponent<UISurvivorUpgradePanel>();
@@ -173,14 +164,7 @@ public static class HeroCardsScreen
     {
         var area = popup.Child("Perks").Anchor(1f, 1f, -30, -350).Size(400, 3 * UIHeroInfoPerkController.RowStep);
         area.GameObject.AddComponent<RectMask>();
-        var scroll = area.GameObject.AddComponent<ScrollRect>();
-        var content = area.Child("Content");
-        content.Rect.AnchorMin = new Vector2(0, 1);
-        content.Rect.AnchorMax = new Vector2(1, 1);
-        content.Rect.Pivot = new Vector2(0.5f, 1);
-        content.Rect.SizeDelta = Vector2.Zero;
-        content.Rect.AnchoredPosition = Vector2.Zero;
-        scroll.Content = content.Rect;
+        var (scroll, content) = MenusLayout.ScrollContent(area);
         var row = content.Child("PerkRow");
         row.Rect.AnchorMin = new Vector2(0, 1);
         row.Rect.AnchorMax = new Vector2(1, 1);

@@ -21,13 +21,8 @@ public sealed class MenusDemoPart : IScenePart
 
     public void Build(SceneBuildContext context)
     {
-        if (!LanguageManager.instance.Exists())
-        {
-            var template = GameObject.CreateTemplate("LanguageManager");
-            template.AddComponent<LanguageManager>().languages = LanguageCatalog.CreateLanguages();
-            EngineObject.Instantiate(template);
-        }
-        if (TimeManager.instance is null) new GameObject("TimeManager").AddComponent<TimeManager>();
+        DemoSceneServices.EnsureLanguageManager();
+        DemoSceneServices.EnsureTimeManager();
         if (DataLoader.Instance is null) StartLoader();
         // Created after the data loader, so it wakes once the record is there.
         var sample = new GameObject("SamplePlayer").AddComponent<MenusDemoSample>();

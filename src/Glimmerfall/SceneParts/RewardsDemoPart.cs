@@ -19,13 +19,8 @@ public sealed class RewardsDemoPart : IScenePart
 
     public void Build(SceneBuildContext context)
     {
-        if (!LanguageManager.instance.Exists())
-        {
-            var template = GameObject.CreateTemplate("LanguageManager");
-            template.AddComponent<LanguageManager>().languages = LanguageCatalog.CreateLanguages();
-            EngineObject.Instantiate(template);
-        }
-        if (TimeManager.instance is null) new GameObject("TimeManager").AddComponent<TimeManager>();
+        DemoSceneServices.EnsureLanguageManager();
+        DemoSceneServices.EnsureTimeManager();
         if (DataLoader.Instance is null) new GameObject("DataLoader").AddComponent<DataLoader>();
         if (InAppManager.Instance is null) InAppManagerCatalogue.Apply(new GameObject(nameof(InAppManager)).AddComponent<InAppManager>());
 

@@ -19,12 +19,7 @@ public sealed class UiToolkitDemoPart : IScenePart
 
     public void Build(SceneBuildContext context)
     {
-        if (!LanguageManager.instance.Exists())
-        {
-            var template = GameObject.CreateTemplate("LanguageManager");
-            template.AddComponent<LanguageManager>().languages = LanguageCatalog.CreateLanguages();
-            EngineObject.Instantiate(template);
-        }
+        DemoSceneServices.EnsureLanguageManager();
         var controller = new GameObject("UIController").AddComponent<UIController>();
 
         var root = Ui.Canvas("UiToolkitDemo");
@@ -39,14 +34,7 @@ public sealed class UiToolkitDemoPart : IScenePart
         var list = root.Child("List").Stretch(40, 420, 40, 240);
         list.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.25f);
         list.GameObject.AddComponent<RectMask>();
-        var scroll = list.GameObject.AddComponent<ScrollRect>();
-        var content = list.Child("Content");
-        content.Rect.AnchorMin = new Vector2(0, 1);
-        content.Rect.AnchorMax = new Vector2(1, 1);
-        content.Rect.Pivot = new Vector2(0.5f, 1);
-        content.Rect.SizeDelta = new Vector2(0, 0);
-        content.Rect.AnchoredPosition = Vector2.Zero;
-        scroll.Content = content.Rect;
+        var (scroll, content) = MenusLayout.ScrollContent(list);
 
         // The template sits at the top of the content with its centre as pivot, so rows start one border down.
         var cell = content.Child("CellTemplate");

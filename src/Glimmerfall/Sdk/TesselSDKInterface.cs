@@ -115,4 +115,20 @@ public abstract class TesselSDKInterface
         }
         return true;
     }
+
+    /// <summary>Log-in of a bridge without a host: logged, marked and answered at once.</summary>
+    protected void LoginAtOnce()
+    {
+        Log.Info("登录");
+        TesselSDKManager.Instance.IsLogin = true;
+        OnLoginSuccess?.Invoke();
+    }
+
+    /// <summary>Log-out of a bridge without a host: logged, marked and answered at once.</summary>
+    protected void LogoutAtOnce()
+    {
+        Log.Info("登出");
+        TesselSDKManager.Instance.IsLogin = false;
+        OnLoginOut?.Invoke();
+    }
 }

@@ -13,19 +13,9 @@ public sealed class TesselSDKInterfaceDefault : TesselSDKInterface
     private static void Dispatch(ClientEventType type, params object[] args) =>
         EventManager.Instance.DispatchClientEvent(type, args);
 
-    public override void Login()
-    {
-        Log.Info("登录");
-        TesselSDKManager.Instance.IsLogin = true;
-        OnLoginSuccess?.Invoke();
-    }
+    public override void Login() => LoginAtOnce();
 
-    public override void Logout()
-    {
-        Log.Info("登出");
-        TesselSDKManager.Instance.IsLogin = false;
-        OnLoginOut?.Invoke();
-    }
+    public override void Logout() => LogoutAtOnce();
 
     public override void ShowSplash()
     {

@@ -9,19 +9,9 @@ namespace Glimmerfall.Sdk;
 /// </summary>
 public sealed class TesselSDKInterfaceNoAd : TesselSDKInterface
 {
-    public override void Login()
-    {
-        Log.Info("登录");
-        TesselSDKManager.Instance.IsLogin = true;
-        OnLoginSuccess?.Invoke();
-    }
+    public override void Login() => LoginAtOnce();
 
-    public override void Logout()
-    {
-        Log.Info("登出");
-        TesselSDKManager.Instance.IsLogin = false;
-        OnLoginOut?.Invoke();
-    }
+    public override void Logout() => LogoutAtOnce();
 
     public override void switchAccount() { }
 
