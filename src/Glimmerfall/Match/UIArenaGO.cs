@@ -160,6 +160,9 @@ public class UIArenaGO : UIBaseGO
 
     private void SetTitle(LanguageKeysEnum key, string fallback)
     {
+        // The title's own localizer relabels it when the popup first shows: it must carry the result's key too.
+        var localizer = popUpName?.GetComponent<LanguageTextLocalizer>();
+        if (localizer is not null) localizer.key = key;
         if (popUpName is not null) popUpName.Value = Localized(key, fallback);
     }
 

@@ -125,6 +125,9 @@ public partial class UIPvpGO : UIBaseGO
 
     private void SetTitle(LanguageKeysEnum key, string fallback)
     {
+        // The title's own localizer relabels it when the popup first shows: it must carry the result's key too.
+        var localizer = popUpName?.GetComponent<LanguageTextLocalizer>();
+        if (localizer is not null) localizer.key = key;
         if (popUpName is not null) popUpName.Value = UIArenaGO.Localized(key, fallback);
     }
 }

@@ -31,6 +31,11 @@ public sealed class LeagueFromMenuTests : IDisposable
 
         world.ClickWhenReady("PauseButton");
         world.ClickWhenReady("GiveUpButton");
+        var popup = Scenes.FindFirst<UIArenaGO>(true)!;
+        Assert.True(Host.RunUntil(() => popup.GameObject.ActiveInHierarchy, 20f), "no result popup");
+        Host.RunFrames(3);
+        // A match given up is a lost one, whatever the title the popup was built with.
+        Assert.Equal(LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.Mission_failed), popup.popUpName!.Value);
         world.ClickWhenReady("ButtonOk", 20f);
         Assert.True(Host.RunUntil(() => Game.currentGameMode == GameManager.GameModes.Idle && world.Layer("MainMenuUI").ActiveInHierarchy, 30f),
             "the menu never came back");

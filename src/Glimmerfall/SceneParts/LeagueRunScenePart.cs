@@ -1,0 +1,23 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.SceneParts;
+
+/// <summary>
+/// Show runs of the league modes from a real start-up ("LeagueRunArena", "LeagueRunPvp"): the start-up
+/// screen opens as usual and a pilot presses the menu's mode button once the menu is up.
+/// </summary>
+public sealed class LeagueRunScenePart : IScenePart
+{
+    public const string ArenaRun = "LeagueRunArena";
+    public const string PvpRun = "LeagueRunPvp";
+
+    public IEnumerable<string> SceneNames => [ArenaRun, PvpRun];
+
+    public int Order => 0;
+
+    public void Build(SceneBuildContext context)
+    {
+        var pilot = new GameObject("LeagueRunPilot").AddComponent<LeagueRunPilot>();
+        pilot.button = context.Scene.Name == ArenaRun ? "ArenaButton" : "PvpButton";
+    }
+}
