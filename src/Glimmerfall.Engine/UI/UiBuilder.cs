@@ -282,17 +282,9 @@ public sealed class UiBuilder
     {
         var list = Panel(name, new Color(0, 0, 0, 0.001f));
         list.GameObject.AddComponent<RectMask>();
-        var scroll = list.GameObject.AddComponent<ScrollRect>();
-        scroll.Vertical = vertical;
-        scroll.Horizontal = !vertical;
-        var content = list.Child("Content");
+        var content = list.Scrolling(vertical);
         if (vertical)
         {
-            content.Rect.AnchorMin = new Vector2(0, 1);
-            content.Rect.AnchorMax = new Vector2(1, 1);
-            content.Rect.Pivot = new Vector2(0.5f, 1);
-            content.Rect.SizeDelta = Vector2.Zero;
-            content.Rect.AnchoredPosition = Vector2.Zero;
             var g = content.GameObject.AddComponent<VerticalLayoutGroup>();
             g.Spacing = spacing;
             g.Padding = RectOffset.All(padding);
@@ -302,11 +294,6 @@ public sealed class UiBuilder
         }
         else
         {
-            content.Rect.AnchorMin = new Vector2(0, 0);
-            content.Rect.AnchorMax = new Vector2(0, 1);
-            content.Rect.Pivot = new Vector2(0, 0.5f);
-            content.Rect.SizeDelta = Vector2.Zero;
-            content.Rect.AnchoredPosition = Vector2.Zero;
             var g = content.GameObject.AddComponent<HorizontalLayoutGroup>();
             g.Spacing = spacing;
             g.Padding = RectOffset.All(padding);
@@ -315,8 +302,26 @@ public sealed class UiBuilder
             fit.FitWidth = true;
             fit.FitHeight = false;
         }
-        scroll.Content = content.Rect;
         return list;
+    }
+
+    /// <summary>
+    /// Makes this element scroll one way and returns its new "Content" child: pinned to the top and as wide
+    /// as the element for a vertical scroll, or pinned to the left and as tall as the element otherwise.
+    /// </summary>
+    public UiBuilder Scrolling(bool vertical = true)
+    {
+        var scroll = GameObject.AddComponent<ScrollRect>();
+        scroll.Vertical = vertical;
+        scroll.Horizontal = !vertical;
+        var content = Child("Content");
+        content.Rect.AnchorMin = vertical ? new Vector2(0, 1) : new Vector2(0, 0);
+        content.Rect.AnchorMax = vertical ? new Vector2(1, 1) : new Vector2(0, 1);
+        content.Rect.Pivot = vertical ? new Vector2(0.5f, 1) : new Vector2(0, 0.5f);
+        content.Rect.SizeDelta = Vector2.Zero;
+        content.Rect.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content.Rect;
+        return content;
     }
 
     /// <summary>The content of a list made by <see cref="List"/>.</summary>

@@ -203,9 +203,7 @@ public partial class SurviviorContent
     }
 
     /// <summary>"HH:MM:SS" below a day, "D HH:MM:SS" from a whole day on.</summary>
-    public static string FormatCountdown(TimeSpan left) => left.Days == 0
-        ? string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds)
-        : string.Format(CultureInfo.InvariantCulture, "{0:D1} {1:D2}:{2:D2}:{3:D2}", left.Days, left.Hours, left.Minutes, left.Seconds);
+    public static string FormatCountdown(TimeSpan left) => CountdownText.DaysAndClock(left);
 
     private IEnumerator DayHeroCountdown()
     {

@@ -161,8 +161,7 @@ public sealed class UIStarterPack : RewardScreen, InAppManager.IPackOffer
                 yield break;
             }
             if (timeLeft is not null)
-                timeLeft.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}",
-                    timeLeftSpan.Days * 24 + timeLeftSpan.Hours, timeLeftSpan.Minutes, timeLeftSpan.Seconds);
+                timeLeft.Value = DataUpdateManager.FormatTimeLeft(timeLeftSpan);
             yield return second;
             timeLeftSpan -= TimeSpan.FromSeconds(1);
         }

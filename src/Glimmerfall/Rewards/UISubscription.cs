@@ -144,9 +144,7 @@ public sealed class UISubscription : RewardScreen, InAppManager.ISubscriptionVie
                 yield break;
             }
             if (timerText is not null)
-                timerText.Value = span.Days > 0
-                    ? string.Format(CultureInfo.InvariantCulture, "{0:D1} {1:D2}:{2:D2}:{3:D2}", span.Days, span.Hours, span.Minutes, span.Seconds)
-                    : string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds);
+                timerText.Value = CountdownText.DaysAndClock(span);
             span -= TimeSpan.FromSeconds(1);
             yield return second;
         }

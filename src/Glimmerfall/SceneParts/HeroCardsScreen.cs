@@ -28,7 +28,8 @@ public static class HeroCardsScreen
     {
         var area = parent.Child("HeroCards").AnchorBottom(CardHeight + 20f, bottomInset);
         area.GameObject.AddComponent<RectMask>();
-        var (scroll, content) = MenusLayout.ScrollContent(area, horizontal: true);
+        var content = area.Scrolling(vertical: false);
+        var scroll = area.Get<ScrollRect>();
 
         var card = BuildCardTemplate(content);
         var panel = area.GameObject.AddComponent<UISurvivorUpgradePanel>();
@@ -164,7 +165,8 @@ public static class HeroCardsScreen
     {
         var area = popup.Child("Perks").Anchor(1f, 1f, -30, -350).Size(400, 3 * UIHeroInfoPerkController.RowStep);
         area.GameObject.AddComponent<RectMask>();
-        var (scroll, content) = MenusLayout.ScrollContent(area);
+        var content = area.Scrolling();
+        var scroll = area.Get<ScrollRect>();
         var row = content.Child("PerkRow");
         row.Rect.AnchorMin = new Vector2(0, 1);
         row.Rect.AnchorMax = new Vector2(1, 1);

@@ -120,12 +120,7 @@ public static class HeroCardsStandInBody
 
     private static void Part(Transform parent, PrimitiveShape shape, Color color, Vector3 position, Vector3 size, Quaternion? rotation = null)
     {
-        var go = new GameObject(shape.ToString(), parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = size;
-        if (rotation is { } r) go.Transform.LocalRotation = r;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
+        var renderer = PrimitiveMesh.Add(parent, shape.ToString(), shape, position, size, color);
+        if (rotation is { } r) renderer.Transform.LocalRotation = r;
     }
 }

@@ -8,17 +8,7 @@ public sealed partial class HeroTemplates
     /// <summary>A visible primitive under the parent.</summary>
     private static GameObject Mesh(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color,
         MaterialOptions material = MaterialOptions.None, float yaw = 0f, float pitch = 0f)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        go.Transform.LocalRotation = Rotation.Euler(pitch, yaw, 0f);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        r.Material = material;
-        return go;
-    }
+        => PrimitiveMesh.Add(parent, name, shape, position, scale, color, new Vector3(pitch, yaw, 0f), material).GameObject;
 
     /// <summary>A one-shot burst of particles (plays when its object is shown).</summary>
     private static ParticleEmitter Burst(Transform parent, string name, int count, Color color, float speed, float size,

@@ -44,7 +44,8 @@ public static class MenusLayout
         var list = parent.Child(name).Stretch(left, bottom, right, top);
         list.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.2f);
         list.GameObject.AddComponent<RectMask>();
-        var (scroll, content) = ScrollContent(list);
+        var content = list.Scrolling();
+        var scroll = list.Get<ScrollRect>();
         var cell = content.Child("CellTemplate");
         cell.Rect.AnchorMin = new Vector2(0, 1);
         cell.Rect.AnchorMax = new Vector2(1, 1);
@@ -91,27 +92,5 @@ public static class MenusLayout
         b.Image("Icon", icon, Color.White, height - 50, height - 50).Anchor(0f, 0.5f, 30, 0).NoRaycast();
         b.LocalizedLabel("Text", key, 50).Stretch(height, 8, 20, 8);
         return b;
-    }
-
-    /// <summary>
-    /// Makes the area scroll and gives it its "Content" child: pinned to the top and as wide as the area for a
-    /// list that scrolls down, or pinned to the left and as tall as the area for a row that scrolls across.
-    /// </summary>
-    public static (ScrollRect scroll, UiBuilder content) ScrollContent(UiBuilder area, bool horizontal = false)
-    {
-        var scroll = area.GameObject.AddComponent<ScrollRect>();
-        if (horizontal)
-        {
-            scroll.Horizontal = true;
-            scroll.Vertical = false;
-        }
-        var content = area.Child("Content");
-        content.Rect.AnchorMin = horizontal ? new Vector2(0, 0) : new Vector2(0, 1);
-        content.Rect.AnchorMax = horizontal ? new Vector2(0, 1) : new Vector2(1, 1);
-        content.Rect.Pivot = horizontal ? new Vector2(0, 0.5f) : new Vector2(0.5f, 1);
-        content.Rect.SizeDelta = Vector2.Zero;
-        content.Rect.AnchoredPosition = Vector2.Zero;
-        scroll.Content = content.Rect;
-        return (scroll, content);
     }
 }

@@ -100,15 +100,8 @@ public sealed class PickupsDemoPart : IScenePart
         return result;
     }
 
-    private static void Part(Transform parent, PrimitiveShape shape, Vector3 at, Vector3 scale, Color color)
-    {
-        var go = new GameObject(shape.ToString(), parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-    }
+    private static void Part(Transform parent, PrimitiveShape shape, Vector3 at, Vector3 scale, Color color) =>
+        PrimitiveMesh.Add(parent, shape.ToString(), shape, at, scale, color);
 
     private static void Pickups()
     {

@@ -46,17 +46,7 @@ public sealed class PickupsTemplates : ITemplateSource
 
     private static GameObject Mesh(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color,
         MaterialOptions material = MaterialOptions.None, float pitch = 0f, float yaw = 0f, float roll = 0f)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        go.Transform.LocalRotation = Rotation.Euler(pitch, yaw, roll);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        r.Material = material;
-        return go;
-    }
+        => PrimitiveMesh.Add(parent, name, shape, position, scale, color, new Vector3(pitch, yaw, roll), material).GameObject;
 
     private static void Trigger(GameObject go, float radius, Vector3 center)
     {

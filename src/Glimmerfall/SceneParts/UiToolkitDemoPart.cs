@@ -34,7 +34,8 @@ public sealed class UiToolkitDemoPart : IScenePart
         var list = root.Child("List").Stretch(40, 420, 40, 240);
         list.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.25f);
         list.GameObject.AddComponent<RectMask>();
-        var (scroll, content) = MenusLayout.ScrollContent(list);
+        var content = list.Scrolling();
+        var scroll = list.Get<ScrollRect>();
 
         // The template sits at the top of the content with its centre as pivot, so rows start one border down.
         var cell = content.Child("CellTemplate");

@@ -37,14 +37,8 @@ public sealed partial class ZombieTemplates
     private static MeshRenderer Part(Transform parent, string name, PrimitiveShape shape, Vector3 at, Vector3 scale, Color color,
         bool shadow = false, bool emissive = false)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
+        var r = PrimitiveMesh.Add(parent, name, shape, at, scale, color, material: emissive ? MaterialOptions.Emissive : MaterialOptions.None);
         r.CastShadow = shadow;
-        if (emissive) r.Material = MaterialOptions.Emissive;
         return r;
     }
 

@@ -149,6 +149,27 @@ public sealed class RectLayoutTests : IDisposable
     }
 
     [Fact]
+    public void RowCentresItsCellsAndStretchesThemToItsInnerHeight()
+    {
+        var root = CanvasAt(1080, 1920);
+        var row = root.Child("Row").Anchor(0, 1).Size(600, 200);
+        row.Add<HorizontalLayoutGroup>(g =>
+        {
+            g.Padding = new RectOffset(10, 10, 10, 10);
+            g.Spacing = 20;
+            g.ChildAlignment = TextAnchor.MiddleCenter;
+            g.ControlChildHeight = true;
+        });
+        for (int i = 0; i < 3; i++) row.Child("C" + i).Size(100, 0);
+        host.Runtime.Get<UiSystem>().CollectVisuals();
+        var cells = row.Rect.Children.Cast<RectTransform>().ToArray();
+        // 3 x 100 + 2 x 20 = 340 wide, centred in the 580 inside the padding.
+        Assert.Equal([130f, 250f, 370f], cells.Select(c => c.WorldRect.X).ToArray());
+        Assert.All(cells, c => Assert.Equal((180f, 1910f), (c.Size.Y, c.WorldRect.YMax)));
+        Assert.Equal(new Vector2(340 + 20, 180 + 20), row.Get<HorizontalLayoutGroup>().PreferredSize());
+    }
+
+    [Fact]
     public void GridFillsRowsLeftToRight()
     {
         var root = CanvasAt(1080, 1920);

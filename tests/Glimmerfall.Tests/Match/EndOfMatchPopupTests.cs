@@ -131,6 +131,28 @@ public sealed class EndOfMatchPopupTests : IDisposable
     }
 
     [Fact]
+    public void TheContentAreaVideoButtonTipsWithoutAVideoAndOtherwiseRunsThePopupsBonus()
+    {
+        PlayCampaignMatch();
+        world.Host.RunSeconds(1.2f);
+        var area = Popup.GetComponent<ContentAreaGamePlayController>()!;
+        world.bridge.videoFlag = false;
+        area.OnVedioButtonClick();
+        Assert.Same(Popup.GameObject, area.contentAreaGamePlay);
+        Assert.Equal(("暂无视频", true), (area.TipeText!.Value, area.TipeText.GameObject.ActiveSelf));
+        world.Host.RunSeconds(1.1f);
+        Assert.False(area.TipeText.GameObject.ActiveSelf);
+        Assert.Equal(0, world.bridge.rewardVideos);
+
+        world.bridge.videoFlag = true;
+        area.OnVedioButtonClick();
+        // The button's video leads to the popup's own X2, which plays its video and pays the coins again.
+        Assert.Equal(2, world.bridge.rewardVideos);
+        world.Host.RunSeconds(1f);
+        Assert.Equal(1120, DataLoader.playerData.money);
+    }
+
+    [Fact]
     public void TheStartSquadDiesUnderItsHeroTypes()
     {
         world.Start(GameManager.GameModes.GamePlay);
