@@ -36,6 +36,14 @@ public sealed class CampaignStartTests
         Assert.True(gui.psKillAll!.ActiveInHierarchy);
         Assert.False(WavesManager.inGameWavesActive);
 
+        // A fresh record holds three charges of each booster, and the buttons show them.
+        foreach (var type in new[] { BoosterType.KillAll, BoosterType.NewSurvivor })
+        {
+            Assert.Equal(3, DataLoader.GetBoostersCount(type));
+            var badge = Scenes.FindObject(AbilityButtonBuilder.NameOf(type))!.GetComponent<AbilityButton>()!.countText!;
+            Assert.Equal("3", badge.Value);
+        }
+
         host.Click("ButtonOK");
         host.RunSeconds(1f, realTime: false);
         Assert.False(gui.AbilityTutorialUI.ActiveInHierarchy);
