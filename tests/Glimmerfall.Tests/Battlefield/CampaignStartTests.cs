@@ -110,4 +110,22 @@ public sealed class CampaignStartTests
             TesselSDKManager.QuitApplication = before;
         }
     }
+
+    [Fact]
+    public void TheMultiplierPopupShowsTheRunningCountdown()
+    {
+        var (host, _, _) = Boot();
+        using var __ = host;
+        Assert.True(host.RunUntil(() => TimeManager.gotDateTime, 10f));
+        DataLoader.SetNewMultiplier(2, 3600);
+        host.RunSeconds(2f, realTime: false);
+
+        var popup = Scenes.FindFirst<VideoMultiplier>(includeInactive: true)!;
+        popup.Open();
+        host.Step();
+        string first = popup.popupTimeLeftText!.Value;
+        Assert.StartsWith("00:59:5", first);
+        host.RunSeconds(2f, realTime: false);
+        Assert.NotEqual(first, popup.popupTimeLeftText.Value);
+    }
 }
