@@ -112,13 +112,16 @@ public sealed class CampaignStartTests
     }
 
     [Fact]
-    public void TheMultiplierPopupShowsTheRunningCountdown()
+    public void TheHudAndTheMultiplierPopupShowTheRunningCountdown()
     {
         var (host, _, _) = Boot();
         using var __ = host;
         Assert.True(host.RunUntil(() => TimeManager.gotDateTime, 10f));
         DataLoader.SetNewMultiplier(2, 3600);
         host.RunSeconds(2f, realTime: false);
+
+        var hud = Scenes.FindObject("MultiplierTime")!.GetComponent<Text>()!;
+        Assert.StartsWith("00:59:5", hud.Value);
 
         var popup = Scenes.FindFirst<VideoMultiplier>(includeInactive: true)!;
         popup.Open();
