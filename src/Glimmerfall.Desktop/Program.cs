@@ -92,6 +92,7 @@ public static class Program
             return false;
         }
         GameBoot.Install(runtime, scene);
+        AutoPlay.InstallFromEnvironment();
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
         if (gameStarted) return false;

@@ -272,6 +272,7 @@ public partial class DataUpdateManager : Behaviour
         yield return new WaitSeconds(0.5f);
         view.PanelOpened = false;
         view.PopupTimeLeft = MultiplierView.ZeroTime;
+        if (view.menuTimeLeftText.Exists()) view.menuTimeLeftText!.GameObject.SetActive(false);
         if (DataLoader.Instance is { } loader) loader.moneyMultiplier = 1;
         Settings.SetInt(StaticConstants.MultiplierKey, 1);
         view.updatePercentage?.Invoke();

@@ -102,6 +102,8 @@ public partial class GUI
         rect.Anchor = corner;
         rect.Pivot = corner;
         rect.AnchoredPosition = left ? BoosterOffset : new Vector2(-BoosterOffset.X, BoosterOffset.Y);
+        // Each match starts with fresh counts and no cooldown left over from the last one.
+        foreach (var button in rect.GameObject.GetComponentsInChildren<Battlefield.AbilityButton>(includeInactive: true)) button.Reset();
     }
 
     /// <summary>The end of a match, after the match controller has booked it.</summary>

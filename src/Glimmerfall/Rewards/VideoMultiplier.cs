@@ -44,6 +44,7 @@ public sealed class VideoMultiplier : RewardScreen, InAppManager.IMultiplierView
 
     protected override void OnEnable()
     {
+        BindCountdown();
         PopIn();
         UpdateContent();
     }
@@ -116,6 +117,24 @@ public sealed class VideoMultiplier : RewardScreen, InAppManager.IMultiplierView
         int i = inactive ? 1 : 0;
         if (imageRewardButton is not null && looks is not null && i < looks.Count && looks[i].rewardedButton is { } sprite)
             imageRewardButton.Sprite = sprite;
+    }
+
+    /// <summary>Hands this popup's time line, marks and refreshes to the multiplier countdown, keeping what the HUD gave it.</summary>
+    public void BindCountdown()
+    {
+        if (DataLoader.dataUpdateManager is not { } updates) return;
+        var view = updates.multiplierView;
+        string shown = view.PopupTimeLeft;
+        view.popupTimeLeftText ??= popupTimeLeftText;
+        view.menuTimeLeftText ??= menuTimeLeftText;
+        view.redCircle ??= redCircle;
+        view.infinityTimerGreen ??= infinityTimerGreen;
+        view.infinityTimerImage ??= infinityTimerImage;
+        view.updatePercentage ??= UpdatePercentage;
+        view.setInfinityPurchased ??= SetInfinityPurchased;
+        // The countdown may have run before the popup was first shown: its last display carries over.
+        if (shown.Length > 0) view.PopupTimeLeft = shown;
+        view.RedCircleShown = view.RedCircleShown;
     }
 
     private static int Multiplier => DataLoader.Instance?.moneyMultiplier ?? 1;
