@@ -94,12 +94,14 @@ public sealed class CampaignPickupsMatchTests
         host.RunSeconds(180f, realTime: false);
         Assert.True(game.inGameTime >= 180);
         Assert.NotEqual("GameOver", gui.currentAnimationTrigger);
-        for (float t = 0f; t < 60f && gui.currentAnimationTrigger != "GameOver"; t += 0.5f)
+        // A long, rich campaign match ends with a present, or straight in the end-of-match state.
+        bool Ended() => gui.currentAnimationTrigger is "GameOver" or "Present";
+        for (float t = 0f; t < 60f && !Ended(); t += 0.5f)
         {
             foreach (var hero in game.survivors.ToArray()) if (hero.Exists()) hero.TakeDamage(hero.maxCountHealth * 0.5f, false);
             host.RunSeconds(0.5f, realTime: false);
         }
-        Assert.True(host.RunUntil(() => gui.currentAnimationTrigger == "GameOver", 30f));
+        Assert.True(host.RunUntil(Ended, 30f));
         Assert.Empty(game.survivors);
         Assert.Equal(0, Parashute.FallingCount);
         Assert.NotEmpty(record.killedBosses);
