@@ -1,6 +1,7 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.SceneParts;
 
@@ -41,14 +42,29 @@ internal static class HudMenuLayer
         var league = menu.Child("League").Anchor(0.5f, 0f, 0, PlayBottom + 240).Size(900, 160);
         var arena = HudStyle.IconButton(league, "ArenaButton", HudText.Of(LanguageKeysEnum.Car_mode), HudSprites.Cup, HudStyle.Arena, 430, 150, 52)
             .Anchor(0f, 0.5f).With(b => HudText.BindButton(b, LanguageKeysEnum.Car_mode));
-        arena.Get<Button>().OnClick.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
-        arena.Get<Button>().OnClick.AddListener(gui.GoArena);
+        arena.Get<Button>().OnClick.AddListener(() => OpenLeagueOr(gui, gui.GoArena));
         var pvp = HudStyle.IconButton(league, "PvpButton", HudText.Of(LanguageKeysEnum.PvP_mode), HudSprites.Squad, HudStyle.Pvp, 430, 150, 52)
             .Anchor(1f, 0.5f).With(b => HudText.BindButton(b, LanguageKeysEnum.PvP_mode));
-        pvp.Get<Button>().OnClick.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
-        pvp.Get<Button>().OnClick.AddListener(gui.GoPVP);
+        pvp.Get<Button>().OnClick.AddListener(() => OpenLeagueOr(gui, gui.GoPVP));
         HudStyle.Outlined(league.Label("Title", HudText.Of(LanguageKeysEnum.Ranked_game_modes), 44).With(l => l.Localize(LanguageKeysEnum.Ranked_game_modes))
             .Anchor(0.5f, 1f, 0, 56).Size(900, 60).Get<Text>());
         return menu;
+    }
+
+    /// <summary>
+    /// The league entries open the league popup, whose mode cards (with their level locks, the ladder and the
+    /// league tutorial) start the match; a scene without that popup starts the mode at once.
+    /// </summary>
+    private static void OpenLeagueOr(GUI gui, Action start)
+    {
+        var panel = gui.popUpsPanel;
+        if (panel.Exists() && panel!.ratingGames.Exists())
+        {
+            panel.OpenPopup();
+            panel.ratingGames!.SetActive(true);
+            return;
+        }
+        gui.ChangeAnimationState(GUIScreenStates.Game);
+        start();
     }
 }

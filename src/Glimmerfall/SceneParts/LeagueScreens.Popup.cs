@@ -51,7 +51,9 @@ public sealed partial class LeagueScreens
     private static void Play(PopUpsPanel panel, Action<Match.GUI> go)
     {
         panel.Hide();
-        if (DataLoader.gui is { } gui) go(gui);
+        if (DataLoader.gui is not { } gui) return;
+        gui.ChangeAnimationState(Match.GUIScreenStates.Game);
+        go(gui);
     }
 
     private static UIArenaMode ModeButton(UiBuilder frame, string name, LanguageKeysEnum caption, LanguageKeysEnum about, string icon, int level, float y, Action play)
@@ -63,7 +65,7 @@ public sealed partial class LeagueScreens
         var mode = card.GameObject.AddComponent<UIArenaMode>();
         mode.requiredLevel = level;
         mode.description = about_;
-        mode.buttonPlay = card.Button("ButtonPlay", null, play, OkColor, width: 300, height: 100).Anchor(1f, 0f, -180, 70)
+        mode.buttonPlay = card.Button(name + "Play", null, play, OkColor, width: 300, height: 100).Anchor(1f, 0f, -180, 70)
             .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Play, 56).Stretch(12, 6, 12, 6)).Get<Button>();
         var locked = card.Child("Locked").Anchor(1f, 0f, -220, 70).Size(420, 100);
         locked.Image("Lock", "icon.lock", null, 70, 70).Anchor(0f, 0.5f, 40, 0);

@@ -21,7 +21,10 @@ public sealed class LeagueFromMenuTests : IDisposable
     [Fact]
     public void TheCarArenaCountsDownReleasesZombiesAndIsGivenUpBackToTheMenu()
     {
+        // The menu's entry opens the league popup; its car card (open from level 3) starts the arena.
+        DataLoader.SetPlayerLevel(5);
         world.ClickWhenReady("ArenaButton");
+        world.ClickWhenReady("CarModePlay");
         Assert.True(Host.RunUntil(() => ArenaWavesManager.instance?.IsCounting == true, 30f), "the countdown never started");
         Assert.Equal(GameManager.GameModes.Arena, Game.currentGameMode);
         // The match start hands the pointers their targets: the car and the drawn canisters.
@@ -45,7 +48,9 @@ public sealed class LeagueFromMenuTests : IDisposable
     public void TheSquadBattleRunsToItsClockBooksTheRatingOnceAndReturnsToTheMenu()
     {
         int before = DataLoader.playerData!.arenaRating;
+        DataLoader.SetPlayerLevel(5);
         world.ClickWhenReady("PvpButton");
+        world.ClickWhenReady("PvpModePlay");
         Assert.True(Host.RunUntil(() => PVPManager.Instance is not null, 30f), "the battle never loaded");
         var battle = PVPManager.Instance!;
         Assert.Equal(GameManager.GameModes.PVP, Game.currentGameMode);

@@ -32,13 +32,17 @@ public sealed class GuiScreenStateTests
     }
 
     [Theory]
-    [InlineData("ArenaButton", "GoArena")]
-    [InlineData("PvpButton", "LoadPVPArena")]
-    public void LeagueEntriesEnterTheGameState(string button, string call)
+    [InlineData("ArenaButton", "CarModePlay", "GoArena")]
+    [InlineData("PvpButton", "PvpModePlay", "LoadPVPArena")]
+    public void LeagueEntriesOpenTheLeaguePopupWhoseModesEnterTheGameState(string button, string mode, string call)
     {
         using var world = new StartUpWorld();
         var gm = world.AddGameManager<RecordingGameManager>();
+        DataLoader.SetPlayerLevel(5);
         world.Host.Click(button);
+        world.Host.Step();
+        Assert.Empty(gm.calls);
+        world.ClickWhenReady(mode);
         world.Host.Step();
         Assert.Equal([call], gm.calls);
         Assert.Equal(GUIScreenStates.Game, world.Gui.mainMenuAnim!.CurrentStateName);
