@@ -37,7 +37,8 @@ public static class LoadingSceneHooks
         foreach (var setup in Setups.Value) setup.Loaded(loader);
     }
 
-    internal static void Run(DataLoader loader)
+    /// <summary>The first step of every set-up, before the loader wakes.</summary>
+    public static void Run(DataLoader loader)
     {
         foreach (var setup in Setups.Value) setup.Configure(loader);
         Action<DataLoader>[] steps;

@@ -32,8 +32,7 @@ internal sealed class PickupWorld : IDisposable
         var ground = new GameObject("Ground") { Tag = "Ground", Layer = Layers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
-        Settings.SetInt(StaticConstants.TutorialCompleted, 0); // the controller starts in the menu
-        Manager = new GameObject("GameManager").AddComponent<KillCountingGameManager>();
+        Manager = FixtureGame.Add<KillCountingGameManager>("GameManager");
         Manager.currentGameMode = GameManager.GameModes.GamePlay;
         Manager.currentWorldNumber = 1;
         CameraTarget = new GameObject("CameraTarget").AddComponent<Glimmerfall.Match.CameraTarget>().Transform;
@@ -95,11 +94,8 @@ internal sealed class PickupWorld : IDisposable
 }
 
 /// <summary>A match controller that counts kill-all calls.</summary>
-internal sealed class KillCountingGameManager : GameManager
+internal sealed class KillCountingGameManager : FixtureGame
 {
-    // The fixture loads no battlefield scene.
-    protected override void StartStep() { }
-
     public int killAlls;
 
     public override void KillAll() => killAlls++;

@@ -29,9 +29,7 @@ internal sealed class ZombieWorld : IDisposable
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(120f, 1f, 120f);
         box.Center = new Vector3(0f, -0.5f, 0f);
-        // As at start-up: the first-match tutorial counts as done, so the controller starts in the menu.
-        Settings.SetInt(StaticConstants.TutorialCompleted, 0);
-        Game = new GameObject("Game").AddComponent<TestGame>();
+        Game = FixtureGame.Add<TestGame>("Game");
         Game.currentGameMode = GameManager.GameModes.GamePlay;
         CameraTarget = new GameObject("CameraTarget").AddComponent<CameraTarget>();
         var go = new GameObject("Waves");
@@ -115,11 +113,8 @@ internal sealed class ZombieWorld : IDisposable
 }
 
 /// <summary>The campaign bookkeeping of a zombie death that the director relies on: points, then the boss check.</summary>
-internal sealed class TestGame : GameManager
+internal sealed class TestGame : FixtureGame
 {
-    // The fixture is its own battlefield: no world scene is loaded.
-    protected override void StartStep() { }
-
     public override void DecreaseZombie(ZombieHuman zombie)
     {
         if (!zombies.Remove(zombie) || currentGameMode != GameModes.GamePlay) return;

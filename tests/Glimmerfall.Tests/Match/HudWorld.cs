@@ -30,9 +30,7 @@ internal sealed class HudWorld : IDisposable
         core.StartGame();
         updates = new GameObject("DataUpdate").AddComponent<TestDataUpdate>();
         DataLoader.dataUpdateManager = updates;
-        // As at start-up: the first-match tutorial counts as done.
-        Settings.SetInt(StaticConstants.TutorialCompleted, 0);
-        game = new GameObject("GameManager").AddComponent<TestGame>();
+        game = FixtureGame.Add<TestGame>("GameManager");
         game.currentGameMode = mode;
         gui = new GameObject("GUI").AddComponent<TestGui>();
         var canvas = (RectTransform)Ui.Canvas(GameOverPart.HudCanvasKey, GameOverPart.HudCanvasOrder).GameObject.Transform;
@@ -59,11 +57,8 @@ internal sealed class HudWorld : IDisposable
 }
 
 /// <summary>The match controller with its reset counted.</summary>
-internal sealed class TestGame : GameManager
+internal sealed class TestGame : FixtureGame
 {
-    // The fixture has no battlefield scene to load.
-    protected override void StartStep() { }
-
     public int resets;
     public int worlds = 3;
 

@@ -29,8 +29,7 @@ internal sealed class HeroCardsWorld : IDisposable
         EngineObject.Instantiate(language);
         LanguageManager.instance!.SetCurrentLanguage(DeviceLanguage.English);
         Core.StartGame();
-        Settings.SetInt(StaticConstants.TutorialCompleted, 0); // the controller starts in the menu
-        Game = new GameObject("Game").AddComponent<HeroCardsGameManager>();
+        Game = FixtureGame.Add<HeroCardsGameManager>("Game");
         Gui = new GameObject("Gui").AddComponent<HeroCardsGui>();
         DataLoader.SetGui(Gui);
         UISurvivorUpgradePanel? list = null;

@@ -51,8 +51,7 @@ internal sealed class MenusWorld : IDisposable
         for (int i = 0; i < lines; i++) loader.zombiesPrefabs.Add(GameObject.CreateTemplate("Zombie" + i));
         loaderObject.SetActive(true);
         new GameObject("AdsManager").AddComponent<AdsManager>();
-        Settings.SetInt(StaticConstants.TutorialCompleted, 0); // the controller starts in the menu
-        var game = new GameObject("GameManager").AddComponent<RecordingGameManager>();
+        var game = FixtureGame.Add<RecordingGameManager>("GameManager");
         game.worldNames = worldNames ?? ["Search_for_a_hiding_place_in_the_suburbs", "Search_for_a_hiding_place_near_a_police_car"];
         game.bossKillsForOpenWorld = [0, 3, 6];
         Game = game;
@@ -82,11 +81,8 @@ internal sealed class MenusWorld : IDisposable
 }
 
 /// <summary>A match controller that only records the worlds it was sent to.</summary>
-internal sealed class RecordingGameManager : GameManager
+internal sealed class RecordingGameManager : FixtureGame
 {
-    // The fixture loads no battlefield scene.
-    protected override void StartStep() { }
-
     public readonly List<int> worldsVisited = new();
 
     public override void GoToWorld(int index) => worldsVisited.Add(index);

@@ -12,8 +12,7 @@ public sealed class PackOfferTests : IDisposable
 
     public PackOfferTests()
     {
-        Settings.SetInt(StaticConstants.TutorialCompleted, 0); // the controller starts in the menu
-        new GameObject("Game").AddComponent<MenuGame>();
+        FixtureGame.Add<MenuGame>("Game");
         var shop = world.Shop.Shop;
         shop.packs.Add(new StarterPackPurchaseInfo { index = 20, purchaseName = "second", reward = 400 });
     }
@@ -115,10 +114,7 @@ public sealed class PackOfferTests : IDisposable
 }
 
 /// <summary>The match controller in the menu with the tutorials done.</summary>
-internal sealed class MenuGame : GameManager
+internal sealed class MenuGame : FixtureGame
 {
-    // No world scene in this fixture.
-    protected override void StartStep() { }
-
     public override bool IsTutorialCompleted() => true;
 }
