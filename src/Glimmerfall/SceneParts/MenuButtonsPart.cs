@@ -6,14 +6,15 @@ using Glimmerfall.Rewards;
 namespace Glimmerfall.SceneParts;
 
 /// <summary>
-/// The menu's round buttons that open the meta screens: shop, daily rewards, wheel, membership and the
-/// income multiplier on the left; options, abilities, achievements, leaderboard and the wanted list on the
-/// right. They sit on the menu layer, so a match hides them; each finds its screen when pressed, since the
+/// The menu's round buttons that open the meta screens: shop, daily rewards, wheel, membership, the
+/// income multiplier and the wanted list on the left; options, abilities and
+/// achievements (whose popup has the leaderboard's tab) on the right. They sit on the menu layer, so a match hides them; each finds its screen when pressed, since the
 /// screens are built by other parts of the scene.
 /// </summary>
 public sealed class MenuButtonsPart : IScenePart
 {
-    private const float Size = 124f, Step = 142f, Top = -250f, Edge = 22f;
+    // Between the top bar and the world arrows at mid-height; the right side also holds the kills-needed badge.
+    private const float Size = 100f, Step = 108f, Top = -225f, Edge = 20f;
 
     public IEnumerable<string> SceneNames => [HudPart.SceneName];
 
@@ -36,18 +37,13 @@ public sealed class MenuButtonsPart : IScenePart
             ("WheelButton", "icon.wheel", () => Open<UIDailyWheel>(s => s.Open())),
             ("SubscriptionButton", "icon.crown", () => Open<UISubscription>(s => s.Open())),
             ("MultiplierButton", "icon.x2", () => Open<VideoMultiplier>(s => s.Open())),
+            ("WantedButton", "icon.skull", () => Open<UIWantedList>(s => s.OpenPopup())),
         ]);
         Column(layer, 1f, -Edge,
         [
             ("OptionsButton", "icon.settings", () => Open<UIOptions>(s => s.Open())),
             ("AbilitiesButton", "icon.ability.damage", () => Open<UIPassiveAbilitiesPanel>(s => s.Open())),
             ("AchievementsButton", "icon.cup", () => Open<UILeaderboardAchievementsPopup>(s => s.Open())),
-            ("LeaderboardButton", "icon.leaderboard", () => Open<UILeaderboardAchievementsPopup>(s =>
-            {
-                s.Open();
-                s.OpenLeaderboard();
-            })),
-            ("WantedButton", "icon.skull", () => Open<UIWantedList>(s => s.OpenPopup())),
         ]);
     }
 

@@ -17,7 +17,6 @@ public sealed class MenuButtonsTests
         { "OptionsButton", typeof(UIOptions) },
         { "AbilitiesButton", typeof(UIPassiveAbilitiesPanel) },
         { "AchievementsButton", typeof(UILeaderboardAchievementsPopup) },
-        { "LeaderboardButton", typeof(UILeaderboardAchievementsPopup) },
         { "WantedButton", typeof(UIWantedList) },
     };
 
