@@ -12,19 +12,22 @@ namespace Glimmerfall.Raylib;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    public const int ModeLit = 0, ModeUnlit = 1, ModeEmissive = 2;
+    public const int ModeLit = 0, ModeUnlit = 1, ModeEmissive = 2, ModeBlob = 3;
 
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragPosition;
+        out vec2 fragUv;
         void main()
         {
+            fragUv = vertexTexCoord;
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3] - 1.0);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -40,6 +43,7 @@ public sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragPosition;
+        in vec2 fragUv;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -53,6 +57,12 @@ public sealed class LitShader : IDisposable
             vec3 c = base;
             float a = fragColor.a;
             vec3 n = normalize(fragNormal);
+            if (mode == 3)
+            {
+                // A blob shadow: one square, darkest in the middle, faded out before its edge.
+                finalColor = vec4(base, a * (1.0 - smoothstep(0.55, 1.0, length(fragUv))));
+                return;
+            }
             if (mode != 1)
             {
                 float d = max(dot(n, -lightDir), 0.0);
@@ -117,11 +127,16 @@ public sealed class LitShader : IDisposable
         Rl.SetShaderValue(Shader, rimLoc, (options & MaterialOptions.Transparent) != 0 ? 1 : 0, ShaderUniformDataType.Int);
     }
 
-    /// <summary>Flat colour with the alpha as given: shadows and particles.</summary>
-    public void SetModeUnlit()
+    /// <summary>Flat colour with the alpha as given: particles.</summary>
+    public void SetModeUnlit() => SetFlatMode(ModeUnlit);
+
+    /// <summary>Flat colour faded out round the middle of the blob-shadow square.</summary>
+    public void SetModeBlob() => SetFlatMode(ModeBlob);
+
+    private void SetFlatMode(int mode)
     {
         if (!IsValid) return;
-        Rl.SetShaderValue(Shader, modeLoc, ModeUnlit, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, modeLoc, mode, ShaderUniformDataType.Int);
         Rl.SetShaderValue(Shader, rimLoc, 0, ShaderUniformDataType.Int);
     }
 

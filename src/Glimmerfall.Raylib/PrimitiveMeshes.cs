@@ -4,13 +4,19 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Glimmerfall.Raylib;
 
-/// <summary>The uploaded meshes of every primitive shape, plus the blob-shadow disc.</summary>
+/// <summary>
+/// The uploaded meshes of every primitive shape at each level of detail, plus the blob-shadow quad. Round
+/// shapes have coarser meshes for when they look small: software GL pays for every triangle it sets up.
+/// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh[] meshes;
-    private readonly Mesh?[] coarse;
+    /// <summary>Levels of detail: 0 full, 1 coarse, 2 tiny.</summary>
+    public const int Levels = 3;
 
-    public Mesh ShadowDisc { get; }
+    private readonly Mesh[,] meshes;
+
+    /// <summary>A flat square from −1 to 1 in x and z, its texture coordinates the same; the shader rounds it.</summary>
+    public Mesh ShadowBlob { get; }
 
     /// <summary>A rounder sphere for the few see-through shells (domes), whose outline shows at any size.</summary>
     public Mesh FineSphere { get; }
@@ -18,34 +24,60 @@ public sealed class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        meshes = new Mesh[shapes.Length];
-        coarse = new Mesh?[shapes.Length];
+        meshes = new Mesh[shapes.Length, Levels];
         foreach (var s in shapes)
         {
-            meshes[(int)s] = Upload(Build(s));
-            var c = BuildCoarse(s);
-            if (c is not null) coarse[(int)s] = Upload(c);
+            var built = default(Mesh);
+            for (int level = 0; level < Levels; level++)
+            {
+                var b = Build(s, level);
+                // A shape without a coarser build keeps the finer mesh at that level.
+                built = b is null ? built : Upload(b);
+                meshes[(int)s, level] = built;
+            }
         }
-        ShadowDisc = Upload(new MeshBuilder().Disc(0f, 1f, 12));
+        ShadowBlob = Upload(MeshBuilder.Plane(2f), uvFromXz: true);
         FineSphere = Upload(MeshBuilder.Sphere(16, 32));
     }
 
-    public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
+    public Mesh this[PrimitiveShape shape] => meshes[(int)shape, 0];
 
-    /// <summary>Whether the shape has a coarser mesh for when it looks small.</summary>
-    public bool HasCoarse(PrimitiveShape shape) => coarse[(int)shape] is not null;
+    /// <summary>The mesh of a shape at a level of detail (0 full, 1 coarse, 2 tiny).</summary>
+    public Mesh this[PrimitiveShape shape, int level] => meshes[(int)shape, level];
 
-    /// <summary>The coarse mesh of a shape, or its normal one when it has none.</summary>
-    public Mesh Coarse(PrimitiveShape shape) => coarse[(int)shape] ?? meshes[(int)shape];
-
-    /// <summary>Fewer triangles for round shapes seen from afar: software GL pays for each one.</summary>
-    public static MeshBuilder? BuildCoarse(PrimitiveShape shape) => shape switch
+    /// <summary>
+    /// The build of a shape at a level of detail, or null where it has no coarser one. Each level's facets
+    /// stay within about a pixel of the true outline at the sizes it is drawn.
+    /// </summary>
+    public static MeshBuilder? Build(PrimitiveShape shape, int level) => level switch
     {
-        PrimitiveShape.Sphere => MeshBuilder.Sphere(4, 8),
-        PrimitiveShape.Capsule => MeshBuilder.Sphere(4, 8, stretch: 1f),
-        PrimitiveShape.Cylinder => MeshBuilder.Cylinder(-1f, 1f, segments: 7),
-        PrimitiveShape.Cone => MeshBuilder.Cylinder(-0.5f, 0.5f, topRadius: 0f, segments: 7),
-        _ => null,
+        0 => Build(shape),
+        1 => shape switch
+        {
+            PrimitiveShape.Sphere => MeshBuilder.Sphere(4, 8),
+            PrimitiveShape.Capsule => MeshBuilder.Sphere(4, 8, stretch: 1f),
+            PrimitiveShape.Cylinder => MeshBuilder.Cylinder(-1f, 1f, segments: 7),
+            PrimitiveShape.Cone => MeshBuilder.Cylinder(-0.5f, 0.5f, topRadius: 0f, segments: 7),
+            _ => null,
+        },
+        _ => shape switch
+        {
+            PrimitiveShape.Sphere => MeshBuilder.Sphere(3, 6),
+            PrimitiveShape.Capsule => MeshBuilder.Sphere(2, 6, stretch: 1f),
+            PrimitiveShape.Cylinder => MeshBuilder.Cylinder(-1f, 1f, segments: 5),
+            PrimitiveShape.Cone => MeshBuilder.Cylinder(-0.5f, 0.5f, topRadius: 0f, segments: 5),
+            _ => null,
+        },
+    };
+
+    /// <summary>
+    /// The radius whose facets show, in shape units: the round cross-section of capsules, cylinders and
+    /// cones (their length hides no facets), the whole radius of a sphere; 0 for shapes without levels.
+    /// </summary>
+    public static float DetailRadius(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone => 0.5f,
+        _ => 0f,
     };
 
     public static MeshBuilder Build(PrimitiveShape shape) => shape switch
@@ -60,7 +92,7 @@ public sealed class PrimitiveMeshes : IDisposable
         _ => MeshBuilder.Box(),
     };
 
-    private static unsafe Mesh Upload(MeshBuilder b)
+    private static unsafe Mesh Upload(MeshBuilder b, bool uvFromXz = false)
     {
         var mesh = new Mesh
         {
@@ -77,7 +109,8 @@ public sealed class PrimitiveMeshes : IDisposable
             var n = b.Normals[i];
             mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
             mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
-            mesh.TexCoords[i * 2] = p.X + 0.5f; mesh.TexCoords[i * 2 + 1] = p.Y + 0.5f;
+            if (uvFromXz) { mesh.TexCoords[i * 2] = p.X; mesh.TexCoords[i * 2 + 1] = p.Z; }
+            else { mesh.TexCoords[i * 2] = p.X + 0.5f; mesh.TexCoords[i * 2 + 1] = p.Y + 0.5f; }
         }
         for (int i = 0; i < b.Indices.Count; i++) mesh.Indices[i] = b.Indices[i];
         Rl.UploadMesh(ref mesh, false);
@@ -86,10 +119,11 @@ public sealed class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in meshes) Rl.UnloadMesh(m);
-        foreach (var m in coarse)
-            if (m is { } mesh) Rl.UnloadMesh(mesh);
-        Rl.UnloadMesh(ShadowDisc);
+        // Levels share a mesh where a shape has no coarser build: unload each once.
+        var done = new HashSet<uint>();
+        foreach (var m in meshes)
+            if (done.Add(m.VaoId)) Rl.UnloadMesh(m);
+        Rl.UnloadMesh(ShadowBlob);
         Rl.UnloadMesh(FineSphere);
     }
 }

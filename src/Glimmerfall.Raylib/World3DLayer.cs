@@ -19,9 +19,12 @@ public sealed class World3DLayer : IDrawLayer
     private PrimitiveMeshes? meshes;
     private LitShader? shader;
     private Matrix4x4[] instances = new Matrix4x4[256];
-    private Matrix4x4[] farInstances = new Matrix4x4[256];
+    // Copies of the shape being drawn, by level of detail.
+    private readonly Matrix4x4[][] levelInstances = [new Matrix4x4[256], new Matrix4x4[256], new Matrix4x4[256]];
+    private readonly int[] levelCounts = new int[PrimitiveMeshes.Levels];
     private Vector3 eyePosition, eyeForward;
-    private float smallAtDepth;
+    private float coarseAtDepth;
+    private const float TinyShare = 0.6f;
     private bool orthographicView;
     private MeshRenderer[] sorted = new MeshRenderer[64];
     private float[] sortKeys = new float[64];
@@ -149,11 +152,13 @@ public sealed class World3DLayer : IDrawLayer
         eyePosition = cam.Transform.Position;
         eyeForward = cam.Transform.Forward;
         orthographicView = cam.Orthographic;
-        // A mesh whose radius spans less than this share of the view's half height gets the coarse mesh.
-        const float smallShare = 0.025f;
-        smallAtDepth = cam.Orthographic
-            ? cam.OrthographicSize * smallShare
-            : MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * smallShare;
+        // A round mesh whose radius spans less than this share of the view's half height (about 12 pixels in
+        // the portrait window) gets the coarse mesh, and below TinyShare of that the tiny one: either way its
+        // facets stay within about a pixel of a true circle.
+        const float coarseShare = 0.025f;
+        coarseAtDepth = cam.Orthographic
+            ? cam.OrthographicSize * coarseShare
+            : MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * coarseShare;
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -186,23 +191,22 @@ public sealed class World3DLayer : IDrawLayer
             var batch = registry.GetBatch(b);
             if (batch.Count == 0) continue;
             var shape = RenderRegistry.ShapeOfBatch(b);
-            bool hasCoarse = meshes!.HasCoarse(shape);
-            int n = 0, far = 0;
+            float detail = PrimitiveMeshes.DetailRadius(shape);
             EnsureInstances(batch.Count);
+            Array.Clear(levelCounts);
             var items = batch.Items;
             for (int i = 0; i < items.Length; i++)
             {
                 var r = items[i];
                 if (!Visible(r, mask)) continue;
-                var packed = Pack(r.Transform.LocalToWorld, r.Color, opaque: true);
-                if (hasCoarse && LooksSmall(r)) farInstances[far++] = packed;
-                else instances[n++] = packed;
+                int level = detail > 0f ? DetailLevel(r, detail) : 0;
+                levelInstances[level][levelCounts[level]++] = Pack(r.Transform.LocalToWorld, r.Color, opaque: true);
             }
             bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad;
             if (flat) Rlgl.DisableBackfaceCulling();
             shader.SetMode(options);
-            DrawInstances(meshes[shape], instances, n, options);
-            DrawInstances(meshes.Coarse(shape), farInstances, far, options);
+            for (int level = 0; level < PrimitiveMeshes.Levels; level++)
+                DrawInstances(meshes![shape, level], levelInstances[level], levelCounts[level], options);
             if (flat) Rlgl.EnableBackfaceCulling();
         }
 
@@ -247,8 +251,8 @@ public sealed class World3DLayer : IDrawLayer
         }
         if (n == 0) return;
         Rlgl.DisableDepthMask();
-        shader!.SetModeUnlit();
-        DrawInstances(meshes!.ShadowDisc, n, MaterialOptions.Unlit | MaterialOptions.Transparent);
+        shader!.SetModeBlob();
+        DrawInstances(meshes!.ShadowBlob, n, MaterialOptions.Unlit | MaterialOptions.Transparent);
         Rlgl.EnableDepthMask();
     }
 
@@ -419,15 +423,24 @@ public sealed class World3DLayer : IDrawLayer
         return Matrix4x4.Transpose(m);
     }
 
-    /// <summary>True when the mesh covers so few pixels that its coarse mesh looks the same.</summary>
-    private bool LooksSmall(MeshRenderer r)
+    /// <summary>The level of detail for a round mesh: 0 full, 1 coarse, 2 tiny, by how many pixels its facets span.</summary>
+    private int DetailLevel(MeshRenderer r, float detailRadius)
     {
         var t = r.Transform;
         var s = t.LossyScale;
-        float radius = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))) * Frustum.ShapeRadius(r.Shape);
-        if (orthographicView) return radius < smallAtDepth;
-        float depth = Vector3.Dot(t.Position - eyePosition, eyeForward);
-        return depth > 0f && radius < smallAtDepth * depth;
+        // The cross-section of capsules, cylinders and cones lies across x and z; a sphere's spans all three.
+        float across = r.Shape == PrimitiveShape.Sphere
+            ? MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)))
+            : MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
+        float radius = across * detailRadius;
+        float limit = coarseAtDepth;
+        if (!orthographicView)
+        {
+            float depth = Vector3.Dot(t.Position - eyePosition, eyeForward);
+            if (depth <= 0f) return 0;
+            limit *= depth;
+        }
+        return radius >= limit ? 0 : radius >= limit * TinyShare ? 1 : 2;
     }
 
     /// <summary>On a layer the camera draws and not wholly outside its view.</summary>
@@ -446,7 +459,7 @@ public sealed class World3DLayer : IDrawLayer
         int size = instances.Length;
         while (size < n) size *= 2;
         Array.Resize(ref instances, size);
-        Array.Resize(ref farInstances, size);
+        for (int level = 0; level < levelInstances.Length; level++) Array.Resize(ref levelInstances[level], size);
     }
 
     private void DrawInstances(Mesh mesh, int count, MaterialOptions options) => DrawInstances(mesh, instances, count, options);
