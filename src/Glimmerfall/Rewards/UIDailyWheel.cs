@@ -137,8 +137,7 @@ public sealed partial class UIDailyWheel : RewardScreen
     /// <summary>Places the six prizes on randomly drawn segments.</summary>
     public void RefreshContent()
     {
-        var free = new List<int>();
-        for (int i = 0; i < cells.Length; i++) free.Add(i);
+        var free = WheelPrizes.AllSegments(cells.Length);
         Place(free, First(RewardType.TimeWarp), (c, r) => c.SetTimeWarp(r.reward));
         Place(free, First(RewardType.MidGems), (c, r) => c.SetPizza(r.reward));
         Place(free, First(RewardType.Booster), (c, r) => c.SetBoosters(r.reward, BoosterType.NewSurvivor));
@@ -151,28 +150,14 @@ public sealed partial class UIDailyWheel : RewardScreen
     /// Picks a prize by weight. An entry that has won <see cref="maxHitsInRow"/> times in a row sits this
     /// pick out and starts counting again; the winner's count grows.
     /// </summary>
-    public Reward ChooseReward()
-    {
-        var candidates = new List<Reward>(rewardWeights.Count);
-        var weights = new List<int>(rewardWeights.Count);
-        foreach (var r in rewardWeights)
-        {
-            if (r.hitsInRow < maxHitsInRow)
-            {
-                candidates.Add(r);
-                weights.Add(r.weight);
-            }
-            else r.hitsInRow = 0;
-        }
-        int won = Rng.WeightedIndex(weights);
-        if (won >= 0)
-        {
-            candidates[won].hitsInRow++;
-            return candidates[won];
-        }
-        Log.Warning("Something Wrong With Present Weights");
-        return rewardWeights.Count > 0 ? rewardWeights[0] : new Reward();
-    }
+    public Reward ChooseReward() => WheelPrizes.Choose(rewardWeights, maxHitsInRow);
+
+    private Reward? First(RewardType kind) => WheelPrizes.First(rewardWeights, kind);
+
+    private Reward? Last(RewardType kind) => WheelPrizes.Last(rewardWeights, kind);
+
+    private void Place(List<int> free, Reward? entry, Action<UIWheelCell, Reward> fill) =>
+        WheelPrizes.Place(cells, free, entry, fill, "daily wheel");
 
     /// <summary>The free-spin button: a free spin when due, otherwise a video spin.</summary>
     public void Spin()
@@ -271,35 +256,6 @@ public sealed partial class UIDailyWheel : RewardScreen
             case WheelCellType.TimeWarp: smallCell.SetTimeWarp(cell.rewardAmount); break;
         }
         return true;
-    }
-
-    private Reward? First(RewardType kind)
-    {
-        foreach (var r in rewardWeights)
-            if (r.rewardType == kind) return r;
-        return null;
-    }
-
-    private Reward? Last(RewardType kind)
-    {
-        for (int i = rewardWeights.Count - 1; i >= 0; i--)
-            if (rewardWeights[i].rewardType == kind) return rewardWeights[i];
-        return null;
-    }
-
-    private void Place(List<int> free, Reward? entry, Action<UIWheelCell, Reward> fill)
-    {
-        if (free.Count == 0) return;
-        if (entry is null)
-        {
-            Log.Error("The daily wheel lacks a prize entry for one of its segments");
-            return;
-        }
-        int at = Rng.Range(0, free.Count);
-        int segment = free[at];
-        entry.index = segment;
-        fill(cells[segment], entry);
-        free.RemoveAt(at);
     }
 
     /// <summary>Turns the wheel four or five times round onto the segment, in real time.</summary>

@@ -49,8 +49,7 @@ public sealed class WheelOfFortune : UIPresent
         claim?.SetActive(false);
         spinCount = 0;
         spinAsked = rewarded = spinning = false;
-        var free = new List<int>();
-        for (int i = 0; i < cells.Length; i++) free.Add(i);
+        var free = WheelPrizes.AllSegments(cells.Length);
         Place(free, First(RewardType.SmallGems), (c, r) => c.SetPizza(r.reward));
         Place(free, First(RewardType.MidGems), (c, r) => c.SetPizza(r.reward));
         Place(free, First(RewardType.Booster), (c, r) => c.SetBoosters(r.reward, BoosterType.NewSurvivor));
@@ -190,55 +189,13 @@ public sealed class WheelOfFortune : UIPresent
     /// Draws the prize by weight. An entry that has won <see cref="maxHitsInRow"/> times since it last sat
     /// out sits this draw out and starts counting again. No winner: a warning and the first entry.
     /// </summary>
-    public Reward ChooseReward()
-    {
-        var candidates = new List<Reward>(rewardWeights.Count);
-        var weights = new List<int>(rewardWeights.Count);
-        foreach (var r in rewardWeights)
-        {
-            if (r.hitsInRow < maxHitsInRow)
-            {
-                candidates.Add(r);
-                weights.Add(r.weight);
-            }
-            else r.hitsInRow = 0;
-        }
-        int won = Rng.WeightedIndex(weights);
-        if (won < 0)
-        {
-            Log.Warning("Something Wrong With Present Weights");
-            return rewardWeights.Count > 0 ? rewardWeights[0] : new Reward();
-        }
-        candidates[won].hitsInRow++;
-        return candidates[won];
-    }
+    public Reward ChooseReward() => WheelPrizes.Choose(rewardWeights, maxHitsInRow);
 
-    private Reward? First(RewardType kind)
-    {
-        foreach (var r in rewardWeights)
-            if (r.rewardType == kind) return r;
-        return null;
-    }
+    private Reward? First(RewardType kind) => WheelPrizes.First(rewardWeights, kind);
 
-    private Reward? Last(RewardType kind)
-    {
-        for (int i = rewardWeights.Count - 1; i >= 0; i--)
-            if (rewardWeights[i].rewardType == kind) return rewardWeights[i];
-        return null;
-    }
+    private Reward? Last(RewardType kind) => WheelPrizes.Last(rewardWeights, kind);
 
-    private void Place(List<int> free, Reward? entry, Action<UIWheelCell, Reward> fill)
-    {
-        if (free.Count == 0) return;
-        if (entry is null)
-        {
-            Log.Error("The wheel of fortune lacks a prize entry for one of its segments");
-            return;
-        }
-        int at = Rng.Range(0, free.Count);
-        int segment = free[at];
-        entry.index = segment;
-        fill(cells[segment], entry);
-        free.RemoveAt(at);
-    }
+    private void Place(List<int> free, Reward? entry, Action<UIWheelCell, Reward> fill) =>
+        WheelPrizes.Place(cells, free, entry, fill, "wheel of fortune");
+
 }
