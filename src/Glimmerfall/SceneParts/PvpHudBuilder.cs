@@ -58,7 +58,7 @@ public static class PvpHudBuilder
     }
 
     /// <summary>Height of one roster row and the gap under it.</summary>
-    public const float RosterRowHeight = 112f, RosterRowGap = 12f;
+    public const float RosterRowHeight = 96f, RosterRowGap = 10f;
 
     /// <summary>Template width of a roster row's power bar (the bar's longest).</summary>
     public const float RosterBarWidth = 400f;
@@ -72,19 +72,20 @@ public static class PvpHudBuilder
     {
         var screen = parent.Child("UIConnectBattle").Stretch();
         // The popup container dims the menu already; this keeps the popup under the roster out of reach.
-        screen.Dimmer("Dimmer", 0.55f);
-        float height = RosterTop + rows * (RosterRowHeight + RosterRowGap) + 230f;
+        screen.Dimmer("Dimmer", 0.75f);
+        // Short enough to stand whole in a landscape window too.
+        float height = RosterTop + rows * (RosterRowHeight + RosterRowGap) + 190f;
         var frame = screen.Image("Frame", "panel", RosterFrame, 940f, height).Anchor(0.5f, 0.5f);
         var roster = screen.GameObject.AddComponent<UIConnectBattle>();
         roster.playersColors = UIConnectBattle.DefaultColors;
 
-        var title = frame.LocalizedLabel("Title", LanguageKeysEnum.PvP_mode, 76, color: RosterGold).Anchor(0.5f, 1f, 0f, -30f).Size(760f, 110f).Get<Text>();
+        var title = frame.LocalizedLabel("Title", LanguageKeysEnum.PvP_mode, 72, color: RosterGold).Anchor(0.5f, 1f, 0f, -24f).Size(760f, 100f).Get<Text>();
         title.OutlineColor = Color.Black;
         title.BestFit = true;
-        roster.textStatus = frame.Label("Status", "", 48, color: RosterSoft).Anchor(0.5f, 1f, 0f, -140f).Size(820f, 70f).Get<Text>();
+        roster.textStatus = frame.Label("Status", "", 46, color: RosterSoft).Anchor(0.5f, 1f, 0f, -120f).Size(820f, 62f).Get<Text>();
         roster.textStatus.OutlineColor = Color.Black;
-        frame.LocalizedLabel("HeaderName", LanguageKeysEnum.Name, 36, TextAnchor.MiddleLeft, RosterSoft).Anchor(0f, 1f, 70f, -RosterTop + 50f).Size(400f, 44f);
-        frame.Image("HeaderPower", "icon.ability.damage", null, 44f, 44f).Anchor(1f, 1f, -70f, -RosterTop + 50f).NoRaycast();
+        frame.LocalizedLabel("HeaderName", LanguageKeysEnum.Name, 36, TextAnchor.MiddleLeft, RosterSoft).Anchor(0f, 1f, 70f, -RosterTop + 46f).Size(400f, 42f);
+        frame.Image("HeaderPower", "icon.ability.damage", null, 44f, 44f).Anchor(1f, 1f, -70f, -RosterTop + 46f).NoRaycast();
         frame.Button("ButtonCross", null, () => roster.GameObject.SetActive(false), Color.FromHex("#e0463a"), sprite: "circle", width: 100, height: 100)
             .Anchor(1f, 1f, 30f, 30f).With(b => b.Image("Cross", "icon.close", null, 70, 70).NoRaycast());
 
@@ -95,19 +96,19 @@ public static class PvpHudBuilder
             var row = frame.Image("Row" + i, "button", back, 860f, RosterRowHeight)
                 .Anchor(0.5f, 1f, 0f, -RosterTop - (RosterRowHeight + RosterRowGap) * i).NoRaycast();
             var r = row.GameObject.AddComponent<UIPVPPlayerRow>();
-            r.textName = row.Label("Name", "", 42, TextAnchor.MiddleLeft).Stretch(24f, 46f, 240f, 4f).Get<Text>();
-            r.textPower = row.Label("Power", "", 42, TextAnchor.MiddleRight).Stretch(600f, 46f, 24f, 4f).Get<Text>();
+            r.textName = row.Label("Name", "", 40, TextAnchor.MiddleLeft).Stretch(24f, 40f, 240f, 4f).Get<Text>();
+            r.textPower = row.Label("Power", "", 40, TextAnchor.MiddleRight).Stretch(600f, 40f, 24f, 4f).Get<Text>();
             foreach (var t in new[] { r.textName, r.textPower })
             {
                 t.OutlineColor = Color.Black;
                 t.BestFit = true;
                 t.MinSize = 24;
             }
-            r.imagePowerBar = row.Image("PowerBar", "button", Color.White, RosterBarWidth, 30f).Anchor(0f, 0f, 24f, 12f).NoRaycast().Get<Image>();
+            r.imagePowerBar = row.Image("PowerBar", "button", Color.White, RosterBarWidth, 26f).Anchor(0f, 0f, 24f, 12f).NoRaycast().Get<Image>();
             roster.playerRows[i] = r;
         }
 
-        var start = frame.Button("ButtonStartBattle", null, roster.StartBattle, Color.FromHex("#56c23a"), width: 440f, height: 140f).Anchor(0.5f, 0f, 0f, 50f)
+        var start = frame.Button("ButtonStartBattle", null, roster.StartBattle, Color.FromHex("#56c23a"), width: 440f, height: 130f).Anchor(0.5f, 0f, 0f, 36f)
             .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Go_Go_Go, 64).Stretch(16, 8, 16, 8));
         roster.buttonStart = start.GameObject;
         start.GameObject.SetActive(false);
@@ -116,7 +117,7 @@ public static class PvpHudBuilder
     }
 
     /// <summary>Distance from the roster frame's top to its first row.</summary>
-    private const float RosterTop = 260f;
+    private const float RosterTop = 220f;
 
     private static readonly Color RosterFrame = Color.FromHex("#2b3347");
     private static readonly Color RosterGold = Color.FromHex("#ffc727");
