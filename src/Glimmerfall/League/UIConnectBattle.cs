@@ -1,5 +1,8 @@
+using System.Collections;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using Glimmerfall.Menus;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.League;
@@ -7,7 +10,8 @@ namespace Glimmerfall.League;
 /// <summary>
 /// The roster shown before a squad battle: one row per squad, the player's first, bots named from the
 /// "Names" text asset in colours of their own, with powers close to the player's. Showing it creates the
-/// battle's list of squads.
+/// battle's list of squads; the rows come in one after another while it reads "Waiting...", then it reads
+/// "Prepare for battle!" and its start button loads the battle with that list.
 /// </summary>
 public class UIConnectBattle : Behaviour
 {
@@ -18,8 +22,20 @@ public class UIConnectBattle : Behaviour
     public Color[] playersColors = [];
     [RuntimeOnly] public string[] botNames = [];
 
-    /// <summary>The player's name on the platform; the desktop build has no sign-in and uses a plain name.</summary>
-    public static Func<string> playerName = () => "Player";
+    /// <summary>The line above the rows: "Waiting..." while they come in, then "Prepare for battle!".</summary>
+    public Text? textStatus;
+
+    /// <summary>The start button, shown once every row is in.</summary>
+    public GameObject? buttonStart;
+
+    /// <summary>Real seconds between one row coming in and the next (the player's row is there at once).</summary>
+    public float rowInterval = 0.25f;
+
+    /// <summary>Every row is in and the battle can be started.</summary>
+    [RuntimeOnly] public bool ready;
+
+    /// <summary>The player's name on the platform: the signed-in name, else the localised "Player".</summary>
+    public static Func<string> playerName = PlatformPlayerName;
 
     /// <summary>A controller stand-in for squads that have not spawned yet: level 0, index 0.</summary>
     public static BasePVPGroupController BlankController()
@@ -28,11 +44,62 @@ public class UIConnectBattle : Behaviour
         return t.AddComponent<BasePVPGroupController>();
     }
 
-    protected override void OnEnable() => CreateRoster();
+    protected override void OnEnable()
+    {
+        CreateRoster();
+        StartRoutine(BringRowsIn());
+    }
 
     protected override void FrameStep()
     {
         if (Input.BackPressed) GameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the rows one by one, then the call to battle and the start button.</summary>
+    private IEnumerator BringRowsIn()
+    {
+        ready = false;
+        MenuText.Show(buttonStart, false);
+        SetStatus(LanguageKeysEnum.Waiting);
+        for (int i = 0; i < playerRows.Length; i++) MenuText.Show(playerRows[i], i == 0);
+        for (int i = 1; i < playerRows.Length; i++)
+        {
+            yield return new WaitRealSeconds(rowInterval);
+            MenuText.Show(playerRows[i], true);
+        }
+        if (playerRows.Length > 1) yield return new WaitRealSeconds(rowInterval);
+        SetStatus(LanguageKeysEnum.PreparePVP);
+        MenuText.Show(buttonStart, true);
+        ready = true;
+    }
+
+    private void SetStatus(LanguageKeysEnum key) => MenuText.Set(textStatus, MenuText.Get(key));
+
+    /// <summary>
+    /// The start button: the popups close and the battle loads with the squads this roster made. Ignored
+    /// until every row is in.
+    /// </summary>
+    public void StartBattle()
+    {
+        if (!ready) return;
+        ready = false;
+        var gui = DataLoader.gui;
+        GameObject.SetActive(false);
+        if (gui is null)
+        {
+            Log.Warning("No HUD to start the squad battle from");
+            return;
+        }
+        gui.popUpsPanel?.Hide();
+        gui.ChangeAnimationState(GUIScreenStates.Game);
+        gui.GoPVP();
+    }
+
+    /// <summary>The signed-in user's name when there is one, otherwise the localised "Player".</summary>
+    public static string PlatformPlayerName()
+    {
+        var name = LeaderboardManager.instance?.GetPlayerName() ?? MenuText.Get(LanguageKeysEnum.Player);
+        return string.IsNullOrWhiteSpace(name) ? "Player" : name;
     }
 
     /// <summary>Builds the squads list and fills every row.</summary>

@@ -29,7 +29,7 @@ public sealed partial class LeagueScreens
         games.carMode = ModeButton(frame, "CarMode", LanguageKeysEnum.Car_mode, LanguageKeysEnum.Gas_up_the_car_and_leave_the_epicenter_of_zombie_apocalypse,
             "icon.car", CarModeLevel, -850, () => Play(panel, g => g.GoArena()));
         games.pvpMode = ModeButton(frame, "PvpMode", LanguageKeysEnum.PvP_mode, LanguageKeysEnum.Kill_other_players_and_become_the_last_survivor,
-            "icon.skull", PvpModeLevel, -1210, () => Play(panel, g => g.GoPVP()));
+            "icon.skull", PvpModeLevel, -1210, () => ShowRoster(panel));
 
         var tutorial = root.Child("LeagueTutorial").Stretch();
         tutorial.Dimmer("Dimmer", 0.7f);
@@ -54,6 +54,25 @@ public sealed partial class LeagueScreens
         if (DataLoader.gui is not { } gui) return;
         gui.ChangeAnimationState(Match.GUIScreenStates.Game);
         go(gui);
+    }
+
+    /// <summary>
+    /// The squad-battle card: the roster comes up over the league popup (the back key or its cross returns
+    /// to it) and its start button loads the battle with the squads it drew.
+    /// </summary>
+    private static void ShowRoster(PopUpsPanel panel)
+    {
+        var roster = panel.connectBattlePanel;
+        if (!roster.Exists())
+        {
+            Log.Warning("No squad-battle roster in the popup container: the battle makes its own squads");
+            PVPManager.pvpPlayers = new List<PVPPlayerInfo>();
+            Play(panel, g => g.GoPVP());
+            return;
+        }
+        panel.OpenPopup();
+        roster!.Transform.SetAsLastSibling();
+        roster.SetActive(true);
     }
 
     private static UIArenaMode ModeButton(UiBuilder frame, string name, LanguageKeysEnum caption, LanguageKeysEnum about, string icon, int level, float y, Action play)

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 
@@ -56,26 +57,69 @@ public static class PvpHudBuilder
         return score;
     }
 
-    /// <summary>The roster screen (hidden until shown before a battle): one row per squad, the player's first.</summary>
+    /// <summary>Height of one roster row and the gap under it.</summary>
+    public const float RosterRowHeight = 96f, RosterRowGap = 10f;
+
+    /// <summary>Template width of a roster row's power bar (the bar's longest).</summary>
+    public const float RosterBarWidth = 400f;
+
+    /// <summary>
+    /// The roster screen (hidden until shown before a battle): a title, the waiting line, one row per squad
+    /// (the player's first, on a lighter back), a close cross and the start button that appears once every
+    /// row is in.
+    /// </summary>
     public static UIConnectBattle BuildRoster(UiBuilder parent, int rows = 8)
     {
         var screen = parent.Child("UIConnectBattle").Stretch();
-        screen.Dimmer();
-        var frame = screen.Child("Frame").Anchor(0.5f, 0.5f).Size(900f, 130f * rows + 60f);
-        frame.Panel("Back", Panel, "button");
+        // The popup container dims the menu already; this keeps the popup under the roster out of reach.
+        screen.Dimmer("Dimmer", 0.75f);
+        // Short enough to stand whole in a landscape window too.
+        float height = RosterTop + rows * (RosterRowHeight + RosterRowGap) + 190f;
+        var frame = screen.Image("Frame", "panel", RosterFrame, 940f, height).Anchor(0.5f, 0.5f);
         var roster = screen.GameObject.AddComponent<UIConnectBattle>();
         roster.playersColors = UIConnectBattle.DefaultColors;
+
+        var title = frame.LocalizedLabel("Title", LanguageKeysEnum.PvP_mode, 72, color: RosterGold).Anchor(0.5f, 1f, 0f, -24f).Size(760f, 100f).Get<Text>();
+        title.OutlineColor = Color.Black;
+        title.BestFit = true;
+        roster.textStatus = frame.Label("Status", "", 46, color: RosterSoft).Anchor(0.5f, 1f, 0f, -120f).Size(820f, 62f).Get<Text>();
+        roster.textStatus.OutlineColor = Color.Black;
+        frame.LocalizedLabel("HeaderName", LanguageKeysEnum.Name, 36, TextAnchor.MiddleLeft, RosterSoft).Anchor(0f, 1f, 70f, -RosterTop + 46f).Size(400f, 42f);
+        frame.Image("HeaderPower", "icon.ability.damage", null, 44f, 44f).Anchor(1f, 1f, -70f, -RosterTop + 46f).NoRaycast();
+        frame.Button("ButtonCross", null, () => roster.GameObject.SetActive(false), Color.FromHex("#e0463a"), sprite: "circle", width: 100, height: 100)
+            .Anchor(1f, 1f, 30f, 30f).With(b => b.Image("Cross", "icon.close", null, 70, 70).NoRaycast());
+
         roster.playerRows = new UIPVPPlayerRow[rows];
         for (int i = 0; i < rows; i++)
         {
-            var row = frame.Child("Row" + i).Anchor(0.5f, 1f, 0f, -30f - 130f * i).Size(840f, 120f);
+            var back = i == 0 ? new Color(0.3f, 0.7f, 1f, 0.3f) : new Color(0f, 0f, 0f, 0.3f);
+            var row = frame.Image("Row" + i, "button", back, 860f, RosterRowHeight)
+                .Anchor(0.5f, 1f, 0f, -RosterTop - (RosterRowHeight + RosterRowGap) * i).NoRaycast();
             var r = row.GameObject.AddComponent<UIPVPPlayerRow>();
-            r.textName = row.Label("Name", "", 40, TextAnchor.UpperLeft).Stretch(20f, 50f, 200f, 8f).Get<Text>();
-            r.textPower = row.Label("Power", "", 40, TextAnchor.UpperRight).Stretch(600f, 50f, 20f, 8f).Get<Text>();
-            r.imagePowerBar = row.Image("PowerBar", "button", Color.White, 400f, 36f).Anchor(0f, 0f, 20f, 8f).Get<Image>();
+            r.textName = row.Label("Name", "", 40, TextAnchor.MiddleLeft).Stretch(24f, 40f, 240f, 4f).Get<Text>();
+            r.textPower = row.Label("Power", "", 40, TextAnchor.MiddleRight).Stretch(600f, 40f, 24f, 4f).Get<Text>();
+            foreach (var t in new[] { r.textName, r.textPower })
+            {
+                t.OutlineColor = Color.Black;
+                t.BestFit = true;
+                t.MinSize = 24;
+            }
+            r.imagePowerBar = row.Image("PowerBar", "button", Color.White, RosterBarWidth, 26f).Anchor(0f, 0f, 24f, 12f).NoRaycast().Get<Image>();
             roster.playerRows[i] = r;
         }
+
+        var start = frame.Button("ButtonStartBattle", null, roster.StartBattle, Color.FromHex("#56c23a"), width: 440f, height: 130f).Anchor(0.5f, 0f, 0f, 36f)
+            .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Go_Go_Go, 64).Stretch(16, 8, 16, 8));
+        roster.buttonStart = start.GameObject;
+        start.GameObject.SetActive(false);
         screen.GameObject.SetActive(false);
         return roster;
     }
+
+    /// <summary>Distance from the roster frame's top to its first row.</summary>
+    private const float RosterTop = 220f;
+
+    private static readonly Color RosterFrame = Color.FromHex("#2b3347");
+    private static readonly Color RosterGold = Color.FromHex("#ffc727");
+    private static readonly Color RosterSoft = Color.FromHex("#c9d2e6");
 }

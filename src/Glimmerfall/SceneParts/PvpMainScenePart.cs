@@ -1,9 +1,13 @@
 using Glimmerfall.Engine;
 using Glimmerfall.League;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.SceneParts;
 
-/// <summary>The squad battle's screens under the HUD canvas of the main scene: the roster and the in-battle widgets.</summary>
+/// <summary>
+/// The squad battle's screens of the main scene: the in-battle widgets under the HUD canvas and the roster
+/// among the popups of the popup container, where the league popup opens it.
+/// </summary>
 public sealed class PvpMainScenePart : IScenePart
 {
     public IEnumerable<string> SceneNames => ["MainScene"];
@@ -20,6 +24,20 @@ public sealed class PvpMainScenePart : IScenePart
         battleHud.SetActive(false);
         PvpHud.battleHud = battleHud;
         context.Share("PvpBattleHud", battleHud);
-        context.Share("UIConnectBattle", PvpHudBuilder.BuildRoster(ui).GameObject);
+        context.Share("UIConnectBattle", BuildRoster(context, ui).GameObject);
+    }
+
+    /// <summary>The roster in the popup container (its back-key rule spares the roster), or on the HUD when there is none.</summary>
+    private static UIConnectBattle BuildRoster(SceneBuildContext context, UiBuilder hud)
+    {
+        var panel = context.Find(PopupsPart.ContainerKey)?.GetComponent<PopUpsPanel>() ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
+        if (panel is null)
+        {
+            Log.Warning("No popup container in the main scene: the squad-battle roster sits on the HUD");
+            return PvpHudBuilder.BuildRoster(hud);
+        }
+        var roster = PvpHudBuilder.BuildRoster(Ui.On(panel.Rect()));
+        panel.connectBattlePanel = roster.GameObject;
+        return roster;
     }
 }

@@ -51,6 +51,8 @@ public sealed class LeagueFromMenuTests : IDisposable
         DataLoader.SetPlayerLevel(5);
         world.ClickWhenReady("PvpButton");
         world.ClickWhenReady("PvpModePlay");
+        // The squad card brings up the roster first; its start button loads the battle.
+        world.ClickWhenReady("ButtonStartBattle");
         Assert.True(Host.RunUntil(() => PVPManager.Instance is not null, 30f), "the battle never loaded");
         var battle = PVPManager.Instance!;
         Assert.Equal(GameManager.GameModes.PVP, Game.currentGameMode);

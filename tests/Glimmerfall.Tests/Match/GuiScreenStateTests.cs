@@ -32,9 +32,9 @@ public sealed class GuiScreenStateTests
     }
 
     [Theory]
-    [InlineData("ArenaButton", "CarModePlay", "GoArena")]
-    [InlineData("PvpButton", "PvpModePlay", "LoadPVPArena")]
-    public void LeagueEntriesOpenTheLeaguePopupWhoseModesEnterTheGameState(string button, string mode, string call)
+    [InlineData("ArenaButton", "CarModePlay", null, "GoArena")]
+    [InlineData("PvpButton", "PvpModePlay", "ButtonStartBattle", "LoadPVPArena")]
+    public void LeagueEntriesOpenTheLeaguePopupWhoseModesEnterTheGameState(string button, string mode, string? roster, string call)
     {
         using var world = new StartUpWorld();
         var gm = world.AddGameManager<RecordingGameManager>();
@@ -44,6 +44,13 @@ public sealed class GuiScreenStateTests
         Assert.Empty(gm.calls);
         world.ClickWhenReady(mode);
         world.Host.Step();
+        if (roster is not null)
+        {
+            // The squad battle waits behind its roster until the roster's start button.
+            Assert.Empty(gm.calls);
+            world.ClickWhenReady(roster);
+            world.Host.Step();
+        }
         Assert.Equal([call], gm.calls);
         Assert.Equal(GUIScreenStates.Game, world.Gui.mainMenuAnim!.CurrentStateName);
         Assert.True(world.Gui.JoystickUI!.ActiveSelf);
