@@ -28,6 +28,7 @@ public partial class GUI
         if (textBestScore is not null) textBestScore.Value = (DataLoader.playerData?.bestScore ?? 0).ToString();
         RefreshBossUI();
         PrepareBoosters();
+        PrepareModePanels();
     }
 
     /// <summary>The squad-battle entry.</summary>
@@ -39,6 +40,7 @@ public partial class GUI
         GameManager.instance?.LoadPVPArena();
         popUpsPanel?.DisablePopups();
         PrepareBoosters();
+        PrepareModePanels();
     }
 
     /// <summary>The car-arena entry (no adverts).</summary>
@@ -50,6 +52,7 @@ public partial class GUI
         GameManager.instance?.GoArena();
         popUpsPanel?.DisablePopups();
         PrepareBoosters();
+        PrepareModePanels();
     }
 
     /// <summary>The native advert, the banner and interstitial pacing of a match.</summary>

@@ -1,27 +1,43 @@
 using Glimmerfall.Engine;
+using Glimmerfall.League;
 
 namespace Glimmerfall.SceneParts;
 
-/// <summary>Opens the start-up screen, then presses one menu button a second after the menu shows.</summary>
+/// <summary>
+/// Opens the start-up screen, then presses buttons in turn once the menu shows, each when it is on screen.
+/// A league mode card counts as its play button; a card still locked for a fresh save is opened for the
+/// run, so a show run reaches the match.
+/// </summary>
 public sealed class LeagueRunPilot : Behaviour
 {
-    /// <summary>Name of the menu button to press.</summary>
-    public string button = "ArenaButton";
+    private const float MenuSettleSeconds = 1f, StepSettleSeconds = 0.5f;
 
-    [RuntimeOnly] private float menuSeconds;
-    [RuntimeOnly] private bool pressed;
+    /// <summary>Names of the buttons (or league mode cards) to press, in order.</summary>
+    public string[] buttons = ["ArenaButton"];
+
+    [RuntimeOnly] private int next;
+    [RuntimeOnly] private float waited;
 
     protected override void StartStep() => Scenes.LoadAsync(GameBoot.FirstScene);
 
     protected override void FrameStep()
     {
-        if (pressed || Scenes.IsLoaded(GameBoot.FirstScene)) return;
-        var target = Scenes.FindObject(button);
-        if (target is null || !target.ActiveInHierarchy) return;
-        menuSeconds += Time.UnscaledDeltaTime;
-        if (menuSeconds < 1f) return;
-        pressed = true;
-        target.GetComponent<Button>()?.Press();
-        Log.Info($"Pressed {button}");
+        if (next >= buttons.Length || Scenes.IsLoaded(GameBoot.FirstScene)) return;
+        var target = Scenes.FindObject(buttons[next]);
+        if (target is null) return;
+        waited += Time.UnscaledDeltaTime;
+        if (waited < (next == 0 ? MenuSettleSeconds : StepSettleSeconds)) return;
+        var button = target.GetComponent<Button>();
+        if (button is null && target.GetComponent<UIArenaMode>() is { } mode)
+        {
+            // Lifted for this run only: nothing is saved.
+            mode.requiredLevel = 0;
+            mode.CheckLevel();
+            button = mode.buttonPlay;
+        }
+        button?.Press();
+        Log.Info($"Pressed {buttons[next]}");
+        next++;
+        waited = 0f;
     }
 }

@@ -4,7 +4,8 @@ namespace Glimmerfall.SceneParts;
 
 /// <summary>
 /// Show runs of the league modes from a real start-up ("LeagueRunArena", "LeagueRunPvp"): the start-up
-/// screen opens as usual and a pilot presses the menu's mode button once the menu is up.
+/// screen opens as usual and a pilot presses the menu's league button, the mode's card and, for the squad
+/// battle, the roster's start button.
 /// </summary>
 public sealed class LeagueRunScenePart : IScenePart
 {
@@ -18,6 +19,8 @@ public sealed class LeagueRunScenePart : IScenePart
     public void Build(SceneBuildContext context)
     {
         var pilot = new GameObject("LeagueRunPilot").AddComponent<LeagueRunPilot>();
-        pilot.button = context.Scene.Name == ArenaRun ? "ArenaButton" : "PvpButton";
+        pilot.buttons = context.Scene.Name == ArenaRun
+            ? ["ArenaButton", "CarMode"]
+            : ["PvpButton", "PvpMode", "ButtonStartBattle"];
     }
 }

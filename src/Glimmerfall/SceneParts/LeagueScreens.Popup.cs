@@ -79,14 +79,15 @@ public sealed partial class LeagueScreens
     {
         var card = frame.Image(name, "button", RowColor, 900, 340).Anchor(0.5f, 1f, 0, y);
         card.Image("Icon", icon, null, 150, 150).Anchor(0f, 0.5f, 110, 30);
-        card.LocalizedLabel("Caption", caption, 60, TextAnchor.MiddleLeft, TitleColor).Anchor(0.5f, 1f, 90, -60).Size(620, 90);
-        var about_ = card.LocalizedLabel("About", about, 40, TextAnchor.UpperLeft, Soft).Anchor(0.5f, 1f, 90, -150).Size(620, 100).Get<Text>();
+        card.LocalizedLabel("Caption", caption, 60, TextAnchor.MiddleLeft, TitleColor).Anchor(0.5f, 1f, 90, -36).Size(620, 90);
+        var about_ = card.LocalizedLabel("About", about, 40, TextAnchor.UpperLeft, Soft).Anchor(0.5f, 1f, 90, -128).Size(620, 96).Get<Text>();
         var mode = card.GameObject.AddComponent<UIArenaMode>();
         mode.requiredLevel = level;
         mode.description = about_;
-        mode.buttonPlay = card.Button(name + "Play", null, play, OkColor, width: 300, height: 100).Anchor(1f, 0f, -180, 70)
+        mode.buttonPlay = card.Button(name + "Play", null, play, OkColor, width: 300, height: 96).Anchor(1f, 0f, -180, 18)
             .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Play, 56).Stretch(12, 6, 12, 6)).Get<Button>();
-        var locked = card.Child("Locked").Anchor(1f, 0f, -220, 70).Size(420, 100);
+        // Below the description: the play button, or the lock with its level while the mode is closed.
+        var locked = card.Child("Locked").Anchor(1f, 0f, -220, 18).Size(420, 96);
         locked.Image("Lock", "icon.lock", null, 70, 70).Anchor(0f, 0.5f, 40, 0);
         mode.requiredLevelText = Label(locked, "Level", "", 40, Soft, TextAnchor.MiddleLeft);
         mode.requiredLevelText.Rect().AnchorMin = Vector2.Zero;

@@ -20,14 +20,25 @@ public sealed partial class WorldBuilder
             return point;
         }
 
-        /// <summary>A start point ("id=a" names it for its idle spawns) with a light ring on the ground under the dome.</summary>
+        /// <summary>
+    /// A start point ("id=a" names it for its idle spawns) with a light ring on the ground under the dome;
+    /// "ring=no" leaves the ring out where no dome stands.
+    /// </summary>
         private void Start(WorldLayoutItem item, int world)
         {
             var start = Point<StartPoint>(item, world <= 0 ? "Tutorial start" : "Start point", world);
             if (world <= 0) start.worldNumber = 0;
             var id = item.Text("id");
             if (id.Length > 0) startsById[id] = start;
-            Decal(item.Ground, 6.4f, Palette("ring", "#d9e7ef").WithAlpha(0.35f));
+            if (item.Text("ring", "yes") != "no") Decal(item.Ground, 6.4f, Palette("ring", "#d9e7ef").WithAlpha(0.35f));
+        }
+
+        /// <summary>A squad-battle start, numbered in layout order ("PvpPlayerSpawn0", "PvpBotSpawn0", ...).</summary>
+        private void SquadSpawn(WorldLayoutItem item, string prefix, ref int count)
+        {
+            var go = new GameObject(prefix + count.ToString(System.Globalization.CultureInfo.InvariantCulture), Root);
+            go.Transform.Position = item.Ground;
+            count++;
         }
 
         private void Idle(WorldLayoutItem item)

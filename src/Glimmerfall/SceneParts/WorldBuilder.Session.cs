@@ -16,6 +16,7 @@ public sealed partial class WorldBuilder
         private readonly List<(WorldLayoutItem Item, ZombiesSpawn Spawn)> idleSpawns = new();
         private readonly List<WorldLayoutItem> grounds = new();
         private Bounds? area;
+        private int playerSpawns, botSpawns;
 
         public Transform Root = null!;
 
@@ -61,6 +62,8 @@ public sealed partial class WorldBuilder
                 case "coin": Point<MoneyCoinSpawn>(item, "Coin spawn"); break;
                 case "box": MoneyBox(item); break;
                 case "closedwall": ClosedWallAt(item); break;
+                case "playerspawn": SquadSpawn(item, "PvpPlayerSpawn", ref playerSpawns); break;
+                case "botspawn": SquadSpawn(item, "PvpBotSpawn", ref botSpawns); break;
                 default: Log.Warning($"Layout {layout.Name}, line {item.Line}: unknown kind '{item.Kind}'"); break;
             }
         }

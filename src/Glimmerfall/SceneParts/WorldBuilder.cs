@@ -70,6 +70,7 @@ public sealed partial class WorldBuilder : IScenePart
     [
         "ground", "path", "crate", "wall", "house", "cactus", "rock", "barrel", "car", "tree", "bush", "flower", "lamp", "fence",
         "scatter", "start", "tutorial", "idle", "zombies", "survivor", "coin", "box", "closedwall",
+        "playerspawn", "botspawn",
     ];
 
     private static Vector3 Flat(float x, float z) => new(x, 0f, z);

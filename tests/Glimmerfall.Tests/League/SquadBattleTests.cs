@@ -132,7 +132,10 @@ public sealed class PvpArenaSceneTests
             Assert.NotNull(PVPManager.Instance);
             Assert.Equal(8, PVPManager.pvpPlayers.Count(p => p.IsAlive()));
             Assert.Equal(4, PVPManager.Instance!.lootBoxes.Count);
-            Assert.NotNull(Scenes.FindObject("PvpFallbackGround"));
+            // The arena's layout brings its own ground and starts: no fallback field is laid over it.
+            Assert.Null(Scenes.FindObject("PvpFallbackGround"));
+            Assert.Single(PVPManager.Instance.playerSpawnPoints);
+            Assert.Equal(7, PVPManager.Instance.botSpawnPoints.Count);
             Assert.Empty(host.Log.Errors);
         }
         finally

@@ -98,13 +98,23 @@ public sealed class WorldBuilderTests : IDisposable
         var points = In<PointOnMap>(scene);
         var first = points.OfType<StartPoint>().First().Transform.Position;
         var reached = Reachable(grid, first);
-        foreach (var p in points)
+        // The squad battle's starts are plain named objects beside the map points.
+        var squadStarts = scene.Roots.SelectMany(r => Descendants(r.Transform))
+            .Where(t => t.GameObject.Name.StartsWith("PvpPlayerSpawn", StringComparison.Ordinal) || t.GameObject.Name.StartsWith("PvpBotSpawn", StringComparison.Ordinal))
+            .Select(t => (t.GameObject.Name, t.Position));
+        foreach (var (pointName, at) in points.Select(p => (p.Name, p.Transform.Position)).Concat(squadStarts))
         {
-            var at = p.Transform.Position;
-            Assert.True(grid.IsWalkable(at), $"{p.Name} at {at} of {name} stands in an obstacle");
+            Assert.True(grid.IsWalkable(at), $"{pointName} at {at} of {name} stands in an obstacle");
             var (x, z) = grid.CellOf(at);
-            Assert.True(reached[z * grid.Width + x], $"{p.Name} at {at} of {name} cannot be reached");
+            Assert.True(reached[z * grid.Width + x], $"{pointName} at {at} of {name} cannot be reached");
         }
+    }
+
+    private static IEnumerable<Transform> Descendants(Transform t)
+    {
+        yield return t;
+        foreach (var c in t.Children)
+            foreach (var d in Descendants(c)) yield return d;
     }
 
     private static bool[] Reachable(NavGrid grid, Vector3 from)

@@ -1,0 +1,30 @@
+using Glimmerfall.Engine;
+using GameModes = Glimmerfall.Match.GameManager.GameModes;
+
+namespace Glimmerfall.Match;
+
+public partial class GUI
+{
+    /// <summary>
+    /// Shows the campaign's own match panels only where they mean something: the score with the best score
+    /// and the progress to the next boss in a campaign match, the survivors count also in the car arena
+    /// (survivors still drop there). The squad battle's clock and ranking take their place at the top.
+    /// </summary>
+    public void PrepareModePanels()
+    {
+        var mode = CurrentMode;
+        bool campaign = mode is not (GameModes.PVP or GameModes.Arena);
+        PanelOf(textPoints)?.SetActive(campaign);
+        PanelOf(fillProgressToBoss)?.SetActive(campaign);
+        PanelOf(textNewSurvivorsLeft)?.SetActive(mode != GameModes.PVP);
+    }
+
+    /// <summary>The panel of the match HUD that holds a widget: its ancestor placed right under the match HUD.</summary>
+    private GameObject? PanelOf(Component? widget)
+    {
+        if (widget is null || PlayUI is null) return null;
+        for (var t = widget.Transform; t.Parent is { } parent; t = parent)
+            if (parent == PlayUI.Transform) return t.GameObject;
+        return null;
+    }
+}
