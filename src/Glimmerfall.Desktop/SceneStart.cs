@@ -5,8 +5,9 @@ using Glimmerfall.SceneParts;
 namespace Glimmerfall.Desktop;
 
 /// <summary>
-/// Opens one game scene without the start-up screen: the data loader set up as the start-up scene sets it
-/// up, the tutorial keys the start-up writes, then "MainScene" (which loads the stored world) or the named scene.
+/// Opens one game scene without the start-up screen: the languages and the data loader set up as the start-up
+/// scene sets them up, the tutorial keys the start-up writes, then "MainScene" (which loads the stored world) or
+/// the named scene.
 /// </summary>
 internal static class SceneStart
 {
@@ -17,6 +18,8 @@ internal static class SceneStart
     public static void Open(EngineRuntime runtime, string name)
     {
         SceneCatalog.RegisterAll(runtime);
+        // The start-up scene makes the language service before the loader, which keeps it across scenes.
+        DemoSceneServices.EnsureLanguageManager();
         // The same set-up the start-up scene gives its loader: templates before it wakes, the rest after.
         var loaderObject = new GameObject("DataLoader");
         loaderObject.SetActive(false);

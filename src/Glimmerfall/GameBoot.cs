@@ -9,8 +9,8 @@ public static class GameBoot
     public const string FirstScene = "Loading";
 
     /// <summary>
-    /// Registers every scene and opens the start-up scene, or the named one instead; false when that scene
-    /// does not exist.
+    /// Registers every scene and opens the start-up scene, or the named one instead (with the languages the
+    /// start-up scene would have set up, so its texts are translated); false when that scene does not exist.
     /// </summary>
     public static bool Install(EngineRuntime runtime, string? firstScene = null)
     {
@@ -21,6 +21,7 @@ public static class GameBoot
             if (firstScene is not null) Log.Error($"No scene named '{firstScene}'");
             return false;
         }
+        if (scene != FirstScene) DemoSceneServices.EnsureLanguageManager();
         runtime.Scenes.LoadNow(scene);
         return true;
     }

@@ -141,7 +141,8 @@ public class BasePointer : Behaviour
         if (distanceText is not null) distanceText.Enabled = false;
     }
 
-    private Vector3 From => cameraTarget.Exists() ? cameraTarget!.Position : Vector3.Zero;
+    /// <summary>Where distances are measured from: the camera target, else the origin.</summary>
+    protected Vector3 From => cameraTarget.Exists() ? cameraTarget!.Position : Vector3.Zero;
 
     private void Hide()
     {

@@ -26,10 +26,8 @@ public static class PvpHud
     /// <summary>Shows the seconds left as "mm:ss".</summary>
     public static void SetTimer(int seconds)
     {
-        if (lbl_pvpInGameTimer.Exists()) lbl_pvpInGameTimer!.Value = FormatClock(seconds);
+        if (lbl_pvpInGameTimer.Exists()) lbl_pvpInGameTimer!.Value = ClockFormat.MinutesSeconds(seconds);
     }
-
-    public static string FormatClock(int seconds) => string.Format("{0:D2}:{1:D2}", seconds / 60, seconds % 60);
 
     /// <summary>The player's squad level and how far its loot is toward the next level.</summary>
     public static void SetLevel(int level, float fill)

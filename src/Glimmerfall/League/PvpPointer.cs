@@ -1,39 +1,44 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.League;
 
 /// <summary>
-/// The HUD pointer to the nearest enemy squad within reach: over it on screen, or clamped to the screen
-/// border, with the distance and the squad's level in its colour. (Stands alone until the shared
-/// screen-edge pointer base is in; its two steps keep that base's names.)
+/// The squad battle's HUD pointer to the nearest enemy squad within reach: over it on screen, or clamped to
+/// the screen border with an arrow and the distance, with the squad's level in its colour.
 /// </summary>
-public class PvpPointer : Behaviour
+public class PvpPointer : BasePointer
 {
-    /// <summary>Squads further than this from the squad centre are not pointed at.</summary>
-    public const float Reach = 20f;
-
-    /// <summary>Distance in pixels kept from the screen border.</summary>
-    public float borderMargin = 70f;
-
-    public RectTransform? pointerImage;
-    public Text? distanceText;
-    public Text? levelText;
-    [RuntimeOnly] public List<Vector3> targets = new();
+    /// <summary>The squads whose centres are <see cref="BasePointer.targets"/>, in the targets' order.</summary>
     [RuntimeOnly] public List<PVPPlayerInfo> pvpPlayers = new();
+    public Text? levelText;
+
+    /// <summary>Set once the battle's countdown has ended and the pointer runs.</summary>
     [RuntimeOnly] public bool started;
+
+    [RuntimeOnly] private int shownLevel = -1;
+
+    protected override void StartStep()
+    {
+        base.StartStep();
+        // Idle until the battle starts; a pointer started before its first step keeps running.
+        if (!started) Enabled = false;
+        SyncLevelText();
+    }
+
+    // The league's pointers show from the first battle on, whatever tutorials were seen.
+    protected override bool MayAppear() => true;
 
     /// <summary>Turns the pointer on (when the battle's countdown ends).</summary>
     public void StartPointer()
     {
         Enabled = true;
         started = true;
-        pointerImage?.GameObject.SetActive(true);
-        if (distanceText.Exists()) distanceText!.Enabled = true;
+        (pointerImage ?? arrow?.Parent as RectTransform)?.GameObject.SetActive(true);
+        if (distanceText is not null) distanceText.Enabled = true;
+        SyncLevelText();
     }
-
-    private static Vector3 Centre => CameraTarget.instance?.Transform.Position ?? Vector3.Zero;
 
     protected override void PhysicsStep()
     {
@@ -49,55 +54,49 @@ public class PvpPointer : Behaviour
                     pvpPlayers.Add(list[i]);
                 }
         PointerStep();
-        if (levelText.Exists() && distanceText.Exists()) levelText!.GameObject.SetActive(distanceText!.GameObject.ActiveSelf);
+        // Over a squad on screen the base leaves the texts alone; the level must still name that squad.
+        if (pointerImage is not null && pointerImage.GameObject.ActiveSelf && arrow is not null && !arrow.GameObject.ActiveSelf)
+            SetLevelText();
+        SyncLevelText();
     }
 
-    /// <summary>Points at the nearest target within reach, or hides.</summary>
-    private void PointerStep()
+    /// <summary>Targets and their squads nearest first: a later entry strictly nearer than position i swaps with it.</summary>
+    public override void SortTargets()
     {
-        SortTargets();
-        bool show = started && targets.Count > 0 && Vector3.Distance(targets[0], Centre) <= Reach && Camera.Main is not null;
-        pointerImage?.GameObject.SetActive(show);
-        if (distanceText.Exists()) distanceText!.GameObject.SetActive(show);
-        if (!show) return;
-        var cam = Camera.Main!;
-        var s = cam.WorldToScreenPoint(targets[0] + new Vector3(0f, 2.5f, 0f));
-        float w = cam.PixelWidth, h = cam.PixelHeight;
-        float x = s.X, y = h - s.Y;
-        if (s.Z < 0f)
-        {
-            x = w - x;
-            y = 0f;
-        }
-        x = Math.Clamp(x, borderMargin, w - borderMargin);
-        y = Math.Clamp(y, borderMargin, h - borderMargin);
-        if (pointerImage is not null) pointerImage.Position = new Vector3(x, y, 0f);
-        SetDistanceText();
-    }
-
-    /// <summary>Targets (and their squads) nearest first: a later entry strictly nearer than position i swaps with it.</summary>
-    public virtual void SortTargets()
-    {
-        var c = Centre;
+        var from = From;
         for (int i = 0; i < targets.Count; i++)
             for (int j = i + 1; j < targets.Count; j++)
-                if (Vector3.Distance(targets[j], c) < Vector3.Distance(targets[i], c))
+                if (Vector3.Distance(targets[j], from) < Vector3.Distance(targets[i], from))
                 {
                     (targets[i], targets[j]) = (targets[j], targets[i]);
                     (pvpPlayers[i], pvpPlayers[j]) = (pvpPlayers[j], pvpPlayers[i]);
                 }
     }
 
-    /// <summary>The distance to the nearest squad, and its level in its colour.</summary>
-    public virtual void SetDistanceText()
+    /// <summary>The base's distance, then the nearest squad's level in its colour.</summary>
+    public override void SetDistanceText()
     {
-        if (targets.Count == 0) return;
-        if (distanceText.Exists()) distanceText!.Value = (int)Vector3.Distance(targets[0], Centre) + "m";
-        if (levelText.Exists() && pvpPlayers.Count > 0)
+        base.SetDistanceText();
+        SetLevelText();
+    }
+
+    private void SetLevelText()
+    {
+        if (levelText is null || pvpPlayers.Count == 0) return;
+        var squad = pvpPlayers[0];
+        int level = squad.controller?.level ?? 0;
+        // Rewritten only on a change, so the physics step does not allocate a label each time.
+        if (level != shownLevel)
         {
-            var squad = pvpPlayers[0];
-            levelText!.Value = (squad.controller?.level ?? 0).ToString();
-            levelText.Color = squad.color;
+            levelText.Value = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            shownLevel = level;
         }
+        levelText.Color = squad.color;
+    }
+
+    /// <summary>The level text shows exactly when the distance text does.</summary>
+    private void SyncLevelText()
+    {
+        if (levelText is not null && distanceText is not null) levelText.Enabled = distanceText.Enabled;
     }
 }

@@ -59,7 +59,7 @@ public class UIBaseGO : Behaviour
         PlaceOk(-200f);
         SetPopupDifferentData();
         if (timeText is not null)
-            timeText.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
+            timeText.Value = ClockFormat.MinutesSeconds(seconds);
         var gui = DataLoader.gui;
         if (gui is not null) gui.OnAnimationCompleted(GetTriggerName(), GetClipName(), RunPopupAnimationCompleted);
         else RunPopupAnimationCompleted();

@@ -104,7 +104,7 @@ public sealed partial class ArenaContent : IScenePart
                 var go = new GameObject("Zombies spawn", folder);
                 go.Transform.Position = Free(new Vector2(x, z), blockers);
                 list.Add(go.AddComponent<ZombiesSpawn>());
-                ArenaContentTemplates.Mesh(go.Transform, "Mark", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 0.02f, 1.6f), Color.FromHex("#3b3030").WithAlpha(0.7f), shadow: false);
+                PrimitiveMesh.Add(go.Transform, "Mark", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 0.02f, 1.6f), Color.FromHex("#3b3030").WithAlpha(0.7f));
             }
         return list;
     }

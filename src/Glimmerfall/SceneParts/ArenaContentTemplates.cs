@@ -33,21 +33,6 @@ public sealed class ArenaContentTemplates : ITemplateSource
         library.Define(FinishKey, Finish);
     }
 
-    public static MeshRenderer Mesh(Transform parent, string name, PrimitiveShape shape, Vector3 at, Vector3 scale, Color color,
-        Vector3 euler = default, MaterialOptions material = MaterialOptions.None, bool shadow = false)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = scale;
-        go.Transform.LocalRotation = Rotation.Euler(euler);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        r.Material = material;
-        r.CastShadow = shadow;
-        return r;
-    }
-
     private static ParticleEmitter Burst(Transform parent, string name, int count, Color color, float speed, float size, float lifetime)
     {
         var go = new GameObject(name, parent);
@@ -86,16 +71,16 @@ public sealed class ArenaContentTemplates : ITemplateSource
         var car = root.AddComponent<CarControll>();
         car.fuelCollider = fuel;
 
-        Mesh(t, "Chassis", PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(2.4f, 0.7f, 4.6f), Body);
-        Mesh(t, "Skirt", PrimitiveShape.Box, new Vector3(0f, 0.42f, 0f), new Vector3(2.5f, 0.2f, 4.7f), BodyDark, shadow: false);
+        PrimitiveMesh.Add(t, "Chassis", PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(2.4f, 0.7f, 4.6f), Body);
+        PrimitiveMesh.Add(t, "Skirt", PrimitiveShape.Box, new Vector3(0f, 0.42f, 0f), new Vector3(2.5f, 0.2f, 4.7f), BodyDark);
         // The cabin casts the blob shadow: the long chassis would throw one far wider than the car.
-        Mesh(t, "Cabin", PrimitiveShape.Box, new Vector3(0f, 1.45f, -0.3f), new Vector3(2.1f, 0.8f, 2.2f), Body, shadow: true);
-        Mesh(t, "Windshield", PrimitiveShape.Box, new Vector3(0f, 1.45f, 0.82f), new Vector3(1.9f, 0.6f, 0.05f), Glass);
-        Mesh(t, "SideWindows", PrimitiveShape.Box, new Vector3(0f, 1.5f, -0.3f), new Vector3(2.14f, 0.45f, 1.8f), Glass);
-        Mesh(t, "Bumper", PrimitiveShape.Box, new Vector3(0f, 0.55f, 2.35f), new Vector3(2.5f, 0.3f, 0.2f), Metal);
-        Mesh(t, "RamBar", PrimitiveShape.Box, new Vector3(0f, 0.85f, 2.5f), new Vector3(2.2f, 0.14f, 0.14f), Metal);
-        Mesh(t, "LampL", PrimitiveShape.Box, new Vector3(-0.8f, 0.85f, 2.31f), new Vector3(0.4f, 0.2f, 0.05f), Color.FromHex("#fff3b0"), material: MaterialOptions.Emissive);
-        Mesh(t, "LampR", PrimitiveShape.Box, new Vector3(0.8f, 0.85f, 2.31f), new Vector3(0.4f, 0.2f, 0.05f), Color.FromHex("#fff3b0"), material: MaterialOptions.Emissive);
+        PrimitiveMesh.Add(t, "Cabin", PrimitiveShape.Box, new Vector3(0f, 1.45f, -0.3f), new Vector3(2.1f, 0.8f, 2.2f), Body, shadow: true);
+        PrimitiveMesh.Add(t, "Windshield", PrimitiveShape.Box, new Vector3(0f, 1.45f, 0.82f), new Vector3(1.9f, 0.6f, 0.05f), Glass);
+        PrimitiveMesh.Add(t, "SideWindows", PrimitiveShape.Box, new Vector3(0f, 1.5f, -0.3f), new Vector3(2.14f, 0.45f, 1.8f), Glass);
+        PrimitiveMesh.Add(t, "Bumper", PrimitiveShape.Box, new Vector3(0f, 0.55f, 2.35f), new Vector3(2.5f, 0.3f, 0.2f), Metal);
+        PrimitiveMesh.Add(t, "RamBar", PrimitiveShape.Box, new Vector3(0f, 0.85f, 2.5f), new Vector3(2.2f, 0.14f, 0.14f), Metal);
+        PrimitiveMesh.Add(t, "LampL", PrimitiveShape.Box, new Vector3(-0.8f, 0.85f, 2.31f), new Vector3(0.4f, 0.2f, 0.05f), Color.FromHex("#fff3b0"), material: MaterialOptions.Emissive);
+        PrimitiveMesh.Add(t, "LampR", PrimitiveShape.Box, new Vector3(0.8f, 0.85f, 2.31f), new Vector3(0.4f, 0.2f, 0.05f), Color.FromHex("#fff3b0"), material: MaterialOptions.Emissive);
 
         var wheels = new WheelCollider[4];
         var visuals = new Transform?[2];
@@ -110,8 +95,8 @@ public sealed class ArenaContentTemplates : ITemplateSource
             wc.RollingResistance = 0.6f;
             wheels[i] = wc;
             var pivot = new GameObject("Steer", w.Transform).Transform;
-            Mesh(pivot, "Tyre", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1f, 0.45f, 1f), Tyre, new Vector3(0f, 0f, 90f));
-            Mesh(pivot, "Rim", PrimitiveShape.Cylinder, new Vector3(x < 0 ? -0.2f : 0.2f, 0f, 0f), new Vector3(0.55f, 0.1f, 0.55f), Rim, new Vector3(0f, 0f, 90f), shadow: false);
+            PrimitiveMesh.Add(pivot, "Tyre", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1f, 0.45f, 1f), Tyre, new Vector3(0f, 0f, 90f));
+            PrimitiveMesh.Add(pivot, "Rim", PrimitiveShape.Cylinder, new Vector3(x < 0 ? -0.2f : 0.2f, 0f, 0f), new Vector3(0.55f, 0.1f, 0.55f), Rim, new Vector3(0f, 0f, 90f));
             if (i < 2) visuals[i] = pivot;
         }
         car.fwheels = [wheels[0], wheels[1]];
@@ -129,13 +114,13 @@ public sealed class ArenaContentTemplates : ITemplateSource
         var turretGo = new GameObject("Turret", t);
         turretGo.Transform.LocalPosition = new Vector3(0f, 1.85f, -0.3f);
         var tt = turretGo.Transform;
-        Mesh(tt, "Base", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.12f, 0.9f), Metal);
-        Mesh(tt, "Head", PrimitiveShape.Box, new Vector3(0f, 0.25f, 0f), new Vector3(0.7f, 0.4f, 0.8f), Metal);
+        PrimitiveMesh.Add(tt, "Base", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.12f, 0.9f), Metal);
+        PrimitiveMesh.Add(tt, "Head", PrimitiveShape.Box, new Vector3(0f, 0.25f, 0f), new Vector3(0.7f, 0.4f, 0.8f), Metal);
         var muzzles = new ParticleEmitter[2];
         for (int i = 0; i < 2; i++)
         {
             float x = i == 0 ? -0.16f : 0.16f;
-            Mesh(tt, "Barrel", PrimitiveShape.Cylinder, new Vector3(x, 0.28f, 0.75f), new Vector3(0.12f, 0.4f, 0.12f), Tyre, new Vector3(90f, 0f, 0f));
+            PrimitiveMesh.Add(tt, "Barrel", PrimitiveShape.Cylinder, new Vector3(x, 0.28f, 0.75f), new Vector3(0.12f, 0.4f, 0.12f), Tyre, new Vector3(90f, 0f, 0f));
             var flash = Burst(tt, "Muzzle", 6, Color.FromHex("#ff8a6a"), 2f, 0.12f, 0.15f);
             // Bolts leave at chest height, under the barrels, so they hit zombies rather than skim their heads.
             flash.Transform.LocalPosition = new Vector3(x, -0.35f, 1.2f);
@@ -181,11 +166,11 @@ public sealed class ArenaContentTemplates : ITemplateSource
         var can = root.AddComponent<FuelCanister>();
         var look = new GameObject("Can", t).Transform;
         look.LocalRotation = Rotation.Euler(0f, 25f, 0f);
-        Mesh(look, "Body", PrimitiveShape.Box, new Vector3(0f, 0.42f, 0f), new Vector3(0.6f, 0.8f, 0.28f), CanRed);
-        Mesh(look, "Rib", PrimitiveShape.Box, new Vector3(0f, 0.42f, 0f), new Vector3(0.5f, 0.1f, 0.3f), Color.FromHex("#b81d14"));
-        Mesh(look, "Handle", PrimitiveShape.Box, new Vector3(-0.08f, 0.9f, 0f), new Vector3(0.34f, 0.1f, 0.12f), Color.FromHex("#b81d14"));
-        Mesh(look, "Spout", PrimitiveShape.Cylinder, new Vector3(0.2f, 0.9f, 0f), new Vector3(0.1f, 0.14f, 0.1f), Color.FromHex("#d9c23a"), new Vector3(0f, 0f, -30f));
-        Mesh(t, "Glow", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 0.02f, 1.6f), Color.FromHex("#ffd84a").WithAlpha(0.45f), shadow: false);
+        PrimitiveMesh.Add(look, "Body", PrimitiveShape.Box, new Vector3(0f, 0.42f, 0f), new Vector3(0.6f, 0.8f, 0.28f), CanRed);
+        PrimitiveMesh.Add(look, "Rib", PrimitiveShape.Box, new Vector3(0f, 0.42f, 0f), new Vector3(0.5f, 0.1f, 0.3f), Color.FromHex("#b81d14"));
+        PrimitiveMesh.Add(look, "Handle", PrimitiveShape.Box, new Vector3(-0.08f, 0.9f, 0f), new Vector3(0.34f, 0.1f, 0.12f), Color.FromHex("#b81d14"));
+        PrimitiveMesh.Add(look, "Spout", PrimitiveShape.Cylinder, new Vector3(0.2f, 0.9f, 0f), new Vector3(0.1f, 0.14f, 0.1f), Color.FromHex("#d9c23a"), new Vector3(0f, 0f, -30f));
+        PrimitiveMesh.Add(t, "Glow", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 0.02f, 1.6f), Color.FromHex("#ffd84a").WithAlpha(0.45f));
         var fx = Burst(t, "PickUp", 20, Color.FromHex("#ffd84a"), 3f, 0.18f, 0.5f);
         fx.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         can.pickUpFx = fx;
@@ -206,7 +191,7 @@ public sealed class ArenaContentTemplates : ITemplateSource
         var shot = root.AddComponent<BaseBullet>();
         shot.speed = 32f;
         // Long along the right axis, the way it flies.
-        shot.bulletObject = Mesh(root.Transform, "Bolt", PrimitiveShape.Box, Vector3.Zero, new Vector3(1.4f, 0.2f, 0.2f), Laser, material: MaterialOptions.Emissive, shadow: false).GameObject;
+        shot.bulletObject = PrimitiveMesh.Add(root.Transform, "Bolt", PrimitiveShape.Box, Vector3.Zero, new Vector3(1.4f, 0.2f, 0.2f), Laser, material: MaterialOptions.Emissive).GameObject;
         var hit = Burst(root.Transform, "Hit", 8, Laser, 3f, 0.12f, 0.25f);
         hit.PlayOnAwake = true;
         hit.GameObject.SetActive(false);
@@ -222,11 +207,11 @@ public sealed class ArenaContentTemplates : ITemplateSource
         const int squares = 10;
         for (int i = 0; i < squares; i++)
             for (int row = 0; row < 2; row++)
-                Mesh(t, "Square", PrimitiveShape.Box, new Vector3(-4.5f + i, 0.02f, row - 0.5f), new Vector3(1f, 0.03f, 1f),
-                    ((i + row) & 1) == 0 ? Color.White : Color.FromHex("#202020"), shadow: false);
+                PrimitiveMesh.Add(t, "Square", PrimitiveShape.Box, new Vector3(-4.5f + i, 0.02f, row - 0.5f), new Vector3(1f, 0.03f, 1f),
+                    ((i + row) & 1) == 0 ? Color.White : Color.FromHex("#202020"));
         foreach (float x in new[] { -5.3f, 5.3f })
-            Mesh(t, "Post", PrimitiveShape.Cylinder, new Vector3(x, 1.8f, 0f), new Vector3(0.25f, 1.8f, 0.25f), Rim);
-        Mesh(t, "Banner", PrimitiveShape.Box, new Vector3(0f, 3.5f, 0f), new Vector3(10.6f, 0.8f, 0.12f), Color.FromHex("#2e9e4a"));
+            PrimitiveMesh.Add(t, "Post", PrimitiveShape.Cylinder, new Vector3(x, 1.8f, 0f), new Vector3(0.25f, 1.8f, 0.25f), Rim);
+        PrimitiveMesh.Add(t, "Banner", PrimitiveShape.Box, new Vector3(0f, 3.5f, 0f), new Vector3(10.6f, 0.8f, 0.12f), Color.FromHex("#2e9e4a"));
         return root;
     }
 }

@@ -6,9 +6,12 @@ namespace Glimmerfall.SceneParts;
 /// <summary>The one recipe of the templates' visible primitives: a named child placed, sized and turned, drawn in one colour.</summary>
 public static class PrimitiveMesh
 {
-    /// <summary>A primitive under the parent; <paramref name="euler"/> is pitch, yaw and roll in degrees.</summary>
+    /// <summary>
+    /// A primitive under the parent; <paramref name="euler"/> is pitch, yaw and roll in degrees, and
+    /// <paramref name="shadow"/> puts a blob shadow under it.
+    /// </summary>
     public static MeshRenderer Add(Transform parent, string name, PrimitiveShape shape, Vector3 at, Vector3 scale, Color color,
-        Vector3 euler = default, MaterialOptions material = MaterialOptions.None)
+        Vector3 euler = default, MaterialOptions material = MaterialOptions.None, bool shadow = false)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;
@@ -18,6 +21,7 @@ public static class PrimitiveMesh
         r.Shape = shape;
         r.Color = color;
         r.Material = material;
+        r.CastShadow = shadow;
         return r;
     }
 }

@@ -44,17 +44,30 @@ public static class PvpHudBuilder
         PvpHud.pvpLevelFillImage = bar.Rect.Children.Count > 0 ? bar.Rect.Children[0].GameObject.GetComponent<Image>() : null;
         PvpHud.lbl_pvpPlayerLevel = top.Label("Level", "3", 48).Anchor(0f, 0f, 14f, 18f).Size(70f, 52f).Get<Text>();
 
-        var pointerRoot = root.Child("PvpPointer").Stretch();
-        var pointer = pointerRoot.GameObject.AddComponent<PvpPointer>();
-        var arrow = pointerRoot.Image("Arrow", "circle", new Color(1f, 0.35f, 0.3f, 0.9f), 90f, 90f).NoRaycast();
-        arrow.Rect.Anchor = System.Numerics.Vector2.Zero;
-        pointer.pointerImage = arrow.Rect;
-        pointer.distanceText = arrow.Label("Distance", "", 30).Anchor(0.5f, 0f, 0f, -40f).Size(160f, 40f).Get<Text>();
-        pointer.levelText = arrow.Label("Level", "", 40).Get<Text>();
+        BuildPointer(root);
+        return score;
+    }
+
+    /// <summary>
+    /// The enemy-squad pointer: a disc with the squad's level, its distance below and an arrow around it,
+    /// placed from the centre of the battle HUD (which covers the canvas).
+    /// </summary>
+    private static PvpPointer BuildPointer(UiBuilder root)
+    {
+        var back = new Color(1f, 0.35f, 0.3f, 0.9f);
+        var holder = root.Child("PvpPointer").Anchor(0.5f, 0.5f).Size(10f, 10f);
+        var image = holder.Image("Pointer", "circle", back, 90f, 90f).Anchor(0.5f, 0.5f).NoRaycast();
+        var arrow = image.Child("Arrow").Anchor(0.5f, 0.5f).Size(10f, 10f);
+        arrow.Image("Head", "icon.arrow.right", back, 56f, 56f).Anchor(0.5f, 0.5f, 72f, 0f).NoRaycast();
+        var pointer = holder.GameObject.AddComponent<PvpPointer>();
+        pointer.arrow = arrow.Rect;
+        pointer.CanvasRect = root.Rect;
+        pointer.distanceText = image.Label("Distance", "", 30).Anchor(0.5f, 0f, 0f, -40f).Size(160f, 40f).Get<Text>();
+        pointer.levelText = image.Label("Level", "", 40).Get<Text>();
         pointer.distanceText.OutlineColor = Color.Black;
         pointer.levelText.OutlineColor = Color.Black;
-        arrow.GameObject.SetActive(false);
-        return score;
+        image.GameObject.SetActive(false);
+        return pointer;
     }
 
     /// <summary>Height of one roster row and the gap under it.</summary>

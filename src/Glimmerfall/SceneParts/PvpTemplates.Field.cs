@@ -25,8 +25,8 @@ public sealed partial class PvpTemplates
         loot.isIdleSpawn = true;
         var model = new GameObject("Model", t.Transform);
         model.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
-        Mesh(model.Transform, "Slice", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.08f, 0.6f), Pizza, MaterialOptions.Emissive);
-        Mesh(model.Transform, "Topping", PrimitiveShape.Sphere, new Vector3(0.1f, 0.06f, 0.05f), new Vector3(0.18f, 0.08f, 0.18f), new Color(0.85f, 0.15f, 0.1f));
+        PrimitiveMesh.Add(model.Transform, "Slice", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.08f, 0.6f), Pizza, material: MaterialOptions.Emissive);
+        PrimitiveMesh.Add(model.Transform, "Topping", PrimitiveShape.Sphere, new Vector3(0.1f, 0.06f, 0.05f), new Vector3(0.18f, 0.08f, 0.18f), new Color(0.85f, 0.15f, 0.1f));
         model.AddComponent<LootRotator>();
         loot.model = model;
         return t;
@@ -44,8 +44,8 @@ public sealed partial class PvpTemplates
         var crate = t.AddComponent<PVPLootBox>();
         crate.hitsCount = 5f;
         crate.lootPrefab = TemplateLibrary.Get<LootObject>(Loot);
-        Mesh(t.Transform, "Crate", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), new Color(0.6f, 0.4f, 0.2f));
-        Mesh(t.Transform, "Band", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0f), new Vector3(1.65f, 0.2f, 1.65f), new Color(0.35f, 0.22f, 0.1f));
+        PrimitiveMesh.Add(t.Transform, "Crate", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), new Color(0.6f, 0.4f, 0.2f));
+        PrimitiveMesh.Add(t.Transform, "Band", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0f), new Vector3(1.65f, 0.2f, 1.65f), new Color(0.35f, 0.22f, 0.1f));
         return t;
     }
 

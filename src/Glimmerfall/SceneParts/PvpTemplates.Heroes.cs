@@ -62,15 +62,15 @@ public sealed partial class PvpTemplates
             .Bool("Rest").Bool("Run", whenTrue: "Run", whenFalse: "Rest").Bool("Shoot", whenTrue: "Shoot", whenFalse: "Rest")
             .Trigger("Death", "Death");
 
-        Mesh(model.Transform, "Legs", PrimitiveShape.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.16f, 0.3f), new Color(0.22f, 0.24f, 0.3f));
-        Mesh(model.Transform, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.42f, 0.55f), look.Color);
-        Mesh(model.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.42f, 0.42f, 0.42f), Skin);
-        Mesh(model.Transform, "Gun", PrimitiveShape.Box, new Vector3(0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), Gunmetal);
-        var overlay = Mesh(model.Transform, "Hurt", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.78f, 0.48f, 0.62f),
-            new Color(1f, 0.1f, 0.1f, 0f), MaterialOptions.Transparent | MaterialOptions.Unlit);
+        PrimitiveMesh.Add(model.Transform, "Legs", PrimitiveShape.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.16f, 0.3f), new Color(0.22f, 0.24f, 0.3f));
+        PrimitiveMesh.Add(model.Transform, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.42f, 0.55f), look.Color);
+        PrimitiveMesh.Add(model.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.42f, 0.42f, 0.42f), Skin);
+        PrimitiveMesh.Add(model.Transform, "Gun", PrimitiveShape.Box, new Vector3(0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), Gunmetal);
+        var overlay = PrimitiveMesh.Add(model.Transform, "Hurt", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.78f, 0.48f, 0.62f),
+            new Color(1f, 0.1f, 0.1f, 0f), material: MaterialOptions.Transparent | MaterialOptions.Unlit);
         // The squad's colour on the ground under the hero: what tells friend from foe.
-        var mark = Mesh(t.Transform, "SquadMark", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.1f, 0.03f, 1.1f),
-            Color.White, MaterialOptions.Unlit);
+        var mark = PrimitiveMesh.Add(t.Transform, "SquadMark", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.1f, 0.03f, 1.1f),
+            Color.White, material: MaterialOptions.Unlit);
 
         var hero = AddFighter(t, type);
         hero.heroType = type;
@@ -80,21 +80,21 @@ public sealed partial class PvpTemplates
         hero.body = body;
         hero.animator = animator;
         hero.agent = agent;
-        hero.squadMark = mark.GetComponent<MeshRenderer>();
-        hero.skinnedMeshRenderer = overlay.GetComponent<MeshRenderer>();
+        hero.squadMark = mark;
+        hero.skinnedMeshRenderer = overlay;
         hero.maskAimSurvivors = LayerMask.Of(Layers.Zombie) | LayerMask.Of(Layers.Survivor) | LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.LootBox);
         hero.deathSounds = [.. GameSounds.MaleDeaths];
         hero.bulletsSpawn = Muzzle(body, new Vector3(0.22f, 1.05f, 0.85f), "Muzzle");
         if (hero is PVPDoubleGunSurvivor twin)
         {
-            Mesh(model.Transform, "Gun2", PrimitiveShape.Box, new Vector3(-0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), Gunmetal);
+            PrimitiveMesh.Add(model.Transform, "Gun2", PrimitiveShape.Box, new Vector3(-0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), Gunmetal);
             twin.bulletsSpawn2 = Muzzle(body, new Vector3(-0.22f, 1.05f, 0.85f), "Muzzle2");
         }
         if (hero is PVPHealerSurvivor healer) healer.healFx = Burst(t.Transform, "Heal", 10, new Color(0.4f, 1f, 0.5f), 1.5f, 0.18f, 0.6f);
 
         var hpBar = new GameObject("HealthBar", t.Transform);
         hpBar.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
-        Mesh(hpBar.Transform, "Fill", PrimitiveShape.Box, Vector3.Zero, new Vector3(1f, 0.06f, 0.16f), new Color(0.2f, 1f, 0.3f), MaterialOptions.Unlit);
+        PrimitiveMesh.Add(hpBar.Transform, "Fill", PrimitiveShape.Box, Vector3.Zero, new Vector3(1f, 0.06f, 0.16f), new Color(0.2f, 1f, 0.3f), material: MaterialOptions.Unlit);
         hero.healthBar = hpBar.Transform;
 
         hero.bulletPrefab = type switch

@@ -40,7 +40,7 @@ public sealed partial class PvpTemplates
         sphere.IsTrigger = true;
         var shot = go.AddComponent<T>();
         shot.speed = speed;
-        shot.bulletObject = Mesh(go.Transform, "Body", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size * 2.2f, size, size), color, MaterialOptions.Emissive);
+        shot.bulletObject = PrimitiveMesh.Add(go.Transform, "Body", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size * 2.2f, size, size), color, material: MaterialOptions.Emissive).GameObject;
         var hit = Burst(go.Transform, "Hit", 8, color, 3f, 0.1f, 0.25f);
         hit.GameObject.SetActive(false);
         shot.hitFx = hit.GameObject;

@@ -56,19 +56,6 @@ public sealed partial class PvpTemplates : ITemplateSource
         return list;
     }
 
-    private static GameObject Mesh(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color,
-        MaterialOptions material = MaterialOptions.None)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        r.Material = material;
-        return go;
-    }
-
     private static ParticleEmitter Burst(Transform parent, string name, int count, Color color, float speed, float size, float lifetime)
     {
         var go = new GameObject(name, parent);

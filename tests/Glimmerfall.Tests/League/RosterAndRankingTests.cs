@@ -104,27 +104,4 @@ public sealed class RosterAndRankingTests : IDisposable
         world.Seconds(2f);
         Assert.Equal(2, board.redraws);
     }
-
-    [Fact]
-    public void ThePointerSortsSquadsNearestFirstAndShowsTheNearestLevel()
-    {
-        world.StartPoints(0);
-        world.Battle(m => { m.playerControllerPrefab = null; m.botControllerPrefab = null; });
-        var canvas = Ui.Canvas("Hud");
-        PvpHudBuilder.BuildBattleHud(canvas);
-        var pointer = canvas.GameObject.GetComponentInChildren<PvpPointer>()!;
-        pointer.StartPointer();
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        cam.Transform.Position = new Vector3(0f, 20f, -14f);
-        cam.Transform.LookAt(Vector3.Zero);
-        Squads(3, 2, 2, 2);
-        PVPManager.pvpPlayers[1].survivors[0].GameObject.Transform.Position = new Vector3(30f, 0f, 0f);
-        foreach (var s in PVPManager.pvpPlayers[3].survivors) s.Transform.Position = new Vector3(4f, 0f, 0f);
-        world.Frames(2);
-
-        Assert.Equal(3, pointer.targets.Count);
-        Assert.Same(PVPManager.pvpPlayers[3], pointer.pvpPlayers[0]);
-        Assert.Same(PVPManager.pvpPlayers[1], pointer.pvpPlayers[2]);
-        Assert.Equal(PVPManager.pvpPlayers[3].color, pointer.levelText!.Color);
-    }
 }

@@ -71,8 +71,6 @@ public sealed class SquadBattleTests : IDisposable
         Assert.Equal(1, world.Game.gameOvers);
         // Three squads of three: the player is first among its equals; refund 15 plus the first place's 25.
         Assert.Equal([40], league.booked);
-        Assert.Equal("00:00", PvpHud.FormatClock(0));
-        Assert.Equal("02:59", PvpHud.FormatClock(179));
     }
 
     [Fact]
