@@ -78,13 +78,21 @@ public sealed class MenuLayoutTests
     }
 
     [Fact]
-    public void InPortraitThePlayButtonStaysCentredUnderTheSquad()
+    public void InPortraitThePlayButtonStaysCentredUnderTheSquadAndTurningTheWindowMovesItAsideAndBack()
     {
         using var host = Boot(540, 960);
         var play = ScreenRect(host.FindClickable("PlayButton"));
         Assert.Equal(270f, play.Center.X, 0.5f);
         foreach (var point in SquadPoints(host))
             Assert.True(play.YMax < point.Y, $"Play {play} reaches the squad at {point}");
+
+        (host.Device.ScreenWidth, host.Device.ScreenHeight) = (960, 540);
+        host.Step();
+        Assert.True(ScreenRect(host.FindClickable("PlayButton")).XMin > 480f, "Play stayed in the middle of the turned window");
+
+        (host.Device.ScreenWidth, host.Device.ScreenHeight) = (540, 960);
+        host.Step();
+        Assert.Equal(play, ScreenRect(host.FindClickable("PlayButton")));
     }
 
     [Theory]
