@@ -90,6 +90,19 @@ public partial class DataUpdateManager
             }
         }
 
+        /// <summary>
+        /// Takes the HUD's button and panel animators and the panel's badge, and puts them in the state the
+        /// multiplier is in now (a new HUD starts with both closed).
+        /// </summary>
+        public void Bind(Animator? video, Animator? panel, Image? panelImage)
+        {
+            videoAnim = video;
+            multiplierAnim = panel;
+            multiplierPanelImage = panelImage;
+            VideoOpened = videoOpened;
+            PanelOpened = panelOpened;
+        }
+
         internal void ShowTimers()
         {
             if (infinityTimerGreen.Exists()) infinityTimerGreen!.SetActive(false);

@@ -96,11 +96,17 @@ public partial class DataUpdateManager : Behaviour
         return seconds > 0 ? seconds : 0;
     }
 
-    /// <summary>The permanent x2 multiplier: no countdown, the popup shows its permanent look.</summary>
+    /// <summary>
+    /// The permanent x2 multiplier: no countdown, the popup shows its permanent look, and the menu shows
+    /// the running-multiplier panel in place of the video button.
+    /// </summary>
     public void SetInfinityMultiplierTime()
     {
         if (DataLoader.Instance is { } loader) loader.moneyMultiplier = 2;
         multiplierView.setInfinityPurchased?.Invoke();
+        multiplierView.PanelOpened = true;
+        multiplierView.VideoOpened = false;
+        SetPanelSprite(2);
     }
 
     /// <summary>

@@ -66,11 +66,13 @@ public partial class GUI : Behaviour
         CheckForNewWorld();
         if (menuCanvas is not null) menuCanvas.Enabled = true;
         SoundManager.Instance?.GetSavedInfo();
+        BindMultiplier();
         DataLoader.dataUpdateManager?.StartUpdate();
         DataLoader.CheckClosedWalls();
         gm?.RefreshCurrentWorldNumber();
         RefreshWorldsButtons();
         RememberBarWidths();
+        videoMultiplier?.UpdatePercentage();
         UpdateMenuContent();
         CheckOpenedHeroes();
         if (delayResumeText is not null) defaultResumeScale = delayResumeText.Transform.LocalScale;

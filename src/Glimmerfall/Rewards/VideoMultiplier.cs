@@ -119,23 +119,26 @@ public sealed class VideoMultiplier : RewardScreen, InAppManager.IMultiplierView
             imageRewardButton.Sprite = sprite;
     }
 
-    /// <summary>Hands this popup's time line, marks and refreshes to the multiplier countdown, keeping what the HUD gave it.</summary>
+    /// <summary>Hands this popup's time line, marks and refreshes to the multiplier countdown, keeping the live widgets the HUD gave it.</summary>
     public void BindCountdown()
     {
         if (DataLoader.dataUpdateManager is not { } updates) return;
         var view = updates.multiplierView;
         string shown = view.PopupTimeLeft;
-        view.popupTimeLeftText ??= popupTimeLeftText;
-        view.menuTimeLeftText ??= menuTimeLeftText;
-        view.redCircle ??= redCircle;
-        view.infinityTimerGreen ??= infinityTimerGreen;
-        view.infinityTimerImage ??= infinityTimerImage;
-        view.updatePercentage ??= UpdatePercentage;
-        view.setInfinityPurchased ??= SetInfinityPurchased;
+        // Widgets of a scene that has since been unloaded are replaced; live ones the HUD gave are kept.
+        view.popupTimeLeftText = Keep(view.popupTimeLeftText, popupTimeLeftText);
+        view.menuTimeLeftText = Keep(view.menuTimeLeftText, menuTimeLeftText);
+        view.redCircle = Keep(view.redCircle, redCircle);
+        view.infinityTimerGreen = Keep(view.infinityTimerGreen, infinityTimerGreen);
+        view.infinityTimerImage = Keep(view.infinityTimerImage, infinityTimerImage);
+        view.updatePercentage = UpdatePercentage;
+        view.setInfinityPurchased = SetInfinityPurchased;
         // The countdown may have run before the popup was first shown: its last display carries over.
         if (shown.Length > 0) view.PopupTimeLeft = shown;
         view.RedCircleShown = view.RedCircleShown;
     }
+
+    private static T? Keep<T>(T? bound, T? mine) where T : EngineObject => bound.Exists() ? bound : mine;
 
     private static int Multiplier => DataLoader.Instance?.moneyMultiplier ?? 1;
 

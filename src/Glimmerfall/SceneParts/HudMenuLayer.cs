@@ -5,27 +5,43 @@ using Glimmerfall.Menus;
 
 namespace Glimmerfall.SceneParts;
 
-/// <summary>The menu: world arrows and name, the Play button and the two league entries.</summary>
+/// <summary>
+/// The menu: world arrows and name, the Play button and the two league entries. In portrait the Play
+/// button and the league entries sit in the middle above the hero cards; a landscape window has the squad
+/// in the middle just above the cards, so there they stack on the right, clear of the world arrow.
+/// </summary>
 internal static class HudMenuLayer
 {
     /// <summary>Bottom of the Play button: above the hero card row along the bottom of the menu.</summary>
     public const float PlayBottom = HeroCardsScreen.CardHeight + 70f;
 
+    /// <summary>Width of the world arrows and their distance from the screen edge.</summary>
+    public const float ArrowWidth = 130f, ArrowEdge = 24f;
+
+    /// <summary>The landscape stack's distance from the right edge: past the world arrow, with a gap.</summary>
+    public const float LandscapeRight = ArrowEdge + ArrowWidth + 40f;
+
+    private const float PlayHeight = 210f;
+
+    // The league row is wider than Play: a little smaller in landscape, it keeps away from the squad.
+    private const float LandscapeLeagueScale = 0.85f;
+
     public static UiBuilder Build(UiBuilder root, GUI gui)
     {
         var menu = root.Child("MainMenuUI").Stretch(0, 0, 0, HudTopBar.Height);
+        var layout = menu.GameObject.AddComponent<MenuOrientationLayout>();
 
         gui.textWorldName = menu.Label("WorldName", "", 64, color: HudStyle.Gold)
-            .Anchor(0.5f, 1f, 0, -60).Size(1000, 120).Get<Text>();
+            .Anchor(0.5f, 1f, 0, -130).Size(1000, 120).Get<Text>();
         HudStyle.Outlined(gui.textWorldName).GameObject.SetActive(false);
 
-        var prev = menu.Button("PrevWorld", null, gui.GoToPrevWorld, HudStyle.Pill, width: 130, height: 170)
-            .Anchor(0f, 0.58f, 24, 0);
+        var prev = menu.Button("PrevWorld", null, gui.GoToPrevWorld, HudStyle.Pill, width: ArrowWidth, height: 170)
+            .Anchor(0f, 0.58f, ArrowEdge, 0);
         prev.Image("Arrow", HudSprites.ArrowLeft, Color.White, 100, 100).NoRaycast();
         gui.buttonPrevWorld = prev.GameObject;
 
-        var next = menu.Button("NextWorld", null, gui.GoToNextWorld, HudStyle.Pill, width: 130, height: 170)
-            .Anchor(1f, 0.58f, -24, 0);
+        var next = menu.Button("NextWorld", null, gui.GoToNextWorld, HudStyle.Pill, width: ArrowWidth, height: 170)
+            .Anchor(1f, 0.58f, -ArrowEdge, 0);
         next.Image("Arrow", HudSprites.ArrowRight, Color.White, 100, 100).NoRaycast();
         gui.nextLocationImage = next.Get<Image>();
         var count = next.Image("KillsNeeded", "button", HudStyle.Danger, 150, 64).Anchor(0.5f, 1f, 0, 74).NoRaycast();
@@ -33,13 +49,15 @@ internal static class HudMenuLayer
         gui.textButtonNewLocation = count.Label("Count", "0", 40).Stretch(56, 0, 8, 0).Get<Text>();
         gui.buttonNextWorld = next.GameObject;
 
-        var play = menu.Button("PlayButton", HudText.Of(LanguageKeysEnum.Play), null, HudStyle.Play, width: 640, height: 210, fontSize: 96)
+        var play = menu.Button("PlayButton", HudText.Of(LanguageKeysEnum.Play), null, HudStyle.Play, width: 640, height: PlayHeight, fontSize: 96)
             .Anchor(0.5f, 0f, 0, PlayBottom).With(b => HudText.BindButton(b, LanguageKeysEnum.Play));
+        layout.Add(play.Rect, new(1f, 0f), new(-LandscapeRight, PlayBottom));
         var onPlay = play.Get<Button>().OnClick;
         onPlay.AddListener(() => gui.ChangeAnimationState(GUIScreenStates.Game));
         onPlay.AddListener(gui.Go);
 
         var league = menu.Child("League").Anchor(0.5f, 0f, 0, PlayBottom + 240).Size(900, 160);
+        layout.Add(league.Rect, new(1f, 0f), new(-LandscapeRight, PlayBottom + PlayHeight + 50), LandscapeLeagueScale);
         var arena = HudStyle.IconButton(league, "ArenaButton", HudText.Of(LanguageKeysEnum.Car_mode), HudSprites.Cup, HudStyle.Arena, 430, 150, 52)
             .Anchor(0f, 0.5f).With(b => HudText.BindButton(b, LanguageKeysEnum.Car_mode));
         arena.Get<Button>().OnClick.AddListener(() => OpenLeagueOr(gui, gui.GoArena));

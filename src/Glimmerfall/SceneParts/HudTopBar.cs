@@ -23,12 +23,6 @@ internal static class HudTopBar
         Place(gui.moneyText, 0.5f, 10);
         gui.gemsText = HudStyle.IconPill(bar, "Gems", HudSprites.Pizza, 280, 100, 52);
         Place(gui.gemsText, 1f, -24);
-
-        // The running income multiplier's time left, under the coins; shown only while one runs.
-        var multiplier = HudStyle.Outlined(bar.Label("MultiplierTime", Core.DataUpdateManager.MultiplierView.ZeroTime, 34, TextAnchor.MiddleCenter, HudStyle.Gold)
-            .Anchor(0.5f, 0f, 10, -24).Size(320, 44).NoRaycast().Get<Text>());
-        multiplier.GameObject.SetActive(false);
-        if (Core.DataLoader.dataUpdateManager is { } updates) updates.multiplierView.menuTimeLeftText = multiplier;
     }
 
     private static void Place(Text label, float ax, float x)

@@ -6,15 +6,21 @@ using Glimmerfall.Rewards;
 namespace Glimmerfall.SceneParts;
 
 /// <summary>
-/// The menu's round buttons that open the meta screens: shop, daily rewards, wheel, membership, the
-/// income multiplier and the wanted list on the left; options, abilities and
-/// achievements (whose popup has the leaderboard's tab) on the right. They sit on the menu layer, so a match hides them; each finds its screen when pressed, since the
-/// screens are built by other parts of the scene.
+/// The menu's round buttons that open the meta screens: shop, daily rewards, wheel, membership and the
+/// wanted list on the left; options, abilities and achievements (whose popup has the leaderboard's tab)
+/// on the right; and the income multiplier under the coins. They sit on the menu layer, so a match hides
+/// them; each finds its screen when pressed, since the screens are built by other parts of the scene.
 /// </summary>
 public sealed class MenuButtonsPart : IScenePart
 {
-    // Between the top bar and the world arrows at mid-height; the right side also holds the kills-needed badge.
-    private const float Size = 100f, Step = 108f, Top = -225f, Edge = 20f;
+    // Between the top bar and the world arrows at mid-height (both columns end above the arrows, the right
+    // one also above the kills-needed badge); the multiplier hangs between them under the coins.
+    private const float Size = 100f, Step = 108f, Top = -120f, Edge = 20f;
+
+    // A landscape window is short: the columns start right under the top bar, the left one two buttons wide,
+    // so both end above the world arrows and their badge.
+    private const float LandscapeTop = -20f;
+    private const int LandscapeLeftColumns = 2;
 
     public IEnumerable<string> SceneNames => [HudPart.SceneName];
 
@@ -30,30 +36,36 @@ public sealed class MenuButtonsPart : IScenePart
             return;
         }
         var layer = new UiBuilder(menu);
-        Column(layer, 0f, Edge,
+        var layout = menu.GameObject.GetComponent<MenuOrientationLayout>() ?? menu.GameObject.AddComponent<MenuOrientationLayout>();
+        Column(layer, layout, 0f, Edge, LandscapeLeftColumns,
         [
             ("ShopButton", "icon.shop", () => Open<UIPopupShop>(s => s.Open())),
             ("DailyButton", "icon.calendar", () => Open<UIDailyPanel>(s => s.Open())),
             ("WheelButton", "icon.wheel", () => Open<UIDailyWheel>(s => s.Open())),
             ("SubscriptionButton", "icon.crown", () => Open<UISubscription>(s => s.Open())),
-            ("MultiplierButton", "icon.x2", () => Open<VideoMultiplier>(s => s.Open())),
             ("WantedButton", "icon.skull", () => Open<UIWantedList>(s => s.OpenPopup())),
         ]);
-        Column(layer, 1f, -Edge,
+        Column(layer, layout, 1f, -Edge, 1,
         [
             ("OptionsButton", "icon.settings", () => Open<UIOptions>(s => s.Open())),
             ("AbilitiesButton", "icon.ability.damage", () => Open<UIPassiveAbilitiesPanel>(s => s.Open())),
             ("AchievementsButton", "icon.cup", () => Open<UILeaderboardAchievementsPopup>(s => s.Open())),
         ]);
+        MenuMultiplierWidgets.Build(layer, gui, context, () => Open<VideoMultiplier>(s => s.Open()));
     }
 
-    private static void Column(UiBuilder layer, float anchorX, float x, (string name, string icon, Action open)[] buttons)
+    /// <summary>One button per row in portrait; in landscape the rows hold <paramref name="landscapeColumns"/> buttons, growing inwards.</summary>
+    private static void Column(UiBuilder layer, MenuOrientationLayout layout, float anchorX, float x, int landscapeColumns,
+        (string name, string icon, Action open)[] buttons)
     {
+        float inwards = anchorX < 0.5f ? Step : -Step;
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, icon, open) = buttons[i];
             var b = layer.Button(name, null, open, HudStyle.Pill, "circle", Size, Size).Anchor(anchorX, 1f, x, Top - i * Step);
             b.Image("Icon", icon, Color.White, Size * 0.7f, Size * 0.7f).NoRaycast();
+            int row = i / landscapeColumns, column = i % landscapeColumns;
+            layout.Add(b.Rect, new(anchorX, 1f), new(x + column * inwards, LandscapeTop - row * Step));
         }
     }
 

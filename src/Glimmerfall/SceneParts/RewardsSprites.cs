@@ -13,6 +13,12 @@ public static class RewardsSprites
         if (images.inactiveBoosters.Count == 0) images.inactiveBoosters.AddRange(Get("icon.booster.survivor", "icon.booster.killall", "icon.booster.speed"));
         // By calendar reward kind (money, multiplier, booster), then the claimed mark.
         if (images.dailyPresent.Count == 0) images.dailyPresent.AddRange(Get("icon.coin", "icon.timer", "icon.present", "icon.check"));
+        if (images.activeMultiplier.Count == 0 || images.inactiveMultiplier.Count == 0)
+        {
+            var (active, inactive) = MultiplierBadgeSprites.Sets();
+            if (images.activeMultiplier.Count == 0) images.activeMultiplier.AddRange(active);
+            if (images.inactiveMultiplier.Count == 0) images.inactiveMultiplier.AddRange(inactive);
+        }
         if (images.rewardedButtons.Count == 0)
         {
             images.rewardedButtons.Add(new RewardedButtonX { rewardedButton = SpriteLibrary.Find("button"), videoImage = SpriteLibrary.Find("icon.video") });

@@ -1,0 +1,28 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Rewards;
+
+namespace Glimmerfall.Match;
+
+public partial class GUI
+{
+    /// <summary>The income-multiplier popup.</summary>
+    public VideoMultiplier? videoMultiplier;
+
+    /// <summary>The menu button offering a multiplier for a video, and the running-multiplier panel ("IsOpened").</summary>
+    public Animator? videoAnim, multiplierAnim;
+
+    /// <summary>The running-multiplier panel's badge of the multiplier in force.</summary>
+    public Image? multiplierPanelImage;
+
+    /// <summary>
+    /// Hands the multiplier button, panel and popup to the multiplier countdown before it starts, so the
+    /// first state it sets already shows; a scene built again replaces the widgets of the old one.
+    /// </summary>
+    private void BindMultiplier()
+    {
+        if (DataLoader.dataUpdateManager is not { } updates) return;
+        updates.multiplierView.Bind(videoAnim, multiplierAnim, multiplierPanelImage);
+        videoMultiplier?.BindCountdown();
+    }
+}
