@@ -77,7 +77,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         {
             foreach (var (s, sx, sy) in spots)
                 foreach (var shape in s.Shapes)
-                    if (shape.Kind == SpriteShapeKind.Glyph && !string.IsNullOrEmpty(shape.Text)) DrawGlyph(ref image, font, shape, s, sx, sy);
+                    if (shape.Kind == SpriteShapeKind.Glyph) GlyphPainter.Paint(data, width, font, shape, s, sx, sy);
         }
         Texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
@@ -109,19 +109,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
                 d[3] = a;
             }
         }
-    }
-
-    private static void DrawGlyph(ref Raylib_cs.Image image, FontGlyphs font, SpriteShape shape, Sprite s, int sx, int sy)
-    {
-        float size = shape.Radius * s.Height;
-        var measure = RL.MeasureTextEx(font.Font, shape.Text!, size, 0);
-        var pos = new Vector2(sx + shape.A.X * s.Width - measure.X * 0.5f, sy + shape.A.Y * s.Height - measure.Y * 0.5f);
-        var c = shape.Color;
-        var utf8 = System.Text.Encoding.UTF8.GetBytes(shape.Text! + "\0");
-        fixed (Raylib_cs.Image* ip = &image)
-        fixed (byte* text = utf8)
-            RL.ImageDrawTextEx(ip, font.Font, (sbyte*)text, pos, size, 0,
-                new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255)));
     }
 
     public void Dispose()
