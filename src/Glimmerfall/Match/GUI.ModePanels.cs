@@ -8,7 +8,8 @@ public partial class GUI
     /// <summary>
     /// Shows the campaign's own match panels only where they mean something: the score with the best score
     /// and the progress to the next boss in a campaign match, the survivors count also in the car arena
-    /// (survivors still drop there). The squad battle's clock and ranking take their place at the top.
+    /// (survivors still drop there). The squad battle's clock and ranking take their place at the top, and
+    /// it has no pause, so its pause button goes too.
     /// </summary>
     public void PrepareModePanels()
     {
@@ -17,6 +18,7 @@ public partial class GUI
         PanelOf(textPoints)?.SetActive(campaign);
         PanelOf(fillProgressToBoss)?.SetActive(campaign);
         PanelOf(textNewSurvivorsLeft)?.SetActive(mode != GameModes.PVP);
+        PlayUI?.Transform.Find("PauseButton")?.GameObject.SetActive(mode != GameModes.PVP);
     }
 
     /// <summary>The panel of the match HUD that holds a widget: its ancestor placed right under the match HUD.</summary>

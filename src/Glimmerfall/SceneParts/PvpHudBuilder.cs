@@ -12,11 +12,14 @@ public static class PvpHudBuilder
     /// <summary>Ranking lines shown during the battle.</summary>
     public const int RankingLines = 5;
 
-    /// <summary>The in-battle widgets under the parent: ranking top left, clock and level top centre, pointer.</summary>
-    public static UIPvpScoreBoard BuildBattleHud(UiBuilder parent)
+    /// <summary>
+    /// The in-battle widgets under the parent: ranking top left, clock and level top right, pointer;
+    /// <paramref name="topInset"/> keeps them below a bar across the top of the screen.
+    /// </summary>
+    public static UIPvpScoreBoard BuildBattleHud(UiBuilder parent, float topInset = 0f)
     {
         var root = parent.Child("PvpBattleHud").Stretch();
-        var board = root.Child("PvpScoreBoard").Anchor(0f, 1f, 24f, -24f).Size(460f, 60f * RankingLines + 20f);
+        var board = root.Child("PvpScoreBoard").Anchor(0f, 1f, 24f, -24f - topInset).Size(460f, 60f * RankingLines + 20f);
         board.Panel("Back", Panel, "button").NoRaycast();
         var score = board.GameObject.AddComponent<UIPvpScoreBoard>();
         var highlight = board.Image("PlayerBgnd", "button", new Color(0.3f, 0.7f, 1f, 0.35f), 440f, 56f).NoRaycast();
@@ -37,7 +40,8 @@ public static class PvpHudBuilder
             score.cells.Add(cell);
         }
 
-        var top = root.Child("PvpTop").Anchor(0.5f, 1f, 0f, -24f).Size(420f, 170f);
+        // The battle has no pause button, so the clock and level take the top right, clear of the ranking.
+        var top = root.Child("PvpTop").Anchor(1f, 1f, -24f, -24f - topInset).Size(420f, 170f);
         top.Panel("Back", Panel, "button").NoRaycast();
         PvpHud.lbl_pvpInGameTimer = top.Label("Timer", "03:00", 60).Stretch(0f, 80f, 0f, 0f).Get<Text>();
         var bar = top.Bar("LevelBar", 0f, new Color(1f, 0.72f, 0.2f), null, 300f, 40f).Anchor(0.5f, 0f, 30f, 24f);

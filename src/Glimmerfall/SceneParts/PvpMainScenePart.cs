@@ -18,7 +18,7 @@ public sealed class PvpMainScenePart : IScenePart
     {
         var canvas = context.Find("HudCanvas") ?? context.Shared("HudCanvas", () => Ui.Canvas("HudCanvas", 10).GameObject);
         var ui = Ui.On((RectTransform)canvas.Transform);
-        var score = PvpHudBuilder.BuildBattleHud(ui);
+        var score = PvpHudBuilder.BuildBattleHud(ui, HudTopBar.Height);
         // The battle widgets show only during a squad battle.
         var battleHud = score.Transform.Parent!.GameObject;
         battleHud.SetActive(false);

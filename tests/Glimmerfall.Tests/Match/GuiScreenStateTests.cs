@@ -120,6 +120,22 @@ public sealed class GuiScreenStateTests
     }
 
     [Theory]
+    [InlineData(GameModes.GamePlay, true, true, true)]
+    [InlineData(GameModes.Arena, false, true, true)]
+    [InlineData(GameModes.PVP, false, false, false)]
+    public void OnlyTheCampaignShowsScoreAndBossProgressAndTheSquadBattleHasNoPause(GameModes mode, bool campaignPanels, bool survivors, bool pause)
+    {
+        using var world = new StartUpWorld();
+        world.AddGameManager<RecordingGameManager>(mode);
+        var gui = world.Gui;
+        gui.PrepareModePanels();
+        Assert.Equal(campaignPanels, gui.PlayUI!.Transform.Find("Score")!.GameObject.ActiveSelf);
+        Assert.Equal(campaignPanels, gui.PlayUI.Transform.Find("ProgressToBoss")!.GameObject.ActiveSelf);
+        Assert.Equal(survivors, gui.PlayUI.Transform.Find("SurvivorsLeft")!.GameObject.ActiveSelf);
+        Assert.Equal(pause, gui.PlayUI.Transform.Find("PauseButton")!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(GameModes.GamePlay, true, true, false)]
     [InlineData(GameModes.Idle, true, true, false)]
     [InlineData(GameModes.Arena, false, true, true)]
