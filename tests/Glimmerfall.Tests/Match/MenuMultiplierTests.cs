@@ -28,23 +28,10 @@ public sealed class MenuMultiplierTests : IDisposable
     private float VideoScale => VideoAnim.Transform.LocalScale.X;
     private float PanelY => ((RectTransform)PanelAnim.Transform).AnchoredPosition.Y;
 
-    private bool Clickable(string button)
-    {
-        try
-        {
-            Host.FindClickable(button);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
     private void AssertShowsOnly(string shown, string hidden)
     {
-        Assert.True(Clickable(shown), $"{shown} cannot be pressed");
-        Assert.False(Clickable(hidden), $"{hidden} can be pressed while closed");
+        Assert.True(world.Clickable(shown), $"{shown} cannot be pressed");
+        Assert.False(world.Clickable(hidden), $"{hidden} can be pressed while closed");
     }
 
     public static TheoryData<int> Multipliers => new() { 2, 3, 5 };

@@ -37,7 +37,8 @@ internal sealed class StartUpWorld : IDisposable
         Host.Click(button);
     }
 
-    private bool Clickable(string button)
+    /// <summary>True when a button of that name can be clicked now.</summary>
+    public bool Clickable(string button)
     {
         try
         {
