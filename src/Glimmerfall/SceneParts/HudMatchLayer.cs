@@ -7,6 +7,9 @@ namespace Glimmerfall.SceneParts;
 /// <summary>The match HUD: points, best score, survivors, boss progress, pause button and booster slots.</summary>
 internal static class HudMatchLayer
 {
+    /// <summary>The row under the top bar that holds the pause button and the survivors count.</summary>
+    private const float TopRowHeight = 170f;
+
     public static UiBuilder Build(UiBuilder root, GUI gui)
     {
         var play = root.Child("PlayUI").Stretch(0, 0, 0, HudTopBar.Height);
@@ -32,6 +35,8 @@ internal static class HudMatchLayer
         gui.killAllRect = Slot(play, "KillAllSlot", HudSprites.Skull, HudStyle.Danger);
         gui.newSurvivorRect = Slot(play, "NewSurvivorSlot", HudSprites.Survivor, HudStyle.Calm);
         gui.incSpeedRect = Slot(play, "IncSpeedSlot", HudSprites.Bolt, HudStyle.Gold);
+        // Screen-edge pointers keep clear of the top bar and the pause and survivor buttons under it.
+        Battlefield.BasePointer.topOffset = HudTopBar.Height + TopRowHeight;
         play.Active(false);
         return play;
     }
