@@ -21,7 +21,9 @@ public static class BalanceTables
     private static readonly double[] BaseCost = [50, 80, 120, 200, 300, 450, 650, 900, 1200];
     // Level-1 damage: a lone level-1 rifleman downs a plain walker in about five shots.
     private static readonly double[] BaseDamage = [20, 12, 10, 80, 16, 60, 90, 14, 24];
-    private static readonly double[] BaseHp = [100, 120, 90, 80, 90, 110, 100, 95, 105];
+    // Hit points of the squad-battle fighters (campaign heroes keep their template's), scaled with the
+    // damage so a fighter still takes about ten shots of a fighter of its level.
+    private static readonly double[] BaseHp = [200, 240, 180, 160, 180, 220, 200, 190, 210];
     // Hero power (shown and used as a tenth) sets the idle waves' budget: a lone level-1 hero must afford one zombie.
     private static readonly double[] BasePower = [60, 72, 66, 96, 78, 108, 120, 90, 84];
 
