@@ -19,8 +19,11 @@ public static class BalanceTables
 
     // Per hero type (type order).
     private static readonly double[] BaseCost = [50, 80, 120, 200, 300, 450, 650, 900, 1200];
-    private static readonly double[] BaseDamage = [10, 6, 5, 40, 8, 30, 45, 7, 12];
-    private static readonly double[] BaseHp = [100, 120, 90, 80, 90, 110, 100, 95, 105];
+    // Level-1 damage: a lone level-1 rifleman downs a plain walker in about five shots.
+    private static readonly double[] BaseDamage = [20, 12, 10, 80, 16, 60, 90, 14, 24];
+    // Hit points of the squad-battle fighters (campaign heroes keep their template's), scaled with the
+    // damage so a fighter still takes about ten shots of a fighter of its level.
+    private static readonly double[] BaseHp = [200, 240, 180, 160, 180, 220, 200, 190, 210];
     // Hero power (shown and used as a tenth) sets the idle waves' budget: a lone level-1 hero must afford one zombie.
     private static readonly double[] BasePower = [60, 72, 66, 96, 78, 108, 120, 90, 84];
 
@@ -123,14 +126,15 @@ public static class BalanceTables
     private static readonly string AchievementList = string.Join('\n', Achievements.Select(a => "achievement_" + a.Split(';')[3]));
 
     // health,damage,zombie type: one line per zombie template (NORMAL to DAILYBOSS); power = health / 53.
-    private const string Zombies =
-        "106,10,0\n" +
-        "265,20,1\n" +
-        "530,25,2\n" +
-        "795,35,3\n" +
-        "424,15,4\n" +
-        "5300,60,5\n" +
-        "26500,80,6";
+    // Hits are scaled so a walker takes about a fortieth of a plain hero's health: a crowd wears a standing
+    // squad down over half a minute rather than in a few seconds.
+    private static readonly (int health, int damage)[] ZombieKinds =
+        [(106, 10), (265, 20), (530, 25), (795, 35), (424, 15), (5300, 60), (26500, 80)];
+
+    public const double ZombieDamageScale = 0.3;
+
+    private static string Zombies => Lines(ZombieKinds.Select((z, type) =>
+        $"{z.health},{(int)Math.Round(z.damage * ZombieDamageScale, MidpointRounding.AwayFromZero)},{type}"));
 
     // Lines: CriticalHit, Gold, AttackSpeed, Damage. Price field L: gems from level L to L + 1.
     private const string AbilityPrice =

@@ -20,26 +20,75 @@ public class BaseBullet : Behaviour
     public GameObject? hitFx;
     [RuntimeOnly] public bool isCriticalDamage;
 
+    /// <summary>
+    /// How far behind its start the shot's line still reaches: the shooter sets it to the way from its body
+    /// to its muzzle, so a zombie standing closer than the muzzle is hit instead of flown past.
+    /// </summary>
+    [RuntimeOnly] public float launchReach;
+
+    // Shared by every shot: launches run one at a time on the main thread.
+    private static readonly List<Collider> AtLaunch = new(8);
+
     protected override void StartStep()
     {
         rigid = GetComponent<Rigidbody>();
         if (rigid is not null) rigid.Velocity = FlatRight(Transform) * speed;
         Destroy(GameObject, 3f);
+        StrikePointBlank();
     }
 
     protected sealed override void ContactBegin(Collision collision)
     {
         if (rigid is null || rigid.Velocity == Vector3.Zero) return;
-        rigid.Velocity = Vector3.Zero;
-        rigid.IsKinematic = true;
+        Land(collision.Collider, collision.Point);
+    }
+
+    /// <summary>Stops the shot where it met the collider, damages it when it is a zombie and shows the hit.</summary>
+    private void Land(Collider other, Vector3 point)
+    {
+        if (rigid is not null)
+        {
+            rigid.Velocity = Vector3.Zero;
+            rigid.IsKinematic = true;
+        }
         // A spent shot takes no further contacts (a zombie walking into it is not hit again).
         foreach (var c in GetComponents<Collider>()) c.Enabled = false;
-        Transform.Position = collision.Point;
-        if (IsZombie(collision.GameObject)) ZombieOf(collision.Collider)?.TakeDamage(damage, isCriticalDamage);
+        Transform.Position = point;
+        if (IsZombie(other.GameObject)) ZombieOf(other)?.TakeDamage(damage, isCriticalDamage);
         bulletObject?.SetActive(false);
         if (hitFx is not null && NearCamera(Transform.Position)) hitFx.SetActive(true);
         Destroy(GameObject, 1f);
     }
+
+    /// <summary>
+    /// A zombie between the shooter and the muzzle, or around the shot's start, takes the shot at launch: the
+    /// first physics step would carry the shot out of it before any contact is tested, and a zombie in melee
+    /// reach stands about where the muzzle is.
+    /// </summary>
+    private void StrikePointBlank()
+    {
+        var flight = FlatRight(Transform);
+        if (flight == Vector3.Zero) return;
+        flight = Vector3.Normalize(flight);
+        var start = Transform.Position;
+        float radius = GetComponent<SphereCollider>()?.Radius ?? 0.1f;
+        int mask = LayerMask.Of(Layers.Zombie);
+        if (launchReach > 0f && Physics.SphereCast(start - flight * launchReach, radius, flight, out var hit, launchReach, mask, includeTriggers: false)
+            && IsZombie(hit.GameObject))
+        {
+            StrikeAtLaunch(hit.Collider, hit.Point);
+            return;
+        }
+        Physics.OverlapSphere(start, radius, AtLaunch, mask, includeTriggers: false);
+        Collider? inside = null;
+        for (int i = 0; i < AtLaunch.Count && inside is null; i++)
+            if (AtLaunch[i].Exists() && IsZombie(AtLaunch[i].GameObject)) inside = AtLaunch[i];
+        AtLaunch.Clear();
+        if (inside is not null) StrikeAtLaunch(inside, start);
+    }
+
+    /// <summary>The shot meets a zombie at launch: a plain shot lands on it.</summary>
+    protected virtual void StrikeAtLaunch(Collider zombie, Vector3 point) => Land(zombie, point);
 
     /// <summary>(right x, 0, right z): shots fly flat along their right axis.</summary>
     public static Vector3 FlatRight(Transform t)

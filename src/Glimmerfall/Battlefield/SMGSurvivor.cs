@@ -16,6 +16,7 @@ public class SMGSurvivor : SoldierSurvivor
         var t = bulletsSpawn.Transform;
         var shot = Instantiate(bulletPrefab, t.Position, t.Rotation);
         SetBulletDamage(shot);
+        SetLaunchReach(shot);
         if (currentSpreadDirection >= spread || currentSpreadDirection <= -spread) spreadSpeed = -spreadSpeed;
         currentSpreadDirection += spreadSpeed;
         shot.Transform.Rotate(new Vector3(0f, currentSpreadDirection, 0f));

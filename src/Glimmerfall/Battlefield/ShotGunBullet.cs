@@ -12,6 +12,8 @@ public class ShotGunBullet : Behaviour
     public float spread = 25f;
     public float lifetime = 3f;
     [RuntimeOnly] public bool isCriticalDamage;
+    /// <summary>Handed to every pellet: how far the muzzle stands before the shooter.</summary>
+    [RuntimeOnly] public float launchReach;
 
     protected override void StartStep()
     {
@@ -28,6 +30,7 @@ public class ShotGunBullet : Behaviour
             var pellet = pellets[i];
             pellet.damage = damage;
             pellet.isCriticalDamage = isCriticalDamage;
+            pellet.launchReach = launchReach;
             pellet.Transform.Rotate(new System.Numerics.Vector3(0f, angles[i] + Rng.Range(-Jitter, Jitter), 0f));
             pellet.GameObject.SetActive(true);
         }

@@ -93,7 +93,22 @@ public partial class SoldierSurvivor : SurvivorHuman
         var t = bulletsSpawn.Transform;
         var shot = Instantiate(bulletPrefab, t.Position, t.Rotation);
         SetBulletDamage(shot);
+        SetLaunchReach(shot);
         ShotEffects();
+    }
+
+    /// <summary>
+    /// Tells a flying shot how far its muzzle stands before the hero, so a zombie in between (one in melee
+    /// reach) is hit at launch.
+    /// </summary>
+    public void SetLaunchReach(GameObject shot)
+    {
+        if (bulletsSpawn is null) return;
+        var muzzle = bulletsSpawn.Transform.Position;
+        var here = Transform.Position;
+        float reach = new System.Numerics.Vector2(muzzle.X - here.X, muzzle.Z - here.Z).Length();
+        if (shot.GetComponent<BaseBullet>() is { } bullet) bullet.launchReach = reach;
+        else if (shot.GetComponent<ShotGunBullet>() is { } pack) pack.launchReach = reach;
     }
 
     /// <summary>The muzzle flash, a shot sound and the shooting pose.</summary>

@@ -9,9 +9,11 @@ public static class WavesSetup
     /// <summary>The top player level of the experience table; level-indexed arrays hold one more entry (level 0).</summary>
     public const int TopPlayerLevel = 50;
 
-    public static float SpawnDelay(int level) => MathF.Max(3f, 7f - 0.08f * level);
+    /// <summary>Seconds between groups: a new player gets time to clear each group; the pace quickens with the level.</summary>
+    public static float SpawnDelay(int level) => MathF.Max(3f, 9.5f - 0.13f * level);
 
-    public static float FirstWavePower(int level) => 8f + 3f * level;
+    /// <summary>First-wave power: a walker or two for a new player, then five more per player level.</summary>
+    public static float FirstWavePower(int level) => MathF.Max(2f, 5f * level - 3f);
 
     /// <summary>The wave a world's campaign starts from: later worlds start further on.</summary>
     public static int StartWave(int world, int level) => world switch
@@ -24,7 +26,7 @@ public static class WavesSetup
     public static void Configure(WavesManager waves)
     {
         waves.scale1 = 1.05f;
-        waves.scale2 = 3f;
+        waves.scale2 = 2f;
         waves.spawnDelayByLevel = Enumerable.Range(0, TopPlayerLevel + 1).Select(SpawnDelay).ToArray();
         waves.firstWavePowerByLevel = Enumerable.Range(0, TopPlayerLevel + 1).Select(FirstWavePower).ToArray();
         waves.startFromWaveNumberByWorld = Enumerable.Range(1, ZombieTemplates.Worlds)

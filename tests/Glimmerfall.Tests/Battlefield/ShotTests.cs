@@ -49,6 +49,30 @@ public sealed class ShotTests : IDisposable
         Assert.False(bullet.Exists());
     }
 
+    /// <summary>
+    /// A shot fired point-blank starts inside a zombie, or past the zombie's front when the zombie stands
+    /// between the shooter and the muzzle: it strikes that zombie once at launch, and a plain shot stops there.
+    /// </summary>
+    [Theory]
+    [InlineData("bullet", 0f, true)]
+    [InlineData("bullet", 0.55f, true)]
+    [InlineData("sniperBullet", 0f, false)]
+    [InlineData("sniperBullet", 0.55f, false)]
+    public void ShotLaunchedInsideOrJustPastAZombieStrikesItOnce(string shot, float zombieBehind, bool stops)
+    {
+        var start = new Vector3(0f, 1f, 5f);
+        var dummy = world.Zombie(new Vector3(0f, 0f, start.Z - zombieBehind));
+        var behind = world.Zombie(new Vector3(0f, 0f, start.Z - 3f));
+        var bullet = Shoot<BaseBullet>(shot, start, 12f);
+        // The stretch from the shooter's body to its muzzle; the zombie 3 units back lies beyond it.
+        bullet.launchReach = 1.2f;
+        world.Host.RunSeconds(0.5f, realTime: false);
+
+        Assert.Equal((1, 12f), (dummy.hits, dummy.taken));
+        Assert.Equal(0, behind.hits);
+        Assert.Equal(stops, bullet.rigid!.Velocity == Vector3.Zero);
+    }
+
     [Fact]
     public void MineOnTheGroundLiesStillAndGoesOffAtItsTimeout()
     {

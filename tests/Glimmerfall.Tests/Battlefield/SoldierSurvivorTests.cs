@@ -150,4 +150,18 @@ public sealed class SoldierSurvivorTests : IDisposable
         Assert.Contains(hero, world.Manager.survivors);
         Assert.Equal(type, hero.heroType);
     }
+
+    /// <summary>
+    /// A zombie in melee reach stands about where the muzzle is: the shot leaves inside it, or past its
+    /// front, and must still hit it rather than fly on from within.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllClasses))]
+    public void EveryClassHitsAZombieStandingAtItsMuzzle(HeroType type)
+    {
+        EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Hero(type)), Vector3.Zero, Quaternion.Identity);
+        var zombie = world.Zombie(new Vector3(0f, 0f, 0.82f), health: 1000f);
+        world.Host.RunSeconds(3f, realTime: false);
+        Assert.True(zombie.hits > 0, $"{type} never hit the zombie at its muzzle");
+    }
 }
