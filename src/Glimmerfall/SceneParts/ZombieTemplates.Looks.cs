@@ -34,20 +34,21 @@ public sealed partial class ZombieTemplates
             Color.FromHex("#f1efe6"), Color.FromHex("#9b3fd6"), Color.FromHex("#f2d21b"), AddRuff),
     ];
 
-    // Health before the boss table writes its own; each boss wears its own colour.
+    // Health before the boss table writes its own; each boss wears its own colour. Their hits follow the
+    // table's first boss (18 per hit) upward.
     private static readonly BossLook[] BossLooks =
     [
-        new("Rotten Ralph", 2.2f, 2.1f, 5300, 40, Skin, Color.FromHex("#b8322a"), Color.FromHex("#3d1f1a"), Color.FromHex("#ffd23f"), false),
-        new("Big Bob", 2.5f, 1.9f, 9000, 55, Skin, Color.FromHex("#e0731d"), Color.FromHex("#3b2a17"), Color.FromHex("#f4f4f4"), true),
-        new("Angry Phil", 2.7f, 2.0f, 14000, 70, PaleSkin, Color.FromHex("#6c2bb3"), Color.FromHex("#24123d"), Color.FromHex("#ffd23f"), false),
-        new("Mad Marge", 2.3f, 2.2f, 22000, 80, Skin, Color.FromHex("#17a39a"), Color.FromHex("#0d3b38"), Color.FromHex("#ff5f9e"), true),
-        new("Iron Ivan", 2.6f, 1.8f, 32000, 100, PaleSkin, Color.FromHex("#7d8794"), Color.FromHex("#2c3036"), Color.FromHex("#ffd23f"), false),
-        new("Toxic Tina", 2.4f, 2.2f, 45000, 120, Color.FromHex("#b5e04a"), Color.FromHex("#3fd14a"), Color.FromHex("#1c4d1f"), Color.FromHex("#1b1b1b"), true),
-        new("Grim Gus", 2.5f, 2.0f, 60000, 140, PaleSkin, Color.FromHex("#1f1f24"), Color.FromHex("#0b0b0f"), Color.FromHex("#d8d8d8"), true),
-        new("Frost Fiona", 2.4f, 2.3f, 80000, 160, Color.FromHex("#c8e6f5"), Color.FromHex("#4fc3f7"), Color.FromHex("#1a4a66"), Color.FromHex("#ffffff"), false),
-        new("King Karl", 2.9f, 1.9f, 110000, 200, Skin, Color.FromHex("#c9a227"), Color.FromHex("#5a1a1a"), Color.FromHex("#ff3b30"), false),
+        new("Rotten Ralph", 2.2f, 2.1f, 5300, 18, Skin, Color.FromHex("#b8322a"), Color.FromHex("#3d1f1a"), Color.FromHex("#ffd23f"), false),
+        new("Big Bob", 2.5f, 1.9f, 9000, 25, Skin, Color.FromHex("#e0731d"), Color.FromHex("#3b2a17"), Color.FromHex("#f4f4f4"), true),
+        new("Angry Phil", 2.7f, 2.0f, 14000, 32, PaleSkin, Color.FromHex("#6c2bb3"), Color.FromHex("#24123d"), Color.FromHex("#ffd23f"), false),
+        new("Mad Marge", 2.3f, 2.2f, 22000, 36, Skin, Color.FromHex("#17a39a"), Color.FromHex("#0d3b38"), Color.FromHex("#ff5f9e"), true),
+        new("Iron Ivan", 2.6f, 1.8f, 32000, 45, PaleSkin, Color.FromHex("#7d8794"), Color.FromHex("#2c3036"), Color.FromHex("#ffd23f"), false),
+        new("Toxic Tina", 2.4f, 2.2f, 45000, 54, Color.FromHex("#b5e04a"), Color.FromHex("#3fd14a"), Color.FromHex("#1c4d1f"), Color.FromHex("#1b1b1b"), true),
+        new("Grim Gus", 2.5f, 2.0f, 60000, 63, PaleSkin, Color.FromHex("#1f1f24"), Color.FromHex("#0b0b0f"), Color.FromHex("#d8d8d8"), true),
+        new("Frost Fiona", 2.4f, 2.3f, 80000, 72, Color.FromHex("#c8e6f5"), Color.FromHex("#4fc3f7"), Color.FromHex("#1a4a66"), Color.FromHex("#ffffff"), false),
+        new("King Karl", 2.9f, 1.9f, 110000, 90, Skin, Color.FromHex("#c9a227"), Color.FromHex("#5a1a1a"), Color.FromHex("#ff3b30"), false),
     ];
 
     private static readonly BossLook DailyBossLook =
-        new("Boss of the Day", 2.6f, 2.0f, 26500, 90, Skin, Color.FromHex("#ff3b8d"), Color.FromHex("#2a0f1f"), Color.FromHex("#ffd23f"), true);
+        new("Boss of the Day", 2.6f, 2.0f, 26500, 40, Skin, Color.FromHex("#ff3b8d"), Color.FromHex("#2a0f1f"), Color.FromHex("#ffd23f"), true);
 }
