@@ -56,23 +56,8 @@ public sealed partial class PvpTemplates : ITemplateSource
         return list;
     }
 
-    private static ParticleEmitter Burst(Transform parent, string name, int count, Color color, float speed, float size, float lifetime)
-    {
-        var go = new GameObject(name, parent);
-        var e = go.AddComponent<ParticleEmitter>();
-        e.Loop = false;
-        e.PlayOnAwake = false;
-        e.Duration = 0.1f;
-        e.Rate = 0f;
-        e.Burst = count;
-        e.StartColor = color;
-        e.EndColor = color.WithAlpha(0f);
-        e.StartSpeed = speed;
-        e.StartSize = size;
-        e.StartLifetime = lifetime;
-        e.SpreadAngle = 180f;
-        return e;
-    }
+    private static ParticleEmitter Burst(Transform parent, string name, int count, Color color, float speed, float size, float lifetime) =>
+        ParticleBurst.Add(parent, name, count, color, speed, size, lifetime);
 
     private static GameObject Glow(string name, Color color, bool loop)
     {
