@@ -50,9 +50,11 @@ public static class MenuSprites
         if (images.leaderboardCups.Count == 0)
             foreach (var hex in new[] { "#ffc727", "#cfd6e0", "#d98a4a" })
                 images.leaderboardCups.Add(Register(Tinted("menus.cup" + hex[1..], "icon.cup", Color.FromHex(hex))));
-        if (images.upgrageButtons.Count < 5)
-            while (images.upgrageButtons.Count < 5)
-                images.upgrageButtons.Add(new ActiveInactive(SpriteLibrary.Find("button"), SpriteLibrary.Find("button.flat")));
+        // Pairs: 0 card upgrade, 1 the details popup's video button, 2 the icon on it, 3 the details upgrade, 4 rate-us submit.
+        while (images.upgrageButtons.Count < 5)
+            images.upgrageButtons.Add(images.upgrageButtons.Count == 2
+                ? new ActiveInactive(SpriteLibrary.Find("icon.video"), Register(Greyed("menus.video.off", "icon.video")))
+                : new ActiveInactive(SpriteLibrary.Find("button"), SpriteLibrary.Find("button.flat")));
     }
 
     private static Sprite Register(Sprite sprite)
@@ -63,6 +65,20 @@ public static class MenuSprites
 
     private static Sprite Plain(string name, Color color) =>
         new(name, 96, 96, [SpriteShape.RoundedRect(0, 0, 1, 1, 0.3f, color)]) { Border = new(32, 32, 32, 32) };
+
+    /// <summary>A copy of a recipe in greys, for a button that cannot be pressed.</summary>
+    private static Sprite Greyed(string name, string baseName)
+    {
+        var b = SpriteLibrary.Find(baseName);
+        var shapes = new List<SpriteShape>();
+        if (b is not null)
+            foreach (var shape in b.Shapes)
+            {
+                float grey = 0.3f * shape.Color.R + 0.59f * shape.Color.G + 0.11f * shape.Color.B;
+                shapes.Add(shape with { Color = new Color(grey, grey, grey, shape.Color.A) });
+            }
+        return new Sprite(name, b?.Width ?? 96, b?.Height ?? 96, shapes);
+    }
 
     private static Sprite Tinted(string name, string baseName, Color tint)
     {

@@ -21,8 +21,9 @@ public static class MenusAbilitiesScreen
         c.locked = iconBack.Image("Locked", "icon.lock", new Color(1, 1, 1, 0.9f), 110, 110).Anchor(1f, 0f, 10, -10).GameObject;
         c.lbl_abilityName = Text(cell, "Name", "", 52, 0f, 1f, 280, -20, 420, 70, color: Title);
         c.descriptionText = Text(cell, "Description", "", 34, 0f, 1f, 280, -95, 420, 110, color: Dim);
-        c.lbl_percentage = Text(cell, "Percentage", "", 64, 0f, 0f, 280, 20, 200, 90);
-        c.lbl_upgrade = Text(cell, "Upgrade", "", 34, 0f, 0f, 480, 30, 240, 70, color: Green);
+        c.lbl_percentage = Text(cell, "Percentage", "", 64, 0f, 0f, 280, 20, 160, 90);
+        // Between the percentage and the buy button, shrinking to fit rather than running under the button.
+        c.lbl_upgrade = Text(cell, "Upgrade", "", 34, 0f, 0f, 440, 30, 170, 70, color: Green);
 
         var buy = cell.Button("Buy", null, null, Color.White, width: 240, height: 200).Anchor(1f, 0.5f, -25, 0);
         c.buttonBuy = buy.Get<Button>();

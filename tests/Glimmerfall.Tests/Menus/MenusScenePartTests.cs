@@ -24,6 +24,16 @@ public sealed class MenusScenePartTests : IDisposable
     }
 
     [Fact]
+    public void TheDetailsPopupsVideoButtonShowsTheVideoIconGreyedWhenNoVideoIsOffered()
+    {
+        Load();
+        var pair = UIController.instance!.multiplyImages.upgrageButtons[2];
+        Assert.Equal("icon.video", pair.active!.Name);
+        Assert.NotEqual(pair.active, pair.inactive);
+        Assert.All(pair.inactive!.Shapes, shape => Assert.True(shape.Color.R == shape.Color.G && shape.Color.G == shape.Color.B));
+    }
+
+    [Fact]
     public void WithoutAContainerThePopupsWaitHiddenOnTheMenusCanvasWithTheirOwnDimmer()
     {
         Load();
