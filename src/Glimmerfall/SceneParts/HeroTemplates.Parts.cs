@@ -14,22 +14,10 @@ public sealed partial class HeroTemplates
     private static ParticleEmitter Burst(Transform parent, string name, int count, Color color, float speed, float size,
         float lifetime = 0.4f, float spread = 180f, Vector3? direction = null, bool startActive = false, float gravity = 0f)
     {
-        var go = new GameObject(name, parent);
-        var e = go.AddComponent<ParticleEmitter>();
-        e.Loop = false;
-        e.Duration = 0.1f;
-        e.Rate = 0f;
-        e.Burst = count;
-        e.StartColor = color;
-        e.EndColor = color.WithAlpha(0f);
-        e.StartSpeed = speed;
-        e.StartSize = size;
+        var e = ParticleBurst.Add(parent, name, count, color, speed, size, lifetime, spread, gravity: gravity, playOnAwake: true);
         e.EndSizeFactor = 0.3f;
-        e.StartLifetime = lifetime;
-        e.SpreadAngle = spread;
         e.Direction = direction ?? Vector3.UnitY;
-        e.GravityModifier = gravity;
-        go.SetActive(startActive);
+        e.GameObject.SetActive(startActive);
         return e;
     }
 

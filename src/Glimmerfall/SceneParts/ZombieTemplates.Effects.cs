@@ -74,21 +74,8 @@ public sealed partial class ZombieTemplates
     /// <summary>A hit burst inside the zombie, played by its damage intake.</summary>
     private static ParticleEmitter AddHitBurst(GameObject root, Color color, int count)
     {
-        var go = new GameObject("HitFx", root.Transform);
-        go.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
-        var e = go.AddComponent<ParticleEmitter>();
-        e.Loop = false;
-        e.PlayOnAwake = false;
-        e.Duration = 0.15f;
-        e.Rate = 0f;
-        e.Burst = count;
-        e.StartSpeed = 3f;
-        e.StartSize = 0.15f;
-        e.StartLifetime = 0.5f;
-        e.SpreadAngle = 70f;
-        e.GravityModifier = 1f;
-        e.StartColor = color;
-        e.EndColor = color.WithAlpha(0f);
+        var e = ParticleBurst.Add(root.Transform, "HitFx", count, color, 3f, 0.15f, 0.5f, spread: 70f, duration: 0.15f, gravity: 1f);
+        e.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
         return e;
     }
 }
