@@ -24,7 +24,10 @@ public sealed class World3DLayer : IDrawLayer
     private readonly int[] levelCounts = new int[PrimitiveMeshes.Levels];
     private Vector3 eyePosition, eyeForward;
     private float coarseAtDepth;
-    private const float TinyShare = 0.6f;
+    // A round mesh whose radius spans less than CoarseShare of the view's half height (about 12 pixels in the
+    // portrait window) gets the coarse mesh, and below TinyShare of that the tiny one: either way its facets
+    // stay within about a pixel of a true circle.
+    private const float CoarseShare = 0.025f, TinyShare = 0.6f;
     private bool orthographicView;
     private MeshRenderer[] sorted = new MeshRenderer[64];
     private float[] sortKeys = new float[64];
@@ -152,13 +155,9 @@ public sealed class World3DLayer : IDrawLayer
         eyePosition = cam.Transform.Position;
         eyeForward = cam.Transform.Forward;
         orthographicView = cam.Orthographic;
-        // A round mesh whose radius spans less than this share of the view's half height (about 12 pixels in
-        // the portrait window) gets the coarse mesh, and below TinyShare of that the tiny one: either way its
-        // facets stay within about a pixel of a true circle.
-        const float coarseShare = 0.025f;
         coarseAtDepth = cam.Orthographic
-            ? cam.OrthographicSize * coarseShare
-            : MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * coarseShare;
+            ? cam.OrthographicSize * CoarseShare
+            : MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * CoarseShare;
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
