@@ -11,9 +11,19 @@ internal sealed class StartUpWorld : IDisposable
     public HeadlessHost Host { get; } = new();
 
     /// <param name="onRecordLoaded">Changes the player record once it is read, before the first world places the squad.</param>
-    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true, Action<SaveData>? onRecordLoaded = null)
+    /// <param name="savedRecord">Shapes a fresh record that is saved before the start, as an earlier session would have left it.</param>
+    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true, Action<SaveData>? onRecordLoaded = null,
+        Action<SaveData>? savedRecord = null)
     {
         if (!boot) return;
+        if (savedRecord is not null)
+        {
+            EngineRuntime.Current = Host.Runtime;
+            var record = new SaveData();
+            record.Init();
+            savedRecord(record);
+            SaveManager.Save(record, StaticConstants.PlayerSaveDataPath);
+        }
         Assert.True(GameBoot.Install(Host.Runtime));
         if (onRecordLoaded is not null)
         {
