@@ -100,6 +100,13 @@ public sealed class UIDailyCell : UIScrollCell
                     ShowCoins(true, row, look);
                     ShowBooster(false, row);
                     break;
+                case DailyBonusData.RewardType.Multiplier:
+                    // The day shows the multiplier's badge and its factor, never a booster's picture.
+                    if (boosterImage is not null) boosterImage.Sprite = look.GetMultiplierSprite(row.reward) ?? boosterImage.Sprite;
+                    ShowCoins(false, row, look);
+                    ShowBooster(true, row);
+                    if (boosterCountText is not null) boosterCountText.Value = "x" + row.reward.ToString(CultureInfo.InvariantCulture);
+                    break;
             }
         }
         dailyPresent?.GameObject.SetActive(rewardType == DailyBonusData.RewardType.Money);
