@@ -7,7 +7,7 @@ namespace Glimmerfall.Desktop;
 /// <summary>
 /// Demo runs only (environment variable "GLIMMERFALL_AUTOPLAY"): presses the Play button once the menu stands over the
 /// first world, so a screenshot shows a running match; with "gameover" the squad falls after a while so
-/// the end-of-match popup shows.
+/// the end-of-match popup shows; with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>).
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
@@ -27,7 +27,8 @@ public sealed class AutoPlay : Behaviour
         if (string.IsNullOrEmpty(mode)) return;
         var go = new GameObject("AutoPlay");
         KeepAcrossScenes(go);
-        go.AddComponent<AutoPlay>().endMatch = mode == "gameover";
+        if (mode == "tutorial") go.AddComponent<AutoTutorial>();
+        else go.AddComponent<AutoPlay>().endMatch = mode == "gameover";
     }
 
     protected override void FrameStep()
