@@ -7,7 +7,8 @@ namespace Glimmerfall.Desktop;
 /// <summary>
 /// Demo runs only (environment variable "GLIMMERFALL_AUTOPLAY"): presses the Play button once the menu stands over the
 /// first world, so a screenshot shows a running match; with "gameover" the squad falls after a while so
-/// the end-of-match popup shows; with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>).
+/// the end-of-match popup shows; with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>);
+/// with "press:A,B" named buttons are pressed in turn (<see cref="AutoPress"/>).
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
@@ -28,6 +29,8 @@ public sealed class AutoPlay : Behaviour
         var go = new GameObject("AutoPlay");
         KeepAcrossScenes(go);
         if (mode == "tutorial") go.AddComponent<AutoTutorial>();
+        else if (mode.StartsWith(AutoPress.Prefix, StringComparison.Ordinal))
+            go.AddComponent<AutoPress>().names = mode[AutoPress.Prefix.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         else go.AddComponent<AutoPlay>().endMatch = mode == "gameover";
     }
 
