@@ -34,13 +34,15 @@ public sealed class CalendarFromMenuTests
         Assert.Equal(DailyBonusData.RewardType.Multiplier, fourth.rewardType);
         Assert.True(fourth.boosterImage!.GameObject.ActiveInHierarchy);
         Assert.Equal(MultiplierBadgeSprites.NameOf(multiplier), fourth.boosterImage.Sprite!.Name);
-        Assert.Equal("x" + multiplier, fourth.boosterCountText!.Value);
+        // The badge writes the factor itself.
+        Assert.False(fourth.boosterCountText!.GameObject.ActiveInHierarchy);
         Assert.False(fourth.coinsCountText!.GameObject.ActiveInHierarchy);
         Assert.False(fourth.dailyPresent!.GameObject.ActiveInHierarchy);
 
         var booster = days.First(d => d.rewardType == DailyBonusData.RewardType.Booster);
         Assert.StartsWith("icon.booster.", booster.boosterImage!.Sprite!.Name);
-        Assert.Equal(booster.Row!.reward.ToString(CultureInfo.InvariantCulture), booster.boosterCountText!.Value);
+        Assert.True(booster.boosterCountText!.GameObject.ActiveInHierarchy);
+        Assert.Equal(booster.Row!.reward.ToString(CultureInfo.InvariantCulture), booster.boosterCountText.Value);
     }
 
     [Fact]
