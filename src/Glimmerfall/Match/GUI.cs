@@ -59,9 +59,10 @@ public partial class GUI : Behaviour
             TutorialUI?.SetActive(true);
             ChangeAnimationState(GUIScreenStates.Tutorial);
         }
-        else if (!Settings.HasKey(StaticConstants.UpgradeTutorialCompleted))
+        else
         {
-            UpgradeTutorialUI?.SetActive(true);
+            // Shown with the hero list held on its first card until a hero is levelled.
+            TryShowUpgradeTutorial();
         }
         CheckForNewWorld();
         if (menuCanvas is not null) menuCanvas.Enabled = true;
