@@ -5,7 +5,7 @@ using Glimmerfall.Menus;
 namespace Glimmerfall.Desktop;
 
 /// <summary>
-/// Demo runs only ("GLIMMERFALL_AUTOPLAY=press:A,B,..."): once the menu stands, presses the named buttons one
+/// Demo runs only ("GLIMMERFALL_AUTOPLAY=press:A,B,..."): once the menu stands (or at once in a scene opened by name), presses the named buttons one
 /// after another, each as soon as it is shown and takes presses, so a screenshot can show a screen deep in
 /// the menus. The name "dev" opens the developer panel, as its key does.
 /// </summary>
@@ -24,8 +24,8 @@ public sealed class AutoPress : Behaviour
     protected override void FrameStep()
     {
         if (next >= names.Length || Time.UnscaledTime - lastPress < gap) return;
-        var game = GameManager.instance;
-        if (game is null || game.survivors.Count == 0 || Scenes.GetLoaded("Loading") is not null) return;
+        // In the game, the menu must stand first; a scene opened by name starts at once.
+        if (Scenes.GetLoaded("Loading") is not null || GameManager.instance is { survivors.Count: 0 }) return;
         string name = names[next];
         if (name == "dev")
         {

@@ -17,6 +17,9 @@ public sealed class PayPanel : Behaviour
     public SdkDemoWidget? CoinSum;
     public int CoinCount;
 
+    /// <summary>The scene's status line, which repeats what the panel logs of each answer.</summary>
+    public SdkDemoWidget? status;
+
     protected override void StartStep()
     {
         ShowCoins();
@@ -39,6 +42,12 @@ public sealed class PayPanel : Behaviour
     {
         CoinCount = coins;
         ShowCoins();
+    }
+
+    private void Report(string line)
+    {
+        Log.Info(line);
+        if (status is not null) status.text = line;
     }
 
     private static void Buy(int price, string id, string name, string description)
@@ -69,13 +78,13 @@ public sealed class PayPanel : Behaviour
     {
         if (code == 1)
         {
-            Log.Info("支付失败");
+            Report("支付失败");
             Log.Info("Payment failed");
         }
         else if (code == 0)
         {
             SetCoins(CoinCount + CoinsFor(productId));
-            Log.Info("支付成功");
+            Report("支付成功");
             Log.Info("Payment successful");
             TesselSDKManager.Instance.SetPropDeliveredComplete(orderId ?? "");
         }
@@ -85,12 +94,12 @@ public sealed class PayPanel : Behaviour
     {
         if (msg == "success")
         {
-            Log.Info("道具下放成功");
+            Report("道具下放成功");
             if (propType == "golds") SetCoins(CoinCount + propNumber);
         }
         else
         {
-            Log.Info("道具下放失败");
+            Report("道具下放失败");
         }
     }
 
@@ -99,7 +108,7 @@ public sealed class PayPanel : Behaviour
         var code = GetGiftInputField?.text;
         if (string.IsNullOrEmpty(code))
         {
-            Log.Info("请输入兑换码！");
+            Report("请输入兑换码！");
             return;
         }
         TesselSDKManager.Instance.GetGift(code);

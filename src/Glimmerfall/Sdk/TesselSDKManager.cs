@@ -58,6 +58,16 @@ public sealed partial class TesselSDKManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// For the sample scenes: from now on the bridge is the simulator, whose adverts open the scene's
+    /// simulated panels. The game's own channel choice never makes it.
+    /// </summary>
+    public static void UseSimulatorBridge()
+    {
+        _ = _tesselSDKInterface;
+        _interface = new TesselSDKInterfaceDefault();
+    }
+
     private static TesselSDKInterface CreateBridge(GameSetting.ChannelType channel)
     {
         switch (channel)
