@@ -47,12 +47,6 @@ public sealed partial class SoundManager : Behaviour
     [RuntimeOnly] public bool healSoundPlaying;
     [RuntimeOnly] public bool buffSoundPlayed;
 
-    /// <summary>Shows the music switch on the HUD (true = muted); the HUD sets it when it starts.</summary>
-    [RuntimeOnly] public Action<bool>? showMusicSwitch;
-
-    /// <summary>Shows the sound switch on the HUD (true = muted); the HUD sets it when it starts.</summary>
-    [RuntimeOnly] public Action<bool>? showSoundSwitch;
-
     /// <summary>The live sound manager of the main scene, or null.</summary>
     public static SoundManager? Instance { get; private set; }
 
