@@ -172,10 +172,10 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
         else if (Audible()) SoundManager.Instance?.PlaySurvivorTakeDamageAtPoint(heroType, Transform.Position);
     }
 
-    /// <summary>A bot's sound, heard from where the hero stands.</summary>
+    /// <summary>A bot's sound, heard from where the hero stands; none while sound is off.</summary>
     protected void PlayAtHero(AudioClip clip)
     {
-        if (SoundManager.Instance is not null) AudioPlayback.PlayClipAtPoint(clip, Transform.Position);
+        if (SoundManager.Instance is { soundIsMuted: false }) AudioPlayback.PlayClipAtPoint(clip, Transform.Position);
     }
 
     /// <summary>Squad-battle heroes make no step sounds.</summary>

@@ -1,5 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Sdk;
 using Glimmerfall.Tests.Match;
@@ -101,6 +102,51 @@ public sealed class GameSoundTests : IDisposable
         Assert.Equal(!musicOff, heard.Any(c => c.StartsWith("music_", StringComparison.Ordinal)));
         Assert.Equal(!soundOff, heard.Any(c => c.StartsWith("shot_", StringComparison.Ordinal)));
         if (soundOff) Assert.All(heard, c => Assert.StartsWith("music_", c));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSquadBattleIsHeardNearTheSquadAndTheSoundSwitchSilencesEverySquad(bool soundOff)
+    {
+        if (soundOff)
+        {
+            world.ClickWhenReady("OptionsButton");
+            world.ClickWhenReady("Sound");
+            world.PressBack();
+        }
+        DataLoader.SetPlayerLevel(5);
+        world.ClickWhenReady("PvpButton");
+        world.ClickWhenReady("PvpModePlay");
+        world.ClickWhenReady("ButtonStartBattle");
+        Assert.True(Host.RunUntil(() => PVPManager.Instance is not null && Scenes.FindAll<PVPSoldierSurvivor>().Count > 0, 30f));
+        int fighters = Scenes.FindAll<PVPSoldierSurvivor>().Count;
+
+        // The squad sweeps the map in a wide curve into the other squads, for 15 s at least and until a fighter falls
+        // and, with sound, until the other squads' fighting was heard too.
+        var heard = new HashSet<string>();
+        int placed = 0;
+        var audio = Host.Runtime.Get<AudioSystem>();
+        bool Fought() => Scenes.FindAll<PVPSoldierSurvivor>().Count < fighters;
+        for (int i = 0; i < 480 && !(i >= 60 && Fought() && (soundOff || placed > 0)); i++)
+        {
+            Host.Input.SetAxis("Horizontal", MathF.Sin(i * 0.02f));
+            Host.Input.SetAxis("Vertical", MathF.Cos(i * 0.02f));
+            Host.RunSeconds(0.25f);
+            placed = Math.Max(placed, audio.PointVoiceCount);
+            foreach (var clip in Backend.AudibleClips()) heard.Add(clip.TrimEnd('_', '1', '2', '3'));
+        }
+        Assert.True(Fought(), "no fighter fell: the squads never met");
+        if (soundOff)
+        {
+            Assert.All(heard, c => Assert.StartsWith("music_", c));
+            Assert.Equal(0, placed);
+        }
+        else
+        {
+            Assert.Contains("shot_automatic", heard);
+            Assert.True(placed > 0, "no other squad was heard from where it fought");
+        }
     }
 
     [Fact]

@@ -132,10 +132,12 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void SoundSwitchBlocksOneShotsButNotTheHurtCryAtAPoint()
+    public void SoundSwitchBlocksOneShotsAndTheHurtCryAtAPoint()
     {
         var m = SoundManagerBuilder.Build();
         m.GetSavedInfo();
+        m.PlaySurvivorTakeDamageAtPoint(0, new Vector3(1f, 0f, 2f));
+        Assert.StartsWith("hurt_male", Backend.Played[^1].ClipName);
         m.MuteSound();
         Backend.ClearRecord();
 
@@ -143,10 +145,8 @@ public sealed class SoundManagerTests : IDisposable
         m.PlayClickSound();
         m.PlayHealSound();
         m.PlaySurvivorTakeDamage(0);
-        Assert.Empty(Backend.Played);
-
         m.PlaySurvivorTakeDamageAtPoint(0, new Vector3(1f, 0f, 2f));
-        Assert.StartsWith("hurt_male", Assert.Single(Backend.Played).ClipName);
+        Assert.Empty(Backend.Played);
     }
 
     [Fact]
