@@ -26,9 +26,10 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
+        var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
         using var host = new WindowHost(
             WindowOptionsFor(options),
-            new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
+            new RuntimeOptions { DataDirectory = dataDirectory, AssetsDirectory = AssetsDirectory(), Log = LogSink.ForDesktop(dataDirectory, options.Verbose) });
         host.Runtime.SetService(options);
         Browser.UseSystemBrowser();
         Glimmerfall.Sdk.TesselSDKManager.QuitApplication = host.RequestClose;
@@ -53,11 +54,12 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options)
     {
+        var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
         using var host = new HeadlessHost(
             seed: Environment.TickCount,
-            dataDirectory: options.DataDirectory ?? DataFolder.DefaultPath(),
+            dataDirectory: dataDirectory,
             assetsDirectory: AssetsDirectory(),
-            echoLog: true);
+            log: LogSink.ForDesktop(dataDirectory, options.Verbose));
         host.Runtime.SetService(options);
         _ = Boot(host.Runtime);
         try

@@ -281,6 +281,7 @@ public sealed class EngineRuntime : IDisposable
         foreach (var s in Scenes.AllScenes().ToArray())
             foreach (var root in s.roots.ToArray()) DestroyNow(root);
         foreach (var s in systemOrder) s.Detach();
+        Log.Dispose();
         if (current == this) current = null;
     }
 }
