@@ -7,11 +7,18 @@ namespace Glimmerfall.Tests.Match;
 /// <summary>The real start-up run headless up to the interactive menu, with helpers to drive the HUD.</summary>
 internal sealed class StartUpWorld : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
-    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true)
+    /// <summary>The game started on a fresh data folder, or on the one given (which the caller owns).</summary>
+    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true, string? dataDir = null)
     {
-        if (!boot) return;
+        Host = new HeadlessHost(dataDirectory: dataDir);
+        if (boot) Boot(abilityTutorialDone);
+    }
+
+    /// <summary>Installs the game and runs it until the start-up screen has gone.</summary>
+    public void Boot(bool abilityTutorialDone = true)
+    {
         Assert.True(GameBoot.Install(Host.Runtime));
         Assert.True(Host.RunUntil(() => !Host.Runtime.Scenes.IsLoaded("Loading"), 30f), "start-up screen never went away");
         if (abilityTutorialDone) Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
