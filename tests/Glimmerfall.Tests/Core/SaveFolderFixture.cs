@@ -15,9 +15,11 @@ internal sealed class SaveFolderFixture : IDisposable
 
     public string Dir { get; }
 
-    public SaveFolderFixture(bool pathAtTheSystemLimit = false)
+    /// <summary>A fresh folder; in memory when the system offers a memory-backed one and <paramref name="inMemory"/> is set.</summary>
+    public SaveFolderFixture(bool pathAtTheSystemLimit = false, bool inMemory = false)
     {
-        var root = Path.Combine(Path.GetTempPath(), "glimmerfall-saves-" + Guid.NewGuid().ToString("N")[..10]);
+        var parent = inMemory && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+        var root = Path.Combine(parent, "glimmerfall-saves-" + Guid.NewGuid().ToString("N")[..10]);
         Dir = pathAtTheSystemLimit ? DeepFolder(root) : root;
         Directory.CreateDirectory(Dir);
         Root = root;
