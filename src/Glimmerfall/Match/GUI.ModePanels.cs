@@ -6,10 +6,10 @@ namespace Glimmerfall.Match;
 public partial class GUI
 {
     /// <summary>
-    /// Shows the campaign's own match panels only where they mean something: the score with the best score
-    /// and the progress to the next boss in a campaign match, the survivors count also in the car arena
-    /// (survivors still drop there). The squad battle's clock and ranking take their place at the top, and
-    /// it has no pause, so its pause button goes too.
+    /// Shows each mode's own match panels only where they mean something: the score with the best score and
+    /// the boss panel in a campaign match, the countdown, canisters and alarm in the car arena, the survivors
+    /// count in both (survivors still drop in the arena). The squad battle's clock and ranking take their
+    /// place at the top, and it has no pause, so its pause button goes too.
     /// </summary>
     public void PrepareModePanels()
     {
@@ -17,6 +17,8 @@ public partial class GUI
         bool campaign = mode is not (GameModes.PVP or GameModes.Arena);
         PanelOf(textPoints)?.SetActive(campaign);
         PanelOf(fillProgressToBoss)?.SetActive(campaign);
+        PanelOf(fillFuelTank)?.SetActive(mode == GameModes.Arena);
+        PanelOf(animatorApocalypseUI)?.SetActive(mode == GameModes.Arena);
         PanelOf(textNewSurvivorsLeft)?.SetActive(mode != GameModes.PVP);
         PlayUI?.Transform.Find("PauseButton")?.GameObject.SetActive(mode != GameModes.PVP);
     }
