@@ -1,3 +1,5 @@
+using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
@@ -43,5 +45,47 @@ public sealed class CampaignFromMenuTests : IDisposable
         var expected = new int[heroes.Count];
         foreach (var type in new[] { HeroType.AUTOMATIC, HeroType.PISTOL, HeroType.SMG }) expected[(int)type] = 1;
         Assert.Equal(expected, died);
+    }
+
+    private void Play(GameManager game)
+    {
+        host.Click("PlayButton");
+        Assert.True(host.RunUntil(() => DataLoader.gui!.pauseReady && game.currentGameMode == GameManager.GameModes.GamePlay, 30f));
+    }
+
+    [Fact]
+    public void TheHudCountsTheSurvivorsWaitingOnTheMapUnderTheirPointersMarkerNotTheSquad()
+    {
+        var game = Boot(HeroType.PISTOL, HeroType.SMG);
+        Play(game);
+        host.RunSeconds(1f, realTime: false);
+
+        var counter = DataLoader.gui!.textNewSurvivorsLeft!;
+        int waiting = Scenes.FindAll<NewSurvivor>().Count(n => n.Exists() && !n.complete);
+        Assert.True(counter.GameObject.ActiveInHierarchy);
+        Assert.Equal(3, game.survivors.Count);
+        Assert.Equal(waiting.ToString(), counter.Value);
+        // It wears the marker of the pointers that lead to those survivors, not a hero's silhouette.
+        var marker = counter.Transform.Parent!.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(("circle", NewSurvivorPointerBuilder.MarkerColor), (marker.SpriteName, marker.Color));
+        Assert.Equal(NewSurvivorPointerBuilder.MarkerIcon, marker.Transform.Find("Survivor")!.GameObject.GetComponent<Image>()!.SpriteName);
+    }
+
+    [Fact]
+    public void AFallenHerosModelLiesDownAndIsGoneWhileTheOthersStand()
+    {
+        var game = Boot(HeroType.PISTOL, HeroType.SMG);
+        Play(game);
+        var hero = game.survivors[0];
+        var model = hero.animator!.GameObject;
+
+        hero.TakeDamage(hero.maxCountHealth + 1f, false);
+        Assert.Equal(2, game.survivors.Count);
+        host.RunSeconds(0.5f, realTime: false);
+        Assert.True(model.IsAlive);
+        Assert.True(Vector3.Dot(model.Transform.Up, Vector3.UnitY) < 0.2f, $"the fallen hero still stands: up {model.Transform.Up}");
+        Assert.All(game.survivors, h => Assert.True(Vector3.Dot(h.animator!.Transform.Up, Vector3.UnitY) > 0.99f));
+        host.RunSeconds(1.6f, realTime: false);
+        Assert.False(model.IsAlive);
     }
 }

@@ -121,7 +121,8 @@ public sealed class GuiScreenStateTests
 
     [Theory]
     [InlineData(GameModes.GamePlay, true, true, true)]
-    [InlineData(GameModes.Arena, false, true, true)]
+    // The booster's parachutes still fall in the car arena, but no survivor waits there to be counted.
+    [InlineData(GameModes.Arena, false, false, true)]
     [InlineData(GameModes.PVP, false, false, false)]
     public void OnlyTheCampaignShowsScoreAndBossProgressAndTheSquadBattleHasNoPause(GameModes mode, bool campaignPanels, bool survivors, bool pause)
     {
