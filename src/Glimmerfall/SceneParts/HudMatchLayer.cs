@@ -5,7 +5,7 @@ using Glimmerfall.Match;
 
 namespace Glimmerfall.SceneParts;
 
-/// <summary>The match HUD: points, best score, survivors, boss progress, pause button and booster slots.</summary>
+/// <summary>The match HUD: points, best score, the boss panel, the arena panel, survivors, pause button and booster slots.</summary>
 internal static class HudMatchLayer
 {
     /// <summary>The row under the top bar that holds the pause button and the survivors count.</summary>
@@ -23,8 +23,8 @@ internal static class HudMatchLayer
         HudStyle.Outlined(best.Label("Caption", HudText.Of(LanguageKeysEnum.Best), 38, TextAnchor.MiddleRight, HudStyle.Gold).With(l => l.Localize(LanguageKeysEnum.Best)).Stretch(96, 0, 210, 0).Get<Text>());
         gui.textBestScore = HudStyle.Outlined(best.Label("Value", "0", 40, TextAnchor.MiddleLeft, HudStyle.Gold).Stretch(222, 0, 0, 0).Get<Text>());
 
-        gui.fillProgressToBoss = HudStyle.Bar(play, "ProgressToBoss", HudStyle.Danger, 560, 30, out var bossBar);
-        bossBar.Anchor(0.5f, 1f, 0, -250);
+        HudTopPanel.Build(play, gui);
+        HudArenaPanel.Build(play, gui);
 
         // The survivors waiting on the map, not the squad: the counter wears the marker of the screen-edge
         // pointers that lead to them, so it does not read as the squad's head count.

@@ -97,6 +97,12 @@ public sealed partial class TesselSDKManager
     {
         // The host reports an interstitial's close on the same channel; it is no video result.
         if (code == InterstitialClosed) return;
+        // A garbled answer settles nothing: the request waits for the real one (or the time-out).
+        if (!IsResultCode(code))
+        {
+            Log.Error($"Video result \"{code}\" is malformed, ignored; the video is still waiting for its result");
+            return;
+        }
         if (request.done)
         {
             Log.Info("Video result " + code + " ignored: that request was already answered");
@@ -109,6 +115,15 @@ public sealed partial class TesselSDKManager
         if (code == "1") request.success?.Invoke();
         else if (code == "0") request.fail?.Invoke();
         else Log.Warning("Video result " + code + ": neither reward nor failure");
+    }
+
+    /// <summary>A result code as the host writes it: decimal digits, no sign, spaces or leading zero.</summary>
+    private static bool IsResultCode(string? code)
+    {
+        if (string.IsNullOrEmpty(code) || code.Length > 9 || (code[0] == '0' && code.Length > 1)) return false;
+        foreach (char c in code)
+            if (!char.IsAsciiDigit(c)) return false;
+        return true;
     }
 
     private void EndVideoPause()
