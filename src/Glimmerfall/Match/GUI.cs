@@ -57,6 +57,7 @@ public partial class GUI : Behaviour
             PlayUI?.SetActive(true);
             JoystickUI?.SetActive(true);
             TutorialUI?.SetActive(true);
+            PrepareModePanels();
             ChangeAnimationState(GUIScreenStates.Tutorial);
         }
         else
