@@ -16,6 +16,7 @@ public static class HeroInfoPopups
     public static void Open(GameObject popup)
     {
         if (popup.Transform.Parent is { } container) container.GameObject.SetActive(true);
+        PopupHost.BringToFront(popup);
         popup.SetActive(true);
     }
 

@@ -7,8 +7,8 @@ namespace Glimmerfall.SceneParts;
 
 /// <summary>
 /// The menu's round buttons that open the meta screens: shop, daily rewards, wheel, membership and the
-/// wanted list on the left; options, abilities and achievements (whose popup has the leaderboard's tab)
-/// on the right; and the income multiplier under the coins. They sit on the menu layer, so a match hides
+/// wanted list on the left; options, abilities, achievements (whose popup has the leaderboard's tab) and
+/// the pack offer's entry on the right; and the income multiplier under the coins. They sit on the menu layer, so a match hides
 /// them; each finds its screen when pressed, since the screens are built by other parts of the scene.
 /// </summary>
 public sealed class MenuButtonsPart : IScenePart
@@ -21,6 +21,9 @@ public sealed class MenuButtonsPart : IScenePart
     // so both end above the world arrows and their badge.
     private const float LandscapeTop = -20f;
     private const int LandscapeLeftColumns = 2;
+
+    /// <summary>The menu entry of the pack offer.</summary>
+    public const string StarterPackButton = "StarterPackButton";
 
     public IEnumerable<string> SceneNames => [HudPart.SceneName];
 
@@ -45,20 +48,35 @@ public sealed class MenuButtonsPart : IScenePart
             ("SubscriptionButton", "icon.crown", () => Open<UISubscription>(s => s.Open())),
             ("WantedButton", "icon.skull", () => Open<UIWantedList>(s => s.OpenPopup())),
         ]);
-        Column(layer, layout, 1f, -Edge, 1,
+        var right = Column(layer, layout, 1f, -Edge, 1,
         [
             ("OptionsButton", "icon.settings", () => Open<UIOptions>(s => s.Open())),
             ("AbilitiesButton", "icon.ability.damage", () => Open<UIPassiveAbilitiesPanel>(s => s.Open())),
             ("AchievementsButton", "icon.cup", () => Open<UILeaderboardAchievementsPopup>(s => s.Open())),
+            (StarterPackButton, "icon.present", () => Open<UIStarterPack>(s => s.Show(true))),
         ]);
+        PlacePackEntry(right[^1].GameObject);
         MenuMultiplierWidgets.Build(layer, gui, context, () => Open<VideoMultiplier>(s => s.Open()));
     }
 
+    /// <summary>
+    /// The pack offer's entry is its menu button; it stays hidden until the tutorials are done (the offline
+    /// check and the offer itself show it).
+    /// </summary>
+    private static void PlacePackEntry(GameObject entry)
+    {
+        entry.SetActive(false);
+        var pack = Scenes.FindFirst<UIStarterPack>(includeInactive: true);
+        if (pack is null) Log.Warning("No pack offer for its menu entry");
+        else pack.starterMenu = entry;
+    }
+
     /// <summary>One button per row in portrait; in landscape the rows hold <paramref name="landscapeColumns"/> buttons, growing inwards.</summary>
-    private static void Column(UiBuilder layer, MenuOrientationLayout layout, float anchorX, float x, int landscapeColumns,
+    private static RectTransform[] Column(UiBuilder layer, MenuOrientationLayout layout, float anchorX, float x, int landscapeColumns,
         (string name, string icon, Action open)[] buttons)
     {
         float inwards = anchorX < 0.5f ? Step : -Step;
+        var built = new RectTransform[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, icon, open) = buttons[i];
@@ -66,7 +84,9 @@ public sealed class MenuButtonsPart : IScenePart
             b.Image("Icon", icon, Color.White, Size * 0.7f, Size * 0.7f).NoRaycast();
             int row = i / landscapeColumns, column = i % landscapeColumns;
             layout.Add(b.Rect, new(anchorX, 1f), new(x + column * inwards, LandscapeTop - row * Step));
+            built[i] = b.Rect;
         }
+        return built;
     }
 
     /// <summary>Opens the screen of that type wherever its part put it; a missing screen is logged.</summary>

@@ -28,7 +28,7 @@ public static class MenusLayout
         var window = root.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f);
         window.LocalizedLabel("Title", title, 64, color: Title).AnchorTop(130, 10);
         var rootObject = root.GameObject;
-        window.Button("Close", null, () => MenuPopups.CloseAll(rootObject), Color.FromHex("#e8413b"), width: 110, height: 110)
+        window.Button("Close", null, () => Rewards.PopupHost.CloseButton(rootObject), Color.FromHex("#e8413b"), width: 110, height: 110)
             .Anchor(1f, 1f, -20, -20)
             .With(b => b.Image("Icon", "icon.close", Color.White, 70, 70).NoRaycast());
         return (root, window);
