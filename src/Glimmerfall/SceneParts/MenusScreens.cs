@@ -47,6 +47,7 @@ public sealed class MenusScreens
         s.bottomPanel = MenusBottomScreen.Build(menuCanvas, popupParent, ownDimmer, controller);
         s.devManager = MenusDevPanel.Build(null, s.bottomPanel.GameObject);
         s.leaderboard = LeaderboardManager.instance ?? new GameObject("LeaderboardManager").AddComponent<LeaderboardManager>();
+        s.leaderboard.board = s.achievements;
         return s;
     }
 }
