@@ -147,14 +147,23 @@ public partial class PopUpsPanel : Behaviour
     {
         StartRoutine(SmoothBackGround());
         if (UIController.instance is null) Log.Warning("UIController instance wasn't created yet");
+        else WantedList()?.UpdateNewBossFx(true);
     }
 
     protected override void OnDisable()
     {
         foreach (var child in Transform.Children) child.GameObject.SetActive(false);
+        WantedList()?.UpdateNewBossFx(false);
         // Closing the container hands over to the HUD (a money box offer, the upgrade tutorial); not while the HUD itself goes away.
         var gui = DataLoader.gui;
         if (gui.Exists() && gui!.GameObject.ActiveInHierarchy) gui.PopUpsClosed();
+    }
+
+    /// <summary>The wanted list, whose badge effect rests while popups cover the menu.</summary>
+    private static UIWantedList? WantedList()
+    {
+        var list = UIController.instance?.scrollControllers.Get<UIWantedList>(UIController.ScrollContentControllers.wantedListController);
+        return list.Exists() ? list : null;
     }
 
     /// <summary>The dimmer rises from clear to <see cref="DimAlpha"/> in real time, also while the game is paused.</summary>

@@ -40,7 +40,7 @@ public sealed class MenuButtonsPart : IScenePart
         }
         var layer = new UiBuilder(menu);
         var layout = menu.GameObject.GetComponent<MenuOrientationLayout>() ?? menu.GameObject.AddComponent<MenuOrientationLayout>();
-        Column(layer, layout, 0f, Edge, LandscapeLeftColumns,
+        var left = Column(layer, layout, 0f, Edge, LandscapeLeftColumns,
         [
             ("ShopButton", "icon.shop", () => Open<UIPopupShop>(s => s.Open())),
             ("DailyButton", "icon.calendar", () => Open<UIDailyPanel>(s => s.Open())),
@@ -48,6 +48,7 @@ public sealed class MenuButtonsPart : IScenePart
             ("SubscriptionButton", "icon.crown", () => Open<UISubscription>(s => s.Open())),
             ("WantedButton", "icon.skull", () => Open<UIWantedList>(s => s.OpenPopup())),
         ]);
+        PlaceWantedBadge(left[^1]);
         var right = Column(layer, layout, 1f, -Edge, 1,
         [
             ("OptionsButton", "icon.settings", () => Open<UIOptions>(s => s.Open())),
@@ -57,6 +58,25 @@ public sealed class MenuButtonsPart : IScenePart
         ]);
         PlacePackEntry(right[^1].GameObject);
         MenuMultiplierWidgets.Build(layer, gui, context, () => Open<VideoMultiplier>(s => s.Open()));
+    }
+
+    /// <summary>The wanted list's badge on its button: the number of boss rewards waiting, with its effect.</summary>
+    private static void PlaceWantedBadge(RectTransform button)
+    {
+        var list = Scenes.FindFirst<UIWantedList>(includeInactive: true);
+        if (list is null)
+        {
+            Log.Warning("No wanted list for its menu badge");
+            return;
+        }
+        var badge = new UiBuilder(button).Image("WantedBadge", "circle", Color.FromHex("#e8413b"), 52, 52).Anchor(1f, 1f, -6, -6).NoRaycast();
+        list.newCountText = badge.Label("Count", "0", 34).Get<Text>();
+        var fx = ParticleBurst.Add(badge.Rect, "NewBossFx", 12, HudStyle.Gold, 60f, 10f, 0.6f, duration: 0.6f);
+        fx.Loop = true;
+        fx.Rate = 12f;
+        list.newBossKilledFx = fx;
+        list.countObj = badge.GameObject;
+        badge.GameObject.SetActive(false);
     }
 
     /// <summary>
