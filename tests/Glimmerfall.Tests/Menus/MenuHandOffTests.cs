@@ -6,8 +6,9 @@ using Glimmerfall.Tests.Match;
 namespace Glimmerfall.Tests.Menus;
 
 /// <summary>
-/// Hand-offs between menu pieces in the real main scene: the first level-up ends the upgrade tutorial, and
-/// the popup container rests the wanted list's badge effect while it covers the menu.
+/// Hand-offs between menu pieces in the real main scene: the first level-up ends the upgrade tutorial, the
+/// popup container rests the wanted list's badge effect while it covers the menu, and the sniper's reveal
+/// asks for a rating.
 /// </summary>
 public sealed class MenuHandOffTests
 {
@@ -56,5 +57,29 @@ public sealed class MenuHandOffTests
         if (world.Gui.popUpsPanel!.IsShown) world.Host.Click("Close");
         Assert.False(world.Gui.popUpsPanel.IsShown);
         Assert.True(fx.IsEmitting, "the badge effect did not come back");
+    }
+
+    [Fact]
+    public void TheSnipersRevealEndsWithTheRateUsPopup()
+    {
+        using var world = new StartUpWorld();
+        var sniper = DataLoader.Instance!.survivors.First(d => d.heroType == SaveData.HeroData.HeroType.SNIPER);
+        var rateUs = Scenes.FindFirst<UIRateUs>(includeInactive: true)!;
+        var panel = world.Gui.popUpsPanel!;
+        // The level that opens the sniper, reached as at the end of a match.
+        DataLoader.SetPlayerLevel(sniper.requiredLevelToOpen);
+        world.Gui.CheckOpenedHeroes();
+
+        // Each hero opened shows its popup in turn; the player presses OK on each (and closes the pack offer
+        // that the first close brings).
+        for (int i = 0; i < 20 && !rateUs.GameObject.ActiveInHierarchy; i++)
+        {
+            world.Host.RunSeconds(1f);
+            if (panel.openHeroPanel!.ActiveInHierarchy) world.Host.Click("ButtonClose");
+            else if (panel.IsShown && !rateUs.GameObject.ActiveInHierarchy) world.Host.Click("Close");
+        }
+
+        Assert.True(rateUs.GameObject.ActiveInHierarchy, "the sniper's reveal asked for no rating");
+        Assert.True(world.Clickable("Later"), "the rate-us popup is covered");
     }
 }

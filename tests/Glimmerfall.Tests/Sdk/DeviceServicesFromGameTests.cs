@@ -71,4 +71,27 @@ public sealed class DeviceServicesFromGameTests
             GameSetting.DefaultChannel = channelBefore;
         }
     }
+
+    [Fact]
+    public void OnAChannelWithAdvertsTheExitPopupsYesStillQuits()
+    {
+        var channelBefore = GameSetting.DefaultChannel;
+        var quitBefore = TesselSDKManager.QuitApplication;
+        int quits = 0;
+        try
+        {
+            GameSetting.DefaultChannel = GameSetting.ChannelType.Android;
+            TesselSDKManager.QuitApplication = () => quits++;
+            using var world = new StartUpWorld();
+            Assert.IsType<TesselSDKInterfaceAndroid>(TesselSDKManager._tesselSDKInterface);
+            world.PressBack();
+            world.Host.Click("ButtonYes");
+            Assert.Equal(1, quits);
+        }
+        finally
+        {
+            GameSetting.DefaultChannel = channelBefore;
+            TesselSDKManager.QuitApplication = quitBefore;
+        }
+    }
 }

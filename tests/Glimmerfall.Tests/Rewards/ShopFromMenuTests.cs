@@ -7,8 +7,8 @@ using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Rewards;
 
-/// <summary>The shop's no-ads entry in the real main scene.</summary>
-public sealed class NoAdsFromShopTests
+/// <summary>The shop in the real main scene, reached as a player reaches it.</summary>
+public sealed class ShopFromMenuTests
 {
     /// <summary>Scrolls the shop's list with the finger until the button can be pressed.</summary>
     private static void ScrollTo(StartUpWorld world, UIPopupShop shop, string button)
@@ -43,5 +43,19 @@ public sealed class NoAdsFromShopTests
         Assert.False(shop.lbl_noAdsPrice.GameObject.ActiveInHierarchy);
         Assert.False(noAds.noAdsButtonAnim!.GetBool("IsOpened"));
         Assert.False(world.Clickable("BuyNoAds"), "the product can still be bought");
+    }
+
+    [Fact]
+    public void ShortOfGemsTheHeroDetailsOpenTheShopOnItsGemPacks()
+    {
+        using var world = new StartUpWorld();
+        DataLoader.playerData.gems = 0;
+        var shop = world.Gui.popUpsPanel!.shop!;
+        world.ClickWhenReady("Info");
+        world.ClickWhenReady("UpgradeGems");
+
+        Assert.True(shop.GameObject.ActiveInHierarchy);
+        Assert.Equal(shop.scrollCoinsPosY, shop.scrollRt!.AnchoredPosition.Y);
+        Assert.True(world.Clickable("BuyGems0"), "the gem packs are not in view");
     }
 }
