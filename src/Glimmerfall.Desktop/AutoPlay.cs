@@ -7,7 +7,7 @@ namespace Glimmerfall.Desktop;
 /// <summary>
 /// Demo runs only (environment variable "GLIMMERFALL_AUTOPLAY"): presses the Play button once the menu stands over the
 /// first world, so a screenshot shows a running match; with "gameover" the squad falls after a while so
-/// the end-of-match popup shows.
+/// the end-of-match popup shows; "press:..." walks through buttons instead (<see cref="ButtonWalk"/>).
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
@@ -24,7 +24,7 @@ public sealed class AutoPlay : Behaviour
     public static void InstallFromEnvironment()
     {
         var mode = Environment.GetEnvironmentVariable(Variable);
-        if (string.IsNullOrEmpty(mode)) return;
+        if (string.IsNullOrEmpty(mode) || ButtonWalk.TryInstall(mode)) return;
         var go = new GameObject("AutoPlay");
         KeepAcrossScenes(go);
         go.AddComponent<AutoPlay>().endMatch = mode == "gameover";

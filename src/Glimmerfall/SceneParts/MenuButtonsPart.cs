@@ -17,10 +17,10 @@ public sealed class MenuButtonsPart : IScenePart
     // one also above the kills-needed badge); the multiplier hangs between them under the coins.
     private const float Size = 100f, Step = 108f, Top = -120f, Edge = 20f;
 
-    // A landscape window is short: the columns start right under the top bar, the left one two buttons wide,
-    // so both end above the world arrows and their badge.
+    // A landscape window is short: the columns start right under the top bar, each two buttons wide, so both
+    // end above the world arrows and their badge.
     private const float LandscapeTop = -20f;
-    private const int LandscapeLeftColumns = 2;
+    private const int LandscapeLeftColumns = 2, LandscapeRightColumns = 2;
 
     /// <summary>The menu entry of the pack offer.</summary>
     public const string StarterPackButton = "StarterPackButton";
@@ -49,7 +49,7 @@ public sealed class MenuButtonsPart : IScenePart
             ("WantedButton", "icon.skull", () => Open<UIWantedList>(s => s.OpenPopup())),
         ]);
         PlaceWantedBadge(left[^1]);
-        var right = Column(layer, layout, 1f, -Edge, 1,
+        var right = Column(layer, layout, 1f, -Edge, LandscapeRightColumns,
         [
             ("OptionsButton", "icon.settings", () => Open<UIOptions>(s => s.Open())),
             ("AbilitiesButton", "icon.ability.damage", () => Open<UIPassiveAbilitiesPanel>(s => s.Open())),

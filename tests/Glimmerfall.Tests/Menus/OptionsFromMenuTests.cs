@@ -34,6 +34,7 @@ public sealed class OptionsFromMenuTests
         Assert.Equal(DeviceLanguage.ChineseSimplified, chinese.language);
         Assert.Equal((int)DeviceLanguage.ChineseSimplified, Settings.GetInt(StaticConstants.lastSelectedLanguage, -1));
         Assert.Equal(chinese.languageName, options.languageText!.Value);
+        Assert.Equal(LanguageManager.instance.GetLocalizedText(LanguageKeysEnum.On), options.musicStateText!.Value);
         Assert.Equal(LanguageManager.instance.GetLocalizedText(LanguageKeysEnum.Options), Title(options).Value);
         Assert.NotEqual(optionsTitle, Title(options).Value);
         Assert.Equal(LanguageManager.instance.GetLocalizedText(LanguageKeysEnum.Play), TextOf("PlayButton"));
