@@ -5,7 +5,7 @@ namespace Glimmerfall.Desktop;
 /// <summary>
 /// Demo runs only (GLIMMERFALL_AUTOPLAY="press:NAME,NAME,..."): presses the named buttons one after the
 /// other, each once it is shown and can be pressed and a little real time after the last press, so a
-/// screenshot shows the screen a player reaches that way.
+/// screenshot shows the screen a player reaches that way. The name "F3" stands for the developer panel's key.
 /// </summary>
 public sealed class ButtonWalk : Behaviour
 {
@@ -31,6 +31,13 @@ public sealed class ButtonWalk : Behaviour
     protected override void FrameStep()
     {
         if (next >= buttons.Length || Scenes.GetLoaded("Loading") is not null) return;
+        if (buttons[next] == nameof(Key.F3) && Scenes.FindFirst<Glimmerfall.Menus.DevManager>() is { } dev)
+        {
+            if (Time.UnscaledTime < pause * (next + 2)) return;
+            dev.Open();
+            next++;
+            return;
+        }
         var button = Scenes.FindAll<Button>().FirstOrDefault(b => b.Name == buttons[next] && b.IsActiveAndEnabled && b.IsInteractable());
         if (button is null)
         {

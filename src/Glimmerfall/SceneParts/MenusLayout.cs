@@ -25,6 +25,8 @@ public static class MenusLayout
     {
         var root = parent.Child(name).Stretch();
         if (ownDimmer) root.Dimmer("Dimmer", 0.75f);
+        // A dark rim, so a popup opened over another (the language list over the options) stands apart.
+        root.Image("Rim", "panel", new Color(0f, 0f, 0f, 0.55f), width + 28, height + 28).Anchor(0.5f, 0.5f);
         var window = root.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f);
         window.LocalizedLabel("Title", title, 64, color: Title).AnchorTop(130, 10);
         var rootObject = root.GameObject;
