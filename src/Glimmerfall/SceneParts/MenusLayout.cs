@@ -13,6 +13,9 @@ public static class MenusLayout
     public static readonly Color Title = Color.FromHex("#ffc727");
     public static readonly Color Dim = Color.FromHex("#b8c2d6");
     public static readonly Color Green = Color.FromHex("#56c23a");
+
+    /// <summary>Green for texts on the windows and cells, lighter than the buttons' green.</summary>
+    public static readonly Color GreenText = Color.FromHex("#7fe07a");
     public static readonly Color Blue = Color.FromHex("#3f8ef0");
     public static readonly Color Orange = Color.FromHex("#f08c1e");
 

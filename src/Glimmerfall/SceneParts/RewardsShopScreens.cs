@@ -74,7 +74,7 @@ public static class RewardsShopScreens
         };
         booster.icon = row.Image("Icon", sprite, Color.White, 140, 140).Anchor(0f, 0.5f, 30, 0).NoRaycast().Get<Image>();
         booster.busterCountText = row.Label("Owned", "0", 48).Anchor(0f, 0.5f, 190, 30).Size(160, 60).Get<Text>();
-        booster.newBoosterCountText = row.Label("Gives", "", 40, TextAnchor.MiddleCenter, RewardsLayout.Green).Anchor(0f, 0.5f, 190, -35).Size(160, 50).Get<Text>();
+        booster.newBoosterCountText = row.Label("Gives", "", 40, TextAnchor.MiddleCenter, RewardsLayout.GreenText).Anchor(0f, 0.5f, 190, -35).Size(160, 50).Get<Text>();
         var buy = row.Button("BuyBooster" + type, null, booster.OnBuyReal, RewardsLayout.Green, "button", 250, 130).Anchor(1f, 0.5f, -300, 0);
         (booster.lbl_price, booster.priceLoader) = RewardsLayout.Price(buy);
         RewardsLayout.IconButton(row, "VideoBooster" + type, "icon.video", "+" + booster.amount, RewardsLayout.Orange, 250, 130, booster.OnShowAds)
@@ -162,7 +162,7 @@ public static class RewardsShopScreens
         var (popup, window) = RewardsLayout.Popup(parent, "IngameShop", LanguageKeysEnum.Shop, 900, 900);
         var shop = popup.GameObject.AddComponent<UIIngameShop>();
         shop.boosterImage = window.Image("Booster", "icon.booster.survivor", Color.White, 220, 220).Anchor(0.5f, 1f, 0, -170).Get<Image>();
-        shop.newBoosterCountText = window.Label("Gives", "+1", 56, TextAnchor.MiddleCenter, RewardsLayout.Green).Anchor(0.5f, 1f, 170, -250).Size(160, 80).Get<Text>();
+        shop.newBoosterCountText = window.Label("Gives", "+1", 56, TextAnchor.MiddleCenter, RewardsLayout.GreenText).Anchor(0.5f, 1f, 170, -250).Size(160, 80).Get<Text>();
         shop.currentBoostersCountText = window.Label("Owned", "0", 48).Anchor(0.5f, 1f, -170, -250).Size(160, 80).Get<Text>();
         shop.description = window.Label("Description", "", 40).Anchor(0.5f, 0.5f, 0, -40).Size(780, 200).Get<Text>();
         var buy = RewardsLayout.IconButton(window, "IngameVideo", "icon.video", "+1", RewardsLayout.Orange, 460, 150).Anchor(0.5f, 0f, 0, 60);

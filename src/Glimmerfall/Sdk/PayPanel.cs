@@ -8,6 +8,9 @@ namespace Glimmerfall.Sdk;
 /// </summary>
 public sealed class PayPanel : Behaviour
 {
+    /// <summary>Largest number of coins one redeem result may hand out.</summary>
+    public const int MaxRedeemCoins = 1_000_000;
+
     public SdkDemoWidget? Btn_Back;
     public SdkDemoWidget? BtnBuyCoin1;
     public SdkDemoWidget? BtnBuyCoin2;
@@ -40,6 +43,9 @@ public sealed class PayPanel : Behaviour
         CoinCount = coins;
         ShowCoins();
     }
+
+    // The counter stops at its largest value instead of wrapping round to a negative number.
+    private void AddCoins(int coins) => SetCoins((int)Math.Min(int.MaxValue, (long)CoinCount + coins));
 
     private static void Buy(int price, string id, string name, string description)
     {
@@ -74,19 +80,25 @@ public sealed class PayPanel : Behaviour
         }
         else if (code == 0)
         {
-            SetCoins(CoinCount + CoinsFor(productId));
+            // A repeated success of a granted order is confirmed again, so the host stops sending it.
+            if (PaidOrders.Claim(orderId)) AddCoins(CoinsFor(productId));
             Log.Info("支付成功");
             Log.Info("Payment successful");
-            TesselSDKManager.Instance.SetPropDeliveredComplete(orderId ?? "");
+            if (orderId is not null && PaidOrders.WasGranted(orderId)) TesselSDKManager.Instance.SetPropDeliveredComplete(orderId);
         }
     }
 
     private void OnRedeemResult(int propNumber, string? propType, string? msg)
     {
-        if (msg == "success")
+        if (msg == "success" && propType == "golds" && propNumber is < 1 or > MaxRedeemCoins)
+        {
+            Log.Error($"Redeem of {propNumber} golds refused: out of range 1 to {MaxRedeemCoins}");
+            Log.Info("道具下放失败");
+        }
+        else if (msg == "success")
         {
             Log.Info("道具下放成功");
-            if (propType == "golds") SetCoins(CoinCount + propNumber);
+            if (propType == "golds") AddCoins(propNumber);
         }
         else
         {
