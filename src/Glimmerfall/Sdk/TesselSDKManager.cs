@@ -20,7 +20,7 @@ public sealed partial class TesselSDKManager : Behaviour
     private static EngineRuntime? interfaceRuntime;
 
     /// <summary>True where the back and home keys open the host's exit flow (a phone); false on a desktop.</summary>
-    public static bool RunsOnHostPlatform { get; set; }
+    public static bool RunsOnHostPlatform { get; set; } = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
 
     /// <summary>Asked when the facade's object is destroyed: the application should quit. The desktop entry wires it.</summary>
     public static Action? QuitApplication { get; set; }
