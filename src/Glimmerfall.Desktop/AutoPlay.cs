@@ -3,6 +3,7 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.Desktop;
 
@@ -10,7 +11,10 @@ namespace Glimmerfall.Desktop;
 /// Demo runs only (environment variable "GLIMMERFALL_AUTOPLAY"): presses the Play button once the menu stands over the
 /// first world, so a screenshot shows a running match. With "gameover" the squad falls after a while so
 /// the end-of-match popup shows; with "boss" every hero is opened first, so the squad lasts until a boss
-/// is out; with "arena" the same squad starts the car arena from its menu entry and walks to two canisters.
+/// is out; with "arena" the same squad starts the car arena from its menu entry and walks to two canisters;
+/// with "press:NAME,NAME..." it presses those menu buttons in turn instead of Play (a second apart), so a
+/// screenshot shows the screen they open ("dev" opens the developer panel; in a scene opened by name the
+/// presses start at once); with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>).
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
@@ -24,11 +28,18 @@ public sealed class AutoPlay : Behaviour
     /// <summary>Canisters the squad picks up in the arena before it stands still.</summary>
     public int canistersToCarry = 2;
 
+    /// <summary>The name in a press list that opens the developer panel, as its key does.</summary>
+    public const string DevPanelName = "dev";
+
+    /// <summary>Menu buttons to press in turn instead of Play; empty presses Play.</summary>
+    public List<string> presses = new();
+
     [RuntimeOnly] private bool pressed;
     [RuntimeOnly] private bool squadOpened;
     [RuntimeOnly] private bool arenaEntryPressed;
     [RuntimeOnly] private float playedAt;
     [RuntimeOnly] private float nextHit;
+    [RuntimeOnly] private float nextPress;
 
     /// <summary>Adds the presser when the variable asks for it.</summary>
     public static void InstallFromEnvironment()
@@ -37,10 +48,17 @@ public sealed class AutoPlay : Behaviour
         if (string.IsNullOrEmpty(mode)) return;
         var go = new GameObject("AutoPlay");
         KeepAcrossScenes(go);
+        if (mode == "tutorial")
+        {
+            go.AddComponent<AutoTutorial>();
+            return;
+        }
         var play = go.AddComponent<AutoPlay>();
         play.endMatch = mode == "gameover";
         play.veteranSquad = mode is "boss" or "arena";
         play.arena = mode == "arena";
+        if (mode.StartsWith("press:", StringComparison.Ordinal))
+            play.presses.AddRange(mode["press:".Length..].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     protected override void FrameStep()
@@ -53,12 +71,19 @@ public sealed class AutoPlay : Behaviour
         }
         var game = GameManager.instance;
         var gui = DataLoader.gui;
+        // A scene opened by name has no match controller: its buttons are pressed as soon as it stands.
+        if (game is null && presses.Count > 0 && Scenes.GetLoaded("Loading") is null)
+        {
+            PressListed();
+            return;
+        }
         if (game is null || gui is null) return;
         if (!pressed)
         {
             if (game.survivors.Count == 0 || Scenes.GetLoaded("Loading") is not null) return;
             Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
-            if (arena) PressArenaEntry();
+            if (presses.Count > 0 || nextPress > 0) PressListed();
+            else if (arena) PressArenaEntry();
             else if (Press("PlayButton")) Started();
             return;
         }
@@ -71,6 +96,27 @@ public sealed class AutoPlay : Behaviour
         nextHit = Time.UnscaledTime + 0.5f;
         foreach (var hero in game.survivors.ToArray())
             if (hero.Exists()) hero.TakeDamage(hero.maxCountHealth * 0.5f, false);
+    }
+
+    /// <summary>The next listed button, a second after the last one, once it can be pressed.</summary>
+    private void PressListed()
+    {
+        if (nextPress == 0) nextPress = Time.UnscaledTime + 1f;
+        if (presses.Count == 0 || Time.UnscaledTime < nextPress) return;
+        if (presses[0] == DevPanelName)
+        {
+            var dev = Scenes.FindFirst<DevManager>(includeInactive: true);
+            if (dev is null) return;
+            dev.Open();
+            presses.RemoveAt(0);
+            nextPress = Time.UnscaledTime + 1f;
+            return;
+        }
+        var button = Scenes.FindAll<Button>().FirstOrDefault(b => b.Name == presses[0] && b.IsActiveAndEnabled && b.Interactable);
+        if (button is null) return;
+        button.Press();
+        presses.RemoveAt(0);
+        nextPress = Time.UnscaledTime + 1f;
     }
 
     private void Started()

@@ -145,17 +145,31 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         output.WriteLine($"match: {world.inGameTime} s, coins {matchCoins}, boss {(bossDown ? "down" : "-")}, bosses {PlayedGame.BossKills}, money {record.money}, level {DataLoader.GetCurrentPlayerLevel()}");
     }
 
-    /// <summary>Takes the present the way a player does once its skip shows; the coins it pays.</summary>
+    /// <summary>
+    /// Takes the present the way a player does: the card present's free card first, then the skip or claim
+    /// button once it shows; returns the coins it paid.
+    /// </summary>
     private static double TakeThePresent(PlayedGame game)
     {
         var shown = Scenes.FindAll<UIPresent>().Single(p => p.GameObject.ActiveInHierarchy);
-        double before = PlayedGame.Record.money;
-        int offered = shown is UIMoneyPresent coins ? coins.money : 0;
-        string skip = shown.skipBtn!.Name;
-        game.Press(skip, 10f);
+        var record = PlayedGame.Record;
+        double before = record.money;
+        double offered = shown is UIMoneyPresent coins ? coins.money : 0;
+        if (shown is UICardsPresent cards)
+        {
+            // Once the cards lie face down, one of them opens for free and pays what it hides.
+            int gems = record.gems, boosters = record.boosters.Sum(b => b.count);
+            var card = cards.cards[1];
+            Assert.True(game.Host.RunUntil(() => card.button!.IsInteractable(), 15f), "the cards never became pressable");
+            game.Tap(card.button!);
+            Assert.True(game.Host.RunUntil(() => record.money > before || record.gems > gems || record.boosters.Sum(b => b.count) > boosters, 5f),
+                "the free card paid nothing");
+            offered = record.money - before;
+        }
+        game.Press(shown.skipBtn!.Name, 15f);
         Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.currentAnimationTrigger == "GameOver", 10f), "the present never gave way to the popup");
-        Assert.Equal(before + offered, PlayedGame.Record.money, 3);
-        return offered;
+        Assert.Equal(before + offered, record.money, 3);
+        return record.money - before;
     }
 
     /// <summary>
@@ -168,6 +182,8 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         var list = Scenes.FindFirst<UISurvivorUpgradePanel>()!;
         for (int presses = 0; presses < 400; presses++)
         {
+            // A popup the game brings up meanwhile is closed first.
+            if (!game.InMenu) game.BackToTheMenu();
             var affordable = list.dataArray
                 .Where(c => c.heroData is { isOpened: true } && c.IsEnoughMoney())
                 .OrderBy(c => c.CostAt(c.heroData!.currentLevel))
@@ -180,7 +196,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
             double money = record.money;
             var zombies = PlayedGame.Game.zombies.ToArray();
             game.Tap(card.upgradeButton!);
-            Assert.Equal(level + 1, card.heroData.currentLevel);
+            Assert.True(level + 1 == card.heroData.currentLevel, $"the {card.type} card's Upgrade did not level it; clickable: {string.Join(", ", game.ClickableNow())}");
             // The idle waves in front of the menu go on paying for the zombies the squad kills meanwhile.
             var killed = zombies.Where(z => !z.Exists() && z.countHealth <= 0).ToArray();
             double idle = killed.Sum(z => (double)ZombieHuman.IdleGold(z.power));

@@ -22,7 +22,7 @@ internal sealed class PlayedGame : IDisposable
 
     /// <summary>The buttons that close, skip or confirm whatever the game shows between matches, in the order a player reaches for them.</summary>
     private static readonly string[] ClosingButtons =
-        ["ButtonClose", "MoneyClaim", "Skip", "BoxClaim", "CardsClaim", "WheelSkip", "WheelClaim", "ButtonOfflineOk", "ButtonCross"];
+        ["ButtonClose", "MoneyClaim", "Skip", "BoxClaim", "CardsClaim", "WheelSkip", "WheelClaim", "ButtonOfflineOk", "Later", "ButtonCross", "Close"];
 
     private readonly StartUpWorld start;
     private bool fingerDown;
@@ -108,12 +108,23 @@ internal sealed class PlayedGame : IDisposable
         return new Vector2(r.Width, r.Height);
     }
 
-    /// <summary>Closes, skips or confirms whatever the game shows until the menu is interactive again.</summary>
+    /// <summary>
+    /// Closes, skips or confirms whatever the game shows until the menu is interactive again and stays so
+    /// for a moment (a reveal or a question may follow the last popup closed).
+    /// </summary>
     public void BackToTheMenu(float seconds = 30f)
     {
-        for (double end = Host.Runtime.Clock.UnscaledTime + seconds; !InMenu; )
+        double end = Host.Runtime.Clock.UnscaledTime + seconds;
+        for (float calm = 0f; calm < 1f; )
         {
             Assert.True(Host.Runtime.Clock.UnscaledTime < end, "the menu never came back; clickable: " + string.Join(", ", ClickableNow()));
+            if (InMenu)
+            {
+                calm += 0.25f;
+                Host.RunSeconds(0.25f);
+                continue;
+            }
+            calm = 0f;
             if (ClosingButtons.FirstOrDefault(Clickable) is { } button) Host.Click(button);
             Host.RunSeconds(0.25f);
         }
