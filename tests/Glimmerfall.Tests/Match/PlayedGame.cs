@@ -22,7 +22,7 @@ internal sealed class PlayedGame : IDisposable
 
     /// <summary>The buttons that close, skip or confirm whatever the game shows between matches, in the order a player reaches for them.</summary>
     private static readonly string[] ClosingButtons =
-        ["ButtonClose", "MoneyClaim", "Skip", "BoxClaim", "CardsClaim", "WheelSkip", "WheelClaim", "ButtonOfflineOk", "Later", "ButtonCross", "Close"];
+        ["ButtonClose", "MoneyClaim", "Skip", "BoxClaim", "CardsClaim", "WheelSkip", "WheelClaim", "ButtonOfflineOk", "Later", "ButtonNo", "ButtonCross", "Close"];
 
     private readonly StartUpWorld start;
     private bool fingerDown;
@@ -47,7 +47,21 @@ internal sealed class PlayedGame : IDisposable
     public bool Clickable(string button) => start.Clickable(button);
 
     /// <summary>Runs frames until the named button can be clicked, then clicks it.</summary>
-    public void Press(string button, float seconds = 10f) => start.ClickWhenReady(button, seconds);
+    public void Press(string button, float seconds = 10f)
+    {
+        Assert.True(Host.RunUntil(() => Clickable(button), seconds), $"{button} never became clickable; clickable: {string.Join(", ", ClickableNow())}");
+        Host.Click(button);
+    }
+
+    /// <summary>Drags the list that holds the named button until it shows, then clicks it.</summary>
+    public void PressInList(string button, float seconds = 10f)
+    {
+        Assert.True(Host.RunUntil(() => Host.Runtime.Scenes.FindAll<Button>().Any(b => b.Name == button && b.IsActiveAndEnabled), seconds),
+            $"{button} never showed");
+        var target = Host.Runtime.Scenes.FindAll<Button>().First(b => b.Name == button && b.IsActiveAndEnabled);
+        ScrollIntoView(target.Rect());
+        Press(button, seconds);
+    }
 
     /// <summary>Taps the centre of one particular button, as a finger would; the tap goes through the UI's own routing.</summary>
     public void Tap(Button button) => Host.Tap(Host.ScreenCenter(button.Rect()));
