@@ -60,11 +60,15 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
             SpendCoinsOnHeroes(game);
         }
         output.WriteLine($"world 2 opened after {matches} matches, {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.True(DataLoader.GetCurrentPlayerLevel() > 5, "no match raised the player's level");
 
-        // The next-world arrow now leads there.
+        // The next-world arrow now leads there; a hand points at it until the player goes.
         int kills = PlayedGame.BossKills;
         Assert.True(kills >= world.bossKillsForOpenWorld[1]);
+        var hint = PlayedGame.Gui.NextWorldReadyUI!;
+        Assert.True(hint.ActiveInHierarchy, "no hint at the open world's arrow");
         game.Press("NextWorld");
+        Assert.False(hint.ActiveSelf);
         Assert.True(game.Host.RunUntil(() => world.currentWorldNumber == 2 && game.Host.Runtime.Scenes.IsLoaded("World2")
             && world.survivors.Count > 0 && world.currentGameMode == GameManager.GameModes.Idle, 30f), "world 2 never loaded");
         Assert.False(game.Host.Runtime.Scenes.IsLoaded("World1"));
@@ -92,6 +96,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         int games = record.gamesPlayed, kills = PlayedGame.BossKills, rating = record.arenaRating;
         int bossEntries = record.killedBosses.Sum(b => b.count);
         int[] levels = record.heroData.Select(h => h.currentLevel).ToArray();
+        int playerLevel = DataLoader.GetCurrentPlayerLevel();
 
         game.Press("PlayButton");
         // The first campaign match of the run points the booster buttons out; the waves wait for the OK.
@@ -138,7 +143,12 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         Assert.True(game.Host.RunUntil(() => record.money >= expected + matchCoins - 1e-6, 5f), "the video bonus was never paid");
         expected += matchCoins;
         Assert.Equal(expected, record.money, 3);
+        // A level gained in the match bursts beside the level counter only once the menu is back.
+        var burst = PlayedGame.Gui.onLevelUpFx!.fx!;
+        Assert.False(burst.IsPlaying);
         game.Press("ButtonOk", 10f);
+        if (DataLoader.GetCurrentPlayerLevel() > playerLevel)
+            Assert.True(game.Host.RunUntil(() => burst.IsPlaying, 5f), "the level-up burst never played");
         game.BackToTheMenu();
         // Back in the menu the idle waves pay for their zombies again.
         Assert.True(record.money >= expected - 1e-6);
@@ -257,6 +267,11 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         Assert.Equal(levels, record.heroData.Select(h => h.currentLevel));
         Assert.Equal(kills, PlayedGame.BossKills);
         output.WriteLine($"car arena won: rating {record.arenaRating}, gems {record.gems}, {clock.Elapsed.TotalSeconds:0.0} s");
+        // The shop counts the won gems beside the coins.
+        game.Press("ShopButton");
+        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.ShopgemsText is { GameObject.ActiveInHierarchy: true } t
+            && t.Value == record.gems.ToString(System.Globalization.CultureInfo.InvariantCulture), 5f), "the shop does not show the gems");
+        game.BackToTheMenu();
 
         // The squad battle: the roster, then the battle to its end, steering the squad at the loot.
         int before = record.arenaRating;
@@ -315,6 +330,9 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         }
         Assert.False(Over(), "the squad fell before the car was fuelled");
         Assert.True(game.Host.RunUntil(() => car.canDrive, 10f), "the fuelled car never started");
+        // The fuel circle over the car fades away as it starts.
+        var circle = car.animatorFillCircle!.GetComponent<CanvasGroup>()!;
+        Assert.True(game.Host.RunUntil(() => circle.Alpha <= 0f, 5f), "the fuel circle stayed over the driving car");
         // The car drives only while the squad stays near it.
         for (float t = 0f; t < 300f && !Over() && !world.GoToFinishLine; t += 0.2f)
         {
