@@ -26,8 +26,18 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
-        using var host = new WindowHost(
-            WindowOptionsFor(options),
+        using var host = CreateWindow(options);
+        return host.Run();
+    }
+
+    /// <summary>
+    /// The game's window with every layer it draws, booted and ready to run; <paramref name="window"/> replaces
+    /// the window options the launch options give (benchmarks run uncapped).
+    /// </summary>
+    public static WindowHost CreateWindow(LaunchOptions options, WindowOptions? window = null)
+    {
+        var host = new WindowHost(
+            window ?? WindowOptionsFor(options),
             new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
         host.Runtime.SetService(options);
         Browser.UseSystemBrowser();
@@ -41,7 +51,7 @@ public static class Program
             TextureResolver = t => t is RenderTexture rt && RenderTargets.TryGetTexture(rt, out var tex) ? (tex, true) : null,
         });
         if (demo) host.AddLayer(new DemoPreviewLayer());
-        return host.Run();
+        return host;
     }
 
     /// <summary>Plays the game's sounds on the device the window opened; without one the game stays silent.</summary>
@@ -93,6 +103,7 @@ public static class Program
         }
         GameBoot.Install(runtime, scene);
         AutoPlay.InstallFromEnvironment();
+        PlayReadyReport.Install();
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
         if (gameStarted) return false;
@@ -100,7 +111,7 @@ public static class Program
         return true;
     }
 
-    private static WindowOptions WindowOptionsFor(LaunchOptions options)
+    public static WindowOptions WindowOptionsFor(LaunchOptions options)
     {
         var w = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() };
         return options.Width > 0 ? w with { Width = options.Width, Height = options.Height } : w;
