@@ -13,24 +13,32 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> events = new();
     private readonly List<int> pairCandidates = new();
 
+    // Contacts are looked for in a grid of their own, with cells about a walker's size: in a crowd each
+    // collider then meets a handful of neighbours, where the queries' coarser cells would hand it dozens.
+    private readonly BroadphaseGrid pairGrid = new(PairCell, PairMargin);
+    private const float PairCell = 1f;
+    private const float PairMargin = BroadphaseGrid.Margin;
+
     /// <summary>
     /// Tests every collider that can raise events (on a body, or a trigger) against its grid neighbours.
     /// Each pair is tested once: when both sides can raise events, by the side in the lower slot.
     /// </summary>
     private void FindPairs()
     {
+        pairGrid.Rebuild(boundsOf, colliders, highWater);
         for (int i = 0; i < highWater; i++)
         {
             if (!activeOf[i]) continue;
             var c = colliders[i]!;
             if (!c.IsAlive) continue;
             pairCandidates.Clear();
-            grid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
+            pairGrid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
             int layerC = c.GameObject.Layer & 31;
+            int ignored = ignoredLayers[layerC];
             for (int k = 0; k < pairCandidates.Count; k++)
             {
                 int j = pairCandidates[k];
-                if (j == i || (activeOf[j] && j < i)) continue;
+                if (j == i || (activeOf[j] && j < i) || (ignored & layerBitOf[j]) != 0) continue;
                 // Bounds first: most neighbours in the grid are not touching, and this test reads no object.
                 if (!Near(boundsOf[i], boundsOf[j])) continue;
                 var o = colliders[j];
@@ -38,7 +46,6 @@ public sealed partial class PhysicsWorld
                 // The parts of one body, or of one static object, never touch each other.
                 if (o.body is not null ? o.body == c.body : c.body is null && o.Transform.Root == c.Transform.Root) continue;
                 if (o.owner == c.owner) continue;
-                if ((ignoredLayers[layerC] & (1 << (o.GameObject.Layer & 31))) != 0) continue;
                 float depth = ShapeTests.Contact(shapes[i], shapes[j], out var n, out var p);
                 bool trigger = c.IsTrigger || o.IsTrigger;
                 if (trigger ? depth < 0f : depth <= -ContactSkin) continue;
