@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Glimmerfall.Engine;
@@ -131,6 +133,8 @@ public sealed partial class PhysicsWorld
                 switch (kind)
                 {
                     case PhysicsEventKind.ContactBegin:
+                        // A crowd of walkers meets anew every step: no contact record for behaviours that never read it.
+                        if (!HearsContacts(b.GetType())) break;
                         collision ??= new Collision { Collider = other, Own = own, Point = point, Normal = normal, RelativeVelocity = relative };
                         b.ContactBegin(collision);
                         break;
@@ -145,4 +149,10 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    private static readonly ConcurrentDictionary<Type, bool> ContactHearers = new();
+
+    /// <summary>True when the behaviour's class has a contact-begin step of its own.</summary>
+    private static bool HearsContacts(Type type) => ContactHearers.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(Behaviour.ContactBegin), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(Collision)])?.DeclaringType != typeof(Behaviour));
 }
