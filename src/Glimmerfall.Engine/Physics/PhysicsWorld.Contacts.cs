@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
             pairGrid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
             int layerC = c.GameObject.Layer & 31;
             int ignored = ignoredLayers[layerC];
+            bool quietC = Quiet(c);
             for (int k = 0; k < pairCandidates.Count; k++)
             {
                 int j = pairCandidates[k];
@@ -48,13 +49,24 @@ public sealed partial class PhysicsWorld
                 // The parts of one body, or of one static object, never touch each other.
                 if (o.body is not null ? o.body == c.body : c.body is null && o.Transform.Root == c.Transform.Root) continue;
                 if (o.owner == c.owner) continue;
-                float depth = ShapeTests.Contact(shapes[i], shapes[j], out var n, out var p);
                 bool trigger = c.IsTrigger || o.IsTrigger;
+                // Two solids that neither push each other nor have anyone listening: nothing would come of it.
+                if (!trigger && quietC && Quiet(o)) continue;
+                float depth = ShapeTests.Contact(shapes[i], shapes[j], out var n, out var p);
                 if (trigger ? depth < 0f : depth <= -ContactSkin) continue;
                 if (!trigger && c.body is null && o.body is null) continue;
                 Touch(c, o, trigger, n, p, depth);
             }
         }
+    }
+
+    /// <summary>True for a collider that no contact would move (no dynamic body) and whose objects hear no contacts.</summary>
+    private static bool Quiet(Collider c)
+    {
+        var body = c.body;
+        if (body is { IsDynamic: true }) return false;
+        if (c.owner is { contactHearers: > 0 }) return false;
+        return body?.owner is not { contactHearers: > 0 };
     }
 
     private static bool Near(in Bounds a, in Bounds b) =>
@@ -153,6 +165,6 @@ public sealed partial class PhysicsWorld
     private static readonly ConcurrentDictionary<Type, bool> ContactHearers = new();
 
     /// <summary>True when the behaviour's class has a contact-begin step of its own.</summary>
-    private static bool HearsContacts(Type type) => ContactHearers.GetOrAdd(type, static t =>
+    internal static bool HearsContacts(Type type) => ContactHearers.GetOrAdd(type, static t =>
         t.GetMethod(nameof(Behaviour.ContactBegin), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(Collision)])?.DeclaringType != typeof(Behaviour));
 }
