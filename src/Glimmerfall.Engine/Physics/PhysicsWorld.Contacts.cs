@@ -37,11 +37,13 @@ public sealed partial class PhysicsWorld
             pairGrid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
             int layerC = c.GameObject.Layer & 31;
             int ignored = ignoredLayers[layerC];
-            bool quietC = Quiet(c);
+            bool quietC = quietOf[i];
             for (int k = 0; k < pairCandidates.Count; k++)
             {
                 int j = pairCandidates[k];
                 if (j == i || (activeOf[j] && j < i) || (ignored & layerBitOf[j]) != 0) continue;
+                // Two solids that neither push each other nor have anyone listening: nothing would come of it.
+                if (quietC && quietOf[j]) continue;
                 // Bounds first: most neighbours in the grid are not touching, and this test reads no object.
                 if (!Near(boundsOf[i], boundsOf[j])) continue;
                 var o = colliders[j];
@@ -50,8 +52,6 @@ public sealed partial class PhysicsWorld
                 if (o.body is not null ? o.body == c.body : c.body is null && o.Transform.Root == c.Transform.Root) continue;
                 if (o.owner == c.owner) continue;
                 bool trigger = c.IsTrigger || o.IsTrigger;
-                // Two solids that neither push each other nor have anyone listening: nothing would come of it.
-                if (!trigger && quietC && Quiet(o)) continue;
                 float depth = ShapeTests.Contact(shapes[i], shapes[j], out var n, out var p);
                 if (trigger ? depth < 0f : depth <= -ContactSkin) continue;
                 if (!trigger && c.body is null && o.body is null) continue;
