@@ -16,6 +16,7 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     private readonly Dictionary<Engine.Font, FontGlyphs> fonts = new(ReferenceEqualityComparer.Instance);
     private readonly SpriteAtlas atlas = new();
     private SortedSet<int> codePoints = new();
+    private readonly SortedSet<int> later = new();
     private Rect? currentClip;
     private int screenHeight;
     private bool loaded;
@@ -41,7 +42,13 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     public void Load()
     {
         loaded = true;
-        codePoints = FontCodepoints.Gather(assetsRoot, FontCodepoints.GameAssemblies());
+        var all = FontCodepoints.Gather(assetsRoot, FontCodepoints.GameAssemblies());
+        codePoints = FontCodepoints.FirstScreen(all, assetsRoot, EngineRuntime.Current?.Device.Language ?? DeviceLanguage.English);
+        later.Clear();
+        later.UnionWith(all);
+        later.ExceptWith(codePoints);
+        if (RecipesNeedLaterGlyphs()) codePoints.UnionWith(pending);
+        pending.Clear();
         var font = FontFor(FontLibrary.Default);
         atlas.Build(SpriteLibrary.All, font, SpriteLibrary.Version);
     }
@@ -67,11 +74,37 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
     }
 
-    /// <summary>Notes a character the font lacks: loaded later if a file has it, else logged once.</summary>
+    private bool RecipesNeedLaterGlyphs()
+    {
+        if (later.Count == 0) return false;
+        foreach (var sprite in SpriteLibrary.All)
+            foreach (var shape in sprite.Shapes)
+            {
+                if (shape.Kind != SpriteShapeKind.Glyph || shape.Text is null) continue;
+                foreach (var rune in shape.Text.EnumerateRunes())
+                {
+                    if (!later.Contains(rune.Value)) continue;
+                    pending.UnionWith(later);
+                    later.Clear();
+                    return true;
+                }
+            }
+        return false;
+    }
+
+    /// <summary>
+    /// Notes a character the font lacks: loaded later if a file has it, else logged once. The first such
+    /// character brings every character the game can show that the first screen left out, in one rebuild.
+    /// </summary>
     private void Missing(Engine.Font font, int codePoint)
     {
         if (!missing.Add(codePoint)) return;
-        if (FontLoader.Covers(font, Path.Combine(assetsRoot, "Fonts"), codePoint)) pending.Add(codePoint);
+        if (FontLoader.Covers(font, Path.Combine(assetsRoot, "Fonts"), codePoint))
+        {
+            pending.Add(codePoint);
+            pending.UnionWith(later);
+            later.Clear();
+        }
         else EngineRuntime.Current?.Log.Write(LogLevel.Warning, $"No font has the character U+{codePoint:X4}");
     }
 
@@ -119,7 +152,12 @@ public sealed unsafe partial class UiLayer : IDrawLayer
             device.ScreenWidth = screenWidth;
             device.ScreenHeight = screenHeight;
         }
-        if (atlas.Version != SpriteLibrary.Version) atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
+        if (atlas.Version != SpriteLibrary.Version)
+        {
+            // New recipes may write characters the first screen left out: those come with the rest at once.
+            if (RecipesNeedLaterGlyphs()) AddGlyphs();
+            else atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
+        }
         ui.UpdateCanvases();
         var visuals = ui.CollectVisuals();
         Rlgl.DrawRenderBatchActive();
