@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Glimmerfall.Core;
+using Glimmerfall.Engine;
 
 namespace Glimmerfall.Bench;
 
@@ -31,19 +32,20 @@ public sealed class RecordBenchmark : IBenchmark
                 SaveManager.Save(record, path);
                 var bytes = File.ReadAllBytes(path);
                 int n = bosses >= 1000 ? 20 : 50;
-                // One operation per column: the save, the bare write of its bytes, the read.
-                var samples = Samples.Interleaved(3, Rounds, op =>
+                // One operation per column: the save, the bare write of its bytes, the read, serialising alone.
+                var samples = Samples.Interleaved(4, Rounds, op =>
                 {
                     var sw = Stopwatch.StartNew();
                     for (int i = 0; i < n; i++)
                     {
                         if (op == 0) SaveManager.Save(record, path);
                         else if (op == 1) BareWrite(barePath, bytes);
-                        else SaveManager.Load(path, out SaveData _);
+                        else if (op == 2) SaveManager.Load(path, out SaveData _);
+                        else _ = NrbfWriter.ToBytes(SaveData.ToStream(record));
                     }
                     return sw.Elapsed.TotalMilliseconds / n;
                 });
-                output.WriteLine($"bosses {bosses,5}: {bytes.Length,7} bytes, save {samples[0].Describe("ms")}, bare write {samples[1].Describe("ms")}, read {samples[2].Describe("ms")}");
+                output.WriteLine($"bosses {bosses,5}: {bytes.Length,7} bytes, save {samples[0].Describe("ms")}, bare write {samples[1].Describe("ms")}, read {samples[2].Describe("ms")}, serialising alone {samples[3].Describe("ms")}");
                 output.WriteLine($"bosses {bosses,5}: " + Samples.Ratio("save / bare write", samples[1], samples[0], "at most 1.2x"));
             }
         }
