@@ -45,11 +45,14 @@ public static class Program
         host.Input = new RaylibInput();
         host.Started += UseSoundDevice;
         host.AddLayer(new World3DLayer());
-        bool demo = Boot(host.Runtime);
-        host.AddLayer(new UiLayer(AssetsDirectory())
+        var ui = new UiLayer(AssetsDirectory())
         {
             TextureResolver = t => t is RenderTexture rt && RenderTargets.TryGetTexture(rt, out var tex) ? (tex, true) : null,
-        });
+        };
+        // The UI layer reads the game's texts and rasterises its first glyphs while the game boots.
+        ui.Prepare([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(UiLayer).Assembly, typeof(Program).Assembly], host.Runtime.Device.Language);
+        bool demo = Boot(host.Runtime);
+        host.AddLayer(ui);
         if (demo) host.AddLayer(new DemoPreviewLayer());
         return host;
     }
