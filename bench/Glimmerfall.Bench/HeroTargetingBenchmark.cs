@@ -24,11 +24,13 @@ public sealed class HeroTargetingBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         var frames = new Samples[Sizes.Length];
+        var calls = new int[Sizes.Length];
         for (int s = 0; s < Sizes.Length; s++) frames[s] = new Samples();
         var searches = Samples.Interleaved(Sizes.Length, 3, s =>
         {
             double search = Measure(Sizes[s], out double frame);
-            frames[s].Add(frame);
+            // The first round of each size is the warm-up the searches drop too.
+            if (calls[s]++ > 0) frames[s].Add(frame);
             return search;
         });
         for (int s = 0; s < Sizes.Length; s++)
