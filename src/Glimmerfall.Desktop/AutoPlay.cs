@@ -1,13 +1,20 @@
+using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.League;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.Desktop;
 
 /// <summary>
 /// Demo runs only (environment variable "GLIMMERFALL_AUTOPLAY"): presses the Play button once the menu stands over the
-/// first world, so a screenshot shows a running match; with "gameover" the squad falls after a while so
-/// the end-of-match popup shows.
+/// first world, so a screenshot shows a running match. With "gameover" the squad falls after a while so
+/// the end-of-match popup shows; with "boss" every hero is opened first, so the squad lasts until a boss
+/// is out; with "arena" the same squad starts the car arena from its menu entry and walks to two canisters;
+/// with "press:NAME,NAME..." it presses those menu buttons in turn instead of Play (a second apart), so a
+/// screenshot shows the screen they open ("dev" opens the developer panel; in a scene opened by name the
+/// presses start at once); with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>).
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
@@ -15,10 +22,24 @@ public sealed class AutoPlay : Behaviour
 
     public bool endMatch;
     public float endAfter = 20f;
+    public bool veteranSquad;
+    public bool arena;
+
+    /// <summary>Canisters the squad picks up in the arena before it stands still.</summary>
+    public int canistersToCarry = 2;
+
+    /// <summary>The name in a press list that opens the developer panel, as its key does.</summary>
+    public const string DevPanelName = "dev";
+
+    /// <summary>Menu buttons to press in turn instead of Play; empty presses Play.</summary>
+    public List<string> presses = new();
 
     [RuntimeOnly] private bool pressed;
+    [RuntimeOnly] private bool squadOpened;
+    [RuntimeOnly] private bool arenaEntryPressed;
     [RuntimeOnly] private float playedAt;
     [RuntimeOnly] private float nextHit;
+    [RuntimeOnly] private float nextPress;
 
     /// <summary>Adds the presser when the variable asks for it.</summary>
     public static void InstallFromEnvironment()
@@ -27,28 +48,128 @@ public sealed class AutoPlay : Behaviour
         if (string.IsNullOrEmpty(mode)) return;
         var go = new GameObject("AutoPlay");
         KeepAcrossScenes(go);
-        go.AddComponent<AutoPlay>().endMatch = mode == "gameover";
+        if (mode == "tutorial")
+        {
+            go.AddComponent<AutoTutorial>();
+            return;
+        }
+        var play = go.AddComponent<AutoPlay>();
+        play.endMatch = mode == "gameover";
+        play.veteranSquad = mode is "boss" or "arena";
+        play.arena = mode == "arena";
+        if (mode.StartsWith("press:", StringComparison.Ordinal))
+            play.presses.AddRange(mode["press:".Length..].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     protected override void FrameStep()
     {
+        if (veteranSquad && !squadOpened && DataLoader.initialized && DataLoader.playerData is { } record)
+        {
+            // Before the first world places the squad: it then stands with one hero of each kind.
+            foreach (var hero in record.heroData) hero.isOpened = true;
+            squadOpened = true;
+        }
         var game = GameManager.instance;
         var gui = DataLoader.gui;
+        // A scene opened by name has no match controller: its buttons are pressed as soon as it stands.
+        if (game is null && presses.Count > 0 && Scenes.GetLoaded("Loading") is null)
+        {
+            PressListed();
+            return;
+        }
         if (game is null || gui is null) return;
         if (!pressed)
         {
             if (game.survivors.Count == 0 || Scenes.GetLoaded("Loading") is not null) return;
-            var play = Scenes.FindObject("PlayButton")?.GetComponent<Button>();
-            if (play is null || !play.Interactable) return;
             Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
-            play.Press();
-            pressed = true;
-            playedAt = Time.UnscaledTime;
+            if (presses.Count > 0 || nextPress > 0) PressListed();
+            else if (arena) PressArenaEntry();
+            else if (Press("PlayButton")) Started();
+            return;
+        }
+        if (arena)
+        {
+            WalkToCanisters(game);
             return;
         }
         if (!endMatch || Time.UnscaledTime - playedAt < endAfter || Time.UnscaledTime < nextHit) return;
         nextHit = Time.UnscaledTime + 0.5f;
         foreach (var hero in game.survivors.ToArray())
             if (hero.Exists()) hero.TakeDamage(hero.maxCountHealth * 0.5f, false);
+    }
+
+    /// <summary>The next listed button, a second after the last one, once it can be pressed.</summary>
+    private void PressListed()
+    {
+        if (nextPress == 0) nextPress = Time.UnscaledTime + 1f;
+        if (presses.Count == 0 || Time.UnscaledTime < nextPress) return;
+        if (presses[0] == DevPanelName)
+        {
+            var dev = Scenes.FindFirst<DevManager>(includeInactive: true);
+            if (dev is null) return;
+            dev.Open();
+            presses.RemoveAt(0);
+            nextPress = Time.UnscaledTime + 1f;
+            return;
+        }
+        var button = Scenes.FindAll<Button>().FirstOrDefault(b => b.Name == presses[0] && b.IsActiveAndEnabled && b.Interactable);
+        if (button is null) return;
+        button.Press();
+        presses.RemoveAt(0);
+        nextPress = Time.UnscaledTime + 1f;
+    }
+
+    private void Started()
+    {
+        pressed = true;
+        playedAt = Time.UnscaledTime;
+    }
+
+    /// <summary>The menu's league entry, then the car card of its popup (open from level 3) a moment later.</summary>
+    private void PressArenaEntry()
+    {
+        if (!arenaEntryPressed)
+        {
+            if (DataLoader.GetCurrentPlayerLevel() < 5) DataLoader.SetPlayerLevel(5);
+            arenaEntryPressed = Press("ArenaButton");
+            playedAt = Time.UnscaledTime;
+            return;
+        }
+        if (Time.UnscaledTime - playedAt > 1.5f && Press("CarModePlay")) Started();
+    }
+
+    private static bool Press(string name)
+    {
+        var button = Scenes.FindObject(name)?.GetComponent<Button>();
+        if (button is null || !button.Interactable || !button.GameObject.ActiveInHierarchy) return false;
+        button.Press();
+        return true;
+    }
+
+    /// <summary>Steers the squad by the stick's axes to the nearest canister still on the ground.</summary>
+    private void WalkToCanisters(GameManager game)
+    {
+        var centre = CameraTarget.instance;
+        var direction = Vector3.Zero;
+        if (game.currentGameMode == GameManager.GameModes.Arena && centre.Exists() && CarControll.countGasInHands < canistersToCarry)
+        {
+            var from = centre!.Transform.Position;
+            FuelCanister? nearest = null;
+            float best = float.MaxValue;
+            foreach (var canister in Scenes.FindAll<FuelCanister>())
+            {
+                if (canister.isEmpty) continue;
+                float d = Vector3.DistanceSquared(canister.Transform.Position, from);
+                if (d < best) (best, nearest) = (d, canister);
+            }
+            if (nearest is not null)
+            {
+                direction = nearest.Transform.Position - from;
+                direction.Y = 0f;
+                if (direction.LengthSquared() > 0.01f) direction = Vector3.Normalize(direction);
+            }
+        }
+        Input.SetAxis("Horizontal", direction.X);
+        Input.SetAxis("Vertical", direction.Z);
     }
 }

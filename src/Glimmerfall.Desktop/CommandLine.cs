@@ -15,6 +15,7 @@ public static class CommandLine
           --channel NAME      the distribution channel to report
           --scene NAME        open the named scene instead of the start-up screen
           --size WxH          window size in pixels (default 540x960)
+          --verbose           show every log line on the console, not only warnings and errors
           --help              show this text
         """;
 
@@ -37,6 +38,9 @@ public static class CommandLine
                 case "--help" or "-h":
                     help = true;
                     return o;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;

@@ -6,6 +6,9 @@ namespace Glimmerfall.Desktop;
 /// <summary>Starts the game in a window, or without one for scripted runs.</summary>
 public static class Program
 {
+    /// <summary>Exit code when the data folder is not a folder or cannot be made.</summary>
+    public const int CannotUseDataFolder = 73;
+
     public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args, out var error, out bool help);
@@ -19,6 +22,11 @@ public static class Program
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
             return 64;
+        }
+        if (DataFolder.Unusable(options.DataDirectory ?? DataFolder.DefaultPath()) is { } problem)
+        {
+            Console.Error.WriteLine($"Glimmerfall cannot start: {problem}");
+            return CannotUseDataFolder;
         }
         if (options.Channel is not null) Glimmerfall.Sdk.GameSetting.UseChannelOption(options.Channel);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
@@ -36,9 +44,10 @@ public static class Program
     /// </summary>
     public static WindowHost CreateWindow(LaunchOptions options, WindowOptions? window = null)
     {
+        var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
         var host = new WindowHost(
             window ?? WindowOptionsFor(options),
-            new RuntimeOptions { DataDirectory = options.DataDirectory, AssetsDirectory = AssetsDirectory() });
+            new RuntimeOptions { DataDirectory = dataDirectory, AssetsDirectory = AssetsDirectory(), Log = LogSink.ForDesktop(dataDirectory, options.Verbose) });
         host.Runtime.SetService(options);
         Browser.UseSystemBrowser();
         Glimmerfall.Sdk.TesselSDKManager.QuitApplication = host.RequestClose;
@@ -66,11 +75,12 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options)
     {
+        var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
         using var host = new HeadlessHost(
             seed: Environment.TickCount,
-            dataDirectory: options.DataDirectory ?? DataFolder.DefaultPath(),
+            dataDirectory: dataDirectory,
             assetsDirectory: AssetsDirectory(),
-            echoLog: true);
+            log: LogSink.ForDesktop(dataDirectory, options.Verbose));
         host.Runtime.SetService(options);
         _ = Boot(host.Runtime);
         try

@@ -12,11 +12,7 @@ public sealed partial class UiLayer
         var color = ToRaylib(image.DrawColor, v.Alpha);
         if (color.A == 0) return;
         var tex = atlas.Texture;
-        float tw = tex.Width, th = tex.Height;
-        Rect spriteUv;
-        if (image.Sprite is { } sprite && atlas.TryGet(sprite, out var place))
-            spriteUv = new Rect(place.X / tw, place.Y / th, place.Width / tw, place.Height / th);
-        else spriteUv = new Rect(atlas.WhiteUv.X, atlas.WhiteUv.Y, 0, 0);
+        var spriteUv = SpriteUv(image.Sprite);
 
         var rect = image.DrawRect();
         if (image.Type == ImageType.Filled)
@@ -46,6 +42,15 @@ public sealed partial class UiLayer
             return;
         }
         Quad(m, rect, tex.Id, spriteUv, color);
+    }
+
+    /// <summary>The sprite's place in the atlas in fractions; the atlas's white texel for no sprite.</summary>
+    private Rect SpriteUv(Sprite? sprite)
+    {
+        float tw = atlas.Texture.Width, th = atlas.Texture.Height;
+        if (sprite is not null && atlas.TryGet(sprite, out var place))
+            return new Rect(place.X / tw, place.Y / th, place.Width / tw, place.Height / th);
+        return new Rect(atlas.WhiteUv.X, atlas.WhiteUv.Y, 0, 0);
     }
 
     private void DrawSliced(in Matrix4x4 m, Rect r, Sprite s, Rect uv, Raylib_cs.Color color, uint tex)
@@ -119,6 +124,31 @@ public sealed partial class UiLayer
         float tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hx / MathF.Abs(d.X);
         float ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hy / MathF.Abs(d.Y);
         return r.Center + d * MathF.Min(tx, ty);
+    }
+
+    /// <summary>
+    /// A HUD burst: each particle a square about its place, spread from the emitter by the canvas's scale
+    /// so the burst keeps its size on any window.
+    /// </summary>
+    private void DrawParticles(UiParticles graphic, UiVisual v)
+    {
+        var emitter = graphic.Emitter;
+        if (emitter is null || emitter.ParticleCount == 0) return;
+        var toWindow = v.Canvas.WorldToScreenMatrix * Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, screenHeight, 0f);
+        var origin = emitter.Transform.Position;
+        float scale = emitter.Transform.LossyScale.X;
+        uint tex = atlas.Texture.Id;
+        var uv = SpriteUv(graphic.Sprite);
+        foreach (ref readonly var p in emitter.Particles)
+        {
+            emitter.Appearance(p, out var color, out float size);
+            var c = ToRaylib(color * graphic.DrawColor, v.Alpha);
+            if (c.A == 0) continue;
+            var at = origin + (p.Position - origin) * scale;
+            float half = size * scale * 0.5f;
+            var m = Matrix4x4.CreateTranslation(at.X, at.Y, 0f) * toWindow;
+            Quad(m, new Rect(-half, -half, half * 2f, half * 2f), tex, uv, c);
+        }
     }
 
     private void DrawRaw(RawImage raw, UiVisual v)

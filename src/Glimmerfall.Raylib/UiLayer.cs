@@ -210,6 +210,7 @@ public sealed unsafe partial class UiLayer : IDrawLayer
                 case Engine.Image image: DrawImage(image, v); break;
                 case Text text: DrawText(text, v); break;
                 case RawImage raw: DrawRaw(raw, v); break;
+                case UiParticles particles: DrawParticles(particles, v); break;
             }
         }
         SetClip(null);

@@ -307,7 +307,8 @@ public sealed class World3DLayer : IDrawLayer
     {
         var emitters = registry.Emitters.Items;
         int total = 0;
-        for (int i = 0; i < emitters.Length; i++) total += emitters[i].ParticleCount;
+        for (int i = 0; i < emitters.Length; i++)
+            if (!emitters[i].OnCanvas) total += emitters[i].ParticleCount;
         if (total == 0) return;
         EnsureInstances(total);
         var rot = cam.Transform.Rotation;
@@ -318,6 +319,7 @@ public sealed class World3DLayer : IDrawLayer
         for (int i = 0; i < emitters.Length; i++)
         {
             var e = emitters[i];
+            if (e.OnCanvas) continue;
             foreach (ref readonly var p in e.Particles)
             {
                 e.Appearance(p, out var color, out float size);

@@ -60,6 +60,9 @@ public sealed class ParticleEmitter : Component, IRegisteredItem
 
     public ParticleStopAction StopAction { get; set; }
 
+    /// <summary>Drawn by the canvas it sits on (<see cref="UiParticles"/>), not in the 3D view.</summary>
+    public bool OnCanvas { get; set; }
+
     public bool IsEmitting => emitting;
 
     /// <summary>Emitting, or particles still alive.</summary>

@@ -4,12 +4,16 @@ public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogLine(LogLevel Level, string Text);
 
-/// <summary>Where log lines go: the console, and a list that tests read.</summary>
-public sealed class LogSink
+/// <summary>
+/// Where log lines go: the console (from <see cref="ConsoleLevel"/> up), a log file that gets every line,
+/// and a list that tests read.
+/// </summary>
+public sealed class LogSink : IDisposable
 {
     private readonly bool echoToConsole;
     private readonly List<LogLine> captured = new();
     private readonly object gate = new();
+    private StreamWriter? file;
 
     public LogSink(bool echoToConsole, bool capture = false)
     {
@@ -18,6 +22,32 @@ public sealed class LogSink
     }
 
     public bool Capturing { get; }
+
+    /// <summary>The least level shown on the console; the file and the captured list keep every line.</summary>
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Where console lines below errors go; the process's standard output when null.</summary>
+    public TextWriter? Out { get; set; }
+
+    /// <summary>Where console errors go; the process's standard error when null.</summary>
+    public TextWriter? ErrorOut { get; set; }
+
+    /// <summary>Name of the log file a desktop run keeps in its data folder.</summary>
+    public const string FileName = "glimmerfall.log";
+
+    /// <summary>
+    /// The log of a desktop run: warnings and errors on the console (everything when
+    /// <paramref name="verbose"/>), every line in <see cref="FileName"/> in the data folder.
+    /// </summary>
+    public static LogSink ForDesktop(string dataDirectory, bool verbose, bool capture = false)
+    {
+        var sink = new LogSink(echoToConsole: true, capture) { ConsoleLevel = verbose ? LogLevel.Info : LogLevel.Warning };
+        sink.WriteToFile(Path.Combine(dataDirectory, FileName));
+        return sink;
+    }
+
+    /// <summary>The log file being written, or null.</summary>
+    public string? FilePath { get; private set; }
 
     public IReadOnlyList<LogLine> Lines
     {
@@ -34,16 +64,62 @@ public sealed class LogSink
         lock (gate) captured.Clear();
     }
 
+    /// <summary>
+    /// Writes every later line to the file as well, starting it afresh; the last run's file is kept beside
+    /// it with ".previous" in its name. A file that cannot be opened leaves the console alone to say so.
+    /// </summary>
+    public void WriteToFile(string path)
+    {
+        StreamWriter? opened = null;
+        string? failure = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (File.Exists(path)) File.Move(path, PreviousPath(path), overwrite: true);
+            opened = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+        }
+        lock (gate)
+        {
+            file?.Dispose();
+            file = opened;
+            FilePath = opened is null ? null : path;
+        }
+        if (failure is not null) Write(LogLevel.Warning, $"Log file could not be opened: {path}: {failure}");
+    }
+
+    /// <summary>Where the previous run's log is kept: "game.log" becomes "game.previous.log".</summary>
+    public static string PreviousPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + ".previous" + Path.GetExtension(path));
+
     public void Exception(Exception e, string context) =>
         Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
     public void Write(LogLevel level, string text)
     {
-        if (Capturing)
-            lock (gate) captured.Add(new LogLine(level, text));
-        if (!echoToConsole) return;
         var prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
-        if (level == LogLevel.Error) Console.Error.WriteLine(prefix + text);
-        else Console.WriteLine(prefix + text);
+        if (Capturing || file is not null)
+        {
+            lock (gate)
+            {
+                if (Capturing) captured.Add(new LogLine(level, text));
+                file?.WriteLine(prefix + text);
+            }
+        }
+        if (!echoToConsole || level < ConsoleLevel) return;
+        if (level == LogLevel.Error) (ErrorOut ?? Console.Error).WriteLine(prefix + text);
+        else (Out ?? Console.Out).WriteLine(prefix + text);
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
     }
 }

@@ -18,7 +18,9 @@ public sealed class HeadlessHost : IDisposable
 
     public string DataDirectory { get; }
 
-    public HeadlessHost(int seed = 1, string? dataDirectory = null, string? assetsDirectory = null, bool echoLog = false, FakeDeviceFacts? device = null)
+    /// <param name="log">Where lines go instead of a captured list that echoes nothing unless <paramref name="echoLog"/> is set.</param>
+    public HeadlessHost(int seed = 1, string? dataDirectory = null, string? assetsDirectory = null, bool echoLog = false, FakeDeviceFacts? device = null,
+        LogSink? log = null)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "glimmerfall-test-" + Guid.NewGuid().ToString("N")[..12]);
@@ -28,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
             Seed = seed,
             DataDirectory = DataDirectory,
             AssetsDirectory = assetsDirectory,
-            Log = new LogSink(echoToConsole: echoLog, capture: true),
+            Log = log ?? new LogSink(echoToConsole: echoLog, capture: true),
             Device = Device,
         });
     }

@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>A scene to open instead of the start-up scene (for looking at one screen), or null.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Shows every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Window size in pixels, or 0 for the default portrait window.</summary>
     public int Width { get; init; }
     public int Height { get; init; }

@@ -35,6 +35,8 @@ public sealed partial class PhysicsWorld
             if (!c.IsAlive) continue;
             pairCandidates.Clear();
             pairGrid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
+            // Meet the neighbours in slot order, however the grid's cells happen to cut them.
+            pairCandidates.Sort();
             int layerC = c.GameObject.Layer & 31;
             int ignored = ignoredLayers[layerC];
             bool quietC = quietOf[i];

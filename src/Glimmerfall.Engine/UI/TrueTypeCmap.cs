@@ -8,15 +8,18 @@ namespace Glimmerfall.Engine;
 /// </summary>
 public sealed class TrueTypeCmap
 {
-    private readonly HashSet<int> codePoints;
+    private readonly Dictionary<int, int> glyphs;
 
-    private TrueTypeCmap(HashSet<int> codePoints) => this.codePoints = codePoints;
+    private TrueTypeCmap(Dictionary<int, int> glyphs) => this.glyphs = glyphs;
 
-    public int Count => codePoints.Count;
+    public int Count => glyphs.Count;
 
-    public bool Contains(int codePoint) => codePoints.Contains(codePoint);
+    public bool Contains(int codePoint) => glyphs.ContainsKey(codePoint);
 
-    public IEnumerable<int> CodePoints => codePoints;
+    public IEnumerable<int> CodePoints => glyphs.Keys;
+
+    /// <summary>The glyph the font draws the character with, or 0 (the font's missing-glyph box).</summary>
+    public int GlyphOf(int codePoint) => glyphs.TryGetValue(codePoint, out var g) ? g : 0;
 
     public static TrueTypeCmap Load(string path) => Parse(File.ReadAllBytes(path));
 
@@ -37,19 +40,21 @@ public sealed class TrueTypeCmap
         }
     }
 
-    private static HashSet<int> ReadCmap(ReadOnlySpan<byte> f)
+    /// <summary>Where the font's table of that four-letter tag starts, or -1.</summary>
+    internal static int FindTable(ReadOnlySpan<byte> f, string tag)
     {
         int numTables = U16(f, 4);
-        int cmap = -1;
         for (int i = 0; i < numTables; i++)
         {
             int rec = 12 + i * 16;
-            if (f[rec] == 'c' && f[rec + 1] == 'm' && f[rec + 2] == 'a' && f[rec + 3] == 'p')
-            {
-                cmap = (int)U32(f, rec + 8);
-                break;
-            }
+            if (f[rec] == tag[0] && f[rec + 1] == tag[1] && f[rec + 2] == tag[2] && f[rec + 3] == tag[3]) return (int)U32(f, rec + 8);
         }
+        return -1;
+    }
+
+    private static Dictionary<int, int> ReadCmap(ReadOnlySpan<byte> f)
+    {
+        int cmap = FindTable(f, "cmap");
         if (cmap < 0) throw new InvalidDataException("Font has no character map");
 
         int subtables = U16(f, cmap + 2);
@@ -78,9 +83,9 @@ public sealed class TrueTypeCmap
         return U16(f, best) == 12 ? Format12(f, best) : Format4(f, best);
     }
 
-    private static HashSet<int> Format4(ReadOnlySpan<byte> f, int t)
+    private static Dictionary<int, int> Format4(ReadOnlySpan<byte> f, int t)
     {
-        var set = new HashSet<int>();
+        var set = new Dictionary<int, int>();
         int segCount = U16(f, t + 6) / 2;
         int ends = t + 14, starts = ends + segCount * 2 + 2, deltas = starts + segCount * 2, ranges = deltas + segCount * 2;
         for (int s = 0; s < segCount; s++)
@@ -98,15 +103,15 @@ public sealed class TrueTypeCmap
                     int g = U16(f, rangeAt + range + 2 * (c - start));
                     glyph = g == 0 ? 0 : (g + delta) & 0xFFFF;
                 }
-                if (glyph != 0) set.Add(c);
+                if (glyph != 0) set.TryAdd(c, glyph);
             }
         }
         return set;
     }
 
-    private static HashSet<int> Format12(ReadOnlySpan<byte> f, int t)
+    private static Dictionary<int, int> Format12(ReadOnlySpan<byte> f, int t)
     {
-        var set = new HashSet<int>();
+        var set = new Dictionary<int, int>();
         long groups = U32(f, t + 12);
         for (long g = 0; g < groups; g++)
         {
@@ -114,11 +119,11 @@ public sealed class TrueTypeCmap
             long start = U32(f, rec), end = U32(f, rec + 4), glyph = U32(f, rec + 8);
             if (end - start > 0x10FFFF) throw new InvalidDataException("Font character map group is out of range");
             for (long c = start; c <= end; c++)
-                if (glyph + (c - start) != 0) set.Add((int)c);
+                if (glyph + (c - start) != 0) set.TryAdd((int)c, (int)(glyph + (c - start)));
         }
         return set;
     }
 
-    private static int U16(ReadOnlySpan<byte> f, int at) => BinaryPrimitives.ReadUInt16BigEndian(f.Slice(at, 2));
+    internal static int U16(ReadOnlySpan<byte> f, int at) => BinaryPrimitives.ReadUInt16BigEndian(f.Slice(at, 2));
     private static long U32(ReadOnlySpan<byte> f, int at) => BinaryPrimitives.ReadUInt32BigEndian(f.Slice(at, 4));
 }

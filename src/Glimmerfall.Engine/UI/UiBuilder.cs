@@ -238,7 +238,18 @@ public sealed class UiBuilder
         t.MaxSize = size;
         t.Alignment = alignment;
         t.Color = color ?? Engine.Color.White;
+        // A label on a button's face is ringed with a dark shade of the button, so light letters read on
+        // the brightest button colours.
+        if (GameObject.GetComponent<Button>() is not null && GameObject.GetComponent<Image>() is { } face)
+            t.OutlineColor = OutlineFor(face.Color);
         return b;
+    }
+
+    /// <summary>The outline a label takes on a face of that colour: the colour at a quarter of its light; a near black on white.</summary>
+    public static Color OutlineFor(Color face)
+    {
+        var dark = new Color(face.R * 0.28f, face.G * 0.28f, face.B * 0.28f);
+        return MathF.Min(face.R, MathF.Min(face.G, face.B)) > 0.85f ? new Color(0.11f, 0.1f, 0.15f) : dark;
     }
 
     /// <summary>A button with a rounded sprite and, when given, a centred label child named "Text".</summary>

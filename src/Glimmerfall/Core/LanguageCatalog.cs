@@ -6,12 +6,15 @@ namespace Glimmerfall.Core;
 public static class LanguageCatalog
 {
     /// <summary>Number of lines every table holds: one per <see cref="LanguageKeysEnum"/> member.</summary>
-    public const int KeyCount = 290;
+    public const int KeyCount = 298;
 
     /// <summary>Font names the text widgets resolve; the Latin one covers Cyrillic too.</summary>
     public const string LatinFont = "Latin";
     public const string CjkFont = "CJK";
     public const string ArabicFont = "Arabic";
+
+    /// <summary>"العربية" in joined shapes, in reading order.</summary>
+    public const string ArabicName = "\u0627\uFEDF\uFECC\uFEAE\uFE91\uFEF4\uFE94";
 
     /// <summary>Each shipped language with the text asset name of its table.</summary>
     public static readonly IReadOnlyList<(DeviceLanguage language, string asset)> Tables =
@@ -41,8 +44,9 @@ public static class LanguageCatalog
         DeviceLanguage.English => "English",
         DeviceLanguage.ChineseSimplified => "简体中文",
         DeviceLanguage.Russian => "Русский",
-        // Shown as it is, not through the table lookup, so it is kept in drawing order already.
-        DeviceLanguage.Arabic => LanguageManager.Reverse("العربية"),
+        // Shown as it is, not through the table lookup, so it is turned into drawing order here; its letters
+        // are the joined shapes the table generator's shaper gives for the word, as in the Arabic table.
+        DeviceLanguage.Arabic => LanguageManager.Reverse(ArabicName),
         _ => language.ToString(),
     };
 

@@ -118,19 +118,19 @@ public partial class GUI
         if (fillFuelTank is null) return;
         if (setFull)
         {
-            SetWidth(fillFuelTank, maxWidthFuelTank);
-            animatorApocalypseUI?.SetBool("Apocalypse", true);
+            ShowWidth(fillFuelTank, maxWidthFuelTank, maxWidthFuelTank);
+            animatorApocalypseUI?.SetBool(ApocalypseStates.ApocalypseBool, true);
             return;
         }
-        animatorApocalypseUI?.SetBool("Apocalypse", false);
+        animatorApocalypseUI?.SetBool(ApocalypseStates.ApocalypseBool, false);
         int before = ArenaWavesManager.instance?.timeBeforeStart ?? 0;
         if (seconds == before || before <= 0)
         {
-            SetWidth(fillFuelTank, 5f);
+            ShowWidth(fillFuelTank, 5f, maxWidthFuelTank);
             return;
         }
         fillFuelTank.Transform.Parent?.GameObject.SetActive(true);
-        SetWidth(fillFuelTank, maxWidthFuelTank * Math.Clamp(1f - (float)seconds / before, 0f, 1f));
+        ShowWidth(fillFuelTank, maxWidthFuelTank * Math.Clamp(1f - (float)seconds / before, 0f, 1f), maxWidthFuelTank);
     }
 
     /// <summary>The car reports its tank here; the bar follows the arena timer instead.</summary>

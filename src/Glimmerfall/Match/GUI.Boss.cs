@@ -20,7 +20,7 @@ public partial class GUI
     {
         fillProgressToBoss?.GameObject.SetActive(true);
         fillBossHealth?.GameObject.SetActive(false);
-        topPanelAnimator?.SetBool("HideAll", false);
+        topPanelAnimator?.SetBool(TopPanelStates.HideAllBool, false);
         RefreshProgressToBoss();
     }
 
@@ -39,7 +39,7 @@ public partial class GUI
             float points = GameManager.instance?.Points ?? 0f;
             if (target > 0) fraction = Math.Clamp((points - waves.GetBossDeadAtPoints()) / target, 0f, 1f);
         }
-        SetWidth(fillProgressToBoss, maxWidthProgressToBoss * fraction);
+        ShowWidth(fillProgressToBoss, maxWidthProgressToBoss * fraction, maxWidthProgressToBoss);
     }
 
     /// <summary>A boss comes in (the effect plays and its health shows) or leaves.</summary>
@@ -50,7 +50,7 @@ public partial class GUI
             progressToBossFx?.Play();
             fillBossHealth?.GameObject.SetActive(true);
         }
-        topPanelAnimator?.SetBool("BossInDaHause", bossInDaHause);
+        topPanelAnimator?.SetBool(TopPanelStates.BossInDaHauseBool, bossInDaHause);
     }
 
     /// <summary>The boss's health bar and name; a dead boss empties the progress bar, or hides all after the last.</summary>
@@ -59,26 +59,37 @@ public partial class GUI
         var waves = WavesManager.instance;
         if (countHealth <= 0)
         {
-            if ((waves?.GetNextBossTargetPoints() ?? 0) <= 0) topPanelAnimator?.SetBool("HideAll", true);
-            else if (fillProgressToBoss is not null) SetWidth(fillProgressToBoss, 0f);
+            if ((waves?.GetNextBossTargetPoints() ?? 0) <= 0) topPanelAnimator?.SetBool(TopPanelStates.HideAllBool, true);
+            else if (fillProgressToBoss is not null) ShowWidth(fillProgressToBoss, 0f, maxWidthProgressToBoss);
         }
         if (fillBossHealth is null) return;
         if (waves is not null && waves.bossInDaHause && maxCountHealth > 0)
         {
-            SetWidth(fillBossHealth, Math.Clamp(countHealth / maxCountHealth, 0f, 1f) * maxWidthBossHealth);
-            if (bossNameText is not null)
-            {
-                var language = LanguageManager.instance;
-                bossNameText.Value = language?.GetLocalizedText(name) ?? name;
-                if (language?.currentLanguage is { } current) bossNameText.Font = LocalizedText.FontFor(current.font);
-            }
+            ShowWidth(fillBossHealth, Math.Clamp(countHealth / maxCountHealth, 0f, 1f) * maxWidthBossHealth, maxWidthBossHealth);
+            ShowBossName(name);
         }
-        else SetWidth(fillBossHealth, 0f);
+        else ShowWidth(fillBossHealth, 0f, maxWidthBossHealth);
     }
 
-    private static void SetWidth(Graphic bar, float width)
+    [RuntimeOnly] private string? shownBossName;
+    [RuntimeOnly] private Language? shownBossNameLanguage;
+
+    /// <summary>The boss's name in the current language; looked up only when the boss or the language changes, not at every hit.</summary>
+    private void ShowBossName(string name)
     {
-        var rect = bar.RectTransform;
-        rect.SetSize(width, rect.Height);
+        if (bossNameText is null) return;
+        var language = LanguageManager.instance;
+        var current = language?.currentLanguage;
+        if (name == shownBossName && current == shownBossNameLanguage) return;
+        (shownBossName, shownBossNameLanguage) = (name, current);
+        bossNameText.Value = language?.GetLocalizedText(name) ?? name;
+        if (current is not null) bossNameText.Font = LocalizedText.FontFor(current.font);
     }
+
+    /// <summary>
+    /// Shows a bar as wide as given out of its full width. The bars are filled images over their whole track,
+    /// so the width is drawn as the filled share; a full width of 0 (a bar never laid out) shows nothing.
+    /// </summary>
+    private static void ShowWidth(Image bar, float width, float fullWidth) =>
+        bar.FillAmount = fullWidth > 0f ? width / fullWidth : 0f;
 }

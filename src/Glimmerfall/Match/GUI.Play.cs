@@ -48,7 +48,7 @@ public partial class GUI
     {
         PlayUI?.SetActive(true);
         JoystickUI?.SetActive(true);
-        animatorApocalypseUI?.SetBool("Apocalypse", false);
+        animatorApocalypseUI?.SetBool(ApocalypseStates.ApocalypseBool, false);
         GameManager.instance?.GoArena();
         popUpsPanel?.DisablePopups();
         PrepareBoosters();

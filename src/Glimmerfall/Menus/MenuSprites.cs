@@ -16,6 +16,9 @@ public static class MenuSprites
         Color.FromHex("#56c23a"), Color.FromHex("#e8413b"), Color.FromHex("#3f8ef0"), Color.FromHex("#f08c1e"), Color.FromHex("#8f9bb0"),
     ];
 
+    /// <summary>The look of an ability at its maximum level, which shows no price.</summary>
+    private const int MaxLevelButton = 4;
+
     private static readonly (PassiveAbilityTypes type, string icon)[] AbilityIcons =
     [
         (PassiveAbilityTypes.AttackSpeed, "icon.ability.attackspeed"),
@@ -29,12 +32,17 @@ public static class MenuSprites
     {
         if (images.abilitiesUpgradeButtons.Count == 0)
             for (int i = 0; i < AbilityButtonColors.Length; i++)
-                images.abilitiesUpgradeButtons.Add(Register(new Sprite("menus.ability.button" + i, 96, 96,
-                [
+            {
+                var shapes = new List<SpriteShape>
+                {
                     SpriteShape.RoundedRect(0, 0, 1, 1, 0.3f, new Color(0, 0, 0, 0.55f)),
                     SpriteShape.RoundedRect(0.04f, 0.03f, 0.92f, 0.86f, 0.27f, AbilityButtonColors[i]),
                     SpriteShape.RoundedRect(0.12f, 0.08f, 0.76f, 0.22f, 0.11f, new Color(1, 1, 1, 0.35f)),
-                ]) { Border = new(32, 32, 32, 32) }));
+                };
+                // The price sits on a dark band, so it reads in white and in red on every button colour.
+                if (i != MaxLevelButton) shapes.Add(SpriteShape.RoundedRect(0.1f, 0.5f, 0.8f, 0.34f, 0.1f, new Color(0, 0, 0, 0.5f)));
+                images.abilitiesUpgradeButtons.Add(Register(new Sprite("menus.ability.button" + i, 96, 96, shapes) { Border = new(32, 32, 32, 32) }));
+            }
         if (images.passiveAbilityIcons.Count == 0)
             foreach (var (type, icon) in AbilityIcons)
             {

@@ -16,6 +16,12 @@ public class UIHeroInfoPerk : UIScrollCell
     public GameObject? active;
     public GameObject? inactive;
 
+    /// <summary>The row's plate: dark under the white of a reached level, light under the blue of one not reached.</summary>
+    public Image? plate;
+
+    public static readonly Color ReachedPlate = new(0f, 0f, 0f, 0.35f);
+    public static readonly Color NotReachedPlate = Color.FromHex("#d5e3ef");
+
     /// <summary>The level this row stands for: 25, 50, 75...</summary>
     public int PerkLevel => 25 * (cellIndex + 1);
 
@@ -33,6 +39,7 @@ public class UIHeroInfoPerk : UIScrollCell
         var colour = reached ? ReachedColor : NotReachedColor;
         if (textLevel.Exists()) textLevel!.Color = colour;
         if (textPower.Exists()) textPower!.Color = colour;
+        if (plate.Exists()) plate!.Color = reached ? ReachedPlate : NotReachedPlate;
         var perks = UIController.instance?.multiplyImages.perks;
         if (imagePerk.Exists() && perks is not null && cellIndex < perks.Count && perks[cellIndex].Get(reached) is { } sprite)
             imagePerk!.Sprite = sprite;

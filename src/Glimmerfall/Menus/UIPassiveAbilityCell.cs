@@ -89,7 +89,7 @@ public sealed class UIPassiveAbilityCell : UIScrollCell
         if (DataLoader.playerData.gems < price)
         {
             buttonBuy?.OnClick.AddListener(GoToShop);
-            if (priceText is not null) priceText.Color = Color.Red;
+            if (priceText is not null) priceText.Color = ShortRed;
             if (ability.IsOpened()) SetButton(3, LanguageKeysEnum.Buy_now);
             else SetButton(1, LanguageKeysEnum.Upgrade);
         }
@@ -100,6 +100,9 @@ public sealed class UIPassiveAbilityCell : UIScrollCell
             SetButton(ability.IsOpened() ? 0 : 2, LanguageKeysEnum.Upgrade);
         }
     }
+
+    /// <summary>The red of a price the player cannot pay: a light one, as it stands on a dark band of a red or orange button.</summary>
+    public static readonly Color ShortRed = Color.FromHex("#ff5a4d");
 
     /// <summary>The sprite index the buy button shows (−1 before the first refresh).</summary>
     [RuntimeOnly] public int buttonSpriteIndex = -1;

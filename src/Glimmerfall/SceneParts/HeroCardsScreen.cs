@@ -80,7 +80,7 @@ public static class HeroCardsScreen
         sc.infoButton = info.Get<Button>();
 
         sc.heroNameText = card.Label("Name", "", 32, TextAnchor.MiddleCenter).Anchor(0.5f, 1f, 0, -262).Size(CardWidth - 16f, 42).Get<Text>();
-        var power = card.Label("Power", "", 28, TextAnchor.MiddleCenter, Gold).Anchor(0.5f, 1f, 0, -306).Size(CardWidth - 16f, 36);
+        var power = card.Label("Power", "", 32, TextAnchor.MiddleCenter, Gold).Anchor(0.5f, 1f, 0, -306).Size(CardWidth - 16f, 36);
         sc.newLevelPower = power.GameObject;
         sc.newLevelPowerText = power.Get<Text>();
 
@@ -141,6 +141,7 @@ public static class HeroCardsScreen
         info.imageUpgradeButton = coins.Get<Image>();
         coins.Image("Coin", "icon.coin", Color.White, 70, 70).Anchor(0f, 0.5f, 20, 0).NoRaycast();
         info.costText = coins.Child("Cost").Stretch(100, 10, 10, 10).Label("Text", "", 48).Get<Text>();
+        info.costText.OutlineColor = UiBuilder.OutlineFor(GoButton);
         var gems = popup.Button("UpgradeGems", null, info.OnUpgradeButtonClick1, GemButton, "button", 200, 130).Anchor(0f, 0f, 440, 170);
         info.UpgradeButtonClick1 = gems.Get<Button>();
         gems.Image("Gem", "icon.gem", Color.White, 60, 60).Anchor(0f, 0.5f, 16, 0).NoRaycast();
@@ -173,10 +174,11 @@ public static class HeroCardsScreen
         row.Rect.Pivot = new Vector2(0.5f, 1);
         row.Rect.SizeDelta = new Vector2(0, UIHeroInfoPerkController.RowStep - 10f);
         row.Rect.AnchoredPosition = Vector2.Zero;
-        row.Sprite("pill", ImageType.Sliced).Color(new Color(0, 0, 0, 0.35f));
+        row.Sprite("pill", ImageType.Sliced).Color(UIHeroInfoPerk.NotReachedPlate);
         var perk = row.GameObject.AddComponent<UIHeroInfoPerk>();
         perk.imagePerk = row.Image("Icon", "icon.star", Color.White, 70, 70).Anchor(0f, 0.5f, 12, 0).NoRaycast().Get<Image>();
         perk.textLevel = row.Label("Level", "", 34, TextAnchor.MiddleLeft).Stretch(96, 0, 10, 0).Get<Text>();
+        perk.plate = row.Get<Image>();
         perk.active = row.Image("Reached", "icon.check", Color.White, 56, 56).Anchor(1f, 0.5f, -12, 0).NoRaycast().GameObject;
         perk.inactive = row.Image("NotReached", "icon.lock", Color.White, 56, 56).Anchor(1f, 0.5f, -12, 0).NoRaycast().GameObject;
         var rows = area.GameObject.AddComponent<UIHeroInfoPerkController>();

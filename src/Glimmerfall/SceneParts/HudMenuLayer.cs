@@ -46,7 +46,7 @@ internal static class HudMenuLayer
         gui.nextLocationImage = next.Get<Image>();
         var count = next.Image("KillsNeeded", "button", HudStyle.Danger, 150, 64).Anchor(0.5f, 1f, 0, 74).NoRaycast();
         count.Image("Skull", HudSprites.Skull, Color.White, 48, 48).Anchor(0f, 0.5f, 10, 0).NoRaycast();
-        gui.textButtonNewLocation = count.Label("Count", "0", 40).Stretch(56, 0, 8, 0).Get<Text>();
+        gui.textButtonNewLocation = HudStyle.Outlined(count.Label("Count", "0", 40).Stretch(56, 0, 8, 0).Get<Text>());
         gui.buttonNextWorld = next.GameObject;
 
         var play = menu.Button("PlayButton", HudText.Of(LanguageKeysEnum.Play), null, HudStyle.Play, width: 640, height: PlayHeight, fontSize: 96)

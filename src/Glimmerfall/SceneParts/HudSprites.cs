@@ -17,6 +17,8 @@ public static class HudSprites
     public const string Bolt = "hud/bolt";
     public const string Squad = "hud/squad";
     public const string Cup = "hud/cup";
+    public const string Weight = "hud/weight";
+    public const string Weights = "hud/weights";
 
     private static readonly Color Gold = Color.FromHex("#FFC83D");
     private static readonly Color GoldDark = Color.FromHex("#C98A12");
@@ -86,6 +88,22 @@ public static class HudSprites
             SpriteShape.Ring(0.2f, 0.26f, 0.12f, 0.05f, Color.White),
             SpriteShape.Ring(0.8f, 0.26f, 0.12f, 0.05f, Color.White),
         ]));
+        SpriteLibrary.Register(new Sprite(Weight, 96, 96, Kettlebell(0.5f, 1f)));
+        SpriteLibrary.Register(new Sprite(Weights, 96, 96, [.. Kettlebell(0.28f, 0.62f), .. Kettlebell(0.66f, 0.82f)]));
+    }
+
+    /// <summary>A kettlebell standing at the bottom, centred at x, of the given height share.</summary>
+    private static SpriteShape[] Kettlebell(float x, float scale)
+    {
+        float bottom = 0.96f, r = 0.3f * scale;
+        float cy = bottom - r;
+        return
+        [
+            SpriteShape.Ring(x, cy - r * 1.05f, r * 0.62f, r * 0.24f, Ink),
+            SpriteShape.Circle(x, cy, r, Ink),
+            SpriteShape.Circle(x, cy, r * 0.8f, Color.FromHex("#5A6172")),
+            SpriteShape.Circle(x - r * 0.3f, cy - r * 0.3f, r * 0.22f, Color.FromHex("#8A93A6")),
+        ];
     }
 
     private static Vector2[] StarPoints(float cx, float cy, float outer, float inner)

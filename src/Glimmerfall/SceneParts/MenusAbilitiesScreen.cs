@@ -23,7 +23,7 @@ public static class MenusAbilitiesScreen
         c.descriptionText = Text(cell, "Description", "", 34, 0f, 1f, 280, -95, 420, 110, color: Dim);
         c.lbl_percentage = Text(cell, "Percentage", "", 64, 0f, 0f, 280, 20, 160, 90);
         // Between the percentage and the buy button, shrinking to fit rather than running under the button.
-        c.lbl_upgrade = Text(cell, "Upgrade", "", 34, 0f, 0f, 440, 30, 170, 70, color: Green);
+        c.lbl_upgrade = Text(cell, "Upgrade", "", 38, 0f, 0f, 440, 24, 180, 96, color: GreenText);
 
         var buy = cell.Button("Buy", null, null, Color.White, width: 240, height: 200).Anchor(1f, 0.5f, -25, 0);
         c.buttonBuy = buy.Get<Button>();

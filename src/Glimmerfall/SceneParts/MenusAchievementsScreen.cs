@@ -39,7 +39,8 @@ public static class MenusAchievementsScreen
         var c = cell.GameObject.AddComponent<AchievementContent>();
         c.icon = cell.Image("Icon", "icon.cup", Color.White, 170, 170).Anchor(0f, 0.5f, 25, 0).Get<Image>();
         c.nameText = Text(cell, "Name", "", 46, 0f, 1f, 215, -15, 460, 60, color: Title);
-        c.descriptionText = Text(cell, "Description", "", 32, 0f, 1f, 215, -78, 460, 60, color: Dim);
+        c.descriptionText = Text(cell, "Description", "", 32, 0f, 1f, 215, -78, 460, 84, color: Dim);
+        c.descriptionText.MinSize = 26;
         var progress = cell.Child("Progress").Anchor(0f, 0f, 215, 25).Size(460, 60);
         c.progress = progress.GameObject;
         var bar = progress.Bar("Bar", 0f, Green, width: 460, height: 56).Anchor(0.5f, 0.5f);

@@ -12,7 +12,25 @@ public static class ParticleBurst
         float spread = 180f, float duration = 0.1f, float gravity = 0f, bool playOnAwake = false)
     {
         var go = new GameObject(name, parent);
-        var e = go.AddComponent<ParticleEmitter>();
+        return Configure(go.AddComponent<ParticleEmitter>(), count, color, speed, size, lifetime, spread, duration, gravity, playOnAwake);
+    }
+
+    /// <summary>
+    /// The same puff on a HUD canvas, drawn over the screens in round dots; speed and size are in the
+    /// canvas's reference units.
+    /// </summary>
+    public static ParticleEmitter AddOnCanvas(UiBuilder parent, string name, int count, Color color, float speed, float size, float lifetime,
+        float spread = 180f, float duration = 0.1f, float gravity = 0f)
+    {
+        var go = parent.Child(name).Size(0, 0).GameObject;
+        var e = Configure(go.AddComponent<ParticleEmitter>(), count, color, speed, size, lifetime, spread, duration, gravity, playOnAwake: false);
+        go.AddComponent<UiParticles>().Sprite = SpriteLibrary.Find("circle");
+        return e;
+    }
+
+    private static ParticleEmitter Configure(ParticleEmitter e, int count, Color color, float speed, float size, float lifetime,
+        float spread, float duration, float gravity, bool playOnAwake)
+    {
         e.Loop = false;
         e.PlayOnAwake = playOnAwake;
         e.Duration = duration;

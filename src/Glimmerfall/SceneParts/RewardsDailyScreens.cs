@@ -24,7 +24,7 @@ public static class RewardsDailyScreens
     public static UIDailyPanel Calendar(UiBuilder parent, UIController? controller)
     {
         var (popup, window) = RewardsLayout.Popup(parent, "DailyPopup", LanguageKeysEnum.Daily_rewards, 1040, 760);
-        var week = window.Label("WeekLabel", "", 46, TextAnchor.MiddleLeft, RewardsLayout.Muted).AnchorTop(60, 150);
+        var week = window.Label("WeekLabel", "", 46, TextAnchor.MiddleLeft, RewardsLayout.MutedText).AnchorTop(60, 150);
         week.Rect.SizeDelta = new Vector2(-80, 60);
         var header = window.Label("Week", "1", 46, TextAnchor.MiddleRight, RewardsLayout.Gold).AnchorTop(60, 150);
         header.Rect.SizeDelta = new Vector2(-80, 60);
@@ -37,7 +37,7 @@ public static class RewardsDailyScreens
         scroll.Content = content.Rect;
         var cell = content.Image("DayTemplate", "panel", RewardsLayout.Row, 134, 440).Anchor(0f, 0.5f, 0, 0);
         var day = cell.GameObject.AddComponent<UIDailyCell>();
-        day.dayNumberText = cell.Label("Day", "", 30).AnchorTop(60, 10).Get<Text>();
+        day.dayNumberText = cell.Label("Day", "", 34).AnchorTop(60, 10).Get<Text>();
         day.dailyPresent = cell.Image("Present", "icon.coin", Color.White, 100, 100).Anchor(0.5f, 0.5f, 0, 60).Get<Image>();
         day.boosterImage = cell.Image("Booster", "icon.booster.survivor", Color.White, 100, 100).Anchor(0.5f, 0.5f, 0, 60).Get<Image>();
         day.coinsCountText = cell.Label("Coins", "", 36, TextAnchor.MiddleCenter, RewardsLayout.Gold).Anchor(0.5f, 0.5f, 0, -30).Size(130, 60).Get<Text>();
@@ -46,7 +46,7 @@ public static class RewardsDailyScreens
         day.claimFx.PlayOnAwake = false;
         day.claimFx.Loop = false;
         day.halfTransparentImage = cell.Panel("Cover", new Color(0, 0, 0, 0.45f)).NoRaycast().GameObject;
-        day.btnClaim = cell.Button("DailyClaim", "", null, RewardsLayout.Green, "button", 120, 80, 30).Anchor(0.5f, 0f, 0, 20).Get<Button>();
+        day.btnClaim = cell.Button("DailyClaim", "", null, RewardsLayout.Green, "button", 130, 84, 34).Anchor(0.5f, 0f, 0, 20).Get<Button>();
         RewardsLayout.LocalizeChild(day.btnClaim.Rect(), "Text", LanguageKeysEnum.Claim);
         day.halfTransparentImage.Transform.SetAsLastSibling();
         day.dayNumberText.Transform.SetAsLastSibling();

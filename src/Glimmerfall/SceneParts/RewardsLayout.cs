@@ -15,6 +15,12 @@ public static class RewardsLayout
     public static readonly Color Gold = new(1f, 0.82f, 0.25f);
     public static readonly Color Muted = new(0.45f, 0.5f, 0.6f);
 
+    /// <summary>Quiet texts on the windows: a light grey-blue, as a mid grey would sink into the navy.</summary>
+    public static readonly Color MutedText = Color.FromHex("#b8c2d6");
+
+    /// <summary>Green for texts on the windows and rows, lighter than the green of the buttons.</summary>
+    public static readonly Color GreenText = Color.FromHex("#7fe07a");
+
     /// <summary>
     /// A popup object filling the parent, holding a window of the given size with its title and a
     /// close button that closes the popup container. Returns the popup and its window.
@@ -26,7 +32,7 @@ public static class RewardsLayout
         var window = popup.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f);
         window.LocalizedLabel("Title", title, 70, TextAnchor.MiddleCenter, Gold).AnchorTop(130, 10);
         var go = popup.GameObject;
-        window.Button("Close", null, () => PopupHost.CloseAll(go), new Color(0.85f, 0.25f, 0.25f), "circle", 100, 100)
+        window.Button("Close", null, () => PopupHost.CloseButton(go), new Color(0.85f, 0.25f, 0.25f), "circle", 100, 100)
             .Anchor(1f, 1f, 30, 30)
             .With(b => b.Image("Icon", "icon.close", Color.White, 64, 64).NoRaycast());
         return (popup, window);

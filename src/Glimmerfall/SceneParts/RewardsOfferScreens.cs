@@ -19,16 +19,16 @@ public static class RewardsOfferScreens
         offer.LocalizedLabel("Perk2", LanguageKeysEnum.fifty_gold_profit, 44).Anchor(0.5f, 1f, 0, -380).Size(880, 70);
         offer.LocalizedLabel("Perk3", LanguageKeysEnum.bonus_reward_with_fortunes_wheel, 44).Anchor(0.5f, 1f, 0, -460).Size(880, 70);
         offer.LocalizedLabel("Perk4", LanguageKeysEnum.remove_ads_after_game_over, 44).Anchor(0.5f, 1f, 0, -540).Size(880, 70);
-        sub.lbl_subRules = offer.Label("Rules", "", 28, TextAnchor.UpperLeft, RewardsLayout.Muted).Anchor(0.5f, 0f, 0, 330).Size(900, 280).Get<Text>();
+        sub.lbl_subRules = offer.Label("Rules", "", 34, TextAnchor.UpperLeft, RewardsLayout.MutedText).Anchor(0.5f, 0f, 0, 330).Size(900, 280).Get<Text>();
         var buy = RewardsLayout.IconButton(offer, "SubscribeVideo", "icon.video", "", RewardsLayout.Green, 560, 150).Anchor(0.5f, 0f, 0, 140);
         RewardsLayout.LocalizeChild(buy.Rect, "Text", LanguageKeysEnum.Start_for_free);
         sub.btn_buy = buy.Get<Button>();
         (sub.textPrice, sub.priceLoader) = RewardsLayout.Price(offer.Child("PriceSpot").Anchor(0.5f, 0f, 0, 80).Size(300, 50), 30);
         // Taken out by video: no price is polled here.
         sub.priceLoader.SetActive(false);
-        offer.Button("Terms", "", sub.OpenTerms, RewardsLayout.Muted, "button.flat", 300, 70, 30).Anchor(0f, 0f, 60, 20)
+        offer.Button("Terms", "", sub.OpenTerms, RewardsLayout.Row, "button.flat", 300, 70, 36).Anchor(0f, 0f, 60, 20)
             .With(b => RewardsLayout.LocalizeChild(b.Rect, "Text", LanguageKeysEnum.Terms_of_use));
-        offer.Button("Privacy", "", sub.OpenPrivacy, RewardsLayout.Muted, "button.flat", 300, 70, 30).Anchor(1f, 0f, -60, 20)
+        offer.Button("Privacy", "", sub.OpenPrivacy, RewardsLayout.Row, "button.flat", 300, 70, 36).Anchor(1f, 0f, -60, 20)
             .With(b => RewardsLayout.LocalizeChild(b.Rect, "Text", LanguageKeysEnum.Privacy_policy));
         sub.mainPopup = offer.GameObject;
 

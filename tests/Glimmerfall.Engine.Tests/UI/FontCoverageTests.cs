@@ -73,7 +73,7 @@ public sealed partial class FontCoverageTests
         {
             ("Default", "Play Ünïcødé Ирина Ελλάδα ĄŚŻ Tiếng"),
             ("CJK", "暂无视频 披萨不足 请连接网络！ 日本語 カタカナ"),
-            ("Arabic", "العب الآن"),
+            ("Arabic", "العب الآن ﺍﻟﻌﺐ ﺍﻵﻥ ﻻ"),
             ("Thai", "เล่นเกม"),
         };
         foreach (var (name, text) in samples)
@@ -82,6 +82,25 @@ public sealed partial class FontCoverageTests
             foreach (var rune in text.EnumerateRunes())
                 if (!Rune.IsWhiteSpace(rune)) Assert.True(covered.Contains(rune.Value), $"{name} lacks U+{rune.Value:X4} '{rune}'");
         }
+    }
+
+    [Theory]
+    // file, units per em, ascender, descender, weight, a character and its advance in ems
+    [InlineData(FontLibrary.LatinFile, 1000, 1069, -293, 700, 'W', 0.967f)]
+    [InlineData(FontLibrary.ArabicFile, 1000, 1374, -738, 400, '\uFEDF', 0.26f)]
+    [InlineData(FontLibrary.CjkFile, 256, 267, -68, 400, '开', 1f)]
+    public void FaceReaderGivesTheMeasuresTheWindowSizesScriptsBy(string file, int upem, int ascender, int descender, int weight, char c, float advance)
+    {
+        var face = TrueTypeFace.Load(Path.Combine(AssetsDir, "Fonts", file));
+        Assert.Equal((upem, ascender, descender, weight), (face.UnitsPerEm, face.Ascender, face.Descender, face.Weight));
+        Assert.Equal(advance, face.Advance(c), 3);
+        Assert.Equal(0f, face.Advance(0xE000));
+
+        var latin = TrueTypeFace.Load(Path.Combine(AssetsDir, "Fonts", FontLibrary.LatinFile));
+        // Rasterised at its matching height, the file's em and baseline land where the Latin file's do.
+        float height = face.PixelHeightMatching(latin, 64f);
+        Assert.Equal(64f * latin.EmPerPixelHeight, height * face.EmPerPixelHeight, 3);
+        Assert.Equal(file == FontLibrary.LatinFile ? 0f : 0.02f, face.EmboldenEms(latin), 4);
     }
 
     [Fact]
@@ -94,5 +113,10 @@ public sealed partial class FontCoverageTests
         Assert.False(latin.Contains(0xE000)); // private use
         Assert.Throws<InvalidDataException>(() => TrueTypeCmap.Parse(new byte[] { 0, 1, 0, 0, 0, 1, 0, 0 }));
         Assert.Throws<InvalidDataException>(() => TrueTypeCmap.Parse(Encoding.ASCII.GetBytes("not a font at all, just text")));
+        Assert.Equal(36, latin.GlyphOf('A'));
+        Assert.Equal(0, latin.GlyphOf('暂'));
+        // A file cut short is refused rather than read past its end.
+        var bytes = File.ReadAllBytes(Path.Combine(AssetsDir, "Fonts", FontLibrary.LatinFile));
+        Assert.Throws<InvalidDataException>(() => TrueTypeFace.Parse(bytes.AsSpan(0, 2000)));
     }
 }

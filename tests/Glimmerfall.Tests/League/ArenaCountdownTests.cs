@@ -18,11 +18,11 @@ public sealed class ArenaCountdownTests : IDisposable
         arena.Host.RunSeconds(59.5f);
         Assert.Equal(Enumerable.Range(1, 60).Reverse().Select(s => (s, false)), arena.Gui.bar);
         Assert.False(arena.Waves.IsSpawning);
-        Assert.True(arena.Gui.fillFuelTank!.RectTransform.SizeDelta.X < 300f);
+        Assert.True(arena.Gui.fillFuelTank!.FillAmount < 1f);
 
         arena.Host.RunSeconds(1f);
         Assert.Equal((0, true), arena.Gui.bar[^1]);
-        Assert.Equal(300f, arena.Gui.fillFuelTank.RectTransform.SizeDelta.X);
+        Assert.Equal(1f, arena.Gui.fillFuelTank.FillAmount);
         Assert.False(arena.Waves.IsCounting);
     }
 

@@ -120,19 +120,23 @@ public sealed class GuiScreenStateTests
     }
 
     [Theory]
-    [InlineData(GameModes.GamePlay, true, true, true)]
-    [InlineData(GameModes.Arena, false, true, true)]
-    [InlineData(GameModes.PVP, false, false, false)]
-    public void OnlyTheCampaignShowsScoreAndBossProgressAndTheSquadBattleHasNoPause(GameModes mode, bool campaignPanels, bool survivors, bool pause)
+    [InlineData(GameModes.GamePlay, true, false, true, true)]
+    // The booster's parachutes still fall in the car arena, but no survivor waits there to be counted.
+    [InlineData(GameModes.Arena, false, true, false, true)]
+    [InlineData(GameModes.PVP, false, false, false, false)]
+    public void EachModeShowsItsOwnPanelsAndTheSquadBattleHasNoPause(GameModes mode, bool campaignPanels, bool arenaPanels, bool survivors, bool pause)
     {
         using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(mode);
         var gui = world.Gui;
         gui.PrepareModePanels();
-        Assert.Equal(campaignPanels, gui.PlayUI!.Transform.Find("Score")!.GameObject.ActiveSelf);
-        Assert.Equal(campaignPanels, gui.PlayUI.Transform.Find("ProgressToBoss")!.GameObject.ActiveSelf);
-        Assert.Equal(survivors, gui.PlayUI.Transform.Find("SurvivorsLeft")!.GameObject.ActiveSelf);
-        Assert.Equal(pause, gui.PlayUI.Transform.Find("PauseButton")!.GameObject.ActiveSelf);
+        bool Shown(string panel) => gui.PlayUI!.Transform.Find(panel)!.GameObject.ActiveSelf;
+        Assert.Equal(campaignPanels, Shown("Score"));
+        Assert.Equal(campaignPanels, Shown("TopPanel"));
+        Assert.Equal(arenaPanels, Shown("ArenaPanel"));
+        Assert.Equal(arenaPanels, Shown("ApocalypseUI"));
+        Assert.Equal(survivors, Shown("SurvivorsLeft"));
+        Assert.Equal(pause, Shown("PauseButton"));
     }
 
     [Theory]

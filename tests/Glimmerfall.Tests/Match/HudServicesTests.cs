@@ -51,13 +51,15 @@ public sealed class HudServicesTests : IDisposable
         var waves = new GameObject("Waves").AddComponent<TestWaves>();
         (waves.bossInDaHause, waves.deadAt, waves.nextTarget) = (bossOut, deadAt, target);
         world.game.Points = points;
-        var bar = Ui.Canvas("Top").Image("Progress", null, null, 600, 40).Get<Image>();
+        var bar = Ui.Canvas("Top").Bar("Progress", 0f, Color.White, width: 600, height: 40).Rect.Find("Fill")!.GameObject.GetComponent<Image>()!;
         world.gui.fillProgressToBoss = bar;
         world.gui.maxWidthProgressToBoss = 600;
 
         world.gui.RefreshBossUI();
 
-        Assert.Equal(600 * fraction, bar.RectTransform.Width, 3);
+        // The bar keeps its track's width and shows its share as the filled part.
+        Assert.Equal(fraction, bar.FillAmount, 3);
+        Assert.Equal(600, bar.RectTransform.Width, 3);
     }
 
     [Fact]

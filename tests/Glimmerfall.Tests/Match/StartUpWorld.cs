@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
@@ -7,12 +8,25 @@ namespace Glimmerfall.Tests.Match;
 /// <summary>The real start-up run headless up to the interactive menu, with helpers to drive the HUD.</summary>
 internal sealed class StartUpWorld : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
-    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true)
+    /// <summary>The game started on a fresh data folder, or on the one given (which the caller owns).</summary>
+    /// <param name="onRecordLoaded">Changes the player record once it is read, before the first world places the squad.</param>
+    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true, Action<SaveData>? onRecordLoaded = null, string? dataDir = null)
     {
-        if (!boot) return;
+        Host = new HeadlessHost(dataDirectory: dataDir);
+        if (boot) Boot(abilityTutorialDone, onRecordLoaded);
+    }
+
+    /// <summary>Installs the game and runs it until the start-up screen has gone.</summary>
+    public void Boot(bool abilityTutorialDone = true, Action<SaveData>? onRecordLoaded = null)
+    {
         Assert.True(GameBoot.Install(Host.Runtime));
+        if (onRecordLoaded is not null)
+        {
+            Assert.True(Host.RunUntil(() => DataLoader.initialized && DataLoader.playerData is not null, 30f), "the record was never read");
+            onRecordLoaded(DataLoader.playerData!);
+        }
         Assert.True(Host.RunUntil(() => !Host.Runtime.Scenes.IsLoaded("Loading"), 30f), "start-up screen never went away");
         if (abilityTutorialDone) Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
     }
@@ -29,6 +43,13 @@ internal sealed class StartUpWorld : IDisposable
     }
 
     public void PressBack() => Host.PressKey(Key.Escape);
+
+    /// <summary>The first close of a run may hand over to the pack offer; closes it as a player would.</summary>
+    public void CloseOfferIfShown()
+    {
+        var pack = DataLoader.gui?.popUpsPanel?.starterPack;
+        if (pack is not null && pack.GameObject.ActiveInHierarchy) Host.Click("Close");
+    }
 
     /// <summary>Runs frames until the named button can be clicked, then clicks it.</summary>
     public void ClickWhenReady(string button, float seconds = 5f)
@@ -53,6 +74,32 @@ internal sealed class StartUpWorld : IDisposable
 
     public GameObject Layer(string name) => Host.Runtime.Scenes.FindObject(name)
         ?? throw new InvalidOperationException($"No active object {name}");
+
+    /// <summary>Steers the squad with the movement keys towards a place until it is done, the time is up or the squad is gone.</summary>
+    public void WalkTo(Func<Vector3> at, Func<bool> done, float seconds = 25f)
+    {
+        var game = GameManager.instance ?? throw new InvalidOperationException("No match controller");
+        for (float t = 0f; t < seconds && !done() && game.survivors.Count > 0; t += 0.1f)
+        {
+            var centre = CameraTarget.instance?.Transform.Position ?? Vector3.Zero;
+            var d = at() - centre;
+            d.Y = 0f;
+            if (d.LengthSquared() > 0.01f) d = Vector3.Normalize(d);
+            Host.Input.SetAxis("Horizontal", d.X);
+            Host.Input.SetAxis("Vertical", d.Z);
+            Host.RunSeconds(0.1f, realTime: false);
+        }
+        Host.Input.SetAxis("Horizontal", 0f);
+        Host.Input.SetAxis("Vertical", 0f);
+    }
+
+    /// <summary>How opaque a graphic is drawn now: its colour times its groups, 0 when it is not drawn at all.</summary>
+    public float DrawnAlpha(Graphic graphic)
+    {
+        foreach (var v in Host.Runtime.Get<UiSystem>().CollectVisuals())
+            if (v.Graphic == graphic) return v.Alpha * graphic.DrawColor.A;
+        return 0f;
+    }
 
     public void Dispose() => Host.Dispose();
 }

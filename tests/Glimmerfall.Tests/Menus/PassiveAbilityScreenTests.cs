@@ -63,7 +63,7 @@ public sealed class PassiveAbilityScreenTests : IDisposable
     {
         var cell = GoldCell(level, gems);
         Assert.Equal(sprite, cell.buttonSpriteIndex);
-        Assert.Equal(Engine.Color.Red, cell.priceText!.Color);
+        Assert.Equal(UIPassiveAbilityCell.ShortRed, cell.priceText!.Color);
 
         cell.buttonBuy!.Press();
 
