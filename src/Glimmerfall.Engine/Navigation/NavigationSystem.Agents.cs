@@ -39,17 +39,22 @@ public sealed partial class NavigationSystem
     {
         if (AgentCount == 0) return;
         RunSearches();
+        // Each agent is read once to steer and once to be placed: the crowd is packed and unpacked on the way.
+        BeginCrowd();
         for (int i = 0; i < agentHighWater; i++)
         {
             var a = agents[i];
-            if (a is not null) Steer(a, dt);
+            if (a is null) continue;
+            Steer(a, dt);
+            JoinCrowd(i, a);
         }
-        // Two rounds: pushing one pair apart can press another together.
         Separate();
         for (int i = 0; i < agentHighWater; i++)
         {
             var a = agents[i];
-            if (a is not null) Place(a, dt);
+            if (a is null) continue;
+            LeaveCrowd(i, a);
+            Place(a, dt);
         }
     }
 

@@ -21,29 +21,27 @@ public sealed partial class NavigationSystem
     private int crowdCount, crowdWidth, crowdDepth;
     private float crowdCell = CrowdCell;
 
+    private int[] crowdIndexOf = new int[64];
+    private float crowdWidest;
+
     /// <summary>
-    /// Pushes overlapping agents apart, each pair once, in two rounds (pushing one pair apart can press another
-    /// together). The cells are as wide as the largest pair of radii (at most 2 units), so in a crowd each agent
-    /// meets only its near neighbours.
+    /// Pushes the packed agents apart where they overlap, each pair once, in two rounds (pushing one pair apart
+    /// can press another together). The cells are as wide as the largest pair of radii (at most 2 units), so in
+    /// a crowd each agent meets only its near neighbours.
     /// </summary>
     private void Separate()
     {
-        Pack();
-        if (crowdCount < 2)
-        {
-            Unpack();
-            return;
-        }
+        if (crowdCount < 2) return;
+        crowdCell = Math.Clamp(crowdWidest * 2f, 0.5f, CrowdCell);
         float share = Math.Clamp(Separation, 0f, 1f) * 0.5f;
         for (int round = 0; round < 2; round++)
         {
             FileCrowd();
             for (int k = 0; k < crowdCount; k++) SeparateOne(k, share);
         }
-        Unpack();
     }
 
-    private void Pack()
+    private void BeginCrowd()
     {
         if (crowdSlot.Length < agentHighWater)
         {
@@ -54,31 +52,35 @@ public sealed partial class NavigationSystem
             crowdRadius = new float[size];
             crowdCellOf = new int[size];
             crowdOrder = new int[size];
+            crowdIndexOf = new int[size];
         }
         crowdCount = 0;
-        float widest = 0f;
-        for (int i = 0; i < agentHighWater; i++)
-        {
-            var a = agents[i];
-            // An agent thrown off the map by a bad position stays out of the crowd rather than break its grid.
-            if (a is null || !float.IsFinite(a.nextPosition.X) || !float.IsFinite(a.nextPosition.Z)) continue;
-            int k = crowdCount++;
-            crowdSlot[k] = i;
-            crowdX[k] = a.nextPosition.X;
-            crowdZ[k] = a.nextPosition.Z;
-            crowdRadius[k] = a.Radius;
-            widest = MathF.Max(widest, a.Radius);
-        }
-        crowdCell = Math.Clamp(widest * 2f, 0.5f, CrowdCell);
+        crowdWidest = 0f;
     }
 
-    private void Unpack()
+    /// <summary>Packs a steered agent into the crowd (one thrown off the map by a bad position stays out of it).</summary>
+    private void JoinCrowd(int slot, NavAgent a)
     {
-        for (int k = 0; k < crowdCount; k++)
+        var p = a.nextPosition;
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Z))
         {
-            var a = agents[crowdSlot[k]]!;
-            a.nextPosition = new Vector3(crowdX[k], a.nextPosition.Y, crowdZ[k]);
+            crowdIndexOf[slot] = -1;
+            return;
         }
+        int k = crowdCount++;
+        crowdIndexOf[slot] = k;
+        crowdSlot[k] = slot;
+        crowdX[k] = p.X;
+        crowdZ[k] = p.Z;
+        crowdRadius[k] = a.Radius;
+        crowdWidest = MathF.Max(crowdWidest, a.Radius);
+    }
+
+    /// <summary>Gives an agent its parted position back.</summary>
+    private void LeaveCrowd(int slot, NavAgent a)
+    {
+        int k = crowdIndexOf[slot];
+        if (k >= 0) a.nextPosition = new Vector3(crowdX[k], a.nextPosition.Y, crowdZ[k]);
     }
 
     /// <summary>Sorts the packed agents into their cells, slot order kept within a cell.</summary>

@@ -30,26 +30,27 @@ public sealed partial class PhysicsWorld
         pairGrid.Rebuild(boundsOf, colliders, highWater);
         for (int i = 0; i < highWater; i++)
         {
-            if (!activeOf[i]) continue;
-            var c = colliders[i]!;
-            if (!c.IsAlive) continue;
+            // Everything up to the bounds test reads the step's packed arrays: a crowd of thousands meets
+            // its neighbours without fetching a collider it will not touch.
+            if (!activeOf[i] || !aliveOf[i]) continue;
             pairCandidates.Clear();
             pairGrid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
             // Meet the neighbours in slot order, however the grid's cells happen to cut them.
             pairCandidates.Sort();
-            int layerC = c.GameObject.Layer & 31;
-            int ignored = ignoredLayers[layerC];
+            int ignored = ignoredLayers[BitOperations.TrailingZeroCount(layerBitOf[i])];
             bool quietC = quietOf[i];
+            Collider? c = null;
             for (int k = 0; k < pairCandidates.Count; k++)
             {
                 int j = pairCandidates[k];
-                if (j == i || (activeOf[j] && j < i) || (ignored & layerBitOf[j]) != 0) continue;
+                if (j == i || (activeOf[j] && j < i) || (ignored & layerBitOf[j]) != 0 || !aliveOf[j]) continue;
                 // Two solids that neither push each other nor have anyone listening: nothing would come of it.
                 if (quietC && quietOf[j]) continue;
                 // Bounds first: most neighbours in the grid are not touching, and this test reads no object.
                 if (!Near(boundsOf[i], boundsOf[j])) continue;
+                c ??= colliders[i]!;
                 var o = colliders[j];
-                if (o is null || !o.IsAlive) continue;
+                if (o is null) continue;
                 // The parts of one body, or of one static object, never touch each other.
                 if (o.body is not null ? o.body == c.body : c.body is null && o.Transform.Root == c.Transform.Root) continue;
                 if (o.owner == c.owner) continue;

@@ -23,8 +23,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private bool[] activeOf = new bool[256];
     private int[] layerBitOf = new int[256];
 
-    // Per slot, refreshed each step: a solid collider that no contact moves or is heard by (see Quiet).
+    // Per slot, refreshed each step: a solid collider that no contact moves or is heard by (see Quiet), and
+    // whether the collider still takes part (not destroyed since).
     private bool[] quietOf = new bool[256];
+    private bool[] aliveOf = new bool[256];
     private WorldShape[] shapes = new WorldShape[256];
     private int highWater;
     private readonly Stack<int> freeSlots = new();
@@ -106,6 +108,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             Array.Resize(ref activeOf, colliders.Length);
             Array.Resize(ref layerBitOf, colliders.Length);
             Array.Resize(ref quietOf, colliders.Length);
+            Array.Resize(ref aliveOf, colliders.Length);
             Array.Resize(ref shapes, colliders.Length);
         }
         colliders[slot] = c;
@@ -119,6 +122,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         boundsOf[slot] = c.shape.Bounds;
         activeOf[slot] = c.body is not null || c.IsTrigger;
         quietOf[slot] = false;
+        aliveOf[slot] = c.IsAlive;
         layerBitOf[slot] = 1 << (c.GameObject.Layer & 31);
         AddRecent(slot);
         ColliderCount++;
@@ -129,6 +133,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.world != this) return;
         colliders[c.slot] = null;
         activeOf[c.slot] = false;
+        aliveOf[c.slot] = false;
         freeSlots.Push(c.slot);
         c.body?.colliders.Remove(c);
         c.body = null;
@@ -217,6 +222,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             activeOf[i] = c.body is not null || c.IsTrigger;
             layerBitOf[i] = 1 << (c.GameObject.Layer & 31);
             quietOf[i] = !c.IsTrigger && Quiet(c);
+            aliveOf[i] = c.IsAlive;
             if (!c.RefreshShape()) continue;
             shapes[i] = c.shape;
             boundsOf[i] = c.shape.Bounds;
