@@ -323,6 +323,8 @@ public sealed class World3DLayer : IDrawLayer
             foreach (ref readonly var p in e.Particles)
             {
                 e.Appearance(p, out var color, out float size);
+                // Sparks off the screen (a hit burst by a zombie out of view) cost the rasteriser all the same.
+                if (!frustum.Intersects(p.Position, size)) continue;
                 // A quad whose face turns to the camera: its columns are the camera's axes times the size.
                 var world = new Matrix4x4(
                     right.X * size, right.Y * size, right.Z * size, 0,
@@ -332,6 +334,7 @@ public sealed class World3DLayer : IDrawLayer
                 instances[n++] = Pack(world, color, opaque: false);
             }
         }
+        if (n == 0) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         shader!.SetModeUnlit();
