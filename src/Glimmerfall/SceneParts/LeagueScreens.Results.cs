@@ -85,6 +85,8 @@ public sealed partial class LeagueScreens
         cell.nameText.Rect().AnchoredPosition = new Vector2(20f, 0f);
         cell.nameText.Rect().SizeDelta = new Vector2(400f, 60f);
         cell.ratingText = Label(row, "Rating", "0", 44, Color.White, TextAnchor.MiddleRight);
+        // A black rim keeps the loss's red readable (the navy rim leaves it just short).
+        cell.ratingText.OutlineColor = Color.Black;
         cell.ratingText.Rect().AnchoredPosition = new Vector2(320f, 0f);
         cell.ratingText.Rect().SizeDelta = new Vector2(140f, 60f);
         return cell;

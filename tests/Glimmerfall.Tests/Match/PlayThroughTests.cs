@@ -47,6 +47,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         Assert.Equal(needed.ToString(System.Globalization.CultureInfo.InvariantCulture), missing.Value);
         game.BackToTheMenu();
         Assert.Equal(1, world.currentWorldNumber);
+        TheHeroRowScrollsFromBetweenTwoCards(game);
         SpendCoinsOnHeroes(game);
 
         int matches = 0;
@@ -77,6 +78,21 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         game.Press("PlayButton");
         Assert.True(game.Host.RunUntil(() => world.currentGameMode == GameManager.GameModes.GamePlay, 10f));
         Assert.All(game.Host.Log.Errors, e => Assert.Contains(KnownReports, r => e.Contains(r, StringComparison.Ordinal)));
+    }
+
+    /// <summary>A finger that goes down in the gap between two hero cards still drags the row.</summary>
+    private static void TheHeroRowScrollsFromBetweenTwoCards(PlayedGame game)
+    {
+        var list = Scenes.FindFirst<UISurvivorUpgradePanel>()!;
+        var first = game.Host.ScreenCenter(list.dataArray[0].rectTransform!);
+        var second = game.Host.ScreenCenter(list.dataArray[1].rectTransform!);
+        var gap = (first + second) / 2f;
+        var content = list.scrollRect!.Content!;
+        float before = content.AnchoredPosition.X;
+        game.Host.Drag(gap, gap - new System.Numerics.Vector2(120f, 0f), steps: 20);
+        Assert.True(content.AnchoredPosition.X < before - 50f, "a drag from between two cards did not scroll the hero row");
+        game.Host.Drag(gap, gap + new System.Numerics.Vector2(400f, 0f), steps: 20);
+        game.Host.RunUntil(() => list.scrollRect.Velocity == System.Numerics.Vector2.Zero, 5f);
     }
 
     /// <summary>The game's own reports of a map whose survivor points are all taken, and of a view corner past the ground's edge.</summary>

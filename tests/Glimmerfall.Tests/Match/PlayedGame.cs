@@ -81,9 +81,9 @@ internal sealed class PlayedGame : IDisposable
             var step = Vector2.Clamp(miss, new Vector2(-60f), new Vector2(60f));
             if (!scroll.Horizontal) step.X = 0f;
             if (!scroll.Vertical) step.Y = 0f;
-            // The finger goes down on a card near the window's top edge, clear of the cards' buttons.
+            // The finger goes down near the window's top edge, clear of the rows' buttons.
             var centre = Host.ScreenCenter(view);
-            var from = GrabPoint(scroll, new Vector2(centre.X, centre.Y - ScreenSize(view).Y * 0.4f));
+            var from = new Vector2(centre.X, centre.Y - ScreenSize(view).Y * 0.4f);
             Host.Drag(from, from + step, steps: 20);
             Host.RunUntil(() => scroll.Velocity == Vector2.Zero, 5f);
         }
@@ -99,19 +99,6 @@ internal sealed class PlayedGame : IDisposable
         var room = (ScreenSize(view) - ScreenSize(item)) / 2f;
         var miss = Host.ScreenCenter(view) - Host.ScreenCenter(item);
         return (miss, Math.Abs(miss.X) <= room.X && Math.Abs(miss.Y) <= room.Y);
-    }
-
-    /// <summary>The first point beside the given one (left and right in 20-pixel steps) where a finger lands on the list.</summary>
-    private Vector2 GrabPoint(ScrollRect scroll, Vector2 near)
-    {
-        var ui = Host.Runtime.Get<UiSystem>();
-        for (int i = 0; i < 20; i++)
-        {
-            var at = near + new Vector2((i % 2 == 0 ? 1 : -1) * (i + 1) / 2 * 20f, 0f);
-            var hit = ui.Raycast(new Vector2(at.X, Host.Device.ScreenHeight - at.Y));
-            if (hit is not null && hit.GetComponentInParent<ScrollRect>() == scroll) return at;
-        }
-        throw new InvalidOperationException($"No place to grab the list {scroll.Name}");
     }
 
     /// <summary>A rectangle's size in window pixels.</summary>

@@ -390,6 +390,11 @@ public sealed partial class SceneInventoryTests
         new("Menu", "NotificationManager.notifications"),
         new("Menu", "NotificationManager.testNotification"),
 
+        // The hooks the game sets as it builds its scenes.
+        new("Menu", "AdsManager.MuteAll"),
+        new("Menu", "AdsManager.IsSubscribed"),
+        new("Menu", "NoAdsManager.BuyProduct"),
+
         // A card's details and the offer when the coins fall short.
         new("HeroInfo", "HeroInfo", Shown),
         new("HeroInfo", "HeroInfo.DescriptionText", Shown),
@@ -794,6 +799,9 @@ public sealed partial class SceneInventoryTests
         new("Battle", "PvpHud.lbl_pvpPlayerLevel", Shown),
         new("Battle", "GUI.incSpeedRect", Shown),
         new("Battle", "PVPManager.Instance"),
+        new("Battle", "WavesManager.pvpZombiesLimiterWaveNumber"),
+        new("Battle", "CameraTarget.squadBattleCentre"),
+        new("Battle", "UIPvpGO.standings"),
         new("Battle", "PVPManager.survivorsInfo[*].survivor", Template),
         new("Battle", "PVPManager.playerSpawnPoints[*]"),
         new("Battle", "PVPManager.botSpawnPoints"),

@@ -68,7 +68,9 @@ public sealed partial class SceneInventoryTests
             yield break;
         }
         var values = new List<(object? value, string where)>();
-        if (!typeof(Component).IsAssignableFrom(type)) values.Add((new ClassWide(type), type.Name));
+        // A type that is no component, or a class-wide first field (a hook the game sets when it builds its scenes).
+        if (!typeof(Component).IsAssignableFrom(type) || (segments.Length > 1 && IsClassWide(type, Star(segments[1]).name)))
+            values.Add((new ClassWide(type), type.Name));
         else
         {
             var placed = Scenes.FindAll<Component>(includeInactive: true)
@@ -159,7 +161,13 @@ public sealed partial class SceneInventoryTests
 
     private static Type? ComponentType(string name) => TypesByName.GetValueOrDefault(name);
 
-    /// <summary>The class-wide members of a type that holds no scene object of its own.</summary>
+    private static bool IsClassWide(Type type, string member)
+    {
+        const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+        return type.GetField(member, flags) is not null || type.GetProperty(member, flags) is not null;
+    }
+
+    /// <summary>The class-wide members of a type, read without an instance.</summary>
     private sealed record ClassWide(Type Type);
 
     /// <summary>Reads a field or property by its name, instance or class-wide, public or not.</summary>
