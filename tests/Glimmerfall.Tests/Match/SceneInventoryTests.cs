@@ -40,12 +40,19 @@ public sealed partial class SceneInventoryTests
 
         using var game = new PlayedGame(InventoryPlayer);
         var failures = new List<string>();
+        var popupsSeen = new HashSet<string>();
         foreach (var visit in VisitOrder)
         {
             Reach(game, visit);
             foreach (var row in Rows.Where(r => r.Visit == visit))
                 failures.AddRange(Check(row).Select(f => $"{row.Visit}: {row.Path} {f}"));
+            foreach (var child in Popups.Transform.Children)
+                if (child.GameObject.ActiveInHierarchy) popupsSeen.Add(child.GameObject.Name);
         }
+        // Every popup of the container came up on the way; the no-internet panel only shows in a build that needs the network.
+        var neverShown = Popups.Transform.Children.Select(c => c.GameObject.Name)
+            .Except(popupsSeen).Except(["Background", "NoInternetPanel"]).ToArray();
+        Assert.True(neverShown.Length == 0, "popups of the container no visit brought up: " + string.Join(", ", neverShown));
         var lines = failures.GroupBy(f => f).Select(g => g.Count() == 1 ? g.Key : $"{g.Key} (x{g.Count()})").ToList();
         Assert.True(failures.Count == 0, $"{lines.Count} failures in {Rows.Length} rows:\n" + string.Join("\n", lines));
         Assert.True(clock.Elapsed.TotalSeconds < 120, $"the visits took {clock.Elapsed.TotalSeconds:0} s");
