@@ -14,11 +14,13 @@ public static class TextDirection
         return false;
     }
 
-    /// <summary>A letter of a right-to-left script; the Arabic-Indic digits read left to right and do not count.</summary>
+    /// <summary>
+    /// A letter of a right-to-left script. Its digits, separators and marks do not count: a number written
+    /// with the Arabic thousands separator still reads left to right.
+    /// </summary>
     public static bool IsRightToLeftLetter(char c) =>
-        c is >= '\u0590' and <= '\u08FF' and not (>= '\u0660' and <= '\u0669') and not (>= '\u06F0' and <= '\u06F9')
-        || c is >= '\uFB1D' and <= '\uFDFF'
-        || c is >= '\uFE70' and <= '\uFEFC';
+        (c is >= '\u0590' and <= '\u08FF' || c is >= '\uFB1D' and <= '\uFDFF' || c is >= '\uFE70' and <= '\uFEFC')
+        && char.IsLetter(c);
 
     /// <summary>The alignment with left and right swapped; the row and centred columns stay.</summary>
     public static TextAnchor Mirrored(TextAnchor alignment)

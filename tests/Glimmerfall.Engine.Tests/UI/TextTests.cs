@@ -64,6 +64,7 @@ public sealed class TextTests : IDisposable
     [InlineData("12 \uFE92\uFE91", TextAnchor.LowerLeft, 2)]
     [InlineData("Score 12", TextAnchor.MiddleLeft, 0)]
     [InlineData("\u0661\u0662", TextAnchor.MiddleLeft, 0)]
+    [InlineData("5\u066C660", TextAnchor.MiddleRight, 2)]
     public void RightToLeftTextSitsAtTheMirroredSideOfItsBox(string value, TextAnchor alignment, int column)
     {
         var t = Label(value, 800, 200);

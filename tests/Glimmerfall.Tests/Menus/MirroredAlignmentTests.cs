@@ -18,7 +18,7 @@ public sealed class MirroredAlignmentTests
         foreach (var text in screen.GetComponentsInChildren<Text>())
         {
             if ((int)text.Alignment % 3 != column || string.IsNullOrWhiteSpace(text.Value)) continue;
-            if (arabic && !text.Value.Any(c => c is >= '\u0600' and <= '\u06FF' or >= '\uFB50' and <= '\uFEFC')) continue;
+            if (arabic && !text.Value.Any(c => char.IsLetter(c) && c is >= '\u0600' and <= '\u06FF' or >= '\uFB50' and <= '\uFEFC')) continue;
             var layout = text.GetLayout();
             var box = text.RectTransform.Rect;
             var line = layout.Lines[0];
