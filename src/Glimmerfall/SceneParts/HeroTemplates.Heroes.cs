@@ -57,6 +57,8 @@ public sealed partial class HeroTemplates
         var overlay = Mesh(model.Transform, "Hurt", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.78f, 0.48f, 0.62f),
             new Color(1f, 0.1f, 0.1f, 0f), MaterialOptions.Transparent | MaterialOptions.Unlit);
 
+        AddHitFlash(model);
+
         var hero = AddBehaviour(t, type);
         hero.heroType = type;
         hero.countHealth = look.Health;
@@ -122,13 +124,15 @@ public sealed partial class HeroTemplates
         return d;
     }
 
-    /// <summary>A flat bar over the head whose x scale shows the health left.</summary>
-    private static Transform HealthBar(Transform root)
+    /// <summary>The bar over the head, green to red by the health left; a hurt hero keeps it up.</summary>
+    private static Transform HealthBar(Transform root) => HealthBarTemplate.Build(root, 2.25f, 1.1f, Color.White, shadeByHealth: true);
+
+    /// <summary>A hit tints the hero's model red for a moment, on top of the hurt overlay.</summary>
+    public static void AddHitFlash(GameObject model)
     {
-        var pivot = new GameObject("HealthBar", root);
-        pivot.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
-        Mesh(pivot.Transform, "Fill", PrimitiveShape.Box, Vector3.Zero, new Vector3(1f, 0.06f, 0.16f), new Color(0.2f, 1f, 0.3f), MaterialOptions.Unlit);
-        return pivot.Transform;
+        var flash = model.AddComponent<HitFlash>();
+        flash.color = new Color(1f, 0.2f, 0.15f, 0.75f);
+        flash.duration = 0.18f;
     }
 
     /// <summary>The muzzle: a small flash whose right axis points where the body faces.</summary>

@@ -92,10 +92,8 @@ public sealed partial class PvpTemplates
         }
         if (hero is PVPHealerSurvivor healer) healer.healFx = Burst(t.Transform, "Heal", 10, new Color(0.4f, 1f, 0.5f), 1.5f, 0.18f, 0.6f);
 
-        var hpBar = new GameObject("HealthBar", t.Transform);
-        hpBar.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
-        PrimitiveMesh.Add(hpBar.Transform, "Fill", PrimitiveShape.Box, Vector3.Zero, new Vector3(1f, 0.06f, 0.16f), new Color(0.2f, 1f, 0.3f), material: MaterialOptions.Unlit);
-        hero.healthBar = hpBar.Transform;
+        hero.healthBar = HealthBarTemplate.Build(t.Transform, 2.25f, 1.1f, Color.White, shadeByHealth: true);
+        HeroTemplates.AddHitFlash(model);
 
         hero.bulletPrefab = type switch
         {
