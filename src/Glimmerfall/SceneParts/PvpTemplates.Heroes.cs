@@ -95,6 +95,14 @@ public sealed partial class PvpTemplates
         }
         if (hero is PVPHealerSurvivor healer) healer.healFx = Burst(t.Transform, "Heal", 10, new Color(0.4f, 1f, 0.5f), 1.5f, 0.18f, 0.6f);
 
+        // The speed booster's streak behind the player's heroes.
+        var trail = new GameObject("Overspeed", t.Transform).AddComponent<TrailRenderer>();
+        trail.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        trail.Emitting = false;
+        trail.StartWidth = 0.5f;
+        trail.StartColor = new Color(0.4f, 0.9f, 1f, 0.6f);
+        hero.overspeedTrail = trail;
+
         hero.healthBar = HealthBarTemplate.Build(t.Transform, 2.25f, 1.1f, Color.White, shadeByHealth: true);
         HeroTemplates.AddHitFlash(model);
 
