@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
@@ -32,6 +33,9 @@ public sealed class AutoPlay : Behaviour
     public bool fight;
     public bool squadBattle;
 
+    /// <summary>The squad walks to the coins on the map instead, so their rising texts show.</summary>
+    public bool coins;
+
     /// <summary>The booster pressed at <see cref="boosterFrame"/> (0: none).</summary>
     public string boosterButton = "";
     public int boosterFrame;
@@ -60,7 +64,8 @@ public sealed class AutoPlay : Behaviour
         var at = mode.IndexOf('@');
         if (at > 0 && int.TryParse(mode[(at + 1)..], out int frame)) play.boosterFrame = frame;
         var name = at > 0 ? mode[..at] : mode;
-        play.fight = name is "fight" or "bomb" or "pvp";
+        play.fight = name is "fight" or "bomb" or "pvp" or "coins";
+        play.coins = name == "coins";
         play.squadBattle = name == "pvp";
         play.veteranSquad |= name == "pvp";
         play.boosterButton = name == "pvp" ? "IncSpeedButton" : name == "bomb" ? "KillAllButton" : "";
@@ -159,8 +164,14 @@ public sealed class AutoPlay : Behaviour
         if (centre.Exists())
         {
             var from = centre!.Transform.Position;
-            var foe = squadBattle ? NearestEnemySquad(from) : NearestZombie(game, from);
-            if (foe is { } at)
+            var foe = squadBattle ? NearestEnemySquad(from) : coins ? NearestCoin(from) : NearestZombie(game, from);
+            if (coins && foe is { } coin)
+            {
+                var d = coin - from;
+                d.Y = 0f;
+                if (d.LengthSquared() > 0.01f) direction = Vector3.Normalize(d);
+            }
+            else if (foe is { } at)
             {
                 var d = at - from;
                 d.Y = 0f;
@@ -184,6 +195,19 @@ public sealed class AutoPlay : Behaviour
             if (!z.Exists() || !z.isActive) continue;
             float d = Vector3.DistanceSquared(z.Transform.Position, from);
             if (d < bestD) (bestD, best) = (d, z.Transform.Position);
+        }
+        return best;
+    }
+
+    private static Vector3? NearestCoin(Vector3 from)
+    {
+        Vector3? best = null;
+        float bestD = float.MaxValue;
+        foreach (var c in Scenes.FindAll<MoneyCoin>())
+        {
+            if (c.complete) continue;
+            float d = Vector3.DistanceSquared(c.Transform.Position, from);
+            if (d < bestD) (bestD, best) = (d, c.Transform.Position);
         }
         return best;
     }

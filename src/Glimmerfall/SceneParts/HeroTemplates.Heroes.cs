@@ -35,7 +35,7 @@ public sealed partial class HeroTemplates
 
     private static HeroLook LookOf(HeroType type) => type switch
     {
-        HeroType.AUTOMATIC => new(ClassColor(type), 0.35f, 120f, 5.15f, "bullet", false),
+        HeroType.AUTOMATIC => new(ClassColor(type), 0.35f, 180f, 5.15f, "bullet", false),
         HeroType.SHOTGUN => new(ClassColor(type), 0.9f, 140f, 5.15f, "shotgun", false),
         HeroType.MEDIC => new(ClassColor(type), 0.8f, 100f, 5.3f, "lightning", true),
         HeroType.SNIPER => new(ClassColor(type), 1.4f, 90f, 5.15f, "sniperBullet", false),
