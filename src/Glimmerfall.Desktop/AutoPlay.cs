@@ -4,6 +4,7 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.Desktop;
 
@@ -13,9 +14,11 @@ namespace Glimmerfall.Desktop;
 /// the end-of-match popup shows; with "boss" every hero is opened first, so the squad lasts until a boss
 /// is out; with "arena" the same squad starts the car arena from its menu entry and walks to two canisters;
 /// with "press:NAME,NAME..." it presses those menu buttons in turn instead of Play (a second apart), so a
-/// screenshot shows the screen they open. With "fight" the squad keeps the nearest zombie a few steps
-/// away, so the fight stays on screen; "bomb@F" fights and presses the bomb at frame F; "pvp@F" starts the
-/// squad battle from the league popup, walks at the nearest enemy squad and presses the lightning at frame F.
+/// screenshot shows the screen they open ("dev" opens the developer panel; in a scene opened by name the
+/// presses start at once); with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>).
+/// With "fight" the squad keeps the nearest zombie a few steps away, so the fight stays on screen;
+/// "bomb@F" fights and presses the bomb at frame F; "pvp@F" starts the squad battle from the league popup,
+/// keeps near the nearest enemy squad and presses the lightning at frame F; "coins" walks to the coins.
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
@@ -40,6 +43,9 @@ public sealed class AutoPlay : Behaviour
     public string boosterButton = "";
     public int boosterFrame;
 
+    /// <summary>The name in a press list that opens the developer panel, as its key does.</summary>
+    public const string DevPanelName = "dev";
+
     /// <summary>Menu buttons to press in turn instead of Play; empty presses Play.</summary>
     public List<string> presses = new();
 
@@ -57,6 +63,11 @@ public sealed class AutoPlay : Behaviour
         if (string.IsNullOrEmpty(mode)) return;
         var go = new GameObject("AutoPlay");
         KeepAcrossScenes(go);
+        if (mode == "tutorial")
+        {
+            go.AddComponent<AutoTutorial>();
+            return;
+        }
         var play = go.AddComponent<AutoPlay>();
         play.endMatch = mode == "gameover";
         play.veteranSquad = mode is "boss" or "arena";
@@ -84,6 +95,12 @@ public sealed class AutoPlay : Behaviour
         }
         var game = GameManager.instance;
         var gui = DataLoader.gui;
+        // A scene opened by name has no match controller: its buttons are pressed as soon as it stands.
+        if (game is null && presses.Count > 0 && Scenes.GetLoaded("Loading") is null)
+        {
+            PressListed();
+            return;
+        }
         if (game is null || gui is null) return;
         if (!pressed)
         {
@@ -122,6 +139,15 @@ public sealed class AutoPlay : Behaviour
     {
         if (nextPress == 0) nextPress = Time.UnscaledTime + 1f;
         if (presses.Count == 0 || Time.UnscaledTime < nextPress) return;
+        if (presses[0] == DevPanelName)
+        {
+            var dev = Scenes.FindFirst<DevManager>(includeInactive: true);
+            if (dev is null) return;
+            dev.Open();
+            presses.RemoveAt(0);
+            nextPress = Time.UnscaledTime + 1f;
+            return;
+        }
         var button = Scenes.FindAll<Button>().FirstOrDefault(b => b.Name == presses[0] && b.IsActiveAndEnabled && b.Interactable);
         if (button is null) return;
         button.Press();

@@ -6,6 +6,9 @@ namespace Glimmerfall.Desktop;
 /// <summary>Starts the game in a window, or without one for scripted runs.</summary>
 public static class Program
 {
+    /// <summary>Exit code when the data folder is not a folder or cannot be made.</summary>
+    public const int CannotUseDataFolder = 73;
+
     public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args, out var error, out bool help);
@@ -19,6 +22,11 @@ public static class Program
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
             return 64;
+        }
+        if (DataFolder.Unusable(options.DataDirectory ?? DataFolder.DefaultPath()) is { } problem)
+        {
+            Console.Error.WriteLine($"Glimmerfall cannot start: {problem}");
+            return CannotUseDataFolder;
         }
         if (options.Channel is not null) Glimmerfall.Sdk.GameSetting.UseChannelOption(options.Channel);
         return options.Headless ? RunHeadless(options) : RunWindow(options);

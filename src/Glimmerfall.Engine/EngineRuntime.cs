@@ -54,6 +54,7 @@ public sealed class EngineRuntime : IDisposable
         Random = new Random(options.Seed);
         Log = options.Log ?? new LogSink(echoToConsole: true);
         DataFolder = new DataFolder(options.DataDirectory);
+        foreach (var name in DataFolder.RemoveStaleTemporaryFiles()) Log.Write(LogLevel.Info, "Removed a file left by an interrupted write: " + name);
         Settings = new SettingsStore(DataFolder, Log);
         TextAssets = new TextAssetLibrary(options.AssetsDirectory);
         Device = options.Device ?? new SystemDeviceFacts();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Glimmerfall.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -16,6 +18,9 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
 
     /// <summary>Frames a stream takes per refill (two refills are queued at a time).</summary>
     private const int StreamChunkFrames = 4096;
+
+    /// <summary>Channels of the device's mix: raylib opens it in stereo.</summary>
+    private const int DeviceChannels = 2;
 
     private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
@@ -48,6 +53,8 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
             if (RL.IsAudioDeviceReady())
             {
                 backend = new RaylibAudioBackend { ownsDevice = opened };
+                // Many shots and cries at once add up past full scale; the limiter bends them instead of clipping.
+                RL.AttachAudioMixedProcessor(&LimitMix);
                 Log.Info("Audio: sound device ready");
                 return true;
             }
@@ -217,6 +224,7 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
             clips.Clear();
             return;
         }
+        RL.DetachAudioMixedProcessor(&LimitMix);
         foreach (var v in voices.Values)
             if (v.Loop) RL.UnloadAudioStream(v.Stream);
         voices.Clear();
@@ -228,6 +236,11 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
         clips.Clear();
         if (ownsDevice) RL.CloseAudioDevice();
     }
+
+    /// <summary>Runs on the sound device's thread with the mixed frames, as 32-bit floats.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitMix(void* buffer, uint frames) =>
+        SoftLimiter.Apply(new Span<float>(buffer, (int)frames * DeviceChannels));
 
     /// <summary>The device pans from 1 (left speaker) through 0.5 (centre) to 0 (right speaker); checked on a captured output.</summary>
     private static float DevicePan(float pan) => 0.5f - 0.5f * pan;

@@ -56,6 +56,15 @@ public sealed class NullAudioBackend : IAudioBackend
         return n;
     }
 
+    /// <summary>The clips that can be heard now (playing, not paused, above zero volume), one entry per voice.</summary>
+    public List<string> AudibleClips()
+    {
+        var names = new List<string>();
+        foreach (var v in voices.Values)
+            if (v.Playing && !v.Paused && v.Volume > 0f) names.Add(v.Clip.Name);
+        return names;
+    }
+
     /// <summary>The current volume of a voice, 0 for an unknown one.</summary>
     public float VolumeOf(int voice) => voices.TryGetValue(voice, out var v) ? v.Volume : 0f;
 

@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using System.Runtime.Serialization;
 
 namespace Glimmerfall.Engine;
 
@@ -10,7 +9,11 @@ namespace Glimmerfall.Engine;
 /// </summary>
 public static class NrbfReader
 {
-    /// <summary>Decodes the stream up to its end record and returns the root object.</summary>
+    /// <summary>
+    /// Decodes the stream up to its end record and returns the root object. A stream that fails while
+    /// being read counts as unreadable too, so callers that must tell damage from an unreadable disk
+    /// read the bytes first.
+    /// </summary>
     public static NrbfRecord ReadRoot(Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
@@ -25,10 +28,9 @@ public static class NrbfReader
         {
             throw;
         }
-        catch (Exception e) when (e is SerializationException or EndOfStreamException or NotSupportedException
-                                      or ArgumentException or InvalidOperationException or FormatException
-                                      or OverflowException or IOException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever the decoder trips over (a torn end, a reference to nowhere, a bad name) is damage.
             throw new NrbfUnreadableException($"Unreadable record stream: {e.Message}", e);
         }
     }

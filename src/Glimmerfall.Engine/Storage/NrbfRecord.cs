@@ -17,10 +17,10 @@ public sealed class NrbfRecord
     internal NrbfRecord(ClassRecord record) => this.record = record;
 
     /// <summary>Full class name with nested types joined by '+', generic arguments included.</summary>
-    public string ClassName => record.TypeName.FullName;
+    public string ClassName => Decode("class name", () => record.TypeName.FullName);
 
     /// <summary>Library name as written ("" for the platform's own library).</summary>
-    public string Library => record.TypeName.AssemblyName?.FullName ?? "";
+    public string Library => Decode("library name", () => record.TypeName.AssemblyName?.FullName ?? "");
 
     public IEnumerable<string> MemberNames => record.MemberNames;
 
@@ -68,7 +68,8 @@ public sealed class NrbfRecord
         if (ar is null) return null;
         if (ar is not SZArrayRecord<SerializationRecord> sz)
             throw new NrbfUnreadableException($"{ClassName}.{member} is not an array of objects");
-        var items = sz.GetArray();
+        // Resolving the elements follows member references, which a damaged stream may point anywhere.
+        var items = Decode(member, () => sz.GetArray());
         var result = new NrbfRecord?[items.Length];
         for (int i = 0; i < items.Length; i++)
         {
@@ -101,16 +102,41 @@ public sealed class NrbfRecord
         return result;
     }
 
+    // A damaged class name must not hide the reason in the message.
+    private string SafeName
+    {
+        get
+        {
+            try
+            {
+                return record.TypeName.FullName;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return "(unreadable class)";
+            }
+        }
+    }
+
     private T Get<T>(string member, Func<ClassRecord, T> read)
     {
         if (!record.HasMember(member)) throw new NrbfUnreadableException($"{ClassName} has no member {member}");
+        return Decode(member, () => read(record));
+    }
+
+    /// <summary>
+    /// Runs one step of the decoder over the stream's records. Whatever the decoder throws on a damaged
+    /// stream, at any depth, reaches the caller as <see cref="NrbfUnreadableException"/>.
+    /// </summary>
+    private T Decode<T>(string member, Func<T> step)
+    {
         try
         {
-            return read(record);
+            return step();
         }
-        catch (Exception e) when (e is InvalidOperationException or InvalidCastException or SerializationException or KeyNotFoundException)
+        catch (Exception e) when (e is not NrbfUnreadableException and not OutOfMemoryException)
         {
-            throw new NrbfUnreadableException($"{ClassName}.{member}: {e.Message}", e);
+            throw new NrbfUnreadableException($"{SafeName}.{member}: {e.Message}", e);
         }
     }
 }

@@ -6,7 +6,9 @@ namespace Glimmerfall.Engine;
 
 /// <summary>
 /// The device's small key-value memory: integers, floats and texts under string keys, kept in
-/// "settings.json" in the data folder. Changes live in memory until <see cref="Save"/>.
+/// "settings.json" in the data folder. Changes live in memory until <see cref="Save"/>. A file that
+/// cannot be read starts the store empty; a damaged one is kept aside first, and a file that could not
+/// be kept aside is never written over.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -16,15 +18,22 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, (Kind kind, string value)> values = new();
     private readonly string path;
+    private readonly DataFolder folder;
     private readonly LogSink log;
     private bool dirty;
+    private string? keepFileReason;
+    private bool toldNotSaving;
 
     public SettingsStore(DataFolder folder, LogSink log)
     {
+        this.folder = folder;
         path = folder.File(FileName);
         this.log = log;
         Load();
     }
+
+    /// <summary>Why this store never writes its file in this run (it could not be read or kept aside), or null.</summary>
+    public string? KeepsFileReason => keepFileReason;
 
     public int GetInt(string key, int fallback = 0) =>
         values.TryGetValue(key, out var v) && v.kind == Kind.Int && int.TryParse(v.value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : fallback;
@@ -55,6 +64,12 @@ public sealed class SettingsStore
     public void Save()
     {
         if (!dirty && File.Exists(path)) return;
+        if ((keepFileReason ?? folder.WritesStoppedReason) is { } reason)
+        {
+            if (!toldNotSaving) log.Write(LogLevel.Warning, $"Settings not saved: {reason}");
+            toldNotSaving = true;
+            return;
+        }
         var doc = new Dictionary<string, Dictionary<string, string>>
         {
             ["int"] = new(), ["float"] = new(), ["text"] = new(),
@@ -82,21 +97,75 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (!File.Exists(path)) return;
+        string text;
         try
         {
-            var doc = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(path));
-            if (doc is null) return;
-            foreach (var (section, kind) in new[] { ("int", Kind.Int), ("float", Kind.Float), ("text", Kind.Text) })
-                if (doc.TryGetValue(section, out var entries))
-                    foreach (var (k, v) in entries) values[k] = (kind, v);
+            if (!File.Exists(path))
+            {
+                if (Path.Exists(path)) KeepFile($"{FileName} is not a file");
+                return;
+            }
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".corrupt";
-            log.Write(LogLevel.Error, $"Settings file unreadable, starting empty (kept as {Path.GetFileName(aside)}): {e.Message}");
-            try { File.Copy(path, aside, overwrite: true); } catch (IOException) { }
-            values.Clear();
+            // Nothing says the file is damaged: it stays as it is for a later run that can read it.
+            KeepFile($"{FileName} cannot be read ({e.Message})");
+            return;
+        }
+        if (Parse(text, out var error)) return;
+        values.Clear();
+        var kept = KeptAside.Move(path, out var keepError);
+        if (kept is not null)
+        {
+            log.Write(LogLevel.Error, $"Settings file unreadable, starting empty (kept as {Path.GetFileName(kept)}): {error}");
+            return;
+        }
+        KeepFile($"{FileName} is unreadable ({error}) and could not be kept aside ({keepError})");
+    }
+
+    private void KeepFile(string reason)
+    {
+        keepFileReason = reason;
+        log.Write(LogLevel.Error, $"Settings start empty and will not be saved: {reason}");
+    }
+
+    // Three sections of text values; anything else (a null section or value, a number) is damage.
+    private bool Parse(string text, out string? error)
+    {
+        error = null;
+        try
+        {
+            var doc = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string?>?>>(text);
+            if (doc is null)
+            {
+                error = "no settings in the file";
+                return false;
+            }
+            foreach (var (section, kind) in new[] { ("int", Kind.Int), ("float", Kind.Float), ("text", Kind.Text) })
+            {
+                if (!doc.TryGetValue(section, out var entries)) continue;
+                if (entries is null)
+                {
+                    error = $"section {section} is null";
+                    return false;
+                }
+                foreach (var (k, v) in entries)
+                {
+                    if (v is null)
+                    {
+                        error = $"{section} value {k} is null";
+                        return false;
+                    }
+                    values[k] = (kind, v);
+                }
+            }
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            error = e.Message;
+            return false;
         }
     }
 }

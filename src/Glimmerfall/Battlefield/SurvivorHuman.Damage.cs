@@ -53,6 +53,7 @@ public partial class SurvivorHuman
         {
             // The model plays its death out on its own for a moment.
             animator!.Transform.SetParent(null, true);
+            DeathFall.Start(animator.GameObject);
             Destroy(animator.GameObject, DeathModelTime);
         }
         Destroy(GameObject);

@@ -8,6 +8,9 @@ public partial class SurvivorHuman
     /// <summary>Displacement per physics step below which an actor counts as standing.</summary>
     private const float StandStill = 0.1f;
 
+    /// <summary>Displacement per physics step below which the follow target counts as standing.</summary>
+    protected virtual float TargetStandStill => StandStill;
+
     /// <summary>Steers toward the follow target while the hero or its target moves.</summary>
     protected override void PhysicsStep()
     {
@@ -66,7 +69,7 @@ public partial class SurvivorHuman
         if (survivorsTarget.Exists() && survivorsTarget!.joystickDirection != Vector3.Zero) return true;
         var position = targetMove.Exists() ? targetMove!.Position : previousTargetPos;
         float m = Vector3.Distance(previousTargetPos, position);
-        if (m < StandStill)
+        if (m < TargetStandStill)
         {
             if (framesTargetStay <= 2) framesTargetStay++;
         }

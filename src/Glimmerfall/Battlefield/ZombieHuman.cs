@@ -231,6 +231,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         if (animator.Exists() && animator!.GameObject != GameObject)
         {
             animator.Transform.SetParent(null, true);
+            DeathFall.Start(animator.GameObject);
             Destroy(animator.GameObject, Rng.Range(2f, 3f));
         }
     }

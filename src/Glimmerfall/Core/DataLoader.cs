@@ -91,23 +91,30 @@ public sealed partial class DataLoader : Behaviour
     }
 
     /// <summary>
-    /// Loads the record and upgrades it; without a readable one the settings are wiped and a fresh record
-    /// is made with the heroes whose unlock rule holds. An unreadable file is first kept aside.
+    /// Loads the record, upgrades and mends it; without a record the settings are wiped and a fresh record
+    /// is made with the heroes whose unlock rule holds. A damaged file is kept aside first; a file that
+    /// cannot be opened, or that could not be kept aside, is left as it is and the run plays a fresh
+    /// record without saving anything.
     /// </summary>
     public void InitializePlayerData()
     {
         initialized = false;
         var path = StaticConstants.PlayerSaveDataPath;
-        if (SaveManager.Load(path, out SaveData loaded))
+        var state = SaveManager.Read(path, out SaveData loaded, out var problem);
+        if (problem is not null) Log.Error(problem);
+        if (state == RecordFileState.Loaded)
         {
             playerData = loaded;
             playerData.CheckNewData();
+            MendLoadedRecord(path);
         }
         else
         {
-            SaveManager.KeepAside(path);
-            Settings.DeleteAll();
-            SaveManager.RemoveData(path);
+            if (StartsAfresh(state, path))
+            {
+                Settings.DeleteAll();
+                SaveManager.RemoveData(path);
+            }
             playerData = new SaveData();
             playerData.Init();
             GetNewOpenedHeroes();
@@ -118,10 +125,17 @@ public sealed partial class DataLoader : Behaviour
         passiveAbilitiesManager.Initialize();
     }
 
-    /// <summary>Writes the whole record; nothing when there is none. A write error passes on.</summary>
+    /// <summary>Writes the whole record; nothing when there is none or saving has stopped. A write that fails stops saving for the run.</summary>
     public static void SavePlayerData()
     {
         if (playerData is null) return;
-        SaveManager.Save(playerData, StaticConstants.PlayerSaveDataPath);
+        try
+        {
+            SaveManager.Save(playerData, StaticConstants.PlayerSaveDataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StopSaving(FolderNotWritable, e.Message);
+        }
     }
 }

@@ -9,31 +9,38 @@ namespace Glimmerfall.Core;
 /// </summary>
 public static partial class GameSounds
 {
-    private sealed record Recipe(string Name, int Count, Func<string, int, AudioClip> Make);
+    /// <param name="Level">Where the sound sits in the mix: the many sounds of a fight go under the music and voices.</param>
+    private sealed record Recipe(string Name, int Count, Func<string, int, AudioClip> Make, float Level = 1f);
+
+    // Mix levels of the fight. Several heroes fire at once and their shots pile up, so they sit lowest.
+    private const float ShotLevel = 0.5f;
+    private const float BlastLevel = 0.75f;
+    private const float HitLevel = 0.6f;
+    private const float VoiceLevel = 0.75f;
 
     private static readonly Recipe[] Recipes =
     [
-        new("shot_automatic", 3, AutomaticShot),
-        new("shot_shotgun", 2, ShotgunShot),
-        new("shot_sniper", 2, SniperShot),
-        new("shot_rpg", 2, RpgLaunch),
-        new("shot_smg", 3, SmgShot),
-        new("shot_pistol", 2, PistolShot),
-        new("shot_flame", 2, FlameBurst),
-        new("shot_laser", 2, LaserShot),
-        new("shot_lightning", 2, LightningShot),
-        new("mine_throw", 2, MineThrow),
-        One("explosion", n => Blast(n, 1.1f, 1f)),
-        One("explosion_small", n => Blast(n, 0.7f, 1.5f)),
-        new("hit_bullet", 3, BulletHit),
-        One("hit_critical", MakeCriticalHit),
-        One("zombie_attack", MakeZombieAttack),
-        new("hurt_male", 3, (n, i) => Cry(n, i, 150f, 0.24f, 1300f)),
-        new("hurt_female", 3, (n, i) => Cry(n, i, 290f, 0.22f, 2400f)),
-        new("death_male", 2, (n, i) => Cry(n, i, 140f, 0.65f, 1100f)),
-        new("death_female", 2, (n, i) => Cry(n, i, 270f, 0.6f, 2100f)),
+        new("shot_automatic", 3, AutomaticShot, ShotLevel),
+        new("shot_shotgun", 2, ShotgunShot, ShotLevel),
+        new("shot_sniper", 2, SniperShot, ShotLevel),
+        new("shot_rpg", 2, RpgLaunch, ShotLevel),
+        new("shot_smg", 3, SmgShot, ShotLevel),
+        new("shot_pistol", 2, PistolShot, ShotLevel),
+        new("shot_flame", 2, FlameBurst, ShotLevel),
+        new("shot_laser", 2, LaserShot, ShotLevel),
+        new("shot_lightning", 2, LightningShot, ShotLevel),
+        new("mine_throw", 2, MineThrow, ShotLevel),
+        One("explosion", n => Blast(n, 1.1f, 1f), BlastLevel),
+        One("explosion_small", n => Blast(n, 0.7f, 1.5f), BlastLevel),
+        new("hit_bullet", 3, BulletHit, HitLevel),
+        One("hit_critical", MakeCriticalHit, HitLevel),
+        One("zombie_attack", MakeZombieAttack, HitLevel),
+        new("hurt_male", 3, (n, i) => Cry(n, i, 150f, 0.24f, 1300f), VoiceLevel),
+        new("hurt_female", 3, (n, i) => Cry(n, i, 290f, 0.22f, 2400f), VoiceLevel),
+        new("death_male", 2, (n, i) => Cry(n, i, 140f, 0.65f, 1100f), VoiceLevel),
+        new("death_female", 2, (n, i) => Cry(n, i, 270f, 0.6f, 2100f), VoiceLevel),
         new("zombie_death", 3, ZombieDeath),
-        new("zombie_roar", 3, ZombieRoar),
+        new("zombie_roar", 3, ZombieRoar, VoiceLevel),
         One("boss_roar", MakeBossRoar),
         One("click", MakeClick),
         One("coin", MakeCoin),
@@ -138,9 +145,16 @@ public static partial class GameSounds
         return null;
     }
 
-    private static Recipe One(string name, Func<string, AudioClip> make) => new(name, 1, (n, _) => make(n));
+    private static Recipe One(string name, Func<string, AudioClip> make, float level = 1f) => new(name, 1, (n, _) => make(n), level);
 
-    private static Recipe One(string name, Func<AudioClip> make) => new(name, 1, (_, _) => make());
+    private static Recipe One(string name, Func<AudioClip> make, float level = 1f) => new(name, 1, (_, _) => make(), level);
+
+    private static AudioClip AtLevel(AudioClip clip, float level)
+    {
+        var samples = clip.Samples.ToArray();
+        for (int i = 0; i < samples.Length; i++) samples[i] *= level;
+        return AudioClip.Create(clip.Name, clip.SampleRate, samples);
+    }
 
     private static AudioClip Single(string key) => Bank.Value[key][0];
 
@@ -156,7 +170,8 @@ public static partial class GameSounds
         Parallel.For(0, jobs.Count, j =>
         {
             var (r, i) = jobs[j];
-            built[j] = r.Make(r.Count == 1 ? r.Name : $"{r.Name}_{i + 1}", i);
+            var clip = r.Make(r.Count == 1 ? r.Name : $"{r.Name}_{i + 1}", i);
+            built[j] = r.Level == 1f ? clip : AtLevel(clip, r.Level);
         });
 
         var bank = new Dictionary<string, AudioClip[]> { [AllKey] = built };

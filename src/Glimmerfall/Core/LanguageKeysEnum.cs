@@ -296,4 +296,12 @@ public enum LanguageKeysEnum
     passive_abilities = 287,
     num_days_free_then_num_per_week = 288,
     vedio_30_Minutes = 289,
+    Rotten_Ralph = 290,
+    Big_Bob = 291,
+    Mad_Marge = 292,
+    Iron_Ivan = 293,
+    Toxic_Tina = 294,
+    Grim_Gus = 295,
+    Frost_Fiona = 296,
+    King_Karl = 297,
 }

@@ -5,72 +5,118 @@ namespace Glimmerfall.Core;
 
 /// <summary>
 /// The record store: a record written to a file as one binary record stream. A write goes to a
-/// temporary file that then replaces the old one, so a crash mid-write never tears the record.
+/// temporary file that then replaces the old one, so a crash mid-write never tears the record. While
+/// the data folder's writes are stopped, nothing is written, moved or deleted.
 /// </summary>
 public static class SaveManager
 {
-    /// <summary>Suffix of the copy an unreadable record file is kept under.</summary>
-    public const string CorruptSuffix = ".corrupt";
+    /// <summary>Suffix of the first copy an unreadable record file is kept under; later ones are numbered.</summary>
+    public const string CorruptSuffix = KeptAside.Suffix;
 
     /// <summary>Logs "Data Saved", "Data Loaded" and "Data Removed" while set.</summary>
     public static bool debug = true;
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
 
-    /// <summary>Writes the record; an I/O error passes on to the caller.</summary>
-    public static void Save<T>(T data, string path) where T : IStoredRecord<T>
+    private static DataFolder? Folder => EngineRuntime.Current?.DataFolder;
+
+    /// <summary>Writes the record; false when the data folder's writes are stopped. An I/O error passes on to the caller.</summary>
+    public static bool Save<T>(T data, string path) where T : IStoredRecord<T>
     {
-        var bytes = NrbfWriter.ToBytes(T.ToStream(data));
-        DataFolder.WriteAtomically(path, bytes);
+        if (!Write(path, NrbfWriter.ToBytes(T.ToStream(data)))) return false;
         if (debug) Log.Info("Data Saved");
+        return true;
+    }
+
+    private static bool Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (Folder is { } folder) return folder.TryWrite(path, bytes);
+        DataFolder.WriteAtomically(path, bytes);
+        return true;
     }
 
     /// <summary>False when there is no file or it cannot be read as a <typeparamref name="T"/> (the reason is logged).</summary>
     public static bool Load<T>(string path, out T data) where T : class, IStoredRecord<T>
     {
-        data = null!;
-        if (!File.Exists(path)) return false;
-        try
-        {
-            using (var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-                data = T.FromStream(NrbfReader.ReadRoot(fs));
-            if (debug) Log.Info("Data Loaded");
-            return true;
-        }
-        catch (Exception e) when (e is NrbfUnreadableException or IOException or UnauthorizedAccessException)
-        {
-            Log.Error(e.Message);
-            data = null!;
-            return false;
-        }
+        var state = Read(path, out data, out var problem);
+        if (problem is not null) Log.Error(problem);
+        return state == RecordFileState.Loaded;
     }
 
-    /// <summary>Deletes the file (no error when it is missing).</summary>
+    /// <summary>
+    /// Reads the record, telling a damaged file (<see cref="RecordFileState.Unreadable"/>) from one that
+    /// cannot be opened (<see cref="RecordFileState.Inaccessible"/>); the problem is described, not logged.
+    /// Never throws for what is on the disk.
+    /// </summary>
+    public static RecordFileState Read<T>(string path, out T data, out string? problem) where T : class, IStoredRecord<T>
+    {
+        data = null!;
+        problem = null;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                if (!Path.Exists(path)) return RecordFileState.Missing;
+                problem = $"{Path.GetFileName(path)} is not a file";
+                return RecordFileState.Inaccessible;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{Path.GetFileName(path)} cannot be read: {e.Message}";
+            return RecordFileState.Inaccessible;
+        }
+        try
+        {
+            data = T.FromStream(NrbfReader.ReadRoot(bytes));
+        }
+        catch (NrbfUnreadableException e)
+        {
+            problem = $"{Path.GetFileName(path)} is unreadable: {e.Message}";
+            return RecordFileState.Unreadable;
+        }
+        if (debug) Log.Info("Data Loaded");
+        return RecordFileState.Loaded;
+    }
+
+    /// <summary>Deletes the file (no error when it is missing); nothing while the data folder's writes are stopped.</summary>
     public static void RemoveData(string path)
     {
+        if (Folder?.WritesStopped == true)
+        {
+            Log.Warning($"{Path.GetFileName(path)} not removed: {Folder.WritesStoppedReason}");
+            return;
+        }
         if (File.Exists(path)) File.Delete(path);
         if (debug) Log.Info("Data Removed");
     }
 
-    /// <summary>Keeps a copy of a file that could not be read beside it, so deleting it loses nothing for good.</summary>
-    public static void KeepAside(string path)
+    /// <summary>
+    /// Moves a file that could not be read out of the way under the next numbered name beside it, so
+    /// starting afresh loses nothing for good. The kept copy's path, or null when the file stays where
+    /// it is (then it must not be written over or deleted).
+    /// </summary>
+    public static string? KeepAside(string path) => Keep(path, copy: false);
+
+    /// <summary>Like <see cref="KeepAside"/>, but the file stays in place as well (before a mended record replaces it).</summary>
+    public static string? KeepCopy(string path) => Keep(path, copy: true);
+
+    private static string? Keep(string path, bool copy)
     {
-        if (!File.Exists(path)) return;
-        try
-        {
-            File.Copy(path, path + CorruptSuffix, overwrite: true);
-            Log.Warning($"Unreadable record kept as {Path.GetFileName(path)}{CorruptSuffix}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not keep the unreadable record aside: {e.Message}");
-        }
+        if (!File.Exists(path)) return null;
+        if (Folder?.WritesStopped == true) return null;
+        var kept = copy ? KeptAside.Copy(path, out var error) : KeptAside.Move(path, out error);
+        if (kept is null) Log.Error($"Could not keep {Path.GetFileName(path)} aside: {error}");
+        else Log.Warning($"{(copy ? "Record" : "Unreadable record")} kept as {Path.GetFileName(kept)}");
+        return kept;
     }
 
     /// <summary>Writes the record as indented JSON, replacing the file.</summary>
     public static void SaveJson<T>(T data, string path)
     {
-        DataFolder.WriteAtomically(path, JsonSerializer.SerializeToUtf8Bytes(data, Json));
+        if (!Write(path, JsonSerializer.SerializeToUtf8Bytes(data, Json))) return;
         if (debug) Log.Info("Data Saved");
     }
 

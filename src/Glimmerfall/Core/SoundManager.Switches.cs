@@ -35,8 +35,8 @@ public sealed partial class SoundManager
             if (musicSource is not null) musicSource.Volume = 1f;
             if (soundSource is not null) soundSource.Volume = 1f;
         }
-        showMusicSwitch?.Invoke(musicIsMuted);
-        showSoundSwitch?.Invoke(soundIsMuted);
+        DataLoader.gui?.SetMusic(musicIsMuted);
+        DataLoader.gui?.SetSound(soundIsMuted);
         ApplyMusicSwitch(musicIsMuted);
         ApplySoundSwitch(soundIsMuted);
         PlayRandomMusic();
@@ -48,7 +48,7 @@ public sealed partial class SoundManager
         musicIsMuted = !musicIsMuted;
         Settings.SetInt(MusicMutedKey, musicIsMuted ? 1 : 0);
         Settings.Save();
-        showMusicSwitch?.Invoke(musicIsMuted);
+        DataLoader.gui?.SetMusic(musicIsMuted);
         ApplyMusicSwitch(musicIsMuted);
     }
 
@@ -58,7 +58,7 @@ public sealed partial class SoundManager
         soundIsMuted = !soundIsMuted;
         Settings.SetInt(SoundMutedKey, soundIsMuted ? 1 : 0);
         Settings.Save();
-        showSoundSwitch?.Invoke(soundIsMuted);
+        DataLoader.gui?.SetSound(soundIsMuted);
         ApplySoundSwitch(soundIsMuted);
     }
 

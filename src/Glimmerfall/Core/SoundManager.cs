@@ -10,9 +10,6 @@ namespace Glimmerfall.Core;
 /// </summary>
 public sealed partial class SoundManager : Behaviour
 {
-    /// <summary>Hero classes that speak with the female voice (medic, cook, pistol).</summary>
-    private const int MedicHero = 2, CookHero = 4, PistolHero = 8;
-
     public AudioSource? musicSource;
     public AudioSource? soundSource;
     public AudioSource? stepsLoopSource;
@@ -46,12 +43,6 @@ public sealed partial class SoundManager : Behaviour
     [RuntimeOnly] public Routine? musicCor;
     [RuntimeOnly] public bool healSoundPlaying;
     [RuntimeOnly] public bool buffSoundPlayed;
-
-    /// <summary>Shows the music switch on the HUD (true = muted); the HUD sets it when it starts.</summary>
-    [RuntimeOnly] public Action<bool>? showMusicSwitch;
-
-    /// <summary>Shows the sound switch on the HUD (true = muted); the HUD sets it when it starts.</summary>
-    [RuntimeOnly] public Action<bool>? showSoundSwitch;
 
     /// <summary>The live sound manager of the main scene, or null.</summary>
     public static SoundManager? Instance { get; private set; }
@@ -109,16 +100,17 @@ public sealed partial class SoundManager : Behaviour
         if (clip is not null) PlaySound(clip, -1f);
     }
 
-    /// <summary>A hurt cry in the hero's voice at a point in the world; the switches do not apply to it.</summary>
+    /// <summary>A hurt cry in the hero's voice at a point in the world; like every sound, none while sound is off.</summary>
     public void PlaySurvivorTakeDamageAtPoint(int heroType, Vector3 position)
     {
+        if (soundIsMuted) return;
         var clip = HurtClip(heroType);
         if (clip is not null) AudioPlayback.PlayClipAtPoint(clip, position);
     }
 
     private AudioClip? HurtClip(int heroType)
     {
-        var voice = heroType is MedicHero or CookHero or PistolHero ? survivorsTakeDamage.femaleSounds : survivorsTakeDamage.maleSounds;
+        var voice = GameSounds.HasFemaleVoice(heroType) ? survivorsTakeDamage.femaleSounds : survivorsTakeDamage.maleSounds;
         if (voice is null || voice.Count == 0) return null;
         return voice[Rng.Range(0, voice.Count)];
     }

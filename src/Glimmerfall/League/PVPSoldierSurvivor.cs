@@ -16,6 +16,12 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
     /// <summary>Bot squads are heard only this close to the player's squad.</summary>
     public const float HearingDistance = 15f;
 
+    /// <summary>
+    /// A bot's walker walks 4.5 units/s, 0.09 a physics step: below the 0.1 that makes the player's squad
+    /// centre count as moving. Any real step of the walker counts, so the bot's heroes follow it.
+    /// </summary>
+    public const float WalkerStandStill = 0.01f;
+
     public NavAgent? agent;
     [RuntimeOnly] public bool agentMoving;
     [RuntimeOnly] public BasePVPGroupController? groupController;
@@ -30,6 +36,8 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
 
     /// <summary>The squad's index in the roster (0 = the player's).</summary>
     public int SquadIndex => groupController.Exists() ? groupController!.pvpPlayerIndex : -1;
+
+    protected override float TargetStandStill => SquadIndex == 0 ? base.TargetStandStill : WalkerStandStill;
 
     protected override void StartStep()
     {
@@ -175,10 +183,10 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
         else if (Audible()) SoundManager.Instance?.PlaySurvivorTakeDamageAtPoint(heroType, Transform.Position);
     }
 
-    /// <summary>A bot's sound, heard from where the hero stands.</summary>
+    /// <summary>A bot's sound, heard from where the hero stands; none while sound is off.</summary>
     protected void PlayAtHero(AudioClip clip)
     {
-        if (SoundManager.Instance is not null) AudioPlayback.PlayClipAtPoint(clip, Transform.Position);
+        if (SoundManager.Instance is { soundIsMuted: false }) AudioPlayback.PlayClipAtPoint(clip, Transform.Position);
     }
 
     /// <summary>Squad-battle heroes make no step sounds.</summary>

@@ -6,10 +6,11 @@ namespace Glimmerfall.Match;
 public partial class GUI
 {
     /// <summary>
-    /// Shows each mode's own match panels only where they mean something: the score with the best score and
-    /// the boss panel in a campaign match, the countdown, canisters and alarm in the car arena, the survivors
-    /// count in both (survivors still drop in the arena). The squad battle's clock and ranking take their
-    /// place at the top, and it has no pause, so its pause button goes too.
+    /// Shows each mode's own match panels only where they mean something: the score with the best score,
+    /// the boss panel and the count of survivors waiting on the map in a campaign match (no survivor waits
+    /// on the league grounds; the booster's parachutes are not counted), the countdown, canisters and alarm
+    /// in the car arena. The squad battle's clock and ranking take their place at the top, and it has no
+    /// pause, so its pause button goes too.
     /// </summary>
     public void PrepareModePanels()
     {
@@ -19,7 +20,7 @@ public partial class GUI
         PanelOf(fillProgressToBoss)?.SetActive(campaign);
         PanelOf(fillFuelTank)?.SetActive(mode == GameModes.Arena);
         PanelOf(animatorApocalypseUI)?.SetActive(mode == GameModes.Arena);
-        PanelOf(textNewSurvivorsLeft)?.SetActive(mode != GameModes.PVP);
+        PanelOf(textNewSurvivorsLeft)?.SetActive(campaign);
         PlayUI?.Transform.Find("PauseButton")?.GameObject.SetActive(mode != GameModes.PVP);
     }
 

@@ -84,7 +84,8 @@ public partial class GameManager
             }
             var offset = new Vector3(Rng.Range(-0.5f, 0.5f), 0f, Rng.Range(-0.5f, 0.5f));
             Instantiate(template, at + offset, Quaternion.Identity, parent);
-            if (i < loader.startSquad.Length) loader.startSquad[i]++;
+            // Booked by hero type: the end of the match reads it so, and the definitions are not in type order.
+            if ((int)type < loader.startSquad.Length) loader.startSquad[(int)type]++;
         }
     }
 

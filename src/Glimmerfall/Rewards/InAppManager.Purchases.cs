@@ -103,11 +103,12 @@ public partial class InAppManager
     private void GrantInfinityMultiplier()
     {
         Log.Warning("Purchased " + infinityMultiplier.purchaseName);
+        bool first = !Settings.HasKey(StaticConstants.infinityMultiplierPurchased);
         SetKey(StaticConstants.MultiplierKey, 2);
+        // The key goes in before the multiplier routine restarts: its first step reads it at once.
+        if (first) SetKey(StaticConstants.infinityMultiplierPurchased, 1);
         DataLoader.dataUpdateManager?.UpdateMoneyMultiplier();
-        if (Settings.HasKey(StaticConstants.infinityMultiplierPurchased)) return;
-        SetKey(StaticConstants.infinityMultiplierPurchased, 1);
-        Scenes.FindFirst<IMultiplierView>(includeInactive: true)?.UpdateContent();
+        if (first) Scenes.FindFirst<IMultiplierView>(includeInactive: true)?.UpdateContent();
     }
 
     private void GrantStarterPack()

@@ -29,10 +29,18 @@ public partial class InAppManager
     /// <summary>The subscription record; loaded, or made fresh and written, when none is held yet.</summary>
     public LocalSubscriptionManager GetLocalSubManager() => localSubManager ??= LoadOrCreateSubscription();
 
+    /// <summary>Set when the file on disk could not be read nor kept aside: this run never writes over it.</summary>
+    [RuntimeOnly] private bool subscriptionFileLeftAlone;
+
     /// <summary>Writes the held record; a failed write is logged and the run keeps the record in memory.</summary>
     public void SaveLocalSubManager()
     {
         if (localSubManager is null) return;
+        if (subscriptionFileLeftAlone)
+        {
+            Log.Warning("Subscription record not written: the file on disk is left as it was");
+            return;
+        }
         try
         {
             SaveManager.Save(localSubManager, StaticConstants.SubscriptionLocalDataPath);
@@ -44,15 +52,18 @@ public partial class InAppManager
     }
 
     /// <summary>
-    /// The record on disk, or a fresh one written at once. An unreadable file is kept aside first so
-    /// the dates it held are not lost for good.
+    /// The record on disk, or a fresh one written at once. A damaged file is kept aside first so the
+    /// dates it held are not lost for good; one that cannot be opened or kept aside is never written over.
     /// </summary>
     private LocalSubscriptionManager LoadOrCreateSubscription()
     {
         var path = StaticConstants.SubscriptionLocalDataPath;
-        if (SaveManager.Load(path, out LocalSubscriptionManager loaded)) return loaded;
-        SaveManager.KeepAside(path);
+        var state = SaveManager.Read(path, out LocalSubscriptionManager loaded, out var problem);
+        if (problem is not null) Log.Error(problem);
+        if (state == RecordFileState.Loaded) return loaded;
         localSubManager = new LocalSubscriptionManager();
+        subscriptionFileLeftAlone = state == RecordFileState.Inaccessible
+            || (state == RecordFileState.Unreadable && SaveManager.KeepAside(path) is null);
         SaveLocalSubManager();
         return localSubManager;
     }

@@ -74,16 +74,18 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
     /// <summary>Re-evaluates the streak from the game clock and redraws.</summary>
     public void ActivateDailyReward(bool debug)
     {
-        UpdateAllContent();
         if (!TimeManager.gotDateTime)
         {
+            UpdateAllContent();
             type = StreakType.Unknown;
             redCircle?.SetActive(false);
             return;
         }
         currentDate = TimeManager.CurrentDateTime;
         type = CheckStreak(debug);
-        ActivateCurrentDay();
+        // The rows follow the streak just found: a broken streak starts again at the first week's rows,
+        // and a new day after the seventh claim moves on to the later weeks' rows.
+        UpdateAllContent();
     }
 
     /// <summary>Claims today's reward when one is due; otherwise nothing happens.</summary>

@@ -37,6 +37,8 @@ public sealed class WheelOfFortune : UIPresent
     /// <summary>A video has asked for this showing's spin (the wheel turns once per showing).</summary>
     [RuntimeOnly] private bool spinAsked;
     [RuntimeOnly] private bool rewarded;
+    /// <summary>A video asked for by the wheel's buttons has not answered yet.</summary>
+    [RuntimeOnly] private bool countdownHeld;
 
     public override string GetSkipEventName() => "WheelOfFortuneSkipped";
 
@@ -48,7 +50,7 @@ public sealed class WheelOfFortune : UIPresent
         spinSkip?.SetActive(true);
         claim?.SetActive(false);
         spinCount = 0;
-        spinAsked = rewarded = spinning = false;
+        spinAsked = rewarded = spinning = countdownHeld = false;
         var free = WheelPrizes.AllSegments(cells.Length);
         Place(free, First(RewardType.SmallGems), (c, r) => c.SetPizza(r.reward));
         Place(free, First(RewardType.MidGems), (c, r) => c.SetPizza(r.reward));
@@ -79,13 +81,14 @@ public sealed class WheelOfFortune : UIPresent
         while (timer.FillAmount > 0f)
         {
             float d = Time.UnscaledDeltaTime;
-            // While a rewarded video holds the game the player is not deciding: the time stands.
-            if (!(TesselSDKManager._instance?.IsVideoPaused ?? false))
-                timer.FillAmount -= showTime > 0f ? d / showTime : 1f;
+            if (!countdownHeld) timer.FillAmount -= showTime > 0f ? d / showTime : 1f;
             yield return new WaitRealSeconds(0.25f * d);
         }
         GoToGameOver();
     }
+
+    /// <summary>Stands the countdown while a video is out (true), or lets it run on from where it stood (false).</summary>
+    public void HoldCountdown(bool held) => countdownHeld = held;
 
     /// <summary>After a watched video: the countdown stops and, half a second later, the wheel turns onto a drawn prize.</summary>
     public void Spin()

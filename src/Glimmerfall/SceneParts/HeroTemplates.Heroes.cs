@@ -85,7 +85,7 @@ public sealed partial class HeroTemplates
         hero.skinnedMeshRenderer = overlay.GetComponent<MeshRenderer>();
         hero.healthBar = HealthBar(t.Transform);
         hero.deathSounds = [.. look.Female ? GameSounds.FemaleDeaths : GameSounds.MaleDeaths];
-        hero.shotSounds = [.. ShotSounds(type)];
+        hero.shotSounds = [.. GameSounds.ShotsOf(type)];
         var trail = new GameObject("Overspeed", t.Transform).AddComponent<TrailRenderer>();
         trail.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         trail.Emitting = false;
@@ -109,19 +109,6 @@ public sealed partial class HeroTemplates
         HeroType.PISTOL => t.AddComponent<DoubleGunSurvivor>(),
         HeroType.SNIPER => t.AddComponent<SoldierSurvivor>(),
         _ => t.AddComponent<SoldierSurvivor>(),
-    };
-
-    private static IReadOnlyList<AudioClip> ShotSounds(HeroType type) => type switch
-    {
-        HeroType.AUTOMATIC => GameSounds.AutomaticShots,
-        HeroType.SHOTGUN => GameSounds.ShotgunShots,
-        HeroType.MEDIC => GameSounds.LightningShots,
-        HeroType.SNIPER => GameSounds.SniperShots,
-        HeroType.COOK => GameSounds.FlameBursts,
-        HeroType.MINER => GameSounds.MineThrows,
-        HeroType.RPG => GameSounds.RpgLaunches,
-        HeroType.SMG => GameSounds.SmgShots,
-        _ => GameSounds.PistolShots,
     };
 
     private static AnimatorDefinition Animation(bool throws)

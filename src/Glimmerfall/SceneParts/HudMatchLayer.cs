@@ -1,3 +1,4 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
@@ -25,8 +26,11 @@ internal static class HudMatchLayer
         HudTopPanel.Build(play, gui);
         HudArenaPanel.Build(play, gui);
 
-        gui.textNewSurvivorsLeft = HudStyle.IconPill(play, "SurvivorsLeft", HudSprites.Survivor, 200, 90, 48);
-        ((RectTransform)gui.textNewSurvivorsLeft.Transform.Parent!).Build().Anchor(0f, 1f, 24, -30);
+        // The survivors waiting on the map, not the squad: the counter wears the marker of the screen-edge
+        // pointers that lead to them, so it does not read as the squad's head count.
+        gui.textNewSurvivorsLeft = HudStyle.IconPill(play, "SurvivorsLeft", "circle", 200, 90, 48, NewSurvivorPointerBuilder.MarkerColor);
+        var survivorsLeft = ((RectTransform)gui.textNewSurvivorsLeft.Transform.Parent!).Build().Anchor(0f, 1f, 24, -30);
+        ((RectTransform)survivorsLeft.Rect.Find("Icon")!).Build().Image("Survivor", NewSurvivorPointerBuilder.MarkerIcon, Color.White).Stretch(14, 14, 14, 14).NoRaycast();
 
         var pause = play.Button("PauseButton", null, () => gui.PauseGame(true), HudStyle.Pill, width: 130, height: 130)
             .Anchor(1f, 1f, -24, -30);
@@ -36,7 +40,7 @@ internal static class HudMatchLayer
         gui.newSurvivorRect = Slot(play, "NewSurvivorSlot", HudSprites.Survivor, HudStyle.Calm);
         gui.incSpeedRect = Slot(play, "IncSpeedSlot", HudSprites.Bolt, HudStyle.Gold);
         // Screen-edge pointers keep clear of the top bar and the pause and survivor buttons under it.
-        Battlefield.BasePointer.topOffset = HudTopBar.Height + TopRowHeight;
+        BasePointer.topOffset = HudTopBar.Height + TopRowHeight;
         play.Active(false);
         return play;
     }

@@ -37,7 +37,9 @@ public sealed class HudPart : IScenePart
         context.Share(JoystickLayerKey, joystickLayer.GameObject);
 
         gui.PlayUI = HudMatchLayer.Build(root, gui).GameObject;
-        gui.MainMenuUI = HudMenuLayer.Build(root, gui).GameObject;
+        var menu = HudMenuLayer.Build(root, gui);
+        HudSavingNotice.Build(menu);
+        gui.MainMenuUI = menu.GameObject;
         // The tutorial layers with their stages and OK buttons come from the effects part when it ran first.
         if (context.Find("AbilityTutorialUI") is not null) EffectsTutorialLayers.Assign(gui, context);
         else HudTutorialLayers.Build(root, gui);

@@ -28,10 +28,12 @@ public static class MenusLayout
     {
         var root = parent.Child(name).Stretch();
         if (ownDimmer) root.Dimmer("Dimmer", 0.75f);
+        // A dark rim, so a popup opened over another (the language list over the options) stands apart.
+        root.Image("Rim", "panel", new Color(0f, 0f, 0f, 0.55f), width + 28, height + 28).Anchor(0.5f, 0.5f);
         var window = root.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f);
         window.LocalizedLabel("Title", title, 64, color: Title).AnchorTop(130, 10);
         var rootObject = root.GameObject;
-        window.Button("Close", null, () => MenuPopups.CloseAll(rootObject), Color.FromHex("#e8413b"), width: 110, height: 110)
+        window.Button("Close", null, () => Rewards.PopupHost.CloseButton(rootObject), Color.FromHex("#e8413b"), width: 110, height: 110)
             .Anchor(1f, 1f, -20, -20)
             .With(b => b.Image("Icon", "icon.close", Color.White, 70, 70).NoRaycast());
         return (root, window);

@@ -27,6 +27,11 @@ public sealed class PickupsHudPart : IScenePart
         Place(gui?.incSpeedRect ?? Find(hud.Transform, "incSpeedRect"), BoosterType.IncSpeed);
         if (hud.Transform is RectTransform canvasRect && Find(hud.Transform, NewSurvivorPointerBuilder.Name) is null)
             NewSurvivorPointerBuilder.Build(canvasRect);
+        // The first match widens this pointer while it asks the player to find its survivor.
+        var pointer = Find(hud.Transform, NewSurvivorPointerBuilder.Name)?.GameObject.GetComponent<NewSurvivorPointer>();
+        foreach (var root in context.Scene.Roots)
+            if (root.GetComponentInChildren<Glimmerfall.Match.Tutorial>(includeInactive: true) is { } tutorial)
+                tutorial.survivorPointer ??= pointer;
     }
 
     private static void Place(Transform? slotTransform, BoosterType type)

@@ -85,7 +85,7 @@ public sealed class PickupsTemplates : ITemplateSource
         t.Tag = "Loot";
         var waiting = t.AddComponent<NewSurvivor>();
         waiting.heroType = type;
-        waiting.takeSound = GameSounds.NewHero;
+        waiting.takeSound = GameSounds.SurvivorPickUp;
         var at = NewSurvivor.HeroOffset;
         Trigger(t, 1.5f, at + new Vector3(0f, 0.9f, 0f));
         Mesh(t.Transform, "Ring", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.02f, 0f), new Vector3(2.6f, 0.04f, 2.6f),

@@ -86,7 +86,8 @@ public sealed partial class PvpTemplates
         hero.squadShirt = shirt;
         hero.skinnedMeshRenderer = overlay;
         hero.maskAimSurvivors = LayerMask.Of(Layers.Zombie) | LayerMask.Of(Layers.Survivor) | LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.LootBox);
-        hero.deathSounds = [.. GameSounds.MaleDeaths];
+        hero.deathSounds = [.. GameSounds.DeathsOf(type)];
+        hero.shotSounds = [.. GameSounds.ShotsOf(type)];
         hero.bulletsSpawn = Muzzle(body, new Vector3(0.22f, 1.05f, 0.85f), "Muzzle");
         if (hero is PVPDoubleGunSurvivor twin)
         {

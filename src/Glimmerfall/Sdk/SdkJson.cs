@@ -35,7 +35,10 @@ internal static class SdkJson
         return text is not null && int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out value);
     }
 
-    /// <summary>The text parsed as a JSON object, or null (with the reason) when it is not one.</summary>
+    /// <summary>
+    /// The text parsed as a JSON object, or null (with the reason) when it is not one. Every name and
+    /// text in it is checked to decode (a lone surrogate half does not), so reading them later cannot throw.
+    /// </summary>
     public static JsonElement? TryObject(string? text, out string? error)
     {
         error = null;
@@ -52,12 +55,33 @@ internal static class SdkJson
                 error = "not a JSON object";
                 return null;
             }
+            CheckTexts(doc.RootElement);
             return doc.RootElement.Clone();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             error = e.Message;
             return null;
+        }
+    }
+
+    private static void CheckTexts(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var member in e.EnumerateObject())
+                {
+                    _ = member.Name;
+                    CheckTexts(member.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in e.EnumerateArray()) CheckTexts(item);
+                break;
+            case JsonValueKind.String:
+                _ = e.GetString();
+                break;
         }
     }
 }

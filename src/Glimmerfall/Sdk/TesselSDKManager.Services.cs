@@ -12,7 +12,10 @@ public sealed partial class TesselSDKManager
         else _tesselSDKInterface.Login();
     }
 
-    /// <summary>Pays with result actions; the reported product and order ids are written into the order first.</summary>
+    /// <summary>
+    /// Pays with result actions; the reported product and order ids are written into the order first.
+    /// A success runs its action once per order id: a repeat of the same order grants nothing more.
+    /// </summary>
     public void PayCall(TESSELPayParams payParams, Action<TESSELPayParams>? Sucess, Action<TESSELPayParams>? Fail)
     {
         var bridge = _tesselSDKInterface;
@@ -35,7 +38,7 @@ public sealed partial class TesselSDKManager
             {
                 Log.Info("支付成功");
                 Log.Info("Payment successful");
-                Sucess?.Invoke(payParams);
+                if (PaidOrders.Claim(orderId)) Sucess?.Invoke(payParams);
             }
         };
         bridge.Pay(payParams);

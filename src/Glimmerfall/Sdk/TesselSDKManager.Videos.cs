@@ -33,9 +33,10 @@ public sealed partial class TesselSDKManager
 
     /// <summary>
     /// Plays a rewarded video with the game paused. The actions replace those of any earlier request;
-    /// the result "1" runs success, "0" fail; the time scale then returns to what it was before.
+    /// the result "1" runs success, "0" fail; the time scale then returns to what it was before. False when
+    /// the request was refused (no network, no video) and nothing will answer it.
     /// </summary>
-    public void ShowReward(Action? success = null, Action? fail = null, Action? onLoad = null, Action? onLoadSucess = null,
+    public bool ShowReward(Action? success = null, Action? fail = null, Action? onLoad = null, Action? onLoadSucess = null,
         Action? onLoadFailed = null, Action? onAdShow = null, Action? onAdShowSuccess = null, Action? onAdShowFailed = null,
         Action? onAdClicked = null, Action? OnAdClosed = null, Action? OnAdReward = null)
     {
@@ -50,12 +51,12 @@ public sealed partial class TesselSDKManager
         if (!NetworkReachable())
         {
             Refuse("请连接网络！");
-            return;
+            return false;
         }
         if (!IsVideoFlag())
         {
             Refuse("暂时没有广告！");
-            return;
+            return false;
         }
         if (!videoPaused)
         {
@@ -67,10 +68,11 @@ public sealed partial class TesselSDKManager
         request.sent = true;
         pendingReward = request;
         bridge.ShowReward();
+        return true;
     }
 
-    /// <summary>Plays a video without pausing; its result "1" runs success, "0" fail.</summary>
-    public void ShowHidenVideo(Action? success = null, Action? fail = null)
+    /// <summary>Plays a video without pausing; its result "1" runs success, "0" fail. False when refused.</summary>
+    public bool ShowHidenVideo(Action? success = null, Action? fail = null)
     {
         var request = new VideoRequest(success, fail);
         var bridge = _tesselSDKInterface;
@@ -79,21 +81,28 @@ public sealed partial class TesselSDKManager
         if (!NetworkReachable())
         {
             Refuse("请连接网络！");
-            return;
+            return false;
         }
         if (!IsHiddenVideoFlag())
         {
             Refuse("暂时没有广告！");
-            return;
+            return false;
         }
         request.sent = true;
         bridge.ShowHiddenVideo();
+        return true;
     }
 
     private void OnVideoAnswer(VideoRequest request, string code)
     {
         // The host reports an interstitial's close on the same channel; it is no video result.
         if (code == InterstitialClosed) return;
+        // A garbled answer settles nothing: the request waits for the real one (or the time-out).
+        if (!IsResultCode(code))
+        {
+            Log.Error($"Video result \"{code}\" is malformed, ignored; the video is still waiting for its result");
+            return;
+        }
         if (request.done)
         {
             Log.Info("Video result " + code + " ignored: that request was already answered");
@@ -106,6 +115,15 @@ public sealed partial class TesselSDKManager
         if (code == "1") request.success?.Invoke();
         else if (code == "0") request.fail?.Invoke();
         else Log.Warning("Video result " + code + ": neither reward nor failure");
+    }
+
+    /// <summary>A result code as the host writes it: decimal digits, no sign, spaces or leading zero.</summary>
+    private static bool IsResultCode(string? code)
+    {
+        if (string.IsNullOrEmpty(code) || code.Length > 9 || (code[0] == '0' && code.Length > 1)) return false;
+        foreach (char c in code)
+            if (!char.IsAsciiDigit(c)) return false;
+        return true;
     }
 
     private void EndVideoPause()

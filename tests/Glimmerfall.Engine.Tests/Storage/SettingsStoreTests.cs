@@ -54,15 +54,70 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(2, Open().GetInt("CurrentWorld"));
     }
 
-    [Fact]
-    public void ACorruptFileStartsEmptyAndIsKeptAside()
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("""{"int":null,"float":null,"text":null}""")]
+    [InlineData("""{"text":{"lastselectedlanguage":null}}""")]
+    [InlineData("""{"int":{"CurrentWorld":2}}""")]
+    public void ACorruptFileStartsEmptyAndIsKeptAside(string content)
     {
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, SettingsStore.FileName), "not json at all");
+        var path = Path.Combine(dir, SettingsStore.FileName);
+        File.WriteAllText(path, content);
         var log = new LogSink(false, capture: true);
         var s = new SettingsStore(new DataFolder(dir), log);
-        Assert.False(s.HasKey("anything"));
+        Assert.Empty(s.Keys);
         Assert.Single(log.Errors);
-        Assert.True(File.Exists(Path.Combine(dir, SettingsStore.FileName + ".corrupt")));
+        Assert.Equal(content, File.ReadAllText(path + ".corrupt"));
+
+        // The next start keeps its own copy beside the first, and a save writes a sound file again.
+        s.SetInt("CurrentWorld", 1);
+        File.WriteAllText(path, "torn again");
+        var again = new SettingsStore(new DataFolder(dir), log);
+        Assert.Equal("torn again", File.ReadAllText(path + ".corrupt.2"));
+        Assert.Equal(content, File.ReadAllText(path + ".corrupt"));
+        again.SetInt("CurrentWorld", 3);
+        again.Save();
+        Assert.Equal(3, Open().GetInt("CurrentWorld"));
+    }
+
+    [Theory]
+    [InlineData("locked")]
+    [InlineData("a folder")]
+    public void AFileThatCannotBeOpenedStartsEmptyAndIsNeverWrittenOver(string fault)
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, SettingsStore.FileName);
+        const string mine = """{"int":{"CurrentWorld":"4"}}""";
+        if (fault == "a folder") Directory.CreateDirectory(path);
+        else File.WriteAllText(path, mine);
+        var log = new LogSink(false, capture: true);
+        using (fault == "locked" ? new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
+        {
+            var s = new SettingsStore(new DataFolder(dir), log);
+            Assert.Empty(s.Keys);
+            Assert.NotNull(s.KeepsFileReason);
+            s.SetInt("CurrentWorld", 1);
+            s.Save();
+        }
+        if (fault == "a folder") Assert.True(Directory.Exists(path));
+        else Assert.Equal(mine, File.ReadAllText(path));
+        Assert.Equal([SettingsStore.FileName], Directory.EnumerateFileSystemEntries(dir).Select(Path.GetFileName));
+        Assert.Contains(log.Warnings, w => w.StartsWith("Settings not saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void StoppedFolderKeepsTheSettingsInMemory()
+    {
+        var folder = new DataFolder(dir);
+        var s = new SettingsStore(folder, new LogSink(false));
+        folder.StopWrites("the save folder cannot be written");
+        s.SetInt("CurrentWorld", 2);
+        s.Save();
+        Assert.Equal(2, s.GetInt("CurrentWorld"));
+        Assert.False(File.Exists(Path.Combine(dir, SettingsStore.FileName)));
     }
 }

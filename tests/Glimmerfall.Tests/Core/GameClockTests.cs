@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 
@@ -15,7 +14,10 @@ public sealed class GameClockTests : IDisposable
 
     [Theory]
     [InlineData(GoodReply, true, 2023, 2, 25, 10, 11, 12)]
-    [InlineData("\n51544 99-12-31 23:59:59 00 0 0 123.4 UTC(NIST) * \n", true, 2098, 12, 31, 23, 59, 59)]
+    // The day number fixes the century: 51544 is 1 January 2000.
+    [InlineData("\n51544 99-12-31 23:59:59 00 0 0 123.4 UTC(NIST) * \n", true, 1999, 12, 31, 23, 59, 59)]
+    [InlineData("\n51543 99-12-31 23:59:59 00 0 0 123.4 UTC(NIST) * \n", true, 1999, 12, 31, 23, 59, 59)]
+    [InlineData("\n51544 00-01-01 00:00:00 00 0 0 123.4 UTC(NIST) * \n", true, 2000, 1, 1, 0, 0, 0)]
     [InlineData("\n51545 00-01-01 00:00:00 00 0 0 123.4 UTC(NIST) * \n", true, 2000, 1, 1, 0, 0, 0)]
     [InlineData("\n60000 23-02-25 10:11:12 UTC(NIST)\n", false, 0, 0, 0, 0, 0, 0)]
     [InlineData("\n60000 23-02-25 10:11:12 00 0 0 123.4 UTC(USNO) * \n", false, 0, 0, 0, 0, 0, 0)]
@@ -62,44 +64,6 @@ public sealed class GameClockTests : IDisposable
         host.Step();
         Assert.False(second.IsAlive);
         Assert.Same(first, TimeManager.instance);
-    }
-
-    /// <summary>A daytime server on the loopback address answering every connection with one text.</summary>
-    private sealed class LoopbackDaytimeServer : IDisposable
-    {
-        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-        private readonly CancellationTokenSource stop = new();
-        public int Connections;
-
-        public LoopbackDaytimeServer(string reply)
-        {
-            listener.Start();
-            var bytes = Encoding.ASCII.GetBytes(reply);
-            _ = Task.Run(async () =>
-            {
-                for (int i = 0; i < 20 && !stop.IsCancellationRequested; i++)
-                {
-                    try
-                    {
-                        using var client = await listener.AcceptTcpClientAsync(stop.Token);
-                        Interlocked.Increment(ref Connections);
-                        await client.GetStream().WriteAsync(bytes, stop.Token);
-                    }
-                    catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException or IOException)
-                    {
-                        return;
-                    }
-                }
-            });
-        }
-
-        public string Address => "127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port;
-
-        public void Dispose()
-        {
-            stop.Cancel();
-            listener.Stop();
-        }
     }
 
     // The servers answer on other threads: run frames in real time until the condition holds.

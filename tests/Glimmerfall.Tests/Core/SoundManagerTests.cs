@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 
 namespace Glimmerfall.Tests.Core;
 
@@ -20,20 +21,33 @@ public sealed class SoundManagerTests : IDisposable
         return m;
     }
 
+    /// <summary>A HUD controller with only its four switch icons, registered as the game's HUD.</summary>
+    private static GUI HudWithSwitches()
+    {
+        var hud = new GameObject("GUI").AddComponent<GUI>();
+        hud.musicON = new GameObject("musicON");
+        hud.musicOFF = new GameObject("musicOFF");
+        hud.soundON = new GameObject("soundON");
+        hud.soundOFF = new GameObject("soundOFF");
+        DataLoader.SetGui(hud);
+        return hud;
+    }
+
     [Fact]
     public void FirstStartStoresDefaultsShowsTheSwitchesAndStartsMusic()
     {
+        var hud = HudWithSwitches();
+        hud.musicOFF!.SetActive(true);
+        hud.soundOFF!.SetActive(true);
         var m = SoundManagerBuilder.Build();
-        var shown = new List<string>();
-        m.showMusicSwitch = muted => shown.Add($"music:{muted}");
-        m.showSoundSwitch = muted => shown.Add($"sound:{muted}");
         m.GetSavedInfo();
 
         Assert.Equal(0, Settings.GetInt("MusicMuted", -1));
         Assert.Equal(0, Settings.GetInt("SoundMuted", -1));
         Assert.Equal(1f, Settings.GetFloat("MusicVolume", -1f));
         Assert.Equal(1f, Settings.GetFloat("SoundVolume", -1f));
-        Assert.Equal(["music:False", "sound:False"], shown);
+        Assert.True(hud.musicON!.ActiveSelf && hud.soundON!.ActiveSelf);
+        Assert.False(hud.musicOFF.ActiveSelf || hud.soundOFF.ActiveSelf);
         Assert.True(m.musicSource!.IsPlaying);
         var first = Assert.Single(Backend.Played);
         Assert.Contains(first.ClipName, GameSounds.MenuMusic.Select(c => c.Name));
@@ -90,12 +104,12 @@ public sealed class SoundManagerTests : IDisposable
             // Closing a host does not save the settings, so what the next start reads was written by the switch itself.
             using (new HeadlessHost(dataDirectory: dir))
             {
+                var hud = HudWithSwitches();
                 var m = SoundManagerBuilder.Build();
-                bool? shown = null;
-                m.showMusicSwitch = muted => shown = muted;
                 m.GetSavedInfo();
                 m.MuteMusic();
-                Assert.True(shown);
+                Assert.True(hud.musicOFF!.ActiveSelf && !hud.musicON!.ActiveSelf);
+                Assert.True(hud.soundON!.ActiveSelf);
                 Assert.True(m.musicSource!.Mute);
             }
             using (var second = new HeadlessHost(dataDirectory: dir))
@@ -118,10 +132,12 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void SoundSwitchBlocksOneShotsButNotTheHurtCryAtAPoint()
+    public void SoundSwitchBlocksOneShotsAndTheHurtCryAtAPoint()
     {
         var m = SoundManagerBuilder.Build();
         m.GetSavedInfo();
+        m.PlaySurvivorTakeDamageAtPoint(0, new Vector3(1f, 0f, 2f));
+        Assert.StartsWith("hurt_male", Backend.Played[^1].ClipName);
         m.MuteSound();
         Backend.ClearRecord();
 
@@ -129,10 +145,8 @@ public sealed class SoundManagerTests : IDisposable
         m.PlayClickSound();
         m.PlayHealSound();
         m.PlaySurvivorTakeDamage(0);
-        Assert.Empty(Backend.Played);
-
         m.PlaySurvivorTakeDamageAtPoint(0, new Vector3(1f, 0f, 2f));
-        Assert.StartsWith("hurt_male", Assert.Single(Backend.Played).ClipName);
+        Assert.Empty(Backend.Played);
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public sealed class LeagueFromMenuTests : IDisposable
         Assert.NotNull(Scenes.FindFirst<CarPointer>(true)!.car);
         Assert.NotEmpty(Scenes.FindFirst<FuelPointer>(true)!.canisters);
         Assert.True(Host.RunUntil(() => Game.zombies.Count > 0, 90f), "no zombie came after the countdown");
+        // No survivor waits on the league grounds, so the campaign's count of waiting survivors is not shown.
+        Assert.False(world.Gui.textNewSurvivorsLeft!.GameObject.ActiveInHierarchy);
 
         world.ClickWhenReady("PauseButton");
         world.ClickWhenReady("GiveUpButton");
@@ -57,6 +59,7 @@ public sealed class LeagueFromMenuTests : IDisposable
         var battle = PVPManager.Instance!;
         Assert.Equal(GameManager.GameModes.PVP, Game.currentGameMode);
         Assert.True(Host.RunUntil(() => Scenes.FindFirst<PvpPointer>(true)!.started, 10f), "the enemy pointer never started");
+        Assert.False(world.Gui.textNewSurvivorsLeft!.GameObject.ActiveInHierarchy);
         // The camera follows the player's squad, not the campaign squad list.
         Host.Step();
         Assert.True(PVPManager.PlayerSquadCentre() is { } centre && Vector3.Distance(centre, CameraTarget.instance!.Transform.Position) < 0.5f);

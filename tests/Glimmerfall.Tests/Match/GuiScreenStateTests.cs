@@ -121,7 +121,8 @@ public sealed class GuiScreenStateTests
 
     [Theory]
     [InlineData(GameModes.GamePlay, true, false, true, true)]
-    [InlineData(GameModes.Arena, false, true, true, true)]
+    // The booster's parachutes still fall in the car arena, but no survivor waits there to be counted.
+    [InlineData(GameModes.Arena, false, true, false, true)]
     [InlineData(GameModes.PVP, false, false, false, false)]
     public void EachModeShowsItsOwnPanelsAndTheSquadBattleHasNoPause(GameModes mode, bool campaignPanels, bool arenaPanels, bool survivors, bool pause)
     {

@@ -101,6 +101,25 @@ public sealed class MenuMultiplierTests : IDisposable
     }
 
     [Fact]
+    public void ThePermanentMultiplierBoughtInTheMenuDoublesAtOnceAndStays()
+    {
+        Assert.True(Host.RunUntil(() => VideoAnim.IsInState(OpenCloseStates.Opened), 5f));
+        world.Host.Click(VideoButton);
+        world.ClickWhenReady("BuyInfinity");
+        Host.Step();
+        Assert.Equal(2, DataLoader.Instance!.moneyMultiplier);
+
+        // Still doubled after a while and after the multiplier routine runs again on a resume.
+        Host.RunSeconds(3f);
+        Host.Runtime.SetPaused(true);
+        Host.Runtime.SetPaused(false);
+        Host.RunSeconds(1f);
+        Assert.Equal(2, DataLoader.Instance.moneyMultiplier);
+        Assert.True(PanelAnim.GetBool(OpenCloseStates.OpenedBool));
+        Assert.False(VideoAnim.GetBool(OpenCloseStates.OpenedBool));
+    }
+
+    [Fact]
     public void AMultiplierEndingWhileTheMenuIsHiddenShowsTheVideoButtonOnReturn()
     {
         Assert.True(Host.RunUntil(() => VideoAnim.IsInState(OpenCloseStates.Opened), 5f));

@@ -8,12 +8,19 @@ namespace Glimmerfall.Tests.Match;
 /// <summary>The real start-up run headless up to the interactive menu, with helpers to drive the HUD.</summary>
 internal sealed class StartUpWorld : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
+    /// <summary>The game started on a fresh data folder, or on the one given (which the caller owns).</summary>
     /// <param name="onRecordLoaded">Changes the player record once it is read, before the first world places the squad.</param>
-    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true, Action<SaveData>? onRecordLoaded = null)
+    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true, Action<SaveData>? onRecordLoaded = null, string? dataDir = null)
     {
-        if (!boot) return;
+        Host = new HeadlessHost(dataDirectory: dataDir);
+        if (boot) Boot(abilityTutorialDone, onRecordLoaded);
+    }
+
+    /// <summary>Installs the game and runs it until the start-up screen has gone.</summary>
+    public void Boot(bool abilityTutorialDone = true, Action<SaveData>? onRecordLoaded = null)
+    {
         Assert.True(GameBoot.Install(Host.Runtime));
         if (onRecordLoaded is not null)
         {
@@ -36,6 +43,13 @@ internal sealed class StartUpWorld : IDisposable
     }
 
     public void PressBack() => Host.PressKey(Key.Escape);
+
+    /// <summary>The first close of a run may hand over to the pack offer; closes it as a player would.</summary>
+    public void CloseOfferIfShown()
+    {
+        var pack = DataLoader.gui?.popUpsPanel?.starterPack;
+        if (pack is not null && pack.GameObject.ActiveInHierarchy) Host.Click("Close");
+    }
 
     /// <summary>Runs frames until the named button can be clicked, then clicks it.</summary>
     public void ClickWhenReady(string button, float seconds = 5f)

@@ -69,6 +69,25 @@ public sealed class LocalSubscriptionManagerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void RecordThatCannotBeOpenedIsNeverWrittenOver()
+    {
+        var active = new LocalSubscriptionManager { purchaseDate = DateTime.MinValue, expiredDate = DateTime.MaxValue };
+        var original = NrbfWriter.ToBytes(LocalSubscriptionManager.ToStream(active));
+        File.WriteAllBytes(shop.SubscriptionPath, original);
+
+        using (new FileStream(shop.SubscriptionPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            var s = shop.Start();
+            Assert.False(s.IsSubscribed());
+            s.SaveLocalSubManager();
+        }
+
+        Assert.Equal(original, File.ReadAllBytes(shop.SubscriptionPath));
+        Assert.False(File.Exists(shop.SubscriptionPath + SaveManager.CorruptSuffix));
+        Assert.Contains(shop.World.Host.Log.Warnings, w => w.StartsWith("Subscription record not written", StringComparison.Ordinal));
+    }
+
     // Days since the last claim (null: never claimed) and whether the claim mark shows.
     [Theory]
     [InlineData(null, true)]

@@ -83,6 +83,34 @@ public sealed class HostCallbackTests : IDisposable
         Assert.Equal(["login"], ran);
     }
 
+    // The host encodes results twice: the inner object travels as the text of "msg".
+    private static string Outer(int type, string msg) =>
+        $"{{\"type\":{type},\"msg\":\"{msg.Replace("\\", "\\\\").Replace("\"", "\\\"")}\"}}";
+
+    [Theory]
+    [InlineData("raw in the text")]
+    [InlineData("escaped in msg")]
+    [InlineData("escaped in a member name")]
+    [InlineData("in a pay result")]
+    [InlineData("in a redeem result")]
+    [InlineData("in a status record")]
+    [InlineData("in a blocked-words answer")]
+    public void LoneSurrogateHalfAnywhereMakesAMalformedMessage(string where)
+    {
+        // Built here rather than in the case table: a lone half cannot travel through the test runner's names.
+        var text = where switch
+        {
+            "raw in the text" => "{\"type\":2,\"msg\":\"" + (char)0xD800 + "\"}",
+            "escaped in msg" => "{\"type\":2,\"msg\":\"\\ud800\"}",
+            "escaped in a member name" => "{\"\\udc00\":1,\"type\":2,\"msg\":\"\"}",
+            "in a pay result" => Outer(5, "{\"payResult\":0,\"productId\":\"p\",\"orderId\":\"\\ud800\"}"),
+            "in a redeem result" => Outer(6, "{\"propNumber\":3,\"propType\":\"\\udfff\",\"msg\":\"success\"}"),
+            "in a status record" => Outer(14, "{\"adCode\":\"\\ud800x\",\"adSource\":1,\"adType\":4,\"adStatus\":501,\"error\":null}"),
+            _ => "{\"type\":13,\"msg\":\"true_\\ud800\"}",
+        };
+        MalformedCallbackChangesNothingAndLogsAnError(text);
+    }
+
     [Fact]
     public void DoublyEncodedResultsReachTheirHandlersWithTheirValues()
     {

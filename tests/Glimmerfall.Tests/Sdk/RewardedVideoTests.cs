@@ -44,6 +44,32 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Theory]
+    [InlineData(" 1", false)]
+    [InlineData("1 ", false)]
+    [InlineData("", false)]
+    [InlineData("+1", false)]
+    [InlineData("01", false)]
+    [InlineData("-1", false)]
+    [InlineData("1.0", false)]
+    [InlineData("yes", false)]
+    [InlineData(" 1", true)]
+    public void MalformedAnswerIsLoggedAndTheRealAnswerStillSettlesTheVideo(string garbled, bool hidden)
+    {
+        if (hidden) sdk.Sdk.ShowHidenVideo(() => ran.Add("v:success"), () => ran.Add("v:fail"));
+        else RequestVideo("v");
+
+        Result(garbled);
+
+        Assert.Empty(ran);
+        Assert.Equal(!hidden, sdk.Sdk.IsVideoPaused);
+        Assert.Equal(hidden ? 1f : 0f, Time.TimeScale);
+        Assert.Contains(sdk.Host.Log.Errors, e => e.Contains("malformed"));
+        Result("1");
+        Assert.Equal(["v:success"], ran);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(0.5f)]
     [InlineData(0f)]

@@ -7,10 +7,12 @@ namespace Glimmerfall.Tests.Sdk;
 /// <summary>A headless run with a channel setting in the scene and, optionally, a published host.</summary>
 internal sealed class SdkHarness : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
-    public SdkHarness(GameSetting.ChannelType channel, IHostActivity? activity = null)
+    /// <summary>On a fresh data folder, or on the one given (which the caller owns) to see a later launch.</summary>
+    public SdkHarness(GameSetting.ChannelType channel, IHostActivity? activity = null, string? dataDir = null)
     {
+        Host = new HeadlessHost(dataDirectory: dataDir);
         new GameObject("GameSetting").AddComponent<GameSetting>().appChannelType = channel;
         if (activity is not null) HostActivity.Publish(activity);
     }

@@ -46,7 +46,7 @@ public static class AbilityButtonBuilder
         var ability = go.AddComponent<AbilityButton>();
         ability.abilityType = type;
         ability.filledImage = fill;
-        ability.sound = GameSounds.Click;
+        ability.sound = GameSounds.Booster;
         if (type != BoosterType.IncSpeed)
         {
             var badge = root.Image("Badge", "circle", new Color(1f, 0.8f, 0.15f), 64, 64).Anchor(1f, 1f, -14, -14).NoRaycast();

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Glimmerfall.Battlefield;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.Tests.Match;
+
+/// <summary>Campaign matches played from the menu of a real start-up.</summary>
+public sealed class CampaignFromMenuTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>Boots the game; the heroes are opened in the record before the first world places the squad.</summary>
+    private GameManager Boot(params HeroType[] opened)
+    {
+        Assert.True(GameBoot.Install(host.Runtime));
+        Assert.True(host.RunUntil(() => DataLoader.initialized && DataLoader.playerData is not null, 60f));
+        foreach (var type in opened) DataLoader.playerData.heroData[(int)type].isOpened = true;
+        Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
+        Assert.True(host.RunUntil(() => GameManager.instance is { } gm && gm.survivors.Count > 0
+            && !host.Runtime.Scenes.IsLoaded("Loading"), 60f), "the menu never came");
+        return GameManager.instance!;
+    }
+
+    [Fact]
+    public void AGivenUpMatchBooksTheDeathOfEachStartingHeroUnderItsOwnType()
+    {
+        // Heroes whose row in the hero table is not their type number: PISTOL's row is MINER's number, SMG's is RPG's.
+        var game = Boot(HeroType.PISTOL, HeroType.SMG);
+        Assert.Equal([HeroType.AUTOMATIC, HeroType.SMG, HeroType.PISTOL], game.survivors.Select(h => h.heroType).Order());
+        var heroes = DataLoader.playerData.heroData;
+        var before = heroes.Select(h => h.diedCount).ToArray();
+
+        host.Click("PlayButton");
+        Assert.True(host.RunUntil(() => DataLoader.gui!.pauseReady, 30f));
+        host.Click("PauseButton");
+        host.Click("GiveUpButton");
+        Assert.True(host.RunUntil(() => game.survivors.Count == 0 || DataLoader.gui!.currentAnimationTrigger is "GameOver" or "Present", 10f));
+
+        var died = heroes.Select((h, i) => h.diedCount - before[i]).ToArray();
+        var expected = new int[heroes.Count];
+        foreach (var type in new[] { HeroType.AUTOMATIC, HeroType.PISTOL, HeroType.SMG }) expected[(int)type] = 1;
+        Assert.Equal(expected, died);
+    }
+
+    private void Play(GameManager game)
+    {
+        host.Click("PlayButton");
+        Assert.True(host.RunUntil(() => DataLoader.gui!.pauseReady && game.currentGameMode == GameManager.GameModes.GamePlay, 30f));
+    }
+
+    [Fact]
+    public void TheHudCountsTheSurvivorsWaitingOnTheMapUnderTheirPointersMarkerNotTheSquad()
+    {
+        var game = Boot(HeroType.PISTOL, HeroType.SMG);
+        Play(game);
+        host.RunSeconds(1f, realTime: false);
+
+        var counter = DataLoader.gui!.textNewSurvivorsLeft!;
+        int waiting = Scenes.FindAll<NewSurvivor>().Count(n => n.Exists() && !n.complete);
+        Assert.True(counter.GameObject.ActiveInHierarchy);
+        Assert.Equal(3, game.survivors.Count);
+        Assert.Equal(waiting.ToString(), counter.Value);
+        // It wears the marker of the pointers that lead to those survivors, not a hero's silhouette.
+        var marker = counter.Transform.Parent!.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(("circle", NewSurvivorPointerBuilder.MarkerColor), (marker.SpriteName, marker.Color));
+        Assert.Equal(NewSurvivorPointerBuilder.MarkerIcon, marker.Transform.Find("Survivor")!.GameObject.GetComponent<Image>()!.SpriteName);
+    }
+
+    [Fact]
+    public void AFallenHerosModelLiesDownAndIsGoneWhileTheOthersStand()
+    {
+        var game = Boot(HeroType.PISTOL, HeroType.SMG);
+        Play(game);
+        var hero = game.survivors[0];
+        var model = hero.animator!.GameObject;
+
+        hero.TakeDamage(hero.maxCountHealth + 1f, false);
+        Assert.Equal(2, game.survivors.Count);
+        host.RunSeconds(0.5f, realTime: false);
+        Assert.True(model.IsAlive);
+        Assert.True(Vector3.Dot(model.Transform.Up, Vector3.UnitY) < 0.2f, $"the fallen hero still stands: up {model.Transform.Up}");
+        Assert.All(game.survivors, h => Assert.True(Vector3.Dot(h.animator!.Transform.Up, Vector3.UnitY) > 0.99f));
+        host.RunSeconds(1.6f, realTime: false);
+        Assert.False(model.IsAlive);
+    }
+}
