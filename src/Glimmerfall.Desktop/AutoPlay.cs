@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
@@ -15,6 +16,9 @@ namespace Glimmerfall.Desktop;
 /// with "press:NAME,NAME..." it presses those menu buttons in turn instead of Play (a second apart), so a
 /// screenshot shows the screen they open ("dev" opens the developer panel; in a scene opened by name the
 /// presses start at once); with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>).
+/// With "fight" the squad keeps the nearest zombie a few steps away, so the fight stays on screen;
+/// "bomb@F" fights and presses the bomb at frame F; "pvp@F" starts the squad battle from the league popup,
+/// keeps near the nearest enemy squad and presses the lightning at frame F; "coins" walks to the coins.
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
@@ -27,6 +31,17 @@ public sealed class AutoPlay : Behaviour
 
     /// <summary>Canisters the squad picks up in the arena before it stands still.</summary>
     public int canistersToCarry = 2;
+
+    /// <summary>The squad keeps the fight on screen: toward the zombies, or the nearest enemy squad.</summary>
+    public bool fight;
+    public bool squadBattle;
+
+    /// <summary>The squad walks to the coins on the map instead, so their rising texts show.</summary>
+    public bool coins;
+
+    /// <summary>The booster pressed at <see cref="boosterFrame"/> (0: none).</summary>
+    public string boosterButton = "";
+    public int boosterFrame;
 
     /// <summary>The name in a press list that opens the developer panel, as its key does.</summary>
     public const string DevPanelName = "dev";
@@ -57,6 +72,15 @@ public sealed class AutoPlay : Behaviour
         play.endMatch = mode == "gameover";
         play.veteranSquad = mode is "boss" or "arena";
         play.arena = mode == "arena";
+        var at = mode.IndexOf('@');
+        if (at > 0 && int.TryParse(mode[(at + 1)..], out int frame)) play.boosterFrame = frame;
+        var name = at > 0 ? mode[..at] : mode;
+        play.fight = name is "fight" or "bomb" or "pvp" or "coins";
+        play.coins = name == "coins";
+        play.squadBattle = name == "pvp";
+        play.veteranSquad |= name == "pvp";
+        play.boosterButton = name == "pvp" ? "IncSpeedButton" : name == "bomb" ? "KillAllButton" : "";
+        if (play.squadBattle) play.presses.AddRange(["PvpButton", "PvpModePlay", "ButtonStartBattle"]);
         if (mode.StartsWith("press:", StringComparison.Ordinal))
             play.presses.AddRange(mode["press:".Length..].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
@@ -82,7 +106,9 @@ public sealed class AutoPlay : Behaviour
         {
             if (game.survivors.Count == 0 || Scenes.GetLoaded("Loading") is not null) return;
             Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
-            if (presses.Count > 0 || nextPress > 0) PressListed();
+            if (squadBattle && DataLoader.GetCurrentPlayerLevel() < 5) DataLoader.SetPlayerLevel(5);
+            if (squadBattle && presses.Count == 0 && nextPress > 0) Started();
+            else if (presses.Count > 0 || nextPress > 0) PressListed();
             else if (arena) PressArenaEntry();
             else if (Press("PlayButton")) Started();
             return;
@@ -90,6 +116,16 @@ public sealed class AutoPlay : Behaviour
         if (arena)
         {
             WalkToCanisters(game);
+            return;
+        }
+        if (boosterFrame > 0 && Time.FrameCount >= boosterFrame)
+        {
+            boosterFrame = 0;
+            Press(boosterButton);
+        }
+        if (fight)
+        {
+            KeepFightInView(game);
             return;
         }
         if (!endMatch || Time.UnscaledTime - playedAt < endAfter || Time.UnscaledTime < nextHit) return;
@@ -144,6 +180,75 @@ public sealed class AutoPlay : Behaviour
         if (button is null || !button.Interactable || !button.GameObject.ActiveInHierarchy) return false;
         button.Press();
         return true;
+    }
+
+    /// <summary>Steers toward the nearest foe until it is a few steps away, and backs off when it comes closer.</summary>
+    private void KeepFightInView(GameManager game)
+    {
+        var centre = CameraTarget.instance;
+        var direction = Vector3.Zero;
+        if (centre.Exists())
+        {
+            var from = centre!.Transform.Position;
+            var foe = squadBattle ? NearestEnemySquad(from) : coins ? NearestCoin(from) : NearestZombie(game, from);
+            if (coins && foe is { } coin)
+            {
+                var d = coin - from;
+                d.Y = 0f;
+                if (d.LengthSquared() > 0.01f) direction = Vector3.Normalize(d);
+            }
+            else if (foe is { } at)
+            {
+                var d = at - from;
+                d.Y = 0f;
+                float l = d.Length();
+                // Enemy squads shoot back: they are kept further off than zombies.
+                float near = squadBattle ? 9f : 5f, far = squadBattle ? 12f : 8f;
+                if (l > far) direction = d / l;
+                else if (l is > 0.01f && l < near) direction = -d / l;
+            }
+        }
+        Input.SetAxis("Horizontal", direction.X);
+        Input.SetAxis("Vertical", direction.Z);
+    }
+
+    private static Vector3? NearestZombie(GameManager game, Vector3 from)
+    {
+        Vector3? best = null;
+        float bestD = float.MaxValue;
+        foreach (var z in game.zombies)
+        {
+            if (!z.Exists() || !z.isActive) continue;
+            float d = Vector3.DistanceSquared(z.Transform.Position, from);
+            if (d < bestD) (bestD, best) = (d, z.Transform.Position);
+        }
+        return best;
+    }
+
+    private static Vector3? NearestCoin(Vector3 from)
+    {
+        Vector3? best = null;
+        float bestD = float.MaxValue;
+        foreach (var c in Scenes.FindAll<MoneyCoin>())
+        {
+            if (c.complete) continue;
+            float d = Vector3.DistanceSquared(c.Transform.Position, from);
+            if (d < bestD) (bestD, best) = (d, c.Transform.Position);
+        }
+        return best;
+    }
+
+    private static Vector3? NearestEnemySquad(Vector3 from)
+    {
+        Vector3? best = null;
+        float bestD = float.MaxValue;
+        for (int i = 1; i < PVPManager.pvpPlayers.Count; i++)
+        {
+            if (!PVPManager.pvpPlayers[i].TryToGetGroupCenter(out var c)) continue;
+            float d = Vector3.DistanceSquared(c, from);
+            if (d < bestD) (bestD, best) = (d, c);
+        }
+        return best;
     }
 
     /// <summary>Steers the squad by the stick's axes to the nearest canister still on the ground.</summary>

@@ -46,6 +46,7 @@ public class AbilityButton : Behaviour
             SurvivorHuman.moveForceAbilityMultiplier = speedMultiplier;
             CancelInvoke(nameof(StopIncSpeed));
             Invoke(nameof(StopIncSpeed), workTime);
+            StrikeBolt.StrikeSquad();
         }
         else
         {

@@ -304,4 +304,7 @@ public enum LanguageKeysEnum
     Grim_Gus = 295,
     Frost_Fiona = 296,
     King_Karl = 297,
+    The_helicopter_has_brought_todays_supplies_your_daily_reward_is_waiting = 298,
+    The_zombies_are_back_at_the_gates_Your_squad_needs_you = 299,
+    Test_notification_local_notifications_reach_you = 300,
 }

@@ -16,12 +16,13 @@ namespace Glimmerfall.Tests.Match;
 public sealed class PlayThroughTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// A player back after a few sessions: level 5 (the heroes of levels 2 and 4 not yet revealed) with the
+    /// A player back after a few sessions: level 5 (the heroes of levels 2 and 4 not yet revealed), near level 6, with the
     /// coins of earlier matches still unspent; the first hero level-ups are bought with them in the menu.
     /// </summary>
     private static void ReturningPlayer(SaveData record)
     {
-        record.experience = 700;
+        // Ten experience short of level 6, so the first match lifts the player a level and opens the sniper.
+        record.experience = 990;
         record.money = 10000;
         record.gamesPlayed = 6;
     }

@@ -30,6 +30,47 @@ public sealed class DeviceServicesFromGameTests
         Assert.False(device.IsShowing);
     }
 
+    public static TheoryData<DeviceLanguage> Languages()
+    {
+        var data = new TheoryData<DeviceLanguage>();
+        foreach (var (language, _) in LanguageCatalog.Tables) data.Add(language);
+        return data;
+    }
+
+    private static List<string> Table(DeviceLanguage language) =>
+        LanguageManager.SplitTable(TextAssets.Load(LanguageCatalog.Tables.Single(t => t.language == language).asset).Text);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheNotificationsSpeakTheLanguageThePlayerChoseInTheOptions(DeviceLanguage language)
+    {
+        using var world = new StartUpWorld();
+        world.ClickWhenReady("OptionsButton");
+        world.Host.Click("Language");
+        world.Host.Click("Language" + (int)language);
+        for (int i = 0; i < 3 && MenuPopups.Container!.IsShown; i++) world.PressBack();
+        Assert.Equal(language, LanguageManager.instance!.currentLanguage!.language);
+
+        // Every title and text is a line of the chosen language's table (drawn turned in Arabic), and no English line in its place.
+        var table = Table(language);
+        var english = Table(DeviceLanguage.English);
+        var manager = NotificationManager.instance!;
+        foreach (var entry in manager.notifications.Append(manager.testNotification))
+            foreach (var shown in new[] { entry.header1, entry.description })
+            {
+                var line = language == DeviceLanguage.Arabic ? LanguageManager.Reverse(shown) : shown;
+                Assert.Contains(line, table);
+                if (language != DeviceLanguage.English && line != "Glimmerfall") Assert.DoesNotContain(line, english);
+            }
+
+        world.Host.PressKey(DevManager.ToggleKey);
+        world.Host.Click("DevNotification");
+        var device = manager.device!;
+        Assert.True(device.IsShowing);
+        Assert.Equal(manager.testNotification.description, device.body!.Value);
+        Assert.NotEqual(manager.testNotification.description, manager.notifications[0].description);
+    }
+
     [Fact]
     public void TheMainScenesNotificationsArePlannedOnceTheLanguagesAreReady()
     {
