@@ -132,7 +132,9 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         // Standing its ground, the squad fights the waves; a boss comes once enough zombies fell.
         for (float t = 0f; t < 300f && world.survivors.Count > 0 && PlayedGame.BossKills == kills; t += 1f)
         {
-            if (world.survivors.Count <= 2 && game.Clickable("KillAllButton")) game.Host.Click("KillAllButton");
+            // A squad in trouble uses a kill-all booster while its badge shows one left.
+            if (world.survivors.Count <= 2 && DataLoader.GetBoostersCount(SaveData.BoostersData.BoosterType.KillAll) > 0
+                && game.Clickable("KillAllButton")) game.Host.Click("KillAllButton");
             game.Host.RunSeconds(1f, realTime: false);
         }
         bool bossDown = PlayedGame.BossKills > kills;
