@@ -70,6 +70,9 @@ public class HeroInfo : Behaviour
     public Button? UpgradeButtonClick2;
     public Text? TipeText;
 
+    /// <summary>The next level's cost beside its gain; shown, with the quick coin button, only while the hero can level.</summary>
+    public GameObject? nextCost;
+
     /// <summary>The perk rows of the popup.</summary>
     public UIHeroInfoPerkController? perkController;
 
@@ -169,6 +172,9 @@ public class HeroInfo : Behaviour
             if (imageVideo.Exists() && buttons[2].Get(video) is { } v) imageVideo!.Sprite = v;
             if (imageVideoUpgradeButton.Exists() && buttons[1].Get(video) is { } b) imageVideoUpgradeButton!.Sprite = b;
         }
+        bool canLevel = card.heroData.isOpened && level < max;
+        SetShown(nextCost, canLevel);
+        SetShown(UpgradeButtonClick0?.GameObject, canLevel);
         SetText(levelText, level.ToString(CultureInfo.InvariantCulture));
         SetShown(buttonUpgrade2?.GameObject, false);
         SetShown(buttonVideoUpgrade?.GameObject, false);

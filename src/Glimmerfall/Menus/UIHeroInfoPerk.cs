@@ -31,6 +31,12 @@ public class UIHeroInfoPerk : UIScrollCell
         UpdateContent(false);
     }
 
+    /// <summary>The hero's power at the row's level.</summary>
+    public void SetPower(string power)
+    {
+        if (textPower.Exists()) textPower!.Value = power;
+    }
+
     /// <summary>The reached or not-reached look.</summary>
     public void UpdateContent(bool reached)
     {

@@ -73,7 +73,7 @@ public sealed class HeroCardTests : IDisposable
         Assert.True(card.SetVideoButton(true));
         Assert.True(card.fakeVideoUpgrade!.ActiveSelf);
 
-        card.OnVedioButtonClick();
+        card.GetComponent<SurvivorUpgradePanelController>()!.OnVedioButtonClick();
 
         Assert.Equal(31, HeroCardsWorld.Hero(HeroType.SNIPER).currentLevel);
         Assert.Equal(31, world.Saved().heroData.Single(h => h.heroType == HeroType.SNIPER).currentLevel);

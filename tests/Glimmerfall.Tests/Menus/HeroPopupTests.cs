@@ -96,8 +96,9 @@ public sealed class HeroPopupTests : IDisposable
         switch (button)
         {
             case "card":
-                card.OnVedioButtonClick();
-                tip = card.TipeText!;
+                var badge = card.GetComponent<SurvivorUpgradePanelController>()!;
+                badge.OnVedioButtonClick();
+                tip = badge.TipeText!;
                 break;
             case "details":
                 card.OpenHeroInfo(false);
