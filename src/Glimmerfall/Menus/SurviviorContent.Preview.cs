@@ -37,7 +37,7 @@ public partial class SurviviorContent
 
         var holder = camObject.Transform.ChildCount > 0 ? camObject.Transform.GetChild(0) : new GameObject("Model", camObject.Transform).Transform;
         var model = MakeStillModel(type, definition?.survivorPrefab, holder);
-        CentreInView(model, holder, camObject.Transform.Position.Y);
+        PreviewModel.CentreInView(model, holder, camObject.Transform.Position.Y);
         anim = model.GetComponentInChildren<Animator>(includeInactive: true);
         heroData = FindHeroData(type);
         if (anim.Exists())
@@ -51,22 +51,6 @@ public partial class SurviviorContent
         else RenderNow();
     }
 
-    /// <summary>Moves the figure up or down so its height sits in the middle of the picture.</summary>
-    private static void CentreInView(GameObject model, Engine.Transform holder, float viewCentreY)
-    {
-        float lo = float.MaxValue, hi = float.MinValue;
-        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            float half = r.Shape == PrimitiveShape.Capsule ? 1f : 0.5f;
-            var m = r.Transform.LocalToWorld;
-            float a = Vector3.Transform(new Vector3(0f, half, 0f), m).Y, b = Vector3.Transform(new Vector3(0f, -half, 0f), m).Y;
-            lo = MathF.Min(lo, MathF.Min(a, b));
-            hi = MathF.Max(hi, MathF.Max(a, b));
-        }
-        if (lo > hi) return;
-        holder.Position += new Vector3(0f, viewCentreY - (lo + hi) * 0.5f, 0f);
-    }
-
     private UISurvivorUpgradePanel? GetComponentInParentPanel() =>
         GameObject.GetComponentInParent<UISurvivorUpgradePanel>() ?? UISurvivorUpgradePanel.Current;
 
@@ -77,20 +61,8 @@ public partial class SurviviorContent
     /// </summary>
     internal static GameObject MakeStillModel(HeroType type, GameObject? template, Transform holder)
     {
-        // Copied while its holder is off, so no part of it wakes before it is stripped.
-        bool wasActive = holder.GameObject.ActiveSelf;
-        holder.GameObject.SetActive(false);
         template ??= HeroTemplate(type);
-        var model = template is not null ? Instantiate(template, holder) : HeroCardsStandInBody.Build(type, holder);
-        foreach (var c in model.Components)
-            if (c is not Engine.Transform && c is not MeshRenderer && c is not Animator) Destroy(c);
-        foreach (var c in model.GetComponentsInChildren<Component>(includeInactive: true))
-            if (c is Behaviour or Collider or Rigidbody or NavAgent or AudioSource) Destroy(c);
-        model.SetActive(true);
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
-        holder.GameObject.SetActive(wasActive);
-        return model;
+        return PreviewModel.MakeStill(holder, h => template is not null ? Instantiate(template, h) : HeroCardsStandInBody.Build(type, h));
     }
 
     private static GameObject? HeroTemplate(HeroType type)

@@ -6,7 +6,7 @@ using Glimmerfall.Match;
 namespace Glimmerfall.Menus;
 
 /// <summary>One boss of the wanted list: its picture, kills toward the next stage and the stage's gems.</summary>
-public sealed class UIBossCell : Behaviour
+public sealed partial class UIBossCell : Behaviour
 {
     /// <summary>Tint of the preview of a boss not met yet.</summary>
     public static readonly Color GreyLook = new(175 / 255f, 175 / 255f, 175 / 255f, 1f);
@@ -17,13 +17,18 @@ public sealed class UIBossCell : Behaviour
     public GameObject? objDone, objProgress;
     public ParticleEmitter? claimFx;
 
-    /// <summary>The boss's picture.</summary>
-    public Image? previewImage;
+    /// <summary>Shows the boss's picture, rendered by its own preview camera.</summary>
+    public RawImage? rawImage;
 
     public TipLabel? tip;
 
+    /// <summary>The cell's tip text (the no-video tip).</summary>
+    public Text? TipeText => tip?.TipeText;
+
     [RuntimeOnly] public WantedBoss? boss;
     [RuntimeOnly] public KilledBosses? savedBoss;
+    [RuntimeOnly] public Camera? bossCamera;
+    [RuntimeOnly] public GameObject? bossObj;
     [RuntimeOnly] public int index = -1;
     [RuntimeOnly] public UIWantedList? uIWantedList;
 
@@ -31,6 +36,8 @@ public sealed class UIBossCell : Behaviour
     {
         this.boss = boss;
         this.index = index;
+        var heroCams = TransformParentManager.Instance?.upgradePanelCams;
+        CreateBossCam(index + (heroCams?.ChildCount ?? 0) + 10);
         UpdateCell(null);
     }
 
@@ -76,10 +83,15 @@ public sealed class UIBossCell : Behaviour
         SetShader(!known);
     }
 
-    /// <summary>The look of the picture: grey for a boss not met yet.</summary>
+    /// <summary>The look of the picture: grey for a boss not met yet; the picture is taken again when the look changes.</summary>
     public void SetShader(bool grey)
     {
-        if (previewImage is not null) previewImage.Color = grey ? GreyLook : Color.White;
+        if (grey == greyShown && rendered) return;
+        greyShown = grey;
+        if (bossObj.Exists())
+            foreach (var r in bossObj!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                r.Tint = grey ? GreyLook : Color.Clear;
+        RenderPreview();
     }
 
     public int GetRewardCount() => BossStages.Reward(savedBoss, boss?.gemsReward ?? 0);

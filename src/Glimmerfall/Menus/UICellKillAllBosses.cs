@@ -15,6 +15,9 @@ public sealed class UICellKillAllBosses : Behaviour
     public ParticleEmitter? claimFx;
     public TipLabel? tip;
 
+    /// <summary>The cell's tip text (the no-video tip).</summary>
+    public Text? TipeText => tip?.TipeText;
+
     [RuntimeOnly] public WantedWorld? bosses;
     [RuntimeOnly] public int worldIndex;
 

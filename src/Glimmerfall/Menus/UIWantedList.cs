@@ -13,6 +13,12 @@ public sealed class UIWantedList : Behaviour, UIController.IListPanel
 {
     public ScrollRect? scrollRect;
     public RectTransform? killAllTemplate, bossCellTemplate;
+
+    /// <summary>The size every boss picture copies.</summary>
+    public RenderTexture? renderTexturePrefab;
+
+    /// <summary>The boss camera template: an orthographic camera whose first child holds the model.</summary>
+    public GameObject? bossCamPrefab;
     public Text? newCountText;
     public GameObject? countObj;
     public ParticleEmitter? newBossKilledFx;
@@ -134,4 +140,31 @@ public sealed class UIWantedList : Behaviour, UIController.IListPanel
 
     /// <summary>Stops the badge effect as a match starts.</summary>
     public void PrepareForGameplay() => newBossKilledFx?.Stop();
+
+    /// <summary>Pixels of a boss picture's side.</summary>
+    public const int PreviewSize = 160;
+
+    private static (EngineRuntime runtime, GameObject template)? defaultCamera;
+
+    /// <summary>The boss camera used when the scene sets none: orthographic, the model five units ahead.</summary>
+    public static GameObject DefaultBossCamera()
+    {
+        var runtime = EngineRuntime.Require();
+        if (defaultCamera is { } cached && cached.runtime == runtime && cached.template.IsAlive) return cached.template;
+        var template = GameObject.CreateTemplate("BossCam");
+        var cam = template.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 1.5f;
+        cam.NearClip = 0.1f;
+        cam.FarClip = 30f;
+        cam.ClearColor = new Color(0.21f, 0.16f, 0.3f);
+        // Off from the start: it draws only when a cell asks it to.
+        cam.Enabled = false;
+        var holder = new GameObject("Model", template.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
+        // A three-quarter view from a little above.
+        holder.Transform.LocalRotation = Rotation.Euler(10f, -30f, 0f);
+        defaultCamera = (runtime, template);
+        return template;
+    }
 }

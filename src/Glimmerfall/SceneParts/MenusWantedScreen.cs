@@ -28,6 +28,7 @@ public static class MenusWantedScreen
         k.vedioButton = VideoButton(killAll, k.OnVedioButtonClick);
         k.objDone = Done(killAll);
         k.tip = Tip(killAll);
+        k.claimFx = ClaimBurst(killAll);
 
         var bossTemplate = scroll.Content!.Build().Child("BossTemplate");
         bossTemplate.Rect.AnchorMin = killAll.Rect.AnchorMin;
@@ -35,7 +36,7 @@ public static class MenusWantedScreen
         bossTemplate.Rect.SizeDelta = new System.Numerics.Vector2(-40, 230);
         bossTemplate.Sprite("panel", ImageType.Sliced).Color(Cell);
         var b = bossTemplate.GameObject.AddComponent<UIBossCell>();
-        b.previewImage = bossTemplate.Image("Preview", "icon.zombie.boss", Color.White, 190, 190).Anchor(0f, 0.5f, 20, 0).Get<Image>();
+        b.rawImage = bossTemplate.RawImage("Preview", 190, 190).Anchor(0f, 0.5f, 20, 0).Get<RawImage>();
         b.textName = Text(bossTemplate, "Name", "", 46, 0f, 1f, 230, -15, 400, 60, color: Title);
         var progress = bossTemplate.Child("Progress").Anchor(0f, 0f, 230, 25).Size(380, 56);
         b.objProgress = progress.GameObject;
@@ -47,11 +48,14 @@ public static class MenusWantedScreen
         b.VedioButton = VideoButton(bossTemplate, b.OnVedioButtonClick);
         b.objDone = Done(bossTemplate);
         b.tip = Tip(bossTemplate);
+        b.claimFx = ClaimBurst(bossTemplate);
 
         var list = root.GameObject.AddComponent<UIWantedList>();
         list.scrollRect = scroll;
         list.killAllTemplate = killAll.Rect;
         list.bossCellTemplate = bossTemplate.Rect;
+        list.renderTexturePrefab = new RenderTexture(UIWantedList.PreviewSize, UIWantedList.PreviewSize);
+        list.bossCamPrefab = UIWantedList.DefaultBossCamera();
         controller.scrollControllers.Register(UIController.ScrollContentControllers.wantedListController, list);
         return list;
     }
@@ -71,6 +75,10 @@ public static class MenusWantedScreen
         cell.Button("Video", null, video, Orange, width: 180, height: 96).Anchor(1f, 0f, -220, 25)
             .With(b => b.Image("Icon", "icon.video", Color.White, 56, 56).Anchor(0f, 0.5f, 14, 0).NoRaycast())
             .With(b => b.Label("Text", "X2", 40).Stretch(64, 6, 10, 6)).Get<Button>();
+
+    /// <summary>The gems' burst over the reward as a stage is claimed.</summary>
+    private static ParticleEmitter ClaimBurst(UiBuilder cell) =>
+        ParticleBurst.AddOnCanvas(cell.Child("Claim burst").Anchor(1f, 1f, -120, -55).Size(0, 0), "ClaimFx", 26, Color.FromHex("#ffc727"), 340f, 18f, 0.7f);
 
     private static GameObject Done(UiBuilder cell) =>
         cell.Image("Done", "icon.check", Green, 110, 110).Anchor(1f, 0.5f, -60, 0).NoRaycast().GameObject;

@@ -629,6 +629,13 @@ public sealed partial class SceneInventoryTests
         new("Wanted", "UIWantedList.bossCells[*].objProgress"),
         new("Wanted", "UIWantedList.bossCells[*].boss"),
         new("Wanted", "UIWantedList.bossCells[*].uIWantedList"),
+        new("Wanted", "UIWantedList.bossCells[*].claimFx"),
+        new("Wanted", "UIWantedList.bossCells[*].rawImage", Shown),
+        new("Wanted", "UIWantedList.bossCells[*].TipeText"),
+        new("Wanted", "UIWantedList.bossCells[*].bossCamera"),
+        new("Wanted", "UIWantedList.bossCells[*].bossObj"),
+        new("Wanted", "UIWantedList.renderTexturePrefab"),
+        new("Wanted", "UIWantedList.bossCamPrefab", Template),
         new("Wanted", "UIWantedList.killAllCells[*].textKill"),
         new("Wanted", "UIWantedList.killAllCells[*].textReward"),
         new("Wanted", "UIWantedList.killAllCells[*].textWorldName"),
@@ -637,6 +644,8 @@ public sealed partial class SceneInventoryTests
         new("Wanted", "UIWantedList.killAllCells[*].vedioButton"),
         new("Wanted", "UIWantedList.killAllCells[*].progresImage"),
         new("Wanted", "UIWantedList.killAllCells[*].objDone"),
+        new("Wanted", "UIWantedList.killAllCells[*].claimFx"),
+        new("Wanted", "UIWantedList.killAllCells[*].TipeText"),
 
         // The options with the language list and the credits.
         new("Options", "UIOptions", Shown),
