@@ -27,10 +27,13 @@ public abstract class UIBaseBottomScrollCellContent
         var popup = cell?.panel?.extendedInfo;
         if (popup is null) return;
         MenuPopups.Open(popup.GameObject);
-        popup.SetButtonBuyLogic(ButtonBuyLogic, UpdateExtendedInfoVariables);
+        popup.SetButtonBuyLogic(ButtonBuyLogic, UpdateExtendedInfoVariables, BuyButtonKind);
         UpdateExtendedInfoVariables();
         FillExtendedInfo(popup);
     }
+
+    /// <summary>The extended popup's buy button this row's action wears.</summary>
+    protected virtual UIBottomExtendedInfoPopup.BuyButton BuyButtonKind => UIBottomExtendedInfoPopup.BuyButton.Plain;
 
     /// <summary>The popup's height and texts for this tab.</summary>
     protected abstract void FillExtendedInfo(UIBottomExtendedInfoPopup popup);

@@ -34,6 +34,10 @@ public sealed class UIBoostersScrollCellContent : UIBaseBottomScrollCellContent
 
     public override TopTextType GetTopTextType() => TopTextType.FullSize;
 
+    /// <summary>The new-survivor and kill-all rows give their charge for a video.</summary>
+    protected override UIBottomExtendedInfoPopup.BuyButton BuyButtonKind =>
+        Booster is null ? UIBottomExtendedInfoPopup.BuyButton.Plain : UIBottomExtendedInfoPopup.BuyButton.Video;
+
     public override void SetIcon() { }
 
     public override void ButtonBuyLogic()

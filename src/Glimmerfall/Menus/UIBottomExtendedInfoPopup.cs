@@ -4,7 +4,7 @@ using Glimmerfall.Engine;
 namespace Glimmerfall.Menus;
 
 /// <summary>The extended popup of a bottom-list row: its name, texts, amount, level and a list of level rows.</summary>
-public sealed class UIBottomExtendedInfoPopup : Behaviour
+public sealed partial class UIBottomExtendedInfoPopup : Behaviour
 {
     /// <summary>Units between the level rows and the description under them.</summary>
     public const float LevelListGap = 20f;
@@ -16,13 +16,24 @@ public sealed class UIBottomExtendedInfoPopup : Behaviour
     public Button? btn_buy, btn_buyMoney, buy_video;
     public UIExtendedInfoScrollPanel? levelScrollPanel;
 
-    /// <summary>The buy button runs the row's buy action, then refreshes the popup's values.</summary>
-    public void SetButtonBuyLogic(Action updateBottomPanel, Action updateExtendedInfo) =>
-        btn_buy?.SetNewOnClickLogic(() =>
+    /// <summary>
+    /// The buy buttons run the row's buy action, then refresh the popup's values. Only the one the row's
+    /// action wears shows: coins for a hero's level, a video for a booster, the plain one for the rest.
+    /// </summary>
+    public void SetButtonBuyLogic(Action updateBottomPanel, Action updateExtendedInfo, BuyButton shown = BuyButton.Plain)
+    {
+        void Buy()
         {
             updateBottomPanel();
             updateExtendedInfo();
-        });
+        }
+        btn_buy?.SetNewOnClickLogic(Buy);
+        btn_buyMoney?.SetNewOnClickLogic(Buy);
+        buy_video?.SetNewOnClickLogic(Buy);
+        MenuText.Show(btn_buy, shown == BuyButton.Plain);
+        MenuText.Show(btn_buyMoney, shown == BuyButton.Money);
+        MenuText.Show(buy_video, shown == BuyButton.Video);
+    }
 
     public void SetPopupHeight(float height)
     {

@@ -34,6 +34,9 @@ public sealed class UIHeroesScrollCellContent : UIBaseBottomScrollCellContent
     public override void SetIcon() { }
 
     /// <summary>Pays the next level in coins and raises it; a locked hero or one at the maximum buys nothing.</summary>
+    /// <summary>A hero's level is paid in coins.</summary>
+    protected override UIBottomExtendedInfoPopup.BuyButton BuyButtonKind => UIBottomExtendedInfoPopup.BuyButton.Money;
+
     public override void ButtonBuyLogic()
     {
         if (heroData is null || levelsInfo is null || !Open || Level >= Max || Level < 0 || Level >= levelsInfo.levels.Count) return;

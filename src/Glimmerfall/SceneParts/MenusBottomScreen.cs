@@ -122,6 +122,15 @@ public static class MenusBottomScreen
         var description = window.Child("DescriptionBlock").Anchor(0.5f, 0f, 0, 200).Size(860, 150);
         popup.lbl_description = description.Label("Text", "", 34, TextAnchor.UpperLeft, Dim).Get<Text>();
         popup.btn_buy = window.Button("ExtendedBuy", "OK", null, Green, width: 400, height: 120).Anchor(0.5f, 0f, 0, 60).Get<Button>();
+        // A hero's level is bought with coins, a booster's charge with a video; both sit where the plain button does.
+        popup.btn_buyMoney = window.Button("ExtendedBuyMoney", null, null, Green, width: 400, height: 120).Anchor(0.5f, 0f, 0, 60)
+            .With(b => b.Image("Coin", "icon.coin", Color.White, 80, 80).Anchor(0f, 0.5f, 24, 0).NoRaycast())
+            .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Upgrade, 44).Stretch(110, 6, 16, 6)).Get<Button>();
+        popup.buy_video = window.Button("ExtendedBuyVideo", null, null, Orange, width: 400, height: 120).Anchor(0.5f, 0f, 0, 60)
+            .With(b => b.Image("Icon", "icon.video", Color.White, 80, 80).Anchor(0f, 0.5f, 24, 0).NoRaycast())
+            .With(b => b.Label("Text", "+1", 48).Stretch(110, 6, 16, 6)).Get<Button>();
+        popup.btn_buyMoney.GameObject.SetActive(false);
+        popup.buy_video.GameObject.SetActive(false);
 
         var levels = window.Child("Levels").Stretch(40, 200, 40, 650);
         var list = levels.GameObject.AddComponent<UIExtendedInfoScrollPanel>();

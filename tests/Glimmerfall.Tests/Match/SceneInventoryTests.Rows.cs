@@ -731,6 +731,8 @@ public sealed partial class SceneInventoryTests
         new("ExtendedInfo", "UIBottomExtendedInfoPopup.lbl_amount"),
         new("ExtendedInfo", "UIBottomExtendedInfoPopup.lbl_description"),
         new("ExtendedInfo", "UIBottomExtendedInfoPopup.btn_buy"),
+        new("ExtendedInfo", "UIBottomExtendedInfoPopup.btn_buyMoney"),
+        new("ExtendedInfo", "UIBottomExtendedInfoPopup.buy_video"),
         new("ExtendedInfo", "UIBottomExtendedInfoPopup.levelScrollPanel"),
         new("ExtendedInfo", "UIExtendedInfoScrollPanel.dataArray"),
         new("ExtendedInfo", "UIExtendedInfoScrollPanel.dataArray[*].lbl_level"),
