@@ -28,7 +28,10 @@ public sealed partial class UIDailyWheel : RewardScreen
     public RectTransform? wheelCircle;
 
     /// <summary>Plays "DailyWheelReset" when shown and "SpinCompleted" when the wheel stops, when the scene gives it those states.</summary>
+    /// <summary>Plays "DailyWheelReset" when the wheel is shown and "SpinCompleted" when it stops.</summary>
     public Animator? anim;
+
+    public const string ResetState = "DailyWheelReset", CompletedState = "SpinCompleted";
     public Image? prizeImg, countBg;
     public Text? prizeCountText, subBonusText;
     public Button? btnSpin;
@@ -95,7 +98,7 @@ public sealed partial class UIDailyWheel : RewardScreen
             btnSpin.Interactable = true;
             if (btnSpin.Transform is RectTransform r) r.AnchoredPosition = Vector2.Zero;
         }
-        PlayState("DailyWheelReset");
+        PlayState(ResetState);
         btnOk?.GameObject.SetActive(false);
         btnGetSub?.GameObject.SetActive(false);
         if (btnSpinCanvasGroup is not null) btnSpinCanvasGroup.Alpha = 1f;
@@ -278,7 +281,7 @@ public sealed partial class UIDailyWheel : RewardScreen
             yield return null;
         }
         spinning = false;
-        PlayState("SpinCompleted");
+        PlayState(CompletedState);
         StartRoutine(ShowAfterSpinButtons());
         var semi = new Color(1f, 1f, 1f, 0.5f);
         if (prizeImg is not null) prizeImg.Color = subEnabled ? Color.White : semi;

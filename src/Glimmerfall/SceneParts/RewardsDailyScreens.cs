@@ -103,6 +103,7 @@ public static class RewardsDailyScreens
 
         var prize = window.Image("Prize", "panel", RewardsLayout.Row, 560, 190).Anchor(0.5f, 0f, 0, 330);
         wheel.prizeImg = prize.Get<Image>();
+        wheel.anim = PrizeLight(window, prize);
         wheel.countBg = prize.Image("CountBg", "pill", new Color(0, 0, 0, 0.3f), 300, 150).Anchor(0.5f, 0.5f).NoRaycast().Get<Image>();
         wheel.smallCell = Segment(prize.Child("SmallCell").Size(200, 170).Anchor(0.5f, 0.5f), 80);
         wheel.prizeCountText = wheel.smallCell.pizzaCount;
@@ -133,6 +134,32 @@ public static class RewardsDailyScreens
         wheel.TipeText = RewardsLayout.Tip(window);
         popup.GameObject.SetActive(false);
         return wheel;
+    }
+
+    /// <summary>
+    /// The wheel's animator on the prize display: "DailyWheelReset" while the wheel waits or turns,
+    /// "SpinCompleted" once it stops, when a light swells behind the prize and breathes until the next reset.
+    /// </summary>
+    private static Animator PrizeLight(UiBuilder window, UiBuilder prize)
+    {
+        var animator = prize.GameObject.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.Unscaled;
+        animator.Definition = new AnimatorDefinition("DailyWheel") { DefaultState = UIDailyWheel.ResetState }
+            .State(UIDailyWheel.ResetState, 1f)
+            .State(UIDailyWheel.CompletedState, 1f);
+        // Behind the prize display, a little larger, so it glows round its edge.
+        var light = window.Image("PrizeLight", "panel", RewardsLayout.Gold, 640, 270).Anchor(0.5f, 0f, 0, 290).NoRaycast().Group(0f, false, false);
+        light.Get<Image>().Type = ImageType.Sliced;
+        light.Rect.SetSiblingIndex(prize.Rect.GetSiblingIndex());
+        light.Add<Match.AnimatorStateFade>(f =>
+        {
+            f.animator = animator;
+            f.state = UIDailyWheel.CompletedState;
+            f.group = light.Get<CanvasGroup>();
+            f.swell = 0.25f;
+            f.pulse = 0.5f;
+        });
+        return animator;
     }
 
     /// <summary>A segment: booster, coin, gem and time-warp pictures with their amounts.</summary>

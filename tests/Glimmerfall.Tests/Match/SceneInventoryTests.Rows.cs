@@ -521,6 +521,7 @@ public sealed partial class SceneInventoryTests
         new("DailyWheel", "UIDailyWheel.cells[*]", Shown),
         new("DailyWheel", "UIDailyWheel.smallCell"),
         new("DailyWheel", "UIDailyWheel.wheelCircle", Shown),
+        new("DailyWheel", "UIDailyWheel.anim", Shown),
         new("DailyWheel", "UIDailyWheel.prizeImg"),
         new("DailyWheel", "UIDailyWheel.countBg"),
         new("DailyWheel", "UIDailyWheel.prizeCountText"),
