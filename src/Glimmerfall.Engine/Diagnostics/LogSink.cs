@@ -12,6 +12,8 @@ public sealed class LogSink : IDisposable
 {
     private readonly bool echoToConsole;
     private readonly List<LogLine> captured = new();
+    private readonly LogLine[] recent = new LogLine[RecentCapacity];
+    private long written;
     private readonly object gate = new();
     private StreamWriter? file;
 
@@ -52,6 +54,27 @@ public sealed class LogSink : IDisposable
     public IReadOnlyList<LogLine> Lines
     {
         get { lock (gate) return captured.ToArray(); }
+    }
+
+    /// <summary>How many of the last lines are kept for an in-game console, whatever else the sink keeps.</summary>
+    public const int RecentCapacity = 256;
+
+    /// <summary>Lines written so far; it changes exactly when a new line arrives.</summary>
+    public long LinesWritten
+    {
+        get { lock (gate) return written; }
+    }
+
+    /// <summary>Copies the last <paramref name="count"/> lines (fewer when fewer were kept), oldest first, into the list.</summary>
+    public void CopyRecent(List<LogLine> into, int count)
+    {
+        into.Clear();
+        lock (gate)
+        {
+            int kept = (int)Math.Min(written, RecentCapacity);
+            int n = Math.Clamp(count, 0, kept);
+            for (long i = written - n; i < written; i++) into.Add(recent[i % RecentCapacity]);
+        }
     }
 
     public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
@@ -101,13 +124,13 @@ public sealed class LogSink : IDisposable
     public void Write(LogLevel level, string text)
     {
         var prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
-        if (Capturing || file is not null)
+        lock (gate)
         {
-            lock (gate)
-            {
-                if (Capturing) captured.Add(new LogLine(level, text));
-                file?.WriteLine(prefix + text);
-            }
+            var line = new LogLine(level, text);
+            recent[written % RecentCapacity] = line;
+            written++;
+            if (Capturing) captured.Add(line);
+            file?.WriteLine(prefix + text);
         }
         if (!echoToConsole || level < ConsoleLevel) return;
         if (level == LogLevel.Error) (ErrorOut ?? Console.Error).WriteLine(prefix + text);

@@ -16,6 +16,7 @@ public static class MenusDevPanel
         var manager = canvas.GameObject.AddComponent<DevManager>();
         manager.canvas = canvas.Get<Canvas>();
         manager.bottomPanel = bottomPanel;
+        manager.debugConsolePrefab = ConsoleTemplate();
         var panel = canvas.Child(Name).Stretch(30, 30, 30, 30);
         panel.Color(new Color(0.05f, 0.06f, 0.1f, 0.94f));
         manager.panel = panel.GameObject;
@@ -49,6 +50,7 @@ public static class MenusDevPanel
             ("Reset sub", manager.ResetSubscriptionData),
             ("Log sub", manager.LogSub2),
             ("Bottom list", manager.OpenBottomPanel),
+            ("Console", manager.OpenDebugConsole),
             ("Banner", manager.ShowBanner),
             ("Notification", manager.SendTestNotif),
             ("Reset data", () => manager.ResetData(false)),
@@ -67,5 +69,29 @@ public static class MenusDevPanel
         }
         panel.GameObject.SetActive(false);
         return manager;
+    }
+
+    /// <summary>Lines of the console at its font size, and that size.</summary>
+    private const int ConsoleLines = 24, ConsoleFont = 26;
+
+    /// <summary>
+    /// The in-game debug console the panel copies on first use: a dark band over the lower screen with the
+    /// newest log lines (each on one line, clipped at the right edge) and a close button.
+    /// </summary>
+    private static GameObject ConsoleTemplate()
+    {
+        var template = GameObject.CreateTemplate("DebugConsole", new RectTransform());
+        var root = new UiBuilder((RectTransform)template.Transform).AnchorBottom(ConsoleLines * ConsoleFont * 1.25f + 110, 20);
+        root.Color(new Color(0f, 0f, 0f, 0.92f));
+        var console = template.AddComponent<DebugConsole>();
+        console.lineCount = ConsoleLines;
+        root.Label("Title", "Console", 40, TextAnchor.MiddleLeft, Title).Anchor(0f, 1f, 30, -6).Size(400, 70);
+        root.Button("ConsoleClose", null, console.Close, Orange, "circle", 70, 70).Anchor(1f, 1f, -20, -6)
+            .Image("Icon", "icon.close", Color.White, 60, 60).NoRaycast();
+        var body = root.Child("Lines").Stretch(24, 16, 24, 84);
+        body.GameObject.AddComponent<RectMask>();
+        console.text = body.Label("Text", "", ConsoleFont, TextAnchor.LowerLeft, Color.White).Get<Text>();
+        console.text.HorizontalOverflow = TextOverflow.Overflow;
+        return template;
     }
 }

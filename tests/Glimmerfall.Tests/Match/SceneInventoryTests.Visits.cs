@@ -17,7 +17,7 @@ public sealed partial class SceneInventoryTests
     [
         "Offline", "Reveal", "RateUs", "Menu", "HeroInfo", "NotEnoughMoney", "Shop", "TimeWarp", "Daily", "DailyWheel", "Subscription",
         "Multiplier", "Abilities", "Achievements", "Leaderboard", "Wanted", "Options", "Languages", "Credits", "ClosedWorld",
-        "Exit", "League", "Roster", "DevPanel", "BottomList", "ExtendedInfo", "Match", "IngameShop", "Boss", "GameOver",
+        "Exit", "League", "Roster", "DevPanel", "DevConsole", "BottomList", "ExtendedInfo", "Match", "IngameShop", "Boss", "GameOver",
         "StarterPack", "Arena", "ArenaResult", "Battle", "BattleResult",
     ];
 
@@ -140,7 +140,11 @@ public sealed partial class SceneInventoryTests
                 game.BackToTheMenu();
                 host.PressKey(DevManager.ToggleKey);
                 break;
+            case "DevConsole":
+                game.Press("DevConsole");
+                break;
             case "BottomList":
+                game.Press("ConsoleClose");
                 game.Press("DevBottomlist");
                 game.Press("DevClose");
                 break;
