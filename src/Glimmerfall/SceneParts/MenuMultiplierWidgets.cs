@@ -13,7 +13,9 @@ namespace Glimmerfall.SceneParts;
 /// </summary>
 internal static class MenuMultiplierWidgets
 {
-    public const string VideoButtonName = "MultiplierButton", PanelName = "MultiplierPanel", TimeName = "MultiplierTime";
+    public const string VideoButtonName = "MultiplierButton", PanelName = "MultiplierPanel", TimeName = "MultiplierTime", BonusName = "MultiplierBonus";
+
+    private static readonly Color BonusColor = Color.FromHex("#7CE05A");
 
     private static readonly Color VideoColor = Color.FromHex("#E24A8D");
 
@@ -28,8 +30,10 @@ internal static class MenuMultiplierWidgets
         Centre(panel, 110);
         var badge = panel.Image("Badge", MultiplierBadgeSprites.NameOf(2), Color.White, 110, 110).Anchor(0f, 0.5f).NoRaycast();
         var time = HudStyle.Outlined(panel.Label(TimeName, Core.DataUpdateManager.MultiplierView.ZeroTime, 46, TextAnchor.MiddleLeft, HudStyle.Gold)
-            .Stretch(122, 0, 0, 0).NoRaycast().Get<Text>());
+            .Stretch(122, 44, 0, 0).NoRaycast().Get<Text>());
         time.GameObject.SetActive(false);
+        // Under the time left, the gold bonus the multiplier and the league give now.
+        var bonus = HudStyle.Outlined(panel.Label(BonusName, "", 38, TextAnchor.MiddleLeft, BonusColor).Stretch(122, 0, 0, 62).NoRaycast().Get<Text>());
         gui.multiplierAnim = Animate(panel, OpenCloseMotion.MotionStyle.Slide, m => m.hiddenOffset = new(0f, 110 + Gap + 40f));
         gui.multiplierPanelImage = badge.Get<Image>();
 
@@ -49,6 +53,7 @@ internal static class MenuMultiplierWidgets
         }
         gui.videoMultiplier = popup;
         popup.menuTimeLeftText ??= time;
+        popup.menuBonusPercentageText ??= bonus;
         popup.redCircle ??= dot.GameObject;
     }
 

@@ -85,6 +85,25 @@ public sealed class MenuMultiplierTests : IDisposable
     }
 
     [Fact]
+    public void TheMenusPanelShowsTheGoldBonusOfThePopupOnceTheVideoGrantsAMultiplier()
+    {
+        var popup = world.Gui.videoMultiplier!;
+        var menuBonus = popup.menuBonusPercentageText!;
+        Assert.True(menuBonus.Transform.IsChildOf(PanelAnim.Transform), "the menu's bonus is not on the multiplier panel");
+        Assert.Equal(popup.bonusPercentageText!.Value, menuBonus.Value);
+        Assert.Equal("+0%", menuBonus.Value);
+
+        world.ClickWhenReady(VideoButton);
+        world.ClickWhenReady("MultiplierVideo");
+        Assert.True(Host.RunUntil(() => menuBonus.Value == "+100%", 3f), $"the menu's bonus reads {menuBonus.Value}");
+        Assert.Equal(popup.bonusPercentageText.Value, menuBonus.Value);
+        world.Host.PressKey(Key.Escape);
+        world.CloseOfferIfShown();
+        Assert.True(Host.RunUntil(() => PanelAnim.IsInState(OpenCloseStates.Opened) && !world.Gui.popUpsPanel!.IsShown, 5f), "the panel never opened");
+        Assert.True(menuBonus.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ThePermanentMultiplierKeepsThePanelOpenWithNoVideoButtonAndNoCountdown()
     {
         Assert.True(Host.RunUntil(() => VideoAnim.IsInState(OpenCloseStates.Opened), 5f));

@@ -332,6 +332,7 @@ public sealed partial class SceneInventoryTests
         new("Menu", "UIDailyPanel.dailyAnim"),
         new("Menu", "UISubscription.redCircle"),
         new("Menu", "VideoMultiplier.menuTimeLeftText"),
+        new("Menu", "VideoMultiplier.menuBonusPercentageText"),
         new("Menu", "UIStarterPack.starterMenu"),
 
         // The presents the end of a match may bring, placed and waiting.
