@@ -152,9 +152,9 @@ public class BasePointer : Behaviour
 
     private void PlayShowAnimation()
     {
-        if (showPointerAnim is not null && showPointerAnim.HasParameter("Show"))
+        if (showPointerAnim is not null && showPointerAnim.HasParameter(PointerShowStates.ShowTrigger))
         {
-            showPointerAnim.SetTrigger("Show");
+            showPointerAnim.SetTrigger(PointerShowStates.ShowTrigger);
             return;
         }
         StartRoutine(Pop(pointerImage!));

@@ -147,7 +147,7 @@ public partial class PVPManager : Behaviour
             free.RemoveAt(k);
             spawned++;
         }
-        UIPvpScoreBoard.Instance?.UpdateLeaderBoard();
+        PvpHud.ScoreBoard?.UpdateLeaderBoard();
         return spawned;
     }
 

@@ -75,7 +75,7 @@ public sealed class PVPPlayerInfo
         {
             c.level = Math.Min(level + 1, last);
             c.AddSurvivor();
-            UIPvpScoreBoard.Instance?.UpdateLeaderBoard();
+            PvpHud.ScoreBoard?.UpdateLeaderBoard();
         }
         groupLootCount = MathF.Min(groupLootCount + count, levels[last]);
         UpdateBar();
@@ -95,7 +95,7 @@ public sealed class PVPPlayerInfo
         }
         else if (c.level > 0) c.level--;
         c.UpdateLootText(groupLootCount, color);
-        UIPvpScoreBoard.Instance?.UpdateLeaderBoard();
+        PvpHud.ScoreBoard?.UpdateLeaderBoard();
         UpdateBar();
     }
 

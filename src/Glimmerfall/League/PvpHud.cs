@@ -4,15 +4,25 @@ using Glimmerfall.Engine;
 namespace Glimmerfall.League;
 
 /// <summary>
-/// The squad-battle widgets of the HUD: the battle clock, the player's squad level and its loot bar. The
-/// HUD part that builds them hands them in here; with none built the writes are dropped.
+/// Writes the squad-battle widgets of the HUD: the battle clock, the player's squad level and its loot bar,
+/// the ranking. They are the HUD's own (<see cref="Match.GUI"/>); a scene without the HUD hands them in
+/// here. With none built the writes are dropped.
 /// </summary>
 public static class PvpHud
 {
     public static Text? lbl_pvpInGameTimer;
     public static Text? lbl_pvpPlayerLevel;
     public static MovedFillBar? pvpLevelFillBar;
-    public static Image? pvpLevelFillImage;
+    public static UIPvpScoreBoard? pvpScoreBoard;
+
+    private static Match.GUI? Hud => DataLoader.gui;
+
+    private static Text? Timer => Hud?.lbl_pvpInGameTimer ?? lbl_pvpInGameTimer;
+    private static Text? LevelText => Hud?.lbl_pvpPlayerLevel ?? lbl_pvpPlayerLevel;
+    private static MovedFillBar? LevelBar => Hud?.pvpLevelFillBar ?? pvpLevelFillBar;
+
+    /// <summary>The ranking the squads' changes refresh.</summary>
+    public static UIPvpScoreBoard? ScoreBoard => (Hud?.pvpScoreBoard ?? pvpScoreBoard) is { } board && board.Exists() ? board : UIPvpScoreBoard.Instance;
 
     /// <summary>The root of the battle widgets (ranking, clock, level, pointer), shown only during a squad battle.</summary>
     public static GameObject? battleHud;
@@ -26,14 +36,13 @@ public static class PvpHud
     /// <summary>Shows the seconds left as "mm:ss".</summary>
     public static void SetTimer(int seconds)
     {
-        if (lbl_pvpInGameTimer.Exists()) lbl_pvpInGameTimer!.Value = ClockFormat.MinutesSeconds(seconds);
+        if (Timer.Exists()) Timer!.Value = ClockFormat.MinutesSeconds(seconds);
     }
 
     /// <summary>The player's squad level and how far its loot is toward the next level.</summary>
     public static void SetLevel(int level, float fill)
     {
-        if (lbl_pvpPlayerLevel.Exists()) lbl_pvpPlayerLevel!.Value = level.ToString();
-        if (pvpLevelFillBar.Exists()) pvpLevelFillBar!.FillBar(fill);
-        if (pvpLevelFillImage.Exists()) pvpLevelFillImage!.FillAmount = fill;
+        if (LevelText.Exists()) LevelText!.Value = level.ToString();
+        if (LevelBar.Exists()) LevelBar!.FillBar(fill);
     }
 }

@@ -68,8 +68,8 @@ public partial class GUI
     /// <summary>The arena's start once the curtain has faded: the match opens behind the 3-2-1 countdown.</summary>
     public virtual void StartArena()
     {
-        Scenes.FindFirst<Glimmerfall.League.FuelPointer>(true)?.StartPointer();
-        Scenes.FindFirst<Glimmerfall.League.CarPointer>(true)?.StartPointer();
+        fuelPointer?.StartPointer();
+        carPointer?.StartPointer();
         pauseReady = true;
         PauseGame(true);
         Resume();
@@ -78,7 +78,7 @@ public partial class GUI
     /// <summary>The squad battle's start once the curtain has faded.</summary>
     public virtual void StartPVP()
     {
-        Scenes.FindFirst<Glimmerfall.League.PvpPointer>(true)?.StartPointer();
+        pvpPointer?.StartPointer();
         pauseReady = true;
         PauseGame(true);
         Resume();

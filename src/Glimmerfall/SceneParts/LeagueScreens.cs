@@ -35,7 +35,12 @@ public sealed partial class LeagueScreens : IScenePart
     {
         new GameObject(nameof(ArenaWavesManager)).AddComponent<ArenaWavesManager>();
         var canvas = GameOverPart.HudCanvas(context);
-        BuildPointers(canvas);
+        var (fuel, car) = BuildPointers(canvas);
+        if (context.Find(HudPart.GuiKey)?.GetComponent<GUI>() is { } gui)
+        {
+            gui.fuelPointer = fuel;
+            gui.carPointer = car;
+        }
         var panel = Scenes.FindFirst<PopUpsPanel>(includeInactive: true) ?? context.Find("PopUpsPanel")?.GetComponent<PopUpsPanel>();
         if (panel is not null) BuildLeaguePopup(panel);
         else Log.Warning("No popup container in the main scene: the league popup is not built");
@@ -73,6 +78,7 @@ public sealed partial class LeagueScreens : IScenePart
         pointer.distanceText = Label(image, "Distance", "", 40, Color.White);
         pointer.distanceText.Rect().AnchoredPosition = new Vector2(0f, -90f);
         pointer.distanceText.Rect().SizeDelta = new Vector2(200f, 60f);
+        pointer.showPointerAnim = PointerShowStates.AddTo(image.GameObject);
         image.GameObject.SetActive(false);
         return pointer;
     }

@@ -1,3 +1,4 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
@@ -44,12 +45,23 @@ public static class PvpHudBuilder
         var top = root.Child("PvpTop").Anchor(1f, 1f, -24f, -24f - topInset).Size(420f, 170f);
         top.Panel("Back", Panel, "button").NoRaycast();
         PvpHud.lbl_pvpInGameTimer = top.Label("Timer", "03:00", 60).Stretch(0f, 80f, 0f, 0f).Get<Text>();
-        var bar = top.Bar("LevelBar", 0f, new Color(1f, 0.72f, 0.2f), null, 300f, 40f).Anchor(0.5f, 0f, 30f, 24f);
-        PvpHud.pvpLevelFillImage = bar.Rect.Children.Count > 0 ? bar.Rect.Children[0].GameObject.GetComponent<Image>() : null;
+        PvpHud.pvpLevelFillBar = LevelBar(top);
         PvpHud.lbl_pvpPlayerLevel = top.Label("Level", "3", 48).Anchor(0f, 0f, 14f, 18f).Size(70f, 52f).Get<Text>();
 
+        PvpHud.pvpScoreBoard = score;
         BuildPointer(root);
         return score;
+    }
+
+    /// <summary>The squad level's bar: a fill that slides in from the left of its masked track as the loot grows.</summary>
+    private static MovedFillBar LevelBar(UiBuilder top)
+    {
+        var track = top.Image("LevelBar", "button", new Color(0f, 0f, 0f, 0.45f), 300f, 40f).Anchor(0.5f, 0f, 30f, 24f).NoRaycast();
+        track.GameObject.AddComponent<RectMask>();
+        var fill = track.Image("Fill", "button", new Color(1f, 0.72f, 0.2f), 300f, 40f).Anchor(0f, 0.5f).Pivot(1f, 0.5f).NoRaycast();
+        var bar = track.GameObject.AddComponent<MovedFillBar>();
+        bar.bar = fill.Rect;
+        return bar;
     }
 
     /// <summary>
@@ -70,6 +82,7 @@ public static class PvpHudBuilder
         pointer.levelText = image.Label("Level", "", 40).Get<Text>();
         pointer.distanceText.OutlineColor = Color.Black;
         pointer.levelText.OutlineColor = Color.Black;
+        pointer.showPointerAnim = PointerShowStates.AddTo(image.GameObject);
         image.GameObject.SetActive(false);
         return pointer;
     }

@@ -23,6 +23,15 @@ public sealed class PvpMainScenePart : IScenePart
         var battleHud = score.Transform.Parent!.GameObject;
         battleHud.SetActive(false);
         PvpHud.battleHud = battleHud;
+        if (context.Find(HudPart.GuiKey)?.GetComponent<Match.GUI>() is { } gui)
+        {
+            gui.lbl_pvpInGameTimer = PvpHud.lbl_pvpInGameTimer;
+            gui.lbl_pvpPlayerLevel = PvpHud.lbl_pvpPlayerLevel;
+            gui.pvpLevelFillBar = PvpHud.pvpLevelFillBar;
+            gui.pvpScoreBoard = score;
+            gui.pvpPointer = battleHud.GetComponentInChildren<PvpPointer>(includeInactive: true);
+        }
+        else Log.Warning("No HUD in the main scene: the squad battle's widgets are not the HUD's");
         context.Share("PvpBattleHud", battleHud);
         context.Share("UIConnectBattle", BuildRoster(context, ui).GameObject);
     }

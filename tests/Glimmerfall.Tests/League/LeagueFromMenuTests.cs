@@ -27,9 +27,9 @@ public sealed class LeagueFromMenuTests : IDisposable
         world.ClickWhenReady("CarModePlay");
         Assert.True(Host.RunUntil(() => ArenaWavesManager.instance?.IsCounting == true, 30f), "the countdown never started");
         Assert.Equal(GameManager.GameModes.Arena, Game.currentGameMode);
-        // The match start hands the pointers their targets: the car and the drawn canisters.
-        Assert.NotNull(Scenes.FindFirst<CarPointer>(true)!.car);
-        Assert.NotEmpty(Scenes.FindFirst<FuelPointer>(true)!.canisters);
+        // The match start hands the HUD's pointers their targets: the car and the drawn canisters.
+        Assert.NotNull(world.Gui.carPointer!.car);
+        Assert.NotEmpty(world.Gui.fuelPointer!.canisters);
         Assert.True(Host.RunUntil(() => Game.zombies.Count > 0, 90f), "no zombie came after the countdown");
         // No survivor waits on the league grounds, so the campaign's count of waiting survivors is not shown.
         Assert.False(world.Gui.textNewSurvivorsLeft!.GameObject.ActiveInHierarchy);
@@ -58,7 +58,13 @@ public sealed class LeagueFromMenuTests : IDisposable
         Assert.True(Host.RunUntil(() => PVPManager.Instance is not null, 30f), "the battle never loaded");
         var battle = PVPManager.Instance!;
         Assert.Equal(GameManager.GameModes.PVP, Game.currentGameMode);
-        Assert.True(Host.RunUntil(() => Scenes.FindFirst<PvpPointer>(true)!.started, 10f), "the enemy pointer never started");
+        Assert.True(Host.RunUntil(() => world.Gui.pvpPointer!.started, 10f), "the enemy pointer never started");
+        // The HUD's clock counts down and its level bar slides as far as the squad's loot reaches.
+        Assert.True(Host.RunUntil(() => world.Gui.lbl_pvpInGameTimer!.Value != "03:00", 3f), "the clock stands");
+        var bar = world.Gui.pvpLevelFillBar!;
+        Assert.Equal(bar.endPosition, bar.bar!.Width);
+        Assert.InRange(bar.bar.AnchoredPosition.X, 0f, bar.endPosition);
+        Assert.Equal(PVPManager.pvpPlayers[0].controller!.level.ToString(), world.Gui.lbl_pvpPlayerLevel!.Value);
         Assert.False(world.Gui.textNewSurvivorsLeft!.GameObject.ActiveInHierarchy);
         // The camera follows the player's squad, not the campaign squad list.
         Host.Step();

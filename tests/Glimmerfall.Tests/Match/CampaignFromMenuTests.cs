@@ -88,4 +88,31 @@ public sealed class CampaignFromMenuTests : IDisposable
         host.RunSeconds(1.6f, realTime: false);
         Assert.False(model.IsAlive);
     }
+
+    [Fact]
+    public void AWaitingSurvivorsPointerSpringsIntoViewWithItsShowAnimation()
+    {
+        using var game = new PlayedGame(r => r.gamesPlayed = 6);
+        game.BackToTheMenu();
+        Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
+        game.Press("PlayButton");
+        Assert.True(game.Host.RunUntil(() => DataLoader.gui!.pauseReady && Time.TimeScale == 1f, 30f));
+        var pointer = Scenes.FindFirst<NewSurvivorPointer>()!;
+        var image = pointer.pointerImage!;
+        var anim = pointer.showPointerAnim!;
+        Assert.Same(anim.GameObject, image.GameObject);
+
+        // Towards the nearest waiting survivor until the pointer appears; it springs up from small, then rests at full size.
+        float least = float.MaxValue;
+        var target = PlayedGame.NearestWaitingSurvivor()!.Transform.Position;
+        game.Steer(target - CameraTarget.instance!.Transform.Position);
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            if (image.GameObject.ActiveSelf && anim.CurrentStateName == PointerShowStates.Showing) least = Math.Min(least, image.LocalScale.X);
+            return image.GameObject.ActiveSelf && anim.CurrentStateName == PointerShowStates.Shown;
+        }, 30f), "the pointer never came to rest");
+        game.Steer(Vector3.Zero);
+        Assert.True(least < 0.8f, $"the pointer did not spring up (least {least})");
+        Assert.Equal(Vector3.One, image.LocalScale);
+    }
 }

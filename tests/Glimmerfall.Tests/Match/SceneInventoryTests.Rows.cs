@@ -156,9 +156,14 @@ public sealed partial class SceneInventoryTests
         new("Menu", "GUI.videoAnim"),
         new("Menu", "GUI.multiplierAnim"),
         new("Menu", "GUI.multiplierPanelImage"),
-        new("Menu", "PvpHud.lbl_pvpInGameTimer"),
-        new("Menu", "PvpHud.pvpLevelFillImage"),
-        new("Menu", "PvpHud.lbl_pvpPlayerLevel"),
+        new("Menu", "GUI.lbl_pvpInGameTimer"),
+        new("Menu", "GUI.pvpLevelFillBar"),
+        new("Menu", "GUI.pvpLevelFillBar.bar"),
+        new("Menu", "GUI.lbl_pvpPlayerLevel"),
+        new("Menu", "GUI.pvpScoreBoard"),
+        new("Menu", "GUI.carPointer"),
+        new("Menu", "GUI.fuelPointer"),
+        new("Menu", "GUI.pvpPointer"),
 
         // The end-of-match popups, placed and waiting.
         new("Menu", "GameOverManager.popUpRect"),
@@ -243,12 +248,16 @@ public sealed partial class SceneInventoryTests
         new("Menu", "NewSurvivorPointer.arrow"),
         new("Menu", "NewSurvivorPointer.CanvasRect"),
         new("Menu", "NewSurvivorPointer.distanceText"),
+        new("Menu", "NewSurvivorPointer.showPointerAnim"),
         new("Menu", "CarPointer.arrow"),
         new("Menu", "CarPointer.distanceText"),
+        new("Menu", "CarPointer.showPointerAnim"),
         new("Menu", "FuelPointer.arrow"),
         new("Menu", "FuelPointer.distanceText"),
+        new("Menu", "FuelPointer.showPointerAnim"),
         new("Menu", "PvpPointer.arrow"),
         new("Menu", "PvpPointer.distanceText"),
+        new("Menu", "PvpPointer.showPointerAnim"),
         new("Menu", "PvpPointer.levelText"),
 
         // The menu's screens and lists.
@@ -834,9 +843,10 @@ public sealed partial class SceneInventoryTests
         new("ArenaResult", "UIArenaGO.buttonOk", Shown),
 
         // The squad battle and its result.
-        new("Battle", "PvpHud.lbl_pvpInGameTimer", Shown),
-        new("Battle", "PvpHud.pvpLevelFillImage", Shown),
-        new("Battle", "PvpHud.lbl_pvpPlayerLevel", Shown),
+        new("Battle", "GUI.lbl_pvpInGameTimer", Shown),
+        new("Battle", "GUI.pvpLevelFillBar", Shown),
+        new("Battle", "GUI.lbl_pvpPlayerLevel", Shown),
+        new("Battle", "GUI.pvpScoreBoard", Shown),
         new("Battle", "GUI.incSpeedRect", Shown),
         new("Battle", "PVPManager.Instance"),
         new("Battle", "WavesManager.pvpZombiesLimiterWaveNumber"),
