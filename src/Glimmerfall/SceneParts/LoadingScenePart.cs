@@ -21,6 +21,8 @@ public sealed class LoadingScenePart : IScenePart
     {
         // The bridge is chosen from the channel setting on first use, which the boot object makes.
         new GameObject(nameof(GameSetting)).AddComponent<GameSetting>();
+        // The toast service, made on the first toast, builds its panel over the screen.
+        ToastMgr.PanelBuilder = ToastPanel.Build;
         new GameObject(nameof(TimeManager)).AddComponent<TimeManager>();
         var language = new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
         language.languages = LanguageCatalog.CreateLanguages();

@@ -417,6 +417,7 @@ public sealed partial class SceneInventoryTests
         new("Menu", "AdsManager.MuteAll"),
         new("Menu", "AdsManager.IsSubscribed"),
         new("Menu", "NoAdsManager.BuyProduct"),
+        new("Menu", "ToastMgr.PanelBuilder"),
 
         // A card's details and the offer when the coins fall short.
         new("HeroInfo", "HeroInfo", Shown),
