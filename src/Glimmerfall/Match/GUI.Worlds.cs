@@ -10,8 +10,14 @@ public partial class GUI
 {
     public GameObject? buttonNextWorld, buttonPrevWorld;
 
-    /// <summary>Boss kills still needed for the next world.</summary>
+    /// <summary>
+    /// Boss kills still needed for the next world: on the next-world arrow's badge, under the world's name as
+    /// it shows, and in the wanted list.
+    /// </summary>
     public Text? textButtonNewLocation, textCount1, textCount2;
+
+    /// <summary>The badge holding <see cref="textButtonNewLocation"/>; it hides with the count.</summary>
+    public GameObject? newLocationCounter;
 
     /// <summary>The next-world button's picture: open or closed look.</summary>
     public Image? nextLocationImage;
@@ -44,6 +50,7 @@ public partial class GUI
             t.GameObject.SetActive(showCounter);
             if (showCounter) t.Value = count;
         }
+        newLocationCounter?.SetActive(showCounter);
         if (nextLocationImage is not null)
         {
             var look = UIController.instance?.multiplyImages.nextLocationButton;
@@ -74,16 +81,24 @@ public partial class GUI
         label.Value = language is not null ? language.GetLocalizedText(game.worldNames[index]) : game.worldNames[index];
         if (language?.currentLanguage is { } current) label.Font = LocalizedText.FontFor(current.font);
         label.GameObject.SetActive(true);
+        // The line of boss kills under the name fades with it.
+        var line = textCount1 is not null && textCount1.Transform.IsChildOf(label.Transform) ? textCount1.GetComponent<CanvasGroup>() : null;
+        float alpha = 0f;
         label.Alpha = 0f;
-        while (label.Alpha < 1f)
+        if (line is not null) line.Alpha = 0f;
+        while (alpha < 1f)
         {
-            label.Alpha = Math.Min(1f, label.Alpha + Time.DeltaTime);
+            alpha = Math.Min(1f, alpha + Time.DeltaTime);
+            label.Alpha = alpha;
+            if (line is not null) line.Alpha = alpha;
             yield return null;
         }
         yield return new WaitSeconds(0.5f);
-        while (label.Alpha > 0f)
+        while (alpha > 0f)
         {
-            label.Alpha = Math.Max(0f, label.Alpha - Time.DeltaTime);
+            alpha = Math.Max(0f, alpha - Time.DeltaTime);
+            label.Alpha = alpha;
+            if (line is not null) line.Alpha = alpha;
             yield return null;
         }
         label.GameObject.SetActive(false);

@@ -34,6 +34,7 @@ internal static class HudMenuLayer
         gui.textWorldName = menu.Label("WorldName", "", 64, color: HudStyle.Gold)
             .Anchor(0.5f, 1f, 0, -130).Size(1000, 120).Get<Text>();
         HudStyle.Outlined(gui.textWorldName).GameObject.SetActive(false);
+        gui.textCount1 = KillsToOpenLine(Ui.On(gui.textWorldName.Rect()), "KillsToOpen", 0f, -16f);
 
         var prev = menu.Button("PrevWorld", null, gui.GoToPrevWorld, HudStyle.Pill, width: ArrowWidth, height: 170)
             .Anchor(0f, 0.58f, ArrowEdge, 0);
@@ -47,6 +48,7 @@ internal static class HudMenuLayer
         var count = next.Image("KillsNeeded", "button", HudStyle.Danger, 150, 64).Anchor(0.5f, 1f, 0, 74).NoRaycast();
         count.Image("Skull", HudSprites.Skull, Color.White, 48, 48).Anchor(0f, 0.5f, 10, 0).NoRaycast();
         gui.textButtonNewLocation = HudStyle.Outlined(count.Label("Count", "0", 40).Stretch(56, 0, 8, 0).Get<Text>());
+        gui.newLocationCounter = count.GameObject;
         gui.buttonNextWorld = next.GameObject;
         BuildNextWorldHint(next, gui);
 
@@ -85,6 +87,22 @@ internal static class HudMenuLayer
         }
         gui.ChangeAnimationState(GUIScreenStates.Game);
         start();
+    }
+
+    /// <summary>
+    /// A line of the boss kills the next world still needs: a skull, the count (the returned text, whose
+    /// object is the line) and "to open new world". Hidden with the count.
+    /// </summary>
+    public static Text KillsToOpenLine(UiBuilder parent, string name, float x, float y)
+    {
+        var count = HudStyle.Outlined(parent.Label(name, "0", 46, TextAnchor.MiddleCenter, Color.White)
+            .Anchor(0.5f, 0f, x - 110f, y).Pivot(1f, 1f).Size(70, 64).Get<Text>());
+        count.GameObject.AddComponent<CanvasGroup>();
+        var line = Ui.On(count.Rect());
+        line.Image("Skull", HudSprites.Skull, Color.White, 52, 52).Anchor(0f, 0.5f, -56, 0).NoRaycast();
+        HudStyle.Outlined(line.Label("ToOpen", HudText.Of(LanguageKeysEnum.To_open_new_world), 40, TextAnchor.MiddleLeft, Color.White)
+            .With(l => l.Localize(LanguageKeysEnum.To_open_new_world)).Anchor(1f, 0.5f, 540, 0).Size(520, 64).Get<Text>());
+        return count;
     }
 
     /// <summary>A hand tapping at the next-world arrow, shown once the next world has opened until the player goes there.</summary>

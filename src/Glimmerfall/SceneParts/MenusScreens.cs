@@ -20,6 +20,9 @@ public sealed class MenusScreens
     public LeaderboardManager leaderboard = null!;
     public Sdk.NotificationManager notifications = null!;
 
+    /// <summary>The wanted list's count of boss kills the next world still needs.</summary>
+    public Text? killsToOpen;
+
     /// <summary>Builds every menu screen into the scene being built.</summary>
     public static MenusScreens Build(SceneBuildContext context)
     {
@@ -30,7 +33,9 @@ public sealed class MenusScreens
         var container = context.Find("PopUps") ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true)?.GameObject;
         bool ownDimmer = container is null;
         var popupParent = container is not null && container.Transform is RectTransform rt ? rt.Build() : ((RectTransform)hud.Transform).Build();
-        return Build(controller, popupParent, ((RectTransform)hud.Transform).Build(), ownDimmer);
+        var screens = Build(controller, popupParent, ((RectTransform)hud.Transform).Build(), ownDimmer);
+        if (context.Find(HudPart.GuiKey)?.GetComponent<Match.GUI>() is { } gui) gui.textCount2 = screens.killsToOpen;
+        return screens;
     }
 
     /// <summary>Builds the screens: popups under <paramref name="popupParent"/>, the bottom list on <paramref name="menuCanvas"/>.</summary>
@@ -40,7 +45,8 @@ public sealed class MenusScreens
         var s = new MenusScreens { controller = controller };
         s.abilities = MenusAbilitiesScreen.Build(popupParent, ownDimmer, controller);
         s.achievements = MenusAchievementsScreen.Build(popupParent, ownDimmer, controller);
-        s.wantedList = MenusWantedScreen.Build(popupParent, ownDimmer, controller);
+        s.wantedList = MenusWantedScreen.Build(popupParent, ownDimmer, controller, out var killsToOpen);
+        s.killsToOpen = killsToOpen;
         s.languages = MenusOptionsScreens.BuildLanguages(popupParent, ownDimmer);
         s.credits = MenusOptionsScreens.BuildCredits(popupParent, ownDimmer);
         s.options = MenusOptionsScreens.BuildOptions(popupParent, ownDimmer, s.languages, s.credits);

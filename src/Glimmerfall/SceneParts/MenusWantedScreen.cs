@@ -10,11 +10,16 @@ public static class MenusWantedScreen
 {
     public const string Name = "WantedList";
 
-    public static UIWantedList Build(UiBuilder parent, bool ownDimmer, UIController controller)
+    public static UIWantedList Build(UiBuilder parent, bool ownDimmer, UIController controller) => Build(parent, ownDimmer, controller, out _);
+
+    /// <summary>The same; <paramref name="killsToOpen"/> is the count under the list of boss kills the next world still needs.</summary>
+    public static UIWantedList Build(UiBuilder parent, bool ownDimmer, UIController controller, out Text killsToOpen)
     {
         var (root, window) = Popup(parent, Name, LanguageKeysEnum.Wanted_list, ownDimmer);
         root.GameObject.SetActive(false);
-        var (scroll, killAll) = ScrollList(window, "List", 230);
+        // Under the list, what the bosses open: the kills the next world still needs.
+        var (scroll, killAll) = ScrollList(window, "List", 230, bottom: 120);
+        killsToOpen = HudMenuLayer.KillsToOpenLine(window, "KillsToOpen", 0f, 96f);
         killAll.Color(Color.FromHex("#4a3a6a"));
         var k = killAll.GameObject.AddComponent<UICellKillAllBosses>();
         k.textWorldName = Text(killAll, "World", "", 46, 0f, 1f, 30, -15, 560, 60, color: Title);
