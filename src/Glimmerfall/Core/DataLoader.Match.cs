@@ -176,6 +176,7 @@ public sealed partial class DataLoader
         if (length > 0)
             RefreshMoney(table[Math.Clamp(playerData.moneyBoxPicked - 1, 0, length - 1)] * (double)loader.moneyMultiplier, true);
         gui?.newSecret?.SetActive(false);
+        gui?.RefreshSecret();
         MoneyBoxManager.instance?.TrySpawnBox();
         loader.secretPicked = true;
     }

@@ -31,6 +31,8 @@ public partial class GUI
     /// </summary>
     public virtual void GetOfflineMoney()
     {
+        // The clock is valid now: the secret hat can tell today's money box.
+        RefreshSecret();
         if (DataLoader.playerData is null) return;
         double s = DataLoader.dataUpdateManager?.LoadOfflineTime() ?? 0;
         var pack = popUpsPanel.Exists() ? popUpsPanel!.starterPack : null;

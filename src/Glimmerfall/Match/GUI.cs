@@ -71,6 +71,8 @@ public partial class GUI : Behaviour
         BindMultiplier();
         DataLoader.dataUpdateManager?.StartUpdate();
         DataLoader.CheckClosedWalls();
+        if (secretAnimator is not null && secretAnimator.GameObject.ActiveInHierarchy) secretAnimator.SetBool(Menus.OpenCloseStates.OpenedBool, true);
+        RefreshSecret();
         gm?.RefreshCurrentWorldNumber();
         RefreshWorldsButtons();
         RememberBarWidths();

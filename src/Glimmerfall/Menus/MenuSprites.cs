@@ -51,6 +51,11 @@ public static class MenuSprites
                     entry.images.Add(Register(LevelIcon(icon, level, maxAbilityLevel)));
                 images.passiveAbilityIcons.Add(entry);
             }
+        if (images.secretHat.Count == 0)
+        {
+            images.secretHat.Add(Register(SecretHat("menus.secretHat", found: false)));
+            images.secretHat.Add(Register(SecretHat("menus.secretHat.found", found: true)));
+        }
         images.rateUsStar.active ??= SpriteLibrary.Find("icon.star");
         images.rateUsStar.inactive ??= SpriteLibrary.Find("icon.star.empty");
         images.leaderboardAchievementsButtons.active ??= Register(Plain("menus.tab.active", Color.FromHex("#3f8ef0")));
@@ -63,6 +68,28 @@ public static class MenuSprites
             images.upgrageButtons.Add(images.upgrageButtons.Count == 2
                 ? new ActiveInactive(SpriteLibrary.Find("icon.video"), Register(Greyed("menus.video.off", "icon.video")))
                 : new ActiveInactive(SpriteLibrary.Find("button"), SpriteLibrary.Find("button.flat")));
+    }
+
+    /// <summary>The secret hat: a sparkle while today's money box hides, a coin in the band once it is found.</summary>
+    private static Sprite SecretHat(string name, bool found)
+    {
+        var shapes = new List<SpriteShape>
+        {
+            SpriteShape.RoundedRect(0.06f, 0.66f, 0.88f, 0.15f, 0.07f, Color.FromHex("#3b2a20")),
+            SpriteShape.RoundedRect(0.22f, 0.2f, 0.56f, 0.5f, 0.12f, Color.FromHex("#5a4132")),
+            SpriteShape.RoundedRect(0.22f, 0.52f, 0.56f, 0.11f, 0.02f, Color.FromHex("#c8362f")),
+        };
+        if (found)
+        {
+            shapes.Add(SpriteShape.Circle(0.5f, 0.58f, 0.17f, Color.FromHex("#b8861e")));
+            shapes.Add(SpriteShape.Circle(0.5f, 0.58f, 0.13f, Color.FromHex("#ffc727")));
+        }
+        else
+        {
+            shapes.Add(SpriteShape.Polygon(Color.FromHex("#ffe07a"), new(0.8f, 0.04f), new(0.84f, 0.16f), new(0.96f, 0.2f), new(0.84f, 0.24f),
+                new(0.8f, 0.36f), new(0.76f, 0.24f), new(0.64f, 0.2f), new(0.76f, 0.16f)));
+        }
+        return new Sprite(name, 96, 96, shapes);
     }
 
     private static Sprite Register(Sprite sprite)

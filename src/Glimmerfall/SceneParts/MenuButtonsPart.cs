@@ -25,6 +25,9 @@ public sealed class MenuButtonsPart : IScenePart
     /// <summary>The menu entry of the pack offer.</summary>
     public const string StarterPackButton = "StarterPackButton";
 
+    /// <summary>The secret hat that opens the secret money-box panel.</summary>
+    public const string SecretButton = "SecretButton";
+
     public IEnumerable<string> SceneNames => [HudPart.SceneName];
 
     // After the HUD and every screen the buttons open.
@@ -61,6 +64,7 @@ public sealed class MenuButtonsPart : IScenePart
         PlacePackEntry(right[^1].GameObject);
         PlaceAchievementsBadge(right[2]);
         MenuMultiplierWidgets.Build(layer, gui, context, () => Open<VideoMultiplier>(s => s.Open()));
+        PlaceSecretHat(layer, gui);
     }
 
     /// <summary>The wanted list's badge on its button: the number of boss rewards waiting, with its effect.</summary>
@@ -100,6 +104,31 @@ public sealed class MenuButtonsPart : IScenePart
         animator.Definition = OpenCloseStates.Definition;
         animator.UpdateMode = AnimatorUpdateMode.Unscaled;
         daily.dailyAnim = animator;
+    }
+
+    /// <summary>
+    /// The secret hat, left of the multiplier under the top bar: it opens the secret money-box panel; a light
+    /// behind it breathes while its animator is open, and a mark on it waits for today's money box.
+    /// </summary>
+    private static void PlaceSecretHat(UiBuilder layer, GUI gui)
+    {
+        var button = layer.Button(SecretButton, null, () => gui.popUpsPanel?.OpenSecret(), HudStyle.Pill, "circle", Size, Size)
+            .Anchor(0.5f, 1f, -250, -14);
+        var light = button.Image("Light", "circle", HudStyle.Gold.WithAlpha(0.6f), Size * 1.2f, Size * 1.2f).NoRaycast().Group(0f, false, false);
+        gui.secretHatImage = button.Image("Icon", null, Color.White, Size * 0.8f, Size * 0.8f).NoRaycast().Get<Image>();
+        var animator = button.GameObject.AddComponent<Animator>();
+        animator.Definition = OpenCloseStates.Definition;
+        animator.UpdateMode = AnimatorUpdateMode.Unscaled;
+        light.Add<AnimatorStateFade>(f =>
+        {
+            f.animator = animator;
+            f.state = OpenCloseStates.Opened;
+            f.group = light.Get<CanvasGroup>();
+            f.pulse = 0.6f;
+            f.pulseSeconds = 1.6f;
+        });
+        gui.secretAnimator = animator;
+        gui.newSecret = RedCircle(button.Rect);
     }
 
     /// <summary>The achievements' badge on their button: the number of rewards ready to claim.</summary>

@@ -59,6 +59,8 @@ public sealed class PopupsPart : IScenePart
         closed.Button("ButtonClose", null, panel.DisablePopups, OkColor, width: 380, height: 140).Anchor(0.5f, 0f, 0, 50)
             .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Ok, 64).Stretch(16, 8, 16, 8));
 
+        panel.secretPanel = BuildSecret(root, panel);
+
         var exit = Frame(root, panel, "ExitPanel", LanguageKeysEnum.Are_you_sure_you_want_to_exit, 900, 600, titleSize: 64, closable: false);
         panel.exitPanel = exit.Up.GameObject;
         exit.Button("ButtonYes", null, panel.ExitGame, NoColor, width: 340, height: 140).Anchor(0.5f, 0f, -200, 70)
@@ -97,6 +99,30 @@ public sealed class PopupsPart : IScenePart
         }
         root.GameObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Lines of hiding places the secret panel has room for.</summary>
+    public const int SecretHintLines = 4;
+
+    /// <summary>The secret money-box panel: the hat, today's find or the hints of where this world's money boxes hide.</summary>
+    private static GameObject BuildSecret(UiBuilder root, PopUpsPanel panel)
+    {
+        var frame = Frame(root, panel, "SecretPanel", LanguageKeysEnum.Secrets, 900, 1180);
+        var secret = frame.Up.GameObject.AddComponent<UISecretPanel>();
+        secret.hatImage = frame.Image("Hat", null, Color.White, 220, 220).Anchor(0.5f, 1f, 0, -190).NoRaycast().Get<Image>();
+        secret.foundText = Text(frame, "Found", "", 52, TextColor).Anchor(0.5f, 1f, 0, -470).Size(800, 150).Get<Text>();
+        for (int i = 0; i < SecretHintLines; i++)
+        {
+            var row = frame.Image("Hint" + i, "pill", new Color(0f, 0f, 0f, 0.3f), 820, 110).Anchor(0.5f, 1f, 0, -440 - i * 125).NoRaycast();
+            row.Image("Coin", "icon.coin", null, 70, 70).Anchor(0f, 0.5f, 20, 0).NoRaycast();
+            var hint = row.Label("Text", "", 38, TextAnchor.MiddleLeft, TextColor).Stretch(110, 6, 24, 6).Get<Text>();
+            hint.BestFit = true;
+            hint.MinSize = 24;
+            secret.hintTexts.Add(hint);
+        }
+        frame.Button("ButtonClose", null, panel.DisablePopups, OkColor, width: 380, height: 140).Anchor(0.5f, 0f, 0, 50)
+            .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Ok, 64).Stretch(16, 8, 16, 8));
+        return frame.Up.GameObject;
     }
 
     /// <summary>A closed popup of the container: a centred frame with a title and, when closable, a close cross.</summary>

@@ -15,7 +15,7 @@ public sealed partial class SceneInventoryTests
     /// <summary>The places the inventory looks at, in the order a player passes them in one session.</summary>
     private static readonly string[] VisitOrder =
     [
-        "Offline", "Reveal", "RateUs", "Menu", "HeroInfo", "NotEnoughMoney", "Shop", "TimeWarp", "Daily", "DailyWheel", "Subscription",
+        "Offline", "Reveal", "RateUs", "Menu", "HeroInfo", "NotEnoughMoney", "Shop", "TimeWarp", "Daily", "Secret", "DailyWheel", "Subscription",
         "Multiplier", "Abilities", "Achievements", "Leaderboard", "Wanted", "Options", "Languages", "Credits", "ClosedWorld",
         "Exit", "League", "Roster", "DevPanel", "DevConsole", "BottomList", "ExtendedInfo", "Match", "IngameShop", "Boss", "GameOver",
         "StarterPack", "Arena", "ArenaResult", "Battle", "BattleResult",
@@ -88,6 +88,9 @@ public sealed partial class SceneInventoryTests
                 break;
             case "Daily":
                 Open("DailyButton");
+                break;
+            case "Secret":
+                Open(SceneParts.MenuButtonsPart.SecretButton);
                 break;
             case "DailyWheel":
                 Open("WheelButton");

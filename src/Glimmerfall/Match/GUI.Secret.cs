@@ -1,0 +1,37 @@
+using System.Globalization;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Match;
+
+public partial class GUI
+{
+    /// <summary>The secrets were looked at in this run: the mark on the hat goes until the next run.</summary>
+    [RuntimeOnly] public bool secretSeen;
+
+    /// <summary>
+    /// The secret hat of the menu: its picture shows whether today's money box has been found; the mark on
+    /// it (<see cref="newSecret"/>) shows while the game clock is valid, today's box is still to be found and
+    /// the secrets have not been looked at in this run.
+    /// </summary>
+    public virtual void RefreshSecret()
+    {
+        bool found = MoneyBoxFoundToday();
+        newSecret?.SetActive(TimeManager.gotDateTime && !found && !secretSeen);
+        var hats = UIController.instance?.multiplyImages.secretHat;
+        if (secretHatImage is not null && hats is { Count: > 1 }) secretHatImage.Sprite = hats[found ? 1 : 0];
+    }
+
+    /// <summary>The secret panel was shown.</summary>
+    public void SecretSeen()
+    {
+        secretSeen = true;
+        RefreshSecret();
+    }
+
+    /// <summary>Whether the day stored when a money box was last picked ("MoneyBox") is today by the game clock.</summary>
+    public static bool MoneyBoxFoundToday() =>
+        TimeManager.gotDateTime
+        && long.TryParse(Settings.GetString(StaticConstants.MoneyBoxKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out long day)
+        && day == TimeManager.CurrentDateTime.Date.Ticks;
+}
