@@ -14,8 +14,8 @@ public sealed class DailyWheelInGameTests
         using var world = new StartUpWorld();
         world.ClickWhenReady("WheelButton");
         var wheel = Scenes.FindFirst<UIDailyWheel>()!;
-        var light = wheel.anim!.GetComponentInChildren<AnimatorStateFade>()!;
-        Assert.Equal(UIDailyWheel.ResetState, wheel.anim.CurrentStateName);
+        var light = wheel.GetComponentsInChildren<AnimatorStateFade>(includeInactive: true).Single(f => f.animator == wheel.anim);
+        Assert.Equal(UIDailyWheel.ResetState, wheel.anim!.CurrentStateName);
         world.Host.RunSeconds(0.5f);
         Assert.Equal(0f, light.group!.Alpha);
 
