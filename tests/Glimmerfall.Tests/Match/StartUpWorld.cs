@@ -12,9 +12,10 @@ internal sealed class StartUpWorld : IDisposable
 
     /// <summary>The game started on a fresh data folder, or on the one given (which the caller owns).</summary>
     /// <param name="onRecordLoaded">Changes the player record once it is read, before the first world places the squad.</param>
-    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true, Action<SaveData>? onRecordLoaded = null, string? dataDir = null)
+    /// <param name="seed">The engine's random seed, for runs that repeat a match on several seeds.</param>
+    public StartUpWorld(bool abilityTutorialDone = true, bool boot = true, Action<SaveData>? onRecordLoaded = null, string? dataDir = null, int seed = 1)
     {
-        Host = new HeadlessHost(dataDirectory: dataDir);
+        Host = new HeadlessHost(seed: seed, dataDirectory: dataDir);
         if (boot) Boot(abilityTutorialDone, onRecordLoaded);
     }
 
