@@ -35,7 +35,7 @@ public sealed partial class LeagueScreens : IScenePart
     {
         new GameObject(nameof(ArenaWavesManager)).AddComponent<ArenaWavesManager>();
         var canvas = GameOverPart.HudCanvas(context);
-        BuildPointers(canvas);
+        BuildPointers(context.Find(HudPart.PointerLayerKey)?.Transform as RectTransform ?? canvas);
         var panel = Scenes.FindFirst<PopUpsPanel>(includeInactive: true) ?? context.Find("PopUpsPanel")?.GetComponent<PopUpsPanel>();
         if (panel is not null) BuildLeaguePopup(panel);
         else Log.Warning("No popup container in the main scene: the league popup is not built");
@@ -51,7 +51,10 @@ public sealed partial class LeagueScreens : IScenePart
         return t;
     }
 
-    /// <summary>The fuel and car pointers: an icon with an arrow and a distance, clamped to the screen's border.</summary>
+    /// <summary>
+    /// The fuel and car pointers: an icon with an arrow and a distance, clamped to the screen's border. The
+    /// layer they go in covers the whole canvas and gives them its size.
+    /// </summary>
     public static (FuelPointer fuel, CarPointer car) BuildPointers(RectTransform canvas)
     {
         var layer = Ui.On(canvas).Child("ArenaPointers").Stretch().NoRaycast();

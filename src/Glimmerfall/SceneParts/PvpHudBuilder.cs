@@ -14,11 +14,13 @@ public static class PvpHudBuilder
 
     /// <summary>
     /// The in-battle widgets under the parent: ranking top left, clock and level top right, pointer;
-    /// <paramref name="topInset"/> keeps them below a bar across the top of the screen.
+    /// <paramref name="topInset"/> keeps them below a bar across the top of the screen. The pointer goes in
+    /// <paramref name="pointerLayer"/> when given (a layer covering the canvas), else under the ranking and clock.
     /// </summary>
-    public static UIPvpScoreBoard BuildBattleHud(UiBuilder parent, float topInset = 0f)
+    public static UIPvpScoreBoard BuildBattleHud(UiBuilder parent, float topInset = 0f, UiBuilder? pointerLayer = null)
     {
         var root = parent.Child("PvpBattleHud").Stretch();
+        BuildPointer(pointerLayer ?? root);
         var board = root.Child("PvpScoreBoard").Anchor(0f, 1f, 24f, -24f - topInset).Size(460f, 60f * RankingLines + 20f);
         board.Panel("Back", Panel, "button").NoRaycast();
         var score = board.GameObject.AddComponent<UIPvpScoreBoard>();
@@ -47,14 +49,12 @@ public static class PvpHudBuilder
         var bar = top.Bar("LevelBar", 0f, new Color(1f, 0.72f, 0.2f), null, 300f, 40f).Anchor(0.5f, 0f, 30f, 24f);
         PvpHud.pvpLevelFillImage = bar.Rect.Children.Count > 0 ? bar.Rect.Children[0].GameObject.GetComponent<Image>() : null;
         PvpHud.lbl_pvpPlayerLevel = top.Label("Level", "3", 48).Anchor(0f, 0f, 14f, 18f).Size(70f, 52f).Get<Text>();
-
-        BuildPointer(root);
         return score;
     }
 
     /// <summary>
     /// The enemy-squad pointer: a disc with the squad's level, its distance below and an arrow around it,
-    /// placed from the centre of the battle HUD (which covers the canvas).
+    /// placed from the centre of the layer it is built in (which covers the canvas).
     /// </summary>
     private static PvpPointer BuildPointer(UiBuilder root)
     {
