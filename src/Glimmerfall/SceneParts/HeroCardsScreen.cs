@@ -113,7 +113,7 @@ public static class HeroCardsScreen
     /// <summary>The hero details popup, hidden, inside the container.</summary>
     public static HeroInfo BuildDetails(UiBuilder container, UIController controller)
     {
-        var popup = container.Image("HeroInfo", "panel", PopupBack, 900, 1320).Anchor(0.5f, 0.5f);
+        var popup = container.Image("HeroInfo", "panel", PopupBack, 900, 1320).Anchor(0.5f, 0.5f).Fit();
         var info = popup.GameObject.AddComponent<HeroInfo>();
         info.popupImage = popup.Get<Image>();
         info.heroname = popup.Label("Name", "", 56).Anchor(0.5f, 1f, 0, -30).Size(820, 70).Get<Text>();
@@ -193,7 +193,7 @@ public static class HeroCardsScreen
     /// <summary>The not-enough-coins offer, hidden, inside the container.</summary>
     public static UINotEnoughMoney BuildNotEnoughMoney(UiBuilder container)
     {
-        var popup = container.Image("NotEnoughMoney", "panel", PopupBack, 820, 720).Anchor(0.5f, 0.5f);
+        var popup = container.Image("NotEnoughMoney", "panel", PopupBack, 820, 720).Anchor(0.5f, 0.5f).Fit();
         var offer = popup.GameObject.AddComponent<UINotEnoughMoney>();
         popup.LocalizedLabel("Title", LanguageKeysEnum.Coins, 56).Anchor(0.5f, 1f, 0, -40).Size(760, 70);
         var missing = popup.Child("Missing").Anchor(0.5f, 1f, 0, -170).Size(600, 110);

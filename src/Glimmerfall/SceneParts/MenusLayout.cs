@@ -21,14 +21,16 @@ public static class MenusLayout
 
     /// <summary>
     /// A popup: a full-size root (hidden) holding a centred window with a title and a close button. Without a
-    /// popup container it brings its own dimmer. Returns the root and the window.
+    /// popup container it brings its own dimmer. The window keeps inside the screen: one whose contents scroll
+    /// gives up height down to <paramref name="minHeight"/> first, any other shrinks evenly. Returns the root
+    /// and the window.
     /// </summary>
     public static (UiBuilder root, UiBuilder window) Popup(UiBuilder parent, string name, LanguageKeysEnum title, bool ownDimmer,
-        float width = 980, float height = 1560)
+        float width = 980, float height = 1560, float minHeight = 0f)
     {
         var root = parent.Child(name).Stretch();
         if (ownDimmer) root.Dimmer("Dimmer", 0.75f);
-        var window = root.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f);
+        var window = root.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f).Fit(minHeight);
         window.LocalizedLabel("Title", title, 64, color: Title).AnchorTop(130, 10);
         var rootObject = root.GameObject;
         window.Button("Close", null, () => MenuPopups.CloseAll(rootObject), Color.FromHex("#e8413b"), width: 110, height: 110)
@@ -36,6 +38,9 @@ public static class MenusLayout
             .With(b => b.Image("Icon", "icon.close", Color.White, 70, 70).NoRaycast());
         return (root, window);
     }
+
+    /// <summary>The least height of a popup whose list scrolls: the title, a few rows and the buttons under them.</summary>
+    public const float ListPopupMinHeight = 900f;
 
     /// <summary>
     /// A vertical scroll list inside the element, less the insets, with a cell template at the top of its

@@ -12,7 +12,7 @@ public static class MenusWantedScreen
 
     public static UIWantedList Build(UiBuilder parent, bool ownDimmer, UIController controller)
     {
-        var (root, window) = Popup(parent, Name, LanguageKeysEnum.Wanted_list, ownDimmer);
+        var (root, window) = Popup(parent, Name, LanguageKeysEnum.Wanted_list, ownDimmer, minHeight: ListPopupMinHeight);
         root.GameObject.SetActive(false);
         var (scroll, killAll) = ScrollList(window, "List", 230);
         killAll.Color(Color.FromHex("#4a3a6a"));

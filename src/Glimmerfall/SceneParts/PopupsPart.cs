@@ -104,7 +104,7 @@ public sealed class PopupsPart : IScenePart
         int titleSize = 90, bool closable = true)
     {
         var popup = container.Child(name).Stretch();
-        var frame = popup.Image("Frame", "panel", FrameColor, width, height).Anchor(0.5f, 0.5f);
+        var frame = popup.Image("Frame", "panel", FrameColor, width, height).Anchor(0.5f, 0.5f).Fit();
         var t = frame.LocalizedLabel("Title", title, titleSize, color: TitleColor).Anchor(0.5f, 1f, 0, -40).Size(width - 160, 150).Get<Text>();
         t.OutlineColor = Outline;
         t.BestFit = true;

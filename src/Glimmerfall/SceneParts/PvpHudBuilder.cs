@@ -92,7 +92,7 @@ public static class PvpHudBuilder
         screen.Dimmer("Dimmer", 0.75f);
         // Short enough to stand whole in a landscape window too.
         float height = RosterTop + rows * (RosterRowHeight + RosterRowGap) + 190f;
-        var frame = screen.Image("Frame", "panel", RosterFrame, 940f, height).Anchor(0.5f, 0.5f);
+        var frame = screen.Image("Frame", "panel", RosterFrame, 940f, height).Anchor(0.5f, 0.5f).Fit();
         var roster = screen.GameObject.AddComponent<UIConnectBattle>();
         roster.playersColors = UIConnectBattle.DefaultColors;
 
