@@ -68,7 +68,7 @@ public sealed class EffectsPart : IScenePart
     /// </summary>
     private static GameObject BuildStreakBanner(UIStreak streak, RectTransform hud)
     {
-        var banner = Ui.Panel(hud, "StreakBanner").Anchor(0.5f, 1f, 0f, -560f).Size(1000, 170).NoRaycast();
+        var banner = Ui.Panel(hud, "StreakBanner").Anchor(0.5f, 1f, 0f, -580f).Size(1000, 170).NoRaycast();
         var face = banner.Label("Text", "", 96, color: new Color(0.3f, 0.06f, 0.02f)).Get<Text>();
         face.Rect().Stretch(0, -8, 0, 8);
         var back = Ui.On(face.Rect()).Label("TextBack", "", 96, color: new Color(1f, 0.45f, 0.08f)).Get<Text>();

@@ -20,7 +20,7 @@ internal static class HudMatchLayer
 
         var score = play.Child("Score").Anchor(0.5f, 1f, 0, -20).Size(520, 220);
         HudStyle.Outlined(score.Label("Caption", HudText.Of(LanguageKeysEnum.Score), 38).With(l => l.Localize(LanguageKeysEnum.Score)).Anchor(0.5f, 1f).Size(520, 50).Get<Text>());
-        gui.textPoints = HudStyle.Outlined(score.Label("Points", "0", 96).Anchor(0.5f, 1f, 0, -44).Size(520, 110).Get<Text>());
+        gui.textPoints = HudStyle.Outlined(score.Label("Points", "0", 96).Anchor(0.5f, 1f, 0, -50).Size(520, 110).Get<Text>());
         var best = score.Child("Best").Anchor(0.5f, 0f, 0, 0).Size(420, 56);
         best.Image("Cup", HudSprites.Cup, HudStyle.Gold, 48, 48).Anchor(0f, 0.5f, 40, 0).NoRaycast();
         HudStyle.Outlined(best.Label("Caption", HudText.Of(LanguageKeysEnum.Best), 38, TextAnchor.MiddleRight, HudStyle.Gold).With(l => l.Localize(LanguageKeysEnum.Best)).Stretch(96, 0, 210, 0).Get<Text>());
