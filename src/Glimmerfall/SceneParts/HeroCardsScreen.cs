@@ -168,10 +168,11 @@ public static class HeroCardsScreen
         area.GameObject.AddComponent<RectMask>();
         var content = area.Scrolling();
         var scroll = area.Get<ScrollRect>();
+        // A centred pivot: the list toolkit places the first row its own half height down, so it starts at the top.
         var row = content.Child("PerkRow");
         row.Rect.AnchorMin = new Vector2(0, 1);
         row.Rect.AnchorMax = new Vector2(1, 1);
-        row.Rect.Pivot = new Vector2(0.5f, 1);
+        row.Rect.Pivot = new Vector2(0.5f, 0.5f);
         row.Rect.SizeDelta = new Vector2(0, UIHeroInfoPerkController.RowStep - 10f);
         row.Rect.AnchoredPosition = Vector2.Zero;
         row.Sprite("pill", ImageType.Sliced).Color(UIHeroInfoPerk.NotReachedPlate);

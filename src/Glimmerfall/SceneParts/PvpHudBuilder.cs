@@ -60,14 +60,15 @@ public static class PvpHudBuilder
     {
         var back = new Color(1f, 0.35f, 0.3f, 0.9f);
         var holder = root.Child("PvpPointer").Anchor(0.5f, 0.5f).Size(10f, 10f);
-        var image = holder.Image("Pointer", "circle", back, 90f, 90f).Anchor(0.5f, 0.5f).NoRaycast();
-        var arrow = image.Child("Arrow").Anchor(0.5f, 0.5f).Size(10f, 10f);
-        arrow.Image("Head", "icon.arrow.right", back, 56f, 56f).Anchor(0.5f, 0.5f, 72f, 0f).NoRaycast();
+        // The arrow and the distance stay inside the disc, so the border it is kept to keeps all of it on screen.
+        var image = holder.Image("Pointer", "circle", back, 110f, 110f).Anchor(0.5f, 0.5f).NoRaycast();
+        var arrow = image.Child("Arrow").Stretch().NoRaycast();
+        arrow.Image("Head", "icon.arrow.right", Color.White, 38f, 38f).Anchor(1f, 0.5f, -4f, 0f).NoRaycast();
         var pointer = holder.GameObject.AddComponent<PvpPointer>();
         pointer.arrow = arrow.Rect;
         pointer.CanvasRect = root.Rect;
-        pointer.distanceText = image.Label("Distance", "", 30).Anchor(0.5f, 0f, 0f, -40f).Size(160f, 40f).Get<Text>();
-        pointer.levelText = image.Label("Level", "", 40).Get<Text>();
+        pointer.distanceText = image.Label("Distance", "", 28).Anchor(0.5f, 0f, 0f, 8f).Size(100f, 34f).Get<Text>();
+        pointer.levelText = image.Label("Level", "", 40).Anchor(0.5f, 0.5f, 0f, 12f).Size(80f, 50f).Get<Text>();
         pointer.distanceText.OutlineColor = Color.Black;
         pointer.levelText.OutlineColor = Color.Black;
         image.GameObject.SetActive(false);

@@ -38,12 +38,14 @@ public sealed class ScreenEdgePointerLayeringTests
     private static Rect ScreenRect(RectTransform rt) => UiSystem.ScreenRect(rt, rt.GetComponentInParent<Canvas>()!);
 
     /// <summary>The window pixels (y up) a shown pointer covers: its image with the arrow and the distance.</summary>
-    private static Rect Drawn(BasePointer pointer, UiSystem ui)
+    private static Rect Drawn(BasePointer pointer, UiSystem ui) => Drawn(pointer.pointerImage!, ui);
+
+    private static Rect Drawn(RectTransform image, UiSystem ui)
     {
         Rect? all = null;
         foreach (var v in ui.CollectVisuals())
         {
-            if (!v.Graphic.Transform.IsChildOf(pointer.pointerImage!) || v.Alpha <= 0f) continue;
+            if (!v.Graphic.Transform.IsChildOf(image) || v.Alpha <= 0f) continue;
             var r = ScreenRect(v.Graphic.RectTransform);
             if (v.Graphic is Text text)
             {
@@ -129,6 +131,18 @@ public sealed class ScreenEdgePointerLayeringTests
 
         var topBar = host.Runtime.Scenes.FindObject("TopBar")!;
         AssertUnder("match", gui.PlayUI!, topBar);
+
+        // The border keeps half a pointer's disc from the edge: its arrow and distance must stay on the disc.
+        foreach (var p in pointers)
+        {
+            var image = p.pointerImage ?? (RectTransform)p.arrow!.Parent!;
+            if (p.distanceText is not null) p.distanceText.Value = "18m";
+            p.arrow!.GameObject.SetActive(true);
+            var disc = ScreenRect(image);
+            var drawn = Drawn(image, ui);
+            Assert.True(drawn.XMin >= disc.XMin - 0.5f && drawn.XMax <= disc.XMax + 0.5f && drawn.YMin >= disc.YMin - 0.5f && drawn.YMax <= disc.YMax + 0.5f,
+                $"{p.GetType().Name} draws {drawn} beyond its disc {disc}");
+        }
 
         host.Click("PauseButton");
         host.RunSeconds(0.5f);

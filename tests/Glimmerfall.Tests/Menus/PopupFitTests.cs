@@ -84,8 +84,8 @@ public sealed class PopupFitTests
         a.XMin < b.XMax - 1f && b.XMin < a.XMax - 1f && a.YMin < b.YMax - 1f && b.YMin < a.YMax - 1f;
 
     /// <summary>
-    /// What the window draws must lie on it (the way out may poke from a corner), and no button may sit on
-    /// another box of the window that does not hold it.
+    /// What the window draws must lie on it (the way out may poke from a corner), no button may sit on
+    /// another box of the window that does not hold it, and no text on a picture.
     /// </summary>
     private static IEnumerable<string> Contents(StartUpWorld world, RectTransform windowRect, string screen, Button? exit)
     {
@@ -110,6 +110,11 @@ public sealed class PopupFitTests
                 if (v.Graphic is not Image || t.IsChildOf(button.Graphic.Transform) || button.Graphic.Transform.IsChildOf(t)) continue;
                 if (Overlap(br, r)) yield return $"{screen}: button {Name(button.Graphic)} {Show(br)} sits on {Name(v.Graphic)} {Show(r)}";
             }
+        // A picture (a hero's likeness) is not written over.
+        foreach (var (picture, pr) in shown.Where(s => s.v.Graphic is RawImage))
+            foreach (var (v, r) in shown)
+                if (v.Graphic is Text && !v.Graphic.Transform.IsChildOf(picture.Graphic.Transform) && Overlap(pr, r))
+                    yield return $"{screen}: {Name(v.Graphic)} {Show(r)} is written over the picture {Name(picture.Graphic)} {Show(pr)}";
     }
 
     private static bool Turned(Transform start, Transform upTo)
@@ -193,9 +198,17 @@ public sealed class PopupFitTests
         var problems = new List<string>();
         var popups = MenuPopups.Container!.Transform.Children.Select(c => c.GameObject).Where(g => g.Name != "Background").ToArray();
         Assert.True(popups.Length >= 20, $"only {popups.Length} popups in the container");
+        var container = MenuPopups.Container!;
         foreach (var popup in popups)
         {
-            MenuPopups.Open(popup);
+            if (popup == container.openHeroPanel)
+            {
+                // The reveal of a hero the player's level opened, with its name and picture.
+                DataLoader.SetPlayerLevel(2);
+                world.Gui.CheckOpenedHeroes();
+                Assert.True(host.RunUntil(() => popup.ActiveInHierarchy, 10f), "no new hero was revealed");
+            }
+            else MenuPopups.Open(popup);
             host.RunSeconds(1.5f);
             problems.AddRange(Check(world, popup, popup.Name, ContainerExit(popup)));
             MenuPopups.CloseAll(popup);
