@@ -19,36 +19,47 @@ public sealed class HeroTargetingBenchmark : IBenchmark
     public string Name => "hero-targeting";
     public bool NeedsWindow => false;
 
+    private static readonly int[] Sizes = [500, 1000];
+
     public void Run(TextWriter output)
     {
-        double? baseSearch = null, baseFrame = null;
-        foreach (int zombies in new[] { 500, 1000 })
+        var frames = new Samples[Sizes.Length];
+        var calls = new int[Sizes.Length];
+        for (int s = 0; s < Sizes.Length; s++) frames[s] = new Samples();
+        var searches = Samples.Interleaved(Sizes.Length, 3, s =>
         {
-            using var host = new HeadlessHost(seed: 3);
-            var squad = Build(zombies);
-            host.RunFrames(10);
+            double search = Measure(Sizes[s], out double frame);
+            // The first round of each size is the warm-up the searches drop too.
+            if (calls[s]++ > 0) frames[s].Add(frame);
+            return search;
+        });
+        for (int s = 0; s < Sizes.Length; s++)
+            output.WriteLine($"zombies {Sizes[s],5}: full search of {Heroes} heroes {searches[s].Describe("ms")}; whole frame {frames[s].Describe("ms")}");
+        output.WriteLine(Samples.Ratio("full search 1,000 / 500", searches[0], searches[1]));
+    }
 
-            // Worst case: every hero does a full search in the same frame.
-            const int searches = 200;
-            var sw = Stopwatch.StartNew();
-            for (int n = 0; n < searches; n++)
-                foreach (var hero in squad)
-                {
-                    hero.lastFindTime = -1000f;
-                    hero.FindTargetShoot();
-                }
-            double search = sw.Elapsed.TotalMilliseconds / searches;
+    /// <summary>Milliseconds for every hero's full search at once (the worst frame), and per whole frame.</summary>
+    private static double Measure(int zombies, out double frame)
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var squad = Build(zombies);
+        host.RunFrames(10);
 
-            const int frames = 300;
-            sw.Restart();
-            host.RunFrames(frames);
-            double frame = sw.Elapsed.TotalMilliseconds / frames;
+        const int searches = 100;
+        var sw = Stopwatch.StartNew();
+        for (int n = 0; n < searches; n++)
+            foreach (var hero in squad)
+            {
+                hero.lastFindTime = -1000f;
+                hero.FindTargetShoot();
+            }
+        double search = sw.Elapsed.TotalMilliseconds / searches;
 
-            baseSearch ??= search;
-            baseFrame ??= frame;
-            output.WriteLine($"zombies {zombies,5}: full search of {Heroes} heroes {search:F3} ms (x{search / baseSearch:F2}), " +
-                             $"whole frame {frame:F3} ms (x{frame / baseFrame:F2})");
-        }
+        const int frameCount = 200;
+        sw.Restart();
+        host.RunFrames(frameCount);
+        frame = sw.Elapsed.TotalMilliseconds / frameCount;
+        return search;
     }
 
     private static List<SoldierSurvivor> Build(int zombies)

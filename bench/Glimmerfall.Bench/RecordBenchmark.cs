@@ -1,11 +1,18 @@
 using System.Diagnostics;
 using Glimmerfall.Core;
+using Glimmerfall.Engine;
 
 namespace Glimmerfall.Bench;
 
-/// <summary>Cost of one player-record write (atomic file replace) and one read, for a new and a long-played record.</summary>
+/// <summary>
+/// Cost of one player-record save (serialise, write, flush, rename) and one read, for a new and a long-played
+/// record, beside a bare write, flush and rename of the same bytes: interleaved rounds after a discarded one,
+/// min and median per operation and the save's ratio to the bare write.
+/// </summary>
 public sealed class RecordBenchmark : IBenchmark
 {
+    private const int Rounds = 7;
+
     public string Name => "record";
     public bool NeedsWindow => false;
 
@@ -17,25 +24,29 @@ public sealed class RecordBenchmark : IBenchmark
         SaveManager.debug = false;
         try
         {
-            double? baseWrite = null, baseRead = null;
             foreach (int bosses in new[] { 0, 100, 1000 })
             {
                 var record = MakeRecord(bosses);
                 var path = Path.Combine(dir, $"PlayerData{bosses}.dat");
-                int n = bosses >= 1000 ? 100 : 300;
+                var barePath = Path.Combine(dir, $"Bare{bosses}.dat");
                 SaveManager.Save(record, path);
-                SaveManager.Load(path, out SaveData _);
-
-                var sw = Stopwatch.StartNew();
-                for (int i = 0; i < n; i++) SaveManager.Save(record, path);
-                double write = sw.Elapsed.TotalMilliseconds / n;
-                sw.Restart();
-                for (int i = 0; i < n; i++) SaveManager.Load(path, out SaveData _);
-                double read = sw.Elapsed.TotalMilliseconds / n;
-
-                baseWrite ??= write;
-                baseRead ??= read;
-                output.WriteLine($"bosses {bosses,5}: {new FileInfo(path).Length,7} bytes, write {write:F3} ms/op (x{write / baseWrite:F2}), read {read:F3} ms/op (x{read / baseRead:F2})");
+                var bytes = File.ReadAllBytes(path);
+                int n = bosses >= 1000 ? 20 : 50;
+                // One operation per column: the save, the bare write of its bytes, the read, serialising alone.
+                var samples = Samples.Interleaved(4, Rounds, op =>
+                {
+                    var sw = Stopwatch.StartNew();
+                    for (int i = 0; i < n; i++)
+                    {
+                        if (op == 0) SaveManager.Save(record, path);
+                        else if (op == 1) BareWrite(barePath, bytes);
+                        else if (op == 2) SaveManager.Load(path, out SaveData _);
+                        else _ = NrbfWriter.ToBytes(SaveData.ToStream(record));
+                    }
+                    return sw.Elapsed.TotalMilliseconds / n;
+                });
+                output.WriteLine($"bosses {bosses,5}: {bytes.Length,7} bytes, save {samples[0].Describe("ms")}, bare write {samples[1].Describe("ms")}, read {samples[2].Describe("ms")}, serialising alone {samples[3].Describe("ms")}");
+                output.WriteLine($"bosses {bosses,5}: " + Samples.Ratio("save / bare write", samples[1], samples[0], "at most 1.2x"));
             }
         }
         finally
@@ -43,6 +54,18 @@ public sealed class RecordBenchmark : IBenchmark
             SaveManager.debug = logging;
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>The least a crash-safe replace can do: write a temporary file, flush it to disk, rename it over.</summary>
+    private static void BareWrite(string path, byte[] bytes)
+    {
+        var temp = path + ".tmp";
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
     }
 
     private static SaveData MakeRecord(int bosses)

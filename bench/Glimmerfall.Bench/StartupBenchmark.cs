@@ -1,60 +1,43 @@
-using System.Diagnostics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
+using System.Globalization;
+using Glimmerfall.Desktop;
 
 namespace Glimmerfall.Bench;
 
 /// <summary>
-/// Time from start to an interactive menu, headless: the first run in the process (cold: code loading,
-/// sprite and table reading included, counted from process start) and warm runs after it. The game's own
-/// waits (0.5 s before the main scene, the fade) are simulated time; the wall time is what the machine spends.
+/// Time from the start of the desktop game's process, run headless, to its menu's Play button taking a click:
+/// the machine's own cost of starting (code loading, tables, scenes), since the game's waits pass in simulated
+/// frames there. A fresh data folder each time, one discarded start, then several measured ones.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
+    private const int Rounds = 5;
+
     public string Name => "startup";
     public bool NeedsWindow => false;
 
     public void Run(TextWriter output)
     {
-        double sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        var first = Measure();
-        output.WriteLine($"cold: {first.wall:F1} ms wall ({sinceProcess + first.wall:F0} ms from process start), {first.frames} frames, {first.simulated:F2} s simulated");
-        var warm = new List<double>();
-        for (int i = 0; i < 10; i++) warm.Add(Measure().wall);
-        warm.Sort();
-        output.WriteLine($"warm: median {warm[warm.Count / 2]:F1} ms wall, min {warm[0]:F1}, max {warm[^1]:F1} (x{warm[warm.Count / 2] / first.wall:F2} of cold)");
+        var times = new Samples();
+        for (int r = 0; r <= Rounds; r++)
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "glimmerfall-bench-" + Guid.NewGuid().ToString("N")[..8]);
+            try
+            {
+                using var child = new ChildProcess(ChildProcess.DesktopProgram, ["--headless", "--frames", "600", "--data-dir", dir]);
+                var line = child.WaitForLine(PlayReadyReport.Line, TimeSpan.FromSeconds(60));
+                child.Stop();
+                if (line is null)
+                {
+                    output.WriteLine($"start {r}: Play never became interactive");
+                    return;
+                }
+                if (r > 0) times.Add(line.Value.ms);
+            }
+            finally
+            {
+                try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+            }
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless, process start to interactive Play: {times.Describe("ms", "F0")}"));
     }
-
-    private static (double wall, int frames, double simulated) Measure()
-    {
-        bool logging = SaveManager.debug;
-        SaveManager.debug = false;
-        try
-        {
-            var sw = Stopwatch.StartNew();
-            using var host = new HeadlessHost();
-            GameBoot.Install(host.Runtime);
-            if (!host.RunUntil(MenuIsInteractive(host), 30f)) throw new TimeoutException("The menu never became interactive");
-            sw.Stop();
-            return (sw.Elapsed.TotalMilliseconds, host.Runtime.Clock.FrameCount, host.Runtime.Clock.UnscaledTime);
-        }
-        finally
-        {
-            SaveManager.debug = logging;
-        }
-    }
-
-    private static Func<bool> MenuIsInteractive(HeadlessHost host) => () =>
-    {
-        if (host.Runtime.Scenes.IsLoaded("Loading") || !DataLoader.initialized) return false;
-        try
-        {
-            host.FindClickable("PlayButton");
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    };
 }

@@ -1,56 +1,48 @@
-using System.Diagnostics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-using Glimmerfall.Raylib;
+using System.Globalization;
+using Glimmerfall.Desktop;
 
 namespace Glimmerfall.Bench;
 
-/// <summary>Time from opening the window to an interactive menu, drawing every frame (real-time waits included).</summary>
+/// <summary>
+/// Time from the start of the desktop game's process to its menu's Play button taking a click, as a player
+/// sees it: the real executable with every layer it adds, a fresh data folder each time, one discarded start
+/// then several measured ones. The game prints a line when Play first takes a click; the clock runs from the
+/// process's start time the system keeps.
+/// </summary>
 public sealed class StartupWindowBenchmark : IBenchmark
 {
+    private const int Rounds = 5;
+
     public string Name => "startup-window";
     public bool NeedsWindow => true;
 
-    /// <summary>Frames the window runs; the menu normally turns interactive a little after two seconds.</summary>
-    private const int MaxFrames = 420;
-
     public void Run(TextWriter output)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "glimmerfall-bench-" + Guid.NewGuid().ToString("N")[..8]);
-        var sw = Stopwatch.StartNew();
-        using var host = new WindowHost(new WindowOptions { TargetFps = 60, Frames = MaxFrames },
-            new RuntimeOptions { DataDirectory = dir, Log = new LogSink(echoToConsole: false) });
-        host.AddLayer(new World3DLayer());
-        double opened = 0, menu = -1;
-        host.Started += _ => opened = sw.Elapsed.TotalMilliseconds;
-        GameBoot.Install(host.Runtime);
-        var watch = new GameObject("StartupWatch").AddComponent<MenuWatch>();
-        EngineObject.KeepAcrossScenes(watch.GameObject);
-        int menuFrame = 0;
-        watch.onMenu = () =>
+        var times = new Samples();
+        var memory = new Samples();
+        for (int r = 0; r <= Rounds; r++)
         {
-            menu = sw.Elapsed.TotalMilliseconds;
-            menuFrame = host.FramesRun;
-        };
-        host.Run();
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-        if (menu < 0)
-        {
-            output.WriteLine("the menu never became interactive");
-            return;
+            var dir = Path.Combine(Path.GetTempPath(), "glimmerfall-bench-" + Guid.NewGuid().ToString("N")[..8]);
+            try
+            {
+                using var child = new ChildProcess(ChildProcess.DesktopProgram, ["--data-dir", dir, "--frames", "3000"]);
+                var line = child.WaitForLine(PlayReadyReport.Line, TimeSpan.FromSeconds(60));
+                child.Stop();
+                if (line is null)
+                {
+                    output.WriteLine($"start {r}: Play never became interactive (exit {(child.ExitCode)})");
+                    return;
+                }
+                if (r == 0) continue;
+                times.Add(line.Value.ms);
+                memory.Add(child.PeakMegabytes);
+            }
+            finally
+            {
+                try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+            }
         }
-        output.WriteLine($"window open {opened:F0} ms; interactive menu {menu:F0} ms after start ({menuFrame} frames, {(menu - opened) / Math.Max(1, menuFrame):F1} ms per frame)");
-    }
-
-    private sealed class MenuWatch : Behaviour
-    {
-        public Action? onMenu;
-
-        protected internal override void FrameStep()
-        {
-            if (onMenu is null || !DataLoader.initialized || Scenes.IsLoaded("Loading")) return;
-            onMenu();
-            onMenu = null;
-        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"process start to interactive Play: {times.Describe("ms", "F0")} (aim: at most 2,500 ms); peak memory by then {memory.Describe("MB", "F0")}"));
     }
 }

@@ -8,28 +8,40 @@ using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Bench;
 
-/// <summary>Frame cost of awake zombies chasing a moving squad of 20 heroes: 300 and 1,000 zombies.</summary>
+/// <summary>
+/// Frame cost of awake zombies chasing a moving squad of 20 heroes: 300, 1,000 and 3,000 zombies, measured in
+/// interleaved rounds after a discarded round per size, with the ratios between sizes and what the frames allocate.
+/// </summary>
 public sealed class ZombieChaseBenchmark : IBenchmark
 {
     public string Name => "zombie-chase";
     public bool NeedsWindow => false;
 
     private const int Heroes = 20;
-    private const int WarmFrames = 120;
-    private const int MeasuredFrames = 300;
+    private const int WarmFrames = 60;
+    private const int MeasuredFrames = 200;
+    private const int Rounds = 3;
+    private static readonly int[] Sizes = [300, 1000, 3000];
 
     public void Run(TextWriter output)
     {
-        double? baseline = null;
-        foreach (int zombies in new[] { 300, 1000 })
+        var bytes = new double[Sizes.Length];
+        var collections = new int[Sizes.Length];
+        var samples = Samples.Interleaved(Sizes.Length, Rounds, s =>
         {
-            double ms = Measure(zombies);
-            baseline ??= ms;
-            output.WriteLine($"zombies {zombies,5}, heroes {Heroes}: {ms:F3} ms/frame (x{ms / baseline:F2} of 300), {ms * 1000 / zombies:F2} us per zombie");
-        }
+            double ms = Measure(Sizes[s], out double perFrame, out int gen0);
+            bytes[s] = perFrame;
+            collections[s] = gen0;
+            return ms;
+        });
+        for (int s = 0; s < Sizes.Length; s++)
+            output.WriteLine($"zombies {Sizes[s],5}, heroes {Heroes}: {samples[s].Describe("ms/frame")}, " +
+                             $"{samples[s].Median * 1000 / Sizes[s]:F2} us per zombie; last round {bytes[s]:F0} bytes/frame, {collections[s]} gen-0 collections in {MeasuredFrames} frames");
+        output.WriteLine(Samples.Ratio("1,000 / 300", samples[0], samples[1]));
+        output.WriteLine(Samples.Ratio("3,000 / 300", samples[0], samples[2], "at most 11x"));
     }
 
-    private static double Measure(int zombieCount)
+    private static double Measure(int zombieCount, out double bytesPerFrame, out int gen0)
     {
         using var host = new HeadlessHost(seed: 3);
         EngineRuntime.Current = host.Runtime;
@@ -64,9 +76,13 @@ public sealed class ZombieChaseBenchmark : IBenchmark
             EngineObject.Instantiate(template, new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r), Quaternion.Identity);
         }
         host.RunFrames(WarmFrames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int collections = GC.CollectionCount(0);
         var sw = Stopwatch.StartNew();
         host.RunFrames(MeasuredFrames);
         double ms = sw.Elapsed.TotalMilliseconds / MeasuredFrames;
+        gen0 = GC.CollectionCount(0) - collections;
+        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredFrames;
         if (game.zombies.Count != zombieCount) throw new InvalidOperationException($"{game.zombies.Count} zombies chase, {zombieCount} expected");
         return ms;
     }

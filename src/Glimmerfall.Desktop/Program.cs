@@ -34,9 +34,19 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
+        using var host = CreateWindow(options);
+        return host.Run();
+    }
+
+    /// <summary>
+    /// The game's window with every layer it draws, booted and ready to run; <paramref name="window"/> replaces
+    /// the window options the launch options give (benchmarks run uncapped).
+    /// </summary>
+    public static WindowHost CreateWindow(LaunchOptions options, WindowOptions? window = null)
+    {
         var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
-        using var host = new WindowHost(
-            WindowOptionsFor(options),
+        var host = new WindowHost(
+            window ?? WindowOptionsFor(options),
             new RuntimeOptions { DataDirectory = dataDirectory, AssetsDirectory = AssetsDirectory(), Log = LogSink.ForDesktop(dataDirectory, options.Verbose) });
         host.Runtime.SetService(options);
         Browser.UseSystemBrowser();
@@ -44,13 +54,16 @@ public static class Program
         host.Input = new RaylibInput();
         host.Started += UseSoundDevice;
         host.AddLayer(new World3DLayer());
-        bool demo = Boot(host.Runtime);
-        host.AddLayer(new UiLayer(AssetsDirectory())
+        var ui = new UiLayer(AssetsDirectory())
         {
             TextureResolver = t => t is RenderTexture rt && RenderTargets.TryGetTexture(rt, out var tex) ? (tex, true) : null,
-        });
+        };
+        // The UI layer reads the game's texts and rasterises its first glyphs while the game boots.
+        ui.Prepare([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(UiLayer).Assembly, typeof(Program).Assembly], host.Runtime.Device.Language);
+        bool demo = Boot(host.Runtime);
+        host.AddLayer(ui);
         if (demo) host.AddLayer(new DemoPreviewLayer());
-        return host.Run();
+        return host;
     }
 
     /// <summary>Plays the game's sounds on the device the window opened; without one the game stays silent.</summary>
@@ -103,6 +116,7 @@ public static class Program
         }
         GameBoot.Install(runtime, scene);
         AutoPlay.InstallFromEnvironment();
+        PlayReadyReport.Install();
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
         if (gameStarted) return false;
@@ -110,7 +124,7 @@ public static class Program
         return true;
     }
 
-    private static WindowOptions WindowOptionsFor(LaunchOptions options)
+    public static WindowOptions WindowOptionsFor(LaunchOptions options)
     {
         var w = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() };
         return options.Width > 0 ? w with { Width = options.Width, Height = options.Height } : w;

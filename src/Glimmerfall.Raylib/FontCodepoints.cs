@@ -36,6 +36,25 @@ public static class FontCodepoints
         return set;
     }
 
+    /// <summary>
+    /// The characters to rasterise before the first frame: the Latin ranges and punctuation, and the text of the
+    /// device language's own language file when one ships. The rest of <paramref name="all"/> waits until a text
+    /// first needs it, so a player who never leaves the Latin script never pays for the other scripts' glyphs.
+    /// </summary>
+    public static SortedSet<int> FirstScreen(SortedSet<int> all, string assetsRoot, Engine.DeviceLanguage language)
+    {
+        var set = new SortedSet<int>();
+        AddRange(set, 0x20, 0x7E);
+        AddRange(set, 0xA0, 0x17F);
+        AddRange(set, 0x2010, 0x2027);
+        set.Add(0x20AC);
+        set.Add(0xFFFD);
+        var own = Path.Combine(assetsRoot, "Languages", "Language" + language + ".txt");
+        if (File.Exists(own)) AddText(set, File.ReadAllText(own));
+        set.IntersectWith(all);
+        return set;
+    }
+
     /// <summary>The game's own assemblies among those loaded (their names start like the game's).</summary>
     public static IEnumerable<Assembly> GameAssemblies() =>
         AppDomain.CurrentDomain.GetAssemblies().Where(a => !a.IsDynamic && (a.GetName().Name ?? "").StartsWith("Glimmerfall", StringComparison.Ordinal));

@@ -24,6 +24,32 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     public bool TryGet(Sprite sprite, out Rectangle place) => places.TryGetValue(sprite, out place);
 
+    private Task<(Sprite[] Sprites, byte[][] Pixels)>? painting;
+
+    /// <summary>
+    /// True when every sprite has its pixels; otherwise starts painting the missing ones on other threads
+    /// (one batch at a time) and answers false, so frames go on while new recipes are painted.
+    /// </summary>
+    public bool PaintedAll(IReadOnlyList<Sprite> sprites)
+    {
+        if (painting is { IsCompleted: false }) return false;
+        if (painting is not null)
+        {
+            var (done, pixels) = painting.GetAwaiter().GetResult();
+            painting = null;
+            for (int i = 0; i < done.Length; i++) painted[done[i]] = pixels[i];
+        }
+        var fresh = sprites.Where(sp => !painted.ContainsKey(sp)).ToArray();
+        if (fresh.Length == 0) return true;
+        painting = Task.Run(() =>
+        {
+            var results = new byte[fresh.Length][];
+            Parallel.For(0, fresh.Length, i => results[i] = SpriteRasterizer.Paint(fresh[i]));
+            return (fresh, results);
+        });
+        return false;
+    }
+
     /// <summary>
     /// Paints every sprite into one texture with the font's glyphs above them (the font then draws from
     /// it too); glyph shapes of recipes are drawn with that font.

@@ -16,6 +16,7 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     private readonly Dictionary<Engine.Font, FontGlyphs> fonts = new(ReferenceEqualityComparer.Instance);
     private readonly SpriteAtlas atlas = new();
     private SortedSet<int> codePoints = new();
+    private readonly SortedSet<int> later = new();
     private Rect? currentClip;
     private int screenHeight;
     private bool loaded;
@@ -38,10 +39,49 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     public UiLayer(string? assetsRoot = null) =>
         this.assetsRoot = assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "Assets");
 
+    private Task<(SortedSet<int> All, SortedSet<int> First, FontGlyphs Font)>? preparing;
+
+    /// <summary>
+    /// Starts reading the texts and rasterising the main font's first glyphs on another thread, so the work
+    /// overlaps the game's own start-up; <see cref="Load"/> takes the result. Nothing here touches the GPU.
+    /// </summary>
+    public void Prepare(IEnumerable<System.Reflection.Assembly> textAssemblies, DeviceLanguage language)
+    {
+        var assemblies = textAssemblies.ToArray();
+        preparing = Task.Run(() =>
+        {
+            var all = FontCodepoints.Gather(assetsRoot, assemblies);
+            var first = FontCodepoints.FirstScreen(all, assetsRoot, language);
+            return (all, first, FontLoader.Load(FontLibrary.Default, Path.Combine(assetsRoot, "Fonts"), first, FontBaseSize));
+        });
+    }
+
     public void Load()
     {
         loaded = true;
-        codePoints = FontCodepoints.Gather(assetsRoot, FontCodepoints.GameAssemblies());
+        FontGlyphs? prepared = null;
+        SortedSet<int> all;
+        if (preparing is not null)
+        {
+            (all, codePoints, prepared) = preparing.GetAwaiter().GetResult();
+            preparing = null;
+        }
+        else
+        {
+            all = FontCodepoints.Gather(assetsRoot, FontCodepoints.GameAssemblies());
+            codePoints = FontCodepoints.FirstScreen(all, assetsRoot, EngineRuntime.Current?.Device.Language ?? DeviceLanguage.English);
+        }
+        later.Clear();
+        later.UnionWith(all);
+        later.ExceptWith(codePoints);
+        if (RecipesNeedLaterGlyphs())
+        {
+            codePoints.UnionWith(pending);
+            if (prepared is not null) Unload(prepared);
+            prepared = null;
+        }
+        pending.Clear();
+        if (prepared is not null) Install(FontLibrary.Default, prepared);
         var font = FontFor(FontLibrary.Default);
         atlas.Build(SpriteLibrary.All, font, SpriteLibrary.Version);
     }
@@ -55,23 +95,43 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         codePoints.UnionWith(pending);
         pending.Clear();
         var used = fonts.Keys.ToArray();
-        foreach (var f in fonts.Values)
-        {
-            if (f.Index.Count == 0) continue;
-            if (f.Font.Texture.Id == atlas.Texture.Id) f.Font.Texture = default;
-            if (f.Image.Data != null) RL.UnloadImage(f.Image);
-            RL.UnloadFont(f.Font);
-        }
+        foreach (var f in fonts.Values) Unload(f);
         fonts.Clear();
         foreach (var font in used) FontFor(font);
         atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
     }
 
-    /// <summary>Notes a character the font lacks: loaded later if a file has it, else logged once.</summary>
+    private bool RecipesNeedLaterGlyphs()
+    {
+        if (later.Count == 0) return false;
+        foreach (var sprite in SpriteLibrary.All)
+            foreach (var shape in sprite.Shapes)
+            {
+                if (shape.Kind != SpriteShapeKind.Glyph || shape.Text is null) continue;
+                foreach (var rune in shape.Text.EnumerateRunes())
+                {
+                    if (!later.Contains(rune.Value)) continue;
+                    pending.UnionWith(later);
+                    later.Clear();
+                    return true;
+                }
+            }
+        return false;
+    }
+
+    /// <summary>
+    /// Notes a character the font lacks: loaded later if a file has it, else logged once. The first such
+    /// character brings every character the game can show that the first screen left out, in one rebuild.
+    /// </summary>
     private void Missing(Engine.Font font, int codePoint)
     {
         if (!missing.Add(codePoint)) return;
-        if (FontLoader.Covers(font, Path.Combine(assetsRoot, "Fonts"), codePoint)) pending.Add(codePoint);
+        if (FontLoader.Covers(font, Path.Combine(assetsRoot, "Fonts"), codePoint))
+        {
+            pending.Add(codePoint);
+            pending.UnionWith(later);
+            later.Clear();
+        }
         else EngineRuntime.Current?.Log.Write(LogLevel.Warning, $"No font has the character U+{codePoint:X4}");
     }
 
@@ -80,14 +140,8 @@ public sealed unsafe partial class UiLayer : IDrawLayer
 
     public void Unload()
     {
-        foreach (var f in fonts.Values)
-        {
-            if (f.Index.Count == 0) continue;
-            // The main font's texture is the sprite atlas: the atlas frees it.
-            if (f.Font.Texture.Id == atlas.Texture.Id) f.Font.Texture = default;
-            if (f.Image.Data != null) RL.UnloadImage(f.Image);
-            RL.UnloadFont(f.Font);
-        }
+        // The main font's texture is the sprite atlas: the atlas frees it.
+        foreach (var f in fonts.Values) Unload(f);
         fonts.Clear();
         atlas.Dispose();
         loaded = false;
@@ -98,11 +152,25 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     {
         if (fonts.TryGetValue(font, out var loaded)) return loaded;
         loaded = FontLoader.Load(font, Path.Combine(assetsRoot, "Fonts"), codePoints, FontBaseSize);
+        Install(font, loaded);
+        return loaded;
+    }
+
+    /// <summary>Takes a loaded font into use: its texture (unless the sprite atlas carries it) and its advances.</summary>
+    private void Install(Engine.Font font, FontGlyphs loaded)
+    {
         fonts[font] = loaded;
         // The main font draws from the sprite atlas's texture; others get their own.
         if (font != FontLibrary.Default) loaded.Upload();
         if (loaded.Index.Count > 0) font.Metrics = loaded.Metrics;
-        return loaded;
+    }
+
+    private void Unload(FontGlyphs f)
+    {
+        if (f.Index.Count == 0) return;
+        if (f.Font.Texture.Id == atlas.Texture.Id) f.Font.Texture = default;
+        if (f.Image.Data != null) RL.UnloadImage(f.Image);
+        RL.UnloadFont(f.Font);
     }
 
     public void Draw(EngineRuntime runtime, int screenWidth, int screenHeight)
@@ -119,7 +187,13 @@ public sealed unsafe partial class UiLayer : IDrawLayer
             device.ScreenWidth = screenWidth;
             device.ScreenHeight = screenHeight;
         }
-        if (atlas.Version != SpriteLibrary.Version) atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
+        if (atlas.Version != SpriteLibrary.Version)
+        {
+            // New recipes may write characters the first screen left out: those come with the rest at once.
+            // Otherwise the new recipes are painted beside the frames and join the atlas once painted.
+            if (RecipesNeedLaterGlyphs()) AddGlyphs();
+            else if (atlas.PaintedAll(SpriteLibrary.All)) atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
+        }
         ui.UpdateCanvases();
         var visuals = ui.CollectVisuals();
         Rlgl.DrawRenderBatchActive();

@@ -29,6 +29,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Seconds each frame took, update and draw together, oldest first; filled only when asked for.</summary>
     public List<double> FrameSeconds { get; } = new();
 
+    /// <summary>
+    /// With frame times recorded: each frame's parts in seconds, the engine step first, then each layer's drawing
+    /// in the order added, then presenting the frame.
+    /// </summary>
+    public List<double[]> FramePhases { get; } = new();
+
     /// <summary>Called once the window is open and the layers loaded, before the first frame.</summary>
     public event Action<WindowHost>? Started;
 
@@ -105,14 +111,31 @@ public sealed class WindowHost : IDisposable
         Input.Poll(Runtime.Input, w, h);
         // The first frame reports no time; count it as one frame at 60 Hz.
         float dt = FramesRun == 0 ? 1f / 60f : Rl.GetFrameTime();
+        double[]? phases = options.RecordFrameTimes ? new double[layers.Count + 2] : null;
+        long mark = Stopwatch.GetTimestamp();
         Runtime.Frame(dt);
+        Lap(phases, 0, ref mark);
 
         Rl.BeginDrawing();
-        foreach (var l in layers) l.Draw(Runtime, w, h);
+        for (int i = 0; i < layers.Count; i++)
+        {
+            layers[i].Draw(Runtime, w, h);
+            Lap(phases, i + 1, ref mark);
+        }
         if (screenshot is not null) SaveScreenshot(screenshot);
         Rl.EndDrawing();
+        Lap(phases, layers.Count + 1, ref mark);
+        if (phases is not null) FramePhases.Add(phases);
         Runtime.Input.BeginFrame();
         FramesRun++;
+    }
+
+    private static void Lap(double[]? phases, int index, ref long mark)
+    {
+        if (phases is null) return;
+        long now = Stopwatch.GetTimestamp();
+        phases[index] = (now - mark) / (double)Stopwatch.Frequency;
+        mark = now;
     }
 
     /// <summary>Shrinks a window taller or wider than its monitor (less room for the title bar), keeping its shape.</summary>

@@ -22,7 +22,7 @@ public sealed class World3DLayer : IDrawLayer
     // Copies of the shape being drawn, by level of detail.
     private readonly Matrix4x4[][] levelInstances = [new Matrix4x4[256], new Matrix4x4[256], new Matrix4x4[256]];
     private readonly int[] levelCounts = new int[PrimitiveMeshes.Levels];
-    private Vector3 eyePosition, eyeForward;
+    private Vector3 eyePosition, eyeForward, eyeRight, eyeUp;
     private float coarseAtDepth;
     // A round mesh whose radius spans less than CoarseShare of the view's half height (about 12 pixels in the
     // portrait window) gets the coarse mesh, and below TinyShare of that the tiny one: either way its facets
@@ -154,6 +154,9 @@ public sealed class World3DLayer : IDrawLayer
         frustum = Frustum.FromViewProjection(engineViewProj);
         eyePosition = cam.Transform.Position;
         eyeForward = cam.Transform.Forward;
+        var eyeRotation = cam.Transform.Rotation;
+        eyeRight = Vector3.Transform(Vector3.UnitX, eyeRotation);
+        eyeUp = Vector3.Transform(Vector3.UnitY, eyeRotation);
         orthographicView = cam.Orthographic;
         coarseAtDepth = cam.Orthographic
             ? cam.OrthographicSize * CoarseShare
@@ -199,9 +202,9 @@ public sealed class World3DLayer : IDrawLayer
                 var r = items[i];
                 if (!Visible(r, mask)) continue;
                 int level = detail > 0f ? DetailLevel(r, detail) : 0;
-                levelInstances[level][levelCounts[level]++] = Pack(r.Transform.LocalToWorld, r.Color, opaque: true);
+                levelInstances[level][levelCounts[level]++] = Pack(Pose(r, options), r.DrawColor, opaque: true);
             }
-            bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad;
+            bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad || (options & MaterialOptions.Billboard) != 0;
             if (flat) Rlgl.DisableBackfaceCulling();
             shader.SetMode(options);
             for (int level = 0; level < PrimitiveMeshes.Levels; level++)
@@ -292,7 +295,7 @@ public sealed class World3DLayer : IDrawLayer
             int k = 0;
             while (end < n && sorted[end].Shape == shape && sorted[end].Material == options)
             {
-                instances[k++] = Pack(sorted[end].Transform.LocalToWorld, sorted[end].Color, opaque: false);
+                instances[k++] = Pack(Pose(sorted[end], options), sorted[end].DrawColor, opaque: false);
                 end++;
             }
             shader!.SetMode(options);
@@ -323,6 +326,8 @@ public sealed class World3DLayer : IDrawLayer
             foreach (ref readonly var p in e.Particles)
             {
                 e.Appearance(p, out var color, out float size);
+                // Sparks off the screen (a hit burst by a zombie out of view) cost the rasteriser all the same.
+                if (!frustum.Intersects(p.Position, size)) continue;
                 // A quad whose face turns to the camera: its columns are the camera's axes times the size.
                 var world = new Matrix4x4(
                     right.X * size, right.Y * size, right.Z * size, 0,
@@ -332,6 +337,7 @@ public sealed class World3DLayer : IDrawLayer
                 instances[n++] = Pack(world, color, opaque: false);
             }
         }
+        if (n == 0) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         shader!.SetModeUnlit();
@@ -408,6 +414,21 @@ public sealed class World3DLayer : IDrawLayer
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>The world pose of a mesh; a billboard keeps its position and scale and turns its face to the camera.</summary>
+    private Matrix4x4 Pose(MeshRenderer r, MaterialOptions options)
+    {
+        var t = r.Transform;
+        if ((options & MaterialOptions.Billboard) == 0) return t.LocalToWorld;
+        var s = t.LossyScale;
+        var p = t.Position;
+        var back = -eyeForward;
+        return new Matrix4x4(
+            eyeRight.X * s.X, eyeRight.Y * s.X, eyeRight.Z * s.X, 0,
+            eyeUp.X * s.Y, eyeUp.Y * s.Y, eyeUp.Z * s.Y, 0,
+            back.X * s.Z, back.Y * s.Z, back.Z * s.Z, 0,
+            p.X, p.Y, p.Z, 1);
     }
 
     /// <summary>

@@ -126,12 +126,12 @@ public static class BalanceTables
     private static readonly string AchievementList = string.Join('\n', Achievements.Select(a => "achievement_" + a.Split(';')[3]));
 
     // health,damage,zombie type: one line per zombie template (NORMAL to DAILYBOSS); power = health / 53.
-    // Hits are scaled so a walker takes about a fortieth of a plain hero's health: a crowd wears a standing
-    // squad down over half a minute rather than in a few seconds.
+    // Hits are scaled so a walker takes about a sixtieth of a plain hero's health: a crowd wears a standing
+    // squad down over a minute rather than in a few seconds, and the health bar shows it coming.
     private static readonly (int health, int damage)[] ZombieKinds =
         [(106, 10), (265, 20), (530, 25), (795, 35), (424, 15), (5300, 60), (26500, 80)];
 
-    public const double ZombieDamageScale = 0.3;
+    public const double ZombieDamageScale = 0.17;
 
     private static string Zombies => Lines(ZombieKinds.Select((z, type) =>
         $"{z.health},{(int)Math.Round(z.damage * ZombieDamageScale, MidpointRounding.AwayFromZero)},{type}"));

@@ -12,9 +12,9 @@ public static class WaveTables
     /// <summary>Bosses in order of appearance; names match the boss templates.</summary>
     public static readonly (string name, int world, int health, int pointsToGo, int gems)[] Bosses =
     [
-        ("Rotten Ralph", 1, 5300, 120, 10),
-        ("Big Bob", 1, 9000, 250, 15),
-        ("Angry Phil", 1, 14000, 400, 25),
+        ("Rotten Ralph", 1, 5300, 80, 10),
+        ("Big Bob", 1, 9000, 200, 15),
+        ("Angry Phil", 1, 14000, 350, 25),
         ("Mad Marge", 2, 22000, 350, 20),
         ("Iron Ivan", 2, 32000, 500, 30),
         ("Toxic Tina", 2, 45000, 700, 40),
@@ -23,8 +23,8 @@ public static class WaveTables
         ("King Karl", 3, 110000, 1100, 70),
     ];
 
-    /// <summary>Extra points before a world's bosses: ten per level, scaled by the world.</summary>
-    public static int StartPoints(int world, int level) => 10 * world * level;
+    /// <summary>Extra points before a world's bosses: six per level, scaled by the world.</summary>
+    public static int StartPoints(int world, int level) => 6 * world * level;
 
     public static IReadOnlyList<(string name, string text)> Generate() =>
     [

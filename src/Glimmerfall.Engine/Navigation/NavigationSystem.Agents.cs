@@ -4,13 +4,9 @@ namespace Glimmerfall.Engine;
 
 public sealed partial class NavigationSystem
 {
-    private const float CrowdCell = 2f;
-
     private NavAgent?[] agents = new NavAgent?[64];
     private int agentHighWater;
     private readonly Stack<int> freeAgentSlots = new();
-    private readonly Dictionary<long, int> crowdHeads = new();
-    private int[] crowdNext = new int[64];
 
     /// <summary>Agents enabled now.</summary>
     public int AgentCount { get; private set; }
@@ -22,7 +18,6 @@ public sealed partial class NavigationSystem
         if (slot >= agents.Length)
         {
             Array.Resize(ref agents, agents.Length * 2);
-            Array.Resize(ref crowdNext, agents.Length);
         }
         agents[slot] = a;
         a.slot = slot;
@@ -44,18 +39,22 @@ public sealed partial class NavigationSystem
     {
         if (AgentCount == 0) return;
         RunSearches();
+        // Each agent is read once to steer and once to be placed: the crowd is packed and unpacked on the way.
+        BeginCrowd();
         for (int i = 0; i < agentHighWater; i++)
         {
             var a = agents[i];
-            if (a is not null) Steer(a, dt);
+            if (a is null) continue;
+            Steer(a, dt);
+            JoinCrowd(i, a);
         }
-        // Two rounds: pushing one pair apart can press another together.
-        Separate();
         Separate();
         for (int i = 0; i < agentHighWater; i++)
         {
             var a = agents[i];
-            if (a is not null) Place(a, dt);
+            if (a is null) continue;
+            LeaveCrowd(i, a);
+            Place(a, dt);
         }
     }
 
@@ -103,49 +102,6 @@ public sealed partial class NavigationSystem
         if (d2 <= reach * reach) return true;
         return d2 < 1f && Vector3.Dot(off, (next - corner).Flat()) > 0f;
     }
-
-    /// <summary>Pushes overlapping agents apart, each pair once, found through a coarse hash of the ground.</summary>
-    private void Separate()
-    {
-        crowdHeads.Clear();
-        for (int i = 0; i < agentHighWater; i++)
-        {
-            var a = agents[i];
-            if (a is null) continue;
-            long key = CrowdKey(a.nextPosition, 0, 0);
-            crowdNext[i] = crowdHeads.TryGetValue(key, out int head) ? head : -1;
-            crowdHeads[key] = i;
-        }
-        float share = Math.Clamp(Separation, 0f, 1f) * 0.5f;
-        for (int i = 0; i < agentHighWater; i++)
-        {
-            var a = agents[i];
-            if (a is null) continue;
-            for (int dx = -1; dx <= 1; dx++)
-                for (int dz = -1; dz <= 1; dz++)
-                {
-                    if (!crowdHeads.TryGetValue(CrowdKey(a.nextPosition, dx, dz), out int j)) continue;
-                    for (; j >= 0; j = crowdNext[j])
-                    {
-                        if (j <= i) continue;
-                        var b = agents[j]!;
-                        var d = (a.nextPosition - b.nextPosition).Flat();
-                        float min = a.Radius + b.Radius;
-                        float dist2 = d.LengthSquared();
-                        if (dist2 >= min * min) continue;
-                        float dist = MathF.Sqrt(dist2);
-                        // Agents on the very same spot part along a direction fixed by their slots.
-                        var n = dist > 1e-4f ? d / dist : new Vector3(MathF.Cos(i * 2.4f + j), 0f, MathF.Sin(i * 2.4f + j));
-                        var push = n * ((min - dist) * share);
-                        a.nextPosition += push;
-                        b.nextPosition -= push;
-                    }
-                }
-        }
-    }
-
-    private static long CrowdKey(Vector3 p, int dx, int dz) =>
-        ((long)((int)MathF.Floor(p.X / CrowdCell) + dx) << 32) | (uint)((int)MathF.Floor(p.Z / CrowdCell) + dz);
 
     private void Place(NavAgent a, float dt)
     {

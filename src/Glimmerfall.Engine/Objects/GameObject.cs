@@ -7,6 +7,9 @@ namespace Glimmerfall.Engine;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Behaviours on this object with a contact-begin step of their own (physics skips contacts nobody hears).</summary>
+    internal int contactHearers;
     private bool activeSelf = true;
     private bool activeInHierarchy;
     internal Scene? scene;
@@ -142,7 +145,7 @@ public sealed class GameObject : EngineObject
     {
         if (c is Transform) throw new InvalidOperationException("A game object has exactly one transform");
         c.owner = this;
-        components.Add(c);
+        AddListed(c);
         c.RefreshState();
     }
 
@@ -206,7 +209,17 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    /// <summary>Lists a component on this object, counting it when it hears contacts.</summary>
+    internal void AddListed(Component c)
+    {
+        components.Add(c);
+        if (c is Behaviour && PhysicsWorld.HearsContacts(c.GetType())) contactHearers++;
+    }
+
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c) && c is Behaviour && PhysicsWorld.HearsContacts(c.GetType())) contactHearers--;
+    }
 
     public override string ToString() => Name;
 }

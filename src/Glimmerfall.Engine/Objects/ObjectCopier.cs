@@ -67,7 +67,7 @@ internal static class ObjectCopier
             if (c is Transform || c.IsDestroyed) continue;
             var nc = (Component)CreateInstance(c.GetType());
             nc.owner = dst;
-            dst.components.Add(nc);
+            dst.AddListed(nc);
             map[c] = nc;
         }
         foreach (var child in src.Transform.children)

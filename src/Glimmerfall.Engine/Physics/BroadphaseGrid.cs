@@ -16,8 +16,10 @@ internal sealed class BroadphaseGrid
 
     private const int MaxCells = 1 << 22;
 
-    /// <summary>How far a collider may move between rebuilds and still be found through its cells.</summary>
+    /// <summary>How far a collider may move between rebuilds and still be found through its cells (queries' grid).</summary>
     public const float Margin = 0.5f;
+
+    private readonly float margin;
 
     private readonly float baseCell;
     private float cell;
@@ -30,8 +32,9 @@ internal sealed class BroadphaseGrid
     private readonly List<int> large = new();
     private readonly List<int> recent = new();
 
-    public BroadphaseGrid(float cellSize)
+    public BroadphaseGrid(float cellSize, float margin = Margin)
     {
+        this.margin = margin;
         baseCell = cellSize;
         cell = cellSize;
         inverse = 1f / cellSize;
@@ -98,7 +101,7 @@ internal sealed class BroadphaseGrid
         {
             spans[i * 4] = int.MinValue;
             if (colliders[i] is null) continue;
-            var b = bounds[i].Expand(Margin);
+            var b = bounds[i].Expand(margin);
             if (!float.IsFinite(b.Min.X) || !float.IsFinite(b.Min.Z) || !float.IsFinite(b.Max.X) || !float.IsFinite(b.Max.Z)) continue;
             float sx = (b.Max.X - b.Min.X) * inverse, sz = (b.Max.Z - b.Min.Z) * inverse;
             if ((sx + 1f) * (sz + 1f) > LargeCellCount)

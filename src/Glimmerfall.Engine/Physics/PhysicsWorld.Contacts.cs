@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Glimmerfall.Engine;
@@ -13,39 +15,61 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> events = new();
     private readonly List<int> pairCandidates = new();
 
+    // Contacts are looked for in a grid of their own, with cells about a walker's size: in a crowd each
+    // collider then meets a handful of neighbours, where the queries' coarser cells would hand it dozens.
+    private readonly BroadphaseGrid pairGrid = new(PairCell, PairMargin);
+    private const float PairCell = 1f;
+    private const float PairMargin = BroadphaseGrid.Margin;
+
     /// <summary>
     /// Tests every collider that can raise events (on a body, or a trigger) against its grid neighbours.
     /// Each pair is tested once: when both sides can raise events, by the side in the lower slot.
     /// </summary>
     private void FindPairs()
     {
+        pairGrid.Rebuild(boundsOf, colliders, highWater);
         for (int i = 0; i < highWater; i++)
         {
-            if (!activeOf[i]) continue;
-            var c = colliders[i]!;
-            if (!c.IsAlive) continue;
+            // Everything up to the bounds test reads the step's packed arrays: a crowd of thousands meets
+            // its neighbours without fetching a collider it will not touch.
+            if (!activeOf[i] || !aliveOf[i]) continue;
             pairCandidates.Clear();
-            grid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
-            int layerC = c.GameObject.Layer & 31;
+            pairGrid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
+            // Meet the neighbours in slot order, however the grid's cells happen to cut them.
+            pairCandidates.Sort();
+            int ignored = ignoredLayers[BitOperations.TrailingZeroCount(layerBitOf[i])];
+            bool quietC = quietOf[i];
+            Collider? c = null;
             for (int k = 0; k < pairCandidates.Count; k++)
             {
                 int j = pairCandidates[k];
-                if (j == i || (activeOf[j] && j < i)) continue;
+                if (j == i || (activeOf[j] && j < i) || (ignored & layerBitOf[j]) != 0 || !aliveOf[j]) continue;
+                // Two solids that neither push each other nor have anyone listening: nothing would come of it.
+                if (quietC && quietOf[j]) continue;
                 // Bounds first: most neighbours in the grid are not touching, and this test reads no object.
                 if (!Near(boundsOf[i], boundsOf[j])) continue;
+                c ??= colliders[i]!;
                 var o = colliders[j];
-                if (o is null || !o.IsAlive) continue;
+                if (o is null) continue;
                 // The parts of one body, or of one static object, never touch each other.
                 if (o.body is not null ? o.body == c.body : c.body is null && o.Transform.Root == c.Transform.Root) continue;
                 if (o.owner == c.owner) continue;
-                if ((ignoredLayers[layerC] & (1 << (o.GameObject.Layer & 31))) != 0) continue;
-                float depth = ShapeTests.Contact(shapes[i], shapes[j], out var n, out var p);
                 bool trigger = c.IsTrigger || o.IsTrigger;
+                float depth = ShapeTests.Contact(shapes[i], shapes[j], out var n, out var p);
                 if (trigger ? depth < 0f : depth <= -ContactSkin) continue;
                 if (!trigger && c.body is null && o.body is null) continue;
                 Touch(c, o, trigger, n, p, depth);
             }
         }
+    }
+
+    /// <summary>True for a collider that no contact would move (no dynamic body) and whose objects hear no contacts.</summary>
+    private static bool Quiet(Collider c)
+    {
+        var body = c.body;
+        if (body is { IsDynamic: true }) return false;
+        if (c.owner is { contactHearers: > 0 }) return false;
+        return body?.owner is not { contactHearers: > 0 };
     }
 
     private static bool Near(in Bounds a, in Bounds b) =>
@@ -124,6 +148,8 @@ public sealed partial class PhysicsWorld
                 switch (kind)
                 {
                     case PhysicsEventKind.ContactBegin:
+                        // A crowd of walkers meets anew every step: no contact record for behaviours that never read it.
+                        if (!HearsContacts(b.GetType())) break;
                         collision ??= new Collision { Collider = other, Own = own, Point = point, Normal = normal, RelativeVelocity = relative };
                         b.ContactBegin(collision);
                         break;
@@ -138,4 +164,10 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    private static readonly ConcurrentDictionary<Type, bool> ContactHearers = new();
+
+    /// <summary>True when the behaviour's class has a contact-begin step of its own.</summary>
+    internal static bool HearsContacts(Type type) => ContactHearers.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(Behaviour.ContactBegin), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(Collision)])?.DeclaringType != typeof(Behaviour));
 }

@@ -22,6 +22,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     private Bounds[] boundsOf = new Bounds[256];
     private bool[] activeOf = new bool[256];
     private int[] layerBitOf = new int[256];
+
+    // Per slot, refreshed each step: a solid collider that no contact moves or is heard by (see Quiet), and
+    // whether the collider still takes part (not destroyed since).
+    private bool[] quietOf = new bool[256];
+    private bool[] aliveOf = new bool[256];
     private WorldShape[] shapes = new WorldShape[256];
     private int highWater;
     private readonly Stack<int> freeSlots = new();
@@ -102,6 +107,8 @@ public sealed partial class PhysicsWorld : EngineSystem
             Array.Resize(ref boundsOf, colliders.Length);
             Array.Resize(ref activeOf, colliders.Length);
             Array.Resize(ref layerBitOf, colliders.Length);
+            Array.Resize(ref quietOf, colliders.Length);
+            Array.Resize(ref aliveOf, colliders.Length);
             Array.Resize(ref shapes, colliders.Length);
         }
         colliders[slot] = c;
@@ -114,6 +121,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         shapes[slot] = c.shape;
         boundsOf[slot] = c.shape.Bounds;
         activeOf[slot] = c.body is not null || c.IsTrigger;
+        quietOf[slot] = false;
+        aliveOf[slot] = c.IsAlive;
         layerBitOf[slot] = 1 << (c.GameObject.Layer & 31);
         AddRecent(slot);
         ColliderCount++;
@@ -124,6 +133,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.world != this) return;
         colliders[c.slot] = null;
         activeOf[c.slot] = false;
+        aliveOf[c.slot] = false;
         freeSlots.Push(c.slot);
         c.body?.colliders.Remove(c);
         c.body = null;
@@ -211,6 +221,8 @@ public sealed partial class PhysicsWorld : EngineSystem
             RefreshAttachment(c);
             activeOf[i] = c.body is not null || c.IsTrigger;
             layerBitOf[i] = 1 << (c.GameObject.Layer & 31);
+            quietOf[i] = !c.IsTrigger && Quiet(c);
+            aliveOf[i] = c.IsAlive;
             if (!c.RefreshShape()) continue;
             shapes[i] = c.shape;
             boundsOf[i] = c.shape.Bounds;

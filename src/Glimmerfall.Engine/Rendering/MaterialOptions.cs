@@ -15,4 +15,10 @@ public enum MaterialOptions
 
     /// <summary>Glows: lit, plus its own colour on top.</summary>
     Emissive = 4,
+
+    /// <summary>
+    /// Faces the camera: drawn at the object's position and scale, upright on the screen, whatever the
+    /// object's rotation (health bars, markers).
+    /// </summary>
+    Billboard = 8,
 }

@@ -15,6 +15,25 @@ public sealed class MeshRenderer : Component, IRegisteredItem
     /// <summary>Base colour; its alpha counts only for transparent materials.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// A colour laid over the base colour, its alpha the share (0 = none): a hit flash. Changing it keeps
+    /// the renderer in its batch.
+    /// </summary>
+    public Color Tint { get; set; } = Color.Clear;
+
+    /// <summary>The colour drawn: the base colour with the tint laid over it (alpha kept).</summary>
+    public Color DrawColor
+    {
+        get
+        {
+            var c = Color;
+            float k = Tint.A;
+            if (k <= 0f) return c;
+            if (k > 1f) k = 1f;
+            return new Color(c.R + (Tint.R - c.R) * k, c.G + (Tint.G - c.G) * k, c.B + (Tint.B - c.B) * k, c.A);
+        }
+    }
+
     /// <summary>Draws a flat dark disc on the ground under the object.</summary>
     public bool CastShadow { get; set; }
 

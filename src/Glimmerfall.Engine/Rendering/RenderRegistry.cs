@@ -8,7 +8,7 @@ namespace Glimmerfall.Engine;
 /// </summary>
 public sealed class RenderRegistry : EngineSystem
 {
-    private const int OptionCombinations = 8;
+    private const int OptionCombinations = 16;
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
     private readonly RegisteredList<MeshRenderer>[] batches;

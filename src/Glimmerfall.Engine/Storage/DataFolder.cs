@@ -117,20 +117,32 @@ public sealed class DataFolder
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         var dir = System.IO.Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(dir);
         var temp = System.IO.Path.Combine(dir, TemporaryName(System.IO.Path.GetFileName(path)));
+        bool moved = false;
         try
         {
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            FileStream fs;
+            try
+            {
+                fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                // The folder is made on the first write only: every later save skips the check.
+                Directory.CreateDirectory(dir);
+                fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
+            }
+            using (fs)
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             System.IO.File.Move(temp, path, overwrite: true);
+            moved = true;
         }
         finally
         {
-            if (System.IO.File.Exists(temp)) System.IO.File.Delete(temp);
+            if (!moved && System.IO.File.Exists(temp)) System.IO.File.Delete(temp);
         }
     }
 }

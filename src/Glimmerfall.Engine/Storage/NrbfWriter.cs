@@ -156,7 +156,7 @@ public sealed class NrbfWriter
                 }
                 break;
             case NrbfMemberKind.Class:
-                WriteObjectSlot(value as NrbfObject, m.Class!, $"{owner.Name}.{m.Name}");
+                WriteObjectSlot(value as NrbfObject, m.Class!, owner.Name, m.Name);
                 break;
             case NrbfMemberKind.ClassArray:
                 if (value is null) output.Write((byte)RecordType.ObjectNull);
@@ -165,11 +165,13 @@ public sealed class NrbfWriter
         }
     }
 
-    private void WriteObjectSlot(NrbfObject? value, NrbfClass expected, string where)
+    /// <summary>Writes an object in a member (owner and member named) or an array slot (member null); the names make only the error.</summary>
+    private void WriteObjectSlot(NrbfObject? value, NrbfClass expected, string owner, string? member)
     {
         if (value is null)
         {
-            if (expected.IsValueType) throw new InvalidDataException($"{where}: a value-type object cannot be null");
+            if (expected.IsValueType)
+                throw new InvalidDataException($"{(member is null ? owner + "[]" : owner + "." + member)}: a value-type object cannot be null");
             output.Write((byte)RecordType.ObjectNull);
             return;
         }
@@ -206,7 +208,7 @@ public sealed class NrbfWriter
                 continue;
             }
             FlushNulls(ref nulls);
-            WriteObjectSlot(item, element, element.Name + "[]");
+            WriteObjectSlot(item, element, element.Name, null);
         }
         FlushNulls(ref nulls);
     }

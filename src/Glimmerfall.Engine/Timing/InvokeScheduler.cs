@@ -1,21 +1,28 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Glimmerfall.Engine;
 
-/// <summary>Delayed and repeating calls addressed by the name of a parameterless method, in game time.</summary>
+/// <summary>
+/// Delayed and repeating calls addressed by the name of a parameterless method, in game time. Each name is
+/// resolved once per type into a compiled caller; entries and owner lists are reused, so scheduling a call
+/// allocates nothing once the pools have grown.
+/// </summary>
 internal sealed class InvokeScheduler
 {
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action Call;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public Action<Behaviour> Call = null!;
         public float Rate;
         public bool Cancelled;
     }
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Callers = new();
+    private readonly Stack<Entry> freeEntries = new();
+    private readonly Stack<List<Entry>> freeLists = new();
     private readonly Clock clock;
     private readonly PriorityQueue<Entry, (double, long)> queue = new();
     private readonly Dictionary<Behaviour, List<Entry>> byOwner = new(ReferenceEqualityComparer.Instance);
@@ -27,10 +34,15 @@ internal sealed class InvokeScheduler
 
     public void Schedule(Behaviour owner, string name, float delay, float rate)
     {
-        var method = Resolve(owner.GetType(), name);
+        var call = Resolve(owner.GetType(), name);
         if (!owner.IsAlive) return;
-        var e = new Entry { Owner = owner, Name = name, Call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method), Rate = rate };
-        if (!byOwner.TryGetValue(owner, out var list)) byOwner[owner] = list = new List<Entry>(2);
+        var e = freeEntries.Count > 0 ? freeEntries.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Call = call;
+        e.Rate = rate;
+        e.Cancelled = false;
+        if (!byOwner.TryGetValue(owner, out var list)) byOwner[owner] = list = freeLists.Count > 0 ? freeLists.Pop() : new List<Entry>(2);
         list.Add(e);
         queue.Enqueue(e, (clock.Time + Math.Max(0f, delay), seq++));
     }
@@ -38,22 +50,30 @@ internal sealed class InvokeScheduler
     public void Cancel(Behaviour owner, string name)
     {
         if (!byOwner.TryGetValue(owner, out var list)) return;
-        foreach (var e in list)
-            if (e.Name == name) e.Cancelled = true;
-        list.RemoveAll(e => e.Cancelled);
-        if (list.Count == 0) byOwner.Remove(owner);
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i].Name != name) continue;
+            list[i].Cancelled = true;
+            list.RemoveAt(i);
+        }
+        if (list.Count == 0) ReleaseList(owner, list);
     }
 
     public void CancelAll(Behaviour owner)
     {
         if (!byOwner.Remove(owner, out var list)) return;
         foreach (var e in list) e.Cancelled = true;
+        list.Clear();
+        freeLists.Push(list);
     }
 
     public bool IsPending(Behaviour owner, string? name)
     {
         if (!byOwner.TryGetValue(owner, out var list)) return false;
-        return name is null ? list.Count > 0 : list.Exists(e => e.Name == name);
+        if (name is null) return list.Count > 0;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Name == name) return true;
+        return false;
     }
 
     public void Run()
@@ -62,17 +82,25 @@ internal sealed class InvokeScheduler
         while (queue.TryPeek(out var e, out var key) && key.Item1 <= now)
         {
             queue.Dequeue();
-            if (e.Cancelled || !e.Owner.IsAlive) continue;
-            if (e.Rate > 0f) queue.Enqueue(e, (key.Item1 + e.Rate, seq++));
+            if (e.Cancelled || !e.Owner.IsAlive)
+            {
+                // A dead owner's calls die with it; its list goes back to the pool once its last call is read.
+                if (!e.Cancelled) Forget(e);
+                Release(e);
+                continue;
+            }
+            bool repeats = e.Rate > 0f;
+            if (repeats) queue.Enqueue(e, (key.Item1 + e.Rate, seq++));
             else Forget(e);
             try
             {
-                e.Call();
+                e.Call(e.Owner);
             }
             catch (Exception ex)
             {
                 Log.Exception(ex, $"Delayed call {e.Owner.GetType().Name}.{e.Name}");
             }
+            if (!repeats) Release(e);
         }
     }
 
@@ -80,16 +108,32 @@ internal sealed class InvokeScheduler
     {
         if (!byOwner.TryGetValue(e.Owner, out var list)) return;
         list.Remove(e);
-        if (list.Count == 0) byOwner.Remove(e.Owner);
+        if (list.Count == 0) ReleaseList(e.Owner, list);
     }
 
-    private static MethodInfo Resolve(Type type, string name) =>
-        Methods.GetOrAdd((type, name), static k =>
+    private void ReleaseList(Behaviour owner, List<Entry> list)
+    {
+        byOwner.Remove(owner);
+        freeLists.Push(list);
+    }
+
+    private void Release(Entry e)
+    {
+        e.Owner = null!;
+        e.Call = null!;
+        freeEntries.Push(e);
+    }
+
+    /// <summary>The compiled caller of the named parameterless method on the type (or its bases), made once per type and name.</summary>
+    private static Action<Behaviour> Resolve(Type type, string name) =>
+        Callers.GetOrAdd((type, name), static k =>
         {
             for (var t = k.Item1; t is not null && t != typeof(Behaviour); t = t.BaseType)
             {
                 var m = t.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (m is not null && m.ReturnType == typeof(void)) return m;
+                if (m is null || m.ReturnType != typeof(void)) continue;
+                var owner = Expression.Parameter(typeof(Behaviour), "owner");
+                return Expression.Lambda<Action<Behaviour>>(Expression.Call(Expression.Convert(owner, k.Item1), m), owner).Compile();
             }
             return null;
         }) ?? throw new ArgumentException($"{type.Name} has no parameterless method '{name}' to call by name", nameof(name));

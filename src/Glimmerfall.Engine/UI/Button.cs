@@ -11,6 +11,8 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// </summary>
     public event Action? Clicked;
 
+    protected internal override void StartStep() => EngineRuntime.Current?.Find<UiSystem>()?.OnButtonStarted(this);
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable()) return;

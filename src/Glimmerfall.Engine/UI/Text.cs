@@ -65,9 +65,12 @@ public sealed class Text : Graphic
             if (key.Value.Length > 0) runs.Add(new TextRun(key.Value, null));
         }
         bool wrap = HorizontalOverflow == TextOverflow.Limit;
+        // A right-to-left text is stored turned for drawing; its alignment is mirrored and its lines broken in reading order.
+        bool rtl = TextDirection.IsRightToLeft(key.Value);
+        var alignment = rtl ? TextDirection.Mirrored(Alignment) : Alignment;
         layout = BestFit
-            ? TextLayout.BuildBestFit(runs, font, MinSize, MaxSize, r, Alignment, wrap, LineSpacing)
-            : TextLayout.Build(runs, font, FontSize, r, Alignment, wrap, VerticalOverflow == TextOverflow.Limit, LineSpacing);
+            ? TextLayout.BuildBestFit(runs, font, MinSize, MaxSize, r, alignment, wrap, LineSpacing, rtl)
+            : TextLayout.Build(runs, font, FontSize, r, alignment, wrap, VerticalOverflow == TextOverflow.Limit, LineSpacing, rtl);
         layoutKey = key;
         return layout;
     }
@@ -91,7 +94,8 @@ public sealed class Text : Graphic
             var list = RichText ? Engine.RichText.Parse(Value ?? "") : [new TextRun(Value ?? "", null)];
             var r = RectTransform.Rect;
             return TextLayout.Build(list, ResolvedFont, FontSize, new Rect(0, 0, r.Width, float.PositiveInfinity),
-                TextAnchor.UpperLeft, HorizontalOverflow == TextOverflow.Limit, truncate: false, LineSpacing).Height;
+                TextAnchor.UpperLeft, HorizontalOverflow == TextOverflow.Limit, truncate: false, LineSpacing,
+                TextDirection.IsRightToLeft(Value ?? "")).Height;
         }
     }
 

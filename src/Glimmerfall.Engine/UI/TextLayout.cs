@@ -4,8 +4,9 @@ namespace Glimmerfall.Engine;
 
 /// <summary>
 /// Text laid out in a rectangle: lines broken at line feeds and, when wrapping, at spaces or between
-/// wide (CJK) characters; a word longer than the width breaks where it must. Works from glyph advances
-/// only, so it is the same headless and in the window (given the same metrics).
+/// wide (CJK) characters; a word longer than the width breaks where it must. A right-to-left text comes
+/// turned for drawing, so its paragraphs are broken from their right end, in reading order. Works from
+/// glyph advances only, so it is the same headless and in the window (given the same metrics).
 /// </summary>
 public sealed class TextLayout
 {
@@ -38,12 +39,12 @@ public sealed class TextLayout
 
     /// <summary>Lays the runs out in the rectangle (its own space, y up).</summary>
     public static TextLayout Build(IReadOnlyList<TextRun> runs, Font font, int fontSize, Rect rect, TextAnchor alignment,
-        bool wrap, bool truncate, float lineSpacing = 1f)
+        bool wrap, bool truncate, float lineSpacing = 1f, bool rightToLeft = false)
     {
         var metrics = font.Metrics;
         float lineHeight = fontSize * font.LineHeight * lineSpacing;
         float maxWidth = wrap ? rect.Width : float.PositiveInfinity;
-        var raw = BreakLines(runs, metrics, fontSize, maxWidth);
+        var raw = BreakLines(runs, metrics, fontSize, maxWidth, rightToLeft);
 
         float widest = 0;
         foreach (var l in raw) widest = MathF.Max(widest, Measure(l));
@@ -81,7 +82,7 @@ public sealed class TextLayout
 
     /// <summary>The largest size in [min, max] whose layout fits the rectangle (min when none does).</summary>
     public static TextLayout BuildBestFit(IReadOnlyList<TextRun> runs, Font font, int minSize, int maxSize, Rect rect,
-        TextAnchor alignment, bool wrap, float lineSpacing = 1f)
+        TextAnchor alignment, bool wrap, float lineSpacing = 1f, bool rightToLeft = false)
     {
         if (minSize < 1) minSize = 1;
         if (maxSize < minSize) maxSize = minSize;
@@ -90,7 +91,7 @@ public sealed class TextLayout
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            var l = Build(runs, font, mid, rect, alignment, wrap, truncate: false, lineSpacing);
+            var l = Build(runs, font, mid, rect, alignment, wrap, truncate: false, lineSpacing, rightToLeft);
             if (l.Fits)
             {
                 best = l;
@@ -98,15 +99,13 @@ public sealed class TextLayout
             }
             else hi = mid - 1;
         }
-        return best ?? Build(runs, font, minSize, rect, alignment, wrap, truncate: true, lineSpacing);
+        return best ?? Build(runs, font, minSize, rect, alignment, wrap, truncate: true, lineSpacing, rightToLeft);
     }
 
-    private static List<List<Glyph>> BreakLines(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics, int size, float maxWidth)
+    private static List<List<Glyph>> BreakLines(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics, int size, float maxWidth, bool rightToLeft)
     {
         var lines = new List<List<Glyph>>();
-        var line = new List<Glyph>();
-        float width = 0;
-        int lastBreak = -1; // glyphs before this index can end the line
+        var paragraph = new List<Glyph>();
         for (int r = 0; r < runs.Count; r++)
         {
             foreach (var rune in runs[r].Text.EnumerateRunes())
@@ -115,35 +114,53 @@ public sealed class TextLayout
                 if (cp == '\r') continue;
                 if (cp == '\n')
                 {
-                    lines.Add(line);
-                    line = new List<Glyph>();
-                    width = 0;
-                    lastBreak = -1;
+                    Wrap(paragraph, maxWidth, rightToLeft, lines);
+                    paragraph = new List<Glyph>();
                     continue;
                 }
-                float adv = metrics.Advance(cp) * size;
-                bool wide = EstimatedGlyphMetrics.IsWide(cp);
-                if (width + adv > maxWidth && line.Count > 0 && cp != ' ')
-                {
-                    if (wide) lastBreak = line.Count;
-                    int cut = lastBreak > 0 ? lastBreak : line.Count;
-                    var rest = line.GetRange(cut, line.Count - cut);
-                    line.RemoveRange(cut, line.Count - cut);
-                    TrimEndSpaces(line);
-                    lines.Add(line);
-                    while (rest.Count > 0 && rest[0].CodePoint == ' ') rest.RemoveAt(0);
-                    line = rest;
-                    width = Measure(line);
-                    lastBreak = -1;
-                }
-                if (wide && line.Count > 0) lastBreak = line.Count;
-                line.Add(new Glyph(cp, r, adv));
-                width += adv;
-                if (cp == ' ' || wide) lastBreak = line.Count;
+                paragraph.Add(new Glyph(cp, r, metrics.Advance(cp) * size));
             }
         }
-        lines.Add(line);
+        Wrap(paragraph, maxWidth, rightToLeft, lines);
         return lines;
+    }
+
+    /// <summary>
+    /// Breaks one paragraph into the lines it needs, added to <paramref name="lines"/>. A right-to-left
+    /// paragraph is broken in reading order (its glyphs turned back first) and each line turned for drawing again.
+    /// </summary>
+    private static void Wrap(List<Glyph> paragraph, float maxWidth, bool rightToLeft, List<List<Glyph>> lines)
+    {
+        if (rightToLeft) paragraph.Reverse();
+        int first = lines.Count;
+        var line = new List<Glyph>();
+        float width = 0;
+        int lastBreak = -1; // glyphs before this index can end the line
+        foreach (var glyph in paragraph)
+        {
+            int cp = glyph.CodePoint;
+            bool wide = EstimatedGlyphMetrics.IsWide(cp);
+            if (width + glyph.Advance > maxWidth && line.Count > 0 && cp != ' ')
+            {
+                if (wide) lastBreak = line.Count;
+                int cut = lastBreak > 0 ? lastBreak : line.Count;
+                var rest = line.GetRange(cut, line.Count - cut);
+                line.RemoveRange(cut, line.Count - cut);
+                TrimEndSpaces(line);
+                lines.Add(line);
+                while (rest.Count > 0 && rest[0].CodePoint == ' ') rest.RemoveAt(0);
+                line = rest;
+                width = Measure(line);
+                lastBreak = -1;
+            }
+            if (wide && line.Count > 0) lastBreak = line.Count;
+            line.Add(glyph);
+            width += glyph.Advance;
+            if (cp == ' ' || wide) lastBreak = line.Count;
+        }
+        lines.Add(line);
+        if (rightToLeft)
+            for (int i = first; i < lines.Count; i++) lines[i].Reverse();
     }
 
     private static void TrimEndSpaces(List<Glyph> line)

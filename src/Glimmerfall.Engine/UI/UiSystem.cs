@@ -43,6 +43,14 @@ public sealed partial class UiSystem : EngineSystem
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>
+    /// Raised for each button as it starts (before its first frame shown), wherever and whenever it was
+    /// built: the one place for what every button of a game shares.
+    /// </summary>
+    public event Action<Button>? ButtonStarted;
+
+    internal void OnButtonStarted(Button button) => ButtonStarted?.Invoke(button);
+
     /// <summary>Moves whenever a rectangle changes; lets caches know they may be stale.</summary>
     public static int LayoutVersion => layoutVersion;
 

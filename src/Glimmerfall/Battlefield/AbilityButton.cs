@@ -16,12 +16,6 @@ public class AbilityButton : Behaviour
     /// <summary>The settings key set once the booster tutorial was shown.</summary>
     public const string TutorialKey = "AbilityTutorialComplete";
 
-    /// <summary>
-    /// Opens the in-match shop for a booster with the action to run after a purchase; false when there is
-    /// no shop. Tests may set it; without it the in-match shop of the scene is used.
-    /// </summary>
-    public static Func<BoosterType, Action, bool>? OpenIngameShop { get; set; }
-
     public BoosterType abilityType;
     public int cooldownTime = 10;
     public Image? filledImage;
@@ -52,6 +46,7 @@ public class AbilityButton : Behaviour
             SurvivorHuman.moveForceAbilityMultiplier = speedMultiplier;
             CancelInvoke(nameof(StopIncSpeed));
             Invoke(nameof(StopIncSpeed), workTime);
+            StrikeBolt.StrikeSquad();
         }
         else
         {
@@ -132,18 +127,11 @@ public class AbilityButton : Behaviour
         if (holder is not null) holder.GameObject.SetActive(shown);
     }
 
+    /// <summary>The in-match shop of the scene (kept hidden until a booster runs out), with this button's refresh.</summary>
     private void OpenShop()
     {
-        var open = OpenIngameShop ?? FindSceneShop;
-        if (!open(abilityType, Refresh)) Log.Warning($"No in-match shop to offer the {abilityType} booster");
-    }
-
-    /// <summary>The in-match shop of the scene (kept hidden until a booster runs out).</summary>
-    private static bool FindSceneShop(BoosterType type, Action afterPurchase)
-    {
         var shop = Scenes.FindFirst<UIIngameShop>(includeInactive: true);
-        if (shop is null) return false;
-        shop.OpenShop(type, afterPurchase);
-        return true;
+        if (shop is null) Log.Warning($"No in-match shop to offer the {abilityType} booster");
+        else shop.OpenShop(abilityType, Refresh);
     }
 }

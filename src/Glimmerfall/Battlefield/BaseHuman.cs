@@ -28,11 +28,15 @@ public class BaseHuman : Behaviour
     public AudioClip[] deathSounds = [];
 
     [RuntimeOnly] private ParticleEmitter? critEmitter;
+    [RuntimeOnly] private HitFlash? hitFlash;
+    [RuntimeOnly] private HealthBarView? healthBarView;
 
     protected override void Awake()
     {
         rigid = GetComponent<Rigidbody>();
         maxCountHealth = countHealth;
+        hitFlash = GetComponentInChildren<HitFlash>(includeInactive: true);
+        healthBarView = healthBar.Exists() ? healthBar!.GetComponent<HealthBarView>() : null;
         HideHpbar();
         var crit = EffectTemplate(GameManager.instance?.critFx, "crit");
         if (crit is not null && animator.Exists())
@@ -59,8 +63,12 @@ public class BaseHuman : Behaviour
             healthBar!.GameObject.SetActive(true);
             Invoke(nameof(HideHpbar), HealthBarShowTime);
             var s = healthBar.LocalScale;
-            healthBar.LocalScale = new Vector3(maxCountHealth > 0f ? MathF.Max(0f, countHealth / maxCountHealth) : 0f, s.Y, s.Z);
+            float share = maxCountHealth > 0f ? MathF.Max(0f, countHealth / maxCountHealth) : 0f;
+            healthBar.LocalScale = new Vector3(share, s.Y, s.Z);
+            healthBarView?.Show(share);
         }
+
+        if (damage > 0f && hitFlash.Exists()) hitFlash!.Flash();
 
         if (damage > 0f && takeDamageFx.Exists() && !takeDamageFx!.IsPlaying && GameManager.instance?.currentGameMode != GameManager.GameModes.PVP)
             takeDamageFx.Play();

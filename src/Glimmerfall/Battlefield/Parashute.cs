@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
@@ -98,6 +99,8 @@ public class Parashute : Behaviour
             survivor.Enabled = true;
             if (survivorCollider.Exists()) survivorCollider!.Enabled = true;
             if (survivorRigidbody.Exists()) survivorRigidbody!.IsKinematic = false;
+            // A hero that came down joins like a waiting survivor: the match's result counts it.
+            if (DataLoader.Instance is not null) DataLoader.AddPickedUpCount(heroType);
         }
         survivor = null;
         Destroy(GameObject);

@@ -7,6 +7,10 @@ public partial class SoldierSurvivor
 {
     // Shared by every hero: searches run one at a time on the main thread.
     private static readonly List<Collider> InReach = new(64);
+    private static (float Distance, int Index)[] byDistance = new (float, int)[64];
+    private static SightRay[] sight = new SightRay[64];
+    private static int bestRay;
+    private static float bestDistance;
 
     /// <summary>
     /// Keeps a visible target in reach, else adopts the nearest target of another hero; a full search of
@@ -46,14 +50,92 @@ public partial class SoldierSurvivor
             }
         }
 
-        Physics.OverlapSphere(Transform.Position, aimDistance, InReach, findShootMask);
-        for (int i = 0; i < InReach.Count; i++)
+        FullSearch();
+        lastFindTime = now;
+    }
+
+    /// <summary>
+    /// The full search chooses what a sight ray to every zombie in reach, in the overlap's order, would choose:
+    /// the zombie hit nearest to the hero (the earliest ray's on a tie), when strictly nearer than the target.
+    /// It casts rays only where they can matter: zombies are taken nearest first, and one whose own ray meets
+    /// it settles the search. Only when a zombie's own ray is blocked, or zombies tie, are the other rays that
+    /// would pass through it cast too, since one of them may still see it.
+    /// </summary>
+    private void FullSearch()
+    {
+        int n = Physics.OverlapSphere(Transform.Position, aimDistance, InReach, findShootMask);
+        if (byDistance.Length < n)
+        {
+            byDistance = new (float, int)[Math.Max(n, byDistance.Length * 2)];
+            sight = new SightRay[byDistance.Length];
+        }
+        var from = (body.Exists() ? body! : Transform).Position;
+        for (int i = 0; i < n; i++)
         {
             var c = InReach[i];
-            if (c.Exists() && SightHitsZombie(c.Transform.Position, out var hit)) CheckHitTarget(hit);
+            byDistance[i] = (Distance(c.Transform), i);
+            var p = c.Transform.Position;
+            sight[i] = new SightRay { Direction = new Vector3(p.X - from.X, 1f, p.Z - from.Z) };
         }
+        var order = byDistance.AsSpan(0, n);
+        order.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Index.CompareTo(b.Index));
+
+        float threshold = targetZombie.Exists() ? Distance(targetZombie!) : float.PositiveInfinity;
+        bestRay = -1;
+        bestDistance = float.PositiveInfinity;
+        for (int k = 0; k < n;)
+        {
+            float d = order[k].Distance;
+            if (!(d < threshold) || d > bestDistance) break;
+            int end = k + 1;
+            while (end < n && order[end].Distance == d) end++;
+            for (int g = k; g < end; g++)
+            {
+                int own = order[g].Index;
+                var c = InReach[own];
+                if (!c.Exists()) continue;
+                Cast(own, from);
+                if (end - k == 1 && sight[own].Hit.Collider == c) continue;
+                // Rays passing wide of the zombie's bounds on the ground plane cannot meet it: skip them unasked.
+                var b = c.Bounds;
+                var middle = (b.Min + b.Max) * 0.5f - from;
+                float reach = new Vector2(b.Max.X - b.Min.X, b.Max.Z - b.Min.Z).Length() * 0.5f;
+                for (int j = 0; j < n; j++)
+                {
+                    ref var ray = ref sight[j];
+                    if (ray.Cast || !InReach[j].Exists()) continue;
+                    var flat = new Vector2(ray.Direction.X, ray.Direction.Z);
+                    float across = MathF.Abs(flat.X * middle.Z - flat.Y * middle.X);
+                    if (across > reach * flat.Length() + 1e-3f) continue;
+                    if (c.Raycast(new Ray(from, ray.Direction), out _, aimDistance)) Cast(j, from);
+                }
+            }
+            k = end;
+        }
+        if (bestRay >= 0 && bestDistance < threshold) CheckHitTarget(sight[bestRay].Hit);
         InReach.Clear();
-        lastFindTime = now;
+    }
+
+    /// <summary>Casts the sight ray toward candidate <paramref name="j"/> once, keeping the nearest zombie hit so far.</summary>
+    private void Cast(int j, Vector3 from)
+    {
+        ref var ray = ref sight[j];
+        if (ray.Cast) return;
+        ray.Cast = true;
+        if (!Physics.Raycast(from, ray.Direction, out ray.Hit, aimDistance, maskAimSurvivors) || !BaseBullet.IsZombie(ray.Hit.GameObject)) return;
+        float d = Distance(ray.Hit.Transform);
+        if (d < bestDistance || (d == bestDistance && j < bestRay))
+        {
+            bestDistance = d;
+            bestRay = j;
+        }
+    }
+
+    private struct SightRay
+    {
+        public Vector3 Direction;
+        public bool Cast;
+        public RaycastHit Hit;
     }
 
     /// <summary>Takes the hit object when it is a zombie strictly nearer than the current target.</summary>

@@ -25,6 +25,8 @@ public partial class SurvivorHuman
         }
 
         base.TakeDamage(damage, isCritical);
+        // A hurt hero keeps its bar up, so the squad's wear shows before it falls; a full one hides it as usual.
+        if (countHealth > 0f && countHealth < maxCountHealth) CancelInvoke(nameof(HideHpbar));
 
         if (damage > 0f && takeDamage is not { IsRunning: true } && skinnedMeshRenderer.Exists() && IsAlive && GameObject.ActiveInHierarchy)
             takeDamage = StartRoutine(takeDamageColorFx());

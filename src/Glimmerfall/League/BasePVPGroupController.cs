@@ -92,7 +92,11 @@ public partial class BasePVPGroupController : Behaviour
         var hero = Instantiate(template, at, Quaternion.Identity, survivorsParent ?? Transform);
         hero.groupController = this;
         var info = GetPvpInfo();
-        if (info is not null && hero.squadMark is not null) hero.squadMark.Color = info.color;
+        if (info is not null)
+        {
+            if (hero.squadMark is not null) hero.squadMark.Color = info.color;
+            if (hero.squadShirt is not null) hero.squadShirt.Color = info.color;
+        }
         return hero;
     }
 

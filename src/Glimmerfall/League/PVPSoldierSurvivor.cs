@@ -31,6 +31,9 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
     /// <summary>The ring under the hero that shows its squad's colour.</summary>
     public MeshRenderer? squadMark;
 
+    /// <summary>The shirt, worn in the squad's colour so friend and foe read apart at a glance.</summary>
+    public MeshRenderer? squadShirt;
+
     /// <summary>The squad's index in the roster (0 = the player's).</summary>
     public int SquadIndex => groupController.Exists() ? groupController!.pvpPlayerIndex : -1;
 

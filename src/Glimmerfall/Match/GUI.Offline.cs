@@ -33,6 +33,9 @@ public partial class GUI
     {
         if (DataLoader.playerData is null) return;
         double s = DataLoader.dataUpdateManager?.LoadOfflineTime() ?? 0;
+        var pack = popUpsPanel.Exists() ? popUpsPanel!.starterPack : null;
+        if (pack.Exists() && pack!.starterMenu.Exists())
+            pack.starterMenu!.SetActive(GameManager.instance?.IsTutorialCompleted() ?? false);
 
         float sum = 0f;
         foreach (var hero in DataLoader.playerData.heroData)
@@ -67,6 +70,7 @@ public partial class GUI
         {
             Log.Info("Sorry, offline time < " + StaticConstants.MinOfflineMinutes.ToString(CultureInfo.InvariantCulture)
                      + " minutes (see MinOfflineMinutes)");
+            if (pack.Exists() && !pack!.autoShowCompleted) pack.TryToShowPack();
         }
     }
 

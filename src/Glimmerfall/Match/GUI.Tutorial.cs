@@ -13,6 +13,7 @@ public partial class GUI
     public virtual void StartTutorial()
     {
         if (TutorialUI.Exists()) TutorialUI!.SetActive(true);
+        PrepareModePanels();
         ChangeAnimationState("Tutorial");
     }
 

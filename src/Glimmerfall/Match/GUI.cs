@@ -57,11 +57,13 @@ public partial class GUI : Behaviour
             PlayUI?.SetActive(true);
             JoystickUI?.SetActive(true);
             TutorialUI?.SetActive(true);
+            PrepareModePanels();
             ChangeAnimationState(GUIScreenStates.Tutorial);
         }
-        else if (!Settings.HasKey(StaticConstants.UpgradeTutorialCompleted))
+        else
         {
-            UpgradeTutorialUI?.SetActive(true);
+            // Shown with the hero list held on its first card until a hero is levelled.
+            TryShowUpgradeTutorial();
         }
         CheckForNewWorld();
         if (menuCanvas is not null) menuCanvas.Enabled = true;

@@ -166,7 +166,8 @@ public partial class GameManager
         var fx = killAllFx!;
         fx.Transform.Position = new Vector3(around.X, killAllFxPrefab?.Transform.Position.Y ?? 0f, around.Z);
         fx.GameObject.SetActive(true);
-        fx.Play();
+        // The blast's fireball and shock ring play with it.
+        foreach (var e in fx.GetComponentsInChildren<ParticleEmitter>()) e.Play();
     }
 
     /// <summary>Removes every sleeping zombie from the battlefield.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Reflection;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
@@ -31,8 +30,8 @@ public sealed class Tutorial : Behaviour
 
     public GameObject? firstMoveUI, MoveUI, KillZombiesUI, FindSurvUI;
 
-    /// <summary>The new-survivor pointer; its "showDistance" is widened during the search.</summary>
-    public Behaviour? survivorPointer;
+    /// <summary>The new-survivor pointer; its reach is widened during the search.</summary>
+    public NewSurvivorPointer? survivorPointer;
 
     public float tutorialWavePower = 0.4f;
     public float tutorialSecondWavePower = 0.05f;
@@ -194,15 +193,13 @@ public sealed class Tutorial : Behaviour
         if (go.Exists()) go!.SetActive(shown);
     }
 
-    /// <summary>The pointer's "showDistance"; 0 without a pointer.</summary>
+    /// <summary>The pointer's reach; 0 without a pointer.</summary>
     private float PointerDistance
     {
-        get => DistanceMember() is { } m ? Convert.ToSingle(m.GetValue(survivorPointer)) : 0f;
-        set => DistanceMember()?.SetValue(survivorPointer, value);
+        get => survivorPointer.Exists() ? survivorPointer!.showDistance : 0f;
+        set
+        {
+            if (survivorPointer.Exists()) survivorPointer!.showDistance = value;
+        }
     }
-
-    private FieldInfo? DistanceMember() =>
-        survivorPointer.Exists()
-            ? survivorPointer!.GetType().GetField("showDistance", BindingFlags.Public | BindingFlags.Instance) is { FieldType: var t } f && t == typeof(float) ? f : null
-            : null;
 }

@@ -55,7 +55,9 @@ public class UIGamePlayGO : UIBaseGO
         if (popUpName is null) return;
         var key = InTutorial ? LanguageKeysEnum.Tutorial_Completed : LanguageKeysEnum.Game_over;
         var language = LanguageManager.instance;
-        popUpName.Value = language is not null ? language.GetLocalizedText(language.GetLocalizedText(key)) : key.ToString();
+        // By key alone: a second lookup by wording would be handed a text already translated (and, in Arabic,
+        // already turned for drawing), which no table line matches.
+        popUpName.Value = language is not null ? language.GetLocalizedText(key) : key.ToString();
         popUpName.FontSize = InTutorial ? 75 : 100;
         popUpName.MaxSize = popUpName.FontSize;
     }

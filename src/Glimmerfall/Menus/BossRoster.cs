@@ -4,17 +4,13 @@ using Glimmerfall.Engine;
 namespace Glimmerfall.Menus;
 
 /// <summary>
-/// The bosses of every world for the boss-reward screens. By default they are read from the wave
-/// director's per-world boss table (its bosses, their template names and gem rewards, and the kill-all
-/// reward); a scene or test may give its own list instead.
+/// The bosses of every world for the boss-reward screens, read from the wave director's per-world boss
+/// table (its bosses, their template names and gem rewards, and the kill-all reward).
 /// </summary>
 public static class BossRoster
 {
-    /// <summary>Replaces the wave director as the source when set.</summary>
-    public static Func<IReadOnlyList<WantedWorld>>? provider;
-
-    /// <summary>Every world's bosses, in world order; empty when there is no source.</summary>
-    public static IReadOnlyList<WantedWorld> Worlds => provider?.Invoke() ?? FromWaves(WavesManager.instance);
+    /// <summary>Every world's bosses, in world order; empty without a wave director.</summary>
+    public static IReadOnlyList<WantedWorld> Worlds => FromWaves(WavesManager.instance);
 
     /// <summary>The bosses of a 1-based world, or an empty world.</summary>
     public static WantedWorld World(int worldNumber)

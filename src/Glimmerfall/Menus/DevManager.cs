@@ -166,13 +166,19 @@ public sealed class DevManager : Behaviour
         DataLoader.gui?.UpdateMenuContent();
     }
 
-    /// <summary>Moves the daily reward's stored instant back one day; a value that holds no number is left alone.</summary>
+    /// <summary>
+    /// Moves the daily reward's stored instant back one day and lets the calendar judge the streak anew;
+    /// a value that holds no number is left alone.
+    /// </summary>
     public void DailyRewardDay()
     {
-        if (!long.TryParse(Settings.GetString("Daily"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)) return;
+        if (!long.TryParse(Settings.GetString(StaticConstants.DailyRewardKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)) return;
         if (ticks - TimeSpan.TicksPerDay < DateTime.MinValue.Ticks) return;
-        Settings.SetString("Daily", (ticks - TimeSpan.TicksPerDay).ToString(CultureInfo.InvariantCulture));
+        Settings.SetString(StaticConstants.DailyRewardKey, (ticks - TimeSpan.TicksPerDay).ToString(CultureInfo.InvariantCulture));
         Settings.Save();
+        var calendar = UIController.instance?.scrollControllers.Get<UIDailyPanel>(UIController.ScrollContentControllers.dailyController)
+                       ?? Scenes.FindFirst<UIDailyPanel>(includeInactive: true);
+        calendar?.ActivateDailyReward(true);
     }
 
     public void AddArenaRating(int rating)

@@ -5,17 +5,15 @@ namespace Glimmerfall.Menus;
 
 /// <summary>
 /// How the hero popups open and close inside their container (the popup's parent), and the way to the
-/// shop's gem packs (the shop popup wires its scroll to them).
+/// shop's gem packs.
 /// </summary>
 public static class HeroInfoPopups
 {
-    /// <summary>Scrolls the shop popup to its gem packs.</summary>
-    public static Action<UIPopupShop>? ScrollShopToGems { get; set; }
-
     /// <summary>Shows the container and the popup in it.</summary>
     public static void Open(GameObject popup)
     {
         if (popup.Transform.Parent is { } container) container.GameObject.SetActive(true);
+        PopupHost.BringToFront(popup);
         popup.SetActive(true);
     }
 
@@ -35,7 +33,7 @@ public static class HeroInfoPopups
             Log.Warning("No shop to sell gems in");
             return;
         }
-        ScrollShopToGems?.Invoke(shop);
         Open(shop.GameObject);
+        shop.ScrollToCoins();
     }
 }

@@ -14,4 +14,10 @@ public interface ISocialService
 
     /// <summary>Reports a score to a leaderboard; the result arrives through the callback.</summary>
     void ReportScore(long score, string leaderboardId, Action<bool> result);
+
+    /// <summary>
+    /// Loads a leaderboard's top rows and the local player's row; the callback gets null when they cannot be
+    /// had (not signed in, no such board).
+    /// </summary>
+    void LoadScores(string leaderboardId, Action<CustomLeaderboardInfo?> result);
 }

@@ -35,6 +35,9 @@ public class LeaderboardManager : Behaviour
     [RuntimeOnly] public string leaderboardID = "";
     [RuntimeOnly] public CustomLeaderboardInfo? leaderboardInfo;
 
+    /// <summary>The in-game board (the leaderboard tab of its popup): what the leaderboard button shows here.</summary>
+    public UILeaderboardAchievementsPopup? board;
+
     protected override void Awake()
     {
         current = this;
@@ -129,10 +132,14 @@ public class LeaderboardManager : Behaviour
         if (ok) Log.Info("Scores successfully uploaded");
     });
 
-    /// <summary>Signs in when not signed in; the platform's own board is not shown on the desktop.</summary>
+    /// <summary>
+    /// Signs in when not signed in; once signed in, shows the board. The desktop's social service has no
+    /// board screen of its own, so the in-game board stands for it.
+    /// </summary>
     public void ShowLeaderboard()
     {
         if (!loginSuccessful) AuthenticateUser();
+        if (loginSuccessful && board.Exists()) board!.OpenOnLeaderboard();
     }
 
     /// <summary>Signing out does nothing.</summary>
@@ -142,11 +149,15 @@ public class LeaderboardManager : Behaviour
     public string GetPlayerName() =>
         loginSuccessful && social.LocalUserName.Length > 0 ? social.LocalUserName : MenuText.Get(LanguageKeysEnum.Player);
 
-    /// <summary>Score loading: the game loads no scores, so the callback never runs and the list keeps its loader.</summary>
+    /// <summary>Loads the board from the social service; the callback runs once rows have arrived.</summary>
     public void GetScores(Action? callback)
     {
-        _ = callback;
         leaderboardInfo = null;
+        social.LoadScores(leaderboardID, info =>
+        {
+            leaderboardInfo = info;
+            if (info is not null) callback?.Invoke();
+        });
     }
 
     private IEnumerator FirstLoad()

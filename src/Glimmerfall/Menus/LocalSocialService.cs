@@ -5,7 +5,8 @@ namespace Glimmerfall.Menus;
 
 /// <summary>
 /// The desktop's social service: sign-in always succeeds for the local user, and each leaderboard keeps
-/// the user's best score in the settings store (key "LocalLeaderboard." + the board id).
+/// the user's best score in the settings store (key "LocalLeaderboard." + the board id). Its boards hold
+/// one player, the local user, with that best score.
 /// </summary>
 public sealed class LocalSocialService : ISocialService
 {
@@ -40,6 +41,25 @@ public sealed class LocalSocialService : ISocialService
             Settings.Save();
         }
         result(true);
+    }
+
+    /// <summary>The board with the local user alone on it, at rank 1 with the best score kept.</summary>
+    public void LoadScores(string leaderboardId, Action<CustomLeaderboardInfo?> result)
+    {
+        if (!IsAuthenticated || string.IsNullOrEmpty(leaderboardId))
+        {
+            result(null);
+            return;
+        }
+        long best = BestScore(leaderboardId);
+        result(new CustomLeaderboardInfo
+        {
+            names = [LocalUserName],
+            scores = [best],
+            localPlayerName = LocalUserName,
+            localPlayerRank = 1,
+            localPlayerScore = best,
+        });
     }
 
     /// <summary>The best score kept for the board; 0 when none or unreadable.</summary>

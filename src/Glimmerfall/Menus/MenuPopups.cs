@@ -14,12 +14,14 @@ public static class MenuPopups
     public static PopUpsPanel? Container =>
         DataLoader.gui?.popUpsPanel is { } p && p.Exists() ? p : Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
 
-    /// <summary>Activates the container, then the popup.</summary>
+    /// <summary>Activates the container, then the popup, in front of the popups already open.</summary>
     public static void Open(GameObject? popup)
     {
         var container = Container;
         if (container.Exists()) container!.GameObject.SetActive(true);
-        if (popup.Exists()) popup!.SetActive(true);
+        if (!popup.Exists()) return;
+        Rewards.PopupHost.BringToFront(popup!);
+        popup!.SetActive(true);
     }
 
     /// <summary>Closes every popup: the container goes off, and the given popup with it.</summary>

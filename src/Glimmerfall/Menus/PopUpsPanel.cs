@@ -30,9 +30,9 @@ public partial class PopUpsPanel : Behaviour
     public GameObject? closedWorldPanel;
     public Text?[] bossKillsRemainingTexts = [];
     public UIPopupShop? shop;
+    public UIStarterPack? starterPack;
 
     // The screens below are filled in by their own screens' owners; until then their objects.
-    public GameObject? starterPack;
     public GameObject? ratingGames;
     public GameObject? connectBattlePanel;
     public GameObject? exitPanel;
@@ -47,12 +47,6 @@ public partial class PopUpsPanel : Behaviour
 
     /// <summary>Whether the league tutorial runs (asked by the back key); the league popup wires it.</summary>
     [RuntimeOnly] public Func<bool> isLeagueTutorial = () => false;
-
-    /// <summary>
-    /// The starter-pack hand-off of a close button: true when the pack has already shown itself, so the
-    /// container closes; the pack's screen wires its own rule (and shows itself when it returns false).
-    /// </summary>
-    [RuntimeOnly] public Func<bool> starterPackAutoShowCompleted = () => true;
 
     [RuntimeOnly] private Color fadeColor;
 
@@ -89,12 +83,22 @@ public partial class PopUpsPanel : Behaviour
         secretPanel?.SetActive(true);
     }
 
-    /// <summary>The close buttons: every popup closes; the background stays only for the starter pack's turn.</summary>
+    /// <summary>
+    /// The close buttons: every popup closes. Until the pack offer has shown itself in this run (and once the
+    /// tutorials are done) the dimmer stays for it and the offer decides what to show.
+    /// </summary>
     public void DisablePopups()
     {
         DisablePopupsWithoutBg();
         bool tutorialsDone = GameManager.instance?.IsTutorialCompleted() ?? false;
-        if (starterPackAutoShowCompleted() || !tutorialsDone) Hide();
+        if (!starterPack.Exists() || starterPack!.autoShowCompleted || !tutorialsDone)
+        {
+            Hide();
+            return;
+        }
+        starterPack.TryToShowPack();
+        // Nothing offered (in a match, no valid clock yet): a dimmer alone would only block the menu.
+        if (!starterPack.GameObject.ActiveSelf) Hide();
     }
 
     /// <summary>Closes every popup but keeps the container and its background.</summary>
@@ -143,14 +147,23 @@ public partial class PopUpsPanel : Behaviour
     {
         StartRoutine(SmoothBackGround());
         if (UIController.instance is null) Log.Warning("UIController instance wasn't created yet");
+        else WantedList()?.UpdateNewBossFx(true);
     }
 
     protected override void OnDisable()
     {
         foreach (var child in Transform.Children) child.GameObject.SetActive(false);
+        WantedList()?.UpdateNewBossFx(false);
         // Closing the container hands over to the HUD (a money box offer, the upgrade tutorial); not while the HUD itself goes away.
         var gui = DataLoader.gui;
         if (gui.Exists() && gui!.GameObject.ActiveInHierarchy) gui.PopUpsClosed();
+    }
+
+    /// <summary>The wanted list, whose badge effect rests while popups cover the menu.</summary>
+    private static UIWantedList? WantedList()
+    {
+        var list = UIController.instance?.scrollControllers.Get<UIWantedList>(UIController.ScrollContentControllers.wantedListController);
+        return list.Exists() ? list : null;
     }
 
     /// <summary>The dimmer rises from clear to <see cref="DimAlpha"/> in real time, also while the game is paused.</summary>

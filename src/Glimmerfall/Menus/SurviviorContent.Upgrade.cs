@@ -105,6 +105,7 @@ public partial class SurviviorContent
         DataLoader.UpdateIdleHero(type);
         DataLoader.gui?.UpdateMenuContent();
         DataLoader.SavePlayerData();
+        DataLoader.gui?.UpgradeTutorialComplete();
         if (DetailsShowMe()) heroInfo!.PlayFx(rewarded);
     }
 

@@ -6,6 +6,9 @@ namespace Glimmerfall.Menus;
 /// <summary>The extended popup of a bottom-list row: its name, texts, amount, level and a list of level rows.</summary>
 public sealed class UIBottomExtendedInfoPopup : Behaviour
 {
+    /// <summary>Units between the level rows and the description under them.</summary>
+    public const float LevelListGap = 20f;
+
     public RectTransform? popupRect;
     public Text? lbl_popupName, lbl_level;
     public Image? img_iconLeft, img_iconCenter;
@@ -37,6 +40,22 @@ public sealed class UIBottomExtendedInfoPopup : Behaviour
         MenuText.Set(lbl_amountName, amountName);
         MenuText.Set(lbl_description, description);
         MenuText.Show(lbl_description?.Transform.Parent?.GameObject, description.Length > 0);
+        FitLevelList(description.Length > 0);
+    }
+
+    /// <summary>
+    /// The level rows reach down to the description block, which sits over the buy button, or take its
+    /// room when there is no description; they never lie over a text or the button.
+    /// </summary>
+    private void FitLevelList(bool descriptionShown)
+    {
+        if (levelScrollPanel?.Transform is not RectTransform levels || lbl_description?.Transform.Parent is not RectTransform block) return;
+        float bottom = descriptionShown ? block.AnchoredPosition.Y + block.Height + LevelListGap : block.AnchoredPosition.Y;
+        // Stretched between the window's edges: move its lower edge only.
+        float top = levels.AnchoredPosition.Y + levels.SizeDelta.Y * (1f - levels.Pivot.Y);
+        float height = top - bottom;
+        levels.SizeDelta = levels.SizeDelta with { Y = height };
+        levels.AnchoredPosition = levels.AnchoredPosition with { Y = bottom + height * levels.Pivot.Y };
     }
 
     /// <summary>The amount, and the level block only for a level above 0.</summary>

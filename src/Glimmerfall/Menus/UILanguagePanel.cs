@@ -23,7 +23,7 @@ public sealed class UILanguagePanel : Behaviour
     /// <summary>Rewrites the options popup's language name and clears every mark.</summary>
     public void Reset()
     {
-        options?.SetLanguageText();
+        options?.UpdateLanguageText();
         foreach (var cell in languageCells) MenuText.Show(cell?.selectedImage, false);
     }
 

@@ -25,6 +25,13 @@ public sealed class UILeaderboardAchievementsPopup : Behaviour
     /// <summary>Opens the popup in the container, on its achievements tab.</summary>
     public void Open() => MenuPopups.Open(GameObject);
 
+    /// <summary>Opens the popup in the container, on its leaderboard tab.</summary>
+    public void OpenOnLeaderboard()
+    {
+        Open();
+        OpenLeaderboard();
+    }
+
     public void OpenAchievements()
     {
         leaderboard?.Disable();

@@ -33,8 +33,13 @@ public sealed class UILeaderboardPanel : UIBaseScrollPanel<UILeaderboardCell>
         var info = LeaderboardManager.instance?.leaderboardInfo;
         if (info is null || info.names.Count == 0) return;
         scoresLoaded = true;
-        for (int i = 0; i < info.names.Count && i < dataArray.Length; i++)
-            dataArray[i].UpdateContent(info.names[i], i < info.scores.Count ? info.scores[i] : 0);
+        for (int i = 0; i < dataArray.Length; i++)
+        {
+            // A board shorter than the list leaves no empty places showing.
+            bool filled = i < info.names.Count;
+            MenuText.Show(dataArray[i], filled);
+            if (filled) dataArray[i].UpdateContent(info.names[i], i < info.scores.Count ? info.scores[i] : 0);
+        }
         if (lbl_localUserRank is not null) lbl_localUserRank.Value = info.localPlayerRank.ToString(CultureInfo.CurrentCulture);
         if (lbl_localUserScore is not null) lbl_localUserScore.Value = string.Format(CultureInfo.CurrentCulture, "{0:N0}", info.localPlayerScore);
         if (lbl_localUserName is not null) lbl_localUserName.Value = info.localPlayerName;

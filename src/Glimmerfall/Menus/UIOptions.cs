@@ -35,7 +35,12 @@ public sealed class UIOptions : Behaviour
         languageText.Font = LocalizedText.FontFor(language.font);
     }
 
-    public void UpdateLanguageText() => SetLanguageText();
+    /// <summary>After a language change: the language's name and the switches' "On"/"Off" in the new language.</summary>
+    public void UpdateLanguageText()
+    {
+        SetLanguageText();
+        ShowAudioSwitches();
+    }
 
     public void RefreshGooglePlayUI()
     {

@@ -184,11 +184,15 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
         yield return new WaitSeconds(0.1f);
         DataLoader.gui?.UpdateMenuContent();
         animationCompleted = true;
-        if (lastOpenedHeroType == HeroType.SNIPER) RateUsAfterSniper?.Invoke();
+        if (lastOpenedHeroType == HeroType.SNIPER) RateUs()?.Show();
     }
 
-    /// <summary>The rate-us popup, shown after the sniper's reveal; the options screen sets it.</summary>
-    public static Action? RateUsAfterSniper { get; set; }
+    // The popup sleeps in the closed container until first shown, so its own instance may not be set yet.
+    private static UIRateUs? RateUs()
+    {
+        var rate = UIRateUs.instance;
+        return rate.Exists() ? rate : Scenes.FindFirst<UIRateUs>(includeInactive: true);
+    }
 
     /// <summary>The preview camera used when the scene sets none: orthographic, the model four units ahead.</summary>
     public static GameObject DefaultHeroCamera()

@@ -20,11 +20,28 @@ public static class PopupHost
         return null;
     }
 
-    /// <summary>Activates the popup's container, then the popup.</summary>
+    /// <summary>Activates the popup's container, then the popup, in front of the popups already open.</summary>
     public static void Open(GameObject popup)
     {
         Container(popup)?.SetActive(true);
+        BringToFront(popup);
         popup.SetActive(true);
+    }
+
+    /// <summary>
+    /// Puts the popup last among its siblings, so that a popup opened from another one (the language list
+    /// from the options, the gem shop from the hero details) draws and takes clicks over it.
+    /// </summary>
+    public static void BringToFront(GameObject popup) => popup.Transform.SetAsLastSibling();
+
+    /// <summary>
+    /// A popup's close button: inside the popup container it closes every popup the container's way (which
+    /// may keep the dimmer for the pack offer); a popup outside any container just closes.
+    /// </summary>
+    public static void CloseButton(GameObject popup)
+    {
+        if (Container(popup)?.GetComponent<PopUpsPanel>() is { } panel) panel.DisablePopups();
+        else CloseAll(popup);
     }
 
     /// <summary>Closes the whole container with every popup in it; a popup outside any container just hides.</summary>

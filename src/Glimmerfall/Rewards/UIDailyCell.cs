@@ -100,6 +100,14 @@ public sealed class UIDailyCell : UIScrollCell
                     ShowCoins(true, row, look);
                     ShowBooster(false, row);
                     break;
+                case DailyBonusData.RewardType.Multiplier:
+                    // The day shows the multiplier's badge, which writes its factor, never a booster's picture.
+                    if (boosterImage is not null) boosterImage.Sprite = look.GetMultiplierSprite(row.reward) ?? boosterImage.Sprite;
+                    ShowCoins(false, row, look);
+                    ShowBooster(true, row);
+                    // The badge carries the factor; a charge count beside it would only repeat it.
+                    boosterCountText?.GameObject.SetActive(false);
+                    break;
             }
         }
         dailyPresent?.GameObject.SetActive(rewardType == DailyBonusData.RewardType.Money);
@@ -136,6 +144,8 @@ public sealed class UIDailyCell : UIScrollCell
     private void ShowBooster(bool show, DailyBonusData row)
     {
         boosterImage?.GameObject.SetActive(show);
-        if (boosterCountText is not null) boosterCountText.Value = row.reward.ToString(CultureInfo.InvariantCulture);
+        if (boosterCountText is null) return;
+        boosterCountText.Value = row.reward.ToString(CultureInfo.InvariantCulture);
+        boosterCountText.GameObject.SetActive(true);
     }
 }

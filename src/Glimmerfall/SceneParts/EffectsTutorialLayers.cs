@@ -15,11 +15,18 @@ public static class EffectsTutorialLayers
     public static readonly Color HintBack = new(0.05f, 0.07f, 0.1f, 0.78f);
     public static readonly Color HintGold = new(1f, 0.84f, 0.3f);
 
+    /// <summary>
+    /// The first match's group: "two zombies ahead", two of the weakest kind (health 106, so power
+    /// 106 / 53 = 2 each). A smaller budget buys no zombie at all.
+    /// </summary>
+    public const float FirstGroupPower = 4f;
+
     public static void Build(SceneBuildContext context, RectTransform canvas)
     {
         var tutorialUI = Layer(canvas, "TutorialUI");
         // The script sits on a child of its own: it removes itself at the end, the layer stays for the HUD.
         var tutorial = new GameObject("Tutorial", tutorialUI.Rect).AddComponent<Tutorial>();
+        tutorial.tutorialWavePower = FirstGroupPower;
         tutorial.firstMoveUI = Hint(tutorialUI.Rect, "FirstMoveUI", LanguageKeysEnum.Hold_the_thumb_on_the_screen_and_drag_the_joystick_to_move, 0.3f, withHand: true, out var hand).GameObject;
         tutorial.handAnim = hand;
         tutorial.MoveUI = Hint(tutorialUI.Rect, "MoveUI", LanguageKeysEnum.Hold_the_thumb_on_the_screen_and_drag_the_joystick_to_move, 0.3f, withHand: false, out _).GameObject;

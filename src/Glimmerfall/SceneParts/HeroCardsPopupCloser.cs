@@ -6,5 +6,9 @@ namespace Glimmerfall.SceneParts;
 /// <summary>The close button of a hero popup: closes the popup's container, and with it the popup.</summary>
 public sealed class HeroCardsPopupCloser : Behaviour
 {
-    public void CloseContainer() => HeroInfoPopups.CloseContainer(GameObject);
+    public void CloseContainer()
+    {
+        if (Rewards.PopupHost.Container(GameObject) is not null) Rewards.PopupHost.CloseButton(GameObject);
+        else HeroInfoPopups.CloseContainer(GameObject);
+    }
 }

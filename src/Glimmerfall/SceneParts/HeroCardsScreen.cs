@@ -178,7 +178,8 @@ public static class HeroCardsScreen
         row.Sprite("pill", ImageType.Sliced).Color(UIHeroInfoPerk.NotReachedPlate);
         var perk = row.GameObject.AddComponent<UIHeroInfoPerk>();
         perk.imagePerk = row.Image("Icon", "icon.star", Color.White, 70, 70).Anchor(0f, 0.5f, 12, 0).NoRaycast().Get<Image>();
-        perk.textLevel = row.Label("Level", "", 34, TextAnchor.MiddleLeft).Stretch(96, 0, 10, 0).Get<Text>();
+        // Clear of the mark at the right: in Arabic the text stands at the right of its box.
+        perk.textLevel = row.Label("Level", "", 34, TextAnchor.MiddleLeft).Stretch(96, 0, 76, 0).Get<Text>();
         perk.plate = row.Get<Image>();
         perk.active = row.Image("Reached", "icon.check", Color.White, 56, 56).Anchor(1f, 0.5f, -12, 0).NoRaycast().GameObject;
         perk.inactive = row.Image("NotReached", "icon.lock", Color.White, 56, 56).Anchor(1f, 0.5f, -12, 0).NoRaycast().GameObject;

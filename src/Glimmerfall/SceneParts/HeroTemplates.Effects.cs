@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.SceneParts;
@@ -31,6 +32,18 @@ public sealed partial class HeroTemplates
             var e = Burst(t.Transform, "Ring", 24, new Color(1f, 0.85f, 0.2f), 2.5f, 0.16f, 0.6f, 90f, startActive: true);
             e.PlayOnAwake = false;
             e.ShapeRadius = 0.5f;
+            return t;
+        });
+        // The speed booster's bolt from the sky onto a hero, with sparks at its feet.
+        library.Define(TemplateKeys.Fx(StrikeBolt.FxName), () =>
+        {
+            var t = GameObject.CreateTemplate("SpeedStrikeFx");
+            var line = t.AddComponent<LineRenderer>();
+            line.StartWidth = 0.35f;
+            line.EndWidth = 0.12f;
+            t.AddComponent<StrikeBolt>().line = line;
+            var sparks = ParticleBurst.Add(t.Transform, "Sparks", 22, new Color(0.7f, 0.95f, 1f), 5f, 0.2f, 0.4f, spread: 80f);
+            sparks.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
             return t;
         });
         // The critical-hit flash over the head.

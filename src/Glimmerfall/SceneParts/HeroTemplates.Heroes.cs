@@ -17,17 +17,33 @@ public sealed partial class HeroTemplates
 
     private sealed record HeroLook(Color Color, float ShootDelay, float Health, float MoveForce, string Shot, bool Female);
 
+    /// <summary>
+    /// The class colour a hero wears: bright and clean, one hue per class, far from the zombies' dull shirts.
+    /// </summary>
+    public static Color ClassColor(HeroType type) => type switch
+    {
+        HeroType.AUTOMATIC => Color.FromHex("#2e73ff"),
+        HeroType.SHOTGUN => Color.FromHex("#ff8a1f"),
+        HeroType.MEDIC => Color.FromHex("#f4f4f4"),
+        HeroType.SNIPER => Color.FromHex("#34a853"),
+        HeroType.COOK => Color.FromHex("#e8322b"),
+        HeroType.MINER => Color.FromHex("#ffd21f"),
+        HeroType.RPG => Color.FromHex("#19c2b0"),
+        HeroType.SMG => Color.FromHex("#9b4dff"),
+        _ => Color.FromHex("#ff5fa8"),
+    };
+
     private static HeroLook LookOf(HeroType type) => type switch
     {
-        HeroType.AUTOMATIC => new(new Color(0.2f, 0.45f, 0.9f), 0.35f, 120f, 5.15f, "bullet", false),
-        HeroType.SHOTGUN => new(new Color(0.8f, 0.45f, 0.15f), 0.9f, 140f, 5.15f, "shotgun", false),
-        HeroType.MEDIC => new(new Color(0.95f, 0.95f, 0.95f), 0.8f, 100f, 5.3f, "lightning", true),
-        HeroType.SNIPER => new(new Color(0.25f, 0.45f, 0.25f), 1.4f, 90f, 5.15f, "sniperBullet", false),
-        HeroType.COOK => new(new Color(0.85f, 0.2f, 0.15f), 0.3f, 130f, 5f, "", true),
-        HeroType.MINER => new(new Color(0.95f, 0.78f, 0.1f), 1.6f, 130f, 5f, "mine", false),
-        HeroType.RPG => new(new Color(0.45f, 0.5f, 0.22f), 2f, 150f, 4.9f, "rocket", false),
-        HeroType.SMG => new(new Color(0.55f, 0.3f, 0.8f), 0.15f, 110f, 5.3f, "smgBullet", false),
-        _ => new(new Color(0.95f, 0.45f, 0.65f), 0.3f, 100f, 5.3f, "pistolBullet", true),
+        HeroType.AUTOMATIC => new(ClassColor(type), 0.35f, 180f, 5.15f, "bullet", false),
+        HeroType.SHOTGUN => new(ClassColor(type), 0.9f, 140f, 5.15f, "shotgun", false),
+        HeroType.MEDIC => new(ClassColor(type), 0.8f, 100f, 5.3f, "lightning", true),
+        HeroType.SNIPER => new(ClassColor(type), 1.4f, 90f, 5.15f, "sniperBullet", false),
+        HeroType.COOK => new(ClassColor(type), 0.3f, 130f, 5f, "", true),
+        HeroType.MINER => new(ClassColor(type), 1.6f, 130f, 5f, "mine", false),
+        HeroType.RPG => new(ClassColor(type), 2f, 150f, 4.9f, "rocket", false),
+        HeroType.SMG => new(ClassColor(type), 0.15f, 110f, 5.3f, "smgBullet", false),
+        _ => new(ClassColor(type), 0.3f, 100f, 5.3f, "pistolBullet", true),
     };
 
     private static GameObject BuildHero(HeroType type)
@@ -56,6 +72,8 @@ public sealed partial class HeroTemplates
         Mesh(model.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.42f, 0.42f, 0.42f), Skin);
         var overlay = Mesh(model.Transform, "Hurt", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.78f, 0.48f, 0.62f),
             new Color(1f, 0.1f, 0.1f, 0f), MaterialOptions.Transparent | MaterialOptions.Unlit);
+
+        AddHitFlash(model);
 
         var hero = AddBehaviour(t, type);
         hero.heroType = type;
@@ -109,13 +127,15 @@ public sealed partial class HeroTemplates
         return d;
     }
 
-    /// <summary>A flat bar over the head whose x scale shows the health left.</summary>
-    private static Transform HealthBar(Transform root)
+    /// <summary>The bar over the head, green to red by the health left; a hurt hero keeps it up.</summary>
+    private static Transform HealthBar(Transform root) => HealthBarTemplate.Build(root, 2.25f, 1.1f, Color.White, shadeByHealth: true);
+
+    /// <summary>A hit tints the hero's model red for a moment, on top of the hurt overlay.</summary>
+    public static void AddHitFlash(GameObject model)
     {
-        var pivot = new GameObject("HealthBar", root);
-        pivot.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
-        Mesh(pivot.Transform, "Fill", PrimitiveShape.Box, Vector3.Zero, new Vector3(1f, 0.06f, 0.16f), new Color(0.2f, 1f, 0.3f), MaterialOptions.Unlit);
-        return pivot.Transform;
+        var flash = model.AddComponent<HitFlash>();
+        flash.color = new Color(1f, 0.2f, 0.15f, 0.75f);
+        flash.duration = 0.18f;
     }
 
     /// <summary>The muzzle: a small flash whose right axis points where the body faces.</summary>

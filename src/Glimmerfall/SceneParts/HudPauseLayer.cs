@@ -11,6 +11,8 @@ internal static class HudPauseLayer
     {
         var pauseUi = root.Dimmer("PauseUI", 0.7f);
         pauseUi.Add<PausePanel>().Out(out PausePanel panel);
+        // The pause asks for the translucent native advert each time it shows.
+        pauseUi.Add<Sdk.NativeLucencyController>();
         var box = HudStyle.Box(pauseUi, "PausePanel", 760, 720);
         box.Image("Icon", HudSprites.Pause, Color.White, 160, 160).Anchor(0.5f, 1f, 0, -70).NoRaycast();
         box.Button("ResumeButton", HudText.Of(LanguageKeysEnum.Resume), gui.Resume, HudStyle.Play, width: 560, height: 170, fontSize: 72)

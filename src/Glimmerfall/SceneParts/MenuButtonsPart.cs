@@ -7,8 +7,8 @@ namespace Glimmerfall.SceneParts;
 
 /// <summary>
 /// The menu's round buttons that open the meta screens: shop, daily rewards, wheel, membership and the
-/// wanted list on the left; options, abilities and achievements (whose popup has the leaderboard's tab)
-/// on the right; and the income multiplier under the coins. They sit on the menu layer, so a match hides
+/// wanted list on the left; options, abilities, achievements (whose popup has the leaderboard's tab) and
+/// the pack offer's entry on the right; and the income multiplier under the coins. They sit on the menu layer, so a match hides
 /// them; each finds its screen when pressed, since the screens are built by other parts of the scene.
 /// </summary>
 public sealed class MenuButtonsPart : IScenePart
@@ -17,10 +17,13 @@ public sealed class MenuButtonsPart : IScenePart
     // one also above the kills-needed badge); the multiplier hangs between them under the coins.
     private const float Size = 100f, Step = 108f, Top = -120f, Edge = 20f;
 
-    // A landscape window is short: the columns start right under the top bar, the left one two buttons wide,
-    // so both end above the world arrows and their badge.
+    // A landscape window is short: the columns start right under the top bar, each two buttons wide, so both
+    // end above the world arrows and their badge.
     private const float LandscapeTop = -20f;
-    private const int LandscapeLeftColumns = 2;
+    private const int LandscapeLeftColumns = 2, LandscapeRightColumns = 2;
+
+    /// <summary>The menu entry of the pack offer.</summary>
+    public const string StarterPackButton = "StarterPackButton";
 
     public IEnumerable<string> SceneNames => [HudPart.SceneName];
 
@@ -37,7 +40,7 @@ public sealed class MenuButtonsPart : IScenePart
         }
         var layer = new UiBuilder(menu);
         var layout = menu.GameObject.GetComponent<MenuOrientationLayout>() ?? menu.GameObject.AddComponent<MenuOrientationLayout>();
-        Column(layer, layout, 0f, Edge, LandscapeLeftColumns,
+        var left = Column(layer, layout, 0f, Edge, LandscapeLeftColumns,
         [
             ("ShopButton", "icon.shop", () => Open<UIPopupShop>(s => s.Open())),
             ("DailyButton", "icon.calendar", () => Open<UIDailyPanel>(s => s.Open())),
@@ -45,20 +48,55 @@ public sealed class MenuButtonsPart : IScenePart
             ("SubscriptionButton", "icon.crown", () => Open<UISubscription>(s => s.Open())),
             ("WantedButton", "icon.skull", () => Open<UIWantedList>(s => s.OpenPopup())),
         ]);
-        Column(layer, layout, 1f, -Edge, 1,
+        PlaceWantedBadge(left[^1]);
+        var right = Column(layer, layout, 1f, -Edge, LandscapeRightColumns,
         [
             ("OptionsButton", "icon.settings", () => Open<UIOptions>(s => s.Open())),
             ("AbilitiesButton", "icon.ability.damage", () => Open<UIPassiveAbilitiesPanel>(s => s.Open())),
             ("AchievementsButton", "icon.cup", () => Open<UILeaderboardAchievementsPopup>(s => s.Open())),
+            (StarterPackButton, "icon.present", () => Open<UIStarterPack>(s => s.Show(true))),
         ]);
+        PlacePackEntry(right[^1].GameObject);
         MenuMultiplierWidgets.Build(layer, gui, context, () => Open<VideoMultiplier>(s => s.Open()));
     }
 
+    /// <summary>The wanted list's badge on its button: the number of boss rewards waiting, with its effect.</summary>
+    private static void PlaceWantedBadge(RectTransform button)
+    {
+        var list = Scenes.FindFirst<UIWantedList>(includeInactive: true);
+        if (list is null)
+        {
+            Log.Warning("No wanted list for its menu badge");
+            return;
+        }
+        var badge = new UiBuilder(button).Image("WantedBadge", "circle", Color.FromHex("#e8413b"), 52, 52).Anchor(1f, 1f, -6, -6).NoRaycast();
+        list.newCountText = badge.Label("Count", "0", 34).Get<Text>();
+        var fx = ParticleBurst.Add(badge.Rect, "NewBossFx", 12, HudStyle.Gold, 60f, 10f, 0.6f, duration: 0.6f);
+        fx.Loop = true;
+        fx.Rate = 12f;
+        list.newBossKilledFx = fx;
+        list.countObj = badge.GameObject;
+        badge.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The pack offer's entry is its menu button; it stays hidden until the tutorials are done (the offline
+    /// check and the offer itself show it).
+    /// </summary>
+    private static void PlacePackEntry(GameObject entry)
+    {
+        entry.SetActive(false);
+        var pack = Scenes.FindFirst<UIStarterPack>(includeInactive: true);
+        if (pack is null) Log.Warning("No pack offer for its menu entry");
+        else pack.starterMenu = entry;
+    }
+
     /// <summary>One button per row in portrait; in landscape the rows hold <paramref name="landscapeColumns"/> buttons, growing inwards.</summary>
-    private static void Column(UiBuilder layer, MenuOrientationLayout layout, float anchorX, float x, int landscapeColumns,
+    private static RectTransform[] Column(UiBuilder layer, MenuOrientationLayout layout, float anchorX, float x, int landscapeColumns,
         (string name, string icon, Action open)[] buttons)
     {
         float inwards = anchorX < 0.5f ? Step : -Step;
+        var built = new RectTransform[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, icon, open) = buttons[i];
@@ -66,7 +104,9 @@ public sealed class MenuButtonsPart : IScenePart
             b.Image("Icon", icon, Color.White, Size * 0.7f, Size * 0.7f).NoRaycast();
             int row = i / landscapeColumns, column = i % landscapeColumns;
             layout.Add(b.Rect, new(anchorX, 1f), new(x + column * inwards, LandscapeTop - row * Step));
+            built[i] = b.Rect;
         }
+        return built;
     }
 
     /// <summary>Opens the screen of that type wherever its part put it; a missing screen is logged.</summary>

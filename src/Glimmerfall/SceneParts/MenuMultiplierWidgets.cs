@@ -61,7 +61,8 @@ internal static class MenuMultiplierWidgets
         r.AnchoredPosition = new(X, -Gap - height * 0.5f);
     }
 
-    private static Animator Animate(UiBuilder widget, OpenCloseMotion.MotionStyle style, Action<OpenCloseMotion> configure)
+    /// <summary>Gives the widget an open-close animator and the motion that draws it (also the shop's no-ads button).</summary>
+    internal static Animator Animate(UiBuilder widget, OpenCloseMotion.MotionStyle style, Action<OpenCloseMotion> configure)
     {
         var animator = widget.GameObject.AddComponent<Animator>();
         animator.Definition = OpenCloseStates.Definition;

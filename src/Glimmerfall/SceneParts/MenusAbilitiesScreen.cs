@@ -19,8 +19,9 @@ public static class MenusAbilitiesScreen
         var iconBack = cell.Image("IconBack", "circle", new Color(0, 0, 0, 0.3f), 230, 230).Anchor(0f, 0.5f, 25, 0);
         c.imageIcon = iconBack.Image("Icon", "icon.ability.gold", Color.White, 200, 200).Anchor(0.5f, 0.5f).Get<Image>();
         c.locked = iconBack.Image("Locked", "icon.lock", new Color(1, 1, 1, 0.9f), 110, 110).Anchor(1f, 0f, 10, -10).GameObject;
-        c.lbl_abilityName = Text(cell, "Name", "", 52, 0f, 1f, 280, -20, 420, 70, color: Title);
-        c.descriptionText = Text(cell, "Description", "", 34, 0f, 1f, 280, -95, 420, 110, color: Dim);
+        // Both end short of the buy button: in Arabic they stand at the right of their boxes.
+        c.lbl_abilityName = Text(cell, "Name", "", 52, 0f, 1f, 280, -20, 330, 70, color: Title);
+        c.descriptionText = Text(cell, "Description", "", 34, 0f, 1f, 280, -95, 330, 110, color: Dim);
         c.lbl_percentage = Text(cell, "Percentage", "", 64, 0f, 0f, 280, 20, 160, 90);
         // Between the percentage and the buy button, shrinking to fit rather than running under the button.
         c.lbl_upgrade = Text(cell, "Upgrade", "", 38, 0f, 0f, 440, 24, 180, 96, color: GreenText);

@@ -38,7 +38,8 @@ public static class MenusAchievementsScreen
         var (scroll, cell) = ScrollList(holder, "List", 250, top: 0);
         var c = cell.GameObject.AddComponent<AchievementContent>();
         c.icon = cell.Image("Icon", "icon.cup", Color.White, 170, 170).Anchor(0f, 0.5f, 25, 0).Get<Image>();
-        c.nameText = Text(cell, "Name", "", 46, 0f, 1f, 215, -15, 460, 60, color: Title);
+        // Clear of the reward's gem: in Arabic the name stands at the right of its box.
+        c.nameText = Text(cell, "Name", "", 46, 0f, 1f, 215, -15, 420, 60, color: Title);
         c.descriptionText = Text(cell, "Description", "", 32, 0f, 1f, 215, -78, 460, 84, color: Dim);
         c.descriptionText.MinSize = 26;
         var progress = cell.Child("Progress").Anchor(0f, 0f, 215, 25).Size(460, 60);

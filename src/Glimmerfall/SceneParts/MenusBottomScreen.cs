@@ -21,6 +21,7 @@ public static class MenusBottomScreen
     {
         var band = menuCanvas.Child(Name).AnchorBottom(980, 0);
         band.Color(new Color(0.08f, 0.1f, 0.16f, 0.92f));
+        KeepUnderPopups(band.Rect, popupParent.Rect, menuCanvas.Rect);
         var tabs = band.Child("Tabs").AnchorTop(130, 10);
         var buttons = band.GameObject.AddComponent<UIBottomPanelButtons>();
         var tabButtons = new Button[TabIcons.Length];
@@ -53,6 +54,18 @@ public static class MenusBottomScreen
         return panel;
     }
 
+    /// <summary>
+    /// The list belongs to the menu: it is drawn before the popup container that shares its canvas, so
+    /// its own info popup and every other popup lie over it and take the clicks.
+    /// </summary>
+    private static void KeepUnderPopups(RectTransform band, RectTransform popups, RectTransform canvas)
+    {
+        Transform? t = popups;
+        while (t is not null && t.Parent != canvas) t = t.Parent;
+        if (t is null || t == band) return;
+        band.SetSiblingIndex(t.GetSiblingIndex());
+    }
+
     private static UIBottomScrollCell Row(UiBuilder content, int i)
     {
         var row = content.Child("Row" + i);
@@ -78,12 +91,12 @@ public static class MenusBottomScreen
         c.lbl_shortInfo = Text(shortInfo, "Text", "", 38, 0f, 0.5f, 60, 0, 500, 60);
         var amount = row.Image("Amount", "circle", Color.FromHex("#e8413b"), 60, 60).Anchor(0f, 0f, 100, 10);
         c.lbl_amount = amount.Label("Value", "", 34).Get<Text>();
-        var buy = row.Button("Buy", null, null, Green, width: 200, height: 110).Anchor(1f, 0.5f, -110, 0);
+        var buy = row.Button("RowBuy", null, null, Green, width: 200, height: 110).Anchor(1f, 0.5f, -110, 0);
         c.btn_buy = buy.Get<Button>();
         c.lbl_buy = buy.Label("Text", "", 40).Stretch(10, 6, 10, 6).Get<Text>();
-        c.btn_info = row.Button("Info", null, null, Blue, width: 80, height: 80).Anchor(1f, 0.5f, -15, 0)
+        c.btn_info = row.Button("RowInfo", null, null, Blue, width: 80, height: 80).Anchor(1f, 0.5f, -15, 0)
             .With(b => b.Image("Icon", "icon.info", Color.White, 56, 56).NoRaycast()).Get<Button>();
-        var unlock = row.Button("Unlock", null, null, Orange, width: 200, height: 110).Anchor(1f, 0.5f, -110, 0);
+        var unlock = row.Button("RowUnlock", null, null, Orange, width: 200, height: 110).Anchor(1f, 0.5f, -110, 0);
         c.btn_unlock = unlock.Get<Button>();
         c.lbl_unlock = unlock.Label("Text", "", 40).Stretch(10, 6, 10, 6).Get<Text>();
         c.SetContent(i);
@@ -105,11 +118,12 @@ public static class MenusBottomScreen
         popup.lbl_level = levelBlock.Label("Value", "", 48, TextAnchor.MiddleRight).Get<Text>();
         popup.lbl_amountName = Text(window, "AmountName", "", 40, 0f, 1f, 60, -560, 400, 70);
         popup.lbl_amount = Text(window, "Amount", "", 44, 1f, 1f, -60, -560, 460, 70, TextAnchor.MiddleRight, Title);
-        var description = window.Child("DescriptionBlock").Anchor(0.5f, 1f, 0, -650).Size(860, 150);
+        // The description sits over the buy button; the level rows fill what is left under the amount.
+        var description = window.Child("DescriptionBlock").Anchor(0.5f, 0f, 0, 200).Size(860, 150);
         popup.lbl_description = description.Label("Text", "", 34, TextAnchor.UpperLeft, Dim).Get<Text>();
         popup.btn_buy = window.Button("ExtendedBuy", "OK", null, Green, width: 400, height: 120).Anchor(0.5f, 0f, 0, 60).Get<Button>();
 
-        var levels = window.Child("Levels").Stretch(320, 200, 40, 240);
+        var levels = window.Child("Levels").Stretch(40, 200, 40, 650);
         var list = levels.GameObject.AddComponent<UIExtendedInfoScrollPanel>();
         var (scroll, first) = ScrollList(levels, "List", 70, 0, 0, 0, 0);
         EngineObject.Destroy(first.GameObject);
@@ -119,7 +133,7 @@ public static class MenusBottomScreen
             var row = scroll.Content!.Build().Child("Level" + i);
             row.Rect.AnchorMin = new Vector2(0, 1);
             row.Rect.AnchorMax = new Vector2(1, 1);
-            row.Rect.SizeDelta = new Vector2(0, 64);
+            row.Rect.SizeDelta = new Vector2(-40, 64);
             row.Rect.AnchoredPosition = new Vector2(0, -40 - i * 72);
             var cell = row.GameObject.AddComponent<UIExtendedInfoScrollCell>();
             cell.lbl_level = row.Label("Level", "", 34, TextAnchor.MiddleLeft).Get<Text>();

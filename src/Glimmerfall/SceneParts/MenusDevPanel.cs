@@ -52,6 +52,7 @@ public static class MenusDevPanel
             ("Banner", manager.ShowBanner),
             ("Notification", manager.SendTestNotif),
             ("Reset data", () => manager.ResetData(false)),
+            ("Reset with tutorial", () => manager.ResetData(true)),
             ("Close", manager.Close),
         ];
         for (int i = 0; i < actions.Length; i++)

@@ -30,10 +30,15 @@ public static class MenusLayout
     {
         var root = parent.Child(name).Stretch();
         if (ownDimmer) root.Dimmer("Dimmer", 0.75f);
-        var window = root.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f).Fit(minHeight);
+        // A dark rim, so a popup opened over another (the language list over the options) stands apart. The rim
+        // holds the window, so the two keep inside the screen as one.
+        const float rimWidth = 14f;
+        var rim = root.Image("Rim", "panel", new Color(0f, 0f, 0f, 0.55f), width + 2 * rimWidth, height + 2 * rimWidth).Anchor(0.5f, 0.5f)
+            .Fit(minHeight > 0f ? minHeight + 2 * rimWidth : 0f);
+        var window = rim.Image("Window", "panel", Window, width, height).Stretch(rimWidth, rimWidth, rimWidth, rimWidth);
         window.LocalizedLabel("Title", title, 64, color: Title).AnchorTop(130, 10);
         var rootObject = root.GameObject;
-        window.Button("Close", null, () => MenuPopups.CloseAll(rootObject), Color.FromHex("#e8413b"), width: 110, height: 110)
+        window.Button("Close", null, () => Rewards.PopupHost.CloseButton(rootObject), Color.FromHex("#e8413b"), width: 110, height: 110)
             .Anchor(1f, 1f, -20, -20)
             .With(b => b.Image("Icon", "icon.close", Color.White, 70, 70).NoRaycast());
         return (root, window);

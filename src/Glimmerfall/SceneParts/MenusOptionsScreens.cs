@@ -34,10 +34,12 @@ public static class MenusOptionsScreens
 
     public static UILanguagePanel BuildLanguages(UiBuilder parent, bool ownDimmer)
     {
-        var (root, window) = Popup(parent, "Languages", LanguageKeysEnum.Language_selection, ownDimmer);
+        var offered = LanguageManager.instance.Exists() ? LanguageManager.instance!.languages : LanguageCatalog.CreateLanguages();
+        // As tall as its rows of two cells, so the options it opens from stay in sight around it.
+        float height = 170 + (offered.Count + 1) / 2 * 150 + 60;
+        var (root, window) = Popup(parent, "Languages", LanguageKeysEnum.Language_selection, ownDimmer, width: 1000, height: height);
         root.GameObject.SetActive(false);
         var panel = root.GameObject.AddComponent<UILanguagePanel>();
-        var offered = LanguageManager.instance.Exists() ? LanguageManager.instance!.languages : LanguageCatalog.CreateLanguages();
         var grid = window.Child("Cells").Stretch(40, 40, 40, 170);
         var cells = new List<UILanguageCell>();
         for (int i = 0; i < offered.Count; i++)

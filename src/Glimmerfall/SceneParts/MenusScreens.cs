@@ -18,6 +18,7 @@ public sealed class MenusScreens
     public UIBottomScrollPanel bottomPanel = null!;
     public DevManager devManager = null!;
     public LeaderboardManager leaderboard = null!;
+    public Sdk.NotificationManager notifications = null!;
 
     /// <summary>Builds every menu screen into the scene being built.</summary>
     public static MenusScreens Build(SceneBuildContext context)
@@ -47,6 +48,8 @@ public sealed class MenusScreens
         s.bottomPanel = MenusBottomScreen.Build(menuCanvas, popupParent, ownDimmer, controller);
         s.devManager = MenusDevPanel.Build(null, s.bottomPanel.GameObject);
         s.leaderboard = LeaderboardManager.instance ?? new GameObject("LeaderboardManager").AddComponent<LeaderboardManager>();
+        s.leaderboard.board = s.achievements;
+        s.notifications = MenusNotifications.Build();
         return s;
     }
 }

@@ -29,6 +29,11 @@ public sealed class PickupsHudPart : IScenePart
         var layer = context.Find(HudPart.PointerLayerKey)?.Transform ?? hud.Transform;
         if (layer is RectTransform layerRect && Find(hud.Transform, NewSurvivorPointerBuilder.Name) is null)
             NewSurvivorPointerBuilder.Build(layerRect);
+        // The first match widens this pointer while it asks the player to find its survivor.
+        var pointer = Find(hud.Transform, NewSurvivorPointerBuilder.Name)?.GameObject.GetComponent<NewSurvivorPointer>();
+        foreach (var root in context.Scene.Roots)
+            if (root.GetComponentInChildren<Glimmerfall.Match.Tutorial>(includeInactive: true) is { } tutorial)
+                tutorial.survivorPointer ??= pointer;
     }
 
     private static void Place(Transform? slotTransform, BoosterType type)

@@ -3,6 +3,7 @@ using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
+using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.SceneParts;
 
@@ -29,6 +30,7 @@ public static class PvpArenaBuilder
         m.birthOfEnemieSurvivorFx = TemplateLibrary.Get(PvpTemplates.Birth);
         m.pizzaPickUpClip = GameSounds.LootPickUp;
         m.pvpMinutes = minutes;
+        m.zombiesGroupPower = LootZombieRules.GroupPower(TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(ZombieType.NORMAL, 0)).power);
         m.navArea = new Vector3(HalfSize * 2f, 4f, HalfSize * 2f);
         foreach (var root in scene.Roots)
             Collect(root.Transform, m);

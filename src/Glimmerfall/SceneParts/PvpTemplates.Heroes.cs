@@ -16,15 +16,15 @@ public sealed partial class PvpTemplates
 
     private static FighterLook LookOf(HeroType type) => type switch
     {
-        HeroType.AUTOMATIC => new(new Color(0.2f, 0.45f, 0.9f), 0.35f, 120f, "bullet", 9f),
-        HeroType.SHOTGUN => new(new Color(0.8f, 0.45f, 0.15f), 0.9f, 140f, "shotgun", 7f),
-        HeroType.MEDIC => new(new Color(0.95f, 0.95f, 0.95f), 0.8f, 100f, "lightning", 7f),
-        HeroType.SNIPER => new(new Color(0.25f, 0.45f, 0.25f), 1.4f, 90f, "sniperBullet", 12f),
-        HeroType.COOK => new(new Color(0.85f, 0.2f, 0.15f), 0.3f, 130f, "laser", 8f),
-        HeroType.MINER => new(new Color(0.95f, 0.78f, 0.1f), 1.6f, 130f, "mine", 8f),
-        HeroType.RPG => new(new Color(0.45f, 0.5f, 0.22f), 2f, 150f, "rocket", 10f),
-        HeroType.SMG => new(new Color(0.55f, 0.3f, 0.8f), 0.15f, 110f, "smgBullet", 8f),
-        _ => new(new Color(0.95f, 0.45f, 0.65f), 0.3f, 100f, "pistolBullet", 8f),
+        HeroType.AUTOMATIC => new(HeroTemplates.ClassColor(HeroType.AUTOMATIC), 0.35f, 120f, "bullet", 9f),
+        HeroType.SHOTGUN => new(HeroTemplates.ClassColor(HeroType.SHOTGUN), 0.9f, 140f, "shotgun", 7f),
+        HeroType.MEDIC => new(HeroTemplates.ClassColor(HeroType.MEDIC), 0.8f, 100f, "lightning", 7f),
+        HeroType.SNIPER => new(HeroTemplates.ClassColor(HeroType.SNIPER), 1.4f, 90f, "sniperBullet", 12f),
+        HeroType.COOK => new(HeroTemplates.ClassColor(HeroType.COOK), 0.3f, 130f, "laser", 8f),
+        HeroType.MINER => new(HeroTemplates.ClassColor(HeroType.MINER), 1.6f, 130f, "mine", 8f),
+        HeroType.RPG => new(HeroTemplates.ClassColor(HeroType.RPG), 2f, 150f, "rocket", 10f),
+        HeroType.SMG => new(HeroTemplates.ClassColor(HeroType.SMG), 0.15f, 110f, "smgBullet", 8f),
+        _ => new(HeroTemplates.ClassColor(HeroType.PISTOL), 0.3f, 100f, "pistolBullet", 8f),
     };
 
     private static PVPSoldierSurvivor AddFighter(GameObject t, HeroType type) => type switch
@@ -63,8 +63,10 @@ public sealed partial class PvpTemplates
             .Trigger("Death", "Death");
 
         PrimitiveMesh.Add(model.Transform, "Legs", PrimitiveShape.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.16f, 0.3f), new Color(0.22f, 0.24f, 0.3f));
-        PrimitiveMesh.Add(model.Transform, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.42f, 0.55f), look.Color);
+        // The shirt takes the squad's colour when the hero joins a squad; the cap keeps the class colour.
+        var shirt = PrimitiveMesh.Add(model.Transform, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.42f, 0.55f), look.Color);
         PrimitiveMesh.Add(model.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.42f, 0.42f, 0.42f), Skin);
+        PrimitiveMesh.Add(model.Transform, "Cap", PrimitiveShape.Sphere, new Vector3(0f, 1.72f, -0.02f), new Vector3(0.46f, 0.22f, 0.46f), look.Color);
         PrimitiveMesh.Add(model.Transform, "Gun", PrimitiveShape.Box, new Vector3(0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), Gunmetal);
         var overlay = PrimitiveMesh.Add(model.Transform, "Hurt", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.78f, 0.48f, 0.62f),
             new Color(1f, 0.1f, 0.1f, 0f), material: MaterialOptions.Transparent | MaterialOptions.Unlit);
@@ -81,6 +83,7 @@ public sealed partial class PvpTemplates
         hero.animator = animator;
         hero.agent = agent;
         hero.squadMark = mark;
+        hero.squadShirt = shirt;
         hero.skinnedMeshRenderer = overlay;
         hero.maskAimSurvivors = LayerMask.Of(Layers.Zombie) | LayerMask.Of(Layers.Survivor) | LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.LootBox);
         hero.deathSounds = [.. GameSounds.DeathsOf(type)];
@@ -93,10 +96,16 @@ public sealed partial class PvpTemplates
         }
         if (hero is PVPHealerSurvivor healer) healer.healFx = Burst(t.Transform, "Heal", 10, new Color(0.4f, 1f, 0.5f), 1.5f, 0.18f, 0.6f);
 
-        var hpBar = new GameObject("HealthBar", t.Transform);
-        hpBar.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
-        PrimitiveMesh.Add(hpBar.Transform, "Fill", PrimitiveShape.Box, Vector3.Zero, new Vector3(1f, 0.06f, 0.16f), new Color(0.2f, 1f, 0.3f), material: MaterialOptions.Unlit);
-        hero.healthBar = hpBar.Transform;
+        // The speed booster's streak behind the player's heroes.
+        var trail = new GameObject("Overspeed", t.Transform).AddComponent<TrailRenderer>();
+        trail.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        trail.Emitting = false;
+        trail.StartWidth = 0.5f;
+        trail.StartColor = new Color(0.4f, 0.9f, 1f, 0.6f);
+        hero.overspeedTrail = trail;
+
+        hero.healthBar = HealthBarTemplate.Build(t.Transform, 2.25f, 1.1f, Color.White, shadeByHealth: true);
+        HeroTemplates.AddHitFlash(model);
 
         hero.bulletPrefab = type switch
         {

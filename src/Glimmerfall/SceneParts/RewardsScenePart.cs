@@ -76,6 +76,14 @@ public sealed class RewardsScenePart : IScenePart
             timeWarp = RewardsOfferScreens.TimeWarp(parent),
         };
         popups.calendar.Popup.SetActive(false);
+        if (container.GameObject.GetComponent<PopUpsPanel>() is { } panel)
+        {
+            panel.shop = popups.shop;
+            panel.starterPack = popups.starterPack;
+            panel.ingameShop = popups.ingameShop.GameObject;
+            panel.subscription = popups.subscription.GameObject;
+            panel.timeWarp = popups.timeWarp.GameObject;
+        }
         return popups;
     }
 }

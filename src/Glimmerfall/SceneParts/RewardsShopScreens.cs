@@ -2,6 +2,7 @@ using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.SceneParts;
@@ -44,6 +45,7 @@ public static class RewardsShopScreens
         WarpRow(content, "WarpSmall", LanguageKeysEnum.one_hour_time_warp, shop.smallWarp, shop.OnTengameBuyButtonClick);
         WarpRow(content, "WarpBig", LanguageKeysEnum.six_hours_time_warp, shop.bigWarp, shop.OnFiftyBuyButtonClick);
         FreeGems(content);
+        NoAds(content, shop);
         shop.TipeText = RewardsLayout.Tip(window);
         popup.GameObject.SetActive(false);
         return shop;
@@ -130,6 +132,28 @@ public static class RewardsShopScreens
         var tip = RewardsLayout.Tip(row);
         panel.TipeText = tip;
         warp.TipeText = tip;
+    }
+
+    /// <summary>
+    /// The no-ads entry at the end of the list: its buy button pops and breathes while the product is for
+    /// sale and gives way to a done mark once bought.
+    /// </summary>
+    private static void NoAds(UiBuilder content, UIPopupShop shop)
+    {
+        var row = RowPanel(content, "NoAds", 200);
+        var manager = row.GameObject.AddComponent<NoAdsManager>();
+        var icon = row.Image("Icon", "icon.video", Color.White, 130, 130).Anchor(0f, 0.5f, 40, 0).NoRaycast();
+        icon.Image("Cross", "icon.close", new Color(0.9f, 0.25f, 0.25f), 90, 90).Anchor(1f, 0f, 0, 0).NoRaycast();
+        var text = row.LocalizedLabel("Description", LanguageKeysEnum.Disable_all_Interstitial_ads_Any_other_purchase_will_also_disable_ads, 34,
+            TextAnchor.MiddleLeft).Stretch(200, 10, 360, 10).Get<Text>();
+        text.BestFit = true;
+        var buy = row.Button("BuyNoAds", null, manager.BuyNoAds, RewardsLayout.Green, "button", 300, 130).Anchor(1f, 0.5f, -30, 0);
+        (shop.lbl_noAdsPrice, shop.noAdsPriceLoader) = RewardsLayout.Price(buy);
+        manager.shopNoAdsBuyButton = buy.Get<Button>();
+        manager.textPriceObj = shop.lbl_noAdsPrice.GameObject;
+        manager.noAdsButtonAnim = MenuMultiplierWidgets.Animate(buy, Menus.OpenCloseMotion.MotionStyle.Pop, m => m.pulse = 0.04f);
+        manager.noAdsDone = row.Image("NoAdsDone", "icon.check", RewardsLayout.Green, 110, 110).Anchor(1f, 0.5f, -125, 0).NoRaycast().GameObject;
+        manager.noAdsDone.SetActive(false);
     }
 
     /// <summary>The in-match shop: one booster charge for a rewarded video while the match stands still.</summary>

@@ -3,7 +3,10 @@ using Glimmerfall.Engine;
 
 namespace Glimmerfall.SceneParts;
 
-/// <summary>Finds every scene part of the game and registers one builder per scene name with the runtime.</summary>
+/// <summary>
+/// Finds every scene part of the game and registers one builder per scene name with the runtime, with what
+/// every scene shares: the click sound of its buttons.
+/// </summary>
 public static class SceneCatalog
 {
     private static readonly Lazy<IScenePart[]> Parts = new(() => typeof(SceneCatalog).Assembly.GetTypes()
@@ -19,6 +22,7 @@ public static class SceneCatalog
 
     public static void RegisterAll(EngineRuntime runtime)
     {
+        ButtonClickSounds.Install(runtime);
         foreach (var name in SceneNames)
         {
             var parts = Parts.Value.Where(p => p.SceneNames.Contains(name)).ToArray();

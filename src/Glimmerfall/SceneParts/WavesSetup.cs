@@ -10,7 +10,16 @@ public static class WavesSetup
     public const int TopPlayerLevel = 50;
 
     /// <summary>Seconds between groups: a new player gets time to clear each group; the pace quickens with the level.</summary>
-    public static float SpawnDelay(int level) => MathF.Max(3f, 9.5f - 0.13f * level);
+    public static float SpawnDelay(int level) => MathF.Max(3f, 11.5f - 0.18f * level);
+
+    /// <summary>
+    /// Seconds between the menu's idle waves. Menu kills pay four and a half times a match kill, so the
+    /// idle fight is kept sparse: a match on the stick then pays several times what waiting in the menu does.
+    /// </summary>
+    public const float IdleWaveDelay = 18f;
+
+    /// <summary>Growth of a campaign group's budget per wave, on top of the first wave's power.</summary>
+    public const float WaveGrowth = 1.5f;
 
     /// <summary>First-wave power: a walker or two for a new player, then five more per player level.</summary>
     public static float FirstWavePower(int level) => MathF.Max(2f, 5f * level - 3f);
@@ -26,7 +35,8 @@ public static class WavesSetup
     public static void Configure(WavesManager waves)
     {
         waves.scale1 = 1.05f;
-        waves.scale2 = 2f;
+        waves.scale2 = WaveGrowth;
+        waves.staticSpawnDelay = IdleWaveDelay;
         waves.spawnDelayByLevel = Enumerable.Range(0, TopPlayerLevel + 1).Select(SpawnDelay).ToArray();
         waves.firstWavePowerByLevel = Enumerable.Range(0, TopPlayerLevel + 1).Select(FirstWavePower).ToArray();
         waves.startFromWaveNumberByWorld = Enumerable.Range(1, ZombieTemplates.Worlds)

@@ -26,11 +26,9 @@ public sealed partial class ZombieTemplates
         Part(m, "EyeL", PrimitiveShape.Sphere, new Vector3(-0.1f, 1.88f, 0.26f), new Vector3(0.09f), new Color(0.95f, 0.2f, 0.15f), emissive: true);
         Part(m, "EyeR", PrimitiveShape.Sphere, new Vector3(0.1f, 1.88f, 0.26f), new Vector3(0.09f), new Color(0.95f, 0.2f, 0.15f), emissive: true);
 
-        var bar = new GameObject("HealthBar", root);
-        bar.Transform.LocalPosition = new Vector3(0f, 2.45f, 0f);
-        var fill = Part(bar.Transform, "Fill", PrimitiveShape.Box, Vector3.Zero, new Vector3(1f, 0.08f, 0.14f), new Color(0.9f, 0.15f, 0.12f));
-        fill.Material = MaterialOptions.Unlit;
-        zombie.healthBar = bar.Transform;
+        zombie.healthBar = HealthBarTemplate.Build(root, 2.45f, 1f, new Color(0.95f, 0.16f, 0.12f), shadeByHealth: false);
+        var flash = model.AddComponent<HitFlash>();
+        flash.color = new Color(1f, 1f, 1f, 0.85f);
         return m;
     }
 

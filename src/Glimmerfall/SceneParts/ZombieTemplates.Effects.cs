@@ -17,7 +17,7 @@ public sealed partial class ZombieTemplates
         library.Define(TemplateKeys.Fx(ZombieEffects.FlyEnd), () => Burst("FlyEndFx", new Color(0.75f, 0.65f, 0.5f), new Color(0.5f, 0.45f, 0.4f, 0f), 24, 3f, 0.35f, spread: 80f));
         library.Define(TemplateKeys.Fx(ZombieEffects.ProtestingZombie), () => Burst("ProtestFx", new Color(1f, 0.25f, 0.2f), new Color(1f, 0.9f, 0.2f, 0f), 30, 5f, 0.22f, spread: 60f));
         library.Define(TemplateKeys.Fx(ZombieEffects.ZombieSpawn), () => Burst("ZombieSpawnFx", new Color(0.4f, 1f, 0.3f), new Color(0.1f, 0.5f, 0.1f, 0f), 20, 3f, 0.25f, spread: 40f));
-        library.Define(TemplateKeys.Fx(ZombieEffects.KillAll), () => Burst("KillAllFx", new Color(1f, 1f, 0.6f), new Color(1f, 0.4f, 0.1f, 0f), 160, 14f, 0.5f, spread: 180f, life: 1.2f));
+        library.Define(TemplateKeys.Fx(ZombieEffects.KillAll), KillAllBlast);
         library.Define(TemplateKeys.Fx(ZombieEffects.BossDeath), () => Burst("BossDeathFx", new Color(0.8f, 0.3f, 1f), new Color(1f, 0.8f, 0.2f, 0f), 90, 8f, 0.45f, spread: 180f, life: 1.4f, height: 1.5f));
         library.Define(BossArrivalFx, () => Burst("BossArrivalFx", new Color(1f, 0.2f, 0.1f), new Color(0.2f, 0f, 0f, 0f), 70, 6f, 0.4f, spread: 30f, life: 1.5f, playOnAwake: true));
         library.Define(TemplateKeys.Fx(ZombieEffects.RareGlow), () =>
@@ -47,6 +47,26 @@ public sealed partial class ZombieTemplates
             t.EndColor = new Color(0.3f, 0.8f, 1f, 0f);
             return go;
         });
+    }
+
+    /// <summary>
+    /// The bomb: a spray of sparks over the whole screen, a fireball that rises into smoke and a shock
+    /// ring racing along the ground.
+    /// </summary>
+    private static GameObject KillAllBlast()
+    {
+        var blast = Burst("KillAllFx", new Color(1f, 1f, 0.6f), new Color(1f, 0.4f, 0.1f, 0f), 160, 14f, 0.5f, spread: 180f, life: 1.2f);
+        var fire = Burst("Fireball", new Color(1f, 0.75f, 0.25f), new Color(0.25f, 0.22f, 0.2f, 0f), 40, 3.5f, 2.2f, spread: 70f, life: 1.1f);
+        fire.Transform.SetParent(blast.Transform, false);
+        fire.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        var ring = Burst("ShockRing", new Color(1f, 0.95f, 0.8f, 0.9f), new Color(1f, 0.6f, 0.2f, 0f), 90, 22f, 0.6f, spread: 90f, life: 0.7f);
+        ring.Transform.SetParent(blast.Transform, false);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        var e = ring.GetComponent<ParticleEmitter>()!;
+        // Low and wide: a dome racing outward rather than a ball.
+        e.Direction = Vector3.UnitY;
+        e.SpreadAngle = 85f;
+        return blast;
     }
 
     /// <summary>A one-shot burst that waits to be played (or plays as it appears).</summary>

@@ -15,23 +15,24 @@ public sealed partial class ZombieTemplates
     private static readonly Color Skin = Color.FromHex("#8fb573");
     private static readonly Color PaleSkin = Color.FromHex("#b4c99a");
 
-    // Health and damage until the zombie table writes its own.
+    // Health and damage until the zombie table writes its own. Zombies wear dark, dull shirts over green
+    // skin, so none reads as one of the heroes' bright class colours; props and size tell the kinds apart.
     private static readonly KindLook[] Kinds =
     [
         new(ZombieType.NORMAL, 0, typeof(ZombieHuman), 1f, ZombieHuman.ZombieSize.Middle, 2.3f, 106, 10,
-            Skin, Color.FromHex("#8a6e4b"), Color.FromHex("#4b4f63"), null),
+            Skin, Color.FromHex("#7a5f40"), Color.FromHex("#4b4f63"), null),
         new(ZombieType.NORMAL, 1, typeof(JumpingZombie), 0.9f, ZombieHuman.ZombieSize.Small, 2.7f, 106, 10,
-            Skin, Color.FromHex("#d2452f"), Color.FromHex("#2e2e2e"), AddHeadband),
+            Skin, Color.FromHex("#5a2a26"), Color.FromHex("#2e2e2e"), AddHeadband),
         new(ZombieType.COP, 0, typeof(ZombieHuman), 1.05f, ZombieHuman.ZombieSize.Middle, 2.6f, 265, 20,
-            Skin, Color.FromHex("#2456c9"), Color.FromHex("#1b2a55"), AddCap),
+            Skin, Color.FromHex("#1a2547"), Color.FromHex("#14192b"), AddCap),
         new(ZombieType.FLAG, 0, typeof(ZombieHuman), 1f, ZombieHuman.ZombieSize.Middle, 2.4f, 530, 25,
-            PaleSkin, Color.FromHex("#e08a1e"), Color.FromHex("#4a3b2a"), AddFlag),
+            PaleSkin, Color.FromHex("#3d5b36"), Color.FromHex("#4a3b2a"), AddFlag),
         new(ZombieType.FLAG, 1, typeof(ProtestingZombie), 1f, ZombieHuman.ZombieSize.Middle, 2.2f, 530, 25,
-            PaleSkin, Color.FromHex("#e9e4d0"), Color.FromHex("#4a3b2a"), AddPlacard),
+            PaleSkin, Color.FromHex("#6a4a5e"), Color.FromHex("#4a3b2a"), AddPlacard),
         new(ZombieType.BARBELL, 0, typeof(ZombieHuman), 1.45f, ZombieHuman.ZombieSize.Big, 1.8f, 795, 35,
             Skin, Color.FromHex("#5a5a5a"), Color.FromHex("#1e1e1e"), AddBarbell),
         new(ZombieType.CLOWN, 0, typeof(ClownZombie), 1.05f, ZombieHuman.ZombieSize.Middle, 2.5f, 424, 15,
-            Color.FromHex("#f1efe6"), Color.FromHex("#9b3fd6"), Color.FromHex("#f2d21b"), AddRuff),
+            Color.FromHex("#f1efe6"), Color.FromHex("#5e2270"), Color.FromHex("#6a1f1f"), AddRuff),
     ];
 
     // Health before the boss table writes its own; each boss wears its own colour. Their hits follow the

@@ -45,7 +45,10 @@ public sealed class DesktopHostActivity : IHostActivity
 
     public bool LoginSucceeds { get; set; } = true;
 
-    /// <summary>Runs when the game asks for the exit flow (message 8); the desktop entry wires its quit here.</summary>
+    /// <summary>
+    /// Runs when the game asks for the exit flow (message 8); without one the stand-in's exit flow is the
+    /// application's own quit.
+    /// </summary>
     public Action? ExitFlow { get; set; }
 
     /// <summary>Every message the game sent, in order.</summary>
@@ -116,7 +119,7 @@ public sealed class DesktopHostActivity : IHostActivity
                 AnswerArchive("");
                 break;
             case SendAndroid.Exit:
-                ExitFlow?.Invoke();
+                (ExitFlow ?? TesselSDKManager.QuitApplication)?.Invoke();
                 break;
         }
     }

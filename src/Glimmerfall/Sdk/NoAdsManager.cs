@@ -6,7 +6,7 @@ namespace Glimmerfall.Sdk;
 /// <summary>
 /// The shop's no-ads button. Bought means the settings key "interstitialAdsKey" exists; the shop
 /// writes it when the product is bought and nothing clears it. The button state is read when the
-/// component starts.
+/// component starts and after a purchase.
 /// </summary>
 public sealed class NoAdsManager : Behaviour
 {
@@ -25,20 +25,17 @@ public sealed class NoAdsManager : Behaviour
     /// </summary>
     public static Action<string>? BuyProduct { get; set; }
 
-    /// <summary>Sets a boolean of the button's animator ("IsOpened"); the screen builder wires it.</summary>
-    public Action<string, bool>? noAdsButtonAnim;
+    /// <summary>The button's animator: "IsOpened" while the product is still for sale.</summary>
+    public Animator? noAdsButtonAnim;
 
-    /// <summary>Makes the buy button interactable or not; the screen builder wires it.</summary>
-    public Action<bool>? shopNoAdsBuyButton;
+    /// <summary>The buy button, interactable while not bought.</summary>
+    public Button? shopNoAdsBuyButton;
 
     /// <summary>Shown once bought.</summary>
     public GameObject? noAdsDone;
 
     /// <summary>The price label, shown while not bought.</summary>
     public GameObject? textPriceObj;
-
-    /// <summary>Whether the buy button was last made interactable.</summary>
-    public bool BuyButtonInteractable { get; private set; } = true;
 
     /// <summary>True when no-ads was bought.</summary>
     public static bool IsBought => Settings.HasKey(NoAdsKey);
@@ -51,16 +48,18 @@ public sealed class NoAdsManager : Behaviour
     public void CheckNoAds()
     {
         bool bought = IsBought;
-        BuyButtonInteractable = !bought;
-        shopNoAdsBuyButton?.Invoke(!bought);
+        if (shopNoAdsBuyButton.Exists()) shopNoAdsBuyButton!.Interactable = !bought;
         if (noAdsDone.Exists()) noAdsDone!.SetActive(bought);
         if (textPriceObj.Exists()) textPriceObj!.SetActive(!bought);
-        noAdsButtonAnim?.Invoke("IsOpened", !bought);
+        if (noAdsButtonAnim.Exists()) noAdsButtonAnim!.SetBool("IsOpened", !bought);
     }
 
     public bool NoAdsPurchased() => IsBought;
 
-    /// <summary>Bound to the buy button: the shop grants the product and writes the key.</summary>
+    /// <summary>
+    /// Bound to the buy button: the shop grants the product and writes the key; the button then shows it
+    /// bought at once rather than only when the shop next starts.
+    /// </summary>
     public void BuyNoAds()
     {
         if (BuyProduct is null)
@@ -69,5 +68,6 @@ public sealed class NoAdsManager : Behaviour
             return;
         }
         BuyProduct(PurchaseName);
+        CheckNoAds();
     }
 }

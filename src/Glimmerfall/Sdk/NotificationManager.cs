@@ -1,24 +1,26 @@
 using System.Collections;
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Sdk;
 
 /// <summary>
 /// Plans local notifications at start. The device has no notification service on this build, so the
-/// planned times are computed and dropped.
+/// planned times are computed and dropped; the test notification goes to the desktop's stand-in, which
+/// shows it at once.
 /// </summary>
 public sealed class NotificationManager : Behaviour
 {
     public static NotificationManager? instance;
-
-    /// <summary>True once the localisation service exists; the planning waits for it. Wired by the integrator.</summary>
-    public static Func<bool>? LocalisationReady { get; set; }
 
     /// <summary>Windows of the day to notify in: start time of day to end time of day.</summary>
     public Dictionary<TimeSpan, TimeSpan> bestNotificationTime = new() { [new TimeSpan(20, 0, 0)] = new TimeSpan(20, 0, 0) };
     public bool debugMode;
     public List<NotificationInfo> notifications = new();
     public NotificationInfo testNotification = new();
+
+    /// <summary>The device's notifications: on the desktop, the stand-in that shows them in the window.</summary>
+    public LocalNotifications? device;
 
     /// <summary>Seconds to each entry's next time, from the last planning run.</summary>
     public IReadOnlyList<double> LastPlan { get; private set; } = [];
@@ -27,7 +29,12 @@ public sealed class NotificationManager : Behaviour
 
     protected override void StartStep() => StartRoutine(Plan());
 
-    public void SendTestNotification() => PrintText("Initializing test notification");
+    /// <summary>The developer panel's test: the test notification is delivered now.</summary>
+    public void SendTestNotification()
+    {
+        PrintText("Initializing test notification");
+        if (device.Exists()) device!.Deliver(testNotification);
+    }
 
     public void PrintText(string text)
     {
@@ -45,11 +52,13 @@ public sealed class NotificationManager : Behaviour
 
     private IEnumerator Plan()
     {
-        while (LocalisationReady is { } ready && !ready()) yield return null;
+        while (!LanguageManager.instance.Exists()) yield return null;
         yield return new WaitSeconds(1f);
         var now = Device.Now;
         var plan = new List<double>(notifications.Count);
-        foreach (var entry in notifications) plan.Add((NextTime(entry, now, bestNotificationTime, EngineRuntime.Require().Random) - now).TotalSeconds);
+        // Draws of its own: planning must not move the game's seeded draws (waves, drops) along.
+        var random = Random.Shared;
+        foreach (var entry in notifications) plan.Add((NextTime(entry, now, bestNotificationTime, random) - now).TotalSeconds);
         LastPlan = plan;
     }
 

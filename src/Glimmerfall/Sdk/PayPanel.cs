@@ -20,6 +20,9 @@ public sealed class PayPanel : Behaviour
     public SdkDemoWidget? CoinSum;
     public int CoinCount;
 
+    /// <summary>The scene's status line, which repeats what the panel logs of each answer.</summary>
+    public SdkDemoWidget? status;
+
     protected override void StartStep()
     {
         ShowCoins();
@@ -46,6 +49,12 @@ public sealed class PayPanel : Behaviour
 
     // The counter stops at its largest value instead of wrapping round to a negative number.
     private void AddCoins(int coins) => SetCoins((int)Math.Min(int.MaxValue, (long)CoinCount + coins));
+
+    private void Report(string line)
+    {
+        Log.Info(line);
+        if (status is not null) status.text = line;
+    }
 
     private static void Buy(int price, string id, string name, string description)
     {
@@ -75,14 +84,14 @@ public sealed class PayPanel : Behaviour
     {
         if (code == 1)
         {
-            Log.Info("支付失败");
+            Report("支付失败");
             Log.Info("Payment failed");
         }
         else if (code == 0)
         {
             // A repeated success of a granted order is confirmed again, so the host stops sending it.
             if (PaidOrders.Claim(orderId)) AddCoins(CoinsFor(productId));
-            Log.Info("支付成功");
+            Report("支付成功");
             Log.Info("Payment successful");
             if (orderId is not null && PaidOrders.WasGranted(orderId)) TesselSDKManager.Instance.SetPropDeliveredComplete(orderId);
         }
@@ -93,16 +102,16 @@ public sealed class PayPanel : Behaviour
         if (msg == "success" && propType == "golds" && propNumber is < 1 or > MaxRedeemCoins)
         {
             Log.Error($"Redeem of {propNumber} golds refused: out of range 1 to {MaxRedeemCoins}");
-            Log.Info("道具下放失败");
+            Report("道具下放失败");
         }
         else if (msg == "success")
         {
-            Log.Info("道具下放成功");
+            Report("道具下放成功");
             if (propType == "golds") AddCoins(propNumber);
         }
         else
         {
-            Log.Info("道具下放失败");
+            Report("道具下放失败");
         }
     }
 
@@ -111,7 +120,7 @@ public sealed class PayPanel : Behaviour
         var code = GetGiftInputField?.text;
         if (string.IsNullOrEmpty(code))
         {
-            Log.Info("请输入兑换码！");
+            Report("请输入兑换码！");
             return;
         }
         TesselSDKManager.Instance.GetGift(code);

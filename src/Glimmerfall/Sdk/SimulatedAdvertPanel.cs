@@ -19,6 +19,9 @@ public sealed class SimulatedAdvertPanel : Behaviour, IClientEventListener
     /// <summary>Real seconds a video or an interstitial stays open on its own; 0 waits for a close.</summary>
     public float autoCloseSeconds;
 
+    /// <summary>What a sample scene shows of each open advert, when it shows them.</summary>
+    public GameObject? videoView, intersView, bannerView;
+
     private float openedAt;
 
     public bool RewardVideoOpen { get; private set; }
@@ -53,6 +56,14 @@ public sealed class SimulatedAdvertPanel : Behaviour, IClientEventListener
             case ClientEventType.OpenBigNative: BigNativeShown = true; break;
             case ClientEventType.HidenBigNative: BigNativeShown = false; break;
         }
+        ShowViews();
+    }
+
+    private void ShowViews()
+    {
+        if (videoView.Exists()) videoView!.SetActive(RewardVideoOpen);
+        if (intersView.Exists()) intersView!.SetActive(IntersOpen);
+        if (bannerView.Exists()) bannerView!.SetActive(BannerShown);
     }
 
     protected override void FrameStep()
@@ -67,6 +78,7 @@ public sealed class SimulatedAdvertPanel : Behaviour, IClientEventListener
     {
         if (!RewardVideoOpen) return;
         RewardVideoOpen = false;
+        ShowViews();
         TesselSDKManager._tesselSDKInterface.OnRewardVideo?.Invoke("1");
     }
 
@@ -74,6 +86,7 @@ public sealed class SimulatedAdvertPanel : Behaviour, IClientEventListener
     {
         if (!IntersOpen) return;
         IntersOpen = false;
+        ShowViews();
         TesselSDKManager._tesselSDKInterface.OnIntersClose?.Invoke(TesselSDKManager.InterstitialClosed);
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class TesselSDKManager : Behaviour
     private static EngineRuntime? interfaceRuntime;
 
     /// <summary>True where the back and home keys open the host's exit flow (a phone); false on a desktop.</summary>
-    public static bool RunsOnHostPlatform { get; set; }
+    public static bool RunsOnHostPlatform { get; set; } = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
 
     /// <summary>Asked when the facade's object is destroyed: the application should quit. The desktop entry wires it.</summary>
     public static Action? QuitApplication { get; set; }
@@ -56,6 +56,16 @@ public sealed partial class TesselSDKManager : Behaviour
             Log.Info("TesselSDKInterface:" + (_instance.Exists() ? _instance!.ToString() : ""));
             return _interface;
         }
+    }
+
+    /// <summary>
+    /// For the sample scenes: from now on the bridge is the simulator, whose adverts open the scene's
+    /// simulated panels. The game's own channel choice never makes it.
+    /// </summary>
+    public static void UseSimulatorBridge()
+    {
+        _ = _tesselSDKInterface;
+        _interface = new TesselSDKInterfaceDefault();
     }
 
     private static TesselSDKInterface CreateBridge(GameSetting.ChannelType channel)

@@ -65,18 +65,25 @@ public sealed class NavAgentTests : IDisposable
         Assert.True(a.Velocity.Length() < 0.05f);
     }
 
-    [Fact]
-    public void CrowdSentToOnePointKeepsApart()
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(0.3f, 0.9f)]
+    public void CrowdSentToOnePointKeepsApart(float radius, float firstRadius)
     {
         var crowd = new List<NavAgent>();
         for (int i = 0; i < 24; i++) crowd.Add(Agent(new(-8 + (i % 6) * 0.3f, 0, -6 + (i / 6) * 0.3f), $"z{i}"));
+        foreach (var a in crowd) a.Radius = radius;
+        crowd[0].Radius = firstRadius;
+        // Two on the very same spot must part too.
+        crowd[1].Transform.Position = crowd[2].Transform.Position;
         foreach (var a in crowd) a.SetDestination(new(-2, 0, -2));
         host.RunFrames(400);
         float closest = float.MaxValue;
         for (int i = 0; i < crowd.Count; i++)
             for (int j = i + 1; j < crowd.Count; j++)
-                closest = MathF.Min(closest, Vec3.FlatDistance(crowd[i].Transform.Position, crowd[j].Transform.Position));
-        Assert.True(closest > 0.8f, $"two agents {closest} apart");
+                closest = MathF.Min(closest, Vec3.FlatDistance(crowd[i].Transform.Position, crowd[j].Transform.Position) / (crowd[i].Radius + crowd[j].Radius));
+        Assert.True(closest > 0.8f, $"two agents {closest} of their radii apart");
         Assert.All(crowd, a => Assert.True(Vec3.FlatDistance(a.Transform.Position, new(-2, 0, -2)) < 4f, $"{a.Name} at {a.Transform.Position}"));
     }
 

@@ -18,6 +18,11 @@ public sealed class SteadyStepAllocationTests : IDisposable
         protected internal override void TriggerStay(Collider other) => stays++;
     }
 
+    /// <summary>A script that takes no interest in contacts, as most on a walker.</summary>
+    private sealed class Walking : Behaviour
+    {
+    }
+
     [Fact]
     public void WarmedUpStepsAndQueriesAllocateNothing()
     {
@@ -38,6 +43,7 @@ public sealed class SteadyStepAllocationTests : IDisposable
             go.Transform.Position = new Vector3(-20 + i, 0, 20);
             go.AddComponent<SphereCollider>();
             go.AddComponent<Rigidbody>().IsKinematic = true;
+            go.AddComponent<Walking>();
             agents.Add(go.AddComponent<NavAgent>());
         }
         var physics = host.Runtime.Get<PhysicsWorld>();

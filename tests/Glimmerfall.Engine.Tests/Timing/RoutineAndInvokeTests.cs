@@ -80,4 +80,44 @@ public sealed class RoutineAndInvokeTests : IDisposable
         var q = new GameObject("b").AddComponent<Probe>();
         Assert.Throws<ArgumentException>(() => q.Invoke("NoSuchMethod", 1f));
     }
+
+    [Fact]
+    public void CallsByNameReachOverridesAndPrivateBaseMethodsAndReusedEntriesRunOnlyTheirOwnCall()
+    {
+        var a = new GameObject("a").AddComponent<LoudCaller>();
+        var b = new GameObject("b").AddComponent<LoudCaller>();
+        a.Invoke(nameof(QuietCaller.Speak), 0.1f);
+        a.Invoke("Whisper", 0.1f);
+        a.CancelInvoke(nameof(QuietCaller.Speak));
+        host.RunSeconds(0.2f);
+        // The cancelled entry goes back to be reused: b's later call must run b's method, once.
+        b.Invoke(nameof(QuietCaller.Again), 0.1f);
+        b.Invoke(nameof(QuietCaller.Speak), 0.4f);
+        host.RunSeconds(0.5f);
+        Assert.Equal(["a:whisper"], a.said);
+        Assert.Equal(["b:again", "b:again", "b:again", "b:loud"], b.said);
+        Assert.False(a.IsInvoking());
+    }
+
+    private class QuietCaller : Behaviour
+    {
+        public readonly List<string> said = new();
+        private int agains;
+
+        public virtual void Speak() => said.Add(Name + ":quiet");
+
+        private void Whisper() => said.Add(Name + ":whisper");
+
+        /// <summary>Calls itself again from inside the call, three times in all.</summary>
+        public void Again()
+        {
+            said.Add(Name + ":again");
+            if (++agains < 3) Invoke(nameof(Again), 0.05f);
+        }
+    }
+
+    private sealed class LoudCaller : QuietCaller
+    {
+        public override void Speak() => said.Add(Name + ":loud");
+    }
 }

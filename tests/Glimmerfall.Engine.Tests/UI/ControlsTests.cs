@@ -107,6 +107,31 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void EachButtonIsAnnouncedOnceAsItStartsCopiesIncludedHiddenOnesWhenFirstShown()
+    {
+        var started = new List<string>();
+        host.Runtime.Get<UiSystem>().ButtonStarted += b => started.Add(b.Name);
+        var root = Ui.Canvas("Popup");
+        root.Button("Shown", "A");
+        var hidden = root.Button("Hidden", "B").GameObject;
+        hidden.SetActive(false);
+        var template = GameObject.CreateTemplate("Cell", new RectTransform());
+        new UiBuilder((RectTransform)template.Transform).Button("Claim", "C");
+        host.Step();
+        Assert.Equal(["Shown"], started);
+
+        EngineObject.Instantiate(template, root.Rect);
+        hidden.SetActive(true);
+        host.Step();
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        host.Step();
+
+        // Shown again, it is not announced again.
+        Assert.Equal(["Claim", "Hidden", "Shown"], started.Order());
+    }
+
+    [Fact]
     public void StickGetsLocalPointsAndDrivesTheAxisUntilLifted()
     {
         var root = Ui.Canvas("Hud");

@@ -56,6 +56,38 @@ public sealed class TextTests : IDisposable
         Assert.Equal(Color.FromHex("#ff0000"), Assert.Single(layout.Lines[1].Spans).Color);
     }
 
+    // Arabic comes turned for drawing; left and right swap for it, centre stays. "ﺏﺏ" is two joined letters.
+    [Theory]
+    [InlineData("\uFE92\uFE91 \uFE8E\uFE8D", TextAnchor.MiddleLeft, 2)]
+    [InlineData("\uFE92\uFE91 \uFE8E\uFE8D", TextAnchor.UpperRight, 0)]
+    [InlineData("\uFE92\uFE91 \uFE8E\uFE8D", TextAnchor.MiddleCenter, 1)]
+    [InlineData("12 \uFE92\uFE91", TextAnchor.LowerLeft, 2)]
+    [InlineData("Score 12", TextAnchor.MiddleLeft, 0)]
+    [InlineData("\u0661\u0662", TextAnchor.MiddleLeft, 0)]
+    [InlineData("5\u066C660", TextAnchor.MiddleRight, 2)]
+    public void RightToLeftTextSitsAtTheMirroredSideOfItsBox(string value, TextAnchor alignment, int column)
+    {
+        var t = Label(value, 800, 200);
+        t.Alignment = alignment;
+        var line = Assert.Single(t.GetLayout().Lines);
+        var box = t.Rect().Rect;
+        float x = line.Spans[0].X;
+        float expected = column switch { 0 => box.X, 1 => box.X + (box.Width - line.Width) / 2f, _ => box.XMax - line.Width };
+        Assert.Equal(expected, x, 2);
+        Assert.Equal(alignment, t.Alignment);
+    }
+
+    [Fact]
+    public void WrappedRightToLeftTextReadsFromTheTopLineDown()
+    {
+        // Reading order: words A B C D; drawn turned, so the string runs D C B A. Two words fit a line.
+        string a = "\uFE91\uFE92\uFE92", b = "\uFE97\uFE98\uFE98", c = "\uFE9B\uFE9C\uFE9C", d = "\uFEA3\uFEA4\uFEA4";
+        static string Turn(string s) => new(s.Reverse().ToArray());
+        var t = Label(Turn(string.Join(" ", a, b, c, d)), 200, 400);
+        var lines = Lines(t.GetLayout());
+        Assert.Equal([Turn(a + " " + b), Turn(c + " " + d)], lines);
+    }
+
     [Fact]
     public void ChineseWrapsBetweenAnyCharacters()
     {

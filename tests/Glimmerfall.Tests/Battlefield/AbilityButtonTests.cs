@@ -2,6 +2,8 @@ using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
+using Glimmerfall.Rewards;
+using Glimmerfall.SceneParts;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Tests.Battlefield;
@@ -9,8 +11,7 @@ namespace Glimmerfall.Tests.Battlefield;
 public sealed class AbilityButtonTests : IDisposable
 {
     private readonly PickupWorld world = new();
-    private readonly List<BoosterType> shopOpened = new();
-    private Action? afterPurchase;
+    private readonly UIIngameShop shop;
 
     public AbilityButtonTests()
     {
@@ -18,13 +19,10 @@ public sealed class AbilityButtonTests : IDisposable
         var hud = new GameObject("GUI").AddComponent<GUI>();
         hud.pauseReady = true;
         DataLoader.gui = hud;
-        AbilityButton.OpenIngameShop = (type, done) =>
-        {
-            shopOpened.Add(type);
-            afterPurchase = done;
-            return true;
-        };
+        shop = RewardsShopScreens.IngameShop(Ui.Canvas("Shops", 50));
     }
+
+    private bool ShopOpen => shop.GameObject.ActiveSelf;
 
     public void Dispose() => world.Dispose();
 
@@ -55,11 +53,12 @@ public sealed class AbilityButtonTests : IDisposable
 
         world.Host.Click("KillAllButton");
         Assert.Equal(1, world.Manager.killAlls);
-        Assert.Equal([BoosterType.KillAll], shopOpened);
+        Assert.True(ShopOpen);
+        Assert.Equal(BoosterType.KillAll, shop.currentBoosterType);
 
         // A purchase refreshes the button through the action handed to the shop.
         PickupWorld.SetBoosters(BoosterType.KillAll, 5);
-        afterPurchase!();
+        shop.UpdateAfterPurchase();
         Assert.Equal("5", button.countText.Value);
     }
 
@@ -90,7 +89,7 @@ public sealed class AbilityButtonTests : IDisposable
         var button = Button(BoosterType.IncSpeed);
         button.DoIt();
         Assert.Equal(1.5f, SurvivorHuman.moveForceAbilityMultiplier);
-        Assert.Empty(shopOpened);
+        Assert.False(ShopOpen);
         Assert.True(button.IsCoolingDown);
 
         world.Host.RunSeconds(5.1f, realTime: false);
@@ -113,7 +112,7 @@ public sealed class AbilityButtonTests : IDisposable
         var speed = Button(BoosterType.IncSpeed);
         kill.DoIt();
         speed.DoIt();
-        Assert.Empty(shopOpened);
+        Assert.False(ShopOpen);
         Assert.Equal(1f, SurvivorHuman.moveForceAbilityMultiplier);
         Assert.False(speed.IsCoolingDown);
     }
@@ -121,7 +120,8 @@ public sealed class AbilityButtonTests : IDisposable
     [Fact]
     public void WithoutAnInMatchShopAnEmptyBoosterIsRefusedWithAWarning()
     {
-        AbilityButton.OpenIngameShop = null;
+        EngineObject.Destroy(shop.GameObject);
+        world.Frames(1);
         PickupWorld.SetBoosters(BoosterType.NewSurvivor, 0);
         var button = Button(BoosterType.NewSurvivor);
         button.DoIt();

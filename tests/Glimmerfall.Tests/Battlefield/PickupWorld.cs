@@ -88,7 +88,6 @@ internal sealed class PickupWorld : IDisposable
     public void Dispose()
     {
         SurvivorHuman.moveForceAbilityMultiplier = 1f;
-        AbilityButton.OpenIngameShop = null;
         Core.Dispose();
     }
 }

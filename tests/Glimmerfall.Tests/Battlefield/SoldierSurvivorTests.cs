@@ -86,6 +86,62 @@ public sealed class SoldierSurvivorTests : IDisposable
         Assert.Same(kept.Transform, hero.targetZombie);
     }
 
+    /// <summary>
+    /// The full search as a ray to every zombie in reach, in overlap order, each hit taken when strictly nearer:
+    /// the rule the search must keep however few rays it casts.
+    /// </summary>
+    private static Transform? EveryRayChoice(SoldierSurvivor hero, Transform? current)
+    {
+        var inReach = new List<Collider>();
+        Physics.OverlapSphere(hero.Transform.Position, hero.aimDistance, inReach, LayerMask.Of(Layers.Zombie));
+        var from = hero.body!.Position;
+        var here = hero.Transform.Position;
+        var chosen = current;
+        foreach (var c in inReach)
+        {
+            var p = c.Transform.Position;
+            if (!Physics.Raycast(from, new Vector3(p.X - from.X, 1f, p.Z - from.Z), out var hit, hero.aimDistance, hero.maskAimSurvivors)) continue;
+            if (!BaseBullet.IsZombie(hit.GameObject)) continue;
+            if (chosen is not null && !(Vector3.Distance(here, hit.Transform.Position) < Vector3.Distance(here, chosen.Position))) continue;
+            chosen = hit.Transform;
+        }
+        return chosen;
+    }
+
+    [Fact]
+    public void FullSearchChoosesAsARayToEveryZombieWouldInASeededCrowd()
+    {
+        var rng = new Random(12);
+        var zombies = new List<DummyZombie>();
+        for (int i = 0; i < 160; i++)
+        {
+            // Some share a distance from the middle exactly, so ties are met too.
+            var at = i % 8 == 0
+                ? new Vector3(MathF.Cos(i) * 6f, 0f, MathF.Sin(i) * 6f)
+                : new Vector3(rng.NextSingle() * 26f - 13f, 0f, rng.NextSingle() * 26f - 13f);
+            zombies.Add(world.Zombie(at));
+        }
+        for (int i = 0; i < 10; i++)
+            world.Wall(new Vector3(rng.NextSingle() * 20f - 10f, 1f, rng.NextSingle() * 20f - 10f), new Vector3(0.4f + rng.NextSingle() * 4f, 3f, 0.4f + rng.NextSingle() * 2f));
+        var hero = Searcher(Vector3.Zero);
+        int compared = 0, changed = 0;
+        for (int trial = 0; trial < 120; trial++)
+        {
+            hero.Transform.Position = new Vector3(rng.NextSingle() * 22f - 11f, 0f, rng.NextSingle() * 22f - 11f);
+            // Half the searches start with a target in hand (kept at a refind), half without.
+            var start = trial % 2 == 0 ? null : zombies[rng.Next(zombies.Count)].Transform;
+            world.Host.Runtime.Get<PhysicsWorld>().SyncTransforms();
+            var expected = EveryRayChoice(hero, start);
+            hero.targetZombie = start;
+            hero.lastFindTime = -100f;
+            hero.FindTargetShoot();
+            Assert.Same(expected, hero.targetZombie);
+            compared++;
+            if (expected != start) changed++;
+        }
+        Assert.True(changed > 40, $"only {changed} of {compared} searches chose anew: the crowd does not test the rule");
+    }
+
     [Theory]
     [InlineData(4.0f, true)]
     [InlineData(4.01f, false)]

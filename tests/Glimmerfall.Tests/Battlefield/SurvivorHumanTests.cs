@@ -107,10 +107,14 @@ public sealed class SurvivorHumanTests : IDisposable
         world.Host.RunSeconds(0.2f, realTime: false);
         Assert.True(hero.skinnedMeshRenderer!.Color.A > 0.2f);
 
+        // The flash fades, while the bar of a hurt hero stays up until it is whole again.
         world.Host.RunSeconds(2f, realTime: false);
-        Assert.False(bar.GameObject.ActiveSelf);
+        Assert.True(bar.GameObject.ActiveSelf);
         Assert.Equal(0f, hero.skinnedMeshRenderer.Color.A);
         Assert.Null(hero.takeDamage);
+        hero.TakeDamage(-hero.maxCountHealth, false);
+        world.Host.RunSeconds(2.1f, realTime: false);
+        Assert.False(bar.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -79,6 +79,23 @@ public sealed class GameSoundTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryButtonClicksHoweverLateItIsBuiltButTheBoostersThatSoundOfTheirOwn()
+    {
+        StartMatch();
+        // A popup built in the middle of a match, long after every scene was built.
+        var late = Ui.Canvas("LatePopup", 900).Button("LateButton", "OK", () => { }, width: 300, height: 150);
+        Host.Step();
+        Backend.ClearRecord();
+        world.ClickWhenReady("LateButton");
+        Assert.Equal(1, Backend.CountPlayed("click"));
+
+        Backend.ClearRecord();
+        world.ClickWhenReady("KillAllButton");
+        Assert.Equal(0, Backend.CountPlayed("click"));
+        Assert.NotNull(late.GameObject.GetComponent<ClickSoundButton>());
+    }
+
     public static TheoryData<bool, bool> Switches => new() { { true, false }, { false, true }, { true, true } };
 
     [Theory]

@@ -147,6 +147,7 @@ public sealed class HostileSaveFileTests : IDisposable
         using var world = new StartUpWorld(dataDir: folder.Dir);
         Assert.Null(NoticeText());
         world.ClickWhenReady("ButtonClose");
+        world.CloseOfferIfShown();
         // The folder is taken away (a removed drive) and a file stands where it was.
         Directory.Delete(folder.Dir, recursive: true);
         File.WriteAllText(folder.Dir, "not a folder");

@@ -139,6 +139,30 @@ public sealed class SquadBattleFromMenuTests : IDisposable
         Assert.True(botsAimAtPlayer && playerHurt, seen);
     }
 
+    [Fact]
+    public void LootSpotsThatHideZombiesHoldASleepingGroupAtTheirPlace()
+    {
+        var battle = StartBattle();
+        var spots = Scenes.FindAll<LootObject>(includeInactive: true).Where(l => !l.isPooled).ToList();
+        var hiding = new HashSet<LootObject>();
+        var found = new List<string>();
+        // The player crosses the field, so spots come to the edge of the view from every side.
+        for (float t = 0f; t < 40f && Running(battle) && hiding.Count < 3; t += Poll)
+        {
+            Steer(new Vector3(30f * MathF.Cos(t * 0.15f), 0f, 30f * MathF.Sin(t * 0.15f)));
+            Host.RunSeconds(Poll, realTime: false);
+            foreach (var spot in spots.Where(s => s.Exists() && s.lastWereZombie && hiding.Add(s)))
+            {
+                var at = spot.Transform.Position;
+                var near = GameManager.instance!.zombies.Where(z => z.Exists() && Vector3.Distance(z.Transform.Position, at) < 3f).ToList();
+                found.Add($"{spot.Name}: {near.Count} zombies, {near.Count(z => !z.isActive)} asleep");
+                Assert.NotEmpty(near);
+                Assert.All(near, z => Assert.False(z.isActive));
+            }
+        }
+        Assert.True(hiding.Count > 0, "no loot spot hid zombies: " + string.Join("; ", found));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.1f)]  // the beam's tick kills it
     [InlineData(-1f, 0f)]     // another hit had already left it below zero

@@ -38,7 +38,8 @@ public sealed class BossTopPanelTests
         while (!waves.bossInDaHause)
         {
             Assert.True(game.survivors.Count > 0 && game.inGameTime < 150, "no boss came");
-            host.RunSeconds(1f, realTime: false);
+            // Short steps: the arrival burst is still in the air when the loop sees the boss.
+            host.RunSeconds(0.2f, realTime: false);
             if (waves.bossInDaHause) break;
             Assert.Equal(Math.Clamp(game.Points / target, 0f, 1f), bar.FillAmount, 4);
             Assert.True(bar.FillAmount >= last);

@@ -41,8 +41,10 @@ public sealed class GuiPauseAndBackKeyTests
     {
         using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(mode);
-        world.PressBack();
         var popups = world.Gui.popUpsPanel!;
+        // The pack offer has had its turn in this run, so "No" closes everything.
+        popups.starterPack!.autoShowCompleted = true;
+        world.PressBack();
         Assert.True(popups.IsShown);
         Assert.True(popups.exitPanel!.ActiveInHierarchy);
         Assert.False(world.Gui.IsPaused);

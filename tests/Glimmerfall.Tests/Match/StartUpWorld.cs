@@ -44,6 +44,13 @@ internal sealed class StartUpWorld : IDisposable
 
     public void PressBack() => Host.PressKey(Key.Escape);
 
+    /// <summary>The first close of a run may hand over to the pack offer; closes it as a player would.</summary>
+    public void CloseOfferIfShown()
+    {
+        var pack = DataLoader.gui?.popUpsPanel?.starterPack;
+        if (pack is not null && pack.GameObject.ActiveInHierarchy) Host.Click("Close");
+    }
+
     /// <summary>Runs frames until the named button can be clicked, then clicks it.</summary>
     public void ClickWhenReady(string button, float seconds = 5f)
     {

@@ -8,11 +8,7 @@ public sealed class BossRosterTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        BossRoster.provider = null;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     private static BossZombie Template(string name)
     {
@@ -42,10 +38,9 @@ public sealed class BossRosterTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADirectorThereAreNoBossesAndAGivenListWins()
+    public void WithoutADirectorThereAreNoBosses()
     {
         Assert.Empty(BossRoster.Worlds);
-        BossRoster.provider = () => [new WantedWorld { bosses = [new WantedBoss { name = "Lena" }] }];
-        Assert.Equal("Lena", BossRoster.World(1).bosses.Single().name);
+        Assert.Empty(BossRoster.World(1).bosses);
     }
 }

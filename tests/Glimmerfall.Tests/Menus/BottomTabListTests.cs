@@ -18,10 +18,7 @@ public sealed class BottomTabListTests : IDisposable
             r.heroData[0].currentLevel = 150;
             r.money = 1_000_000;
         });
-        BossRoster.provider = () =>
-        [
-            new WantedWorld { bosses = [new() { name = "Angry_Phil", gemsReward = 5 }, new() { name = "Carl", gemsReward = 5 }, new() { name = "Ray", gemsReward = 5 }] },
-        ];
+        BossTables.Install(BossTables.World(0, ("Angry_Phil", 5), ("Carl", 5), ("Ray", 5)));
         panel = world.Build().bottomPanel;
         tabs = panel.buttonsPanel!;
         panel.GameObject.SetActive(true);

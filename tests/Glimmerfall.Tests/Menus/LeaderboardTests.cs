@@ -77,9 +77,10 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
-    public void TheInGameListKeepsItsLoaderAndAsksOncePerMinute()
+    public void TheInGameListShowsTheBoardAndAsksOncePerMinute()
     {
-        Start();
+        var m = Start();
+        m.PostScoreOnLeaderBoard(4321);
         var popup = world.Screens.achievements;
         popup.Open();
         world.Host.Step();
@@ -87,15 +88,34 @@ public sealed class LeaderboardTests : IDisposable
         var panel = popup.leaderboard!;
         var asked = panel.lastUpdateTime;
         Assert.NotEqual(DateTime.MinValue, asked);
-        Assert.True(panel.loader!.ActiveSelf);
-        Assert.False(panel.scoresLoaded);
+        Assert.True(panel.scoresLoaded);
+        Assert.False(panel.loader!.ActiveSelf);
+        Assert.True(panel.localUserRect!.GameObject.ActiveSelf);
+        string score = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:N0}", 4321);
+        Assert.Equal(("Ada", score), (panel.dataArray[0].lbl_playerName!.Value, panel.dataArray[0].lbl_playerScore!.Value));
+        Assert.Equal(("1", "Ada", score), (panel.lbl_localUserRank!.Value, panel.lbl_localUserName!.Value, panel.lbl_localUserScore!.Value));
+        // The local board has one player: the other places stay hidden.
+        Assert.Equal(UILeaderboardPanel.Rows, panel.dataArray.Length);
+        Assert.Single(panel.dataArray, c => c.GameObject.ActiveSelf);
 
+        m.PostScoreOnLeaderBoard(9000);
         popup.OpenAchievements();
         world.Host.RunSeconds(2);
         popup.OpenLeaderboard();
-
         Assert.Equal(asked, panel.lastUpdateTime);
-        Assert.True(panel.loader.ActiveSelf);
-        Assert.Equal(UILeaderboardPanel.Rows, panel.dataArray.Length);
+        Assert.Equal(score, panel.dataArray[0].lbl_playerScore!.Value);
+    }
+
+    [Fact]
+    public void SignedOutTheListKeepsItsLoader()
+    {
+        Start(signInAllowed: false);
+        var popup = world.Screens.achievements;
+        popup.Open();
+        world.Host.Step();
+        popup.OpenLeaderboard();
+        Assert.False(popup.leaderboard!.scoresLoaded);
+        Assert.True(popup.leaderboard.loader!.ActiveSelf);
+        Assert.Null(LeaderboardManager.instance!.leaderboardInfo);
     }
 }

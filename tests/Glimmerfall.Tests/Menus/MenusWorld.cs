@@ -72,7 +72,6 @@ internal sealed class MenusWorld : IDisposable
 
     public void Dispose()
     {
-        BossRoster.provider = null;
         LeaderboardManager.social = new LocalSocialService();
         LeaderboardManager.loginSuccessful = false;
         Browser.ClearRequests();

@@ -11,11 +11,9 @@ public sealed class WantedListTests : IDisposable
 
     public WantedListTests()
     {
-        BossRoster.provider = () =>
-        [
-            new WantedWorld { allBossesReward = 50, bosses = [new() { name = "Angry_Phil", gemsReward = 5 }, new() { name = "Carl", gemsReward = 7 }] },
-            new WantedWorld { allBossesReward = 80, bosses = [new() { name = "Ray", gemsReward = 9 }, new() { name = "Lena", gemsReward = 9 }] },
-        ];
+        BossTables.Install(
+            BossTables.World(50, ("Angry_Phil", 5), ("Carl", 7)),
+            BossTables.World(80, ("Ray", 9), ("Lena", 9)));
         list = world.Build().wantedList;
         // The badge sits on the menu's wanted-list button.
         list.countObj = new GameObject("Badge");

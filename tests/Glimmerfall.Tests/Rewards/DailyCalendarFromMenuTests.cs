@@ -57,8 +57,9 @@ public sealed class DailyCalendarFromMenuTests : IDisposable
         world.Host.Runtime.SetPaused(true);
         world.Host.Device.Now = world.Host.Device.Now.AddDays(1);
         world.Host.Runtime.SetPaused(false);
-        // The night's offline earnings greet the player first.
+        // The night's offline earnings greet the player first, then the pack offer.
         world.ClickWhenReady("ButtonOfflineOk");
+        world.CloseOfferIfShown();
         Assert.Equal(Rows[7].reward, ClaimFromTheMenu());
         Assert.Equal(7, DataLoader.playerData.totalDaysInRow);
     }

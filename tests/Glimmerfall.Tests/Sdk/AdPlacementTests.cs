@@ -113,11 +113,14 @@ public sealed class AdPlacementTests : IDisposable
         var manager = go.AddComponent<NoAdsManager>();
         manager.noAdsDone = new GameObject("Done", go.Transform);
         manager.textPriceObj = new GameObject("Price", go.Transform);
-        bool? interactable = null, opened = null;
-        manager.shopNoAdsBuyButton = v => interactable = v;
-        manager.noAdsButtonAnim = (name, v) => { if (name == "IsOpened") opened = v; };
+        var button = manager.shopNoAdsBuyButton = new GameObject("Buy", go.Transform).AddComponent<Button>();
+        button.Interactable = bought;
+        var animator = manager.noAdsButtonAnim = go.AddComponent<Animator>();
+        animator.Definition = Glimmerfall.Menus.OpenCloseStates.Definition;
+        animator.SetBool("IsOpened", bought);
         sdk.Host.Step();
-        Assert.Equal((!bought, bought, !bought, !bought), (interactable, manager.noAdsDone.ActiveSelf, manager.textPriceObj.ActiveSelf, opened));
+        Assert.Equal((!bought, bought, !bought, !bought),
+            (button.Interactable, manager.noAdsDone.ActiveSelf, manager.textPriceObj.ActiveSelf, animator.GetBool("IsOpened")));
         Assert.Equal(bought, manager.NoAdsPurchased());
         Assert.Same(manager, NoAdsManager.instance);
     }

@@ -7,11 +7,7 @@ public sealed class NotificationManagerTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        host.Dispose();
-        NotificationManager.LocalisationReady = null;
-    }
+    public void Dispose() => host.Dispose();
 
     private static readonly Dictionary<TimeSpan, TimeSpan> Evening = new() { [new TimeSpan(20, 0, 0)] = new TimeSpan(20, 0, 0) };
 
@@ -52,13 +48,11 @@ public sealed class NotificationManagerTests : IDisposable
     [Fact]
     public void PlanningWaitsForLocalisationThenASecond()
     {
-        bool ready = false;
-        NotificationManager.LocalisationReady = () => ready;
         var manager = new GameObject("Notifications").AddComponent<NotificationManager>();
         manager.notifications.Add(new NotificationInfo { delayType = NotificationInfo.DelayType.Day, delay = 1 });
         host.RunSeconds(2f);
         Assert.Empty(manager.LastPlan);
-        ready = true;
+        new GameObject("LanguageManager").AddComponent<Glimmerfall.Core.LanguageManager>();
         host.RunSeconds(1.2f);
         Assert.Single(manager.LastPlan);
         Assert.InRange(manager.LastPlan[0], 12 * 3600, 36 * 3600);

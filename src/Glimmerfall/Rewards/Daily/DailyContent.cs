@@ -11,6 +11,10 @@ public abstract class DailyContent
 
     public abstract Sprite? GetDailyPresentSprite();
 
+    /// <summary>The badge of an income multiplier (x2 to x5), bright for a day still to claim.</summary>
+    public virtual Sprite? GetMultiplierSprite(int multiplier) =>
+        At(Images?.activeMultiplier, MultiplyImages.GetMultiplierSpriteID(multiplier));
+
     /// <summary>Whether the day is covered by the half-transparent image.</summary>
     public abstract bool NeedToEnableHalfTransparent();
 

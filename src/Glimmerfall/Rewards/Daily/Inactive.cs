@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Rewards.Daily;
@@ -10,6 +11,8 @@ public sealed class Inactive : DailyContent
 
     public override Sprite? GetBoosterSprite(int index) => At(Images?.inactiveBoosters, index);
     public override Sprite? GetDailyPresentSprite() => At(Images?.dailyPresent, 3);
+    public override Sprite? GetMultiplierSprite(int multiplier) =>
+        At(Images?.inactiveMultiplier, MultiplyImages.GetMultiplierSpriteID(multiplier));
     public override bool NeedToEnableHalfTransparent() => true;
     public override Color GetTextColor() => ClaimedText;
 }

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Glimmerfall.Desktop;
+using Glimmerfall.Engine;
+using Glimmerfall.Raylib;
+
+namespace Glimmerfall.Bench;
+
+/// <summary>
+/// The game's own window (every layer the desktop game adds) at 540x960, uncapped: the menu's Play pressed, a
+/// squad of 20 heroes kept alive and 300 zombies topped up round it. Runs in a child process so its peak memory
+/// is the match's alone; prints min, median and 95th percentile frame time, the share of each frame part, and
+/// the peak resident memory.
+/// </summary>
+public sealed class WindowMatchBenchmark : IBenchmark
+{
+    public const string ChildFlag = "--window-match-child";
+    private const int Zombies = 300, Heroes = 20, SettleFrames = 240, MeasuredFrames = 600;
+
+    public string Name => "window-match";
+    public bool NeedsWindow => true;
+
+    public void Run(TextWriter output)
+    {
+        var (program, args) = ChildProcess.Self(ChildFlag);
+        using var child = new ChildProcess(program, args, new Dictionary<string, string> { [AutoPlay.Variable] = "match" });
+        bool ended = child.WaitForExit(TimeSpan.FromMinutes(4));
+        foreach (var line in child.Lines("window match:")) output.WriteLine(line["window match: ".Length..]);
+        output.WriteLine(ended
+            ? $"peak resident memory of the window during the match: {child.PeakMegabytes:F0} MB (aim: at most 250 MB)"
+            : "the window match did not finish in time");
+    }
+
+    /// <summary>The child's run: the game's window with the crowd keeper, measured once the crowd is in.</summary>
+    public static int RunChild()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "glimmerfall-bench-" + Guid.NewGuid().ToString("N")[..8]);
+        var launch = new LaunchOptions { DataDirectory = dir };
+        var window = Glimmerfall.Desktop.Program.WindowOptionsFor(launch) with { TargetFps = 0, RecordFrameTimes = true, Title = "Glimmerfall window benchmark" };
+        using var host = Glimmerfall.Desktop.Program.CreateWindow(launch, window);
+        var keeper = new GameObject("MatchKeeper");
+        EngineObject.KeepAcrossScenes(keeper);
+        var crowd = keeper.AddComponent<MatchCrowdKeeper>();
+        crowd.zombies = Zombies;
+        crowd.heroes = Heroes;
+        int measureFrom = -1;
+        crowd.onFull = () =>
+        {
+            if (measureFrom < 0) measureFrom = host.FramesRun + SettleFrames;
+            if (host.FramesRun >= measureFrom + MeasuredFrames) host.RequestClose();
+        };
+        int exit = host.Run();
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        if (exit != 0 || measureFrom < 0 || host.FrameSeconds.Count < measureFrom + MeasuredFrames)
+        {
+            Console.WriteLine($"window match: the match never filled up (exit {exit}, {host.FrameSeconds.Count} frames)");
+            return 1;
+        }
+        Report(host, measureFrom);
+        return 0;
+    }
+
+    private static void Report(WindowHost host, int from)
+    {
+        var frames = new Samples();
+        var phases = new double[host.FramePhases[from].Length];
+        for (int f = from; f < from + MeasuredFrames; f++)
+        {
+            frames.Add(host.FrameSeconds[f] * 1000.0);
+            for (int p = 0; p < phases.Length; p++) phases[p] += host.FramePhases[f][p];
+        }
+        double total = phases.Sum();
+        var names = new List<string> { "engine step" };
+        names.AddRange(host.Layers.Select(l => l.GetType().Name));
+        names.Add("present");
+        var parts = string.Join(", ", names.Select((n, i) => $"{n} {phases[i] * 1000.0 / MeasuredFrames:F2} ms ({phases[i] / total:P0})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"window match: {Zombies} zombies, {Heroes} heroes, 540x960 uncapped: min {frames.Min:F2} ms, median {frames.Median:F2} ms, p95 {frames.Percentile(0.95):F2} ms per frame over {MeasuredFrames} frames (aim: median at most 16.7 ms)"));
+        Console.WriteLine("window match: frame parts: " + parts);
+    }
+}

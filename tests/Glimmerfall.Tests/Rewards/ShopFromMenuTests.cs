@@ -1,0 +1,61 @@
+using System.Numerics;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Tests.Match;
+
+namespace Glimmerfall.Tests.Rewards;
+
+/// <summary>The shop in the real main scene, reached as a player reaches it.</summary>
+public sealed class ShopFromMenuTests
+{
+    /// <summary>Scrolls the shop's list with the finger until the button can be pressed.</summary>
+    private static void ScrollTo(StartUpWorld world, UIPopupShop shop, string button)
+    {
+        var view = (RectTransform)shop.scrollRt!.Parent!;
+        for (int i = 0; i < 12 && !world.Clickable(button); i++)
+        {
+            var centre = world.Host.ScreenCenter(view);
+            world.Host.Drag(centre + new Vector2(0, 250), centre - new Vector2(0, 250));
+        }
+        Assert.True(world.Clickable(button), $"{button} never came into view");
+    }
+
+    [Fact]
+    public void TheShopsNoAdsButtonGrantsAdFreePlayAndThenShowsItBought()
+    {
+        using var world = new StartUpWorld();
+        world.ClickWhenReady("ShopButton");
+        var shop = world.Gui.popUpsPanel!.shop!;
+        var noAds = NoAdsManager.instance!;
+        Assert.True(shop.noAdsPriceLoader!.ActiveInHierarchy, "the price has no loading mark");
+        Assert.True(shop.lbl_noAdsPrice!.GameObject.ActiveInHierarchy);
+        Assert.False(noAds.noAdsDone!.ActiveInHierarchy);
+
+        ScrollTo(world, shop, "BuyNoAds");
+        world.Host.Click("BuyNoAds");
+        world.Host.RunSeconds(1f);
+
+        Assert.True(Settings.HasKey(StaticConstants.interstitialAdsKey));
+        Assert.True(noAds.NoAdsPurchased());
+        Assert.True(noAds.noAdsDone.ActiveInHierarchy);
+        Assert.False(shop.lbl_noAdsPrice.GameObject.ActiveInHierarchy);
+        Assert.False(noAds.noAdsButtonAnim!.GetBool("IsOpened"));
+        Assert.False(world.Clickable("BuyNoAds"), "the product can still be bought");
+    }
+
+    [Fact]
+    public void ShortOfGemsTheHeroDetailsOpenTheShopOnItsGemPacks()
+    {
+        using var world = new StartUpWorld();
+        DataLoader.playerData.gems = 0;
+        var shop = world.Gui.popUpsPanel!.shop!;
+        world.ClickWhenReady("Info");
+        world.ClickWhenReady("UpgradeGems");
+
+        Assert.True(shop.GameObject.ActiveInHierarchy);
+        Assert.Equal(shop.scrollCoinsPosY, shop.scrollRt!.AnchoredPosition.Y);
+        Assert.True(world.Clickable("BuyGems0"), "the gem packs are not in view");
+    }
+}
