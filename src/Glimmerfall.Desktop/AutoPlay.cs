@@ -12,7 +12,7 @@ namespace Glimmerfall.Desktop;
 /// Demo runs only (environment variable "GLIMMERFALL_AUTOPLAY"): presses the Play button once the menu stands over the
 /// first world, so a screenshot shows a running match. With "gameover" the squad falls after a while so
 /// the end-of-match popup shows; with "boss" every hero is opened at its top level first, so the squad lasts
-/// until a boss is out; with "arena" the same squad starts the car arena from its menu entry and walks to two canisters;
+/// until a boss is out, and the match holds still a moment after the boss came, so its panel shows; with "arena" the same squad starts the car arena from its menu entry and walks to two canisters;
 /// with "press:NAME,NAME..." it presses those menu buttons in turn instead of Play (a second apart), so a
 /// screenshot shows the screen they open ("dev" opens the developer panel; in a scene opened by name the
 /// presses start at once); with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>).
@@ -65,6 +65,7 @@ public sealed class AutoPlay : Behaviour
     [RuntimeOnly] private float nextHit;
     [RuntimeOnly] private float nextPress;
     [RuntimeOnly] private float pointedAt;
+    [RuntimeOnly] private float bossOutAt;
 
     /// <summary>Adds the presser when the variable asks for it.</summary>
     public static void InstallFromEnvironment()
@@ -132,6 +133,11 @@ public sealed class AutoPlay : Behaviour
             else if (arena) PressArenaEntry();
             else if (Press("PlayButton")) Started();
             return;
+        }
+        if (topLevelSquad && Time.TimeScale > 0f)
+        {
+            if (bossOutAt == 0f && Scenes.FindFirst<BossZombie>() is not null) bossOutAt = Time.UnscaledTime;
+            if (bossOutAt > 0f && Time.UnscaledTime - bossOutAt > 1.5f) Time.TimeScale = 0f;
         }
         if (pauseMatch)
         {

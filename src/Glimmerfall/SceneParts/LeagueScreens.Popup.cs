@@ -130,7 +130,8 @@ public sealed partial class LeagueScreens
         cell.stripeSize = new UIRatingCell.RectSize(new Vector2(240, 22), new Vector2(CellWidth, 28));
         cell.bonusText = Label(cellB, "Bonus", "", 44, TitleColor);
         cell.bonusText.Rect().AnchorMin = cell.bonusText.Rect().AnchorMax = new Vector2(0.5f, 1f);
-        cell.bonusText.Rect().AnchoredPosition = new Vector2(0f, -115f);
+        // Under the crown at its largest.
+        cell.bonusText.Rect().AnchoredPosition = new Vector2(0f, -125f);
         cell.bonusText.Rect().SizeDelta = new Vector2(260f, 70f);
         cell.percentageText = Label(cellB, "Percentage", "", 52, Color.White);
         cell.percentageText.Rect().AnchorMin = cell.percentageText.Rect().AnchorMax = new Vector2(0.5f, 0.5f);
@@ -139,7 +140,7 @@ public sealed partial class LeagueScreens
         cell.ratingCountText = Label(cellB, "RatingCount", "0", 40, Color.White);
         cell.halfTransparent = cellB.Image("Shade", "panel", Color.Black.WithAlpha(0.5f), CellWidth, 420).Stretch().NoRaycast().Get<Image>();
         cell.stripe = cellB.Image("Stripe", "white", TitleColor, CellWidth, 26).Anchor(0.5f, 0f, 0, 20).NoRaycast().Get<Image>();
-        cell.crown = cellB.Image("Crown", "icon.crown", null, 60, 48).Anchor(0.5f, 1f, 0, -45).NoRaycast().Get<Image>();
+        cell.crown = cellB.Image("Crown", "icon.crown", null, 60, 48).Anchor(0.5f, 1f, 0, -20).NoRaycast().Get<Image>();
         cell.crownRectSize = new UIRatingCell.RectSize(new Vector2(56, 45), new Vector2(80, 64));
         var burst = new GameObject("Sparkle", cellB.Rect).AddComponent<ParticleEmitter>();
         burst.Loop = false;

@@ -110,11 +110,15 @@ public sealed class PopupFitTests
                 if (v.Graphic is not Image || t.IsChildOf(button.Graphic.Transform) || button.Graphic.Transform.IsChildOf(t)) continue;
                 if (Overlap(br, r)) yield return $"{screen}: button {Name(button.Graphic)} {Show(br)} sits on {Name(v.Graphic)} {Show(r)}";
             }
-        // A picture (a hero's likeness) is not written over.
-        foreach (var (picture, pr) in shown.Where(s => s.v.Graphic is RawImage))
+        // A picture (a hero's likeness) is not written over, and an icon covers no letters: a text lies wholly
+        // on an image (its background) or clear of it.
+        foreach (var (picture, pr) in shown.Where(s => s.v.Graphic is RawImage or Image))
             foreach (var (v, r) in shown)
-                if (v.Graphic is Text && !v.Graphic.Transform.IsChildOf(picture.Graphic.Transform) && Overlap(pr, r))
-                    yield return $"{screen}: {Name(v.Graphic)} {Show(r)} is written over the picture {Name(picture.Graphic)} {Show(pr)}";
+            {
+                if (v.Graphic is not Text || v.Graphic.Transform.IsChildOf(picture.Graphic.Transform) || !Overlap(pr, r)) continue;
+                bool background = picture.Graphic is Image && pr.XMin <= r.XMin + 1f && pr.XMax >= r.XMax - 1f && pr.YMin <= r.YMin + 1f && pr.YMax >= r.YMax - 1f;
+                if (!background) yield return $"{screen}: {Name(v.Graphic)} {Show(r)} is written over {Name(picture.Graphic)} {Show(pr)}";
+            }
     }
 
     private static bool Turned(Transform start, Transform upTo)
