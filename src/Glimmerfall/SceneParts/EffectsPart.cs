@@ -85,6 +85,8 @@ public sealed class EffectsPart : IScenePart
         anim.Definition = new AnimatorDefinition("Streak") { DefaultState = "Idle" }
             .State("Idle", 1f)
             .State(UIStreak.ShowState, UIStreak.BannerTime, loop: false, next: "Idle");
+        // Sparks thrown out of the banner when it shows (they wait for the shown banner).
+        streak.fx = ParticleBurst.AddOnCanvas(Ui.On(face.Rect()), "StreakFx", 30, new Color(1f, 0.75f, 0.2f), 520f, 22f, 0.7f);
         streak.text = face;
         streak.textBack = back;
         streak.textFront = front;

@@ -28,6 +28,8 @@ public static class HeroCardsScreen
     {
         var area = parent.Child("HeroCards").AnchorBottom(CardHeight + 20f, bottomInset);
         area.GameObject.AddComponent<RectMask>();
+        // A clear backing takes the finger between the cards too, so a drag from anywhere on the row scrolls it.
+        area.Add<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
         var content = area.Scrolling(vertical: false);
         var scroll = area.Get<ScrollRect>();
 

@@ -33,6 +33,10 @@ public sealed class HudPart : IScenePart
     {
         HudSprites.EnsureRegistered();
         var root = HudStyle.Canvas("HudCanvas", SortingOrder);
+        // The HUD fits the screen's safe area (on the desktop the whole window) and tells the pointers its offset.
+        var bounds = root.GameObject.AddComponent<SetCanvasBounds>();
+        bounds.canvas = root.Get<Canvas>();
+        bounds.panels = [root.Rect];
         var gui = root.GameObject.AddComponent<GUI>();
         gui.menuCanvas = root.Get<Canvas>();
         var anim = root.GameObject.AddComponent<Animator>();

@@ -94,6 +94,8 @@ public sealed partial class LeagueScreens
         cell.levelText = Place(Label(row, "Heroes", "0", 40, Color.White), -240f, 80f);
         cell.nameText = Place(Label(row, "Name", "", 40, Color.White, TextAnchor.MiddleLeft), 20f, 400f);
         cell.ratingText = Place(Label(row, "Rating", "0", 44, Color.White, TextAnchor.MiddleRight), 320f, 140f);
+        // A black rim keeps the loss's red readable (the navy rim leaves it just short).
+        cell.ratingText.OutlineColor = Color.Black;
         return cell;
     }
 
