@@ -18,7 +18,7 @@ public partial class GUI
     [RuntimeOnly] public int cachedPlayerLevel;
 
     /// <summary>Played when the player's level rises.</summary>
-    public ParticleEmitter? onLevelUpFx;
+    public OnLevelUpFx? onLevelUpFx;
 
     /// <summary>The coin label's pulse is running.</summary>
     [RuntimeOnly] public bool MoneyFxCoroutineInProgress;

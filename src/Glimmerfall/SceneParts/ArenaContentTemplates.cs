@@ -136,6 +136,19 @@ public sealed class ArenaContentTemplates : ITemplateSource
         car.imageFill.FillMethod = FillMethod.Vertical;
         car.imageFill.FillAmount = 0f;
         canvas.Image("Can", "icon.fuel", Color.White, 64, 64);
+        // The circle stands while the car waits for fuel and fades away as it starts.
+        var circle = canvas.GameObject.AddComponent<Animator>();
+        circle.Definition = new AnimatorDefinition("FuelCircle") { DefaultState = "Waiting" }
+            .State("Waiting", 1f)
+            .State(CarControll.CarStartName, 1f, loop: false, next: "Started", clip: CarControll.CarStartName)
+            .State("Started", 1f)
+            .Trigger(CarControll.CarStartName, CarControll.CarStartName);
+        var fade = canvas.GameObject.AddComponent<Match.AnimatorStateFade>();
+        fade.animator = circle;
+        fade.state = "Waiting";
+        fade.group = canvas.GameObject.AddComponent<CanvasGroup>();
+        fade.fadeSeconds = 1f;
+        car.animatorFillCircle = circle;
         return root;
     }
 

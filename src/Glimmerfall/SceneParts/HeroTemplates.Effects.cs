@@ -34,6 +34,14 @@ public sealed partial class HeroTemplates
             e.ShapeRadius = 0.5f;
             return t;
         });
+        // A hero levelled up in the menu: a golden column of sparks rising around it.
+        library.Define(TemplateKeys.Fx("inGameUpgrade"), () =>
+        {
+            var t = GameObject.CreateTemplate("InGameUpgradeFx");
+            var e = Burst(t.Transform, "Sparks", 36, new Color(1f, 0.85f, 0.25f), 3.5f, 0.2f, 0.9f, 25f, startActive: true);
+            e.ShapeRadius = 0.7f;
+            return t;
+        });
         // The speed booster's bolt from the sky onto a hero, with sparks at its feet.
         library.Define(TemplateKeys.Fx(StrikeBolt.FxName), () =>
         {

@@ -48,6 +48,7 @@ internal static class HudMenuLayer
         count.Image("Skull", HudSprites.Skull, Color.White, 48, 48).Anchor(0f, 0.5f, 10, 0).NoRaycast();
         gui.textButtonNewLocation = HudStyle.Outlined(count.Label("Count", "0", 40).Stretch(56, 0, 8, 0).Get<Text>());
         gui.buttonNextWorld = next.GameObject;
+        BuildNextWorldHint(next, gui);
 
         var play = menu.Button("PlayButton", HudText.Of(LanguageKeysEnum.Play), null, HudStyle.Play, width: 640, height: PlayHeight, fontSize: 96)
             .Anchor(0.5f, 0f, 0, PlayBottom).With(b => HudText.BindButton(b, LanguageKeysEnum.Play));
@@ -84,5 +85,25 @@ internal static class HudMenuLayer
         }
         gui.ChangeAnimationState(GUIScreenStates.Game);
         start();
+    }
+
+    /// <summary>A hand tapping at the next-world arrow, shown once the next world has opened until the player goes there.</summary>
+    private static void BuildNextWorldHint(UiBuilder next, GUI gui)
+    {
+        var hint = next.Child("NextWorldReady").Anchor(0.5f, 0f, -20, -70).Size(130, 130);
+        var hand = hint.Image("Hand", "icon.pointer", Color.White, 130, 130).NoRaycast();
+        var animator = hand.GameObject.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.Unscaled;
+        animator.Definition = new AnimatorDefinition("NextWorldHand").State("Idle", 1f).State("Click", 1f).Trigger("Click", "Click");
+        hand.Add<UIPulse>(p =>
+        {
+            p.maxScale = 1.2f;
+            p.speed = 1.5f;
+            p.pulseCount = 2;
+            p.loopDelay = 0.3f;
+        });
+        gui.NextWorldReadyUI = hint.GameObject;
+        gui.nextWorldReadyHand = animator;
+        hint.Active(false);
     }
 }

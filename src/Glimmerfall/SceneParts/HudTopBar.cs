@@ -11,6 +11,7 @@ internal static class HudTopBar
     public static void Build(UiBuilder root, GUI gui)
     {
         var bar = root.Panel("TopBar", HudStyle.BarColor).AnchorTop(Height);
+        gui.topBar = bar.Rect;
 
         var level = bar.Child("Level").Anchor(0f, 0.5f, 24, 0).Size(330, 120);
         level.Image("Badge", HudSprites.Star, HudStyle.Gold, 120, 120).Anchor(0f, 0.5f).NoRaycast()
@@ -18,6 +19,10 @@ internal static class HudTopBar
         gui.levelProgress = HudStyle.Bar(level, "LevelProgress", HudStyle.Xp, 200, 36, out var progress);
         progress.Anchor(0f, 0.5f, 126, 0);
         gui.levelText = levelText;
+        // A burst of stars round the badge when the level rises.
+        var burst = level.GameObject.AddComponent<OnLevelUpFx>();
+        burst.fx = ParticleBurst.AddOnCanvas(level.Child("LevelUp").Anchor(0f, 0.5f, 60, 0), "Burst", 24, HudStyle.Gold, 420f, 26f, 0.8f);
+        gui.onLevelUpFx = burst;
 
         gui.moneyText = HudStyle.IconPill(bar, "Coins", HudSprites.Coin, 320, 100, 52);
         Place(gui.moneyText, 0.5f, 10);

@@ -29,6 +29,7 @@ public sealed class LoadingScenePart : IScenePart
         var library = TemplateLibrary.Current;
         if (library.Has(PvpTemplates.IdleGlow)) pooler.idleLoot = library.Template(PvpTemplates.IdleGlow);
         if (library.Has(PvpTemplates.PickUp)) pooler.pickUpLoot = library.Template(PvpTemplates.PickUp);
+        if (library.Has(PvpTemplates.ZombieEnergy)) pooler.zombieEnergyPrefab = library.Template(PvpTemplates.ZombieEnergy);
         new GameObject(nameof(DataUpdateManager)).AddComponent<DataUpdateManager>();
         context.Share(nameof(Match.LoadingScene), LoadingSceneScreen.Build().GameObject);
 

@@ -49,6 +49,8 @@ public sealed class MenuButtonsPart : IScenePart
             ("WantedButton", "icon.skull", () => Open<UIWantedList>(s => s.OpenPopup())),
         ]);
         PlaceWantedBadge(left[^1]);
+        PlaceDailyMarks(left[1]);
+        if (Scenes.FindFirst<UISubscription>(includeInactive: true) is { } subscription) subscription.redCircle = RedCircle(left[3]);
         var right = Column(layer, layout, 1f, -Edge, LandscapeRightColumns,
         [
             ("OptionsButton", "icon.settings", () => Open<UIOptions>(s => s.Open())),
@@ -57,6 +59,7 @@ public sealed class MenuButtonsPart : IScenePart
             (StarterPackButton, "icon.present", () => Open<UIStarterPack>(s => s.Show(true))),
         ]);
         PlacePackEntry(right[^1].GameObject);
+        PlaceAchievementsBadge(right[2]);
         MenuMultiplierWidgets.Build(layer, gui, context, () => Open<VideoMultiplier>(s => s.Open()));
     }
 
@@ -77,6 +80,49 @@ public sealed class MenuButtonsPart : IScenePart
         list.newBossKilledFx = fx;
         list.countObj = badge.GameObject;
         badge.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The calendar's marks on its button: the red dot while a reward waits, the icon showing today's reward
+    /// kind and the button's animator the container resets.
+    /// </summary>
+    private static void PlaceDailyMarks(RectTransform button)
+    {
+        var daily = Scenes.FindFirst<UIDailyPanel>(includeInactive: true);
+        if (daily is null)
+        {
+            Log.Warning("No daily calendar for its menu marks");
+            return;
+        }
+        daily.redCircle = RedCircle(button);
+        daily.menuDailyPresent = button.Find("Icon")?.GameObject.GetComponent<Image>();
+        var animator = button.GameObject.AddComponent<Animator>();
+        animator.Definition = OpenCloseStates.Definition;
+        animator.UpdateMode = AnimatorUpdateMode.Unscaled;
+        daily.dailyAnim = animator;
+    }
+
+    /// <summary>The achievements' badge on their button: the number of rewards ready to claim.</summary>
+    private static void PlaceAchievementsBadge(RectTransform button)
+    {
+        var achievements = Scenes.FindFirst<UIAchievementsPanel>(includeInactive: true);
+        if (achievements is null)
+        {
+            Log.Warning("No achievements list for its menu badge");
+            return;
+        }
+        var badge = new UiBuilder(button).Image("AchievementsBadge", "circle", Color.FromHex("#e8413b"), 52, 52).Anchor(1f, 1f, -6, -6).NoRaycast();
+        achievements.newAchievementsCountText = badge.Label("Count", "0", 34).Get<Text>();
+        achievements.newAchievementsObj = badge.GameObject;
+        badge.GameObject.SetActive(false);
+    }
+
+    /// <summary>A hidden red dot at a button's corner, shown by its screen while something waits there.</summary>
+    private static GameObject RedCircle(RectTransform button)
+    {
+        var dot = new UiBuilder(button).Image("RedCircle", "circle", HudStyle.Danger, 40, 40).Anchor(1f, 1f, -10, -10).NoRaycast();
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
     }
 
     /// <summary>

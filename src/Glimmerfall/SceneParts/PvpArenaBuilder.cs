@@ -53,6 +53,7 @@ public static class PvpArenaBuilder
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
         pooler.idleLoot = TemplateLibrary.Get(PvpTemplates.IdleGlow);
         pooler.pickUpLoot = TemplateLibrary.Get(PvpTemplates.PickUp);
+        pooler.zombieEnergyPrefab = TemplateLibrary.Get(PvpTemplates.ZombieEnergy);
     }
 
     /// <summary>Loot spots on rings around the centre and crates between them.</summary>

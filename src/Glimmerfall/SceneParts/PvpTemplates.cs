@@ -20,6 +20,7 @@ public sealed partial class PvpTemplates : ITemplateSource
     public const string BotSquad = "pvpSquad/bot";
     public const string IdleGlow = "pvpFx/idleLoot";
     public const string PickUp = "pvpFx/pickUp";
+    public const string ZombieEnergy = "pvpFx/zombieEnergy";
     public const string Birth = "pvpFx/birth";
 
     /// <summary>The hero brackets squads grow through, in rising join level; every player owns the first.</summary>
@@ -44,6 +45,8 @@ public sealed partial class PvpTemplates : ITemplateSource
         library.Define(BotSquad, () => BuildSquad<BotPVPGroupController>("BotSquad"));
         library.Define(IdleGlow, () => Glow("IdleLoot", new Color(1f, 0.8f, 0.3f, 0.8f), loop: true));
         library.Define(PickUp, () => Glow("LootPickUp", new Color(1f, 0.95f, 0.5f), loop: false));
+        // A zombie falling on screen in the squad battle gives off a green puff.
+        library.Define(ZombieEnergy, () => Glow("ZombieEnergy", new Color(0.45f, 1f, 0.35f), loop: false));
         library.Define(Birth, () => Glow("HeroBirth", new Color(0.5f, 1f, 0.7f), loop: false));
     }
 

@@ -78,6 +78,8 @@ public sealed class RewardsScenePart : IScenePart
         popups.calendar.Popup.SetActive(false);
         if (container.GameObject.GetComponent<PopUpsPanel>() is { } panel)
         {
+            panel.dailyPanel = popups.calendar.Popup;
+            panel.dailyHeaderText = popups.calendar.dailyHeaderText;
             panel.shop = popups.shop;
             panel.starterPack = popups.starterPack;
             panel.ingameShop = popups.ingameShop.GameObject;

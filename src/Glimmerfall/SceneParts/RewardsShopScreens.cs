@@ -1,6 +1,7 @@
 using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
@@ -18,11 +19,16 @@ public static class RewardsShopScreens
     /// </summary>
     public static UIPopupShop Shop(UiBuilder parent, int gemPacks)
     {
-        var (popup, window) = RewardsLayout.Popup(parent, "ShopPopup", LanguageKeysEnum.Shop, 1040, 1700);
+        var (popup, window) = RewardsLayout.Popup(parent, "ShopPopup", LanguageKeysEnum.Shop, 1040, 1700, MenusLayout.ListPopupMinHeight);
         var shop = popup.GameObject.AddComponent<UIPopupShop>();
         var coins = window.Image("Coins", "pill", new Color(0, 0, 0, 0.35f), 460, 90).Anchor(0f, 1f, 40, -150);
         coins.Image("Icon", "icon.coin", Color.White, 70, 70).Anchor(0f, 0.5f, 12, 0);
         shop.lbl_money = coins.Label("Money", "0", 50, TextAnchor.MiddleLeft, RewardsLayout.Gold).Stretch(100, 0, 20, 0).Get<Text>();
+        // The player's gems beside the coins; the HUD keeps the number current with its other gem labels.
+        var gems = window.Image("Gems", "pill", new Color(0, 0, 0, 0.35f), 300, 90).Anchor(1f, 1f, -40, -150);
+        gems.Image("Icon", "icon.gem", Color.White, 70, 70).Anchor(0f, 0.5f, 12, 0);
+        var gemsText = gems.Label("Count", "0", 50, TextAnchor.MiddleLeft, RewardsLayout.Gold).Stretch(100, 0, 20, 0).Get<Text>();
+        if (Scenes.FindFirst<GUI>(includeInactive: true) is { } hud) hud.ShopgemsText = gemsText;
 
         var list = window.Child("Scroll").Stretch(30, 30, 30, 270).List("List", spacing: Spacing, padding: 10);
         var content = list.Content;
@@ -126,6 +132,8 @@ public static class RewardsShopScreens
         _ = watch;
         panel.TimeText = videos.Label("VideosLeft", "", 34).Anchor(0f, 0.5f, 205, 30).Size(190, 60).Get<Text>();
         panel.gemsCount = videos.Label("GemsOwned", "", 40, TextAnchor.MiddleCenter, RewardsLayout.Gold).Anchor(0f, 0.5f, 205, -30).Size(190, 60).Get<Text>();
+        daily.gemsText = panel.gemsCount;
+        if (Scenes.FindFirst<GUI>(includeInactive: true) is { } hud) hud.ShopDailygemsText = panel.gemsCount;
         var warp = videos.GameObject.AddComponent<TimeWarp>();
         RewardsLayout.IconButton(videos, "WarpVideo", "icon.timer", "30'", RewardsLayout.Blue, 200, 130, warp.OnButtonBuyVideoClick)
             .Anchor(1f, 0.5f, -15, 0);

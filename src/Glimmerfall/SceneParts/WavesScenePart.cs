@@ -14,10 +14,13 @@ public sealed class WavesScenePart : IScenePart
     {
         var waves = new GameObject("WavesManager").AddComponent<WavesManager>();
         WavesSetup.Configure(waves);
+        // Spawn distances are measured from the squad's centre, the point the camera follows.
+        waves.cameraTarget = context.Find("CameraTarget")?.Transform;
         context.Share("WavesManager", waves.GameObject);
 
         var spots = new GameObject("BossSpawnManager").AddComponent<BossSpawnManager>();
         spots.bossSpawnFxPrefab = TemplateLibrary.Get(ZombieTemplates.BossArrivalFx);
+        spots.cam = context.Find("Camera")?.GetComponent<Camera>();
         context.Share("BossSpawnManager", spots.GameObject);
     }
 }
