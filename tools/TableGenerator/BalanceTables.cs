@@ -22,8 +22,9 @@ public static class BalanceTables
     // Level-1 damage: a lone level-1 rifleman downs a plain walker in about five shots.
     private static readonly double[] BaseDamage = [20, 12, 10, 80, 16, 60, 90, 14, 24];
     // Hit points of the squad-battle fighters (campaign heroes keep their template's), scaled with the
-    // damage so a fighter still takes about ten shots of a fighter of its level.
-    private static readonly double[] BaseHp = [200, 240, 180, 160, 180, 220, 200, 190, 210];
+    // damage so a fighter takes about twenty-five shots of a fighter of its level: an even fight of two
+    // small squads lasts some ten seconds, long enough to see who is losing and back out.
+    private static readonly double[] BaseHp = [500, 600, 450, 400, 450, 550, 500, 475, 525];
     // Hero power (shown and used as a tenth) sets the idle waves' budget: a lone level-1 hero must afford one zombie.
     private static readonly double[] BasePower = [60, 72, 66, 96, 78, 108, 120, 90, 84];
 

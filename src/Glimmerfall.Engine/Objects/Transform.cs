@@ -10,6 +10,7 @@ public class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    [RuntimeOnly] private float layoutScale = 1f;
 
     [RuntimeOnly] private bool worldDirty = true;
 
@@ -49,6 +50,25 @@ public class Transform : Component
         get => localScale;
         set { localScale = value; MarkDirty(); }
     }
+
+    /// <summary>
+    /// An even scale in the plane that a layout fitter lays over <see cref="LocalScale"/> (1 when none). It is
+    /// kept apart from the local scale so that an animation of that scale (a pop-in) and the fit leave each
+    /// other alone.
+    /// </summary>
+    public float LayoutScale
+    {
+        get => layoutScale;
+        internal set
+        {
+            if (layoutScale == value) return;
+            layoutScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>The local scale with the layout scale laid over it: what this transform scales its children by.</summary>
+    internal Vector3 OwnScale => layoutScale == 1f ? localScale : new Vector3(localScale.X * layoutScale, localScale.Y * layoutScale, localScale.Z);
 
     public Vector3 LocalEulerAngles
     {
@@ -228,7 +248,7 @@ public class Transform : Component
             Position = pos;
             Rotation = rot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            LocalScale = new Vector3(Div(scale.X, ps.X * layoutScale), Div(scale.Y, ps.Y * layoutScale), Div(scale.Z, ps.Z));
         }
         else MarkDirty();
 
@@ -277,13 +297,13 @@ public class Transform : Component
         {
             worldPosition = localPosition;
             worldRotation = localRotation;
-            worldScale = localScale;
+            worldScale = OwnScale;
         }
         else
         {
             parent.UpdateWorld();
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
-            worldScale = parent.worldScale * localScale;
+            worldScale = parent.worldScale * OwnScale;
             worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parent.worldScale, parent.worldRotation);
         }
         worldDirty = false;

@@ -170,6 +170,17 @@ public sealed class UiBuilder
         return this;
     }
 
+    /// <summary>
+    /// Keeps the element, a popup's window, inside its parent on any screen: giving up height down to
+    /// <paramref name="minHeight"/> first when its contents stretch with it (0 keeps the height), then shrinking evenly.
+    /// </summary>
+    public UiBuilder Fit(float minHeight = 0f)
+    {
+        var f = GameObject.GetComponent<FitInParent>() ?? GameObject.AddComponent<FitInParent>();
+        f.MinHeight = minHeight;
+        return this;
+    }
+
     /// <summary>Lets pointers pass through the element's own graphic.</summary>
     public UiBuilder NoRaycast()
     {

@@ -242,6 +242,9 @@ public sealed partial class UiSystem : EngineSystem
                 case ContentSizeFitter f when go.GetComponent<LayoutGroup>() is null:
                     f.ApplyIfChanged();
                     break;
+                case FitInParent fit:
+                    fit.Apply();
+                    break;
             }
         }
         for (int i = 0; i < comps.Count; i++)

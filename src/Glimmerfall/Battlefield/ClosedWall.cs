@@ -71,5 +71,9 @@ public class ClosedWall : Behaviour
         label.Rect().Stretch();
         levelText = label;
         canvasRect = canvas.Rect;
+        // The label keeps out from under the HUD: it fades while the score, the top bar or a button covers it.
+        var shy = canvas.GameObject.AddComponent<Match.HudShyLabel>();
+        shy.label = label;
+        shy.group = canvas.GameObject.AddComponent<CanvasGroup>();
     }
 }

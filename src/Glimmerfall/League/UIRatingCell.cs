@@ -91,7 +91,11 @@ public partial class UIRatingCell : UIScrollCell
         if (p > 0.55f) Transform.SetAsLastSibling();
     }
 
-    /// <summary>Stripes and crowns up to the selected arena; the selected one shows the player's rating.</summary>
+    /// <summary>
+    /// Stripes and crowns up to the selected arena. Every cell's "Rating" is the mark that opens its arena, the
+    /// selected one's too: the same caption over the player's own rating read as that arena's mark, so the
+    /// ladder shows the player's rating on a line of its own (<see cref="UIRatingPanel.playerRatingText"/>).
+    /// </summary>
     public void UpdateAppearance(int selected)
     {
         var images = UIController.instance?.multiplyImages;
@@ -110,9 +114,7 @@ public partial class UIRatingCell : UIScrollCell
             crown.RectTransform.SizeDelta = isSelected ? crownRectSize.max : crownRectSize.min;
         }
         if (ratingCountText is null) return;
-        int rating = isSelected
-            ? DataLoader.playerData?.arenaRating ?? 0
-            : cellIndex == 0 ? 0 : arenaInfo?.stages[0].rating ?? 0;
+        int rating = cellIndex == 0 ? 0 : arenaInfo?.stages[0].rating ?? 0;
         ratingCountText.Value = rating.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.League;
@@ -15,6 +16,9 @@ public class UIRatingPanel : UIBaseScrollPanel<UIRatingCell>
     [RuntimeOnly] public int currentCell;
     [RuntimeOnly] public bool changingCell;
     [RuntimeOnly] public int lastRating;
+
+    /// <summary>The player's own rating under the ladder, beside its cup ("Rating: 250").</summary>
+    public Text? playerRatingText;
 
     /// <summary>Seconds of game time before the scroll after a switch of arena.</summary>
     public const float SwitchDelay = 0.25f;
@@ -44,6 +48,8 @@ public class UIRatingPanel : UIBaseScrollPanel<UIRatingCell>
     public override void UpdateAllContent()
     {
         foreach (var cell in dataArray) cell.UpdateAppearance(currentCell);
+        if (playerRatingText is not null)
+            playerRatingText.Value = UIArenaGO.Localized(LanguageKeysEnum.Rating, "Rating") + ": " + Rating.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public override int GetCellCount() => (ArenaManager.instance?.GetmaxArenaIndex() ?? -1) + 1;

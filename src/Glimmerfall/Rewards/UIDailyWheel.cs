@@ -250,7 +250,9 @@ public sealed partial class UIDailyWheel : RewardScreen
         if (prize.index < 0 || prize.index >= cells.Length) return false;
         selectedCellIndex = prize.index;
         var cell = cells[prize.index];
-        smallCell.GameObject.SetActive(true);
+        // The paying cell takes the prize now but shows it only when the wheel has stopped on it: shown
+        // at once it told the outcome before the turn (and before a video that might never come).
+        smallCell.GameObject.SetActive(false);
         switch (cell.type)
         {
             case WheelCellType.Booster: smallCell.SetBoosters(cell.rewardAmount, cell.boosterType); break;
@@ -281,6 +283,7 @@ public sealed partial class UIDailyWheel : RewardScreen
             yield return null;
         }
         spinning = false;
+        smallCell?.GameObject.SetActive(true);
         PlayState(CompletedState);
         StartRoutine(ShowAfterSpinButtons());
         var semi = new Color(1f, 1f, 1f, 0.5f);

@@ -39,9 +39,11 @@ public sealed class EffectsPart : IScenePart
         if (game is not null && TemplateLibrary.Current.Has(TemplateKeys.FloatingText))
             game.floatingTextPrefab = TemplateLibrary.Get<FloatingText>(TemplateKeys.FloatingText);
 
-        var hud = GameOverPart.HudCanvas(context);
+        // Built before the HUD: the banner waits on a canvas of its own until the HUD lays it over the match HUD.
+        var hud = context.Find(HudPart.MatchOverlayKey)?.Transform as RectTransform
+            ?? (RectTransform)Ui.Canvas("StreakCanvas", GameOverPart.HudCanvasOrder).GameObject.Transform;
         var streak = Find<UIStreak>(context) ?? new GameObject("UIStreak").AddComponent<UIStreak>();
-        BuildStreakBanner(streak, hud);
+        context.Share(HudPart.StreakBannerKey, BuildStreakBanner(streak, hud));
 
         var weather = Find<WeatherManager>(context) ?? new GameObject("WeatherManager").AddComponent<WeatherManager>();
         EffectsWeather.Build(weather);
@@ -60,10 +62,13 @@ public sealed class EffectsPart : IScenePart
         return null;
     }
 
-    /// <summary>Three layered words in the upper middle of the screen: a dark shadow, the orange face and a light rim.</summary>
-    private static void BuildStreakBanner(UIStreak streak, RectTransform hud)
+    /// <summary>
+    /// Three layered words in the upper middle of the screen, under the score and the boss panel (with room
+    /// for the pop's overshoot): a dark shadow, the orange face and a light rim.
+    /// </summary>
+    private static GameObject BuildStreakBanner(UIStreak streak, RectTransform hud)
     {
-        var banner = Ui.Panel(hud, "StreakBanner").Anchor(0.5f, 1f, 0f, -360f).Size(1000, 170).NoRaycast();
+        var banner = Ui.Panel(hud, "StreakBanner").Anchor(0.5f, 1f, 0f, -580f).Size(1000, 170).NoRaycast();
         var face = banner.Label("Text", "", 96, color: new Color(0.3f, 0.06f, 0.02f)).Get<Text>();
         face.Rect().Stretch(0, -8, 0, 8);
         var back = Ui.On(face.Rect()).Label("TextBack", "", 96, color: new Color(1f, 0.45f, 0.08f)).Get<Text>();
@@ -90,5 +95,6 @@ public sealed class EffectsPart : IScenePart
         streak.streakDelay = StreakDelay;
         streak.streakKeys = StreakKeys;
         face.GameObject.SetActive(false);
+        return banner.GameObject;
     }
 }

@@ -74,7 +74,7 @@ public sealed class GameOverPart : IScenePart
         var root = layer.Child(name).Stretch();
         root.Dimmer("Dimmer", 0.6f);
         var popup = root.GameObject.AddComponent<T>();
-        frame = root.Image("Frame", "panel", FrameColor, 900, 1190).Anchor(0.5f, 0.5f);
+        frame = root.Image("Frame", "panel", FrameColor, 900, 1190).Anchor(0.5f, 0.5f).Fit();
         var titleBuilder = title is { } key
             ? frame.LocalizedLabel("Title", key, 100, color: TitleColor)
             : frame.Label("Title", "", 100, color: TitleColor);

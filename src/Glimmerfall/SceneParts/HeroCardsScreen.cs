@@ -176,7 +176,7 @@ public static class HeroCardsScreen
     /// <summary>The hero details popup, hidden, inside the container.</summary>
     public static HeroInfo BuildDetails(UiBuilder container, UIController controller)
     {
-        var popup = container.Image("HeroInfo", "panel", PopupBack, 900, 1320).Anchor(0.5f, 0.5f);
+        var popup = container.Image("HeroInfo", "panel", PopupBack, 900, 1320).Anchor(0.5f, 0.5f).Fit();
         var info = popup.GameObject.AddComponent<HeroInfo>();
         info.popupImage = popup.Get<Image>();
         info.heroname = popup.Label("Name", "", 56).Anchor(0.5f, 1f, 0, -30).Size(820, 70).Get<Text>();
@@ -269,10 +269,11 @@ public static class HeroCardsScreen
         area.GameObject.AddComponent<RectMask>();
         var content = area.Scrolling();
         var scroll = area.Get<ScrollRect>();
+        // A centred pivot: the list toolkit places the first row its own half height down, so it starts at the top.
         var row = content.Child("PerkRow");
         row.Rect.AnchorMin = new Vector2(0, 1);
         row.Rect.AnchorMax = new Vector2(1, 1);
-        row.Rect.Pivot = new Vector2(0.5f, 1);
+        row.Rect.Pivot = new Vector2(0.5f, 0.5f);
         row.Rect.SizeDelta = new Vector2(0, UIHeroInfoPerkController.RowStep - 10f);
         row.Rect.AnchoredPosition = Vector2.Zero;
         row.Sprite("pill", ImageType.Sliced).Color(UIHeroInfoPerk.NotReachedPlate);
@@ -297,7 +298,7 @@ public static class HeroCardsScreen
     /// <summary>The not-enough-coins offer, hidden, inside the container.</summary>
     public static UINotEnoughMoney BuildNotEnoughMoney(UiBuilder container)
     {
-        var popup = container.Image("NotEnoughMoney", "panel", PopupBack, 820, 720).Anchor(0.5f, 0.5f);
+        var popup = container.Image("NotEnoughMoney", "panel", PopupBack, 820, 720).Anchor(0.5f, 0.5f).Fit();
         var offer = popup.GameObject.AddComponent<UINotEnoughMoney>();
         popup.LocalizedLabel("Title", LanguageKeysEnum.Coins, 56).Anchor(0.5f, 1f, 0, -40).Size(760, 70);
         var missing = popup.Child("Missing").Anchor(0.5f, 1f, 0, -170).Size(600, 110);

@@ -11,13 +11,16 @@ internal static class HudMatchLayer
     /// <summary>The row under the top bar that holds the pause button and the survivors count.</summary>
     private const float TopRowHeight = 170f;
 
+    /// <summary>Side of a booster slot, and the room kept between the HUD's buttons and the screen-edge pointers.</summary>
+    private const float SlotSize = 190f, PointerGap = 16f;
+
     public static UiBuilder Build(UiBuilder root, GUI gui)
     {
         var play = root.Child("PlayUI").Stretch(0, 0, 0, HudTopBar.Height);
 
         var score = play.Child("Score").Anchor(0.5f, 1f, 0, -20).Size(520, 220);
         HudStyle.Outlined(score.Label("Caption", HudText.Of(LanguageKeysEnum.Score), 38).With(l => l.Localize(LanguageKeysEnum.Score)).Anchor(0.5f, 1f).Size(520, 50).Get<Text>());
-        gui.textPoints = HudStyle.Outlined(score.Label("Points", "0", 96).Anchor(0.5f, 1f, 0, -44).Size(520, 110).Get<Text>());
+        gui.textPoints = HudStyle.Outlined(score.Label("Points", "0", 96).Anchor(0.5f, 1f, 0, -50).Size(520, 110).Get<Text>());
         var best = score.Child("Best").Anchor(0.5f, 0f, 0, 0).Size(420, 56);
         best.Image("Cup", HudSprites.Cup, HudStyle.Gold, 48, 48).Anchor(0f, 0.5f, 40, 0).NoRaycast();
         HudStyle.Outlined(best.Label("Caption", HudText.Of(LanguageKeysEnum.Best), 38, TextAnchor.MiddleRight, HudStyle.Gold).With(l => l.Localize(LanguageKeysEnum.Best)).Stretch(96, 0, 210, 0).Get<Text>());
@@ -39,8 +42,10 @@ internal static class HudMatchLayer
         gui.killAllRect = Slot(play, "KillAllSlot", HudSprites.Skull, HudStyle.Danger);
         gui.newSurvivorRect = Slot(play, "NewSurvivorSlot", HudSprites.Survivor, HudStyle.Calm);
         gui.incSpeedRect = Slot(play, "IncSpeedSlot", HudSprites.Bolt, HudStyle.Gold);
-        // Screen-edge pointers keep clear of the top bar and the pause and survivor buttons under it.
+        // Screen-edge pointers keep clear of the top bar and the pause and survivor buttons under it, and of the
+        // booster buttons in the lower corners.
         BasePointer.topOffset = HudTopBar.Height + TopRowHeight;
+        BasePointer.bottomOffset = GUI.BoosterOffset.Y + SlotSize + PointerGap;
         play.Active(false);
         return play;
     }
@@ -48,7 +53,7 @@ internal static class HudMatchLayer
     /// <summary>An empty booster slot the booster buttons are laid into.</summary>
     private static RectTransform Slot(UiBuilder parent, string name, string icon, Color tint)
     {
-        var slot = parent.Image(name, "circle", HudStyle.Slot, 190, 190).Anchor(0f, 0f, GUI.BoosterOffset.X, GUI.BoosterOffset.Y);
+        var slot = parent.Image(name, "circle", HudStyle.Slot, SlotSize, SlotSize).Anchor(0f, 0f, GUI.BoosterOffset.X, GUI.BoosterOffset.Y);
         slot.Image("Icon", icon, tint.WithAlpha(0.9f), 110, 110).NoRaycast();
         return slot.Rect;
     }

@@ -11,9 +11,13 @@ internal static class HudTopPanel
 {
     public const float Width = 640f, Height = 110f;
 
+    /// <summary>The panel's top under the match HUD's top edge, and how much larger the boss half starts when it shows.</summary>
+    public const float Top = -266f, BossSwell = 0.25f;
+
     public static UiBuilder Build(UiBuilder play, GUI gui)
     {
-        var panel = play.Child("TopPanel").Anchor(0.5f, 1f, 0, -246).Size(Width, Height);
+        // Far enough under the best score that the boss's name clears it even at the height of its swell.
+        var panel = play.Child("TopPanel").Anchor(0.5f, 1f, 0, Top).Size(Width, Height);
         var animator = panel.GameObject.AddComponent<Animator>();
         animator.Definition = TopPanelStates.Definition;
         gui.topPanelAnimator = animator;
@@ -32,7 +36,7 @@ internal static class HudTopPanel
         gui.fillBossHealth = HudStyle.Bar(boss, "BossHealth", HudStyle.Danger, 600, 40, out var health);
         health.Anchor(0.5f, 0f, 0, 8);
         health.Image("Skull", HudSprites.Skull, Color.White, 56, 56).Anchor(0f, 0.5f, -24, 0).NoRaycast();
-        Fade(boss, animator, TopPanelStates.BossInDaHause, swell: 0.35f);
+        Fade(boss, animator, TopPanelStates.BossInDaHause, swell: BossSwell);
         return panel;
     }
 

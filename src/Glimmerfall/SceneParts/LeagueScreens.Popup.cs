@@ -12,12 +12,19 @@ public sealed partial class LeagueScreens
     public const float CellWidth = 300f;
     public const float CellGap = 20f;
 
+    /// <summary>Top of the ladder's view, its height, and the height of the row of arrows and rating under it.</summary>
+    private const float LadderTop = -180f, LadderHeight = 440f, ArrowRowHeight = 100f;
+
+    /// <summary>Top of the first mode card, a card's height and the gap between the cards.</summary>
+    private const float CardsTop = LadderTop - LadderHeight - ArrowRowHeight - 20f, CardHeight = 340f, CardGap = 20f;
+
     /// <summary>The league popup in the container: ladder on top, the two mode buttons below, the tutorial over it.</summary>
     public static UIRatingGames BuildLeaguePopup(PopUpsPanel panel)
     {
         var container = Ui.On(panel.Rect());
         var root = container.Child("RatingGames").Stretch();
-        var frame = root.Image("Frame", "panel", FrameColor, 1000, 1560).Anchor(0.5f, 0.5f);
+        float height = -(CardsTop - 2 * CardHeight - CardGap) + 30f;
+        var frame = root.Image("Frame", "panel", FrameColor, 1000, height).Anchor(0.5f, 0.5f).Fit();
         var title = frame.LocalizedLabel("Title", LanguageKeysEnum.Ranked_game_modes, 80, color: TitleColor).Anchor(0.5f, 1f, 0, -30).Size(820, 130).Get<Text>();
         title.OutlineColor = Outline;
         title.BestFit = true;
@@ -27,9 +34,9 @@ public sealed partial class LeagueScreens
         var ladder = BuildLadder(frame);
         var games = root.GameObject.AddComponent<UIRatingGames>();
         games.carMode = ModeButton(frame, "CarMode", LanguageKeysEnum.Car_mode, LanguageKeysEnum.Gas_up_the_car_and_leave_the_epicenter_of_zombie_apocalypse,
-            "icon.car", CarModeLevel, -850, () => Play(panel, g => g.GoArena()));
+            "icon.car", CarModeLevel, CardsTop, () => Play(panel, g => g.GoArena()));
         games.pvpMode = ModeButton(frame, "PvpMode", LanguageKeysEnum.PvP_mode, LanguageKeysEnum.Kill_other_players_and_become_the_last_survivor,
-            "icon.skull", PvpModeLevel, -1210, () => ShowRoster(panel));
+            "icon.skull", PvpModeLevel, CardsTop - CardHeight - CardGap, () => ShowRoster(panel));
 
         var tutorial = root.Child("LeagueTutorial").Stretch();
         tutorial.Dimmer("Dimmer", 0.7f);
@@ -77,23 +84,24 @@ public sealed partial class LeagueScreens
 
     private static UIArenaMode ModeButton(UiBuilder frame, string name, LanguageKeysEnum caption, LanguageKeysEnum about, string icon, int level, float y, Action play)
     {
-        var card = frame.Image(name, "button", RowColor, 900, 340).Anchor(0.5f, 1f, 0, y);
-        card.Image("Icon", icon, null, 150, 150).Anchor(0f, 0.5f, 110, 30);
-        card.LocalizedLabel("Caption", caption, 60, TextAnchor.MiddleLeft, TitleColor).Anchor(0.5f, 1f, 90, -36).Size(620, 90);
-        var about_ = card.LocalizedLabel("About", about, 40, TextAnchor.UpperLeft, Soft).Anchor(0.5f, 1f, 90, -128).Size(620, 96).Get<Text>();
+        // The icon keeps to the left of the texts, which all start at one margin.
+        var card = frame.Image(name, "button", RowColor, 900, CardHeight).Anchor(0.5f, 1f, 0, y);
+        card.Image("Icon", icon, null, 150, 150).Anchor(0f, 0.5f, 45, 30);
+        card.LocalizedLabel("Caption", caption, 60, TextAnchor.MiddleLeft, TitleColor).Anchor(0f, 1f, 230, -36).Size(630, 90);
+        var about_ = card.LocalizedLabel("About", about, 40, TextAnchor.UpperLeft, Soft).Anchor(0f, 1f, 230, -128).Size(630, 96).Get<Text>();
         var mode = card.GameObject.AddComponent<UIArenaMode>();
         mode.requiredLevel = level;
         mode.description = about_;
-        mode.buttonPlay = card.Button(name + "Play", null, play, OkColor, width: 300, height: 96).Anchor(1f, 0f, -180, 18)
+        mode.buttonPlay = card.Button(name + "Play", null, play, OkColor, width: 300, height: 96).Anchor(1f, 0f, -40, 18)
             .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Play, 56).Stretch(12, 6, 12, 6)).Get<Button>();
         // Below the description: the play button, or the lock with its level while the mode is closed.
-        var locked = card.Child("Locked").Anchor(1f, 0f, -220, 18).Size(420, 96);
-        locked.Image("Lock", "icon.lock", null, 70, 70).Anchor(0f, 0.5f, 40, 0);
+        var locked = card.Child("Locked").Anchor(0f, 0f, 230, 18).Size(630, 96);
+        locked.Image("Lock", "icon.lock", null, 70, 70).Anchor(0f, 0.5f, 0, 0);
         mode.requiredLevelText = Label(locked, "Level", "", 40, Soft, TextAnchor.MiddleLeft);
         mode.requiredLevelText.Rect().AnchorMin = Vector2.Zero;
         mode.requiredLevelText.Rect().AnchorMax = Vector2.One;
         mode.requiredLevelText.Rect().SizeDelta = new Vector2(-90f, 0f);
-        mode.requiredLevelText.Rect().AnchoredPosition = new Vector2(60f, 0f);
+        mode.requiredLevelText.Rect().AnchoredPosition = new Vector2(45f, 0f);
         mode.levelRequired = locked.GameObject;
         return mode;
     }
@@ -102,7 +110,7 @@ public sealed partial class LeagueScreens
     private static UIRatingPanel BuildLadder(UiBuilder frame)
     {
         float viewWidth = 3 * CellWidth + 2 * CellGap;
-        var view = frame.Panel("Ladder", new Color(0f, 0f, 0f, 0.2f)).Anchor(0.5f, 1f, 0, -400).Size(viewWidth, 460);
+        var view = frame.Panel("Ladder", new Color(0f, 0f, 0f, 0.2f)).Anchor(0.5f, 1f, 0, LadderTop).Size(viewWidth, LadderHeight);
         view.GameObject.AddComponent<RectMask>();
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         var content = view.Child("Content");
@@ -122,16 +130,17 @@ public sealed partial class LeagueScreens
         cell.stripeSize = new UIRatingCell.RectSize(new Vector2(240, 22), new Vector2(CellWidth, 28));
         cell.bonusText = Label(cellB, "Bonus", "", 44, TitleColor);
         cell.bonusText.Rect().AnchorMin = cell.bonusText.Rect().AnchorMax = new Vector2(0.5f, 1f);
-        cell.bonusText.Rect().AnchoredPosition = new Vector2(0f, -115f);
+        // Under the crown at its largest.
+        cell.bonusText.Rect().AnchoredPosition = new Vector2(0f, -125f);
         cell.bonusText.Rect().SizeDelta = new Vector2(260f, 70f);
         cell.percentageText = Label(cellB, "Percentage", "", 52, Color.White);
         cell.percentageText.Rect().AnchorMin = cell.percentageText.Rect().AnchorMax = new Vector2(0.5f, 0.5f);
         Ui.On(cell.percentageText.Rect()).Image("Gem", "icon.gem", null, 56, 56).Anchor(1f, 0.5f, 10, 0).NoRaycast();
-        cell.simpleRatingText = Label(cellB, "SimpleRating", "", 34, Soft);
+        cell.simpleRatingText = Label(cellB, "SimpleRating", "", 36, Soft);
         cell.ratingCountText = Label(cellB, "RatingCount", "0", 40, Color.White);
         cell.halfTransparent = cellB.Image("Shade", "panel", Color.Black.WithAlpha(0.5f), CellWidth, 420).Stretch().NoRaycast().Get<Image>();
         cell.stripe = cellB.Image("Stripe", "white", TitleColor, CellWidth, 26).Anchor(0.5f, 0f, 0, 20).NoRaycast().Get<Image>();
-        cell.crown = cellB.Image("Crown", "icon.crown", null, 60, 48).Anchor(0.5f, 1f, 0, -45).NoRaycast().Get<Image>();
+        cell.crown = cellB.Image("Crown", "icon.crown", null, 60, 48).Anchor(0.5f, 1f, 0, -20).NoRaycast().Get<Image>();
         cell.crownRectSize = new UIRatingCell.RectSize(new Vector2(56, 45), new Vector2(80, 64));
         var burst = new GameObject("Sparkle", cellB.Rect).AddComponent<ParticleEmitter>();
         burst.Loop = false;
@@ -147,10 +156,17 @@ public sealed partial class LeagueScreens
         ladder.horizontal = true;
         ladder.distanceBetweenCells = CellGap;
         ladder.startBorder = 0f;
-        frame.Button("Prev", null, ladder.PrevCell, Color.FromHex("#3f8ef0"), sprite: "circle", width: 90, height: 90).Anchor(0.5f, 1f, -viewWidth / 2 - 10, -400)
+        // Under the view: the arrows at its ends and the player's own rating between them.
+        var row = frame.Child("LadderRow").Anchor(0.5f, 1f, 0, LadderTop - LadderHeight - 5f).Size(viewWidth, ArrowRowHeight - 10f);
+        row.Button("Prev", null, ladder.PrevCell, Color.FromHex("#3f8ef0"), sprite: "circle", width: 90, height: 90).Anchor(0f, 0.5f)
             .With(b => b.Image("Arrow", "icon.arrow.left", null, 60, 60).NoRaycast());
-        frame.Button("Next", null, ladder.NextCell, Color.FromHex("#3f8ef0"), sprite: "circle", width: 90, height: 90).Anchor(0.5f, 1f, viewWidth / 2 + 10, -400)
+        row.Button("Next", null, ladder.NextCell, Color.FromHex("#3f8ef0"), sprite: "circle", width: 90, height: 90).Anchor(1f, 0.5f)
             .With(b => b.Image("Arrow", "icon.arrow.right", null, 60, 60).NoRaycast());
+        var rating = row.Child("PlayerRating").Anchor(0.5f, 0.5f).Size(560, 80);
+        rating.Image("Cup", "icon.cup", null, 70, 70).Anchor(0f, 0.5f, 20, 0).NoRaycast();
+        ladder.playerRatingText = Label(rating, "Text", "", 48, Color.White, TextAnchor.MiddleLeft);
+        ladder.playerRatingText.Rect().SizeDelta = new Vector2(-110f, 0f);
+        ladder.playerRatingText.Rect().AnchoredPosition = new Vector2(55f, 0f);
         return ladder;
     }
 }

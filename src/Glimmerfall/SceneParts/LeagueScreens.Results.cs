@@ -39,57 +39,81 @@ public sealed partial class LeagueScreens
         if (popup.GetComponent<ContentAreaArenaController>() is null) popup.GameObject.AddComponent<ContentAreaArenaController>().TipeText = popup.TipeText;
     }
 
-    /// <summary>The squad-battle popup: the table of the eight squads and the single line of a wiped-out squad.</summary>
+    /// <summary>Height and spacing of a line of the squad-battle table.</summary>
+    private const float LineHeight = 64f, LineStep = 68f;
+
+    /// <summary>
+    /// The squad-battle popup: the first place's gem prize beside the title, then either the coins and time
+    /// rows over the table of the eight squads, or, for a wiped-out squad, its single line alone (the short
+    /// frame has room for nothing else above the buttons).
+    /// </summary>
     public static void DressPvpPopup(UIPvpGO popup)
     {
         var frame = FrameOf(popup);
         if (frame is null) return;
         popup.frame = frame;
         var f = Ui.On(frame);
-        var gem = f.Child("Gems").Anchor(1f, 1f, -120, -60).Size(200, 90);
-        gem.Image("Gem", "icon.gem", null, 72, 72).Anchor(0f, 0.5f, 36, 0);
+        // The title gives up the right end of its band to the prize.
+        if (popup.popUpName is { } title)
+        {
+            title.Rect().AnchoredPosition = new Vector2(-110f, -40f);
+            title.Rect().SizeDelta = new Vector2(600f, 150f);
+        }
+        var gem = f.Image("Gems", "pill", new Color(0f, 0f, 0f, 0.3f), 210, 90).Anchor(1f, 1f, -40, -70);
+        gem.Image("Gem", "icon.gem", null, 72, 72).Anchor(0f, 0.5f, 14, 0);
         popup.pizzaCount = Label(gem, "Count", "0", 52, Color.White, TextAnchor.MiddleLeft);
-        popup.pizzaCount.Rect().AnchoredPosition = new Vector2(60f, 0f);
+        Place(popup.pizzaCount, 0f, 1f, 0f, 1f, -110f, 0f);
+        popup.pizzaCount.Rect().AnchoredPosition = new Vector2(55f, 0f);
 
-        var big = f.Image("BigBg", "button", RowColor, 820, PvpLines * 68 + 20).Anchor(0.5f, 1f, 0, -520);
-        big.Rect.Pivot = new Vector2(0.5f, 1f);
-        popup.bigBg = big.GameObject;
+        // The full result: the coins and time rows go with the table's background.
+        var full = f.Child("FullResult").Stretch();
+        popup.bigBg = full.GameObject;
+        if (frame.Find("Rows") is { } rows) rows.SetParent(full.Rect, false);
+        var big = full.Image("Table", "button", RowColor, 820, PvpLines * LineStep + 20).Anchor(0.5f, 1f, 0, -520);
         popup.cells.Clear();
-        for (int i = 0; i < PvpLines; i++) popup.cells.Add(Line(big, "Line" + (i + 1), -10 - i * 68));
-        var small = f.Image("SmallBg", "button", RowColor, 820, 88).Anchor(0.5f, 1f, 0, -520);
-        small.Rect.Pivot = new Vector2(0.5f, 1f);
+        for (int i = 0; i < PvpLines; i++) popup.cells.Add(Line(big, "Line" + (i + 1), -10 - i * LineStep));
+        var small = f.Image("SmallBg", "button", RowColor, 820, LineHeight + 24).Anchor(0.5f, 1f, 0, -205);
         popup.smallBg = small.GameObject;
-        popup.smallCell = Line(small, "PlayerLine", -10);
+        popup.smallCell = Line(small, "PlayerLine", -12);
         small.GameObject.SetActive(false);
         if (popup.GetComponent<InterAdsController>() is null) popup.GameObject.AddComponent<InterAdsController>().Enabled = false;
         if (popup.GetComponent<ContentAreaPvpArenaController>() is null) popup.GameObject.AddComponent<ContentAreaPvpArenaController>().TipeText = popup.TipeText;
     }
 
+    /// <summary>A line of the table: place, heroes left (or a skull), name and rating change, across 800 units.</summary>
     private static UIPvpGO.Cell Line(UiBuilder parent, string name, float y)
     {
-        var row = parent.Child(name).Anchor(0.5f, 1f, 0, y).Size(800, 64);
-        row.Rect.Pivot = new Vector2(0.5f, 1f);
+        var row = parent.Child(name).Anchor(0.5f, 1f, 0, y).Size(800, LineHeight);
         var cell = new UIPvpGO.Cell
         {
-            bgPlashka = row.Image("Highlight", "button", Color.FromHex("#3f8ef0").WithAlpha(0.55f), 800, 64).GameObject,
+            bgPlashka = row.Image("Highlight", "button", Color.FromHex("#3f8ef0").WithAlpha(0.55f), 800, LineHeight).GameObject,
         };
         cell.bgPlashka.SetActive(false);
-        cell.placeText = Label(row, "Place", "#1", 40, Color.White);
-        cell.placeText.Rect().AnchoredPosition = new Vector2(-340f, 0f);
-        cell.placeText.Rect().SizeDelta = new Vector2(100f, 60f);
+        cell.placeText = Place(Label(row, "Place", "#1", 40, Color.White), -340f, 100f);
         cell.skull = row.Image("Skull", "icon.skull", null, 50, 50).Anchor(0.5f, 0.5f, -240, 0).GameObject;
-        cell.levelText = Label(row, "Heroes", "0", 40, Color.White);
-        cell.levelText.Rect().AnchoredPosition = new Vector2(-240f, 0f);
-        cell.levelText.Rect().SizeDelta = new Vector2(80f, 60f);
-        cell.nameText = Label(row, "Name", "", 40, Color.White, TextAnchor.MiddleLeft);
-        cell.nameText.Rect().AnchoredPosition = new Vector2(20f, 0f);
-        cell.nameText.Rect().SizeDelta = new Vector2(400f, 60f);
-        cell.ratingText = Label(row, "Rating", "0", 44, Color.White, TextAnchor.MiddleRight);
+        cell.levelText = Place(Label(row, "Heroes", "0", 40, Color.White), -240f, 80f);
+        cell.nameText = Place(Label(row, "Name", "", 40, Color.White, TextAnchor.MiddleLeft), 20f, 400f);
+        cell.ratingText = Place(Label(row, "Rating", "0", 44, Color.White, TextAnchor.MiddleRight), 320f, 140f);
         // A black rim keeps the loss's red readable (the navy rim leaves it just short).
         cell.ratingText.OutlineColor = Color.Black;
-        cell.ratingText.Rect().AnchoredPosition = new Vector2(320f, 0f);
-        cell.ratingText.Rect().SizeDelta = new Vector2(140f, 60f);
         return cell;
+    }
+
+    /// <summary>A label of a table line centred at x in the line, that wide and as tall as the line.</summary>
+    private static Text Place(Text label, float x, float width)
+    {
+        Place(label, 0.5f, 0.5f, 0.5f, 0.5f, width, LineHeight - 4f);
+        label.Rect().AnchoredPosition = new Vector2(x, 0f);
+        return label;
+    }
+
+    /// <summary>Sets a label's anchors and its size beyond them.</summary>
+    private static void Place(Text label, float minX, float maxX, float minY, float maxY, float width, float height)
+    {
+        var rt = label.Rect();
+        rt.AnchorMin = new Vector2(minX, minY);
+        rt.AnchorMax = new Vector2(maxX, maxY);
+        rt.SizeDelta = new Vector2(width, height);
     }
 
     private static RectTransform? FrameOf(UIBaseGO popup) => popup.popUpName?.Transform.Parent as RectTransform;

@@ -35,7 +35,7 @@ public sealed partial class LeagueScreens : IScenePart
     {
         new GameObject(nameof(ArenaWavesManager)).AddComponent<ArenaWavesManager>();
         var canvas = GameOverPart.HudCanvas(context);
-        var (fuel, car) = BuildPointers(canvas);
+        var (fuel, car) = BuildPointers(context.Find(HudPart.PointerLayerKey)?.Transform as RectTransform ?? canvas);
         if (context.Find(HudPart.GuiKey)?.GetComponent<GUI>() is { } gui)
         {
             gui.fuelPointer = fuel;
@@ -56,7 +56,10 @@ public sealed partial class LeagueScreens : IScenePart
         return t;
     }
 
-    /// <summary>The fuel and car pointers: an icon with an arrow and a distance, clamped to the screen's border.</summary>
+    /// <summary>
+    /// The fuel and car pointers: an icon with an arrow and a distance, clamped to the screen's border. The
+    /// layer they go in covers the whole canvas and gives them its size.
+    /// </summary>
     public static (FuelPointer fuel, CarPointer car) BuildPointers(RectTransform canvas)
     {
         var layer = Ui.On(canvas).Child("ArenaPointers").Stretch().NoRaycast();
@@ -65,19 +68,25 @@ public sealed partial class LeagueScreens : IScenePart
         return (fuel, car);
     }
 
+    /// <summary>
+    /// A pointer whose arrow and distance stay inside its disc, so the border it is kept to (half the disc)
+    /// keeps all of it on screen and clear of the HUD's buttons.
+    /// </summary>
     private static T Pointer<T>(UiBuilder layer, RectTransform canvas, string name, string icon, Color back) where T : BasePointer, new()
     {
         var holder = layer.Child(name).Anchor(0.5f, 0.5f).Size(10, 10);
-        var image = holder.Image("Pointer", "circle", back, 120, 120).Anchor(0.5f, 0.5f).NoRaycast();
-        image.Image("Icon", icon, null, 80, 80).NoRaycast();
-        var arrow = image.Child("Arrow").Anchor(0.5f, 0.5f).Size(10, 10);
-        arrow.Image("Head", "icon.arrow.right", back, 70, 70).Anchor(0.5f, 0.5f, 95, 0).NoRaycast();
+        var image = holder.Image("Pointer", "circle", back, 130, 130).Anchor(0.5f, 0.5f).NoRaycast();
+        image.Image("Icon", icon, null, 66, 66).Anchor(0.5f, 0.5f, 0, 14).NoRaycast();
+        var arrow = image.Child("Arrow").Stretch().NoRaycast();
+        arrow.Image("Head", "icon.arrow.right", Color.White, 44, 44).Anchor(1f, 0.5f, -4, 0).NoRaycast();
         var pointer = holder.GameObject.AddComponent<T>();
         pointer.arrow = arrow.Rect;
         pointer.CanvasRect = canvas;
-        pointer.distanceText = Label(image, "Distance", "", 40, Color.White);
-        pointer.distanceText.Rect().AnchoredPosition = new Vector2(0f, -90f);
-        pointer.distanceText.Rect().SizeDelta = new Vector2(200f, 60f);
+        pointer.distanceText = Label(image, "Distance", "", 34, Color.White);
+        pointer.distanceText.Rect().AnchorMin = pointer.distanceText.Rect().AnchorMax = new Vector2(0.5f, 0f);
+        pointer.distanceText.Rect().Pivot = new Vector2(0.5f, 0f);
+        pointer.distanceText.Rect().AnchoredPosition = new Vector2(0f, 8f);
+        pointer.distanceText.Rect().SizeDelta = new Vector2(120f, 40f);
         pointer.showPointerAnim = PointerShowStates.AddTo(image.GameObject);
         image.GameObject.SetActive(false);
         return pointer;

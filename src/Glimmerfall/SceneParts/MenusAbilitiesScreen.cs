@@ -12,7 +12,7 @@ public static class MenusAbilitiesScreen
 
     public static UIPassiveAbilitiesPanel Build(UiBuilder parent, bool ownDimmer, UIController controller, float width = 980, float height = 1560)
     {
-        var (root, window) = Popup(parent, Name, LanguageKeysEnum.passive_abilities, ownDimmer, width, height);
+        var (root, window) = Popup(parent, Name, LanguageKeysEnum.passive_abilities, ownDimmer, width, height, minHeight: ListPopupMinHeight);
         var (scroll, cell) = ScrollList(window, "List", 320);
         var c = cell.GameObject.AddComponent<UIPassiveAbilityCell>();
 

@@ -12,7 +12,7 @@ public static class MenusAchievementsScreen
 
     public static UILeaderboardAchievementsPopup Build(UiBuilder parent, bool ownDimmer, UIController controller, float width = 980, float height = 1560)
     {
-        var (root, window) = Popup(parent, Name, LanguageKeysEnum.Achievements, ownDimmer, width, height);
+        var (root, window) = Popup(parent, Name, LanguageKeysEnum.Achievements, ownDimmer, width, height, minHeight: ListPopupMinHeight);
         root.GameObject.SetActive(false);
         var popup = root.GameObject.AddComponent<UILeaderboardAchievementsPopup>();
 

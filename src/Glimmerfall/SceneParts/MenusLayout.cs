@@ -21,16 +21,21 @@ public static class MenusLayout
 
     /// <summary>
     /// A popup: a full-size root (hidden) holding a centred window with a title and a close button. Without a
-    /// popup container it brings its own dimmer. Returns the root and the window.
+    /// popup container it brings its own dimmer. The window keeps inside the screen: one whose contents scroll
+    /// gives up height down to <paramref name="minHeight"/> first, any other shrinks evenly. Returns the root
+    /// and the window.
     /// </summary>
     public static (UiBuilder root, UiBuilder window) Popup(UiBuilder parent, string name, LanguageKeysEnum title, bool ownDimmer,
-        float width = 980, float height = 1560)
+        float width = 980, float height = 1560, float minHeight = 0f)
     {
         var root = parent.Child(name).Stretch();
         if (ownDimmer) root.Dimmer("Dimmer", 0.75f);
-        // A dark rim, so a popup opened over another (the language list over the options) stands apart.
-        root.Image("Rim", "panel", new Color(0f, 0f, 0f, 0.55f), width + 28, height + 28).Anchor(0.5f, 0.5f);
-        var window = root.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f);
+        // A dark rim, so a popup opened over another (the language list over the options) stands apart. The rim
+        // holds the window, so the two keep inside the screen as one.
+        const float rimWidth = 14f;
+        var rim = root.Image("Rim", "panel", new Color(0f, 0f, 0f, 0.55f), width + 2 * rimWidth, height + 2 * rimWidth).Anchor(0.5f, 0.5f)
+            .Fit(minHeight > 0f ? minHeight + 2 * rimWidth : 0f);
+        var window = rim.Image("Window", "panel", Window, width, height).Stretch(rimWidth, rimWidth, rimWidth, rimWidth);
         window.LocalizedLabel("Title", title, 64, color: Title).AnchorTop(130, 10);
         var rootObject = root.GameObject;
         window.Button("Close", null, () => Rewards.PopupHost.CloseButton(rootObject), Color.FromHex("#e8413b"), width: 110, height: 110)
@@ -38,6 +43,9 @@ public static class MenusLayout
             .With(b => b.Image("Icon", "icon.close", Color.White, 70, 70).NoRaycast());
         return (root, window);
     }
+
+    /// <summary>The least height of a popup whose list scrolls: the title, a few rows and the buttons under them.</summary>
+    public const float ListPopupMinHeight = 900f;
 
     /// <summary>
     /// A vertical scroll list inside the element, less the insets, with a cell template at the top of its

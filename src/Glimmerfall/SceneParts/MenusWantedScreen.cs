@@ -15,7 +15,7 @@ public static class MenusWantedScreen
     /// <summary>The same; <paramref name="killsToOpen"/> is the count under the list of boss kills the next world still needs.</summary>
     public static UIWantedList Build(UiBuilder parent, bool ownDimmer, UIController controller, out Text killsToOpen)
     {
-        var (root, window) = Popup(parent, Name, LanguageKeysEnum.Wanted_list, ownDimmer);
+        var (root, window) = Popup(parent, Name, LanguageKeysEnum.Wanted_list, ownDimmer, minHeight: ListPopupMinHeight);
         root.GameObject.SetActive(false);
         // Under the list, what the bosses open: the kills the next world still needs.
         var (scroll, killAll) = ScrollList(window, "List", 230, bottom: 120);
@@ -67,8 +67,9 @@ public static class MenusWantedScreen
 
     private static void Rewards(UiBuilder cell, out Text? text)
     {
-        var t = Text(cell, "Reward", "", 46, 1f, 1f, -25, -20, 200, 70, TextAnchor.MiddleRight);
-        t.Rect().Build().Image("Gem", "icon.gem", Color.White, 60, 60).Anchor(0f, 0.5f).NoRaycast();
+        // The gem stands just left of the amount's box, so a long amount never runs under it.
+        var t = Text(cell, "Reward", "", 46, 1f, 1f, -25, -20, 160, 70, TextAnchor.MiddleRight);
+        t.Rect().Build().Image("Gem", "icon.gem", Color.White, 60, 60).Anchor(0f, 0.5f).Pivot(1f, 0.5f).NoRaycast();
         text = t;
     }
 

@@ -6,7 +6,7 @@ namespace Glimmerfall.SceneParts;
 
 /// <summary>
 /// Puts the booster buttons into the HUD's slots ("killAllRect", "newSurvivorRect", "incSpeedRect") and the
-/// waiting-survivor pointer over the HUD canvas.
+/// waiting-survivor pointer into the HUD's pointer layer.
 /// </summary>
 public sealed class PickupsHudPart : IScenePart
 {
@@ -25,8 +25,10 @@ public sealed class PickupsHudPart : IScenePart
         Place(gui?.killAllRect ?? Find(hud.Transform, "killAllRect"), BoosterType.KillAll);
         Place(gui?.newSurvivorRect ?? Find(hud.Transform, "newSurvivorRect"), BoosterType.NewSurvivor);
         Place(gui?.incSpeedRect ?? Find(hud.Transform, "incSpeedRect"), BoosterType.IncSpeed);
-        if (hud.Transform is RectTransform canvasRect && Find(hud.Transform, NewSurvivorPointerBuilder.Name) is null)
-            NewSurvivorPointerBuilder.Build(canvasRect);
+        // In the HUD's pointer layer, under its labels, buttons and popups; on the canvas itself when it has none.
+        var layer = context.Find(HudPart.PointerLayerKey)?.Transform ?? hud.Transform;
+        if (layer is RectTransform layerRect && Find(hud.Transform, NewSurvivorPointerBuilder.Name) is null)
+            NewSurvivorPointerBuilder.Build(layerRect);
         // The first match widens this pointer while it asks the player to find its survivor.
         var pointer = Find(hud.Transform, NewSurvivorPointerBuilder.Name)?.GameObject.GetComponent<NewSurvivorPointer>();
         foreach (var root in context.Scene.Roots)

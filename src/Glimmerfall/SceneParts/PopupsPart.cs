@@ -44,7 +44,8 @@ public sealed class PopupsPart : IScenePart
 
         var hero = Frame(root, panel, "OpenHeroPanel", LanguageKeysEnum.New_Hero_Opened, 900, 1000);
         panel.openHeroPanel = hero.Up.GameObject;
-        panel.heroIcon = hero.RawImage("HeroIcon", 520, 520).Anchor(0.5f, 0.5f, 0, 40).Get<RawImage>();
+        // The picture stands between the title and the name, its feet clear of the name.
+        panel.heroIcon = hero.RawImage("HeroIcon", 440, 440).Anchor(0.5f, 0.5f, 0, 80).Get<RawImage>();
         panel.heroName = Text(hero, "HeroName", "", 72, TitleColor).Anchor(0.5f, 0f, 0, 230).Size(820, 110).Get<Text>();
         hero.Button("ButtonClose", null, panel.DisablePopups, OkColor, width: 380, height: 140).Anchor(0.5f, 0f, 0, 60)
             .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Ok, 64).Stretch(16, 8, 16, 8));
@@ -130,7 +131,7 @@ public sealed class PopupsPart : IScenePart
         int titleSize = 90, bool closable = true)
     {
         var popup = container.Child(name).Stretch();
-        var frame = popup.Image("Frame", "panel", FrameColor, width, height).Anchor(0.5f, 0.5f);
+        var frame = popup.Image("Frame", "panel", FrameColor, width, height).Anchor(0.5f, 0.5f).Fit();
         var t = frame.LocalizedLabel("Title", title, titleSize, color: TitleColor).Anchor(0.5f, 1f, 0, -40).Size(width - 160, 150).Get<Text>();
         t.OutlineColor = Outline;
         t.BestFit = true;

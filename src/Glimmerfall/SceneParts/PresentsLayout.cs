@@ -20,7 +20,7 @@ public static class PresentsLayout
     {
         var root = parent.Child(name).Stretch();
         root.Dimmer("Dimmer", 0.7f);
-        var window = root.Image("Window", "panel", Window, WindowWidth, WindowHeight).Anchor(0.5f, 0.5f);
+        var window = root.Image("Window", "panel", Window, WindowWidth, WindowHeight).Anchor(0.5f, 0.5f).Fit();
         var head = window.LocalizedLabel("Title", title, 76, TextAnchor.MiddleCenter, Title).AnchorTop(120, 16).Get<Text>();
         head.OutlineColor = Outline;
         return (root, window);

@@ -15,11 +15,13 @@ public static class PvpHudBuilder
 
     /// <summary>
     /// The in-battle widgets under the parent: ranking top left, clock and level top right, pointer;
-    /// <paramref name="topInset"/> keeps them below a bar across the top of the screen.
+    /// <paramref name="topInset"/> keeps them below a bar across the top of the screen. The pointer goes in
+    /// <paramref name="pointerLayer"/> when given (a layer covering the canvas), else under the ranking and clock.
     /// </summary>
-    public static UIPvpScoreBoard BuildBattleHud(UiBuilder parent, float topInset = 0f)
+    public static UIPvpScoreBoard BuildBattleHud(UiBuilder parent, float topInset = 0f, UiBuilder? pointerLayer = null)
     {
         var root = parent.Child("PvpBattleHud").Stretch();
+        BuildPointer(pointerLayer ?? root);
         var board = root.Child("PvpScoreBoard").Anchor(0f, 1f, 24f, -24f - topInset).Size(460f, 60f * RankingLines + 20f);
         board.Panel("Back", Panel, "button").NoRaycast();
         var score = board.GameObject.AddComponent<UIPvpScoreBoard>();
@@ -47,9 +49,7 @@ public static class PvpHudBuilder
         PvpHud.lbl_pvpInGameTimer = top.Label("Timer", "03:00", 60).Stretch(0f, 80f, 0f, 0f).Get<Text>();
         PvpHud.pvpLevelFillBar = LevelBar(top);
         PvpHud.lbl_pvpPlayerLevel = top.Label("Level", "3", 48).Anchor(0f, 0f, 14f, 18f).Size(70f, 52f).Get<Text>();
-
         PvpHud.pvpScoreBoard = score;
-        BuildPointer(root);
         return score;
     }
 
@@ -66,20 +66,21 @@ public static class PvpHudBuilder
 
     /// <summary>
     /// The enemy-squad pointer: a disc with the squad's level, its distance below and an arrow around it,
-    /// placed from the centre of the battle HUD (which covers the canvas).
+    /// placed from the centre of the layer it is built in (which covers the canvas).
     /// </summary>
     private static PvpPointer BuildPointer(UiBuilder root)
     {
         var back = new Color(1f, 0.35f, 0.3f, 0.9f);
         var holder = root.Child("PvpPointer").Anchor(0.5f, 0.5f).Size(10f, 10f);
-        var image = holder.Image("Pointer", "circle", back, 90f, 90f).Anchor(0.5f, 0.5f).NoRaycast();
-        var arrow = image.Child("Arrow").Anchor(0.5f, 0.5f).Size(10f, 10f);
-        arrow.Image("Head", "icon.arrow.right", back, 56f, 56f).Anchor(0.5f, 0.5f, 72f, 0f).NoRaycast();
+        // The arrow and the distance stay inside the disc, so the border it is kept to keeps all of it on screen.
+        var image = holder.Image("Pointer", "circle", back, 110f, 110f).Anchor(0.5f, 0.5f).NoRaycast();
+        var arrow = image.Child("Arrow").Stretch().NoRaycast();
+        arrow.Image("Head", "icon.arrow.right", Color.White, 38f, 38f).Anchor(1f, 0.5f, -4f, 0f).NoRaycast();
         var pointer = holder.GameObject.AddComponent<PvpPointer>();
         pointer.arrow = arrow.Rect;
         pointer.CanvasRect = root.Rect;
-        pointer.distanceText = image.Label("Distance", "", 30).Anchor(0.5f, 0f, 0f, -40f).Size(160f, 40f).Get<Text>();
-        pointer.levelText = image.Label("Level", "", 40).Get<Text>();
+        pointer.distanceText = image.Label("Distance", "", 28).Anchor(0.5f, 0f, 0f, 8f).Size(100f, 34f).Get<Text>();
+        pointer.levelText = image.Label("Level", "", 40).Anchor(0.5f, 0.5f, 0f, 12f).Size(80f, 50f).Get<Text>();
         pointer.distanceText.OutlineColor = Color.Black;
         pointer.levelText.OutlineColor = Color.Black;
         pointer.showPointerAnim = PointerShowStates.AddTo(image.GameObject);
@@ -105,7 +106,7 @@ public static class PvpHudBuilder
         screen.Dimmer("Dimmer", 0.75f);
         // Short enough to stand whole in a landscape window too.
         float height = RosterTop + rows * (RosterRowHeight + RosterRowGap) + 190f;
-        var frame = screen.Image("Frame", "panel", RosterFrame, 940f, height).Anchor(0.5f, 0.5f);
+        var frame = screen.Image("Frame", "panel", RosterFrame, 940f, height).Anchor(0.5f, 0.5f).Fit();
         var roster = screen.GameObject.AddComponent<UIConnectBattle>();
         roster.playersColors = UIConnectBattle.DefaultColors;
 

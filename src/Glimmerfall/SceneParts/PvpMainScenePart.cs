@@ -18,7 +18,10 @@ public sealed class PvpMainScenePart : IScenePart
     {
         var canvas = context.Find("HudCanvas") ?? context.Shared("HudCanvas", () => Ui.Canvas("HudCanvas", 10).GameObject);
         var ui = Ui.On((RectTransform)canvas.Transform);
-        var score = PvpHudBuilder.BuildBattleHud(ui, HudTopBar.Height);
+        // The board and clock lie over the match HUD, the pointer under it, both under the popups.
+        var overlay = context.Find(HudPart.MatchOverlayKey)?.Transform is RectTransform o ? Ui.On(o) : ui;
+        var pointers = context.Find(HudPart.PointerLayerKey)?.Transform is RectTransform p ? Ui.On(p) : null;
+        var score = PvpHudBuilder.BuildBattleHud(overlay, HudTopBar.Height, pointers);
         // The battle widgets show only during a squad battle.
         var battleHud = score.Transform.Parent!.GameObject;
         battleHud.SetActive(false);
@@ -29,7 +32,7 @@ public sealed class PvpMainScenePart : IScenePart
             gui.lbl_pvpPlayerLevel = PvpHud.lbl_pvpPlayerLevel;
             gui.pvpLevelFillBar = PvpHud.pvpLevelFillBar;
             gui.pvpScoreBoard = score;
-            gui.pvpPointer = battleHud.GetComponentInChildren<PvpPointer>(includeInactive: true);
+            gui.pvpPointer = (pointers?.GameObject ?? battleHud).GetComponentInChildren<PvpPointer>(includeInactive: true);
         }
         else Log.Warning("No HUD in the main scene: the squad battle's widgets are not the HUD's");
         context.Share("PvpBattleHud", battleHud);

@@ -20,33 +20,44 @@ public static class RewardsDailyScreens
         new(RewardType.Booster, 20, 1),
     ];
 
+    /// <summary>The calendar's width, the strip's inset in it, and the margin at each end of the strip and between days.</summary>
+    private const float CalendarWidth = 1040f, DaysInset = 20f, DaysBorder = 10f, DaysGap = 10f;
+
+    /// <summary>A day's width: the seven days fill the strip with the same margin at both ends.</summary>
+    public const float DayWidth = (CalendarWidth - 2 * DaysInset - 2 * DaysBorder - 6 * DaysGap) / 7f;
+
     /// <summary>The calendar popup; its list is registered with the menu toolkit, which builds the cells.</summary>
     public static UIDailyPanel Calendar(UiBuilder parent, UIController? controller)
     {
-        var (popup, window) = RewardsLayout.Popup(parent, "DailyPopup", LanguageKeysEnum.Daily_rewards, 1040, 760);
+        var (popup, window) = RewardsLayout.Popup(parent, "DailyPopup", LanguageKeysEnum.Daily_rewards, CalendarWidth, 760);
         var week = window.Label("WeekLabel", "", 46, TextAnchor.MiddleLeft, RewardsLayout.MutedText).AnchorTop(60, 150);
         week.Rect.SizeDelta = new Vector2(-80, 60);
         var header = window.Label("Week", "1", 46, TextAnchor.MiddleRight, RewardsLayout.Gold).AnchorTop(60, 150);
         header.Rect.SizeDelta = new Vector2(-80, 60);
         week.Localize(LanguageKeysEnum.Week);
 
-        var list = window.Child("Days").Stretch(20, 60, 20, 230);
+        var list = window.Child("Days").Stretch(DaysInset, 60, DaysInset, 230);
         list.GameObject.AddComponent<RectMask>();
         var scroll = list.GameObject.AddComponent<ScrollRect>();
+        // Pinned to the strip's left edge, so sizing it to the days grows it rightwards only.
         var content = list.Child("Content").Stretch();
+        content.Rect.AnchorMax = new Vector2(0f, 1f);
+        content.Rect.Pivot = new Vector2(0f, 0.5f);
+        content.Rect.SizeDelta = new Vector2(CalendarWidth - 2 * DaysInset, 0f);
+        content.Rect.AnchoredPosition = Vector2.Zero;
         scroll.Content = content.Rect;
-        var cell = content.Image("DayTemplate", "panel", RewardsLayout.Row, 134, 440).Anchor(0f, 0.5f, 0, 0);
+        var cell = content.Image("DayTemplate", "panel", RewardsLayout.Row, DayWidth, 440).Anchor(0f, 0.5f, 0, 0);
         var day = cell.GameObject.AddComponent<UIDailyCell>();
         day.dayNumberText = cell.Label("Day", "", 34).AnchorTop(60, 10).Get<Text>();
         day.dailyPresent = cell.Image("Present", "icon.coin", Color.White, 100, 100).Anchor(0.5f, 0.5f, 0, 60).Get<Image>();
         day.boosterImage = cell.Image("Booster", "icon.booster.survivor", Color.White, 100, 100).Anchor(0.5f, 0.5f, 0, 60).Get<Image>();
-        day.coinsCountText = cell.Label("Coins", "", 36, TextAnchor.MiddleCenter, RewardsLayout.Gold).Anchor(0.5f, 0.5f, 0, -30).Size(130, 60).Get<Text>();
+        day.coinsCountText = cell.Label("Coins", "", 36, TextAnchor.MiddleCenter, RewardsLayout.Gold).Anchor(0.5f, 0.5f, 0, -30).Size(DayWidth - 4, 60).Get<Text>();
         day.boosterCountText = day.boosterImage.Rect().Build().Label("Count", "", 34).Anchor(1f, 0f, 0, 0).Size(60, 44).Get<Text>();
         day.claimFx = cell.GameObject.AddComponent<ParticleEmitter>();
         day.claimFx.PlayOnAwake = false;
         day.claimFx.Loop = false;
         day.halfTransparentImage = cell.Panel("Cover", new Color(0, 0, 0, 0.45f)).NoRaycast().GameObject;
-        day.btnClaim = cell.Button("DailyClaim", "", null, RewardsLayout.Green, "button", 130, 84, 34).Anchor(0.5f, 0f, 0, 20).Get<Button>();
+        day.btnClaim = cell.Button("DailyClaim", "", null, RewardsLayout.Green, "button", DayWidth - 8, 84, 34).Anchor(0.5f, 0f, 0, 20).Get<Button>();
         RewardsLayout.LocalizeChild(day.btnClaim.Rect(), "Text", LanguageKeysEnum.Claim);
         day.halfTransparentImage.Transform.SetAsLastSibling();
         day.dayNumberText.Transform.SetAsLastSibling();
@@ -56,8 +67,8 @@ public static class RewardsDailyScreens
         panel.scrollRect = scroll;
         panel.cellPrefab = cell.Rect;
         panel.horizontal = true;
-        panel.startBorder = 10;
-        panel.distanceBetweenCells = 10;
+        panel.startBorder = DaysBorder;
+        panel.distanceBetweenCells = DaysGap;
         panel.dailyHeaderText = header.Get<Text>();
         controller?.scrollControllers.Register(UIController.ScrollContentControllers.dailyController, panel);
         return panel;

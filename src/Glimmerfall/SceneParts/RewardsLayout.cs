@@ -23,13 +23,15 @@ public static class RewardsLayout
 
     /// <summary>
     /// A popup object filling the parent, holding a window of the given size with its title and a
-    /// close button that closes the popup container. Returns the popup and its window.
+    /// close button that closes the popup container. The window keeps inside the screen: one whose contents
+    /// scroll gives up height down to <paramref name="minHeight"/> first, any other shrinks evenly. Returns
+    /// the popup and its window.
     /// </summary>
     public static (UiBuilder popup, UiBuilder window) Popup(UiBuilder parent, string name, LanguageKeysEnum title,
-        float width, float height)
+        float width, float height, float minHeight = 0f)
     {
         var popup = parent.Child(name).Stretch();
-        var window = popup.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f);
+        var window = popup.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f).Fit(minHeight);
         window.LocalizedLabel("Title", title, 70, TextAnchor.MiddleCenter, Gold).AnchorTop(130, 10);
         var go = popup.GameObject;
         window.Button("Close", null, () => PopupHost.CloseButton(go), new Color(0.85f, 0.25f, 0.25f), "circle", 100, 100)

@@ -89,7 +89,7 @@ public static class RewardsOfferScreens
     public static UITimeWarp TimeWarp(UiBuilder parent)
     {
         var popup = parent.Child("TimeWarp").Stretch();
-        var window = popup.Image("Window", "panel", RewardsLayout.Window, 900, 1000).Anchor(0.5f, 0.5f);
+        var window = popup.Image("Window", "panel", RewardsLayout.Window, 900, 1000).Anchor(0.5f, 0.5f).Fit();
         var warp = popup.GameObject.AddComponent<UITimeWarp>();
         warp.popupName = window.Label("Title", "", 64, TextAnchor.MiddleCenter, RewardsLayout.Gold).AnchorTop(130, 10).Get<Text>();
         var clock = window.Image("Clock", "circle", Color.White, 380, 380).Anchor(0.5f, 1f, 0, -170);

@@ -19,7 +19,7 @@ public static class RewardsShopScreens
     /// </summary>
     public static UIPopupShop Shop(UiBuilder parent, int gemPacks)
     {
-        var (popup, window) = RewardsLayout.Popup(parent, "ShopPopup", LanguageKeysEnum.Shop, 1040, 1700);
+        var (popup, window) = RewardsLayout.Popup(parent, "ShopPopup", LanguageKeysEnum.Shop, 1040, 1700, MenusLayout.ListPopupMinHeight);
         var shop = popup.GameObject.AddComponent<UIPopupShop>();
         var coins = window.Image("Coins", "pill", new Color(0, 0, 0, 0.35f), 460, 90).Anchor(0f, 1f, 40, -150);
         coins.Image("Icon", "icon.coin", Color.White, 70, 70).Anchor(0f, 0.5f, 12, 0);

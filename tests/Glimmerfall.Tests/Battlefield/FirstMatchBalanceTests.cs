@@ -4,26 +4,36 @@ namespace Glimmerfall.Tests.Battlefield;
 
 /// <summary>
 /// The first campaign match of a fresh record, played through the real start-up, menu and waves by the one
-/// level-1 hero: it lasts at least 45 s standing still and, on the stick, at least as long (the aim is
-/// 90 s, which the simple stick player reaches on most seeds), and a hero that never moves still falls.
+/// level-1 hero on several seeds: it lasts at least 45 s standing still and at least 90 s on the stick, a
+/// hero that never moves still falls, and the first zombies are on screen a few seconds after Play.
 /// </summary>
 public sealed class FirstMatchBalanceTests(ITestOutputHelper output)
 {
-    private const float Cap = 240f;
+    private const float StandingCap = 150f, MovingTarget = 90f, FirstZombieWithin = 8f;
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void AFreshSquadLastsThreeQuartersOfAMinuteStandingAndNinetySecondsMoving(int seed)
+    [Fact]
+    public void AFreshSquadLastsThreeQuartersOfAMinuteStandingAndNinetySecondsMovingOnEverySeed()
     {
-        float standing, moving;
-        double standingCoins;
-        using (var run = new PacingRun(playerLevel: 1, seed)) (standing, standingCoins) = run.PlayMatch(move: false, Cap);
-        using (var run = new PacingRun(playerLevel: 1, seed)) moving = run.PlayMatch(move: true, Cap).seconds;
-        output.WriteLine($"seed {seed}: standing {standing:0} s ({standingCoins:0} coins), moving {moving:0} s");
-        Assert.True(standingCoins >= 10, $"standing still it earned only {standingCoins:0} coins");
-        Assert.InRange(standing, 45f, Cap - 1f);
-        Assert.True(moving >= 45f, $"moving lasted only {moving:0} s");
+        var faults = new List<string>();
+        foreach (int seed in new[] { 1, 2, 3 })
+        {
+            float standing, moving;
+            double standingCoins;
+            float? firstInView;
+            using (var run = new PacingRun(playerLevel: 1, seed))
+            {
+                (standing, standingCoins) = run.PlayMatch(move: false, StandingCap);
+                firstInView = run.FirstZombieInViewAt;
+            }
+            // The stick player only has to reach the target: the run stops a moment past it.
+            using (var run = new PacingRun(playerLevel: 1, seed)) moving = run.PlayMatch(move: true, MovingTarget + 1f).seconds;
+            output.WriteLine($"seed {seed}: standing {standing:0} s ({standingCoins:0} coins), moving {(moving >= MovingTarget ? $"past {MovingTarget:0}" : $"{moving:0}")} s, first zombie in view {firstInView:0.0} s after Play");
+            if (standingCoins < 10) faults.Add($"seed {seed}: standing still it earned only {standingCoins:0} coins");
+            if (standing < 45f) faults.Add($"seed {seed}: standing still it lasted only {standing:0} s");
+            if (standing >= StandingCap - 1f) faults.Add($"seed {seed}: a squad that never moves did not fall in {StandingCap:0} s");
+            if (moving < MovingTarget) faults.Add($"seed {seed}: on the stick it lasted only {moving:0} s");
+            if (firstInView is not { } seen || seen > FirstZombieWithin) faults.Add($"seed {seed}: no zombie on screen within {FirstZombieWithin:0} s of Play");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 }

@@ -4,8 +4,7 @@ namespace Glimmerfall.Tests.Battlefield;
 
 /// <summary>
 /// A match must be worth playing: at every player level from 1 to 10, a campaign match played on the
-/// stick pays several times per minute what the menu's idle fight pays. The aim is three times; the
-/// simple stick player sometimes corners itself early, so the check holds the line at two and a half.
+/// stick by a sensible player pays at least three times per minute what the menu's idle fight pays.
 /// </summary>
 public sealed class MatchIncomeTests(ITestOutputHelper output)
 {
@@ -24,8 +23,8 @@ public sealed class MatchIncomeTests(ITestOutputHelper output)
             double ratio = idle > 0 ? match / idle : double.PositiveInfinity;
             output.WriteLine($"level {level}: idle {idle:0}/min, match {match:0}/min over {seconds:0} s, ratio {ratio:0.0}, first boss {(run.BossOutAt is { } b ? $"out at {b:0} s" : "not reached")}");
             Assert.True(idle > 0, $"the menu pays nothing at level {level}");
-            if (ratio < 2.5) low.Add($"level {level}: {ratio:0.0}");
+            if (ratio < 3) low.Add($"level {level}: {ratio:0.0}");
         }
-        Assert.True(low.Count == 0, "a match pays under 2.5x the idle income at " + string.Join(", ", low));
+        Assert.True(low.Count == 0, "a match pays under 3x the idle income at " + string.Join(", ", low));
     }
 }

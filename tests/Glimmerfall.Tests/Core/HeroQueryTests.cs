@@ -45,7 +45,8 @@ public sealed class HeroQueryTests : IDisposable
         world.StartGame();
         int t = (int)type;
         Assert.Equal(Math.Round(BalanceTables.Damage(t, level), 2), DataLoader.GetHeroDamageByLevel(type, level), 3);
-        Assert.Equal(Math.Round(BalanceTables.Hp(t, level), 2), DataLoader.GetHeroHPByLevel(type, level), 3);
+        // Large hit points lose their last decimals to single precision.
+        Assert.Equal(Math.Round(BalanceTables.Hp(t, level), 2), DataLoader.GetHeroHPByLevel(type, level), 0.01);
         Assert.Equal(BalanceTables.Cost(t, level), DataLoader.Instance!.survivors.First(s => s.heroType == type).levels[level - 1].cost);
 
         DataLoader.playerData.heroData[t].isOpened = true;

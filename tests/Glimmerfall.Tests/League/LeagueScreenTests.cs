@@ -49,7 +49,7 @@ public sealed class LeagueScreenTests : IDisposable
     private float ContentX => Ladder.scrollRect!.Content!.AnchoredPosition.X;
 
     [Fact]
-    public void LadderCentresThePlayersArenaWithCrownsUpToItAndTheRatingInIt()
+    public void LadderCentresThePlayersArenaWithCrownsUpToItEveryArenasMarkAndTheRatingUnderIt()
     {
         Start(rating: 250);
         Open();
@@ -59,7 +59,9 @@ public sealed class LeagueScreenTests : IDisposable
         Assert.Equal(-ladder.dataArray[2].myPosition, ContentX);
         Assert.Equal(1f, ladder.dataArray[2].growth, 3);
         Assert.Equal(0f, ladder.dataArray[0].growth, 3);
-        Assert.Equal(["0", "100", "250"], ladder.dataArray.Select(c => c.ratingCountText!.Value));
+        // The centred card shows the mark of its arena like the others; the player's rating has its own line.
+        Assert.Equal(["0", "100", "200"], ladder.dataArray.Select(c => c.ratingCountText!.Value));
+        Assert.Equal("Rating: 250", ladder.playerRatingText!.Value);
         Assert.Equal(["+5", "+6", "+7"], ladder.dataArray.Select(c => c.percentageText!.Value));
         Assert.All(ladder.dataArray, c => Assert.True(c.crown!.GameObject.ActiveSelf));
         Assert.Equal(250, ladder.lastRating);

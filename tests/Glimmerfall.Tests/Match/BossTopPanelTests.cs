@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
@@ -9,7 +10,7 @@ namespace Glimmerfall.Tests.Match;
 public sealed class BossTopPanelTests
 {
     [Fact]
-    public void TheBarFillsWithTheKillsAndABossOutShowsItsNameAndFallingHealthUntilItDies()
+    public void TheBarFillsWithTheKillsAndABossOutShowsItsNameAndFallingHealthUntilItDiesUnderItsRisingReward()
     {
         // A squad of every hero kind holds out until the first boss and brings it down.
         using var world = new StartUpWorld(onRecordLoaded: record => record.heroData.ForEach(h => h.isOpened = true));
@@ -66,8 +67,11 @@ public sealed class BossTopPanelTests
         // Each hit takes its share off the health bar.
         float shown = health.FillAmount;
         int falls = 0;
+        var lastSeen = boss.Transform.Position;
+        float bossPower = boss.power;
         while (boss.Exists() && boss.countHealth > 0f && game.survivors.Count > 0 && game.inGameTime < 200)
         {
+            lastSeen = boss.Transform.Position;
             host.RunSeconds(0.5f, realTime: false);
             if (!boss.Exists() || boss.countHealth <= 0f) break;
             Assert.Equal(boss.countHealth / boss.maxCountHealth, health.FillAmount, 4);
@@ -76,9 +80,23 @@ public sealed class BossTopPanelTests
         }
         Assert.True(falls >= 3, $"the health bar fell {falls} times");
 
-        // Dead, the boss's half goes and the bar starts again from the points of its death.
+        // Dead, its reward rises over the spot as a gold amount in the field, drawn above the boss's place.
         Assert.True(host.RunUntil(() => !waves.bossInDaHause, 30f), "the boss never died");
-        host.RunSeconds(0.5f, realTime: false);
+        FloatingText? Reward() => Scenes.FindAll<FloatingText>().FirstOrDefault(f =>
+            Vector2.Distance(new Vector2(f.Transform.Position.X, f.Transform.Position.Z), new Vector2(lastSeen.X, lastSeen.Z)) < 3f);
+        var reward = Reward();
+        Assert.NotNull(reward);
+        var text = reward!.textMesh!;
+        Assert.Equal(AbbreviationUtility.AbbreviateNumber(bossPower * 2f * (1f + BonusHelper.GoldBonus), 3), text.Value);
+        Assert.True(host.RunUntil(() => world.DrawnAlpha(text) > 0.9f, 1f), "the boss's reward was never drawn");
+        var camera = Camera.Main!;
+        var bossOnScreen = camera.WorldToScreenPoint(lastSeen);
+        var textOnScreen = text.Canvas!.ToScreenPoint(text.Transform.Position);
+        Assert.InRange(textOnScreen.X, bossOnScreen.X - 120f, bossOnScreen.X + 120f);
+        Assert.True(textOnScreen.Y > camera.PixelHeight - bossOnScreen.Y, $"the reward at {textOnScreen} is not above the boss at {bossOnScreen}");
+        Assert.True(host.RunUntil(() => Reward() is null, 5f), "the boss's reward never went");
+
+        // The boss's half goes and the bar starts again from the points of its death.
         Assert.Contains(DataLoader.playerData!.killedBosses, k => k.name == boss.myNameIs);
         Assert.Equal(TopPanelStates.Progress, panel.CurrentStateName);
         Assert.Equal(0f, world.DrawnAlpha(name));

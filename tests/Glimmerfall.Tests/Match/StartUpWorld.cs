@@ -13,10 +13,11 @@ internal sealed class StartUpWorld : IDisposable
     /// <summary>The game started on a fresh data folder, or on the one given (which the caller owns).</summary>
     /// <param name="onRecordLoaded">Changes the player record once it is read, before the first world places the squad.</param>
     /// <param name="savedRecord">Shapes a fresh record that is saved before the start, as an earlier session would have left it.</param>
+    /// <param name="seed">The engine's random seed, for runs that repeat a match on several seeds.</param>
     public StartUpWorld(bool abilityTutorialDone = true, bool boot = true, Action<SaveData>? onRecordLoaded = null, string? dataDir = null,
-        Action<SaveData>? savedRecord = null)
+        Action<SaveData>? savedRecord = null, int seed = 1)
     {
-        Host = new HeadlessHost(dataDirectory: dataDir);
+        Host = new HeadlessHost(seed: seed, dataDirectory: dataDir);
         if (savedRecord is not null)
         {
             EngineRuntime.Current = Host.Runtime;

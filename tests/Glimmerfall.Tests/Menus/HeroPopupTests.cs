@@ -153,6 +153,16 @@ public sealed class HeroPopupTests : IDisposable
         for (int i = 0; i < 6; i++) Assert.Equal(i >= reached, perks.dataArray[i].inactive!.ActiveSelf);
         var y = perks.scrollRect!.Content!.AnchoredPosition.Y;
         Assert.Equal(scrolled ? UIHeroInfoPerkController.RowStep : 0f, y);
+
+        // Three whole rows show, the last reached among them, none cut by the view's edge.
+        world.Host.Step();
+        var canvas = perks.GetComponentInParent<Canvas>()!;
+        var view = UiSystem.ScreenRect((RectTransform)perks.Transform, canvas);
+        for (int i = Math.Max(0, reached - 3); i < Math.Max(0, reached - 3) + 3; i++)
+        {
+            var row = UiSystem.ScreenRect(perks.dataArray[i].Rect(), canvas);
+            Assert.True(row.YMin >= view.YMin - 0.5f && row.YMax <= view.YMax + 0.5f, $"row {i} {row} is cut by the view {view}");
+        }
     }
 
     [Fact]

@@ -49,6 +49,20 @@ public sealed class DailyCalendarTests : IDisposable
     }
 
     [Fact]
+    public void TheSevenDaysFillTheStripWithTheSameMarginAtBothEnds()
+    {
+        Panel.Open();
+        world.Host.Step();
+        var canvas = Panel.GetComponentInParent<Canvas>()!;
+        var strip = UiSystem.ScreenRect((RectTransform)Panel.Transform, canvas);
+        var first = UiSystem.ScreenRect(Panel.dataArray[0].Rect(), canvas);
+        var last = UiSystem.ScreenRect(Panel.dataArray[^1].Rect(), canvas);
+        Assert.Equal(7, Panel.dataArray.Length);
+        Assert.True(first.XMin - strip.XMin > 1f, $"the first day {first} touches the strip's edge {strip}");
+        Assert.Equal(first.XMin - strip.XMin, strip.XMax - last.XMax, 1);
+    }
+
+    [Fact]
     public void ClaimPaysTodaysRowOncePerDayAndStartsTheStreakToday()
     {
         double coins = RewardsWorld.Record.money;

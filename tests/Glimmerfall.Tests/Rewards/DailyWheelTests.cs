@@ -83,7 +83,12 @@ public sealed class DailyWheelTests : IDisposable
         Assert.True(Wheel.spinning);
         Wheel.ClosePopup();
         Assert.True(Wheel.GameObject.ActiveSelf);
+        // The prize under the wheel shows only once the wheel stands on it.
+        world.Host.RunSeconds(1f);
+        Assert.True(Wheel.spinning);
+        Assert.False(Wheel.smallCell!.GameObject.ActiveInHierarchy);
         SpinToTheEnd();
+        Assert.True(Wheel.smallCell.GameObject.ActiveInHierarchy);
         var segment = Wheel.cells[Wheel.selectedCellIndex];
         Assert.Equal(0f, ((Wheel.wheelCircle!.LocalEulerAngles.Z - 60f * Wheel.selectedCellIndex) % 360f + 360f) % 360f, 1);
         Assert.Equal((WheelCellType.Pizza, 8), (segment.type, segment.rewardAmount));
@@ -123,6 +128,7 @@ public sealed class DailyWheelTests : IDisposable
         world.Host.Click("SpinVideo");
         Assert.Equal(1, world.VideosAsked);
         Assert.False(Wheel.spinning);
+        Assert.False(Wheel.smallCell!.GameObject.ActiveInHierarchy);
         world.AnswerVideo();
         Assert.True(Wheel.spinning);
     }

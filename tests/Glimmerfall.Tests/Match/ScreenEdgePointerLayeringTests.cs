@@ -1,0 +1,158 @@
+using System.Numerics;
+using Glimmerfall.Battlefield;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+
+namespace Glimmerfall.Tests.Match;
+
+/// <summary>
+/// The screen-edge pointers of the started game, in both window shapes: drawn under the HUD's labels and
+/// buttons, the top bar and every popup, and kept clear of the HUD's buttons wherever their target lies.
+/// </summary>
+public sealed class ScreenEdgePointerLayeringTests
+{
+    private static StartUpWorld StartMatch(int width, int height)
+    {
+        var world = new StartUpWorld(boot: false);
+        world.Host.Device.ScreenWidth = width;
+        world.Host.Device.ScreenHeight = height;
+        world.Boot();
+        var game = GameManager.instance!;
+        Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
+        world.ClickWhenReady("PlayButton");
+        Assert.True(world.Host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
+        return world;
+    }
+
+    /// <summary>Puts the first waiting survivor at a place near the squad and every other one out of reach.</summary>
+    private static void SurvivorWaitsAt(Vector3 offset)
+    {
+        var waiting = SpawnManager.instance!.survivorSpawns.Where(p => p.newSurvivor.Exists()).ToList();
+        Assert.NotEmpty(waiting);
+        var centre = CameraTarget.instance!.Transform.Position;
+        waiting[0].Transform.Position = centre + offset;
+        for (int i = 1; i < waiting.Count; i++) waiting[i].Transform.Position = centre + new Vector3(500f + i, 0f, 500f);
+    }
+
+    private static Rect ScreenRect(RectTransform rt) => UiSystem.ScreenRect(rt, rt.GetComponentInParent<Canvas>()!);
+
+    /// <summary>The window pixels (y up) a shown pointer covers: its image with the arrow and the distance.</summary>
+    private static Rect Drawn(BasePointer pointer, UiSystem ui) => Drawn(pointer.pointerImage!, ui);
+
+    private static Rect Drawn(RectTransform image, UiSystem ui)
+    {
+        Rect? all = null;
+        foreach (var v in ui.CollectVisuals())
+        {
+            if (!v.Graphic.Transform.IsChildOf(image) || v.Alpha <= 0f) continue;
+            var r = ScreenRect(v.Graphic.RectTransform);
+            if (v.Graphic is Text text)
+            {
+                // A centred line covers its own width, not the width of its box.
+                if (text.Value.Length == 0) continue;
+                float w = MathF.Min(r.Width, text.PreferredWidth * r.Width / text.RectTransform.Width);
+                r = new Rect(r.Center.X - w / 2f, r.YMin, w, r.Height);
+            }
+            all = all is { } a ? Rect.FromMinMax(Vector2.Min(a.Min, r.Min), Vector2.Max(a.Max, r.Max)) : r;
+        }
+        return all ?? throw new InvalidOperationException("The pointer draws nothing");
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void TheSurvivorPointerStaysOnScreenAndClearOfTheHudButtonsWhereverTheSurvivorWaits(int width, int height)
+    {
+        using var world = StartMatch(width, height);
+        var host = world.Host;
+        var ui = host.Runtime.Get<UiSystem>();
+        var pointer = Scenes.FindFirst<NewSurvivorPointer>()!;
+        var gui = world.Gui;
+        var buttons = gui.PlayUI!.GetComponentsInChildren<Button>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.Contains(buttons, b => b.Name == "PauseButton");
+        Assert.True(buttons.Count >= 3, "the pause button and two boosters");
+        var topBar = ScreenRect((RectTransform)host.Runtime.Scenes.FindObject("TopBar")!.Transform);
+        var window = new Rect(0f, 0f, width, height);
+
+        int clamped = 0;
+        for (int degrees = 0; degrees < 360; degrees += 15)
+        {
+            float a = degrees * MathF.PI / 180f;
+            SurvivorWaitsAt(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * 19f);
+            host.RunSeconds(0.1f, realTime: false);
+            Assert.True(pointer.pointerImage!.GameObject.ActiveSelf, $"no pointer to a survivor 19 units away at {degrees} degrees");
+            if (pointer.arrow!.GameObject.ActiveSelf) clamped++;
+            var drawn = Drawn(pointer, ui);
+            Assert.True(drawn.XMin >= -0.5f && drawn.XMax <= width + 0.5f && drawn.YMin >= -0.5f && drawn.YMax <= height + 0.5f,
+                $"at {degrees} degrees the pointer {drawn} leaves the {window} window");
+            Assert.False(Overlap(drawn, topBar), $"at {degrees} degrees the pointer {drawn} sits on the top bar {topBar}");
+            foreach (var b in buttons)
+                Assert.False(Overlap(drawn, ScreenRect(b.Rect())), $"at {degrees} degrees the pointer {drawn} covers {b.Name} {ScreenRect(b.Rect())}");
+        }
+        Assert.True(clamped >= 4, $"only {clamped} of 24 places put the pointer on the border");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void EveryPointerIsDrawnUnderTheHudThePausePanelAndTheEndOfMatchPopup(int width, int height)
+    {
+        using var world = StartMatch(width, height);
+        var host = world.Host;
+        var ui = host.Runtime.Get<UiSystem>();
+        var gui = world.Gui;
+        SurvivorWaitsAt(new Vector3(19f, 0f, 0f));
+        host.RunSeconds(0.1f, realTime: false);
+        // The car, fuel and squad pointers show in their own modes; here only where they are drawn counts.
+        var pointers = Scenes.FindAll<BasePointer>(includeInactive: true);
+        Assert.Equal(4, pointers.Select(p => p.GetType()).Distinct().Count());
+        // A pointer that never ran yet has not taken its image: the arrow's parent.
+        var images = pointers.Select(p => p.pointerImage ?? (RectTransform)p.arrow!.Parent!).ToList();
+
+        void AssertUnder(string screen, params GameObject[] over)
+        {
+            foreach (var image in images) image.GameObject.SetActive(true);
+            var visuals = ui.CollectVisuals();
+            int lastPointer = -1, firstOver = int.MaxValue;
+            for (int i = 0; i < visuals.Count; i++)
+            {
+                var t = visuals[i].Graphic.Transform;
+                if (images.Any(image => t.IsChildOf(image))) lastPointer = i;
+                else if (over.Any(o => t.IsChildOf(o.Transform))) firstOver = Math.Min(firstOver, i);
+            }
+            Assert.True(lastPointer >= 0, $"{screen}: no pointer is drawn");
+            Assert.True(firstOver < int.MaxValue, $"{screen}: nothing to lie under is drawn");
+            Assert.True(lastPointer < firstOver, $"{screen}: a pointer is drawn over {visuals[firstOver].Graphic.Name} of {visuals[firstOver].Graphic.Transform.Parent?.GameObject.Name}");
+        }
+
+        var topBar = host.Runtime.Scenes.FindObject("TopBar")!;
+        AssertUnder("match", gui.PlayUI!, topBar);
+
+        // The border keeps half a pointer's disc from the edge: its arrow and distance must stay on the disc.
+        foreach (var p in pointers)
+        {
+            var image = p.pointerImage ?? (RectTransform)p.arrow!.Parent!;
+            if (p.distanceText is not null) p.distanceText.Value = "18m";
+            p.arrow!.GameObject.SetActive(true);
+            var disc = ScreenRect(image);
+            var drawn = Drawn(image, ui);
+            Assert.True(drawn.XMin >= disc.XMin - 0.5f && drawn.XMax <= disc.XMax + 0.5f && drawn.YMin >= disc.YMin - 0.5f && drawn.YMax <= disc.YMax + 0.5f,
+                $"{p.GetType().Name} draws {drawn} beyond its disc {disc}");
+        }
+
+        host.Click("PauseButton");
+        host.RunSeconds(0.5f);
+        Assert.True(gui.PauseUI!.ActiveInHierarchy);
+        AssertUnder("pause", gui.PauseUI, topBar);
+
+        host.Click("GiveUpButton");
+        var ending = gui.gameOverManager!;
+        Assert.True(host.RunUntil(() => ending.gamePlayGameOver!.GameObject.ActiveInHierarchy
+            || ending.presentController!.presents.Any(p => p.present!.GameObject.ActiveInHierarchy), 10f));
+        AssertUnder("end of match", ending.GameObject);
+    }
+}
