@@ -104,10 +104,10 @@ public sealed class MainSceneTests : IDisposable
             foreach (var table in new[] { "LanguageRussian", "LanguageArabic", "LanguageChineseSimplified" })
                 Assert.False(string.IsNullOrWhiteSpace(TextAssets.Load(table).Text.Split('\n')[line]), $"{table} has no '{name}'");
         }
-        Assert.Equal(MainSceneCore.BossKillsForOpenWorld.Length, MainSceneCore.WorldNames.Length);
+        Assert.Equal(WorldRules.BossKillsToOpen.Length, MainSceneCore.WorldNames.Length);
         Assert.Equal(WorldBuilder.WorldCount, MainSceneCore.WorldNames.Length);
-        Assert.Equal(0, MainSceneCore.BossKillsForOpenWorld[0]);
-        Assert.Equal(MainSceneCore.BossKillsForOpenWorld.Order(), MainSceneCore.BossKillsForOpenWorld);
+        Assert.Equal(0, WorldRules.BossKillsToOpen[0]);
+        Assert.Equal(WorldRules.BossKillsToOpen.Order(), WorldRules.BossKillsToOpen);
     }
 
     [Fact]
