@@ -10,9 +10,6 @@ namespace Glimmerfall.SceneParts;
 /// </summary>
 public sealed class PresentsPart : IScenePart
 {
-    /// <summary>Chooser weights: coins, gems, boosters, cards, wheel.</summary>
-    public const int MoneyWeight = 30, PizzaWeight = 20, BoosterWeight = 20, CardsWeight = 15, WheelWeight = 15;
-
     public IEnumerable<string> SceneNames => ["MainScene"];
 
     public int Order => 115;
@@ -38,11 +35,11 @@ public sealed class PresentsPart : IScenePart
             PresentsBoxScreens.Booster(parent),
             PresentsCardScreen.Cards(parent),
             PresentsWheelScreen.Wheel(parent));
-        chooser.presents.Add(new UIPresentController.PresentInfo(set.Money, MoneyWeight));
-        chooser.presents.Add(new UIPresentController.PresentInfo(set.Pizza, PizzaWeight));
-        chooser.presents.Add(new UIPresentController.PresentInfo(set.Booster, BoosterWeight));
-        chooser.presents.Add(new UIPresentController.PresentInfo(set.Cards, CardsWeight));
-        chooser.presents.Add(new UIPresentController.PresentInfo(set.Wheel, WheelWeight));
+        chooser.presents.Add(new UIPresentController.PresentInfo(set.Money, PresentRules.MoneyWeight));
+        chooser.presents.Add(new UIPresentController.PresentInfo(set.Pizza, PresentRules.PizzaWeight));
+        chooser.presents.Add(new UIPresentController.PresentInfo(set.Booster, PresentRules.BoosterWeight));
+        chooser.presents.Add(new UIPresentController.PresentInfo(set.Cards, PresentRules.CardsWeight));
+        chooser.presents.Add(new UIPresentController.PresentInfo(set.Wheel, PresentRules.WheelWeight));
         return set;
     }
 }
