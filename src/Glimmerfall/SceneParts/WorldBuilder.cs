@@ -11,8 +11,8 @@ namespace Glimmerfall.SceneParts;
 /// </summary>
 public sealed partial class WorldBuilder : IScenePart
 {
-    /// <summary>The campaign worlds with a layout; GameManager.bossKillsForOpenWorld has one entry each.</summary>
-    public const int WorldCount = 3;
+    /// <summary>The campaign worlds with a layout.</summary>
+    public const int WorldCount = WorldRules.Count;
 
     public const int ArenaCount = 5;
 
