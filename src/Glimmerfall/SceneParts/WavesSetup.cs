@@ -39,7 +39,7 @@ public static class WavesSetup
         {
             var template = TemplateLibrary.Get<BossZombie>(TemplateKeys.Boss(world, i));
             int reward = WaveRules.BossReward(template.countHealth);
-            bosses[i] = new WavesManager.Boss { prefabBoss = template, pointsToGo = WaveRules.BossPointsToGo(world, i), reward = reward, gemsReward = WaveRules.BossGems };
+            bosses[i] = new WavesManager.Boss { prefabBoss = template, pointsToGo = WaveRules.FallbackBossPointsToGo(world, i), reward = reward, gemsReward = WaveRules.FallbackBossGems };
             all += reward;
         }
         return new WavesManager.Bosses(bosses, WaveRules.AllBossesReward(all));

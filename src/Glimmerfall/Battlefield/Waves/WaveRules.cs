@@ -54,16 +54,20 @@ public static class WaveRules
         (2, ZombieType.BARBELL, 0, 12, false, 1),
     ];
 
-    /// <summary>Points a world's boss number <paramref name="index"/> (from 0) waits for: 100 per place, times the world.</summary>
-    public static int BossPointsToGo(int world, int index) => 100 * (index + 1) * world;
+    /// <summary>
+    /// Points a world's boss number <paramref name="index"/> (from 0) waits for when the boss table
+    /// ("BossInfoCSV", read as the director starts) has no line for it: 100 per place, times the world.
+    /// The table's points, hit points and gems are the ones the game plays with.
+    /// </summary>
+    public static int FallbackBossPointsToGo(int world, int index) => 100 * (index + 1) * world;
 
-    /// <summary>Coins of a boss: a tenth of its hit points.</summary>
+    /// <summary>Gems of a boss the boss table has no line for.</summary>
+    public const int FallbackBossGems = 10;
+
+    /// <summary>A boss's reward: a tenth of its template's hit points.</summary>
     public static int BossReward(float health) => (int)(health / 10f);
 
-    /// <summary>Gems of every boss.</summary>
-    public const int BossGems = 10;
-
-    /// <summary>The boss-stage prize of a world: twice the coins of all its bosses.</summary>
+    /// <summary>The prize for every boss of a world: twice the rewards of all its bosses.</summary>
     public static long AllBossesReward(long bossRewards) => bossRewards * 2;
 
     public static float[] SpawnDelays() => ByLevel(SpawnDelay);
