@@ -12,6 +12,7 @@ namespace Glimmerfall.Raylib;
 /// depth. Solid meshes go out as one instanced draw per shape and material, then blob shadows, then
 /// see-through meshes far to near, then particles, lines and trails.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Meshes and shader live on the GPU and are freed in Unload, while the window's context still exists.")]
 public sealed class World3DLayer : IDrawLayer
 {
     private static readonly Color Backdrop = new(0.08f, 0.09f, 0.12f);

@@ -74,7 +74,7 @@ internal static partial class StandardSprites
 
     private static Sprite Build(string name, params IEnumerable<SpriteShape>[] parts) => Icon(name, parts.SelectMany(p => p).ToArray());
 
-    private static IEnumerable<SpriteShape> One(params SpriteShape[] s) => s;
+    private static SpriteShape[] One(params SpriteShape[] s) => s;
 
     private static void AddPanels(List<Sprite> list)
     {

@@ -111,7 +111,7 @@ public partial class BasePVPGroupController : Behaviour
     {
         if (textLevel.Exists())
         {
-            textLevel!.Value = level.ToString();
+            textLevel!.Value = level.ToString(System.Globalization.CultureInfo.CurrentCulture);
             if (color != new Color(0f, 0f, 0f, 0f)) textLevel.Color = color;
         }
         maxLootCount = MathF.Max(maxLootCount, count);

@@ -101,7 +101,7 @@ public sealed partial class HeroTemplates
         return t;
     }
 
-    private static SurvivorHuman AddBehaviour(GameObject t, HeroType type) => type switch
+    private static SoldierSurvivor AddBehaviour(GameObject t, HeroType type) => type switch
     {
         HeroType.MEDIC => t.AddComponent<HealerSurvivor>(),
         HeroType.COOK => t.AddComponent<FlamethrowerSurvivor>(),

@@ -14,7 +14,7 @@ public sealed class SharedGridTests : IDisposable
     public void ActorsOfTheMainSceneWalkOnTheLoadedBattlefieldsGridUntilItUnloads()
     {
         var rt = host.Runtime;
-        rt.Scenes.Register("Main", _ => new GameObject("Parent"));
+        rt.Scenes.Register("Main", scene => _ = new GameObject("Parent"));
         rt.Scenes.Register("Field", _ =>
         {
             var wall = new GameObject("Wall") { Layer = Layers.Obstacle };

@@ -20,21 +20,21 @@ public sealed class StickProbe : Behaviour, IPointerDownHandler, IDragHandler, I
     public Vector2 input;
     public bool held;
 
-    public void OnPointerDown(PointerEventData e)
+    public void OnPointerDown(PointerEventData eventData)
     {
         held = true;
-        OnDrag(e);
+        OnDrag(eventData);
     }
 
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEventData eventData)
     {
         var rt = (RectTransform)Transform;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, e.Position, out var p)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, eventData.Position, out var p)) return;
         input = p / rt.Size;
         Engine.Input.SetAxis("Horizontal", input.X);
     }
 
-    public void OnPointerUp(PointerEventData e)
+    public void OnPointerUp(PointerEventData eventData)
     {
         held = false;
         input = Vector2.Zero;
