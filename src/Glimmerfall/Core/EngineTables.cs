@@ -4,8 +4,9 @@ using System.Runtime.CompilerServices;
 namespace Glimmerfall.Core;
 
 /// <summary>
-/// Puts the game's layer names into the engine's tables as soon as the game's code is loaded, before
-/// any of it runs: the desktop start-up, the tests' small worlds and the benchmarks all meet the same tables.
+/// Puts the game's layer names and icons into the engine's tables as soon as the game's code is loaded, before
+/// any of it runs: the desktop start-up, the tests' small worlds and the benchmarks all meet the same tables,
+/// and the window's first atlas holds every icon.
 /// </summary>
 internal static class EngineTables
 {
@@ -14,5 +15,6 @@ internal static class EngineTables
     internal static void Fill()
     {
         GameLayers.Register();
+        GameIcons.Register();
     }
 }

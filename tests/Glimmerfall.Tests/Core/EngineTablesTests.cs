@@ -6,8 +6,8 @@ using Glimmerfall.Engine;
 namespace Glimmerfall.Tests.Core;
 
 /// <summary>
-/// Once the game's code is loaded, the engine knows the game's layers by their kept numbers and its obstacles
-/// block walking.
+/// Once the game's code is loaded, the engine knows the game's layers by their kept numbers, its obstacles
+/// block walking, and its icons are in the sprite library.
 /// </summary>
 public sealed class EngineTablesTests : IDisposable
 {
@@ -48,5 +48,18 @@ public sealed class EngineTablesTests : IDisposable
         block.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
         Navigation.Bake(Bounds.FromCenterSize(Vector3.Zero, new Vector3(10f, 4f, 10f)), 0.5f);
         Assert.Equal(walkable, Navigation.IsWalkable(Vector3.Zero));
+    }
+
+    [Theory]
+    [InlineData("icon.zombie.boss")]
+    [InlineData("icon.booster.survivor")]
+    [InlineData("icon.coin")]
+    [InlineData("icon.x2")]
+    [InlineData("icon.close")]
+    public void TheGamesIconsAreInTheSpriteLibrary(string name)
+    {
+        var icon = SpriteLibrary.Find(name);
+        Assert.NotNull(icon);
+        Assert.NotEmpty(icon.Shapes);
     }
 }
