@@ -327,7 +327,7 @@ public sealed class World3DLayer : IDrawLayer
             foreach (ref readonly var p in e.Particles)
             {
                 e.Appearance(p, out var color, out float size);
-                // Sparks off the screen (a hit burst by a zombie out of view) cost the rasteriser all the same.
+                // Sparks off the screen (a hit burst out of view) cost the rasteriser all the same.
                 if (!frustum.Intersects(p.Position, size)) continue;
                 // A quad whose face turns to the camera: its columns are the camera's axes times the size.
                 var world = new Matrix4x4(

@@ -33,7 +33,7 @@ public partial class BasePVPGroupController : Behaviour
     protected static PVPManager? Manager => PVPManager.Instance;
 
     protected override void StartStep() =>
-        obstacle = LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.Car) | LayerMask.Of(Layers.LootBox);
+        obstacle = LayerMask.Of(GameLayers.Obstacle) | LayerMask.Of(GameLayers.Car) | LayerMask.Of(GameLayers.LootBox);
 
     /// <summary>Creates the squad's first heroes around the start point and takes the squad's place in the roster.</summary>
     public virtual void SpawnSquad(Vector3 startPointPos, int placeInList)

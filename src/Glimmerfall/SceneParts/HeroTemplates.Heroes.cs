@@ -51,7 +51,7 @@ public sealed partial class HeroTemplates
         var look = LookOf(type);
         var t = GameObject.CreateTemplate("Hero_" + type);
         t.Tag = "Survivor";
-        t.Layer = Layers.Survivor;
+        t.Layer = GameLayers.Survivor;
         var rb = t.AddComponent<Rigidbody>();
         rb.UseGravity = false;
         rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;

@@ -130,7 +130,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void CopiesOfATemplateTakeItsSettingsButNotItsPlayback()
     {
-        var template = GameObject.CreateTemplate("zombie");
+        var template = GameObject.CreateTemplate("walker");
         var ts = template.AddComponent<AudioSource>();
         ts.Clip = blip;
         ts.Volume = 0.4f;

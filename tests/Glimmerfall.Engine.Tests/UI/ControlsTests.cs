@@ -59,7 +59,7 @@ public sealed class ControlsTests : IDisposable
     {
         var root = Ui.Canvas("Options");
         var box = root.Image("Music", "panel").Anchor(0.5f, 0.5f).Size(200, 200);
-        var mark = box.Image("Check", "icon.check").Get<Image>();
+        var mark = box.Image("Check", "circle").Get<Image>();
         var toggle = box.GameObject.AddComponent<Toggle>();
         toggle.Graphic = mark;
         var seen = new List<bool>();
@@ -155,9 +155,9 @@ public sealed class ControlsTests : IDisposable
     [Fact]
     public void WorldCanvasIsDrawnAroundItsProjectedPointAndSkippedOffScreen()
     {
-        var squad = new GameObject("Squad");
-        squad.Transform.Position = new Vector3(5, 0, 5);
-        var label = Ui.WorldCanvas("Label", squad.Transform, 300, 80).Label("Name", "Bob", 40);
+        var body = new GameObject("Body");
+        body.Transform.Position = new Vector3(5, 0, 5);
+        var label = Ui.WorldCanvas("Label", body.Transform, 300, 80).Label("Name", "Bob", 40);
         var ui = host.Runtime.Get<UiSystem>();
         Vector2? projected = new Vector2(540, 400);
         ui.WorldToScreen = _ => projected;

@@ -44,7 +44,7 @@ public sealed class ShippedWaveContentTests : IDisposable
             {
                 var variant = TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(type, v));
                 Assert.Equal((type, float.Parse(f[0], CultureInfo.InvariantCulture), float.Parse(f[0], CultureInfo.InvariantCulture) / 53f), (variant.zombieType, variant.countHealth, variant.power));
-                Assert.Equal(("Zombie", Layers.Zombie), (variant.Tag, variant.GameObject.Layer));
+                Assert.Equal(("Zombie", GameLayers.Zombie), (variant.Tag, variant.GameObject.Layer));
                 Assert.NotNull(variant.GetComponent<NavAgent>());
                 Assert.True(variant.GetComponent<Rigidbody>()!.IsKinematic);
                 Assert.NotNull(variant.animator?.Definition?.FindState("Death_3"));
