@@ -16,13 +16,20 @@ public sealed class RunLocalTests
             first.Step();
             Assert.Equal(1.5f, boost.Value);
         }
-        using var second = new HeadlessHost();
-        second.Step();
+        // Once the run is over and before the next one, what it left can still be read.
+        Assert.Equal(1.5f, boost.Value);
+        using (var second = new HeadlessHost())
+        {
+            second.Step();
+            Assert.Equal(1f, boost.Value);
+            Assert.Equal(2, made);
+        }
+        // Written while no run is current, the value is the next run's.
+        boost.Value = 3f;
+        using var third = new HeadlessHost();
+        third.Step();
 
-        Assert.Equal(1f, boost.Value);
-        Assert.Equal(2, made);
-        boost.Value = 2f;
-        Assert.Equal(2f, boost.Value);
+        Assert.Equal(3f, boost.Value);
         Assert.Equal(2, made);
     }
 }
