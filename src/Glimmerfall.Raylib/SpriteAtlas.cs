@@ -6,67 +6,126 @@ using RL = Raylib_cs.Raylib;
 namespace Glimmerfall.Raylib;
 
 /// <summary>
-/// Every sprite of the library painted into one texture at start (shelf packing with a gap between
-/// sprites), below the glyphs of the main font so most of the UI draws from a single texture; rebuilt
-/// when sprites are added later.
+/// The sprites of the library painted into textures (shelf packing with a gap between sprites). The first
+/// page holds the glyphs of the main font above the sprites known when it is built, so most of the UI draws
+/// from a single texture; sprites added later go on a further page of their own instead of a rebuild of the
+/// whole atlas. Painted pixels are let go once they are on a page.
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
 {
     private const int Gap = 2;
-    private readonly Dictionary<Sprite, Rectangle> places = new(ReferenceEqualityComparer.Instance);
+    private const int FirstPageWidth = 2048;
+    private readonly Dictionary<Sprite, (int Page, Rectangle Place)> places = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, byte[]> painted = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> pages = new();
 
-    public Texture2D Texture { get; private set; }
+    /// <summary>The first page: the main font's glyphs and the first sprites.</summary>
+    public Texture2D Texture => pages.Count > 0 ? pages[0] : default;
+
     public int Version { get; private set; } = -1;
 
-    /// <summary>Centre of the plain white sprite, for untextured quads.</summary>
+    /// <summary>Centre of the plain white sprite on the first page, for untextured quads.</summary>
     public Vector2 WhiteUv { get; private set; }
 
-    public bool TryGet(Sprite sprite, out Rectangle place) => places.TryGetValue(sprite, out place);
+    /// <summary>Textures the atlas holds.</summary>
+    public int PageCount => pages.Count;
+
+    /// <summary>The page texture the sprite is on and its place there in pixels.</summary>
+    public bool TryGet(Sprite sprite, out Texture2D page, out Rectangle place)
+    {
+        if (places.TryGetValue(sprite, out var at))
+        {
+            page = pages[at.Page];
+            place = at.Place;
+            return true;
+        }
+        page = default;
+        place = default;
+        return false;
+    }
 
     private Task<(Sprite[] Sprites, byte[][] Pixels)>? painting;
 
     /// <summary>
-    /// True when every sprite has its pixels; otherwise starts painting the missing ones on other threads
-    /// (one batch at a time) and answers false, so frames go on while new recipes are painted.
+    /// True when every sprite not yet on a page has its pixels; otherwise starts painting the missing ones on
+    /// other threads (one batch at a time) and answers false, so frames go on while new recipes are painted.
+    /// Nothing here touches the GPU, so painting may start before the window opens.
     /// </summary>
     public bool PaintedAll(IReadOnlyList<Sprite> sprites)
     {
         if (painting is { IsCompleted: false }) return false;
-        if (painting is not null)
-        {
-            var (done, pixels) = painting.GetAwaiter().GetResult();
-            painting = null;
-            for (int i = 0; i < done.Length; i++) painted[done[i]] = pixels[i];
-        }
-        var fresh = sprites.Where(sp => !painted.ContainsKey(sp)).ToArray();
+        TakePainted();
+        var fresh = Unpainted(sprites);
         if (fresh.Length == 0) return true;
-        painting = Task.Run(() =>
-        {
-            var results = new byte[fresh.Length][];
-            Parallel.For(0, fresh.Length, i => results[i] = SpriteRasterizer.Paint(fresh[i]));
-            return (fresh, results);
-        });
+        painting = Task.Run(() => Paint(fresh));
         return false;
     }
 
+    private void TakePainted()
+    {
+        if (painting is null) return;
+        var (done, pixels) = painting.GetAwaiter().GetResult();
+        painting = null;
+        for (int i = 0; i < done.Length; i++) painted[done[i]] = pixels[i];
+    }
+
+    private Sprite[] Unpainted(IEnumerable<Sprite> sprites) =>
+        sprites.Where(sp => !places.ContainsKey(sp) && !painted.ContainsKey(sp)).ToArray();
+
+    private static (Sprite[], byte[][]) Paint(Sprite[] sprites)
+    {
+        var results = new byte[sprites.Length][];
+        Parallel.For(0, sprites.Length, i => results[i] = SpriteRasterizer.Paint(sprites[i]));
+        return (sprites, results);
+    }
+
     /// <summary>
-    /// Paints every sprite into one texture with the font's glyphs above them (the font then draws from
-    /// it too); glyph shapes of recipes are drawn with that font.
+    /// Builds the atlas afresh as one page: the font's glyphs at the top (the font then draws from it too)
+    /// and every sprite below them; glyph shapes of recipes are drawn with that font. Painting already under
+    /// way is waited for and used.
     /// </summary>
     public void Build(IReadOnlyList<Sprite> sprites, FontGlyphs? font, int version)
     {
-        if (Texture.Id != 0) RL.UnloadTexture(Texture);
-        if (font is not null && font.Font.Texture.Id == Texture.Id) font.Font.Texture = default;
-        Texture = default;
+        if (font is not null && pages.Count > 0 && font.Font.Texture.Id == pages[0].Id) font.Font.Texture = default;
+        foreach (var p in pages) RL.UnloadTexture(p);
+        pages.Clear();
         places.Clear();
+        TakePainted();
         bool shared = font is not null && font.Image.Data != null;
-        int fontHeight = shared ? font!.Image.Height : 0;
-        int width = Math.Max(2048, shared ? font!.Image.Width : 0);
+        var texture = BuildPage(sprites, font, shared ? font!.Image : null, FirstPageWidth);
+        if (shared) font!.Font.Texture = texture;
+        var white = places.FirstOrDefault(p => p.Key.Name == "white").Value.Place;
+        WhiteUv = new Vector2((white.X + white.Width * 0.5f) / texture.Width, (white.Y + white.Height * 0.5f) / texture.Height);
+        Version = version;
+    }
+
+    /// <summary>
+    /// Puts the sprites not yet on a page on a new page of their own (the pages before it stay as they are);
+    /// false with nothing done while some of them are still being painted.
+    /// </summary>
+    public bool AddPage(IReadOnlyList<Sprite> sprites, FontGlyphs? font, int version)
+    {
+        if (!PaintedAll(sprites)) return false;
+        var fresh = sprites.Where(sp => !places.ContainsKey(sp)).ToArray();
+        if (fresh.Length > 0)
+        {
+            // As wide as a square of their area would be, and at least as wide as the widest.
+            long area = fresh.Sum(s => (long)(s.Width + Gap) * (s.Height + Gap));
+            int width = Math.Max(fresh.Max(s => s.Width) + 2 * Gap, (int)Math.Ceiling(Math.Sqrt(area)));
+            var texture = BuildPage(fresh, font, null, Math.Min(FirstPageWidth, width));
+        }
+        Version = version;
+        return true;
+    }
+
+    /// <summary>Packs the sprites (and the glyph image above them, when given) into a new page texture.</summary>
+    private Texture2D BuildPage(IReadOnlyList<Sprite> sprites, FontGlyphs? font, Raylib_cs.Image? glyphs, int minWidth)
+    {
+        int fontHeight = glyphs?.Height ?? 0;
+        int width = Math.Max(minWidth, glyphs?.Width ?? 0);
         int x = Gap, y = Gap, shelf = 0;
-        var order = sprites.OrderByDescending(s => s.Height).ToList();
         var spots = new List<(Sprite s, int x, int y)>();
-        foreach (var s in order)
+        foreach (var s in sprites.OrderByDescending(s => s.Height))
         {
             if (x + s.Width + Gap > width)
             {
@@ -74,30 +133,31 @@ public sealed unsafe class SpriteAtlas : IDisposable
                 y += shelf + Gap;
                 shelf = 0;
             }
-            spots.Add((s, x, y));
+            spots.Add((s, x, y + fontHeight));
             x += s.Width + Gap;
             shelf = Math.Max(shelf, s.Height);
         }
-        int height = fontHeight + y + shelf + Gap;
-        var image = RL.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
+        // Sides a multiple of 64 keep the first smaller levels exact halves.
+        width = RoundUp(width, 64);
+        int height = RoundUp(fontHeight + y + shelf + Gap, 64);
+        var image = MipChain.Allocate(width, height, new Raylib_cs.Color(255, 255, 255, 0));
         var data = (byte*)image.Data;
-        if (shared) CopyGlyphs(font!.Image, data, width);
-        // Painting is the slow part: sprites are painted side by side, and a rebuild (new sprites, new
-        // glyphs) repaints only what is new.
-        var fresh = spots.Select(p => p.s).Where(sp => !painted.ContainsKey(sp)).ToArray();
-        var results = new byte[fresh.Length][];
-        Parallel.For(0, fresh.Length, i => results[i] = SpriteRasterizer.Paint(fresh[i]));
-        for (int i = 0; i < fresh.Length; i++) painted[fresh[i]] = results[i];
-        for (int i = 0; i < spots.Count; i++) spots[i] = (spots[i].s, spots[i].x, spots[i].y + fontHeight);
+        if (glyphs is { } g) CopyGlyphs(g, data, width);
+        // Painting is the slow part: sprites are painted side by side.
+        var fresh = Unpainted(sprites);
+        var (done, pixels) = Paint(fresh);
+        for (int i = 0; i < done.Length; i++) painted[done[i]] = pixels[i];
+        int page = pages.Count;
         foreach (var (s, sx, sy) in spots)
         {
-            var pixels = painted[s];
+            var source = painted[s];
             for (int row = 0; row < s.Height; row++)
             {
-                fixed (byte* src = &pixels[row * s.Width * 4])
+                fixed (byte* src = &source[row * s.Width * 4])
                     Buffer.MemoryCopy(src, data + ((sy + row) * width + sx) * 4, s.Width * 4, s.Width * 4);
             }
-            places[s] = new Rectangle(sx, sy, s.Width, s.Height);
+            places[s] = (page, new Rectangle(sx, sy, s.Width, s.Height));
+            painted.Remove(s);
         }
         if (font is not null)
         {
@@ -105,19 +165,18 @@ public sealed unsafe class SpriteAtlas : IDisposable
                 foreach (var shape in s.Shapes)
                     if (shape.Kind == SpriteShapeKind.Glyph) GlyphPainter.Paint(data, width, font, shape, s, sx, sy);
         }
-        Texture = RL.LoadTextureFromImage(image);
+        MipChain.Fill(image);
+        var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
-        var texture = Texture;
-        RL.GenTextureMipmaps(ref texture);
-        Texture = texture;
-        RL.SetTextureFilter(Texture, TextureFilter.Trilinear);
-        if (shared) font!.Font.Texture = Texture;
-        var white = places.FirstOrDefault(p => p.Key.Name == "white").Value;
-        WhiteUv = new Vector2((white.X + white.Width * 0.5f) / width, (white.Y + white.Height * 0.5f) / height);
-        Version = version;
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        pages.Add(texture);
+        return texture;
     }
 
-    /// <summary>The font's grey-and-alpha glyph atlas, as white with alpha, at the top of the atlas.</summary>
+    private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
+
+    /// <summary>The font's grey-and-alpha glyph atlas, as white with alpha, at the top of the page.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void CopyGlyphs(Raylib_cs.Image glyphs, byte* data, int width)
     {
         if (glyphs.Format != PixelFormat.UncompressedGrayAlpha) throw new InvalidOperationException($"Unexpected glyph atlas format {glyphs.Format}");
@@ -139,7 +198,8 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        if (Texture.Id != 0) RL.UnloadTexture(Texture);
-        Texture = default;
+        foreach (var p in pages) RL.UnloadTexture(p);
+        pages.Clear();
+        places.Clear();
     }
 }

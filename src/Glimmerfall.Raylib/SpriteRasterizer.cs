@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Raylib;
@@ -8,8 +9,13 @@ namespace Glimmerfall.Raylib;
 /// distance, its coverage is the distance clamped over one pixel. Glyph shapes are left to the atlas,
 /// which draws them with the font.
 /// </summary>
+/// <remarks>
+/// Recipes are painted once, at start and as screens add them: the per-pixel code is compiled optimised
+/// at once, since its first, unoptimised compile would paint the first screen's sprites several times slower.
+/// </remarks>
 public static class SpriteRasterizer
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Paint(Sprite sprite)
     {
         int w = sprite.Width, h = sprite.Height;
@@ -106,13 +112,13 @@ public static class SpriteRasterizer
             {
                 var c = P(s.A);
                 float r = R(s.Radius);
-                return p => Vector2.Distance(p, c) - r;
+                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.Distance(p, c) - r;
             }
             case SpriteShapeKind.Ring:
             {
                 var c = P(s.A);
                 float r = R(s.Radius), t = R(s.Thickness) * 0.5f;
-                return p => MathF.Abs(Vector2.Distance(p, c) - r) - t;
+                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(Vector2.Distance(p, c) - r) - t;
             }
             case SpriteShapeKind.RoundedRect:
             {
@@ -121,7 +127,7 @@ public static class SpriteRasterizer
                 var half = size * 0.5f;
                 var center = min + half;
                 float r = MathF.Min(R(s.Radius), MathF.Min(half.X, half.Y));
-                return p =>
+                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
                 {
                     var q = Vector2.Abs(p - center) - (half - new Vector2(r));
                     return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
@@ -132,18 +138,18 @@ public static class SpriteRasterizer
                 var a = P(s.A);
                 var b = P(s.B);
                 float t = R(s.Thickness) * 0.5f;
-                return p => SegmentDistance(p, a, b) - t;
+                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => SegmentDistance(p, a, b) - t;
             }
             case SpriteShapeKind.Triangle:
             {
                 var pts = new[] { P(s.A), P(s.B), P(s.C) };
-                return p => PolygonDistance(p, pts);
+                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => PolygonDistance(p, pts);
             }
             case SpriteShapeKind.Polygon:
             {
                 var pts = (s.Points ?? []).Select(P).ToArray();
                 if (pts.Length < 3) return _ => 1e9f;
-                return p => PolygonDistance(p, pts);
+                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => PolygonDistance(p, pts);
             }
             case SpriteShapeKind.Sector:
             {
@@ -155,10 +161,10 @@ public static class SpriteRasterizer
                     from = s.EndDegrees;
                     sweep = -sweep;
                 }
-                if (sweep >= 360f) return p => Vector2.Distance(p, c) - r;
+                if (sweep >= 360f) return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.Distance(p, c) - r;
                 var e0 = c + Direction(from) * r;
                 var e1 = c + Direction(from + sweep) * r;
-                return p =>
+                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
                 {
                     var d = p - c;
                     float len = d.Length();
@@ -181,6 +187,7 @@ public static class SpriteRasterizer
         return new Vector2(MathF.Sin(rad), -MathF.Cos(rad));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {
         var pa = p - a;
@@ -190,18 +197,30 @@ public static class SpriteRasterizer
         return Vector2.Distance(pa, ba * t);
     }
 
-    /// <summary>Signed distance to a polygon: negative inside (even-odd rule).</summary>
+    /// <summary>
+    /// Signed distance to a polygon, negative inside (even-odd rule), exact within <see cref="EdgeReach"/> of
+    /// its outline; farther off it is only known to be beyond that, which leaves the coverage the same.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PolygonDistance(Vector2 p, Vector2[] v)
     {
         float d = float.MaxValue;
         bool inside = false;
         for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
         {
-            d = MathF.Min(d, SegmentDistance(p, v[j], v[i]));
+            // An edge whose box lies farther off than the reach cannot decide the coverage.
+            var lo = Vector2.Min(v[j], v[i]) - new Vector2(EdgeReach);
+            var hi = Vector2.Max(v[j], v[i]) + new Vector2(EdgeReach);
+            if (p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y)
+                d = MathF.Min(d, SegmentDistance(p, v[j], v[i]));
             if ((v[i].Y > p.Y) != (v[j].Y > p.Y) &&
                 p.X < (v[j].X - v[i].X) * (p.Y - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X)
                 inside = !inside;
         }
+        if (d == float.MaxValue) d = EdgeReach;
         return inside ? -d : d;
     }
+
+    /// <summary>Distance from an outline beyond which a pixel is wholly in or out (coverage spans half a pixel each way).</summary>
+    private const float EdgeReach = 1f;
 }

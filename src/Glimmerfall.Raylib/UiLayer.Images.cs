@@ -11,8 +11,7 @@ public sealed partial class UiLayer
         var m = ToWindow(image, v.Canvas);
         var color = ToRaylib(image.DrawColor, v.Alpha);
         if (color.A == 0) return;
-        var tex = atlas.Texture;
-        var spriteUv = SpriteUv(image.Sprite);
+        var spriteUv = SpriteUv(image.Sprite, out var tex);
 
         var rect = image.DrawRect();
         if (image.Type == ImageType.Filled)
@@ -20,7 +19,7 @@ public sealed partial class UiLayer
             if (image.FillAmount <= 0f) return;
             if (image.FillMethod == FillMethod.Radial360)
             {
-                DrawRadial(image, m, rect, spriteUv, color);
+                DrawRadial(image, m, rect, spriteUv, color, tex.Id);
                 return;
             }
             var (area, part) = image.FilledPart();
@@ -44,12 +43,15 @@ public sealed partial class UiLayer
         Quad(m, rect, tex.Id, spriteUv, color);
     }
 
-    /// <summary>The sprite's place in the atlas in fractions; the atlas's white texel for no sprite.</summary>
-    private Rect SpriteUv(Sprite? sprite)
+    /// <summary>The sprite's place on its atlas page in fractions; the first page's white texel for no sprite.</summary>
+    private Rect SpriteUv(Sprite? sprite, out Texture2D page)
     {
-        float tw = atlas.Texture.Width, th = atlas.Texture.Height;
-        if (sprite is not null && atlas.TryGet(sprite, out var place))
+        if (sprite is not null && atlas.TryGet(sprite, out page, out var place))
+        {
+            float tw = page.Width, th = page.Height;
             return new Rect(place.X / tw, place.Y / th, place.Width / tw, place.Height / th);
+        }
+        page = atlas.Texture;
         return new Rect(atlas.WhiteUv.X, atlas.WhiteUv.Y, 0, 0);
     }
 
@@ -78,7 +80,7 @@ public sealed partial class UiLayer
         }
     }
 
-    private void DrawRadial(Engine.Image image, in Matrix4x4 m, Rect r, Rect uv, Raylib_cs.Color color)
+    private void DrawRadial(Engine.Image image, in Matrix4x4 m, Rect r, Rect uv, Raylib_cs.Color color, uint tex)
     {
         float sweep = image.FillAmount * 360f;
         float start = image.RadialStartDegrees;
@@ -86,7 +88,6 @@ public sealed partial class UiLayer
         int steps = Math.Max(2, (int)MathF.Ceiling(sweep / 5f));
         var c = r.Center;
         var prev = EdgePoint(r, start);
-        var tex = atlas.Texture.Id;
         // Quads with a doubled corner: rlgl keeps the texture across quads, not across a switch to triangles.
         Rlgl.SetTexture(tex);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -137,8 +138,8 @@ public sealed partial class UiLayer
         var toWindow = v.Canvas.WorldToScreenMatrix * Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, screenHeight, 0f);
         var origin = emitter.Transform.Position;
         float scale = emitter.Transform.LossyScale.X;
-        uint tex = atlas.Texture.Id;
-        var uv = SpriteUv(graphic.Sprite);
+        var uv = SpriteUv(graphic.Sprite, out var page);
+        uint tex = page.Id;
         foreach (ref readonly var p in emitter.Particles)
         {
             emitter.Appearance(p, out var color, out float size);

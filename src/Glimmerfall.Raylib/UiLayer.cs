@@ -49,6 +49,8 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     public void Prepare(IEnumerable<System.Reflection.Assembly> textAssemblies, DeviceLanguage language)
     {
         var assemblies = textAssemblies.ToArray();
+        // The recipes known now are painted beside the start-up too; the atlas is built from them on load.
+        atlas.PaintedAll(SpriteLibrary.All);
         preparing = Task.Run(() =>
         {
             var all = FontCodepoints.Gather(assetsRoot, assemblies);
@@ -136,7 +138,7 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         else EngineRuntime.Current?.Log.Write(LogLevel.Warning, $"No font has the character U+{codePoint:X4}");
     }
 
-    /// <summary>The texture the sprites and the main font share.</summary>
+    /// <summary>The texture the main font and the first sprites share.</summary>
     public Texture2D AtlasTexture => atlas.Texture;
 
     public void Unload()
@@ -191,9 +193,9 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         if (atlas.Version != SpriteLibrary.Version)
         {
             // New recipes may write characters the first screen left out: those come with the rest at once.
-            // Otherwise the new recipes are painted beside the frames and join the atlas once painted.
+            // Otherwise the new recipes are painted beside the frames and go on a page of their own once painted.
             if (RecipesNeedLaterGlyphs()) AddGlyphs();
-            else if (atlas.PaintedAll(SpriteLibrary.All)) atlas.Build(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
+            else atlas.AddPage(SpriteLibrary.All, FontFor(FontLibrary.Default), SpriteLibrary.Version);
         }
         ui.UpdateCanvases();
         var visuals = ui.CollectVisuals();

@@ -9,7 +9,10 @@ public sealed class NrbfClass
     public string Name { get; }
     public string? Library { get; }
     public bool IsValueType { get; }
-    public IReadOnlyList<NrbfMember> Members { get; }
+    public IReadOnlyList<NrbfMember> Members => MemberArray;
+
+    /// <summary>The members as an array, for the writer's loops.</summary>
+    internal readonly NrbfMember[] MemberArray;
 
     public NrbfClass(string name, string? library, bool isValueType, params NrbfMember[] members)
     {
@@ -17,7 +20,7 @@ public sealed class NrbfClass
         Name = name;
         Library = library;
         IsValueType = isValueType;
-        Members = members;
+        MemberArray = members;
     }
 
     public int IndexOf(string member)

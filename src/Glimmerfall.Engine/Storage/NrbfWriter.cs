@@ -1,4 +1,4 @@
-using System.Text;
+using System.Runtime.CompilerServices;
 
 namespace Glimmerfall.Engine;
 
@@ -8,7 +8,7 @@ namespace Glimmerfall.Engine;
 /// texts, arrays and references, then the end record. Value-type objects are written inline;
 /// reference objects and arrays are written after their owner and referenced by id.
 /// </summary>
-public sealed class NrbfWriter : IDisposable
+public sealed class NrbfWriter
 {
     private enum RecordType : byte
     {
@@ -28,33 +28,53 @@ public sealed class NrbfWriter : IDisposable
 
     private enum BinaryType : byte { Primitive = 0, String = 1, SystemClass = 3, Class = 4 }
 
-    private readonly BinaryWriter output;
+    private readonly NrbfOutput output;
     private readonly Dictionary<string, int> libraries = new(StringComparer.Ordinal);
     private readonly Dictionary<NrbfClass, int> metadata = new(ReferenceEqualityComparer.Instance);
-    private readonly Queue<(int id, object value)> pending = new();
+    // Objects and arrays written after their owner, oldest first: ids and values side by side.
+    private int[] pendingIds = new int[64];
+    private object[] pendingValues = new object[64];
+    private int pendingHead, pendingTail;
     private int nextId = 1;
+    private NrbfClass? lastClass;
+    private int lastId;
 
-    private NrbfWriter(Stream stream) => output = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
+    private NrbfWriter(NrbfOutput output) => this.output = output;
 
     /// <summary>Writes the whole stream for the root object.</summary>
-    public static void Write(Stream stream, NrbfObject root)
+    public static void Write(Stream stream, NrbfObject root) => Write(root, stream, static (bytes, s) =>
     {
-        ArgumentNullException.ThrowIfNull(root);
-        using var w = new NrbfWriter(stream);
-        w.WriteAll(root);
-    }
-
-    /// <summary>Flushes what is written; the stream itself stays open for the caller.</summary>
-    public void Dispose() => output.Dispose();
+        s.Write(bytes);
+        return true;
+    });
 
     /// <summary>The stream for the root object as bytes.</summary>
-    public static byte[] ToBytes(NrbfObject root)
+    public static byte[] ToBytes(NrbfObject root) => Write(root, 0, static (bytes, _) => bytes.ToArray());
+
+    /// <summary>
+    /// Serialises the root object into a buffer the thread keeps between calls and hands the bytes to
+    /// <paramref name="use"/> (they are only valid during the call); returns what it returns.
+    /// </summary>
+    public static TResult Write<TState, TResult>(NrbfObject root, TState state, BytesUse<TState, TResult> use)
     {
-        using var ms = new MemoryStream();
-        Write(ms, root);
-        return ms.ToArray();
+        ArgumentNullException.ThrowIfNull(root);
+        var output = NrbfOutput.Rent();
+        try
+        {
+            new NrbfWriter(output).WriteAll(root);
+            return use(output.Written, state);
+        }
+        finally
+        {
+            output.Return();
+        }
     }
 
+    /// <summary>What is done with the serialised bytes while they are lent out.</summary>
+    public delegate TResult BytesUse<in TState, out TResult>(ReadOnlySpan<byte> bytes, TState state);
+
+    // A save runs seldom, so its loops would otherwise run as the first, unoptimised compile every time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteAll(NrbfObject root)
     {
         int rootId = nextId++;
@@ -64,14 +84,14 @@ public sealed class NrbfWriter : IDisposable
         output.Write(1);
         output.Write(0);
         WriteClassRecord(root, rootId);
-        while (pending.Count > 0)
+        while (pendingHead < pendingTail)
         {
-            var (id, value) = pending.Dequeue();
+            int id = pendingIds[pendingHead];
+            var value = pendingValues[pendingHead++];
             if (value is NrbfObject o) WriteClassRecord(o, id);
             else WriteArrayRecord((NrbfArray)value, id);
         }
         output.Write((byte)RecordType.MessageEnd);
-        output.Flush();
     }
 
     private int LibraryId(string name)
@@ -92,11 +112,15 @@ public sealed class NrbfWriter : IDisposable
             if (m.Class?.Library is { } lib) LibraryId(lib);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteClassRecord(NrbfObject obj, int id)
     {
         var type = obj.Class;
-        if (metadata.TryGetValue(type, out var metaId))
+        // Arrays hold one class after another: the last class's id saves the lookup.
+        if (type == lastClass || metadata.TryGetValue(type, out lastId))
         {
+            lastClass = type;
+            int metaId = lastId;
             output.Write((byte)RecordType.ClassWithId);
             output.Write(id);
             output.Write(metaId);
@@ -105,6 +129,8 @@ public sealed class NrbfWriter : IDisposable
         {
             EnsureLibraries(type);
             metadata[type] = id;
+            lastClass = type;
+            lastId = id;
             output.Write((byte)(type.Library is null ? RecordType.SystemClassWithMembersAndTypes : RecordType.ClassWithMembersAndTypes));
             output.Write(id);
             output.Write(type.Name);
@@ -114,7 +140,9 @@ public sealed class NrbfWriter : IDisposable
             foreach (var m in type.Members) WriteAdditionalInfo(m);
             if (type.Library is not null) output.Write(libraries[type.Library]);
         }
-        for (int i = 0; i < type.Members.Count; i++) WriteMemberValue(type.Members[i], obj.Values[i], type);
+        var members = type.MemberArray;
+        var values = obj.Values;
+        for (int i = 0; i < members.Length; i++) WriteMemberValue(members[i], values[i], type);
     }
 
     private static BinaryType BinaryTypeOf(NrbfMember m) => m.Kind switch
@@ -142,6 +170,7 @@ public sealed class NrbfWriter : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteMemberValue(NrbfMember m, object? value, NrbfClass owner)
     {
         switch (m.Kind)
@@ -169,6 +198,7 @@ public sealed class NrbfWriter : IDisposable
     }
 
     /// <summary>Writes an object in a member (owner and member named) or an array slot (member null); the names make only the error.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteObjectSlot(NrbfObject? value, NrbfClass expected, string owner, string? member)
     {
         if (value is null)
@@ -187,9 +217,16 @@ public sealed class NrbfWriter : IDisposable
         int id = nextId++;
         output.Write((byte)RecordType.MemberReference);
         output.Write(id);
-        pending.Enqueue((id, value));
+        if (pendingTail == pendingIds.Length)
+        {
+            Array.Resize(ref pendingIds, pendingTail * 2);
+            Array.Resize(ref pendingValues, pendingTail * 2);
+        }
+        pendingIds[pendingTail] = id;
+        pendingValues[pendingTail++] = value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteArrayRecord(NrbfArray array, int id)
     {
         var element = array.Element;
@@ -203,8 +240,10 @@ public sealed class NrbfWriter : IDisposable
         output.Write(element.Name);
         if (element.Library is not null) output.Write(libraries[element.Library]);
         int nulls = 0;
-        foreach (var item in array.Items)
+        var items = array.Items;
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item is null && !element.IsValueType)
             {
                 nulls++;
@@ -233,6 +272,7 @@ public sealed class NrbfWriter : IDisposable
         nulls = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePrimitive(NrbfPrimitive kind, object value)
     {
         switch (kind)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Glimmerfall.Engine;
 using S = Glimmerfall.Core.SaveDataSchema;
 
@@ -14,7 +15,8 @@ public sealed partial class SaveData : IStoredRecord<SaveData>
             S.EnumValue(S.ZombieType, (int)z.zombieType), z.killedByCapsule, z.totalTimesKilled)),
         ListOf(S.AchievementsCompleted, r.achievementsCompleted, a => new NrbfObject(S.AchievementsCompleted, a.typeID, a.localID)),
         ListOf(S.BoostersData, r.boosters, b => new NrbfObject(S.BoostersData, S.EnumValue(S.BoosterType, (int)b.type), b.count)),
-        ListOf(S.KilledBosses, r.killedBosses, k => new NrbfObject(S.KilledBosses, k.name, k.count, k.rewarded, k.rewardedStage)),
+        ListOf(S.KilledBosses, r.killedBosses, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (k) =>
+            new NrbfObject(S.KilledBosses, k.name, NrbfBoxes.Of(k.count), NrbfBoxes.Of(k.rewarded), NrbfBoxes.Of(k.rewardedStage))),
         ListOf(S.PassiveAbilityData, r.passiveAbilities, p => new NrbfObject(S.PassiveAbilityData,
             S.EnumValue(S.AbilityType, (int)p.abilityType), p.abilityLevel)));
 
@@ -70,6 +72,8 @@ public sealed partial class SaveData : IStoredRecord<SaveData>
         };
     }
 
+    // Saves run seldom: without this their loops would run unoptimised every time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static NrbfObject? ListOf<T>(NrbfClass element, List<T>? items, Func<T, NrbfObject> map)
     {
         if (items is null) return null;

@@ -23,7 +23,8 @@ public static class SaveManager
     /// <summary>Writes the record; false when the data folder's writes are stopped. An I/O error passes on to the caller.</summary>
     public static bool Save<T>(T data, string path) where T : IStoredRecord<T>
     {
-        if (!Write(path, NrbfWriter.ToBytes(T.ToStream(data)))) return false;
+        // The bytes go to the file straight from the serialiser's kept buffer: no copy per save.
+        if (!NrbfWriter.Write(T.ToStream(data), path, static (bytes, p) => Write(p, bytes))) return false;
         if (debug) Log.Info("Data Saved");
         return true;
     }
