@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Match;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Menus;

@@ -1,5 +1,8 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Match;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Sdk;
 
@@ -14,7 +17,7 @@ public sealed class AdsScenePart : IScenePart
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 20;
+    public int Order => 21;
 
     public void Build(SceneBuildContext context)
     {

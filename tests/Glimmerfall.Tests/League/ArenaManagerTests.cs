@@ -1,7 +1,10 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 
 namespace Glimmerfall.Tests.League;

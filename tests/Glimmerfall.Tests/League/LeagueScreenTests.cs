@@ -1,8 +1,10 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
-using Glimmerfall.Match;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.League;

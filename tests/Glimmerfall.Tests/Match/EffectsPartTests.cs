@@ -1,7 +1,9 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 
 namespace Glimmerfall.Tests.Match;

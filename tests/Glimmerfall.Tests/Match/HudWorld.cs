@@ -4,7 +4,6 @@ using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
-using Glimmerfall.SceneParts;
 using Glimmerfall.Tests.Core;
 
 namespace Glimmerfall.Tests.Match;

@@ -1,5 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Match;
 
@@ -12,7 +13,7 @@ public sealed class NamedSceneStartTests : IDisposable
     [Fact]
     public void AShowSceneOpenedByNameShowsItsTextsTranslated()
     {
-        Assert.True(GameBoot.Install(host.Runtime, "LeagueDemo"));
+        Assert.True(GameBoot.Install(host.Runtime, "LeagueDemo", ShowScenes.Assembly));
         host.RunFrames(3);
 
         var manager = LanguageManager.instance;

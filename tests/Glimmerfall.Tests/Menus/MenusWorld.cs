@@ -2,7 +2,6 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.SceneParts;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Tests.Menus;

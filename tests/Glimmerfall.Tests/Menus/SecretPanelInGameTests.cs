@@ -1,9 +1,10 @@
 using System.Numerics;
 using Glimmerfall.Core;
-using Glimmerfall.Engine;
+using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Menus;

@@ -3,7 +3,6 @@ using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
 using Glimmerfall.Sdk;
 using static Glimmerfall.Tests.Rewards.ShopWorld;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;

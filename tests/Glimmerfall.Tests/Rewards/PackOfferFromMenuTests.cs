@@ -1,9 +1,10 @@
-using System.Globalization;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Rewards;

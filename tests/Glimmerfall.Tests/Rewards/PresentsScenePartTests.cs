@@ -1,7 +1,8 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Rewards;

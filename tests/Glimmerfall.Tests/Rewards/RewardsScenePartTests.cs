@@ -1,8 +1,9 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Rewards;
 

@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Match;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 using Glimmerfall.Tests.Sdk;
 

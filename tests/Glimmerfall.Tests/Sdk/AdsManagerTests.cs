@@ -155,7 +155,7 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void StartUpSceneLeavesOneFacadeAndOnePacingRunningAfterItUnloads()
     {
-        host.Runtime.Scenes.Register(AdsScenePart.SceneName, scene => new AdsScenePart().Build(new Glimmerfall.SceneParts.SceneBuildContext(scene)));
+        host.Runtime.Scenes.Register(AdsScenePart.SceneName, scene => new AdsScenePart().Build(new SceneBuildContext(scene)));
         host.LoadScene(AdsScenePart.SceneName);
         host.Step();
         host.Runtime.Scenes.UnloadAsync(AdsScenePart.SceneName);

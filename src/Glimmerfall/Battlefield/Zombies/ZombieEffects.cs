@@ -1,6 +1,7 @@
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Battlefield;
 
