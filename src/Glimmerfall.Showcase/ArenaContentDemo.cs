@@ -14,7 +14,7 @@ namespace Glimmerfall.Showcase;
 /// A show scene of a car arena mid-match ("ArenaDemo"): the first arena's ground with the car, its route
 /// and canisters, the squad beside the car and zombies closing in while the turret fires.
 /// </summary>
-public sealed class ArenaContentDemo : IScenePart
+public sealed class ArenaContentDemo : ISceneBuilder
 {
     public const string SceneName = "ArenaDemo";
 
@@ -57,11 +57,11 @@ public sealed class ArenaContentDemo : IScenePart
         sun.Transform.Rotation = Rotation.Euler(52f, -35f, 0f);
         sun.Intensity = 1.05f;
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        cam.FieldOfView = MainSceneCore.FieldOfView;
+        cam.FieldOfView = MainSceneBuilder.FieldOfView;
         cam.NearClip = 0.5f;
         cam.FarClip = 400f;
         cam.ClearColor = new Color(0.61f, 0.78f, 0.88f);
-        cam.Transform.Position = target.Transform.Position + MainSceneCore.CameraOffset * 1.15f;
+        cam.Transform.Position = target.Transform.Position + MainSceneBuilder.CameraOffset * 1.15f;
         cam.Transform.LookAt(target.Transform.Position + new Vector3(0f, 0f, 4f));
 
         car.GameObject.AddComponent<ArenaContentDemoDriver>();

@@ -8,7 +8,7 @@ using Glimmerfall.Sdk;
 namespace Glimmerfall.Showcase;
 
 /// <summary>A showcase of the nine hero classes in a row firing at practice dummies.</summary>
-public sealed class HeroesDemoScene : IScenePart
+public sealed class HeroesDemoScene : ISceneBuilder
 {
     public const string SceneName = "HeroesDemo";
 

@@ -8,7 +8,7 @@ using Glimmerfall.Sdk;
 namespace Glimmerfall.Showcase;
 
 /// <summary>A show scene of the league popup ("LeagueDemo"): the ladder and the two mode buttons at a mid-ladder rating.</summary>
-public sealed class LeagueScreensDemo : IScenePart
+public sealed class LeagueScreensDemo : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["LeagueDemo"];
 
@@ -23,7 +23,7 @@ public sealed class LeagueScreensDemo : IScenePart
         DataLoader.playerData ??= new SaveData();
         DataLoader.playerData.arenaRating = 260;
         var canvas = (RectTransform)Ui.Canvas("HudCanvas", 100).GameObject.Transform;
-        var panel = PopupsPart.BuildContainer(canvas, null);
+        var panel = PopupsBuilder.BuildContainer(canvas, null);
         LeagueScreens.BuildLeaguePopup(panel);
         panel.OpenPopup();
         panel.ratingGames!.SetActive(true);

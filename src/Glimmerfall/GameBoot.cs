@@ -30,7 +30,7 @@ public static class GameBoot
 
     /// <summary>True for the scenes that need the data loader the start-up screen would have made.</summary>
     public static bool NeedsData(string name) =>
-        name == MainSceneCore.SceneName || name.StartsWith("World", StringComparison.Ordinal);
+        name == MainSceneBuilder.SceneName || name.StartsWith("World", StringComparison.Ordinal);
 
     /// <summary>
     /// Opens one game scene without the start-up screen: the languages and the data loader set up as the
@@ -54,7 +54,7 @@ public static class GameBoot
         bool battlefield = name.StartsWith("World", StringComparison.Ordinal);
         if (battlefield && int.TryParse(name.AsSpan(5), out int world))
             Settings.SetInt(StaticConstants.currentWorld, world);
-        runtime.Scenes.LoadNow(battlefield ? MainSceneCore.SceneName : name);
+        runtime.Scenes.LoadNow(battlefield ? MainSceneBuilder.SceneName : name);
     }
 
     /// <summary>Puts up the language manager with every language, unless one is already there.</summary>

@@ -13,7 +13,7 @@ namespace Glimmerfall.League;
 /// the open ground, each canister guarding its nearby spawners. Places that the layout's props take are
 /// moved aside, so nothing lands inside a house or a rock.
 /// </summary>
-public sealed partial class ArenaContent : IScenePart
+public sealed partial class ArenaContent : ISceneBuilder
 {
     public IEnumerable<string> SceneNames
     {

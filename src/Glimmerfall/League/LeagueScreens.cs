@@ -12,7 +12,7 @@ namespace Glimmerfall.League;
 /// league popup (mode buttons, tutorial, ladder) in the popup container, and the contents of the two
 /// league result popups.
 /// </summary>
-public sealed partial class LeagueScreens : IScenePart
+public sealed partial class LeagueScreens : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["MainScene"];
 
@@ -32,9 +32,9 @@ public sealed partial class LeagueScreens : IScenePart
     public void Build(SceneBuildContext context)
     {
         new GameObject(nameof(ArenaWavesManager)).AddComponent<ArenaWavesManager>();
-        var canvas = GameOverPart.HudCanvas(context);
-        var (fuel, car) = BuildPointers(context.Find(HudPart.PointerLayerKey)?.Transform as RectTransform ?? canvas);
-        if (context.Find(HudPart.GuiKey)?.GetComponent<GUI>() is { } gui)
+        var canvas = GameOverBuilder.HudCanvas(context);
+        var (fuel, car) = BuildPointers(context.Find(HudBuilder.PointerLayerKey)?.Transform as RectTransform ?? canvas);
+        if (context.Find(HudBuilder.GuiKey)?.GetComponent<GUI>() is { } gui)
         {
             gui.fuelPointer = fuel;
             gui.carPointer = car;

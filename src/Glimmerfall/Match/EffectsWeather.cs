@@ -20,11 +20,11 @@ public static class EffectsWeather
     public static void Build(WeatherManager manager)
     {
         manager.weatherWeights.Clear();
-        manager.weatherWeights.Add(new WeatherObject { type = WeatherType.Rain, obj = Rain(manager.Transform), weight = EffectsPart.RainWeight, lightTint = RainLight });
-        manager.weatherWeights.Add(new WeatherObject { type = WeatherType.Dust, obj = Dust(manager.Transform), weight = EffectsPart.DustWeight, lightTint = DustLight });
+        manager.weatherWeights.Add(new WeatherObject { type = WeatherType.Rain, obj = Rain(manager.Transform), weight = EffectsBuilder.RainWeight, lightTint = RainLight });
+        manager.weatherWeights.Add(new WeatherObject { type = WeatherType.Dust, obj = Dust(manager.Transform), weight = EffectsBuilder.DustWeight, lightTint = DustLight });
         var clear = new GameObject("Empty", manager.Transform);
         clear.SetActive(false);
-        manager.weatherWeights.Add(new WeatherObject { type = WeatherType.Empty, obj = clear, weight = EffectsPart.ClearWeight });
+        manager.weatherWeights.Add(new WeatherObject { type = WeatherType.Empty, obj = clear, weight = EffectsBuilder.ClearWeight });
     }
 
     private static GameObject Rain(Transform parent)

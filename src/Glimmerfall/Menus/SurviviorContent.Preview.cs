@@ -64,7 +64,7 @@ public partial class SurviviorContent
     internal static GameObject MakeStillModel(HeroType type, GameObject? template, Transform holder)
     {
         template ??= HeroTemplate(type);
-        return PreviewModel.MakeStill(holder, h => template is not null ? Instantiate(template, h) : HeroCardsStandInBody.Build(type, h));
+        return PreviewModel.MakeStill(holder, h => template is not null ? Instantiate(template, h) : HeroClassFigure.Build(type, h));
     }
 
     private static GameObject? HeroTemplate(HeroType type)

@@ -8,10 +8,10 @@ namespace Glimmerfall;
 
 /// <summary>
 /// The main scene's sound: the sound manager with its sources and clips, the HUD's music and sound switch
-/// icons beside the options toggles, and the advert mute. Built after every other part of the scene, so that
+/// icons beside the options toggles, and the advert mute. Built after every other builder of the scene, so that
 /// the options are there. Every button's click sound is given in one place, <see cref="ButtonClickSounds"/>.
 /// </summary>
-public sealed class MainSceneSound : IScenePart
+public sealed class MainSceneSound : ISceneBuilder
 {
     public const string SceneName = "MainScene";
 
@@ -30,7 +30,7 @@ public sealed class MainSceneSound : IScenePart
             if (mute) sound.MuteAll();
             else sound.UnMuteAll();
         };
-        var gui = context.Find(HudPart.GuiKey)?.GetComponent<GUI>();
+        var gui = context.Find(HudBuilder.GuiKey)?.GetComponent<GUI>();
         var options = FindInScene<UIOptions>(context.Scene);
         if (gui is not null && options is not null) SoundSwitchIcons.Build(gui, options);
     }

@@ -7,7 +7,7 @@ using Glimmerfall.Sdk;
 
 namespace Glimmerfall;
 
-/// <summary>What a scene part sees while its scene is built: the scene and the roots earlier parts shared.</summary>
+/// <summary>What a scene builder sees while its scene is built: the scene and the roots earlier builders shared.</summary>
 public sealed class SceneBuildContext
 {
     private readonly Dictionary<string, GameObject> shared = new();
@@ -17,14 +17,14 @@ public sealed class SceneBuildContext
 
     public SceneBuildContext(Scene scene) => Scene = scene;
 
-    /// <summary>Makes an object reachable by key for the parts built after this one.</summary>
+    /// <summary>Makes an object reachable by key for the builders built after this one.</summary>
     public GameObject Share(string key, GameObject go)
     {
         shared[key] = go;
         return go;
     }
 
-    /// <summary>The object shared under the key, created by the given builder when no part shared it yet.</summary>
+    /// <summary>The object shared under the key, created by the given builder when no builder shared it yet.</summary>
     public GameObject Shared(string key, Func<GameObject> create)
     {
         if (!shared.TryGetValue(key, out var go)) shared[key] = go = create();

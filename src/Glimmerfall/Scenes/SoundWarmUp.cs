@@ -10,7 +10,7 @@ namespace Glimmerfall;
 /// Synthesises the game's sounds on a worker while the start-up screen shows, so the main scene finds them
 /// ready instead of building them on the main thread.
 /// </summary>
-public sealed class SoundWarmUp : IScenePart
+public sealed class SoundWarmUp : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => [GameBoot.FirstScene];
 

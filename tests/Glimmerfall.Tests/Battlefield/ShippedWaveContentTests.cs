@@ -59,7 +59,7 @@ public sealed class ShippedWaveContentTests : IDisposable
     [Fact]
     public void TheDirectorOfTheMainSceneFindsEveryBossAndEveryLevel()
     {
-        world.Host.Runtime.Scenes.Register("MainScene", scene => new WavesScenePart().Build(new SceneBuildContext(scene)));
+        world.Host.Runtime.Scenes.Register("MainScene", scene => new WavesSceneBuilder().Build(new SceneBuildContext(scene)));
         world.Host.Runtime.Scenes.LoadNow("MainScene");
         world.Host.Step();
 

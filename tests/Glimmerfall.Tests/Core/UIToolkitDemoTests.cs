@@ -33,7 +33,7 @@ public sealed class UIToolkitDemoTests : IDisposable
     [Fact]
     public void DemoListShowsAbbreviatedAmountsAndSwitchesToChinese()
     {
-        host.LoadScene(UiToolkitDemoPart.SceneName);
+        host.LoadScene(UiToolkitDemoScene.SceneName);
         host.Step();
 
         var panel = Scenes.FindFirst<UiToolkitDemoPanel>()!;

@@ -211,7 +211,7 @@ public sealed class ArenaManagerTests : IDisposable
     public void ShippedLadderRisesThroughFiveArenas()
     {
         world.StartGame();
-        world.Host.Runtime.Scenes.Register("LeagueOnly", scene => new ArenaManagerScenePart().Build(new SceneBuildContext(scene)));
+        world.Host.Runtime.Scenes.Register("LeagueOnly", scene => new ArenaManagerSceneBuilder().Build(new SceneBuildContext(scene)));
         world.Host.LoadScene("LeagueOnly");
         var league = ArenaManager.instance;
         Assert.NotNull(league);

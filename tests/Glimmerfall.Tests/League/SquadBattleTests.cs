@@ -124,7 +124,7 @@ public sealed class PvpArenaSceneTests
         try
         {
             SceneCatalog.RegisterAll(host.Runtime);
-            host.LoadScene(PvpArenaScenePart.SceneName);
+            host.LoadScene(PvpArenaSceneBuilder.SceneName);
             host.RunFrames(5);
 
             Assert.NotNull(PVPManager.Instance);

@@ -201,7 +201,7 @@ public sealed class InAppManagerTests : IDisposable
     public void MainSceneShopSellsEveryProductUnderItsOwnIndex()
     {
         shop.World.StartGame();
-        shop.World.Host.Runtime.Scenes.Register("ShopOnly", scene => new InAppManagerScenePart().Build(new SceneBuildContext(scene)));
+        shop.World.Host.Runtime.Scenes.Register("ShopOnly", scene => new InAppManagerSceneBuilder().Build(new SceneBuildContext(scene)));
         shop.World.Host.LoadScene("ShopOnly");
         var s = InAppManager.Instance;
         Assert.NotNull(s);

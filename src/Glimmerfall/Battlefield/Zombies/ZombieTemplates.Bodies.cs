@@ -20,14 +20,14 @@ public sealed partial class ZombieTemplates
         animator.Definition = Animations;
         zombie.animator = animator;
         var m = model.Transform;
-        Part(m, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(0.78f, 0.5f, 0.52f), shirt, shadow: true);
-        Part(m, "LegL", PrimitiveShape.Box, new Vector3(-0.17f, 0.3f, 0f), new Vector3(0.24f, 0.6f, 0.28f), pants);
-        Part(m, "LegR", PrimitiveShape.Box, new Vector3(0.17f, 0.3f, 0f), new Vector3(0.24f, 0.6f, 0.28f), pants);
-        Part(m, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.82f, 0.04f), new Vector3(0.5f), skin);
-        Part(m, "ArmL", PrimitiveShape.Box, new Vector3(-0.44f, 1.38f, 0.3f), new Vector3(0.17f, 0.17f, 0.72f), skin);
-        Part(m, "ArmR", PrimitiveShape.Box, new Vector3(0.44f, 1.38f, 0.3f), new Vector3(0.17f, 0.17f, 0.72f), skin);
-        Part(m, "EyeL", PrimitiveShape.Sphere, new Vector3(-0.1f, 1.88f, 0.26f), new Vector3(0.09f), new Color(0.95f, 0.2f, 0.15f), emissive: true);
-        Part(m, "EyeR", PrimitiveShape.Sphere, new Vector3(0.1f, 1.88f, 0.26f), new Vector3(0.09f), new Color(0.95f, 0.2f, 0.15f), emissive: true);
+        Piece(m, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(0.78f, 0.5f, 0.52f), shirt, shadow: true);
+        Piece(m, "LegL", PrimitiveShape.Box, new Vector3(-0.17f, 0.3f, 0f), new Vector3(0.24f, 0.6f, 0.28f), pants);
+        Piece(m, "LegR", PrimitiveShape.Box, new Vector3(0.17f, 0.3f, 0f), new Vector3(0.24f, 0.6f, 0.28f), pants);
+        Piece(m, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.82f, 0.04f), new Vector3(0.5f), skin);
+        Piece(m, "ArmL", PrimitiveShape.Box, new Vector3(-0.44f, 1.38f, 0.3f), new Vector3(0.17f, 0.17f, 0.72f), skin);
+        Piece(m, "ArmR", PrimitiveShape.Box, new Vector3(0.44f, 1.38f, 0.3f), new Vector3(0.17f, 0.17f, 0.72f), skin);
+        Piece(m, "EyeL", PrimitiveShape.Sphere, new Vector3(-0.1f, 1.88f, 0.26f), new Vector3(0.09f), new Color(0.95f, 0.2f, 0.15f), emissive: true);
+        Piece(m, "EyeR", PrimitiveShape.Sphere, new Vector3(0.1f, 1.88f, 0.26f), new Vector3(0.09f), new Color(0.95f, 0.2f, 0.15f), emissive: true);
 
         zombie.healthBar = HealthBarTemplate.Build(root, 2.45f, 1f, new Color(0.95f, 0.16f, 0.12f), shadeByHealth: false);
         var flash = model.AddComponent<HitFlash>();
@@ -35,7 +35,7 @@ public sealed partial class ZombieTemplates
         return m;
     }
 
-    private static MeshRenderer Part(Transform parent, string name, PrimitiveShape shape, Vector3 at, Vector3 scale, Color color,
+    private static MeshRenderer Piece(Transform parent, string name, PrimitiveShape shape, Vector3 at, Vector3 scale, Color color,
         bool shadow = false, bool emissive = false)
     {
         var r = PrimitiveMesh.Add(parent, name, shape, at, scale, color, material: emissive ? MaterialOptions.Emissive : MaterialOptions.None);
@@ -46,57 +46,57 @@ public sealed partial class ZombieTemplates
     private static void AddCap(Transform m)
     {
         var navy = Color.FromHex("#10204a");
-        Part(m, "Cap", PrimitiveShape.Cylinder, new Vector3(0f, 2.05f, 0f), new Vector3(0.54f, 0.07f, 0.54f), navy);
-        Part(m, "Peak", PrimitiveShape.Box, new Vector3(0f, 2.0f, 0.3f), new Vector3(0.4f, 0.04f, 0.22f), navy);
-        Part(m, "Badge", PrimitiveShape.Box, new Vector3(0.18f, 1.3f, 0.27f), new Vector3(0.1f, 0.12f, 0.04f), Color.FromHex("#ffd23f"), emissive: true);
+        Piece(m, "Cap", PrimitiveShape.Cylinder, new Vector3(0f, 2.05f, 0f), new Vector3(0.54f, 0.07f, 0.54f), navy);
+        Piece(m, "Peak", PrimitiveShape.Box, new Vector3(0f, 2.0f, 0.3f), new Vector3(0.4f, 0.04f, 0.22f), navy);
+        Piece(m, "Badge", PrimitiveShape.Box, new Vector3(0.18f, 1.3f, 0.27f), new Vector3(0.1f, 0.12f, 0.04f), Color.FromHex("#ffd23f"), emissive: true);
     }
 
     private static void AddFlag(Transform m)
     {
-        Part(m, "Pole", PrimitiveShape.Cylinder, new Vector3(0.5f, 1.9f, 0.1f), new Vector3(0.06f, 1.1f, 0.06f), Color.FromHex("#5b4636"));
-        Part(m, "Cloth", PrimitiveShape.Box, new Vector3(0.88f, 2.7f, 0.1f), new Vector3(0.75f, 0.5f, 0.05f), Color.FromHex("#e8322b"));
-        Part(m, "Stripe", PrimitiveShape.Box, new Vector3(0.88f, 2.7f, 0.1f), new Vector3(0.75f, 0.14f, 0.07f), Color.FromHex("#ffe04a"));
+        Piece(m, "Pole", PrimitiveShape.Cylinder, new Vector3(0.5f, 1.9f, 0.1f), new Vector3(0.06f, 1.1f, 0.06f), Color.FromHex("#5b4636"));
+        Piece(m, "Cloth", PrimitiveShape.Box, new Vector3(0.88f, 2.7f, 0.1f), new Vector3(0.75f, 0.5f, 0.05f), Color.FromHex("#e8322b"));
+        Piece(m, "Stripe", PrimitiveShape.Box, new Vector3(0.88f, 2.7f, 0.1f), new Vector3(0.75f, 0.14f, 0.07f), Color.FromHex("#ffe04a"));
     }
 
     private static void AddPlacard(Transform m)
     {
-        Part(m, "Stick", PrimitiveShape.Cylinder, new Vector3(0f, 1.9f, 0.45f), new Vector3(0.06f, 0.9f, 0.06f), Color.FromHex("#5b4636"));
-        Part(m, "Sign", PrimitiveShape.Box, new Vector3(0f, 2.75f, 0.45f), new Vector3(1.1f, 0.6f, 0.06f), Color.FromHex("#f7f3e3"));
-        Part(m, "Slogan", PrimitiveShape.Box, new Vector3(0f, 2.75f, 0.49f), new Vector3(0.8f, 0.12f, 0.02f), Color.FromHex("#d62828"));
+        Piece(m, "Stick", PrimitiveShape.Cylinder, new Vector3(0f, 1.9f, 0.45f), new Vector3(0.06f, 0.9f, 0.06f), Color.FromHex("#5b4636"));
+        Piece(m, "Sign", PrimitiveShape.Box, new Vector3(0f, 2.75f, 0.45f), new Vector3(1.1f, 0.6f, 0.06f), Color.FromHex("#f7f3e3"));
+        Piece(m, "Slogan", PrimitiveShape.Box, new Vector3(0f, 2.75f, 0.49f), new Vector3(0.8f, 0.12f, 0.02f), Color.FromHex("#d62828"));
     }
 
     private static void AddBarbell(Transform m)
     {
         var iron = Color.FromHex("#2b2b2b");
-        Part(m, "Bar", PrimitiveShape.Cylinder, new Vector3(0f, 2.15f, 0.1f), new Vector3(0.07f, 0.9f, 0.07f), Color.FromHex("#c0c0c0")).Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
-        Part(m, "WeightL", PrimitiveShape.Cylinder, new Vector3(-0.85f, 2.15f, 0.1f), new Vector3(0.45f, 0.08f, 0.45f), iron).Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
-        Part(m, "WeightR", PrimitiveShape.Cylinder, new Vector3(0.85f, 2.15f, 0.1f), new Vector3(0.45f, 0.08f, 0.45f), iron).Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
+        Piece(m, "Bar", PrimitiveShape.Cylinder, new Vector3(0f, 2.15f, 0.1f), new Vector3(0.07f, 0.9f, 0.07f), Color.FromHex("#c0c0c0")).Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
+        Piece(m, "WeightL", PrimitiveShape.Cylinder, new Vector3(-0.85f, 2.15f, 0.1f), new Vector3(0.45f, 0.08f, 0.45f), iron).Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
+        Piece(m, "WeightR", PrimitiveShape.Cylinder, new Vector3(0.85f, 2.15f, 0.1f), new Vector3(0.45f, 0.08f, 0.45f), iron).Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
     }
 
     private static void AddRuff(Transform m)
     {
-        Part(m, "Ruff", PrimitiveShape.Cylinder, new Vector3(0f, 1.56f, 0f), new Vector3(0.95f, 0.08f, 0.95f), Color.FromHex("#ff4fb0"), emissive: true);
-        Part(m, "Ruff2", PrimitiveShape.Cylinder, new Vector3(0f, 1.62f, 0f), new Vector3(0.75f, 0.06f, 0.75f), Color.FromHex("#33e0ff"), emissive: true);
-        Part(m, "Nose", PrimitiveShape.Sphere, new Vector3(0f, 1.8f, 0.28f), new Vector3(0.16f), Color.FromHex("#ff2020"), emissive: true);
-        Part(m, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 2.02f, -0.05f), new Vector3(0.62f, 0.3f, 0.55f), Color.FromHex("#ff7a00"));
+        Piece(m, "Ruff", PrimitiveShape.Cylinder, new Vector3(0f, 1.56f, 0f), new Vector3(0.95f, 0.08f, 0.95f), Color.FromHex("#ff4fb0"), emissive: true);
+        Piece(m, "Ruff2", PrimitiveShape.Cylinder, new Vector3(0f, 1.62f, 0f), new Vector3(0.75f, 0.06f, 0.75f), Color.FromHex("#33e0ff"), emissive: true);
+        Piece(m, "Nose", PrimitiveShape.Sphere, new Vector3(0f, 1.8f, 0.28f), new Vector3(0.16f), Color.FromHex("#ff2020"), emissive: true);
+        Piece(m, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 2.02f, -0.05f), new Vector3(0.62f, 0.3f, 0.55f), Color.FromHex("#ff7a00"));
     }
 
     private static void AddHeadband(Transform m) =>
-        Part(m, "Headband", PrimitiveShape.Cylinder, new Vector3(0f, 1.95f, 0.02f), new Vector3(0.53f, 0.05f, 0.53f), Color.FromHex("#ffffff"));
+        Piece(m, "Headband", PrimitiveShape.Cylinder, new Vector3(0f, 1.95f, 0.02f), new Vector3(0.53f, 0.05f, 0.53f), Color.FromHex("#ffffff"));
 
     private static void AddCrown(Transform m, Color gold)
     {
-        Part(m, "CrownBand", PrimitiveShape.Cylinder, new Vector3(0f, 2.1f, 0.02f), new Vector3(0.5f, 0.07f, 0.5f), gold, emissive: true);
+        Piece(m, "CrownBand", PrimitiveShape.Cylinder, new Vector3(0f, 2.1f, 0.02f), new Vector3(0.5f, 0.07f, 0.5f), gold, emissive: true);
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.PI * 2f / 5f;
-            Part(m, "Spike" + i, PrimitiveShape.Cone, new Vector3(MathF.Sin(a) * 0.2f, 2.25f, 0.02f + MathF.Cos(a) * 0.2f), new Vector3(0.12f, 0.22f, 0.12f), gold, emissive: true);
+            Piece(m, "Spike" + i, PrimitiveShape.Cone, new Vector3(MathF.Sin(a) * 0.2f, 2.25f, 0.02f + MathF.Cos(a) * 0.2f), new Vector3(0.12f, 0.22f, 0.12f), gold, emissive: true);
         }
     }
 
     private static void AddHorns(Transform m, Color bone)
     {
-        Part(m, "HornL", PrimitiveShape.Cone, new Vector3(-0.2f, 2.12f, 0.04f), new Vector3(0.12f, 0.35f, 0.12f), bone).Transform.LocalRotation = Rotation.Euler(0f, 0f, 28f);
-        Part(m, "HornR", PrimitiveShape.Cone, new Vector3(0.2f, 2.12f, 0.04f), new Vector3(0.12f, 0.35f, 0.12f), bone).Transform.LocalRotation = Rotation.Euler(0f, 0f, -28f);
+        Piece(m, "HornL", PrimitiveShape.Cone, new Vector3(-0.2f, 2.12f, 0.04f), new Vector3(0.12f, 0.35f, 0.12f), bone).Transform.LocalRotation = Rotation.Euler(0f, 0f, 28f);
+        Piece(m, "HornR", PrimitiveShape.Cone, new Vector3(0.2f, 2.12f, 0.04f), new Vector3(0.12f, 0.35f, 0.12f), bone).Transform.LocalRotation = Rotation.Euler(0f, 0f, -28f);
     }
 }

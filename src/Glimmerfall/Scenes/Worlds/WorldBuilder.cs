@@ -12,7 +12,7 @@ namespace Glimmerfall;
 /// arenas and the squad-battle ground. Ground tiles, obstacles, decoration and the map points of the
 /// battlefield subsystems; a <see cref="WorldRoot"/> bakes the walkable grid when the scene has loaded.
 /// </summary>
-public sealed partial class WorldBuilder : IScenePart
+public sealed partial class WorldBuilder : ISceneBuilder
 {
     /// <summary>The campaign worlds with a layout; GameManager.bossKillsForOpenWorld has one entry each.</summary>
     public const int WorldCount = 3;
