@@ -25,4 +25,12 @@ public sealed class NamedSceneStartTests : IDisposable
             Assert.Equal(manager.GetLocalizedText((int)localizer.key) + localizer.addedString, localizer.GetComponent<Text>()!.Value);
         Assert.Contains(Scenes.FindAll<Text>(includeInactive: true), t => t.Value == "Squad battle");
     }
+
+    [Fact]
+    public void TheGameAloneDoesNotKnowTheShowScenes()
+    {
+        Assert.False(GameBoot.Install(host.Runtime, "LeagueDemo"));
+        Assert.Contains(host.Log.Errors, e => e.Contains("LeagueDemo", StringComparison.Ordinal));
+        Assert.DoesNotContain("LeagueDemo", SceneCatalog.SceneNames);
+    }
 }
