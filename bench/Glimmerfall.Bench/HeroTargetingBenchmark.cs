@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Diagnostics;
 using System.Numerics;
 using Glimmerfall.Battlefield;
@@ -65,7 +66,7 @@ public sealed class HeroTargetingBenchmark : IBenchmark
 
     private static List<SoldierSurvivor> Build(int zombies)
     {
-        var ground = new GameObject("Ground") { Tag = "Ground", Layer = Layers.Ground };
+        var ground = new GameObject("Ground") { Tag = "Ground", Layer = GameLayers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
         new GameObject("GameManager").AddComponent<GameManager>().currentGameMode = GameManager.GameModes.GamePlay;
@@ -74,7 +75,7 @@ public sealed class HeroTargetingBenchmark : IBenchmark
         var random = new Random(5);
         for (int i = 0; i < zombies; i++)
         {
-            var go = new GameObject("Zombie") { Tag = "Zombie", Layer = Layers.Zombie };
+            var go = new GameObject("Zombie") { Tag = "Zombie", Layer = GameLayers.Zombie };
             go.Transform.Position = new Vector3(random.NextSingle() * 60f - 30f, 0f, random.NextSingle() * 60f - 30f);
             var box = go.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.8f, 1.8f, 0.8f);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Bench;
@@ -17,15 +18,17 @@ public sealed class NavigationBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         const int agentCount = 500;
+        // The game's layers, so its crates block walking as they do in a match.
+        GameLayers.Register();
         using var host = new HeadlessHost(seed: 3) { FrameDelta = 0.02f };
         var rng = new Random(3);
         const float half = 60f;
-        var ground = new GameObject("ground") { Layer = Layers.Ground };
+        var ground = new GameObject("ground") { Layer = GameLayers.Ground };
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(half * 2, 1, half * 2);
         for (int i = 0; i < 150; i++)
         {
-            var crate = new GameObject("crate") { Layer = Layers.Obstacle };
+            var crate = new GameObject("crate") { Layer = GameLayers.Obstacle };
             crate.Transform.Position = new Vector3(R(rng, half), 1, R(rng, half));
             crate.Transform.Rotation = Rotation.Euler(0, (float)rng.NextDouble() * 90f, 0);
             crate.AddComponent<BoxCollider>().Size = new Vector3(1 + (float)rng.NextDouble() * 6, 2, 1 + (float)rng.NextDouble() * 2);
@@ -40,7 +43,7 @@ public sealed class NavigationBenchmark : IBenchmark
         var agents = new NavAgent[agentCount];
         for (int i = 0; i < agentCount; i++)
         {
-            var go = new GameObject("zombie") { Layer = Layers.Zombie };
+            var go = new GameObject("zombie") { Layer = GameLayers.Zombie };
             go.Transform.Position = new Vector3(R(rng, half * 0.95f), 0, R(rng, half * 0.95f));
             var cap = go.AddComponent<CapsuleCollider>();
             cap.Radius = 0.4f;

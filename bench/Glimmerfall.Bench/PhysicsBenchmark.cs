@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Bench;
@@ -33,19 +34,19 @@ public sealed class PhysicsBenchmark : IBenchmark
             var world = host.Runtime.Get<PhysicsWorld>();
             var rng = new Random(7);
             float side = MathF.Sqrt(n) * 3f;
-            var ground = new GameObject("ground") { Layer = Layers.Ground };
+            var ground = new GameObject("ground") { Layer = GameLayers.Ground };
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vector3(side * 2, 1, side * 2);
             for (int i = 0; i < n / 10; i++)
             {
-                var crate = new GameObject("crate") { Layer = Layers.Obstacle };
+                var crate = new GameObject("crate") { Layer = GameLayers.Obstacle };
                 crate.Transform.Position = new Vector3(Rand(rng, side), 1, Rand(rng, side));
                 crate.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
             }
             var bodies = new Rigidbody[n];
             for (int i = 0; i < n; i++)
             {
-                var go = new GameObject("walker") { Layer = i % 2 == 0 ? Layers.Zombie : Layers.Survivor };
+                var go = new GameObject("walker") { Layer = i % 2 == 0 ? GameLayers.Zombie : GameLayers.Survivor };
                 go.Transform.Position = new Vector3(Rand(rng, side), 1, Rand(rng, side));
                 var cap = go.AddComponent<CapsuleCollider>();
                 cap.Radius = 0.4f;
@@ -91,7 +92,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             var spots = new Vector3[1024];
             for (int i = 0; i < spots.Length; i++) spots[i] = new Vector3(Rand(rng, side - 12f), 1, Rand(rng, side - 12f));
             var found = new List<Collider>(64);
-            int mask = LayerMask.GetMask("Zombie");
+            int mask = LayerMask.Of(GameLayers.Zombie);
             long hits = 0;
             int queries = 20000;
             for (int q = 0; q < 200; q++) hits += world.OverlapSphere(spots[q % spots.Length], 5f, found, mask);

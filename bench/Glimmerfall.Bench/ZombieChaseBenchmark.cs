@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Diagnostics;
 using System.Numerics;
 using Glimmerfall.Battlefield;
@@ -46,13 +47,13 @@ public sealed class ZombieChaseBenchmark : IBenchmark
     {
         using var host = new HeadlessHost(seed: 3);
         EngineRuntime.Current = host.Runtime;
-        var ground = new GameObject("Ground") { Layer = Layers.Ground, Tag = "Ground" };
+        var ground = new GameObject("Ground") { Layer = GameLayers.Ground, Tag = "Ground" };
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(160f, 1f, 160f);
         box.Center = new Vector3(0f, -0.5f, 0f);
         for (int i = 0; i < 12; i++)
         {
-            var wall = new GameObject("Wall" + i) { Layer = Layers.Obstacle };
+            var wall = new GameObject("Wall" + i) { Layer = GameLayers.Obstacle };
             float a = i * MathF.PI / 6f;
             wall.Transform.Position = new Vector3(MathF.Cos(a) * 28f, 1f, MathF.Sin(a) * 28f);
             wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 1f);
@@ -65,7 +66,7 @@ public sealed class ZombieChaseBenchmark : IBenchmark
         var mover = new GameObject("Squad").AddComponent<SquadMover>();
         for (int i = 0; i < Heroes; i++)
         {
-            var h = new GameObject("Hero" + i) { Layer = Layers.Survivor }.AddComponent<SturdyHero>();
+            var h = new GameObject("Hero" + i) { Layer = GameLayers.Survivor }.AddComponent<SturdyHero>();
             game.survivors.Add(h);
             mover.heroes.Add(h.Transform);
         }

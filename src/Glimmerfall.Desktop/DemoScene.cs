@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine;
+using Glimmerfall.Raylib;
 
 namespace Glimmerfall.Desktop;
 

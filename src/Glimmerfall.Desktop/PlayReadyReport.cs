@@ -28,7 +28,7 @@ public sealed class PlayReadyReport : Behaviour
     }
 
     /// <summary>True when a press at the Play button's centre would reach it.</summary>
-    private bool PlayTakesAClick()
+    private static bool PlayTakesAClick()
     {
         var play = Scenes.FindObject(ButtonName)?.GetComponent<Button>();
         if (play is null || !play.IsActiveAndEnabled || !play.IsInteractable()) return false;

@@ -71,12 +71,12 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
     public string Name => "sound device";
     public bool HasDevice => !disposed;
 
-    public int CreateVoice(AudioClip clip, bool loop)
+    public int CreateVoice(AudioClip clip, bool looped)
     {
         if (disposed || clip.SampleCount == 0) return 0;
         int id = nextId++;
-        var v = new Voice(clip, loop, SoundsOf(clip));
-        if (loop)
+        var v = new Voice(clip, looped, SoundsOf(clip));
+        if (looped)
         {
             v.Stream = RL.LoadAudioStream((uint)clip.SampleRate, 16, 1);
             if (!RL.IsAudioStreamValid(v.Stream)) return 0;

@@ -97,7 +97,7 @@ public static class FontCodepoints
         }
     }
 
-    private static void AddRange(ISet<int> set, int from, int to)
+    private static void AddRange(SortedSet<int> set, int from, int to)
     {
         for (int c = from; c <= to; c++) set.Add(c);
     }

@@ -24,7 +24,7 @@ public sealed class RaylibInput : IInputSource
     private readonly HashSet<int> touchesNow = new();
     private bool exitKeyCleared;
 
-    public void Poll(InputState state, int w, int h)
+    public void Poll(InputState state, int width, int height)
     {
         if (!exitKeyCleared)
         {
@@ -40,7 +40,7 @@ public sealed class RaylibInput : IInputSource
         state.SetAxis("Horizontal", Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left));
         state.SetAxis("Vertical", Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down));
 
-        var mouse = Clamp(Raylib_cs.Raylib.GetMousePosition(), w, h);
+        var mouse = Clamp(Raylib_cs.Raylib.GetMousePosition(), width, height);
         state.MousePosition = mouse;
         state.ScrollWheel += Raylib_cs.Raylib.GetMouseWheelMove();
         if (Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left))
@@ -57,7 +57,7 @@ public sealed class RaylibInput : IInputSource
         {
             int id = 1 + i;
             touchesNow.Add(id);
-            var p = Clamp(Raylib_cs.Raylib.GetTouchPosition(i), w, h);
+            var p = Clamp(Raylib_cs.Raylib.GetTouchPosition(i), width, height);
             if (touchesDown.Contains(id)) state.PointerMove(id, p);
             else state.PointerDown(id, p);
         }

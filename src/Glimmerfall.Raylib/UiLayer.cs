@@ -10,6 +10,7 @@ namespace Glimmerfall.Raylib;
 /// textures, and text from the shipped fonts, with canvas group alpha and scroll clipping. Each element's
 /// rectangle goes through its own transform, so scaled and rotated elements draw as they are.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The atlas lives on the GPU and is freed in Unload, while the window's context still exists.")]
 public sealed unsafe partial class UiLayer : IDrawLayer
 {
     private readonly string assetsRoot;

@@ -12,6 +12,7 @@ namespace Glimmerfall.Raylib;
 /// depth. Solid meshes go out as one instanced draw per shape and material, then blob shadows, then
 /// see-through meshes far to near, then particles, lines and trails.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Meshes and shader live on the GPU and are freed in Unload, while the window's context still exists.")]
 public sealed class World3DLayer : IDrawLayer
 {
     private static readonly Color Backdrop = new(0.08f, 0.09f, 0.12f);
@@ -326,7 +327,7 @@ public sealed class World3DLayer : IDrawLayer
             foreach (ref readonly var p in e.Particles)
             {
                 e.Appearance(p, out var color, out float size);
-                // Sparks off the screen (a hit burst by a zombie out of view) cost the rasteriser all the same.
+                // Sparks off the screen (a hit burst out of view) cost the rasteriser all the same.
                 if (!frustum.Intersects(p.Position, size)) continue;
                 // A quad whose face turns to the camera: its columns are the camera's axes times the size.
                 var world = new Matrix4x4(

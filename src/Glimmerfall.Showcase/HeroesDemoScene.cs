@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -21,7 +22,7 @@ public sealed class HeroesDemoScene : ISceneBuilder
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Rotation.Euler(55f, 25f, 0f);
 
-        var ground = new GameObject("Ground") { Tag = "Ground", Layer = Layers.Ground };
+        var ground = new GameObject("Ground") { Tag = "Ground", Layer = GameLayers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.25f, 4f);
         ground.Transform.LocalScale = new Vector3(40f, 0.5f, 30f);
         ground.AddComponent<BoxCollider>();
@@ -57,7 +58,7 @@ public sealed class HeroesDemoScene : ISceneBuilder
 
     private static void Dummy(Vector3 position)
     {
-        var go = new GameObject("Dummy") { Tag = "Zombie", Layer = Layers.Zombie };
+        var go = new GameObject("Dummy") { Tag = "Zombie", Layer = GameLayers.Zombie };
         go.SetActive(false);
         go.Transform.Position = position;
         var box = go.AddComponent<BoxCollider>();

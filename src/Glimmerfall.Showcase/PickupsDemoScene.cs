@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -50,7 +51,7 @@ public sealed class PickupsDemoScene : ISceneBuilder
 
     private static void Ground()
     {
-        var ground = new GameObject("Ground") { Tag = "Ground", Layer = Layers.Ground };
+        var ground = new GameObject("Ground") { Tag = "Ground", Layer = GameLayers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
         var a = Color.FromHex("#5b7f4a");
@@ -86,7 +87,7 @@ public sealed class PickupsDemoScene : ISceneBuilder
         var result = new Transform[spots.Length];
         for (int i = 0; i < spots.Length; i++)
         {
-            var go = new GameObject("Target" + i) { Tag = "Zombie", Layer = Layers.Zombie };
+            var go = new GameObject("Target" + i) { Tag = "Zombie", Layer = GameLayers.Zombie };
             go.SetActive(false);
             go.Transform.Position = spots[i];
             var box = go.AddComponent<BoxCollider>();

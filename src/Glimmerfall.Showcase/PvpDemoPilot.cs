@@ -32,7 +32,7 @@ public sealed class PvpDemoPilot : Behaviour
             cam.Transform.LookAt(centre);
         }
         if (leader is null) return;
-        Physics.OverlapSphere(centre, 20f, Loot, LayerMask.Of(Layers.LootDrop));
+        Physics.OverlapSphere(centre, 20f, Loot, LayerMask.Of(GameLayers.LootDrop));
         Vector3? best = null;
         float d = float.PositiveInfinity;
         foreach (var c in Loot)

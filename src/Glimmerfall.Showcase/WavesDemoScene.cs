@@ -26,7 +26,7 @@ public sealed class WavesDemoScene : ISceneBuilder
         for (int x = -7; x < 7; x++)
             for (int z = -5; z < 12; z++)
             {
-                var tile = new GameObject($"Tile {x},{z}") { Layer = Layers.Ground, Tag = "Ground" };
+                var tile = new GameObject($"Tile {x},{z}") { Layer = GameLayers.Ground, Tag = "Ground" };
                 tile.Transform.Position = new Vector3(x * 2f + 1f, -0.25f, z * 2f + 1f);
                 tile.Transform.LocalScale = new Vector3(2f, 0.5f, 2f);
                 var r = tile.AddComponent<MeshRenderer>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Engine;
 using Glimmerfall.Raylib;
@@ -18,7 +19,7 @@ public static class Program
         var numbers = new List<int>();
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i]);
+            if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--screenshot" && i + 1 < args.Length) shot = args[++i];
             else if (int.TryParse(args[i], out var n)) numbers.Add(n);
         }

@@ -38,7 +38,7 @@ public sealed class LineRenderer : Component, IRegisteredItem
 
     public void SetPosition(int index, Vector3 position)
     {
-        if (index < 0) throw new ArgumentOutOfRangeException(nameof(index));
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
         if (index >= Positions.Count) PositionCount = index + 1;
         Positions[index] = position;
     }

@@ -14,12 +14,13 @@ public interface IAudioBackend : IDisposable
     bool HasDevice { get; }
 
     /// <summary>Prepares a voice of the clip, stopped at its start; 0 when it cannot.</summary>
-    int CreateVoice(AudioClip clip, bool loop);
+    int CreateVoice(AudioClip clip, bool looped);
 
     /// <summary>Plays the voice from its start.</summary>
     void Play(int voice);
 
     /// <summary>Stops the voice; a later <see cref="Play"/> starts it over.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1716", Justification = "Play and Stop are the voice's pair of verbs; the engine is used from C# only.")]
     void Stop(int voice);
 
     void SetPaused(int voice, bool paused);

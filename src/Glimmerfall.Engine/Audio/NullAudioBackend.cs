@@ -71,10 +71,10 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <summary>The current pan of a voice, 0 for an unknown one.</summary>
     public float PanOf(int voice) => voices.TryGetValue(voice, out var v) ? v.Pan : 0f;
 
-    public int CreateVoice(AudioClip clip, bool loop)
+    public int CreateVoice(AudioClip clip, bool looped)
     {
         int id = nextId++;
-        voices[id] = new Voice(clip, loop);
+        voices[id] = new Voice(clip, looped);
         return id;
     }
 

@@ -19,8 +19,20 @@ public sealed partial class NavigationSystem : EngineSystem
     /// <summary>Grids bigger than this many cells are baked with coarser cells.</summary>
     public const int MaxCells = 1 << 20;
 
-    /// <summary>Layers whose static solid colliders block walking.</summary>
-    public int ObstacleMask { get; set; } = LayerMask.Of(Layers.Default) | LayerMask.Of(Layers.Water) | LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.LootBox);
+    /// <summary>
+    /// Layers whose static solid colliders block walking wherever a navigation system is given no mask of its
+    /// own: the default and water layers, and the obstacle layers a game names at start-up.
+    /// </summary>
+    public static int DefaultObstacleMask { get; set; } = LayerMask.Of(Layers.Default) | LayerMask.Of(Layers.Water);
+
+    private int? obstacleMask;
+
+    /// <summary>Layers whose static solid colliders block walking; <see cref="DefaultObstacleMask"/> until set.</summary>
+    public int ObstacleMask
+    {
+        get => obstacleMask ?? DefaultObstacleMask;
+        set => obstacleMask = value;
+    }
 
     /// <summary>Height of the ground agents walk on.</summary>
     public float GroundHeight { get; set; }
@@ -63,12 +75,13 @@ public sealed partial class NavigationSystem : EngineSystem
         var grid = new NavGrid(scene, bounds, cellSize, BakeRadius);
         var physics = Runtime.Get<PhysicsWorld>();
         physics.SyncTransforms();
+        int obstacles = ObstacleMask;
         for (int i = 0; i < physics.SlotCount; i++)
         {
             var c = physics.ColliderAt(i);
             if (c is null || c.IsTrigger || c.body is not null || !c.IsAlive) continue;
             var go = c.GameObject;
-            if ((ObstacleMask & (1 << (go.Layer & 31))) == 0) continue;
+            if ((obstacles & (1 << (go.Layer & 31))) == 0) continue;
             if (go.Scene is not { IsLoaded: true }) continue;
             var b = c.shape.Bounds;
             bool inBand = b.Max.Y > GroundHeight + 0.2f && b.Min.Y < GroundHeight + ClearHeight;

@@ -8,7 +8,7 @@ namespace Glimmerfall.Engine;
 /// texts, arrays and references, then the end record. Value-type objects are written inline;
 /// reference objects and arrays are written after their owner and referenced by id.
 /// </summary>
-public sealed class NrbfWriter
+public sealed class NrbfWriter : IDisposable
 {
     private enum RecordType : byte
     {
@@ -40,9 +40,12 @@ public sealed class NrbfWriter
     public static void Write(Stream stream, NrbfObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var w = new NrbfWriter(stream);
+        using var w = new NrbfWriter(stream);
         w.WriteAll(root);
     }
+
+    /// <summary>Flushes what is written; the stream itself stays open for the caller.</summary>
+    public void Dispose() => output.Dispose();
 
     /// <summary>The stream for the root object as bytes.</summary>
     public static byte[] ToBytes(NrbfObject root)

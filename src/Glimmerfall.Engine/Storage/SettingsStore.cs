@@ -16,6 +16,8 @@ public sealed class SettingsStore
 
     private enum Kind { Int, Float, Text }
 
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private readonly Dictionary<string, (Kind kind, string value)> values = new();
     private readonly string path;
     private readonly DataFolder folder;
@@ -76,7 +78,7 @@ public sealed class SettingsStore
         };
         foreach (var (k, (kind, v)) in values)
             doc[kind == Kind.Int ? "int" : kind == Kind.Float ? "float" : "text"][k] = v;
-        var json = JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true });
+        var json = JsonSerializer.Serialize(doc, Indented);
         try
         {
             DataFolder.WriteAtomically(path, Encoding.UTF8.GetBytes(json));

@@ -8,17 +8,17 @@ public sealed class EstimatedGlyphMetrics : IGlyphMetrics
 {
     public static readonly EstimatedGlyphMetrics Instance = new();
 
-    public float Advance(int cp)
+    public float Advance(int codePoint)
     {
-        if (cp == ' ') return 0.26f;
-        if (cp == '\t') return 1.04f;
-        if (IsWide(cp)) return 1f;
-        if (cp < 128)
+        if (codePoint == ' ') return 0.26f;
+        if (codePoint == '\t') return 1.04f;
+        if (IsWide(codePoint)) return 1f;
+        if (codePoint < 128)
         {
-            if ("iljI.,:;'!|".Contains((char)cp)) return 0.28f;
-            if ("mwMW@".Contains((char)cp)) return 0.86f;
-            if (cp >= 'A' && cp <= 'Z') return 0.66f;
-            if (cp >= '0' && cp <= '9') return 0.57f;
+            if ("iljI.,:;'!|".Contains((char)codePoint)) return 0.28f;
+            if ("mwMW@".Contains((char)codePoint)) return 0.86f;
+            if (codePoint >= 'A' && codePoint <= 'Z') return 0.66f;
+            if (codePoint >= '0' && codePoint <= '9') return 0.57f;
             return 0.55f;
         }
         return 0.6f;

@@ -21,7 +21,7 @@ public static class Ui
     }
 
     /// <summary>
-    /// A world canvas under a world object (labels over a squad): drawn facing the screen, centred where
+    /// A world canvas under a world object (a name over a body): drawn facing the screen, centred where
     /// the object is, at the reference scale.
     /// </summary>
     public static UiBuilder WorldCanvas(string name, Transform parent, float width = 300, float height = 80, Vector3 offset = default)

@@ -4,6 +4,7 @@ namespace Glimmerfall.Core;
 /// The keys of the game's texts. A key's number is its line in every language table, so members are
 /// only ever added at the end and never reordered.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "The game's name for its text keys, used across its code and tables.")]
 public enum LanguageKeysEnum
 {
     Glimmerfall = 0,

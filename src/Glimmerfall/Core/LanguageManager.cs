@@ -107,10 +107,9 @@ public sealed class LanguageManager : Behaviour
             if (string.Equals(defaultLanguageString[i].Trim(), wanted, StringComparison.OrdinalIgnoreCase))
                 return ForDisplay(currentLanguageString[i]);
         }
-        var upper = englishText.ToUpperInvariant();
         foreach (var line in currentLanguageString)
         {
-            if (line.ToUpperInvariant() == upper) return ForDisplay(englishText);
+            if (string.Equals(line, englishText, StringComparison.OrdinalIgnoreCase)) return ForDisplay(englishText);
         }
         Log.Warning(NotLocalizedWarning + englishText);
         return englishText;

@@ -13,7 +13,7 @@ public sealed class LocalizedText : Behaviour, ILocalizedTextTarget
 
     private Text? Target => text ??= GetComponent<Text>();
 
-    public void SetText(string value)
+    public void SetText(string text)
     {
         var target = Target;
         if (target is null)
@@ -21,7 +21,7 @@ public sealed class LocalizedText : Behaviour, ILocalizedTextTarget
             Log.Error($"{Name} has no text widget to localise");
             return;
         }
-        target.Value = value;
+        target.Value = text;
     }
 
     public void SetFont(string font)

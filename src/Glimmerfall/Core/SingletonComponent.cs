@@ -6,6 +6,7 @@ namespace Glimmerfall.Core;
 /// Find-or-create base of scene singletons: the first T found in the loaded scenes, or a new object
 /// named after T carrying a fresh T. A later copy removes its own component (not its object).
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each scene singleton is reached as T.Instance through its base.")]
 public abstract class SingletonComponent<T> : Behaviour where T : SingletonComponent<T>, new()
 {
     protected static T? instance;

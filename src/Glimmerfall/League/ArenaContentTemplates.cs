@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -42,7 +43,7 @@ public sealed class ArenaContentTemplates : ITemplateSource
     private static GameObject Car()
     {
         var root = GameObject.CreateTemplate("Car");
-        root.Layer = Layers.Car;
+        root.Layer = GameLayers.Car;
         var t = root.Transform;
         var rb = root.AddComponent<Rigidbody>();
         rb.Mass = 1500f;
@@ -91,7 +92,7 @@ public sealed class ArenaContentTemplates : ITemplateSource
         car.fwheelVisuals = visuals;
         car.roundCenter = t;
 
-        var ram = new GameObject("RamZone", t) { Layer = Layers.Car };
+        var ram = new GameObject("RamZone", t) { Layer = GameLayers.Car };
         ram.Transform.LocalPosition = new Vector3(0f, 0.9f, 2.9f);
         var ramBox = ram.AddComponent<BoxCollider>();
         ramBox.IsTrigger = true;
@@ -182,7 +183,7 @@ public sealed class ArenaContentTemplates : ITemplateSource
     private static GameObject TurretShot()
     {
         var root = GameObject.CreateTemplate("TurretLaser");
-        root.Layer = Layers.Bullet;
+        root.Layer = GameLayers.Bullet;
         var rb = root.AddComponent<Rigidbody>();
         rb.UseGravity = false;
         rb.Mass = 0.01f;

@@ -33,7 +33,7 @@ public partial class BasePVPGroupController : Behaviour
     protected static PVPManager? Manager => PVPManager.Instance;
 
     protected override void StartStep() =>
-        obstacle = LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.Car) | LayerMask.Of(Layers.LootBox);
+        obstacle = LayerMask.Of(GameLayers.Obstacle) | LayerMask.Of(GameLayers.Car) | LayerMask.Of(GameLayers.LootBox);
 
     /// <summary>Creates the squad's first heroes around the start point and takes the squad's place in the roster.</summary>
     public virtual void SpawnSquad(Vector3 startPointPos, int placeInList)
@@ -111,7 +111,7 @@ public partial class BasePVPGroupController : Behaviour
     {
         if (textLevel.Exists())
         {
-            textLevel!.Value = level.ToString();
+            textLevel!.Value = level.ToString(System.Globalization.CultureInfo.CurrentCulture);
             if (color != new Color(0f, 0f, 0f, 0f)) textLevel.Color = color;
         }
         maxLootCount = MathF.Max(maxLootCount, count);

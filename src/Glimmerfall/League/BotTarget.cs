@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Collections;
 using System.Numerics;
 using Glimmerfall.Engine;
@@ -34,8 +35,8 @@ public partial class BotTarget : Behaviour
     protected override void StartStep()
     {
         agent = GetComponent<NavAgent>();
-        lootDropMask = LayerMask.Of(Layers.LootDrop);
-        obstacleMask = LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.Water);
+        lootDropMask = LayerMask.Of(GameLayers.LootDrop);
+        obstacleMask = LayerMask.Of(GameLayers.Obstacle) | LayerMask.Of(Layers.Water);
         targetType = PVPTargetTypes.Undefined;
         timeBeforeStartFight = Time.GameTime + timeBeforeStartFight;
         StartRoutine(Decide());

@@ -96,7 +96,7 @@ public class LootObject : ZombiesSpawn
     public void EnableObject()
     {
         isRefreshedNearPlayer = false;
-        if (lastWereZombie && Physics.CheckSphere(Transform.Position, 2f, LayerMask.Of(Layers.Zombie)))
+        if (lastWereZombie && Physics.CheckSphere(Transform.Position, 2f, LayerMask.Of(GameLayers.Zombie)))
         {
             CancelInvoke(nameof(EnableObject));
             Invoke(nameof(EnableObject), respawnTime * 0.5f);

@@ -48,7 +48,7 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
             agent.Enabled = false;
         }
         SetHealth();
-        findShootMask = LayerMask.Of(Layers.Zombie) | LayerMask.Of(Layers.Survivor) | LayerMask.Of(Layers.LootBox);
+        findShootMask = LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Survivor) | LayerMask.Of(GameLayers.LootBox);
         if (heroType != HeroType.MEDIC && heroType != HeroType.COOK && bulletPrefab is not null
             && bulletPrefab.GetComponent<PVPBaseBullet>() is { } shot && ObjectPooler.Instance is { } pool)
             bulletStorageIndex = pool.AddBulletprefab(shot);

@@ -84,7 +84,7 @@ public static class PvpArenaBuilder
     {
         var tileA = Color.FromHex("#5f8f4e");
         var tileB = Color.FromHex("#6a9a57");
-        var ground = new GameObject(prefix + "Ground") { Layer = Layers.Ground, Tag = "Ground" };
+        var ground = new GameObject(prefix + "Ground") { Layer = GameLayers.Ground, Tag = "Ground" };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(HalfSize * 2f, 1f, HalfSize * 2f);
         int n = 8;
@@ -121,7 +121,7 @@ public static class PvpArenaBuilder
 
     private static void Wall(string name, Vector3 at, Vector3 size)
     {
-        var go = new GameObject(name) { Layer = Layers.Obstacle, Tag = "Obstacle" };
+        var go = new GameObject(name) { Layer = GameLayers.Obstacle, Tag = "Obstacle" };
         go.Transform.Position = at;
         go.AddComponent<BoxCollider>().Size = size;
         var body = new GameObject("Model", go.Transform);

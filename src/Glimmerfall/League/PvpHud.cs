@@ -42,7 +42,7 @@ public static class PvpHud
     /// <summary>The player's squad level and how far its loot is toward the next level.</summary>
     public static void SetLevel(int level, float fill)
     {
-        if (LevelText.Exists()) LevelText!.Value = level.ToString();
+        if (LevelText.Exists()) LevelText!.Value = level.ToString(System.Globalization.CultureInfo.CurrentCulture);
         if (LevelBar.Exists()) LevelBar!.FillBar(fill);
     }
 }

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.League;
@@ -8,14 +9,14 @@ namespace Glimmerfall.League;
 /// </summary>
 public static class PvpShotLayers
 {
-    public const int Shot = Layers.Trigger;
+    public const int Shot = GameLayers.Trigger;
 
     public static void Setup()
     {
         Physics.IgnoreLayerCollision(Shot, Shot);
-        Physics.IgnoreLayerCollision(Shot, Layers.Ground);
-        Physics.IgnoreLayerCollision(Shot, Layers.LootDrop);
-        Physics.IgnoreLayerCollision(Shot, Layers.Bullet);
-        Physics.IgnoreLayerCollision(Shot, Layers.Survivor, false);
+        Physics.IgnoreLayerCollision(Shot, GameLayers.Ground);
+        Physics.IgnoreLayerCollision(Shot, GameLayers.LootDrop);
+        Physics.IgnoreLayerCollision(Shot, GameLayers.Bullet);
+        Physics.IgnoreLayerCollision(Shot, GameLayers.Survivor, false);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class PvpTemplates
     private static GameObject BuildLoot()
     {
         var t = GameObject.CreateTemplate("Loot");
-        t.Layer = Layers.LootDrop;
+        t.Layer = GameLayers.LootDrop;
         var rb = t.AddComponent<Rigidbody>();
         rb.Mass = 1f;
         rb.Drag = 2.5f;
@@ -39,7 +39,7 @@ public sealed partial class PvpTemplates
     private static GameObject BuildLootBox()
     {
         var t = GameObject.CreateTemplate("LootBox");
-        t.Layer = Layers.LootBox;
+        t.Layer = GameLayers.LootBox;
         t.Tag = "Obstacle";
         var box = t.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.6f, 1.4f, 1.6f);

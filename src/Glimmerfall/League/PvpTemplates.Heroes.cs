@@ -43,7 +43,7 @@ public sealed partial class PvpTemplates
         var look = LookOf(type);
         var t = GameObject.CreateTemplate("PvpHero_" + type);
         t.Tag = "Survivor";
-        t.Layer = Layers.Survivor;
+        t.Layer = GameLayers.Survivor;
         var rb = t.AddComponent<Rigidbody>();
         rb.UseGravity = false;
         rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
@@ -87,7 +87,7 @@ public sealed partial class PvpTemplates
         hero.squadMark = mark;
         hero.squadShirt = shirt;
         hero.skinnedMeshRenderer = overlay;
-        hero.maskAimSurvivors = LayerMask.Of(Layers.Zombie) | LayerMask.Of(Layers.Survivor) | LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.LootBox);
+        hero.maskAimSurvivors = LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Survivor) | LayerMask.Of(GameLayers.Obstacle) | LayerMask.Of(GameLayers.LootBox);
         hero.deathSounds = [.. GameSounds.DeathsOf(type)];
         hero.shotSounds = [.. GameSounds.ShotsOf(type)];
         hero.bulletsSpawn = Muzzle(body, new Vector3(0.22f, 1.05f, 0.85f), "Muzzle");

@@ -15,7 +15,7 @@ public class Turret : Behaviour
     public BaseBullet? bulletPrefab;
     public float aimDistance = 10f;
     public float spread = 10f;
-    public int maskAimSurvivors = LayerMask.Of(Layers.Zombie) | LayerMask.Of(Layers.Obstacle);
+    public int maskAimSurvivors = LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Obstacle);
     public bool isLightning;
     public float damageScale = 1f;
     public float refindTargetTime = 1.5f;
@@ -35,7 +35,7 @@ public class Turret : Behaviour
     protected override void StartStep()
     {
         // The turret's shots leave from inside the car's outline.
-        Physics.IgnoreLayerCollision(Layers.Bullet, Layers.Car);
+        Physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Car);
         var league = ArenaManager.instance;
         damage = league is null ? 0f : league.GetCurrentArenaInfo().turretDamage;
     }
@@ -74,7 +74,7 @@ public class Turret : Behaviour
         if (targetZombie.Exists() && Time.GameTime - lastFindTime < refindTargetTime && CanSee(targetZombie!)) return;
         targetZombie = null;
         found.Clear();
-        Physics.OverlapSphere(Transform.Position, aimDistance, found, LayerMask.Of(Layers.Zombie));
+        Physics.OverlapSphere(Transform.Position, aimDistance, found, LayerMask.Of(GameLayers.Zombie));
         float best = float.PositiveInfinity;
         var p = Transform.Position;
         foreach (var c in found)

@@ -20,7 +20,7 @@ public class UIPVPPlayerRow : Behaviour
             textName!.Value = name;
             textName.Color = color;
         }
-        if (textPower.Exists()) textPower!.Value = ((int)power).ToString();
+        if (textPower.Exists()) textPower!.Value = ((int)power).ToString(System.Globalization.CultureInfo.CurrentCulture);
         if (!imagePowerBar.Exists()) return;
         var bar = imagePowerBar!.Rect();
         var size = bar.SizeDelta;

@@ -23,7 +23,7 @@ public partial class UIPvpScoreBoard
         {
             if (place.Exists()) { place!.Value = "#" + shownPlace; place.Color = color; }
             if (playerName.Exists()) { playerName!.Value = name; playerName.Color = color; }
-            if (level.Exists()) { level!.Value = lvl.ToString(); level.Color = color; }
+            if (level.Exists()) { level!.Value = lvl.ToString(System.Globalization.CultureInfo.CurrentCulture); level.Color = color; }
         }
     }
 }

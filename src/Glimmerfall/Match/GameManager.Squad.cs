@@ -184,11 +184,11 @@ public partial class GameManager
     }
 
     /// <summary>The developer panel's hero swap: one copy of the template becomes the whole squad.</summary>
-    public virtual void SpawnSurvivor(GameObject template)
+    public virtual void SpawnSurvivor(GameObject heroTemplate)
     {
         var parent = TransformParentManager.Instance?.heroes;
         var at = parent is null ? Vector3.Zero : parent.ChildCount > 0 ? parent.GetChild(0).Position : parent.Position;
-        var copy = Instantiate(template, at, Quaternion.Identity, parent);
+        var copy = Instantiate(heroTemplate, at, Quaternion.Identity, parent);
         var hero = copy.GetComponent<SurvivorHuman>();
         survivors = hero is null ? new List<SurvivorHuman>() : new List<SurvivorHuman> { hero };
         if (parent is null) return;

@@ -153,11 +153,11 @@ public sealed class Tutorial : Behaviour
             buttonOK!.GameObject.SetActive(true);
             buttonOK.Interactable = false;
         }
-        SetOkText(remaining.ToString(), -0.5f);
+        SetOkText(remaining.ToString(System.Globalization.CultureInfo.CurrentCulture), -0.5f);
         yield return new WaitRealSeconds(CountStep);
         while (remaining > 0)
         {
-            SetOkText(remaining.ToString(), 0f);
+            SetOkText(remaining.ToString(System.Globalization.CultureInfo.CurrentCulture), 0f);
             yield return new WaitRealSeconds(CountStep);
             for (int i = 0; i < ShrinkSteps; i++)
             {

@@ -19,7 +19,7 @@ public static class BossRoster
         return worldNumber >= 1 && worldNumber <= worlds.Count ? worlds[worldNumber - 1] : new WantedWorld();
     }
 
-    private static IReadOnlyList<WantedWorld> FromWaves(WavesManager? waves)
+    private static List<WantedWorld> FromWaves(WavesManager? waves)
     {
         var result = new List<WantedWorld>();
         if (waves is null) return result;

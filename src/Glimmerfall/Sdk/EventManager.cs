@@ -13,7 +13,7 @@ public sealed class EventManager : GlobalObject<EventManager>
         if (!_clientEventListener.TryGetValue(type, out var list)) _clientEventListener[type] = list = new();
         if (list.Contains(listener))
         {
-            Log.Info(string.Format("The listener({0}) has been registered for Client Event({1}).", listener, type));
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The listener({0}) has been registered for Client Event({1}).", listener, type));
             return;
         }
         list.Add(listener);

@@ -6,6 +6,7 @@ namespace Glimmerfall.Sdk;
 /// A global object of type T, made on first use of <see cref="Instance"/>, initialised and retained by
 /// <see cref="GlobalObjectManager"/>. A new engine run starts with a fresh one.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each global object is reached as T.Instance through its base.")]
 public abstract class GlobalObject<T> : IGlobalObject where T : GlobalObject<T>, new()
 {
     protected static T? _instance;

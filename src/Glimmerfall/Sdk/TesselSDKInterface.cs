@@ -54,6 +54,7 @@ public abstract class TesselSDKInterface
     public abstract void Logout();
     public abstract void switchAccount();
     public abstract void submitExtraData(TESSELUserExtraData userExtraData);
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1716", Justification = "The bridge's Exit operation, as the host names it; the game is C# only.")]
     public abstract void Exit();
     public abstract void Pay(TESSELPayParams? payParams);
     public abstract void SetPropDeliveredComplete(string orderId);

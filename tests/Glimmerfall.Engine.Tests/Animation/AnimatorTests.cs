@@ -8,8 +8,8 @@ public sealed class AnimatorTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>A hero's animator: idle and running by a boolean, a one-shot shot back to idle, death from anywhere.</summary>
-    private static AnimatorDefinition Hero() => new AnimatorDefinition("hero")
+    /// <summary>An actor's animator: idle and running by a boolean, a one-shot shot back to idle, death from anywhere.</summary>
+    private static AnimatorDefinition Actor() => new AnimatorDefinition("actor")
         .State("Rest", 1.5f)
         .State("Run", 0.8f)
         .State("Shoot", 0.4f, loop: false, next: "Rest", clip: "Fire")
@@ -22,8 +22,8 @@ public sealed class AnimatorTests : IDisposable
 
     private Animator Make(AnimatorDefinition? def = null)
     {
-        var a = new GameObject("hero").AddComponent<Animator>();
-        a.Definition = def ?? Hero();
+        var a = new GameObject("actor").AddComponent<Animator>();
+        a.Definition = def ?? Actor();
         return a;
     }
 
@@ -167,8 +167,8 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void CopiesShareTheDefinitionButNotTheValues()
     {
-        var template = GameObject.CreateTemplate("zombie");
-        template.AddComponent<Animator>().Definition = Hero();
+        var template = GameObject.CreateTemplate("walker");
+        template.AddComponent<Animator>().Definition = Actor();
         var first = EngineObject.Instantiate(template).GetComponent<Animator>()!;
         var second = EngineObject.Instantiate(template).GetComponent<Animator>()!;
         first.SetBool("Run", true);
@@ -187,7 +187,7 @@ public sealed class AnimatorTests : IDisposable
         {
             if (Spawned is not null) return;
             Spawned = new GameObject("spawned").AddComponent<Animator>();
-            Spawned.Definition = Hero();
+            Spawned.Definition = Actor();
             Spawned.SetTrigger("Death");
         }
     }

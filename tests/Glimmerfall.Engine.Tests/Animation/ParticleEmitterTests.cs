@@ -118,13 +118,13 @@ public sealed class ParticleEmitterTests : IDisposable
     [Fact]
     public void DetachedEmitterOutlivesItsParentThenDestroysItself()
     {
-        var zombie = new GameObject("zombie");
-        var e = Make(parent: zombie.Transform);
+        var owner = new GameObject("owner");
+        var e = Make(parent: owner.Transform);
         e.Loop = true;
         e.Play();
         host.RunSeconds(0.3f);
         e.DetachAndDie();
-        EngineObject.Destroy(zombie);
+        EngineObject.Destroy(owner);
         host.Step();
         Assert.True(e.IsAlive);
         Assert.True(e.IsPlaying);

@@ -130,7 +130,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void CopiesOfATemplateTakeItsSettingsButNotItsPlayback()
     {
-        var template = GameObject.CreateTemplate("zombie");
+        var template = GameObject.CreateTemplate("walker");
         var ts = template.AddComponent<AudioSource>();
         ts.Clip = blip;
         ts.Volume = 0.4f;
@@ -168,7 +168,7 @@ public sealed class AudioSourceTests : IDisposable
     {
         public string Name => "broken";
         public bool HasDevice => true;
-        public int CreateVoice(AudioClip clip, bool loop) => 1;
+        public int CreateVoice(AudioClip clip, bool looped) => 1;
         public void Play(int voice) => throw new InvalidOperationException("device lost");
         public void Stop(int voice) { }
         public void SetPaused(int voice, bool paused) { }

@@ -13,7 +13,8 @@ public sealed class NavAgentTests : IDisposable
 
     public NavAgentTests()
     {
-        wall = Box("wall", new(5, 1, 0), new(1, 3, 10), Layers.Obstacle);
+        Navigation.System.ObstacleMask |= LayerMask.Of(TestLayers.Wall) | LayerMask.Of(TestLayers.Crate);
+        wall = Box("wall", new(5, 1, 0), new(1, 3, 10), TestLayers.Wall);
         Navigation.Bake(new Bounds(new(-10, -1, -10), new(20, 3, 10)), 0.5f);
     }
 
@@ -170,7 +171,7 @@ public sealed class NavAgentTests : IDisposable
     {
         var block = new Vector3(-5, 1, -5);
         Assert.True(Navigation.IsWalkable(block));
-        Box("crate", block, new(2, 2, 2), Layers.LootBox);
+        Box("crate", block, new(2, 2, 2), TestLayers.Crate);
         Assert.True(Navigation.IsWalkable(block));
         Navigation.Rebake();
         Assert.False(Navigation.IsWalkable(block));
@@ -187,7 +188,7 @@ public sealed class NavAgentTests : IDisposable
     public void LoadingAndUnloadingASceneBakesTheGridsAgain()
     {
         var spot = new Vector3(-6, 0, 6);
-        host.Runtime.Scenes.Register("Arena1", _ => Box("pillar", spot.WithY(1), new(2, 2, 2), Layers.Obstacle));
+        host.Runtime.Scenes.Register("Arena1", _ => Box("pillar", spot.WithY(1), new(2, 2, 2), TestLayers.Wall));
         Assert.True(Navigation.IsWalkable(spot));
         host.LoadScene("Arena1");
         host.Step();

@@ -11,7 +11,7 @@ public sealed class TemplateTests : IDisposable
 
     private static (GameObject template, Probe probe) MakeTemplate()
     {
-        var t = GameObject.CreateTemplate("zombie");
+        var t = GameObject.CreateTemplate("walker");
         var child = new GameObject("head", t.Transform);
         var p = t.AddComponent<Probe>();
         p.partner = child;

@@ -10,7 +10,7 @@ public sealed class BodyTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>Sets its body's velocity every physics step, as a walking hero does.</summary>
+    /// <summary>Sets its body's velocity every physics step, as a walking character does.</summary>
     private sealed class Walker : Behaviour
     {
         public Vector3 velocity;
@@ -21,27 +21,27 @@ public sealed class BodyTests : IDisposable
     [Theory]
     [InlineData(0f)]
     [InlineData(30f)]
-    public void HeroWalkingIntoAWallStopsAtItsFace(float wallYaw)
+    public void ActorWalkingIntoAWallStopsAtItsFace(float wallYaw)
     {
-        var wall = Box("wall", new(5, 1, 0), new(1, 4, 20), Layers.Obstacle, yaw: wallYaw);
-        var hero = Capsule("hero", new(0, 1, 0), 0.5f, 2f, Layers.Survivor);
-        Body(hero);
-        hero.GameObject.AddComponent<Walker>().velocity = new Vector3(5, 0, 0);
-        // In the wall's own frame its near face is at x = -0.5: the hero's centre must stay a radius short of it.
+        var wall = Box("wall", new(5, 1, 0), new(1, 4, 20), TestLayers.Wall, yaw: wallYaw);
+        var actor = Capsule("actor", new(0, 1, 0), 0.5f, 2f, TestLayers.Actor);
+        Body(actor);
+        actor.GameObject.AddComponent<Walker>().velocity = new Vector3(5, 0, 0);
+        // In the wall's own frame its near face is at x = -0.5: the actor's centre must stay a radius short of it.
         float deepest = float.NegativeInfinity;
         for (int i = 0; i < 100; i++)
         {
             host.Step();
-            deepest = MathF.Max(deepest, wall.Transform.InverseTransformPoint(hero.Transform.Position).X);
+            deepest = MathF.Max(deepest, wall.Transform.InverseTransformPoint(actor.Transform.Position).X);
         }
         Assert.InRange(deepest, -1.1f, -0.9f);
-        Assert.InRange(wall.Transform.InverseTransformPoint(hero.Transform.Position).X, -1.1f, -0.95f);
+        Assert.InRange(wall.Transform.InverseTransformPoint(actor.Transform.Position).X, -1.1f, -0.95f);
     }
 
     [Fact]
     public void FallingBodyComesToRestOnTheGround()
     {
-        Box("ground", new(0, -0.5f, 0), new(100, 1, 100), Layers.Ground);
+        Box("ground", new(0, -0.5f, 0), new(100, 1, 100), TestLayers.Floor);
         var ball = Sphere("ball", new(0, 3, 0), 0.5f);
         var rb = Body(ball, gravity: true);
         host.RunFrames(150);
@@ -157,15 +157,15 @@ public sealed class BodyTests : IDisposable
     [Fact]
     public void IgnoredLayersPassThroughEachOtherButQueriesStillSeeThem()
     {
-        Physics.IgnoreLayerCollision(Layers.Bullet, Layers.Survivor);
-        var shot = Sphere("shot", Vector3.Zero, 0.2f, Layers.Bullet);
+        Physics.IgnoreLayerCollision(TestLayers.Shot, TestLayers.Actor);
+        var shot = Sphere("shot", Vector3.Zero, 0.2f, TestLayers.Shot);
         var rb = Body(shot);
         rb.Velocity = new Vector3(10, 0, 0);
         var log = shot.GameObject.AddComponent<EventRecorder>();
-        Body(Capsule("friend", new(1, 0, 0), 0.5f, 2f, Layers.Survivor), kinematic: true);
-        Body(Capsule("foe", new(3, 0, 0), 0.5f, 2f, Layers.Zombie), kinematic: true);
+        Body(Capsule("friend", new(1, 0, 0), 0.5f, 2f, TestLayers.Actor), kinematic: true);
+        Body(Capsule("foe", new(3, 0, 0), 0.5f, 2f, TestLayers.Target), kinematic: true);
         host.RunFrames(20);
         Assert.Equal("contact:foe", log.Summary());
-        Assert.True(Physics.CheckSphere(new Vector3(1, 0, 0), 0.1f, LayerMask.GetMask("Survivor")));
+        Assert.True(Physics.CheckSphere(new Vector3(1, 0, 0), 0.1f, LayerMask.GetMask("Actor")));
     }
 }

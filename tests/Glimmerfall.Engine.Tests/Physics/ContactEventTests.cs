@@ -60,12 +60,12 @@ public sealed class ContactEventTests : IDisposable
     }
 
     [Fact]
-    public void GrowingSphereBeginsOneContactWithEachZombieItReaches()
+    public void GrowingSphereBeginsOneContactWithEachTargetItReaches()
     {
         var blast = Sphere("blast", Vector3.Zero, 0.5f);
         Body(blast, kinematic: true);
         var log = blast.GameObject.AddComponent<EventRecorder>();
-        for (int i = 1; i <= 3; i++) Sphere($"z{i}", new(i + 0.2f, 0, 0), 0.25f, Layers.Zombie).Tag = "Zombie";
+        for (int i = 1; i <= 3; i++) Sphere($"z{i}", new(i + 0.2f, 0, 0), 0.25f, TestLayers.Target).Tag = "Target";
         var seen = new List<string>();
         for (int frame = 0; frame < 4; frame++)
         {

@@ -13,7 +13,7 @@ public sealed class DriveTests : IDisposable
     /// <summary>A 2 x 1 x 4 car body with four wheels 3 apart front to back.</summary>
     private static (Rigidbody body, WheelCollider[] front, WheelCollider[] all) Car(float mass, float x = 0f)
     {
-        var car = Box("car", new(x, 0.5f, 0), new(2, 1, 4), Layers.Car);
+        var car = Box("car", new(x, 0.5f, 0), new(2, 1, 4), TestLayers.Vehicle);
         var rb = Body(car, mass: mass);
         rb.Constraints = (RigidbodyConstraints)84;
         var all = new WheelCollider[4];

@@ -8,8 +8,8 @@ internal static class PhysicsFixture
 {
     public static HeadlessHost Host()
     {
-        var host = new HeadlessHost { FrameDelta = 0.02f };
-        return host;
+        TestLayers.Name();
+        return new HeadlessHost { FrameDelta = 0.02f };
     }
 
     public static SphereCollider Sphere(string name, Vector3 at, float radius, int layer = Layers.Default, bool trigger = false)

@@ -4,7 +4,7 @@ using static Glimmerfall.Engine.Tests.PhysicsFixture;
 
 namespace Glimmerfall.Engine.Tests;
 
-/// <summary>Queries against a row of shapes along +z: a trigger, a zombie ball, a wall and an upright hero.</summary>
+/// <summary>Queries against a row of shapes along +z: a trigger, an orb, a wall and an upright actor.</summary>
 public sealed class QueryTests : IDisposable
 {
     private readonly HeadlessHost host = Host();
@@ -13,9 +13,9 @@ public sealed class QueryTests : IDisposable
     public QueryTests()
     {
         Sphere("trig", new(0, 1, 3), 0.5f, trigger: true);
-        Sphere("zombieA", new(0, 1, 6), 1f, Layers.Zombie);
-        Box("wall", new(0, 1, 10), new(4, 4, 1), Layers.Obstacle);
-        Capsule("hero", new(0, 1, 14), 0.5f, 2f, Layers.Survivor);
+        Sphere("orb", new(0, 1, 6), 1f, TestLayers.Target);
+        Box("wall", new(0, 1, 10), new(4, 4, 1), TestLayers.Wall);
+        Capsule("actor", new(0, 1, 14), 0.5f, 2f, TestLayers.Actor);
     }
 
     public void Dispose() => host.Dispose();
@@ -25,10 +25,10 @@ public sealed class QueryTests : IDisposable
     public static TheoryData<int, bool, float, string, float> RayCases => new()
     {
         { Layers.AllLayers, true, 100f, "trig", 2.5f },
-        { Layers.AllLayers, false, 100f, "zombieA", 5f },
-        { LayerMask.GetMask("Obstacle", "Survivor"), false, 100f, "wall", 9.5f },
-        { LayerMask.GetMask("Survivor"), false, float.PositiveInfinity, "hero", 13.5f },
-        { LayerMask.GetMask("Ground"), true, 100f, "", 0f },
+        { Layers.AllLayers, false, 100f, "orb", 5f },
+        { LayerMask.Of(TestLayers.Wall) | LayerMask.Of(TestLayers.Actor), false, 100f, "wall", 9.5f },
+        { LayerMask.Of(TestLayers.Actor), false, float.PositiveInfinity, "actor", 13.5f },
+        { LayerMask.Of(TestLayers.Floor), true, 100f, "", 0f },
         { Layers.AllLayers, false, 4.9f, "", 0f },
     };
 
@@ -51,10 +51,10 @@ public sealed class QueryTests : IDisposable
         Sphere("twinB", new(0, 1, 20), 0.5f);
         Sphere("twinA", new(0, 1, 20), 0.5f);
         var all = Physics.RaycastAll(Eye, Vec3.Forward, includeTriggers: true);
-        Assert.Equal("trig,zombieA,wall,hero,twinB,twinA", Names(all.Select(h => h.Collider)));
+        Assert.Equal("trig,orb,wall,actor,twinB,twinA", Names(all.Select(h => h.Collider)));
         var buffer = new RaycastHit[2];
         Assert.Equal(2, Physics.RaycastNonAlloc(Eye, Vec3.Forward, buffer, includeTriggers: false));
-        Assert.Equal("zombieA,wall", Names(buffer.Select(h => h.Collider)));
+        Assert.Equal("orb,wall", Names(buffer.Select(h => h.Collider)));
         Assert.True(Physics.Raycast(new Vector3(0, 1, 18), Vec3.Forward, out var first));
         Assert.Equal("twinB", first.GameObject.Name);
     }
@@ -71,19 +71,19 @@ public sealed class QueryTests : IDisposable
     public void OverlapSphereOrdersBySurfaceDistanceAndHonoursMaskAndTriggers()
     {
         var centre = new Vector3(0, 1, 6);
-        Assert.Equal("zombieA,trig,wall", Names(Physics.OverlapSphere(centre, 4.5f, Layers.AllLayers, true)));
-        Assert.Equal("zombieA,wall", Names(Physics.OverlapSphere(centre, 4.5f, Layers.AllLayers, false)));
-        Assert.Equal("zombieA", Names(Physics.OverlapSphere(centre, 4.5f, LayerMask.GetMask("Zombie"))));
+        Assert.Equal("orb,trig,wall", Names(Physics.OverlapSphere(centre, 4.5f, Layers.AllLayers, true)));
+        Assert.Equal("orb,wall", Names(Physics.OverlapSphere(centre, 4.5f, Layers.AllLayers, false)));
+        Assert.Equal("orb", Names(Physics.OverlapSphere(centre, 4.5f, LayerMask.GetMask("Target"))));
 
         var list = new List<Collider> { null! };
         Assert.Equal(3, Physics.OverlapSphere(centre, 4.5f, list, Layers.AllLayers, true));
-        Assert.Equal("zombieA,trig,wall", Names(list));
+        Assert.Equal("orb,trig,wall", Names(list));
         var buffer = new Collider[2];
         Assert.Equal(2, Physics.OverlapSphereNonAlloc(centre, 4.5f, buffer, Layers.AllLayers, true));
-        Assert.Equal("zombieA,trig", Names(buffer));
+        Assert.Equal("orb,trig", Names(buffer));
 
-        Assert.True(Physics.CheckSphere(new Vector3(0, 1, 8.6f), 1f, LayerMask.GetMask("Obstacle")));
-        Assert.False(Physics.CheckSphere(new Vector3(0, 1, 8.4f), 1f, LayerMask.GetMask("Obstacle")));
+        Assert.True(Physics.CheckSphere(new Vector3(0, 1, 8.6f), 1f, LayerMask.GetMask("Wall")));
+        Assert.False(Physics.CheckSphere(new Vector3(0, 1, 8.4f), 1f, LayerMask.GetMask("Wall")));
     }
 
     [Theory]
@@ -100,7 +100,7 @@ public sealed class QueryTests : IDisposable
             default: EngineObject.Destroy(target.GameObject); break;
         }
         Assert.True(Physics.Raycast(Eye, Vec3.Forward, out var h, 100f, Layers.AllLayers, false));
-        Assert.Equal("zombieA", h.GameObject.Name);
+        Assert.Equal("orb", h.GameObject.Name);
         Assert.DoesNotContain(target, Physics.OverlapSphere(target.Transform.Position, 1f));
         Assert.False(Physics.CheckSphere(new Vector3(0, 1, 1.5f), 0.2f));
     }
@@ -112,8 +112,8 @@ public sealed class QueryTests : IDisposable
         grown.Radius = 4f;
         Assert.Equal([grown], Physics.OverlapSphere(new Vector3(-2.5f, 1, 0), 0.1f));
 
-        var zombie = Physics.OverlapSphere(new Vector3(0, 1, 6), 0.1f)[0];
-        zombie.Transform.Position = new Vector3(1.5f, 1, 6);
+        var orb = Physics.OverlapSphere(new Vector3(0, 1, 6), 0.1f)[0];
+        orb.Transform.Position = new Vector3(1.5f, 1, 6);
         Assert.True(Physics.Raycast(Eye, Vec3.Forward, out var h, 100f, Layers.AllLayers, false));
         Assert.Equal("wall", h.GameObject.Name);
 
@@ -124,9 +124,9 @@ public sealed class QueryTests : IDisposable
         Assert.True(Physics.Raycast(new Vector3(-35.8f, 1, 20), Vec3.Forward, out var moved, 20f));
         Assert.Same(ball, moved.Collider);
 
-        zombie.Transform.Position = new Vector3(80, 1, 80);
+        orb.Transform.Position = new Vector3(80, 1, 80);
         Physics.SyncTransforms();
-        Assert.Equal([zombie], Physics.OverlapSphere(new Vector3(80, 1, 80), 0.5f));
+        Assert.Equal([orb], Physics.OverlapSphere(new Vector3(80, 1, 80), 0.5f));
     }
 
     [Theory]
@@ -135,9 +135,9 @@ public sealed class QueryTests : IDisposable
     [InlineData(2.6f, -1f)]
     public void SphereCastTouchesFacesAndEdgesOfATurnedScene(float offsetX, float expected)
     {
-        // A ball of radius 0.5 swept along +z: at x 0 it meets the zombie ball, at 2.3 the wall's edge
+        // A ball of radius 0.5 swept along +z: at x 0 it meets the orb, at 2.3 the wall's edge
         // (0.3 beside it: touch 0.4 before the face), at 2.6 it clears the wall.
-        bool hit = Physics.SphereCast(new Vector3(offsetX, 1, 0), 0.5f, Vec3.Forward, out var h, 11f, LayerMask.GetMask("Zombie", "Obstacle"));
+        bool hit = Physics.SphereCast(new Vector3(offsetX, 1, 0), 0.5f, Vec3.Forward, out var h, 11f, LayerMask.GetMask("Target", "Wall"));
         Assert.Equal(expected >= 0f, hit);
         if (!hit) return;
         Assert.Equal(expected, h.Distance, 2);
@@ -147,7 +147,7 @@ public sealed class QueryTests : IDisposable
     [Fact]
     public void LinecastReportsWhetherTheSegmentIsBlocked()
     {
-        int walls = LayerMask.GetMask("Obstacle");
+        int walls = LayerMask.GetMask("Wall");
         Assert.False(Physics.Linecast(Eye, new Vector3(0, 1, 9.4f), walls));
         Assert.True(Physics.Linecast(Eye, new Vector3(0, 1, 9.6f), out var h, walls));
         Assert.Equal("wall", h.GameObject.Name);
@@ -157,11 +157,11 @@ public sealed class QueryTests : IDisposable
     [Fact]
     public void LayerNamesAndMasksRoundTrip()
     {
-        Assert.Equal(16, LayerMask.NameToLayer("Ground"));
+        Assert.Equal(16, LayerMask.NameToLayer("Floor"));
         Assert.Equal(0, LayerMask.NameToLayer("Default"));
         Assert.Equal(-1, LayerMask.NameToLayer("NoSuchLayer"));
-        Assert.Equal(4112, LayerMask.GetMask("Water", "Obstacle"));
-        Assert.Equal(1 << Layers.Zombie, LayerMask.GetMask("Zombie", "NoSuchLayer"));
+        Assert.Equal(4112, LayerMask.GetMask("Water", "Wall"));
+        Assert.Equal(1 << TestLayers.Target, LayerMask.GetMask("Target", "NoSuchLayer"));
         Assert.True(host.Log.Contains("NoSuchLayer"));
     }
 
@@ -172,7 +172,7 @@ public sealed class QueryTests : IDisposable
     public void ScaledAndTurnedShapesAreHitWhereTheyStand(string kind, float distance)
     {
         // At x = 30, out of the row's way; the object is scaled by 2 (the box turned 45 degrees instead).
-        var go = new GameObject(kind) { Layer = Layers.Car };
+        var go = new GameObject(kind) { Layer = TestLayers.Vehicle };
         go.Transform.Position = new Vector3(30, 1, 10);
         switch (kind)
         {
@@ -193,7 +193,7 @@ public sealed class QueryTests : IDisposable
                 go.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
                 break;
         }
-        Assert.True(Physics.Raycast(new Vector3(30, 1, 0), Vec3.Forward, out var h, 50f, LayerMask.GetMask("Car")));
+        Assert.True(Physics.Raycast(new Vector3(30, 1, 0), Vec3.Forward, out var h, 50f, LayerMask.GetMask("Vehicle")));
         Assert.Equal(distance, h.Distance, 2);
     }
 }

@@ -26,20 +26,20 @@ public sealed class SteadyStepAllocationTests : IDisposable
     [Fact]
     public void WarmedUpStepsAndQueriesAllocateNothing()
     {
-        Box("ground", new(0, -0.5f, 0), new(200, 1, 200), Layers.Ground);
-        for (int i = 0; i < 20; i++) Box($"crate{i}", new(-30 + i * 3, 1, 12), new(1, 2, 1), Layers.Obstacle);
+        Box("ground", new(0, -0.5f, 0), new(200, 1, 200), TestLayers.Floor);
+        for (int i = 0; i < 20; i++) Box($"crate{i}", new(-30 + i * 3, 1, 12), new(1, 2, 1), TestLayers.Wall);
         var zone = Box("zone", Vector3.Zero, new(12, 4, 12), trigger: true);
         var staying = zone.GameObject.AddComponent<Staying>();
         var walkers = new List<Rigidbody>();
         for (int i = 0; i < 40; i++)
         {
-            var c = Capsule($"w{i}", new(-4 + (i % 8), 1, -4 + (i / 8)), 0.45f, 2f, Layers.Survivor);
+            var c = Capsule($"w{i}", new(-4 + (i % 8), 1, -4 + (i / 8)), 0.45f, 2f, TestLayers.Actor);
             walkers.Add(Body(c, gravity: true));
         }
         var agents = new List<NavAgent>();
         for (int i = 0; i < 30; i++)
         {
-            var go = new GameObject($"a{i}") { Layer = Layers.Zombie };
+            var go = new GameObject($"a{i}") { Layer = TestLayers.Target };
             go.Transform.Position = new Vector3(-20 + i, 0, 20);
             go.AddComponent<SphereCollider>();
             go.AddComponent<Rigidbody>().IsKinematic = true;
@@ -48,6 +48,7 @@ public sealed class SteadyStepAllocationTests : IDisposable
         }
         var physics = host.Runtime.Get<PhysicsWorld>();
         var nav = host.Runtime.Get<NavigationSystem>();
+        nav.ObstacleMask |= LayerMask.Of(TestLayers.Wall);
         var found = new List<Collider>(64);
         var hits = new RaycastHit[16];
         var clock = host.Runtime.Clock;

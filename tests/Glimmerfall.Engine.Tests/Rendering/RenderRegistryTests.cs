@@ -79,7 +79,7 @@ public sealed class RenderRegistryTests : IDisposable
         Assert.Equal(2, Count(PrimitiveShape.Box, MaterialOptions.None));
         Assert.Contains(child, Registry.GetBatch(PrimitiveShape.Box, MaterialOptions.None).Items.ToArray());
 
-        var template = GameObject.CreateTemplate("zombie");
+        var template = GameObject.CreateTemplate("walker");
         var body = template.AddComponent<MeshRenderer>();
         body.Shape = PrimitiveShape.Capsule;
         body.Color = Color.Green;

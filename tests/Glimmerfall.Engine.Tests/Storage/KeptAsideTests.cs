@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Engine.Tests.Storage;
@@ -23,7 +24,7 @@ public sealed class KeptAsideTests : IDisposable
         }
 
         // The first copy stays; the oldest of the later ones made room for each new one.
-        Assert.Equal([1, 4, 5, 6, 7], KeptAside.Copies(File1).Select(p => int.Parse(File.ReadAllText(p)[10..])));
+        Assert.Equal([1, 4, 5, 6, 7], KeptAside.Copies(File1).Select(p => int.Parse(File.ReadAllText(p)[10..], CultureInfo.InvariantCulture)));
         Assert.Equal(Path.Combine(dir, "PlayerData.dat.corrupt"), KeptAside.Copies(File1)[0]);
     }
 

@@ -20,21 +20,21 @@ public sealed class StickProbe : Behaviour, IPointerDownHandler, IDragHandler, I
     public Vector2 input;
     public bool held;
 
-    public void OnPointerDown(PointerEventData e)
+    public void OnPointerDown(PointerEventData eventData)
     {
         held = true;
-        OnDrag(e);
+        OnDrag(eventData);
     }
 
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEventData eventData)
     {
         var rt = (RectTransform)Transform;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, e.Position, out var p)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, eventData.Position, out var p)) return;
         input = p / rt.Size;
         Engine.Input.SetAxis("Horizontal", input.X);
     }
 
-    public void OnPointerUp(PointerEventData e)
+    public void OnPointerUp(PointerEventData eventData)
     {
         held = false;
         input = Vector2.Zero;
@@ -59,7 +59,7 @@ public sealed class ControlsTests : IDisposable
     {
         var root = Ui.Canvas("Options");
         var box = root.Image("Music", "panel").Anchor(0.5f, 0.5f).Size(200, 200);
-        var mark = box.Image("Check", "icon.check").Get<Image>();
+        var mark = box.Image("Check", "circle").Get<Image>();
         var toggle = box.GameObject.AddComponent<Toggle>();
         toggle.Graphic = mark;
         var seen = new List<bool>();
@@ -155,9 +155,9 @@ public sealed class ControlsTests : IDisposable
     [Fact]
     public void WorldCanvasIsDrawnAroundItsProjectedPointAndSkippedOffScreen()
     {
-        var squad = new GameObject("Squad");
-        squad.Transform.Position = new Vector3(5, 0, 5);
-        var label = Ui.WorldCanvas("Label", squad.Transform, 300, 80).Label("Name", "Bob", 40);
+        var body = new GameObject("Body");
+        body.Transform.Position = new Vector3(5, 0, 5);
+        var label = Ui.WorldCanvas("Label", body.Transform, 300, 80).Label("Name", "Bob", 40);
         var ui = host.Runtime.Get<UiSystem>();
         Vector2? projected = new Vector2(540, 400);
         ui.WorldToScreen = _ => projected;

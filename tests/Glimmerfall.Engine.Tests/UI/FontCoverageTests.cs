@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Glimmerfall.Engine;
@@ -59,7 +60,7 @@ public sealed partial class FontCoverageTests
             foreach (var rune in RichText.Strip(text).EnumerateRunes())
             {
                 if (Rune.IsControl(rune) || Rune.IsWhiteSpace(rune) || rune.Value == 0xFEFF) continue;
-                if (!covered.Contains(rune.Value)) missing.Append($"{where}: U+{rune.Value:X4} '{rune}'\n");
+                if (!covered.Contains(rune.Value)) missing.Append(CultureInfo.InvariantCulture, $"{where}: U+{rune.Value:X4} '{rune}'\n");
             }
         }
         Assert.True(missing.Length == 0, "Characters without a glyph:\n" + missing);

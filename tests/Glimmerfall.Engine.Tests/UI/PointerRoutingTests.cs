@@ -9,17 +9,17 @@ public sealed class PointerProbe : Behaviour, IPointerDownHandler, IPointerUpHan
     public List<string> events = new();
     public List<PointerEventData> drags = new();
 
-    public void OnPointerDown(PointerEventData e) => events.Add($"down{e.PointerId}");
-    public void OnPointerUp(PointerEventData e) => events.Add($"up{e.PointerId}");
-    public void OnPointerClick(PointerEventData e) => events.Add($"click{e.PointerId}");
+    public void OnPointerDown(PointerEventData eventData) => events.Add($"down{eventData.PointerId}");
+    public void OnPointerUp(PointerEventData eventData) => events.Add($"up{eventData.PointerId}");
+    public void OnPointerClick(PointerEventData eventData) => events.Add($"click{eventData.PointerId}");
 
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEventData eventData)
     {
-        events.Add($"drag{e.PointerId}");
-        drags.Add(new PointerEventData { PointerId = e.PointerId });
-        lastDelta = e.Delta;
-        lastPosition = e.Position;
-        pressPosition = e.PressPosition;
+        events.Add($"drag{eventData.PointerId}");
+        drags.Add(new PointerEventData { PointerId = eventData.PointerId });
+        lastDelta = eventData.Delta;
+        lastPosition = eventData.Position;
+        pressPosition = eventData.PressPosition;
     }
 
     public Vector2 lastDelta, lastPosition, pressPosition;

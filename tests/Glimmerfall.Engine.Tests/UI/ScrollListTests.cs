@@ -16,7 +16,7 @@ public sealed class ScrollListTests : IDisposable
         host.Device.ScreenWidth = 1080;
         host.Device.ScreenHeight = 1920;
         var root = Ui.Canvas("Menu");
-        var list = root.Child("Frame").Anchor(0, 1).Size(400, 300).List("Heroes", spacing: 0);
+        var list = root.Child("Frame").Anchor(0, 1).Size(400, 300).List("Rows", spacing: 0);
         scroll = list.Get<ScrollRect>();
         scroll.Inertia = false;
         content = scroll.Content!;

@@ -122,7 +122,7 @@ public sealed class TextTests : IDisposable
     [Fact]
     public void BestFitFallsBackToTheMinimumAndDropsWhatCannotFit()
     {
-        var t = Label(string.Join(" ", Enumerable.Repeat("zombie", 60)), 200, 60);
+        var t = Label(string.Join(" ", Enumerable.Repeat("walker", 60)), 200, 60);
         t.BestFit = true;
         t.MinSize = 20;
         t.MaxSize = 40;

@@ -34,7 +34,7 @@ public sealed class HeroTemplateTests : IDisposable
         Assert.Equal(kind, hero.GetType());
         Assert.Equal(type, hero.heroType);
         Assert.Equal("Survivor", t.Tag);
-        Assert.Equal(Layers.Survivor, t.Layer);
+        Assert.Equal(GameLayers.Survivor, t.Layer);
         Assert.NotNull(t.GetComponent<CapsuleCollider>());
         Assert.False(t.GetComponent<Rigidbody>()!.UseGravity);
         Assert.True(hero.countHealth > 0f && hero.shootDelay > 0f && hero.moveForce > 0f);

@@ -18,7 +18,7 @@ internal sealed class HeroWorld : IDisposable
 
     public HeroWorld(GameManager.GameModes mode = GameManager.GameModes.GamePlay)
     {
-        var ground = new GameObject("Ground") { Tag = "Ground", Layer = Layers.Ground };
+        var ground = new GameObject("Ground") { Tag = "Ground", Layer = GameLayers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
         // As at start-up: the first-match tutorial counts as done, so the controller starts in the menu.
@@ -31,7 +31,7 @@ internal sealed class HeroWorld : IDisposable
     /// <summary>A hero of the given class at a point; setup runs before it wakes.</summary>
     public T Hero<T>(Vector3 position, Action<T>? setup = null) where T : SurvivorHuman, new()
     {
-        var go = new GameObject("Hero") { Tag = "Survivor", Layer = Layers.Survivor };
+        var go = new GameObject("Hero") { Tag = "Survivor", Layer = GameLayers.Survivor };
         go.SetActive(false);
         go.Transform.Position = position;
         var rb = go.AddComponent<Rigidbody>();
@@ -56,7 +56,7 @@ internal sealed class HeroWorld : IDisposable
     /// <summary>A still zombie dummy: a box on the zombie layer with its own hit points.</summary>
     public DummyZombie Zombie(Vector3 position, float health = 100f, string tag = "Zombie")
     {
-        var go = new GameObject("Zombie") { Tag = tag, Layer = Layers.Zombie };
+        var go = new GameObject("Zombie") { Tag = tag, Layer = GameLayers.Zombie };
         go.Transform.Position = position;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.8f, 1.8f, 0.8f);
@@ -69,7 +69,7 @@ internal sealed class HeroWorld : IDisposable
 
     public GameObject Wall(Vector3 position, Vector3 size)
     {
-        var go = new GameObject("Wall") { Tag = "Obstacle", Layer = Layers.Obstacle };
+        var go = new GameObject("Wall") { Tag = "Obstacle", Layer = GameLayers.Obstacle };
         go.Transform.Position = position;
         go.AddComponent<BoxCollider>().Size = size;
         return go;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
@@ -39,15 +40,15 @@ public sealed class ShippedWaveContentTests : IDisposable
         {
             var f = lines[line].Split(',');
             var type = ZombieTemplates.TableLines[line];
-            Assert.Equal((ZombieType)int.Parse(f[2]), type);
+            Assert.Equal((ZombieType)int.Parse(f[2], CultureInfo.InvariantCulture), type);
             var template = TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(line));
-            Assert.Equal((type, float.Parse(f[0]), int.Parse(f[1])), (template.zombieType, template.countHealth, template.damage));
+            Assert.Equal((type, float.Parse(f[0], CultureInfo.InvariantCulture), int.Parse(f[1], CultureInfo.InvariantCulture)), (template.zombieType, template.countHealth, template.damage));
             if (type >= ZombieType.BOSS) continue;
             for (int v = 0; v < ZombieTemplates.VariantCount(type); v++)
             {
                 var variant = TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(type, v));
-                Assert.Equal((type, float.Parse(f[0]), float.Parse(f[0]) / 53f), (variant.zombieType, variant.countHealth, variant.power));
-                Assert.Equal(("Zombie", Layers.Zombie), (variant.Tag, variant.GameObject.Layer));
+                Assert.Equal((type, float.Parse(f[0], CultureInfo.InvariantCulture), float.Parse(f[0], CultureInfo.InvariantCulture) / 53f), (variant.zombieType, variant.countHealth, variant.power));
+                Assert.Equal(("Zombie", GameLayers.Zombie), (variant.Tag, variant.GameObject.Layer));
                 Assert.NotNull(variant.GetComponent<NavAgent>());
                 Assert.True(variant.GetComponent<Rigidbody>()!.IsKinematic);
                 Assert.NotNull(variant.animator?.Definition?.FindState("Death_3"));

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -138,7 +139,7 @@ public sealed class ShotTests : IDisposable
         var pellets = new List<BaseBullet>();
         for (int i = 0; i < n; i++)
         {
-            var p = new GameObject("Pellet" + i, pack.Transform) { Layer = Layers.Bullet };
+            var p = new GameObject("Pellet" + i, pack.Transform) { Layer = GameLayers.Bullet };
             p.AddComponent<Rigidbody>().UseGravity = false;
             p.AddComponent<SphereCollider>().Radius = 0.05f;
             pellets.Add(p.AddComponent<BaseBullet>());
@@ -162,7 +163,7 @@ public sealed class ShotTests : IDisposable
     [Fact]
     public void FlameTicksOnlyTheZombiesInsideIt()
     {
-        var volume = new GameObject("Flame") { Layer = Layers.Trigger };
+        var volume = new GameObject("Flame") { Layer = GameLayers.Trigger };
         volume.SetActive(false);
         volume.Transform.Position = new Vector3(0f, 1f, 2f);
         var box = volume.AddComponent<BoxCollider>();

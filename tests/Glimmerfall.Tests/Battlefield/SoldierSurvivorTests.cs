@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -97,7 +98,7 @@ public sealed class SoldierSurvivorTests : IDisposable
     private static Transform? EveryRayChoice(SoldierSurvivor hero, Transform? current)
     {
         var inReach = new List<Collider>();
-        Physics.OverlapSphere(hero.Transform.Position, hero.aimDistance, inReach, LayerMask.Of(Layers.Zombie));
+        Physics.OverlapSphere(hero.Transform.Position, hero.aimDistance, inReach, LayerMask.Of(GameLayers.Zombie));
         var from = hero.body!.Position;
         var here = hero.Transform.Position;
         var chosen = current;

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -14,7 +15,7 @@ public sealed class SpecialZombieTests : IDisposable
     {
         var root = GameObject.CreateTemplate(name);
         root.Tag = "Zombie";
-        root.Layer = Layers.Zombie;
+        root.Layer = GameLayers.Zombie;
         var z = root.AddComponent<T>();
         z.SetTableStats(Glimmerfall.Core.SaveData.ZombieData.ZombieType.NORMAL, 500f, 5, 3f);
         root.AddComponent<NavAgent>().Speed = 1f;
@@ -29,12 +30,12 @@ public sealed class SpecialZombieTests : IDisposable
         var w = world = new ZombieWorld();
         if (wall)
         {
-            var block = new GameObject("Wall") { Layer = Layers.Obstacle };
+            var block = new GameObject("Wall") { Layer = GameLayers.Obstacle };
             block.Transform.Position = new Vector3(3f, 1f, 0f);
             block.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 2f, 4f);
         }
         var template = Kind<JumpingZombie>("Jumper");
-        template.maskJumpZombie = LayerMask.Of(Layers.Obstacle);
+        template.maskJumpZombie = LayerMask.Of(GameLayers.Obstacle);
         w.Hero(new Vector3(6.5f, 0f, 0f));
         var jumper = (JumpingZombie)w.Zombie(template, Vector3.Zero);
         float highest = 0f;

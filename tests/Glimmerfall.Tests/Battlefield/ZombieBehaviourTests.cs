@@ -151,7 +151,7 @@ public sealed class ZombieBehaviourTests : IDisposable
         var w = world = new ZombieWorld();
         var clownRoot = GameObject.CreateTemplate("Clown");
         clownRoot.Tag = "Zombie";
-        clownRoot.Layer = Layers.Zombie;
+        clownRoot.Layer = GameLayers.Zombie;
         var clownTemplate = clownRoot.AddComponent<ClownZombie>();
         clownRoot.AddComponent<Rigidbody>().IsKinematic = true;
         clownRoot.AddComponent<SphereCollider>().IsTrigger = true;

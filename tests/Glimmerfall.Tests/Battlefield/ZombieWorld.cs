@@ -25,7 +25,7 @@ internal sealed class ZombieWorld : IDisposable
     public ZombieWorld(bool withData = false, Action<WavesManager>? configure = null)
     {
         if (withData) Core.StartGame();
-        var ground = new GameObject("Ground") { Layer = Layers.Ground, Tag = "Ground" };
+        var ground = new GameObject("Ground") { Layer = GameLayers.Ground, Tag = "Ground" };
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(120f, 1f, 120f);
         box.Center = new Vector3(0f, -0.5f, 0f);
@@ -47,7 +47,7 @@ internal sealed class ZombieWorld : IDisposable
     public static ZombieHuman Template(float power, bool agent = true, ZombieType type = ZombieType.NORMAL)
     {
         var root = GameObject.CreateTemplate($"Zombie {power}");
-        root.Layer = Layers.Zombie;
+        root.Layer = GameLayers.Zombie;
         root.Tag = "Zombie";
         var z = root.AddComponent<ZombieHuman>();
         z.SetTableStats(type, power * 53f, 10, power);
@@ -59,7 +59,7 @@ internal sealed class ZombieWorld : IDisposable
     public static BossZombie BossTemplate(string name, float power)
     {
         var root = GameObject.CreateTemplate("Boss1");
-        root.Layer = Layers.Zombie;
+        root.Layer = GameLayers.Zombie;
         root.Tag = "ZombieBoss";
         var b = root.AddComponent<BossZombie>();
         b.myNameIs = name;
@@ -86,7 +86,7 @@ internal sealed class ZombieWorld : IDisposable
 
     public TestHero Hero(Vector3 at)
     {
-        var h = new GameObject("Hero") { Layer = Layers.Survivor, Tag = "Survivor" }.AddComponent<TestHero>();
+        var h = new GameObject("Hero") { Layer = GameLayers.Survivor, Tag = "Survivor" }.AddComponent<TestHero>();
         h.Transform.Position = at;
         Game.survivors.Add(h);
         return h;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
@@ -14,7 +15,7 @@ public sealed class ArabicShapingTests : IDisposable
 
     public void Dispose() => shaper.Dispose();
 
-    private static string Codes(string s) => string.Join(" ", s.Select(c => ((int)c).ToString("X4")));
+    private static string Codes(string s) => string.Join(" ", s.Select(c => ((int)c).ToString("X4", CultureInfo.InvariantCulture)));
 
     [Theory]
     // alef (never joins on its left) | lam initial | ain medial | beh final

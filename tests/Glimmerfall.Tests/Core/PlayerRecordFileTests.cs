@@ -7,6 +7,7 @@ namespace Glimmerfall.Tests.Core;
 public sealed class PlayerRecordFileTests : IDisposable
 {
     private const string Library = "Glimmerfall, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
+    private static readonly System.Text.Json.JsonSerializerOptions WithFields = new() { IncludeFields = true };
     private readonly CoreWorld world = new();
 
     public void Dispose() => world.Dispose();
@@ -85,8 +86,8 @@ public sealed class PlayerRecordFileTests : IDisposable
         Assert.True(SaveManager.Load(world.RecordPath, out SaveData read));
 
         Assert.Equal(
-            System.Text.Json.JsonSerializer.Serialize(written, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }),
-            System.Text.Json.JsonSerializer.Serialize(read, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+            System.Text.Json.JsonSerializer.Serialize(written, WithFields),
+            System.Text.Json.JsonSerializer.Serialize(read, WithFields));
         Assert.Equal(DateTimeKind.Local, read.firstEnterDate.Kind);
         Assert.Equal(written.firstEnterDate.Ticks, read.firstEnterDate.Ticks);
         Assert.Equal(["Data Saved", "Data Loaded"], world.Host.Log.Lines.Select(l => l.Text).Where(t => t is "Data Saved" or "Data Loaded"));

@@ -79,7 +79,7 @@ internal sealed class ArenaWorld : IDisposable
     /// <summary>A car body on the Car layer with four wheels, a fuel trigger, a ram zone and a turret; call <see cref="Finish"/> when set.</summary>
     public CarControll Car(Vector3 at, Action<CarControll>? configure = null)
     {
-        var go = new GameObject("Car") { Layer = Layers.Car };
+        var go = new GameObject("Car") { Layer = GameLayers.Car };
         go.SetActive(false);
         go.Transform.Position = at;
         var body = go.AddComponent<Rigidbody>();
@@ -105,7 +105,7 @@ internal sealed class ArenaWorld : IDisposable
         }
         car.fwheels = [wheels[0], wheels[1]];
         car.rwheels = [wheels[2], wheels[3]];
-        var ram = new GameObject("RamZone", go.Transform) { Layer = Layers.Car };
+        var ram = new GameObject("RamZone", go.Transform) { Layer = GameLayers.Car };
         ram.Transform.LocalPosition = new Vector3(0f, 0.8f, 2.6f);
         var ramBox = ram.AddComponent<BoxCollider>();
         ramBox.IsTrigger = true;
@@ -158,7 +158,7 @@ internal sealed class HitZombie : ZombieHuman
     public static HitZombie Template(float power)
     {
         var root = GameObject.CreateTemplate($"HitZombie {power}");
-        root.Layer = Layers.Zombie;
+        root.Layer = GameLayers.Zombie;
         root.Tag = "Zombie";
         var c = root.AddComponent<CapsuleCollider>();
         c.Radius = 0.4f;

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -37,7 +38,7 @@ public sealed class BattleBeamTests : IDisposable
 
     private static SurvivorHuman Hero(int squad, Vector3 at)
     {
-        var hero = (SurvivorHuman)Body("Survivor", Layers.Survivor, at, 100f);
+        var hero = (SurvivorHuman)Body("Survivor", GameLayers.Survivor, at, 100f);
         PVPManager.pvpPlayers[squad].survivors.Add(hero);
         return hero;
     }
@@ -57,7 +58,7 @@ public sealed class BattleBeamTests : IDisposable
     {
         var muzzle = new GameObject("Muzzle").Transform;
         muzzle.Position = new Vector3(0f, 1f, 0f);
-        var zombie = Body("Zombie", Layers.Zombie, new Vector3(0f, 0f, 4f), zombieHealth);
+        var zombie = Body("Zombie", GameLayers.Zombie, new Vector3(0f, 0f, 4f), zombieHealth);
         var laser = EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Shot("laser"))).GetComponent<Laser>()!;
         laser.damage = 10f;
         laser.pvpIndex = 3;

@@ -29,7 +29,7 @@ public sealed class BattleShotTests : IDisposable
     /// <summary>A standing hero of a squad, with its body collider.</summary>
     private SurvivorHuman Hero(int squad, Vector3 at)
     {
-        var go = new GameObject("Hero" + squad) { Tag = "Survivor", Layer = Layers.Survivor };
+        var go = new GameObject("Hero" + squad) { Tag = "Survivor", Layer = GameLayers.Survivor };
         go.Transform.Position = at;
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;
@@ -43,7 +43,7 @@ public sealed class BattleShotTests : IDisposable
 
     private static BaseHuman Zombie(Vector3 at, float health)
     {
-        var go = new GameObject("Zombie") { Tag = "Zombie", Layer = Layers.Zombie };
+        var go = new GameObject("Zombie") { Tag = "Zombie", Layer = GameLayers.Zombie };
         go.Transform.Position = at;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.8f, 1.8f, 0.8f);
@@ -98,7 +98,7 @@ public sealed class BattleShotTests : IDisposable
     [InlineData(40f, false)]
     public void AShotEndingFarFromTheSquadCentreIsPutAwayWithoutItsHitEffect(float wallDistance, bool showsEffect)
     {
-        var wall = new GameObject("Wall") { Tag = "Obstacle", Layer = Layers.Obstacle };
+        var wall = new GameObject("Wall") { Tag = "Obstacle", Layer = GameLayers.Obstacle };
         wall.Transform.Position = new Vector3(wallDistance, 1f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 2f, 4f);
         var shot = Pooled<PVPBaseBullet>("sniperBullet");

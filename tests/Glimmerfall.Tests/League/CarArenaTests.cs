@@ -190,7 +190,7 @@ public sealed class CarArenaTests : IDisposable
     public void TurretShootsTheNearestVisibleZombieWithTheStageDamage()
     {
         var bullet = GameObject.CreateTemplate("Shot");
-        bullet.Layer = Layers.Bullet;
+        bullet.Layer = GameLayers.Bullet;
         var body = bullet.AddComponent<Rigidbody>();
         body.UseGravity = false;
         bullet.AddComponent<SphereCollider>().Radius = 0.2f;

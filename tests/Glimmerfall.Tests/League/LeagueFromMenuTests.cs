@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
@@ -64,7 +65,7 @@ public sealed class LeagueFromMenuTests : IDisposable
         var bar = world.Gui.pvpLevelFillBar!;
         Assert.Equal(bar.endPosition, bar.bar!.Width);
         Assert.InRange(bar.bar.AnchoredPosition.X, 0f, bar.endPosition);
-        Assert.Equal(PVPManager.pvpPlayers[0].controller!.level.ToString(), world.Gui.lbl_pvpPlayerLevel!.Value);
+        Assert.Equal(PVPManager.pvpPlayers[0].controller!.level.ToString(CultureInfo.CurrentCulture), world.Gui.lbl_pvpPlayerLevel!.Value);
         Assert.False(world.Gui.textNewSurvivorsLeft!.GameObject.ActiveInHierarchy);
         // The camera follows the player's squad, not the campaign squad list.
         Host.Step();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
@@ -79,7 +80,7 @@ public sealed class LeagueResultPopupTests : IDisposable
         ShowArenaResult(won);
 
         Assert.Equal(first, Arena.ratingText!.Value);
-        Assert.Equal(gems.ToString(), Arena.gemsText!.Value);
+        Assert.Equal(gems.ToString(CultureInfo.InvariantCulture), Arena.gemsText!.Value);
         Assert.Equal(gemsBefore + gems, DataLoader.playerData.gems);
         world.Host.RunSeconds(2.5f);
         Assert.Equal(last, Arena.ratingText.Value);

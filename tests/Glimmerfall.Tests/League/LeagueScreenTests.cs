@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
@@ -141,7 +142,7 @@ public sealed class LeagueScreenTests : IDisposable
         Open();
         Assert.Equal(open, mode.buttonPlay!.GameObject.ActiveSelf);
         Assert.Equal(!open, mode.levelRequired!.ActiveSelf);
-        Assert.Contains(required.ToString(), mode.requiredLevelText!.Value);
+        Assert.Contains(required.ToString(CultureInfo.InvariantCulture), mode.requiredLevelText!.Value);
         Assert.DoesNotContain("x", mode.requiredLevelText.Value, StringComparison.Ordinal);
     }
 }

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -28,7 +29,7 @@ public sealed class LootTests : IDisposable
     /// <summary>A standing hero of a squad (or of none) whose body the loot can touch.</summary>
     private static GameObject Toucher(Vector3 at, int squad = -1)
     {
-        var go = new GameObject("Hero") { Tag = "Survivor", Layer = Layers.Survivor };
+        var go = new GameObject("Hero") { Tag = "Survivor", Layer = GameLayers.Survivor };
         go.Transform.Position = at;
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.5f;

@@ -91,10 +91,10 @@ public sealed class PvpFighterTests : IDisposable
         var squad = squadGo.AddComponent<BasePVPGroupController>();
         var shooter = EngineObject.Instantiate(TemplateLibrary.Get<PVPSoldierSurvivor>(PvpTemplates.Hero(HeroType.AUTOMATIC)), Vector3.Zero, Quaternion.Identity);
         shooter.groupController = squad;
-        var mate = Body("Mate", "Survivor", Layers.Survivor, new Vector3(3f, 0f, 0f)).AddComponent<Glimmerfall.Battlefield.SurvivorHuman>();
+        var mate = Body("Mate", "Survivor", GameLayers.Survivor, new Vector3(3f, 0f, 0f)).AddComponent<Glimmerfall.Battlefield.SurvivorHuman>();
         PVPManager.pvpPlayers[0].survivors.AddRange([shooter, mate]);
-        var near = Body("Near", "Zombie", Layers.Zombie, new Vector3(6f, 0f, 0f)).AddComponent<Glimmerfall.Battlefield.BaseHuman>();
-        var far = Body("Far", "Zombie", Layers.Zombie, new Vector3(0f, 0f, -8f)).AddComponent<Glimmerfall.Battlefield.BaseHuman>();
+        var near = Body("Near", "Zombie", GameLayers.Zombie, new Vector3(6f, 0f, 0f)).AddComponent<Glimmerfall.Battlefield.BaseHuman>();
+        var far = Body("Far", "Zombie", GameLayers.Zombie, new Vector3(0f, 0f, -8f)).AddComponent<Glimmerfall.Battlefield.BaseHuman>();
         world.Frames(1);
         mate.targetZombie = far.Transform;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
@@ -50,7 +51,7 @@ public sealed class RosterAndRankingTests : IDisposable
         Assert.Equal(UIConnectBattle.DefaultColors[0], squads[0].color);
         Assert.All(squads, s => Assert.Equal(0, s.controller!.level));
         // Bots show powers within a fifth of the player's 100.
-        foreach (var row in roster.playerRows.Skip(1)) Assert.InRange(int.Parse(row.textPower!.Value), 80, 120);
+        foreach (var row in roster.playerRows.Skip(1)) Assert.InRange(int.Parse(row.textPower!.Value, CultureInfo.CurrentCulture), 80, 120);
         Assert.Equal(squads[3].color, roster.playerRows[3].imagePowerBar!.Color);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
@@ -58,8 +59,8 @@ public sealed class RosterFromLeagueTests : IDisposable
             Assert.Equal(squads[i].name, row.textName!.Value);
             Assert.Equal(squads[i].color, row.textName.Color);
             Assert.Equal(squads[i].color, row.imagePowerBar!.Color);
-            if (i == 0) Assert.Equal(((int)player).ToString(), row.textPower!.Value);
-            else Assert.InRange(int.Parse(row.textPower!.Value), (int)(player * 0.8f) - 1, (int)MathF.Min(player * 1.2f, cap));
+            if (i == 0) Assert.Equal(((int)player).ToString(CultureInfo.CurrentCulture), row.textPower!.Value);
+            else Assert.InRange(int.Parse(row.textPower!.Value, CultureInfo.CurrentCulture), (int)(player * 0.8f) - 1, (int)MathF.Min(player * 1.2f, cap));
         }
 
         // The player's row is there at once; the bots come in one every quarter second, then the start button.

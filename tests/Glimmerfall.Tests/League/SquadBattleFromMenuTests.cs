@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
@@ -74,7 +75,7 @@ public sealed class SquadBattleFromMenuTests : IDisposable
             for (int i = 1; i < Squads.Count; i++)
                 if (Squads[i].TryToGetGroupCenter(out var c)) travelled[i] = MathF.Max(travelled[i], Vector3.Distance(c, start[i]));
         }
-        Assert.All(travelled.Skip(1), d => Assert.True(d >= 8f, $"bot squads travelled {string.Join(", ", travelled.Skip(1).Select(x => x.ToString("0.0")))}"));
+        Assert.All(travelled.Skip(1), d => Assert.True(d >= 8f, $"bot squads travelled {string.Join(", ", travelled.Skip(1).Select(x => x.ToString("0.0", CultureInfo.InvariantCulture)))}"));
     }
 
     [Fact]

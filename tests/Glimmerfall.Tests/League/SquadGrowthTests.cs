@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -112,7 +113,7 @@ public sealed class SquadGrowthTests : IDisposable
     {
         Start(bots: 1);
         var bot = (BotPVPGroupController)PVPManager.pvpPlayers[1].controller!;
-        var wall = new GameObject("Wall") { Layer = Layers.Obstacle };
+        var wall = new GameObject("Wall") { Layer = GameLayers.Obstacle };
         wall.Transform.Position = new Vector3(100f, 1f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 3f, 20f);
         var heroes = bot.squad;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
@@ -64,7 +65,7 @@ public sealed class CampaignFromMenuTests : IDisposable
         int waiting = Scenes.FindAll<NewSurvivor>().Count(n => n.Exists() && !n.complete);
         Assert.True(counter.GameObject.ActiveInHierarchy);
         Assert.Equal(3, game.survivors.Count);
-        Assert.Equal(waiting.ToString(), counter.Value);
+        Assert.Equal(waiting.ToString(CultureInfo.CurrentCulture), counter.Value);
         // It wears the marker of the pointers that lead to those survivors, not a hero's silhouette.
         var marker = counter.Transform.Parent!.Find("Icon")!.GameObject.GetComponent<Image>()!;
         Assert.Equal(("circle", NewSurvivorPointerBuilder.MarkerColor), (marker.SpriteName, marker.Color));

@@ -70,7 +70,7 @@ internal sealed class MatchWorld : IDisposable
             int arena = n;
             scenes.Register(GameManager.ArenaSceneName(arena), _ => Point(1, ArenaPoint(arena)).openAtLevel = 99);
         }
-        scenes.Register(GameManager.PvpSceneName, _ => new GameObject("Battle"));
+        scenes.Register(GameManager.PvpSceneName, scene => _ = new GameObject("Battle"));
         Host.LoadScene("Main");
         Assert.True(Host.RunUntil(() => game!.startPoints.Length > 0, 5f), "the first world never settled");
         Host.Step(); // the squad starts and joins

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
@@ -73,7 +74,7 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.Equal(1, world.bridge.rewardVideos);
         world.Host.RunSeconds(1.5f, realTime: false);
         Assert.Equal(paid + 2 * reward, DataLoader.playerData.money);
-        Assert.Equal((3 * reward).ToString("0"), world.gui.offlineRewardText!.Value);
+        Assert.Equal((3 * reward).ToString("0", CultureInfo.CurrentCulture), world.gui.offlineRewardText!.Value);
         Assert.False(world.gui.offlineX2.GameObject.ActiveSelf);
         Assert.Equal(0, world.gui.objButtonOfflineOk!.AnchoredPosition.X);
     }

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
@@ -63,7 +64,7 @@ public sealed class PresentationEffectTests : IDisposable
 
     private static MeshRenderer Obstacle(Vector3 at, int colliders = 1)
     {
-        var go = new GameObject("Obstacle") { Tag = Transparent.ObstacleTag, Layer = Layers.Obstacle };
+        var go = new GameObject("Obstacle") { Tag = Transparent.ObstacleTag, Layer = GameLayers.Obstacle };
         go.Transform.Position = at;
         for (int i = 0; i < colliders; i++) go.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
         var r = go.AddComponent<MeshRenderer>();

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -146,7 +147,7 @@ public sealed class WorldBuilderTests : IDisposable
         Assert.NotEmpty(tiles);
         Assert.All(tiles, t =>
         {
-            Assert.Equal(Layers.Ground, t.GameObject.Layer);
+            Assert.Equal(GameLayers.Ground, t.GameObject.Layer);
             Assert.Equal(0f, t.Bounds.Max.Y, 3);
         });
         Assert.True(tiles.Select(t => t.GetComponent<MeshRenderer>()!.Color).Distinct().Count() >= 2);
@@ -155,7 +156,7 @@ public sealed class WorldBuilderTests : IDisposable
         Assert.All(obstacles, o =>
         {
             Assert.Equal("Obstacle", o.Tag);
-            Assert.Equal(Layers.Obstacle, o.GameObject.Layer);
+            Assert.Equal(GameLayers.Obstacle, o.GameObject.Layer);
             Assert.Null(o.AttachedRigidbody);
             Assert.False(o.IsTrigger);
         });

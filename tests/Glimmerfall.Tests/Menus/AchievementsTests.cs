@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Menus;
@@ -55,7 +56,7 @@ public sealed class AchievementsTests : IDisposable
         panel.UpdateAllContent();
         int ready = panel.dataArray.Count(c => c.claimType == ClaimType.READY);
         Assert.Equal(ready, panel.newAchievementsCount);
-        Assert.Equal(ready.ToString(), panel.newAchievementsCountPopupText!.Value);
+        Assert.Equal(ready.ToString(CultureInfo.CurrentCulture), panel.newAchievementsCountPopupText!.Value);
         Assert.True(panel.newAchievementsObj!.ActiveSelf);
         var row = Row(2, 10);
 

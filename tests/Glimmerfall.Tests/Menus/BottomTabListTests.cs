@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Menus;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
@@ -78,7 +79,7 @@ public sealed class BottomTabListTests : IDisposable
         cell.btn_buy!.Press();
 
         Assert.Equal(before + 1, DataLoader.GetBoostersCount(type));
-        Assert.Equal((before + 1).ToString(), cell.lbl_amount!.Value);
+        Assert.Equal((before + 1).ToString(CultureInfo.CurrentCulture), cell.lbl_amount!.Value);
     }
 
     [Fact]

@@ -87,5 +87,5 @@ internal sealed class RecordingGameManager : FixtureGame
 
     public override bool IsWorldOpen(int world) => world >= 1 && world <= 1 + openedWorlds;
 
-    public int openedWorlds = 0;
+    public int openedWorlds;
 }

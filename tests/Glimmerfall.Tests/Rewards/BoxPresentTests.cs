@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
@@ -26,7 +27,7 @@ public sealed class BoxPresentTests : IDisposable
         world.Show(present, coins);
         if (watch) world.Host.Click("MoneyVideo");
         world.RevealSkip();
-        Assert.Equal(paid.ToString(), present.moneyText!.Value);
+        Assert.Equal(paid.ToString(CultureInfo.InvariantCulture), present.moneyText!.Value);
         Assert.Equal(before, PresentsWorld.Money);
 
         world.Host.Click("MoneyClaim");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
@@ -113,7 +114,7 @@ public sealed class DailyWheelTests : IDisposable
     public void VideoSpinTurnsOnlyAfterTheVideoAndTheTipShowsForASecondWithoutOne()
     {
         OnlyWins(RewardType.SmallGems);
-        Settings.SetString(UIDailyWheel.FreeSpinDayKey, RewardsWorld.Noon.Date.Ticks.ToString());
+        Settings.SetString(UIDailyWheel.FreeSpinDayKey, RewardsWorld.Noon.Date.Ticks.ToString(CultureInfo.InvariantCulture));
         Wheel.Open();
 
         world.VideoReady(false);
@@ -138,7 +139,7 @@ public sealed class DailyWheelTests : IDisposable
     [InlineData(5, true)]
     public void GemSpinCostsFiveGemsOrOpensTheShopAtTheGemPacks(int held, bool turns)
     {
-        Settings.SetString(UIDailyWheel.FreeSpinDayKey, RewardsWorld.Noon.Date.Ticks.ToString());
+        Settings.SetString(UIDailyWheel.FreeSpinDayKey, RewardsWorld.Noon.Date.Ticks.ToString(CultureInfo.InvariantCulture));
         RewardsWorld.Record.gems = held;
         Wheel.Open();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
@@ -29,13 +30,13 @@ public sealed class ShopScreenTests : IDisposable
         OpenShop();
         var row = Row(BoosterType.KillAll);
         int owned = DataLoader.GetBoostersCount(BoosterType.KillAll);
-        Assert.Equal(owned.ToString(), row.busterCountText!.Value);
+        Assert.Equal(owned.ToString(CultureInfo.InvariantCulture), row.busterCountText!.Value);
         Assert.Equal("+5", row.newBoosterCountText!.Value);
         var icon = row.icon!.Rect();
         var start = icon.Size;
 
         world.Host.Click("BuyBoosterKillAll");
-        Assert.Equal((owned + 5).ToString(), row.busterCountText.Value);
+        Assert.Equal((owned + 5).ToString(CultureInfo.InvariantCulture), row.busterCountText.Value);
         world.Host.RunFrames(3);
         Assert.True(icon.Size.X > start.X);
         // A second purchase restarts the effect from the start size.
@@ -44,7 +45,7 @@ public sealed class ShopScreenTests : IDisposable
         Assert.True(icon.Size.X < start.X * 1.18f);
         world.Host.RunSeconds(1f);
         Assert.Equal(start, icon.Size);
-        Assert.Equal((owned + 10).ToString(), row.busterCountText.Value);
+        Assert.Equal((owned + 10).ToString(CultureInfo.InvariantCulture), row.busterCountText.Value);
 
         // A price label stays empty with its loading mark: the shop has no price source.
         Assert.Equal("", row.lbl_price!.Value);
@@ -70,7 +71,7 @@ public sealed class ShopScreenTests : IDisposable
         world.AnswerVideo();
 
         Assert.Equal(owned + 1, DataLoader.GetBoostersCount(BoosterType.NewSurvivor));
-        Assert.Equal((owned + 1).ToString(), row.busterCountText!.Value);
+        Assert.Equal((owned + 1).ToString(CultureInfo.InvariantCulture), row.busterCountText!.Value);
     }
 
     [Fact]
@@ -122,7 +123,7 @@ public sealed class ShopScreenTests : IDisposable
         world.Host.Step();
         DataLoader.RefreshMoney(12.75, false);
         world.Host.Step();
-        Assert.Equal(Math.Floor(RewardsWorld.Record.money).ToString(), Shop.lbl_money!.Value);
+        Assert.Equal(Math.Floor(RewardsWorld.Record.money).ToString("0", CultureInfo.InvariantCulture), Shop.lbl_money!.Value);
         Assert.Equal(RewardsWorld.Record.money, Shop.lastShownGold);
     }
 
@@ -149,7 +150,7 @@ public sealed class ShopScreenTests : IDisposable
         shop.buttonBuy.Press();
         world.AnswerVideo();
         Assert.Equal(owned + 1, DataLoader.GetBoostersCount(BoosterType.KillAll));
-        Assert.Equal((owned + 1).ToString(), shop.currentBoostersCountText!.Value);
+        Assert.Equal((owned + 1).ToString(CultureInfo.InvariantCulture), shop.currentBoostersCountText!.Value);
         Assert.Equal(1, refreshes);
         Assert.Equal(0f, Time.TimeScale);
 

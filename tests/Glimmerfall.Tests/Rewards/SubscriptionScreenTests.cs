@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 
@@ -37,7 +38,7 @@ public sealed class SubscriptionScreenTests : IDisposable
         Assert.Equal(gems + 2, world.Shop.OnDisk().gems);
         Assert.False(Sub.btn_claim.GameObject.ActiveSelf || Sub.redCircle.ActiveSelf);
         var left = RewardsWorld.Noon.Date.AddDays(1) - Glimmerfall.Core.TimeManager.CurrentDateTime;
-        Assert.Equal(left.ToString(@"hh\:mm\:ss"), Sub.timerText!.Value);
+        Assert.Equal(left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture), Sub.timerText!.Value);
         Sub.ClaimReward();
         Assert.Equal(gems + 2, RewardsWorld.Record.gems);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Sdk;
@@ -85,7 +86,7 @@ public sealed class PayResultTests : IDisposable
         // Redeems in range add up, and the counter stops at its largest value instead of wrapping.
         for (int i = 0; i < 2148; i++)
             Run.Callback(FromAndroid.onRedeemResult, $"{{\"propNumber\":{PayPanel.MaxRedeemCoins},\"propType\":\"golds\",\"msg\":\"success\"}}");
-        Assert.Equal(int.MaxValue.ToString(), coins.text);
+        Assert.Equal(int.MaxValue.ToString(CultureInfo.InvariantCulture), coins.text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
@@ -72,7 +73,7 @@ public class BaseBullet : Behaviour
         flight = Vector3.Normalize(flight);
         var start = Transform.Position;
         float radius = GetComponent<SphereCollider>()?.Radius ?? 0.1f;
-        int mask = LayerMask.Of(Layers.Zombie);
+        int mask = LayerMask.Of(GameLayers.Zombie);
         if (launchReach > 0f && Physics.SphereCast(start - flight * launchReach, radius, flight, out var hit, launchReach, mask, includeTriggers: false)
             && IsZombie(hit.GameObject))
         {
@@ -100,8 +101,8 @@ public class BaseBullet : Behaviour
     /// <summary>Shots pass through the squad and through each other (pellets leave from one point).</summary>
     public static void IgnoreFriendlyLayers()
     {
-        Physics.IgnoreLayerCollision(Layers.Bullet, Layers.Survivor);
-        Physics.IgnoreLayerCollision(Layers.Bullet, Layers.Bullet);
+        Physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Survivor);
+        Physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Bullet);
     }
 
     public static bool IsZombie(GameObject go) => go.CompareTag("Zombie") || go.CompareTag("ZombieBoss");

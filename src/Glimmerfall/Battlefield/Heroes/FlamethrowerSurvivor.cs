@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Battlefield;
@@ -11,7 +12,7 @@ public class FlamethrowerSurvivor : SoldierSurvivor
     protected override void StartStep()
     {
         base.StartStep();
-        findShootMask = LayerMask.Of(Layers.Zombie);
+        findShootMask = LayerMask.Of(GameLayers.Zombie);
         refindTargetTime += Rng.Range(-0.2f, 0.2f);
         flame?.GameObject.SetActive(false);
     }

@@ -54,7 +54,7 @@ public sealed partial class HeroTemplates
         var look = LookOf(type);
         var t = GameObject.CreateTemplate("Hero_" + type);
         t.Tag = "Survivor";
-        t.Layer = Layers.Survivor;
+        t.Layer = GameLayers.Survivor;
         var rb = t.AddComponent<Rigidbody>();
         rb.UseGravity = false;
         rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
@@ -104,7 +104,7 @@ public sealed partial class HeroTemplates
         return t;
     }
 
-    private static SurvivorHuman AddBehaviour(GameObject t, HeroType type) => type switch
+    private static SoldierSurvivor AddBehaviour(GameObject t, HeroType type) => type switch
     {
         HeroType.MEDIC => t.AddComponent<HealerSurvivor>(),
         HeroType.COOK => t.AddComponent<FlamethrowerSurvivor>(),

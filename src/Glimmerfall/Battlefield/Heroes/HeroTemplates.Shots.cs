@@ -38,7 +38,7 @@ public sealed partial class HeroTemplates
 
     private static T FillBullet<T>(GameObject go, float speed, float size, Color color, bool trigger = false) where T : BaseBullet, new()
     {
-        go.Layer = Layers.Bullet;
+        go.Layer = GameLayers.Bullet;
         var rb = go.AddComponent<Rigidbody>();
         rb.UseGravity = false;
         rb.Mass = 0.01f;
@@ -89,7 +89,7 @@ public sealed partial class HeroTemplates
     private static GameObject MineShot<T>(string name, AudioClip sound) where T : Mine, new()
     {
         var t = GameObject.CreateTemplate(name);
-        t.Layer = Layers.Bullet;
+        t.Layer = GameLayers.Bullet;
         var rb = t.AddComponent<Rigidbody>();
         rb.Mass = 0.1f;
         rb.Constraints = RigidbodyConstraints.FreezeRotation;

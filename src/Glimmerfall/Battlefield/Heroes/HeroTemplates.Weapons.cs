@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
@@ -95,7 +96,7 @@ public sealed partial class HeroTemplates
     private static Flame FlameVolume(Transform parent, Vector3 nozzle)
     {
         var go = new GameObject("Flame", parent);
-        go.Layer = Layers.Trigger;
+        go.Layer = GameLayers.Trigger;
         go.Transform.LocalPosition = nozzle;
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;

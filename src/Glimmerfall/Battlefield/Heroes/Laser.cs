@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Collections;
 using System.Numerics;
 using Glimmerfall.Engine;
@@ -25,7 +26,7 @@ public partial class Laser : BaseBullet
     [RuntimeOnly] private Routine? fading;
 
     /// <summary>What blocks the beam's sight.</summary>
-    private static readonly int SightMask = LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.Car);
+    private static readonly int SightMask = LayerMask.Of(GameLayers.Obstacle) | LayerMask.Of(GameLayers.Car);
 
     // The beam neither flies nor ends on contact.
     protected override void StartStep() { }

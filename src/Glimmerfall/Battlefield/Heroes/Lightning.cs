@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Collections;
 using System.Numerics;
 using Glimmerfall.Engine;
@@ -73,7 +74,7 @@ public class Lightning : BaseBullet
                 start = next;
             }
             // In the squad battle the chain also jumps to enemy heroes, never to the firing squad's own.
-            int mask = battle is null ? LayerMask.Of(Layers.Zombie) : LayerMask.Of(Layers.Zombie) | LayerMask.Of(Layers.Survivor);
+            int mask = battle is null ? LayerMask.Of(GameLayers.Zombie) : LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Survivor);
             Physics.OverlapSphere(start.Position, transferDistance, nearby, mask);
             candidates.Clear();
             foreach (var c in nearby)

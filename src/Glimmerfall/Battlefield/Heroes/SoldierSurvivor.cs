@@ -17,7 +17,7 @@ public partial class SoldierSurvivor : SurvivorHuman
     public ParticleEmitter? bulletsSpawn;
     public GameObject? bulletPrefab;
     public float aimDistance = 10f;
-    public int maskAimSurvivors = LayerMask.Of(Layers.Zombie) | LayerMask.Of(Layers.Obstacle);
+    public int maskAimSurvivors = LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Obstacle);
     [RuntimeOnly] public float reload;
     public float refindTargetTime = 1.5f;
     [RuntimeOnly] public float lastFindTime;
@@ -27,7 +27,7 @@ public partial class SoldierSurvivor : SurvivorHuman
     {
         base.StartStep();
         BaseBullet.IgnoreFriendlyLayers();
-        findShootMask = LayerMask.Of(Layers.Zombie);
+        findShootMask = LayerMask.Of(GameLayers.Zombie);
         refindTargetTime += Rng.Range(-0.2f, 0.2f);
     }
 

@@ -39,7 +39,7 @@ public sealed class StrikeBolt : Behaviour
         return n;
     }
 
-    private static IEnumerable<SurvivorHuman> PlayerSquad()
+    private static List<SurvivorHuman> PlayerSquad()
     {
         var game = GameManager.instance;
         if (game?.currentGameMode == GameManager.GameModes.PVP && PVPManager.pvpPlayers.Count > 0)

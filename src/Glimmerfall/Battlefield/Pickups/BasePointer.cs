@@ -14,7 +14,7 @@ public class BasePointer : Behaviour
 {
     /// <summary>Canvas units kept free at the bottom (booster buttons) and top of the screen.</summary>
     public static float bottomOffset = 200f;
-    public static float topOffset = 0f;
+    public static float topOffset;
 
     public Transform? arrow;
     public RectTransform? CanvasRect;

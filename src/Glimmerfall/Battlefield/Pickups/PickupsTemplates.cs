@@ -82,7 +82,7 @@ public sealed class PickupsTemplates : ITemplateSource
     private static GameObject BuildNewSurvivor(HeroType type)
     {
         var t = GameObject.CreateTemplate("NewSurvivor_" + type);
-        t.Layer = Layers.LootDrop;
+        t.Layer = GameLayers.LootDrop;
         t.Tag = "Loot";
         var waiting = t.AddComponent<NewSurvivor>();
         waiting.heroType = type;
@@ -105,7 +105,7 @@ public sealed class PickupsTemplates : ITemplateSource
     private static GameObject BuildParashute()
     {
         var t = GameObject.CreateTemplate("Parashute");
-        t.Layer = Layers.Parachute;
+        t.Layer = GameLayers.Parachute;
         var rb = t.AddComponent<Rigidbody>();
         rb.UseGravity = false;
         rb.IsKinematic = true;
@@ -133,7 +133,7 @@ public sealed class PickupsTemplates : ITemplateSource
     private static GameObject BuildCoin()
     {
         var t = GameObject.CreateTemplate("MoneyCoin");
-        t.Layer = Layers.LootDrop;
+        t.Layer = GameLayers.LootDrop;
         t.Tag = "Loot";
         var coin = t.AddComponent<MoneyCoin>();
         Trigger(t, 0.9f, new Vector3(0f, 0.7f, 0f));
@@ -150,7 +150,7 @@ public sealed class PickupsTemplates : ITemplateSource
     private static GameObject BuildBox()
     {
         var t = GameObject.CreateTemplate("MoneyBox");
-        t.Layer = Layers.LootDrop;
+        t.Layer = GameLayers.LootDrop;
         t.Tag = "Loot";
         var box = t.AddComponent<MoneyBox>();
         Trigger(t, 1.2f, new Vector3(0f, 0.6f, 0f));

@@ -40,8 +40,8 @@ public class BossSpawnManager : Behaviour
 
     protected override void StartStep()
     {
-        groundLayerMask = LayerMask.Of(Layers.Ground);
-        obstacleLayerMask = LayerMask.Of(Layers.Water) | LayerMask.Of(Layers.Obstacle);
+        groundLayerMask = LayerMask.Of(GameLayers.Ground);
+        obstacleLayerMask = LayerMask.Of(Layers.Water) | LayerMask.Of(GameLayers.Obstacle);
         // The sight test starts where the squad is: the spot finder rides on the camera target.
         if (Transform.Parent is null && Match.CameraTarget.instance is { } follow) Transform.SetParent(follow.Transform, false);
         if (testMode) InvokeRepeating(nameof(TestSpawn), 0.5f, 0.5f);
@@ -61,8 +61,8 @@ public class BossSpawnManager : Behaviour
         position = default;
         var camera = cam.Exists() ? cam! : Camera.Main;
         if (camera is null) return false;
-        if (groundLayerMask == 0) groundLayerMask = LayerMask.Of(Layers.Ground);
-        if (obstacleLayerMask == 0) obstacleLayerMask = LayerMask.Of(Layers.Water) | LayerMask.Of(Layers.Obstacle);
+        if (groundLayerMask == 0) groundLayerMask = LayerMask.Of(GameLayers.Ground);
+        if (obstacleLayerMask == 0) obstacleLayerMask = LayerMask.Of(Layers.Water) | LayerMask.Of(GameLayers.Obstacle);
         var a = GroundUnder(camera, viewportPoints[0]);
         var b = GroundUnder(camera, viewportPoints[^1]);
         float d = Vector3.Distance(a, b);

@@ -92,7 +92,7 @@ public sealed partial class ZombieTemplates : ITemplateSource
     private static GameObject BuildZombie(KindLook kind)
     {
         var root = GameObject.CreateTemplate($"Zombie {kind.Type} {kind.Variant}");
-        root.Layer = Layers.Zombie;
+        root.Layer = GameLayers.Zombie;
         root.Tag = "Zombie";
         root.Transform.LocalScale = new Vector3(kind.Scale);
         var zombie = NewZombieComponent(root, kind.Component);
@@ -110,12 +110,12 @@ public sealed partial class ZombieTemplates : ITemplateSource
         return root;
     }
 
-    private static readonly int ObstacleMask = LayerMask.Of(Layers.Obstacle) | LayerMask.Of(Layers.Water) | LayerMask.Of(Layers.Default);
+    private static readonly int ObstacleMask = LayerMask.Of(GameLayers.Obstacle) | LayerMask.Of(Layers.Water) | LayerMask.Of(Layers.Default);
 
     private static GameObject BuildBoss(BossLook look, int world, int index)
     {
         var root = GameObject.CreateTemplate(world == 0 ? "DailyBoss" : "Boss" + (index + 1));
-        root.Layer = Layers.Zombie;
+        root.Layer = GameLayers.Zombie;
         root.Tag = "ZombieBoss";
         root.Transform.LocalScale = new Vector3(look.Scale);
         var boss = root.AddComponent<BossZombie>();

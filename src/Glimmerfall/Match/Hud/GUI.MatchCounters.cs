@@ -25,12 +25,12 @@ public partial class GUI
         if (textPoints is not null && points != shownPoints)
         {
             shownPoints = points;
-            textPoints.Value = points.ToString();
+            textPoints.Value = points.ToString(System.Globalization.CultureInfo.CurrentCulture);
         }
         if (textNewSurvivorsLeft is not null && gm.newSurvivorsLeft != shownSurvivors)
         {
             shownSurvivors = gm.newSurvivorsLeft;
-            textNewSurvivorsLeft.Value = shownSurvivors.ToString();
+            textNewSurvivorsLeft.Value = shownSurvivors.ToString(System.Globalization.CultureInfo.CurrentCulture);
         }
     }
 }

@@ -32,6 +32,7 @@ public partial class GUI
     }
 
     /// <summary>Closes the pause panel; game time starts again after a 3-2-1 countdown in real time.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1716", Justification = "The pause panel's Resume, as the game names it; the game is C# only.")]
     public virtual void Resume()
     {
         PauseUI?.SetActive(false);
@@ -48,7 +49,7 @@ public partial class GUI
         if (digit is not null) digit.LocalScale = defaultResumeScale;
         for (int d = 3; d >= 1; d--)
         {
-            if (delayResumeText is not null) delayResumeText.Value = d.ToString();
+            if (delayResumeText is not null) delayResumeText.Value = d.ToString(System.Globalization.CultureInfo.CurrentCulture);
             if (digit is not null) digit.LocalScale = defaultResumeScale;
             for (float i = d; i > d - 1; i -= 0.08f)
             {

@@ -25,7 +25,7 @@ public partial class GUI
             AbilityTutorialUI?.SetActive(true);
         }
         pauseReady = true;
-        if (textBestScore is not null) textBestScore.Value = (DataLoader.playerData?.bestScore ?? 0).ToString();
+        if (textBestScore is not null) textBestScore.Value = (DataLoader.playerData?.bestScore ?? 0).ToString(System.Globalization.CultureInfo.CurrentCulture);
         RefreshBossUI();
         PrepareBoosters();
         PrepareModePanels();

@@ -16,7 +16,7 @@ public sealed partial class WorldBuilder
         {
             var size = item.Size(new Vector3(1.6f));
             var colour = Vary(item.Colour(Palette("crate", "#a0703c")), item.X, item.Z);
-            var t = Solid("Crate", Root, PrimitiveShape.Box, item.Ground + new Vector3(0f, size.Y / 2, 0f), size, colour, Layers.Obstacle, "Obstacle", item.Number("yaw", 0f));
+            var t = Solid("Crate", Root, PrimitiveShape.Box, item.Ground + new Vector3(0f, size.Y / 2, 0f), size, colour, GameLayers.Obstacle, "Obstacle", item.Number("yaw", 0f));
             // Darker bands across the faces read as planks.
             var band = new Color(colour.R * 0.7f, colour.G * 0.7f, colour.B * 0.7f);
             Visual("Band", t, PrimitiveShape.Box, new Vector3(0f, 0.3f, 0f), new Vector3(1.02f, 0.12f, 1.02f), band);
@@ -27,7 +27,7 @@ public sealed partial class WorldBuilder
         {
             var size = item.Size(new Vector3(6f, 2.2f, 0.8f));
             var colour = Vary(item.Colour(Palette("wall", "#b8b0a0")), item.X, item.Z, 0.05f);
-            var t = Solid("Wall", Root, PrimitiveShape.Box, item.Ground + new Vector3(0f, size.Y / 2, 0f), size, colour, Layers.Obstacle, "Obstacle", item.Number("yaw", 0f));
+            var t = Solid("Wall", Root, PrimitiveShape.Box, item.Ground + new Vector3(0f, size.Y / 2, 0f), size, colour, GameLayers.Obstacle, "Obstacle", item.Number("yaw", 0f));
             var cap = new Color(colour.R * 0.82f, colour.G * 0.82f, colour.B * 0.82f);
             Visual("Cap", t, PrimitiveShape.Box, new Vector3(0f, 0.5f, 0f), new Vector3(1.04f, 0.08f, 1.3f), cap);
         }
@@ -65,14 +65,14 @@ public sealed partial class WorldBuilder
             float s = item.Number("size", 2f);
             var colour = Vary(item.Colour(Palette("rock", "#8a8580")), item.X, item.Z, 0.1f);
             var t = Solid("Rock", Root, PrimitiveShape.Sphere, item.Ground + new Vector3(0f, s * 0.3f, 0f), new Vector3(s, s * 0.75f, s * 0.9f), colour,
-                Layers.Obstacle, "Obstacle", item.Number("yaw", item.X * 37f), colliderShrink: 0.8f);
+                GameLayers.Obstacle, "Obstacle", item.Number("yaw", item.X * 37f), colliderShrink: 0.8f);
             Visual("Pebble", t, PrimitiveShape.Sphere, new Vector3(0.45f, -0.25f, 0.3f), new Vector3(0.35f), new Color(colour.R * 0.9f, colour.G * 0.9f, colour.B * 0.9f));
         }
 
         private void Barrel(WorldLayoutItem item)
         {
             var colour = Vary(item.Colour(Palette("barrel", "#c0463a")), item.X, item.Z);
-            var t = Solid("Barrel", Root, PrimitiveShape.Cylinder, item.Ground + new Vector3(0f, 0.65f, 0f), new Vector3(0.9f, 0.65f, 0.9f), colour, Layers.Obstacle, "Obstacle");
+            var t = Solid("Barrel", Root, PrimitiveShape.Cylinder, item.Ground + new Vector3(0f, 0.65f, 0f), new Vector3(0.9f, 0.65f, 0.9f), colour, GameLayers.Obstacle, "Obstacle");
             var ring = new Color(0.25f, 0.25f, 0.27f);
             Visual("Ring", t, PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(1.04f, 0.04f, 1.04f), ring);
             Visual("Ring", t, PrimitiveShape.Cylinder, new Vector3(0f, -0.5f, 0f), new Vector3(1.04f, 0.04f, 1.04f), ring);
@@ -93,7 +93,7 @@ public sealed partial class WorldBuilder
         /// <summary>An obstacle root at scale 1 whose collider is the given box standing on the ground; its parts are drawn children.</summary>
         private Transform Unscaled(string name, WorldLayoutItem item, Vector3 box)
         {
-            var go = new GameObject(name, Root) { Layer = Layers.Obstacle, Tag = "Obstacle" };
+            var go = new GameObject(name, Root) { Layer = GameLayers.Obstacle, Tag = "Obstacle" };
             go.Transform.Position = item.Ground;
             go.Transform.Rotation = Rotation.Euler(0f, item.Number("yaw", 0f), 0f);
             var c = go.AddComponent<BoxCollider>();
@@ -106,7 +106,7 @@ public sealed partial class WorldBuilder
         {
             float s = item.Number("size", 1f);
             var trunk = Vary(Palette("trunk", "#6e4b2e"), item.X, item.Z);
-            var t = Solid("Tree", Root, PrimitiveShape.Cylinder, item.Ground + new Vector3(0f, 1.1f * s, 0f), new Vector3(0.5f * s, 1.1f * s, 0.5f * s), trunk, Layers.Obstacle, "Obstacle");
+            var t = Solid("Tree", Root, PrimitiveShape.Cylinder, item.Ground + new Vector3(0f, 1.1f * s, 0f), new Vector3(0.5f * s, 1.1f * s, 0.5f * s), trunk, GameLayers.Obstacle, "Obstacle");
             var leaves = Vary(item.Colour(Palette("foliage", "#3f7d3a")), item.X, item.Z, 0.12f);
             if (item.Text("shape") == "pine")
             {
@@ -140,7 +140,7 @@ public sealed partial class WorldBuilder
         private void Lamp(WorldLayoutItem item)
         {
             var metal = Palette("metal", "#4a4d55");
-            var t = Solid("Lamp post", Root, PrimitiveShape.Cylinder, item.Ground + new Vector3(0f, 1.8f, 0f), new Vector3(0.18f, 1.8f, 0.18f), metal, Layers.Obstacle, "Obstacle");
+            var t = Solid("Lamp post", Root, PrimitiveShape.Cylinder, item.Ground + new Vector3(0f, 1.8f, 0f), new Vector3(0.18f, 1.8f, 0.18f), metal, GameLayers.Obstacle, "Obstacle");
             Visual("Light", t, PrimitiveShape.Sphere, new Vector3(0f, 1.05f, 0f), new Vector3(3f, 0.3f, 3f), Palette("glow", "#ffe9a8"), material: MaterialOptions.Emissive);
         }
 

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
@@ -109,7 +110,7 @@ public sealed partial class WorldBuilder
                     float cx = x0 + (i + 0.5f) * tile, cz = z0 + (j + 0.5f) * tile;
                     bool even = ((i + j) & 1) == 0;
                     var colour = OnPath(cx, cz) ? (even ? pa : pb) : (even ? a : b);
-                    var go = Solid($"Tile {i},{j}", parent, PrimitiveShape.Box, new Vector3(cx, -0.25f, cz), new Vector3(tile, 0.5f, tile), colour, Layers.Ground, "Ground", shadow: false);
+                    var go = Solid($"Tile {i},{j}", parent, PrimitiveShape.Box, new Vector3(cx, -0.25f, cz), new Vector3(tile, 0.5f, tile), colour, GameLayers.Ground, "Ground", shadow: false);
                     go.GameObject.Tag = "Ground";
                 }
             var bounds = new Bounds(new Vector3(x0, -1f, z0), new Vector3(x0 + nx * tile, 4f, z0 + nz * tile));
@@ -133,10 +134,10 @@ public sealed partial class WorldBuilder
             float w = b.Max.X - b.Min.X, d = b.Max.Z - b.Min.Z, h = 1.4f, t = 1f;
             var cx = (b.Min.X + b.Max.X) / 2f;
             var cz = (b.Min.Z + b.Max.Z) / 2f;
-            Solid("Border north", parent, PrimitiveShape.Box, new Vector3(cx, h / 2, b.Max.Z + t / 2), new Vector3(w + 2 * t, h, t), colour, Layers.Obstacle, "Obstacle");
-            Solid("Border south", parent, PrimitiveShape.Box, new Vector3(cx, h / 2, b.Min.Z - t / 2), new Vector3(w + 2 * t, h, t), colour, Layers.Obstacle, "Obstacle");
-            Solid("Border east", parent, PrimitiveShape.Box, new Vector3(b.Max.X + t / 2, h / 2, cz), new Vector3(t, h, d), colour, Layers.Obstacle, "Obstacle");
-            Solid("Border west", parent, PrimitiveShape.Box, new Vector3(b.Min.X - t / 2, h / 2, cz), new Vector3(t, h, d), colour, Layers.Obstacle, "Obstacle");
+            Solid("Border north", parent, PrimitiveShape.Box, new Vector3(cx, h / 2, b.Max.Z + t / 2), new Vector3(w + 2 * t, h, t), colour, GameLayers.Obstacle, "Obstacle");
+            Solid("Border south", parent, PrimitiveShape.Box, new Vector3(cx, h / 2, b.Min.Z - t / 2), new Vector3(w + 2 * t, h, t), colour, GameLayers.Obstacle, "Obstacle");
+            Solid("Border east", parent, PrimitiveShape.Box, new Vector3(b.Max.X + t / 2, h / 2, cz), new Vector3(t, h, d), colour, GameLayers.Obstacle, "Obstacle");
+            Solid("Border west", parent, PrimitiveShape.Box, new Vector3(b.Min.X - t / 2, h / 2, cz), new Vector3(t, h, d), colour, GameLayers.Obstacle, "Obstacle");
         }
 
         // ---- shared makers ----

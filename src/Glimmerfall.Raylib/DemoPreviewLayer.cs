@@ -1,13 +1,12 @@
 using System.Numerics;
 using Glimmerfall.Engine;
-using Glimmerfall.Raylib;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
 
-namespace Glimmerfall.Desktop;
+namespace Glimmerfall.Raylib;
 
-/// <summary>Shows the demo scene's off-screen hero picture in the top-left corner, as a hero card would.</summary>
+/// <summary>Shows the demo scene's off-screen camera picture in the top-left corner, framed in white.</summary>
 public sealed class DemoPreviewLayer : IDrawLayer
 {
     public void Load() { }
