@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Glimmerfall.Core;
 
 namespace Glimmerfall.Tools;
 
@@ -10,8 +11,6 @@ namespace Glimmerfall.Tools;
 /// </summary>
 public static class BalanceTables
 {
-    public const int MaxLevel = 150;
-
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     // Hero columns of the level and bot tables, by type index: AUTOMATIC, SHOTGUN, MEDIC, SNIPER, COOK, SMG, MINER, PISTOL, RPG.
@@ -57,22 +56,22 @@ public static class BalanceTables
 
     /// <summary>One line per hero column, one cost per level.</summary>
     private static string Costs() => Lines(ColumnTypes.Select(t =>
-        string.Join(',', Enumerable.Range(1, MaxLevel).Select(l => Cost(t, l).ToString(Inv)))));
+        string.Join(',', Enumerable.Range(1, SaveData.MaxHeroLevel).Select(l => Cost(t, l).ToString(Inv)))));
 
     /// <summary>One line per level, one value per hero column.</summary>
-    private static string PerLevel(Func<int, int, double> f) => Lines(Enumerable.Range(1, MaxLevel).Select(l =>
+    private static string PerLevel(Func<int, int, double> f) => Lines(Enumerable.Range(1, SaveData.MaxHeroLevel).Select(l =>
         string.Join(',', ColumnTypes.Select(t => Num(f(t, l))))));
 
     /// <summary>40 league steps 50 rating apart; bot heroes three levels stronger per step.</summary>
     private static string Bots() => Lines(Enumerable.Range(0, 40).Select(step =>
     {
-        var levels = ColumnTypes.Select((_, k) => Math.Min(MaxLevel, 1 + step * 3 + k % 3)).ToArray();
+        var levels = ColumnTypes.Select((_, k) => Math.Min(SaveData.MaxHeroLevel, 1 + step * 3 + k % 3)).ToArray();
         double power = ColumnTypes.Select((t, k) => Power(t, levels[k]) / 10).Sum();
         return $"{step * 50},{Num(power)}," + string.Join(',', levels.Select(l => l.ToString(Inv)));
     }));
 
-    /// <summary>50 player levels: threshold of level k+1 is 25 k (k + 3).</summary>
-    private static string Experience() => Lines(Enumerable.Range(0, 50).Select(k => $"{k + 1},{25 * k * (k + 3)}"));
+    /// <summary>One threshold per player level: threshold of level k+1 is 25 k (k + 3).</summary>
+    private static string Experience() => Lines(Enumerable.Range(0, PlayerLevel.Top).Select(k => $"{k + 1},{25 * k * (k + 3)}"));
 
     /// <summary>12 money boxes, each half again the one before.</summary>
     private static string MoneyBoxes() => Lines(Enumerable.Range(0, 12).Select(k => $"{k + 1},{Math.Round(500 * Math.Pow(1.5, k))}"));

@@ -1,3 +1,6 @@
+using Glimmerfall.Core;
+using Glimmerfall.Match;
+
 namespace Glimmerfall.Tools;
 
 /// <summary>
@@ -6,8 +9,6 @@ namespace Glimmerfall.Tools;
 /// </summary>
 public static class WaveTables
 {
-    public const int Worlds = 3;
-    public const int TopPlayerLevel = 50;
 
     /// <summary>Bosses in order of appearance; names match the boss templates.</summary>
     public static readonly (string name, int world, int health, int pointsToGo, int gems)[] Bosses =
@@ -30,6 +31,6 @@ public static class WaveTables
     [
         ("BossInfoCSV", string.Join('\n', Bosses.Select(b => $"{b.name},{b.world},{b.health},{b.pointsToGo},{b.gems}"))),
         ("StartPointsToGoByLevelCSV", string.Join('\n',
-            Enumerable.Range(1, Worlds).SelectMany(w => Enumerable.Range(0, TopPlayerLevel + 1).Select(l => $"{w},{StartPoints(w, l)}")))),
+            Enumerable.Range(1, WorldRules.Count).SelectMany(w => Enumerable.Range(0, PlayerLevel.Top + 1).Select(l => $"{w},{StartPoints(w, l)}")))),
     ];
 }

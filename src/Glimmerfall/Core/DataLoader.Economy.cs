@@ -16,8 +16,6 @@ public sealed partial class DataLoader
     /// <summary>The daily calendar's current day, kept for its panel.</summary>
     public int currentDayInRow = -1;
 
-    private static bool Subscribed => InAppManager.Instance?.IsSubscribed() ?? false;
-
     /// <summary>Adds coins; refused (false, nothing changed) when the result would be below 0.</summary>
     public static bool RefreshMoney(double delta, bool save)
     {
@@ -44,7 +42,7 @@ public sealed partial class DataLoader
     /// </summary>
     public static void RefreshIdleZombieGold(double amount, bool save)
     {
-        if (Subscribed) amount *= 1.5;
+        amount = CoinRules.WithSubscription(amount);
         var loader = Loader;
         var now = TimeManager.CurrentDateTime;
         if (amount < 1 && (now - loader.lastCheatDt).TotalSeconds > 3)
@@ -118,10 +116,7 @@ public sealed partial class DataLoader
     {
         float sum = 0f;
         foreach (var h in playerData.heroData) sum += GetHeroPowerByLevel(h.heroType, h.currentLevel);
-        float coins = sum * (1f + BonusHelper.GetCriticalHitChance()) * (1f + BonusHelper.AttackSpeedBonus)
-                      * (1f + BonusHelper.DamageBonus) * (1f + BonusHelper.GoldBonus) * seconds * StaticConstants.IdleGoldConst;
-        if (Subscribed) coins *= 1.5f;
-        return coins;
+        return CoinRules.TimeWarp(sum, seconds);
     }
 
     /// <summary>

@@ -64,7 +64,7 @@ public sealed partial class DataLoader
             if (k.power == power) { entry = k; break; }
         if (entry is not null) entry.count++;
         else loader.killedZombies.Add(new KilledZombies(type, 1, power));
-        float coins = power * StaticConstants.InGameGoldConst * (1f + BonusHelper.GoldBonus) * (Subscribed ? 1.5f : 1f);
+        float coins = CoinRules.MatchKill(power);
         UpdateInGameMoneyCounter(coins);
         return coins;
     }
@@ -86,8 +86,7 @@ public sealed partial class DataLoader
         if (killed is not null) killed.count++;
         else playerData.killedBosses.Add(new KilledBosses(name, 1, false, 0));
         SavePlayerData();
-        float p = name == AngryPhil ? power * 6f : power;
-        return SaveDeadZombie((int)ZombieType.BOSS, p * StaticConstants.BossZombieMultiplier);
+        return SaveDeadZombie((int)ZombieType.BOSS, CoinRules.BossKillPower(power, name == AngryPhil));
     }
 
     public static void AddPickedUpCount(SaveData.HeroData.HeroType type) => Loader.pickedSurvivors[(int)type] += 1;

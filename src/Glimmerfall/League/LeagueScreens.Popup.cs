@@ -2,7 +2,6 @@ using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.League;
 

@@ -1,6 +1,5 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 using static Glimmerfall.Menus.MenusLayout;

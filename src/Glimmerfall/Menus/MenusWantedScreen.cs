@@ -1,7 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Sdk;
 using static Glimmerfall.Menus.MenusLayout;
 
 namespace Glimmerfall.Menus;

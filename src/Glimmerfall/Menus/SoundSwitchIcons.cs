@@ -1,7 +1,5 @@
-using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Menus;
 

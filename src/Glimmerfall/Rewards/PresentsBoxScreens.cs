@@ -1,6 +1,5 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
 
@@ -9,12 +8,6 @@ namespace Glimmerfall.Rewards;
 /// <summary>Builds the coin, gem and booster presents.</summary>
 public static class PresentsBoxScreens
 {
-    /// <summary>Gems in the gem present's box.</summary>
-    public const int PizzaAmount = 10;
-
-    /// <summary>Charges in the booster present's box.</summary>
-    public const int BoostersAmount = 2;
-
     /// <summary>The coin present: the coins on offer, x2 for a video, claim.</summary>
     public static UIMoneyPresent Money(UiBuilder parent)
     {
@@ -43,7 +36,7 @@ public static class PresentsBoxScreens
         var (root, window) = PresentsLayout.Root(parent, "PizzaPresent", LanguageKeysEnum.Gift);
         var present = root.GameObject.AddComponent<UIPizzaPresent>();
         var gate = root.GameObject.AddComponent<PizzaPresentController>();
-        present.pizzaAmount = PizzaAmount;
+        present.pizzaAmount = PresentRules.PizzaAmount;
         var box = Box(present, window, gate.OnVedioButtonClick, gate.OnSkipButtonClick);
         var plate = window.Image("TopPlashka", "pill", new Color(0, 0, 0, 0.4f), 300, 110).Place(0, 250, 300, 110);
         plate.Image("Gem", "icon.gem", Color.White, 80, 80).Anchor(0f, 0.5f, 24, 0).NoRaycast();
@@ -65,7 +58,7 @@ public static class PresentsBoxScreens
         var (root, window) = PresentsLayout.Root(parent, "BoosterPresent", LanguageKeysEnum.Gift);
         var present = root.GameObject.AddComponent<UIBoosterPresent>();
         var gate = root.GameObject.AddComponent<BoosterPresentController>();
-        present.boostersAmount = BoostersAmount;
+        present.boostersAmount = PresentRules.BoostersAmount;
         var box = Box(present, window, gate.OnVedioButtonClick, gate.OnSkipButtonClick);
         var plate = window.Image("BoosterPlashka", "pill", new Color(0, 0, 0, 0.4f), 520, 120).Place(0, 250, 520, 120);
         present.lbl_newSurvAmount = BoosterChip(plate, "NewSurvivor", "icon.booster.survivor", -130);

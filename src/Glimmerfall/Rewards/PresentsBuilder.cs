@@ -1,7 +1,5 @@
-using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Rewards;
 
@@ -11,9 +9,6 @@ namespace Glimmerfall.Rewards;
 /// </summary>
 public sealed class PresentsBuilder : ISceneBuilder
 {
-    /// <summary>Chooser weights: coins, gems, boosters, cards, wheel.</summary>
-    public const int MoneyWeight = 30, PizzaWeight = 20, BoosterWeight = 20, CardsWeight = 15, WheelWeight = 15;
-
     public IEnumerable<string> SceneNames => ["MainScene"];
 
     public int Order => 115;
@@ -39,11 +34,11 @@ public sealed class PresentsBuilder : ISceneBuilder
             PresentsBoxScreens.Booster(parent),
             PresentsCardScreen.Cards(parent),
             PresentsWheelScreen.Wheel(parent));
-        chooser.presents.Add(new UIPresentController.PresentInfo(set.Money, MoneyWeight));
-        chooser.presents.Add(new UIPresentController.PresentInfo(set.Pizza, PizzaWeight));
-        chooser.presents.Add(new UIPresentController.PresentInfo(set.Booster, BoosterWeight));
-        chooser.presents.Add(new UIPresentController.PresentInfo(set.Cards, CardsWeight));
-        chooser.presents.Add(new UIPresentController.PresentInfo(set.Wheel, WheelWeight));
+        chooser.presents.Add(new UIPresentController.PresentInfo(set.Money, PresentRules.MoneyWeight));
+        chooser.presents.Add(new UIPresentController.PresentInfo(set.Pizza, PresentRules.PizzaWeight));
+        chooser.presents.Add(new UIPresentController.PresentInfo(set.Booster, PresentRules.BoosterWeight));
+        chooser.presents.Add(new UIPresentController.PresentInfo(set.Cards, PresentRules.CardsWeight));
+        chooser.presents.Add(new UIPresentController.PresentInfo(set.Wheel, PresentRules.WheelWeight));
         return set;
     }
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
-using RewardType = Glimmerfall.Rewards.UICardsPresent.RewardType;
 
 namespace Glimmerfall.Rewards;
 
@@ -14,21 +12,13 @@ public static class PresentsCardScreen
     /// <summary>Seconds the cards shake once face down.</summary>
     public const float ShakeSeconds = 0.6f;
 
-    /// <summary>The cards' rewards: half the match's coins, gems and one booster charge.</summary>
-    public static List<UICardsPresent.Reward> CardRewards() =>
-    [
-        new(RewardType.Money, 45, 0.5f),
-        new(RewardType.Pizza, 35, 5f),
-        new(RewardType.Booster, 20, 1f),
-    ];
-
     public static UICardsPresent Cards(UiBuilder parent)
     {
         var (root, window) = PresentsLayout.Root(parent, "CardsPresent", LanguageKeysEnum.Gift);
         var present = root.GameObject.AddComponent<UICardsPresent>();
         var gate = root.GameObject.AddComponent<CardPresentController>();
         PresentsLayout.Common(present, window);
-        present.rewards = CardRewards();
+        present.rewards = PresentRules.Cards();
         present.headText = PresentsLayout.Amount(window, "HeadText", 54);
         present.headText.Rect().Build().AnchorTop(80, 140);
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
-using RewardType = Glimmerfall.Rewards.UIDailyWheel.RewardType;
 
 namespace Glimmerfall.Rewards;
 
@@ -14,24 +12,13 @@ public static class PresentsWheelScreen
     /// <summary>Real seconds the player has to choose before the wheel closes.</summary>
     public const float ShowTime = 10f;
 
-    /// <summary>The prizes, in the order the filling reads them: the first booster is the new survivor, the last kill all.</summary>
-    public static List<UIDailyWheel.Reward> WheelPrizes() =>
-    [
-        new(RewardType.SmallGems, 30, 3),
-        new(RewardType.MidGems, 20, 8),
-        new(RewardType.Booster, 15, 2),
-        new(RewardType.Booster, 15, 1),
-        new(RewardType.Money, 15, 2),
-        new(RewardType.BigGems, 5, 20),
-    ];
-
     public static WheelOfFortune Wheel(UiBuilder parent)
     {
         var (root, window) = PresentsLayout.Root(parent, "WheelOfFortune", LanguageKeysEnum.Wheel_of_fortune);
         var wheel = root.GameObject.AddComponent<WheelOfFortune>();
         var gate = root.GameObject.AddComponent<AllWheelElementsController>();
         PresentsLayout.Common(wheel, window);
-        wheel.rewardWeights = WheelPrizes();
+        wheel.rewardWeights = WheelPrizes.Fortune();
         wheel.showTime = ShowTime;
 
         var rim = window.Image("Rim", "circle", PresentsLayout.Title, 560, 560).Place(0, 10, 560, 560);

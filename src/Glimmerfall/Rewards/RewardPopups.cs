@@ -1,4 +1,3 @@
-using Glimmerfall.Core;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;

@@ -1,27 +1,14 @@
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
-using RewardType = Glimmerfall.Rewards.UIDailyWheel.RewardType;
 
 namespace Glimmerfall.Rewards;
 
 /// <summary>Builds the login calendar and the daily wheel popups.</summary>
 public static class RewardsDailyScreens
 {
-    /// <summary>The wheel's prize entries: the two booster entries stay distinct (new survivor, kill all).</summary>
-    public static List<UIDailyWheel.Reward> WheelPrizes() =>
-    [
-        new(RewardType.Booster, 22, 2),
-        new(RewardType.BigGems, 6, 25),
-        new(RewardType.SmallGems, 26, 3),
-        new(RewardType.MidGems, 14, 8),
-        new(RewardType.TimeWarp, 12, 3600),
-        new(RewardType.Booster, 20, 1),
-    ];
-
     /// <summary>The calendar's width, the strip's inset in it, and the margin at each end of the strip and between days.</summary>
     private const float CalendarWidth = 1040f, DaysInset = 20f, DaysBorder = 10f, DaysGap = 10f;
 
@@ -81,7 +68,7 @@ public static class RewardsDailyScreens
     {
         var (popup, window) = RewardsLayout.Popup(parent, "DailyWheel", LanguageKeysEnum.Wheel_of_fortune, 1040, 1500);
         var wheel = popup.GameObject.AddComponent<UIDailyWheel>();
-        wheel.rewardWeights = WheelPrizes();
+        wheel.rewardWeights = WheelPrizes.Daily();
 
         var rim = window.Image("Rim", "circle", RewardsLayout.Gold, 820, 820).Anchor(0.5f, 1f, 0, -170);
         var circle = rim.Image("WheelCircle", "circle", new Color(0.12f, 0.14f, 0.22f), 780, 780).Anchor(0.5f, 0.5f);

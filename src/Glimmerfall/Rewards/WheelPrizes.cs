@@ -5,11 +5,39 @@ using RewardType = Glimmerfall.Rewards.UIDailyWheel.RewardType;
 namespace Glimmerfall.Rewards;
 
 /// <summary>
-/// What both wheels do with their prize lists: lay the prizes on random free segments and draw the winner
-/// by weight, with a streak limit so one entry cannot win again and again.
+/// The prize lists of both wheels and what the wheels do with them: lay the prizes on random free segments
+/// and draw the winner by weight, with a streak limit so one entry cannot win again and again.
 /// </summary>
 public static class WheelPrizes
 {
+    /// <summary>
+    /// The daily wheel's prizes (kind, weight, amount): the two booster entries stay distinct (the first
+    /// is the new survivor, the last kill all).
+    /// </summary>
+    public static List<Reward> Daily() =>
+    [
+        new(RewardType.Booster, 22, 2),
+        new(RewardType.BigGems, 6, 25),
+        new(RewardType.SmallGems, 26, 3),
+        new(RewardType.MidGems, 14, 8),
+        new(RewardType.TimeWarp, 12, 3600),
+        new(RewardType.Booster, 20, 1),
+    ];
+
+    /// <summary>
+    /// The end-of-match wheel's prizes (kind, weight, amount), in the order the filling reads them: the
+    /// first booster is the new survivor, the last kill all; money is a factor on the match's coins.
+    /// </summary>
+    public static List<Reward> Fortune() =>
+    [
+        new(RewardType.SmallGems, 30, 3),
+        new(RewardType.MidGems, 20, 8),
+        new(RewardType.Booster, 15, 2),
+        new(RewardType.Booster, 15, 1),
+        new(RewardType.Money, 15, 2),
+        new(RewardType.BigGems, 5, 20),
+    ];
+
     /// <summary>Every segment index of a wheel, free to take a prize.</summary>
     public static List<int> AllSegments(int count)
     {

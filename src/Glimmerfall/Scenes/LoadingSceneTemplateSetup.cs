@@ -1,6 +1,5 @@
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;

@@ -3,7 +3,6 @@ using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall;
@@ -17,9 +16,6 @@ namespace Glimmerfall;
 public sealed class MainSceneBuilder : ISceneBuilder
 {
     public const string SceneName = "MainScene";
-
-    /// <summary>Boss kills that open each campaign world, in world order.</summary>
-    public static readonly int[] BossKillsForOpenWorld = [0, 3, 6];
 
     /// <summary>The worlds' names in English; the HUD shows them in the player's language.</summary>
     public static readonly string[] WorldNames = ["Ben Hills", "San Dimas", "Apocalypse"];
@@ -56,7 +52,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var game = new GameObject("GameManager").AddComponent<GameManager>();
         game.protectDome = dome;
         game.cameraTarget = target;
-        game.bossKillsForOpenWorld = BossKillsForOpenWorld;
+        game.bossKillsForOpenWorld = [.. WorldRules.BossKillsToOpen];
         game.worldNames = WorldNames;
         AssignTemplates(game);
         context.Share("GameManager", game.GameObject);

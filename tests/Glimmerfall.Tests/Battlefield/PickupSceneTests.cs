@@ -57,13 +57,16 @@ public sealed class PickupSceneTests : IDisposable
         using var core = new Glimmerfall.Tests.Core.CoreWorld();
         core.StartGame();
         int maxLevel = DataLoader.Instance!.levelExperience.Length;
-        Assert.True(maxLevel <= PickupTables.MaxLevel);
+        Assert.Equal(PlayerLevel.Top, maxLevel);
         var survivors = PickupTables.SurvivorCounts();
         var coins = PickupTables.CoinCounts();
         Assert.Equal(3, survivors.Length);
         Assert.Equal(3, coins.Length);
         for (int w = 0; w < 3; w++)
-            for (int level = 1; level <= PickupTables.MaxLevel; level++)
+        {
+            Assert.Equal(maxLevel + 1, survivors[w].values.Length);
+            Assert.Equal(maxLevel + 1, coins[w].values.Length);
+            for (int level = 1; level <= maxLevel; level++)
             {
                 Assert.InRange(survivors[w].values[level], 1, 4);
                 Assert.InRange(coins[w].values[level], 1, 16);
@@ -71,5 +74,6 @@ public sealed class PickupSceneTests : IDisposable
                 Assert.True(coins[w].values[level] >= coins[w].values[level - 1]);
                 if (w > 0) Assert.True(coins[w].values[level] >= coins[w - 1].values[level]);
             }
+        }
     }
 }

@@ -128,6 +128,20 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(Loader.levelExperience[^1], DataLoader.playerData.experience);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 1.5)]
+    public void SubscriptionRaisesMenuKillsAndTimeAwayByHalf(bool subscribed, double factor)
+    {
+        shop.subscribed = subscribed;
+        double before = DataLoader.playerData.money;
+
+        DataLoader.RefreshIdleZombieGold(CoinRules.IdleKill(10f), false);
+
+        Assert.Equal(45 * factor, DataLoader.playerData.money - before, 4);
+        Assert.Equal(Math.Floor(3600 * 10 * 0.0075) * factor, GUI.OfflineReward(3600, 10f), 4);
+    }
+
     [Fact]
     public void TinyIdlePayoutIsRaisedToOneCoinAtMostOnceEveryThreeSeconds()
     {

@@ -106,10 +106,10 @@ public sealed class MainSceneTests : IDisposable
             foreach (var table in new[] { "LanguageRussian", "LanguageArabic", "LanguageChineseSimplified" })
                 Assert.False(string.IsNullOrWhiteSpace(TextAssets.Load(table).Text.Split('\n')[line]), $"{table} has no '{name}'");
         }
-        Assert.Equal(MainSceneBuilder.BossKillsForOpenWorld.Length, MainSceneBuilder.WorldNames.Length);
+        Assert.Equal(WorldRules.BossKillsToOpen.Length, MainSceneBuilder.WorldNames.Length);
         Assert.Equal(WorldBuilder.WorldCount, MainSceneBuilder.WorldNames.Length);
-        Assert.Equal(0, MainSceneBuilder.BossKillsForOpenWorld[0]);
-        Assert.Equal(MainSceneBuilder.BossKillsForOpenWorld.Order(), MainSceneBuilder.BossKillsForOpenWorld);
+        Assert.Equal(0, WorldRules.BossKillsToOpen[0]);
+        Assert.Equal(WorldRules.BossKillsToOpen.Order(), WorldRules.BossKillsToOpen);
     }
 
     [Fact]

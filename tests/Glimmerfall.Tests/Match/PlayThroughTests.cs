@@ -228,7 +228,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
             Assert.True(level + 1 == card.heroData.currentLevel, $"the {card.type} card's Upgrade did not level it; clickable: {string.Join(", ", game.ClickableNow())}");
             // The idle waves in front of the menu go on paying for the zombies the squad kills meanwhile.
             var killed = zombies.Where(z => !z.Exists() && z.countHealth <= 0).ToArray();
-            double idle = killed.Sum(z => (double)ZombieHuman.IdleGold(z.power));
+            double idle = killed.Sum(z => (double)CoinRules.IdleKill(z.power));
             Assert.Equal(money - cost + idle, record.money, killed.Length + 1e-3);
             Assert.Equal((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), card.levelText!.Value);
         }

@@ -97,11 +97,11 @@ public sealed class BoxPresentTests : IDisposable
             bool survivor = booster.currentBooster == BoosterType.NewSurvivor;
             Assert.Equal(before with
             {
-                survivors = before.survivors + (survivor ? PresentsBoxScreens.BoostersAmount : 0),
-                killAll = before.killAll + (survivor ? 0 : PresentsBoxScreens.BoostersAmount),
+                survivors = before.survivors + (survivor ? PresentRules.BoostersAmount : 0),
+                killAll = before.killAll + (survivor ? 0 : PresentRules.BoostersAmount),
             }, after);
         }
-        else Assert.Equal(before with { gems = before.gems + PresentsBoxScreens.PizzaAmount }, after);
+        else Assert.Equal(before with { gems = before.gems + PresentRules.PizzaAmount }, after);
         Assert.False(box.claim!.ActiveSelf);
         world.Host.RunSeconds(0.35f);
         Assert.True(box.claim.ActiveSelf);
@@ -144,7 +144,7 @@ public sealed class BoxPresentTests : IDisposable
             var after = PresentsWorld.Wallet();
             bool survivor = box.currentBooster == BoosterType.NewSurvivor;
             if (survivor) survivors++;
-            Assert.Equal(PresentsBoxScreens.BoostersAmount, survivor ? after.survivors - before.survivors : after.killAll - before.killAll);
+            Assert.Equal(PresentRules.BoostersAmount, survivor ? after.survivors - before.survivors : after.killAll - before.killAll);
             Assert.Same(UIBoosterPresent.BoosterSprite(box.currentBooster), box.newBoosterImage!.Sprite);
             Assert.True(box.newBoosterImage.GameObject.ActiveSelf);
         }

@@ -1,7 +1,6 @@
 using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;

@@ -9,9 +9,6 @@ namespace Glimmerfall.Battlefield;
 /// </summary>
 public class MoneyBox : Behaviour
 {
-    /// <summary>The big coin pays this many coin values.</summary>
-    public const int BigCoinFactor = 10;
-
     public bool isBigCoin;
     [RuntimeOnly] public bool complete;
     public ParticleEmitter? pickUpFx;
@@ -23,7 +20,7 @@ public class MoneyBox : Behaviour
         if (isBigCoin)
         {
             double coin = MoneyCoinManager.instance?.coinMoney ?? 0;
-            PickupRules.Pay(coin * BigCoinFactor * PickupRules.PickUpFactor(), Transform.Position);
+            PickupRules.Pay(CoinRules.BigPickUp(coin), Transform.Position);
         }
         else if (DataLoader.Instance is not null)
         {

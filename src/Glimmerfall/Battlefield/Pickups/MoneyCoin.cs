@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Battlefield;
@@ -13,7 +14,7 @@ public class MoneyCoin : Behaviour
         if (complete || !other.GameObject.CompareTag("Survivor")) return;
         complete = true;
         double coin = MoneyCoinManager.instance?.coinMoney ?? 0;
-        PickupRules.Pay(coin * PickupRules.PickUpFactor(), Transform.Position);
+        PickupRules.Pay(CoinRules.PickUp(coin), Transform.Position);
         PickupRules.PlayAndDrop(pickUpFx);
         Destroy(GameObject);
     }

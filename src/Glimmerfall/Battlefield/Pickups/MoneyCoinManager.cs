@@ -69,14 +69,7 @@ public partial class MoneyCoinManager : Behaviour
     }
 
     /// <summary>The coin value of the player level: 1.35^(level - 1) x multiplier x (1 + gold bonus), rounded half to even.</summary>
-    public virtual void UpdateCoinMoney() => coinMoney = CoinValue(PickupRules.Level, coinMultyplier, BonusHelper.GoldBonus);
-
-    /// <summary>The coin value rule, in single precision.</summary>
-    public static double CoinValue(int level, int multiplier, float goldBonus)
-    {
-        float a = MathF.Pow(1.35f, level - 1) * multiplier * (1f + goldBonus);
-        return MathF.Round(a, MidpointRounding.ToEven);
-    }
+    public virtual void UpdateCoinMoney() => coinMoney = CoinRules.CoinValue(PickupRules.Level, coinMultyplier, BonusHelper.GoldBonus);
 
     private int CountFor(int world, int level)
     {

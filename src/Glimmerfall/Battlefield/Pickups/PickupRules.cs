@@ -1,7 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Battlefield;
 
@@ -15,10 +14,6 @@ public static class PickupRules
 
     public static bool IsEligible(PointOnMap point) =>
         point.Exists() && Level >= point.openAtLevel && point.worldNumber == World;
-
-    /// <summary>The pay factor of a pick-up: (1 + gold bonus), times 1.5 while subscribed.</summary>
-    public static double PickUpFactor() =>
-        (1f + BonusHelper.GoldBonus) * ((InAppManager.Instance?.IsSubscribed() ?? false) ? 1.5f : 1f);
 
     /// <summary>Books coins of a pick-up and shows them rising at the place.</summary>
     public static void Pay(double money, System.Numerics.Vector3 at)

@@ -1,5 +1,5 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
@@ -13,10 +13,7 @@ namespace Glimmerfall.Battlefield;
 /// </summary>
 public static class PickupTables
 {
-    public const int Worlds = 3;
-
-    /// <summary>Highest player level the tables cover (index 0 is unused).</summary>
-    public const int MaxLevel = 60;
+    public const int Worlds = Match.WorldRules.Count;
 
     /// <summary>Waiting survivors at match start: 1, one more every 12 levels and per later world, at most 4.</summary>
     public static int WaitingSurvivors(int world, int level) => Math.Min(4, 1 + level / 12 + (world - 1));
@@ -43,8 +40,8 @@ public static class PickupTables
         var table = new SpawnManager.CRSB[Worlds];
         for (int w = 0; w < Worlds; w++)
         {
-            table[w] = new SpawnManager.CRSB { values = new int[MaxLevel + 1] };
-            for (int l = 0; l <= MaxLevel; l++) table[w].values[l] = WaitingSurvivors(w + 1, l);
+            table[w] = new SpawnManager.CRSB { values = new int[PlayerLevel.Top + 1] };
+            for (int l = 0; l <= PlayerLevel.Top; l++) table[w].values[l] = WaitingSurvivors(w + 1, l);
         }
         return table;
     }
@@ -54,8 +51,8 @@ public static class PickupTables
         var table = new MoneyCoinManager.CCBL[Worlds];
         for (int w = 0; w < Worlds; w++)
         {
-            table[w] = new MoneyCoinManager.CCBL { values = new int[MaxLevel + 1] };
-            for (int l = 0; l <= MaxLevel; l++) table[w].values[l] = Coins(w + 1, l);
+            table[w] = new MoneyCoinManager.CCBL { values = new int[PlayerLevel.Top + 1] };
+            for (int l = 0; l <= PlayerLevel.Top; l++) table[w].values[l] = Coins(w + 1, l);
         }
         return table;
     }

@@ -1,5 +1,4 @@
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
@@ -16,7 +15,7 @@ public sealed class WavesSceneBuilder : ISceneBuilder
     public void Build(SceneBuildContext context)
     {
         var waves = new GameObject("WavesManager").AddComponent<WavesManager>();
-        WaveDirectorValues.Configure(waves);
+        WaveDirectorSetup.Configure(waves);
         // Spawn distances are measured from the squad's centre, the point the camera follows.
         waves.cameraTarget = context.Find("CameraTarget")?.Transform;
         context.Share("WavesManager", waves.GameObject);

@@ -213,11 +213,9 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         if (isActive && ct is not null && Vector3.Distance(ct.Position, Transform.Position) <= DeathShowDistance) ShowDeath(game);
         Destroy(GameObject);
         if (game?.currentGameMode == GameManager.GameModes.Idle && DataLoader.Instance is not null)
-            DataLoader.RefreshIdleZombieGold(IdleGold(power), false);
+            DataLoader.RefreshIdleZombieGold(CoinRules.IdleKill(power), false);
     }
 
-    /// <summary>Coins of a zombie killed in the menu: power x 0.45 x 10 x (1 + gold bonus), in single precision.</summary>
-    public static float IdleGold(float power) => power * StaticConstants.IdleGoldConst * 10f * (1f + BonusHelper.GoldBonus);
 
     private void ShowDeath(GameManager? game)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;

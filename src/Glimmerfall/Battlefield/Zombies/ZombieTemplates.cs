@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
@@ -17,7 +16,7 @@ namespace Glimmerfall.Battlefield;
 public sealed partial class ZombieTemplates : ITemplateSource
 {
     /// <summary>Worlds with bosses, and bosses per world.</summary>
-    public const int Worlds = 3;
+    public const int Worlds = Match.WorldRules.Count;
     public const int BossesPerWorld = 3;
 
     /// <summary>The zombie table's lines in order: the kind each line's statistics go to.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
@@ -77,14 +76,7 @@ public partial class GUI
     }
 
     /// <summary>The coins of s seconds away with the summed hero power, every bonus and the subscription.</summary>
-    public static double OfflineReward(double seconds, float heroPower)
-    {
-        float r = (float)(seconds * heroPower * StaticConstants.OfflineGoldConst * (1.0 + BonusHelper.GoldBonus));
-        float reward = MathF.Floor(r * (1f + BonusHelper.DamageBonus) * (1f + BonusHelper.AttackSpeedBonus) * (1f + BonusHelper.GetCriticalHitChance()));
-        double paid = reward;
-        if (InAppManager.Instance?.IsSubscribed() ?? false) paid *= 1.5;
-        return paid;
-    }
+    public static double OfflineReward(double seconds, float heroPower) => CoinRules.Offline(seconds, heroPower);
 
     private void OpenOfflinePopup()
     {

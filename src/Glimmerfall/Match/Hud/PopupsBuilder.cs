@@ -1,7 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
 

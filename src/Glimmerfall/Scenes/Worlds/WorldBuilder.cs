@@ -1,8 +1,6 @@
 using System.Numerics;
-using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall;
@@ -14,8 +12,8 @@ namespace Glimmerfall;
 /// </summary>
 public sealed partial class WorldBuilder : ISceneBuilder
 {
-    /// <summary>The campaign worlds with a layout; GameManager.bossKillsForOpenWorld has one entry each.</summary>
-    public const int WorldCount = 3;
+    /// <summary>The campaign worlds with a layout.</summary>
+    public const int WorldCount = WorldRules.Count;
 
     public const int ArenaCount = 5;
 
