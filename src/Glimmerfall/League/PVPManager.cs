@@ -28,8 +28,14 @@ public partial class PVPManager : Behaviour
         private set => current = value;
     }
 
-    /// <summary>The squads; index 0 is the player's. Made by the roster before the battle, read after it.</summary>
-    public static List<PVPPlayerInfo> pvpPlayers = new();
+    private static readonly RunLocal<List<PVPPlayerInfo>> roster = new(() => new());
+
+    /// <summary>The squads; index 0 is the player's. Made by the roster before the battle, read after it; a new run starts with none.</summary>
+    public static List<PVPPlayerInfo> pvpPlayers
+    {
+        get => roster.Value;
+        set => roster.Value = value;
+    }
 
     public List<PvpOpenInfo> survivorsInfo = new();
     public int numberOfPlayers = 8;

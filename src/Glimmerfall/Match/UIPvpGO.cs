@@ -18,8 +18,14 @@ public partial class UIPvpGO : UIBaseGO
     public const float TableHeight = 1350f;
     public const float SingleLineHeight = 565f;
 
-    /// <summary>The squads as the battle ended; the battle sets it.</summary>
-    public static Func<IReadOnlyList<SquadResult>>? standings;
+    private static readonly RunLocal<Func<IReadOnlyList<SquadResult>>?> lastStandings = new(() => null);
+
+    /// <summary>The squads as the battle ended; the battle of this run sets it.</summary>
+    public static Func<IReadOnlyList<SquadResult>>? standings
+    {
+        get => lastStandings.Value;
+        set => lastStandings.Value = value;
+    }
 
     public GameObject? bigBg, smallBg;
     public List<Cell> cells = new();

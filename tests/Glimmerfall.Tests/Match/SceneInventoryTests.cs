@@ -34,7 +34,6 @@ public sealed partial class SceneInventoryTests
     [Fact]
     public void EveryPieceOfTheMenuTheMatchesTheLeagueAndThePopupsIsPresentPlacedAndWired()
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         var unknown = Rows.Select(r => r.Visit).Distinct().Except(VisitOrder).ToArray();
         Assert.True(unknown.Length == 0, "rows for visits that are never made: " + string.Join(", ", unknown));
 
@@ -55,7 +54,10 @@ public sealed partial class SceneInventoryTests
         Assert.True(neverShown.Length == 0, "popups of the container no visit brought up: " + string.Join(", ", neverShown));
         var lines = failures.GroupBy(f => f).Select(g => g.Count() == 1 ? g.Key : $"{g.Key} (x{g.Count()})").ToList();
         Assert.True(failures.Count == 0, $"{lines.Count} failures in {Rows.Length} rows:\n" + string.Join("\n", lines));
-        Assert.True(clock.Elapsed.TotalSeconds < 120, $"the visits took {clock.Elapsed.TotalSeconds:0} s");
+        // The visits walk the game in about three minutes of its own time; a visit that waits out its timeouts shows here,
+        // the same on a fast machine and a busy one.
+        double played = game.Host.Runtime.Clock.UnscaledTime;
+        Assert.True(played < 300, $"the visits took {played:0} s of game time");
     }
 
     private static IEnumerable<string> Check(Row row)

@@ -15,11 +15,21 @@ public partial class SurvivorHuman : BaseHuman
     /// <summary>Damage multiplier of every hero while the tutorial runs.</summary>
     public const float TutorialDamageFactor = 2.5f;
 
-    /// <summary>Written by the fuel canisters carried in the car arena.</summary>
-    public static float moveForceArenaMultiplier = 1f;
+    private static readonly RunLocal<float> arenaMultiplier = new(() => 1f), abilityMultiplier = new(() => 1f);
 
-    /// <summary>Raised by the speed booster.</summary>
-    public static float moveForceAbilityMultiplier = 1f;
+    /// <summary>Written by the fuel canisters carried in the car arena.</summary>
+    public static float moveForceArenaMultiplier
+    {
+        get => arenaMultiplier.Value;
+        set => arenaMultiplier.Value = value;
+    }
+
+    /// <summary>Raised by the speed booster; a new run starts unboosted even when the last one ended mid-boost.</summary>
+    public static float moveForceAbilityMultiplier
+    {
+        get => abilityMultiplier.Value;
+        set => abilityMultiplier.Value = value;
+    }
 
     public HeroType heroType;
     [RuntimeOnly] public float baseShootDelay;

@@ -1,0 +1,35 @@
+namespace Glimmerfall.Engine.Tests.Platform;
+
+public sealed class RunLocalTests
+{
+    [Fact]
+    public void AValueLastsItsRunAndTheNextRunStartsFromTheFirstValue()
+    {
+        int made = 0;
+        var boost = new RunLocal<float>(() => { made++; return 1f; });
+
+        using (var first = new HeadlessHost())
+        {
+            first.Step();
+            Assert.Equal(1f, boost.Value);
+            boost.Value = 1.5f;
+            first.Step();
+            Assert.Equal(1.5f, boost.Value);
+        }
+        // Once the run is over and before the next one, what it left can still be read.
+        Assert.Equal(1.5f, boost.Value);
+        using (var second = new HeadlessHost())
+        {
+            second.Step();
+            Assert.Equal(1f, boost.Value);
+            Assert.Equal(2, made);
+        }
+        // Written while no run is current, the value is the next run's.
+        boost.Value = 3f;
+        using var third = new HeadlessHost();
+        third.Step();
+
+        Assert.Equal(3f, boost.Value);
+        Assert.Equal(2, made);
+    }
+}
