@@ -4,8 +4,6 @@ using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Bench;

@@ -5,7 +5,6 @@ using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Showcase;
 

@@ -3,7 +3,6 @@ using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Showcase;
 

@@ -1,7 +1,5 @@
-using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Showcase;

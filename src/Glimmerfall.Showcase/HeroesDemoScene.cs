@@ -3,8 +3,6 @@ using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Showcase;
 

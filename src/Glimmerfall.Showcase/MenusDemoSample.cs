@@ -1,9 +1,7 @@
 using System.Collections;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Showcase;
 

@@ -1,9 +1,4 @@
 using Glimmerfall.Battlefield;
-using Glimmerfall.League;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Showcase;
 

@@ -1,8 +1,5 @@
 using System.Collections;
-using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Showcase;

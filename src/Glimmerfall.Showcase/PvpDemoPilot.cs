@@ -3,8 +3,6 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Showcase;
 

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Showcase;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Showcase;

@@ -1,8 +1,4 @@
 using Glimmerfall.Core;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Showcase;
 

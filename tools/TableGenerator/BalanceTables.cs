@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Glimmerfall.Core;
 
 namespace Glimmerfall.Tools;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Glimmerfall.Engine;
 using Glimmerfall.Raylib;
 using RL = Raylib_cs.Raylib;

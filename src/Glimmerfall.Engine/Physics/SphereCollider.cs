@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Glimmerfall.Engine;
 
 /// <summary>A ball. The radius may change every frame (a growing blast): new overlaps begin new contacts.</summary>

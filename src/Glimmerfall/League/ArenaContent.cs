@@ -2,7 +2,6 @@ using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.League;
 

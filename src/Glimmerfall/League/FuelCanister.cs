@@ -1,7 +1,6 @@
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.League;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.League;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.League;
 

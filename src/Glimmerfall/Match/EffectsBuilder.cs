@@ -1,7 +1,5 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
 

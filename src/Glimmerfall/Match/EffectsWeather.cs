@@ -1,7 +1,5 @@
 using System.Numerics;
 using Glimmerfall.Engine;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 using static Glimmerfall.Match.WeatherManager;
 
 namespace Glimmerfall.Match;

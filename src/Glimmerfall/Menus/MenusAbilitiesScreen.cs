@@ -1,7 +1,5 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 using static Glimmerfall.Menus.MenusLayout;
 
 namespace Glimmerfall.Menus;

@@ -1,9 +1,3 @@
-using Glimmerfall.Engine;
-using Glimmerfall.League;
-using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Menus;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Menus;
 

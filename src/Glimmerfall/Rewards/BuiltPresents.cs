@@ -1,8 +1,3 @@
-using Glimmerfall.League;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>The presents one build made.</summary>

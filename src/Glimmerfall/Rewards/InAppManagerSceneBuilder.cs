@@ -1,6 +1,4 @@
 using Glimmerfall.Engine;
-using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Rewards;
 

@@ -1,7 +1,5 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Rewards;
 

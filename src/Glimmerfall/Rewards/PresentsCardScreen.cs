@@ -1,8 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Rewards;
 

@@ -1,8 +1,3 @@
-using Glimmerfall.League;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>The reward popups one build made, for the callers that wire buttons to them.</summary>

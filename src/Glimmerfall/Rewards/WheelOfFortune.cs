@@ -1,7 +1,6 @@
 using System.Collections;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Sdk;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 using Reward = Glimmerfall.Rewards.UIDailyWheel.Reward;
 using RewardType = Glimmerfall.Rewards.UIDailyWheel.RewardType;

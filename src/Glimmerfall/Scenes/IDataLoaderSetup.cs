@@ -1,7 +1,4 @@
 using Glimmerfall.Core;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall;
 

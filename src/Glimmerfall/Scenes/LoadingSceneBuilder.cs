@@ -1,7 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
-using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall;

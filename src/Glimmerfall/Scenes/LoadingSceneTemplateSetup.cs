@@ -1,8 +1,5 @@
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall;
 

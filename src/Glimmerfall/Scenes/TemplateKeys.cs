@@ -1,8 +1,3 @@
-using Glimmerfall.League;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 

@@ -1,9 +1,3 @@
-using Glimmerfall.League;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-
 namespace Glimmerfall;
 
 /// <summary>Every template source of the game, found once.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Engine;
 using static Glimmerfall.Engine.Tests.PhysicsFixture;
 
 namespace Glimmerfall.Engine.Tests;

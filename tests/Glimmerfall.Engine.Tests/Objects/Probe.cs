@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Engine.Tests;
 
 /// <summary>A behaviour that writes every step it receives into a shared journal.</summary>

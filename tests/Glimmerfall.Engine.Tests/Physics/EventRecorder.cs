@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Engine.Tests;
 
 /// <summary>Writes every contact and trigger event it receives as "kind:other" lines.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Engine.Tests;
 
 /// <summary>The engine tests' own physics layers, named in the engine's table the way a game names its layers.</summary>

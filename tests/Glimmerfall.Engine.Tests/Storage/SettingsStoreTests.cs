@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Engine.Tests;
 
 public sealed class SettingsStoreTests : IDisposable

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Engine.Tests.UI;
 
 public sealed class CanvasGroupTests : IDisposable

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Engine.Tests.UI;
 
 public sealed class TextTests : IDisposable

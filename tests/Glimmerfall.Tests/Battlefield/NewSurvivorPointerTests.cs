@@ -1,11 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Tests.Battlefield;

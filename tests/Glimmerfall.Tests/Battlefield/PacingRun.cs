@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;

@@ -3,9 +3,6 @@ using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Battlefield;
 

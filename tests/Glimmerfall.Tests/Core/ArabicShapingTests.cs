@@ -1,7 +1,6 @@
 using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Tests.Match;
 using Glimmerfall.Tools;
 

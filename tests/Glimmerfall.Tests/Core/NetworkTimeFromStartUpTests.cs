@@ -1,5 +1,4 @@
 using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Core;

@@ -1,7 +1,6 @@
 using System.Text;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Tests.Core;
 

@@ -1,5 +1,4 @@
 using Glimmerfall.Core;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Tests.Core;
 

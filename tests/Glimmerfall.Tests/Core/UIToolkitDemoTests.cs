@@ -1,10 +1,6 @@
 using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Core;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 

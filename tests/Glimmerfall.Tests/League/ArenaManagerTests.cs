@@ -1,10 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 
 namespace Glimmerfall.Tests.League;

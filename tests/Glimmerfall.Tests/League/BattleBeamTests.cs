@@ -3,10 +3,6 @@ using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.League;
 

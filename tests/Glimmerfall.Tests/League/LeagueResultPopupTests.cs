@@ -3,9 +3,6 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.League;

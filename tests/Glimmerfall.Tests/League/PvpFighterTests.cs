@@ -2,10 +2,6 @@ using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Tests.League;

@@ -4,9 +4,6 @@ using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.League;
 

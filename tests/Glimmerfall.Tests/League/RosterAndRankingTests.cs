@@ -1,12 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.League;
 

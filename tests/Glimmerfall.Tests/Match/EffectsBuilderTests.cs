@@ -1,9 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 
 namespace Glimmerfall.Tests.Match;

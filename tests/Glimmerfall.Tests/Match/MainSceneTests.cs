@@ -3,9 +3,6 @@ using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 
 namespace Glimmerfall.Tests.Match;

@@ -2,8 +2,6 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Match;
 

@@ -3,7 +3,6 @@ using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Tests.Match;

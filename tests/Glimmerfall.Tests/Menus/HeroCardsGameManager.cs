@@ -1,5 +1,3 @@
-using Glimmerfall.Match;
-
 namespace Glimmerfall.Tests.Menus;
 
 /// <summary>The match controller with its tutorials done, counting battlefield resets.</summary>

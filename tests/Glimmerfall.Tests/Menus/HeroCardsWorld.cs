@@ -1,9 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 

@@ -2,7 +2,6 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Menus;

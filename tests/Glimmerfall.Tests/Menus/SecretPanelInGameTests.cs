@@ -1,10 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Core;
-using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.Sdk;
-using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Menus;

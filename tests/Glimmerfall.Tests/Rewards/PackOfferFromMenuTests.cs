@@ -1,10 +1,7 @@
-using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
-using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Rewards;

@@ -1,9 +1,7 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
-using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Rewards;
 

@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 using Glimmerfall.Tests.Sdk;

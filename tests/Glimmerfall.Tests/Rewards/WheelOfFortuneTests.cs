@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;

@@ -2,7 +2,6 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
-using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
 using Glimmerfall.Tests.Match;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Battlefield;
 

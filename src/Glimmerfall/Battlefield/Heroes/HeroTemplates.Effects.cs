@@ -1,8 +1,5 @@
 using System.Numerics;
 using Glimmerfall.Engine;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Battlefield;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Battlefield;
 

@@ -1,9 +1,6 @@
 using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Engine;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Battlefield;

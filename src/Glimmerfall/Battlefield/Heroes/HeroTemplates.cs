@@ -1,8 +1,5 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Battlefield;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;

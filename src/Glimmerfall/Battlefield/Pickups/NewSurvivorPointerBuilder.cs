@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerfall.Engine;
 
 namespace Glimmerfall.Battlefield;

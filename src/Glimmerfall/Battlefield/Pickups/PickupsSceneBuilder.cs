@@ -1,6 +1,5 @@
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Battlefield;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Battlefield;
 

@@ -1,6 +1,4 @@
 using Glimmerfall.Engine;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Glimmerfall.Engine;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
 

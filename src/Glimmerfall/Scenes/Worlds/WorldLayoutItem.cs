@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Engine;
-using Glimmerfall.Menus;
-using Glimmerfall.Rewards;
-using Glimmerfall.Sdk;
 
 namespace Glimmerfall;
 
