@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Bench;
 
 /// <summary>Runs an action at the end of every frame (a benchmark reading its layer's numbers).</summary>

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Bench;
 

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Bench;
 

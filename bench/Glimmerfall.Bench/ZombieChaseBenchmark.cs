@@ -1,8 +1,6 @@
-using Glimmerfall.Core;
 using System.Diagnostics;
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;

@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using Glimmerfall.League;
 
 namespace Glimmerfall.Showcase;

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Showcase;
 
 /// <summary>The shared services a show scene opened on its own needs before its screens are built.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.Engine;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.Showcase;

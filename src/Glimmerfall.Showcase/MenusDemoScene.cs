@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.Showcase;

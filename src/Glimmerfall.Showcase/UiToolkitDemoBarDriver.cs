@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Showcase;
 
 /// <summary>Fills the demo's sliding bar back and forth in game time.</summary>

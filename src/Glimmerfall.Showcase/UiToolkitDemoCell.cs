@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Showcase;
 
 /// <summary>A row of the toolkit demo list: a localised caption and an abbreviated amount.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-
 namespace Glimmerfall.Showcase;
 
 /// <summary>The toolkit demo's list: one row per sample amount.</summary>

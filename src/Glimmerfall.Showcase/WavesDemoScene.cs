@@ -1,6 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Showcase;

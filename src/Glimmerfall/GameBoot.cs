@@ -1,6 +1,4 @@
 using System.Reflection;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall;
 

@@ -1,6 +1,4 @@
-using Glimmerfall.Core;
 using Glimmerfall.Match;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Battlefield;
 

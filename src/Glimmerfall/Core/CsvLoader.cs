@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Globalization;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Core;
 

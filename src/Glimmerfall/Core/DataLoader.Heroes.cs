@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using HeroData = Glimmerfall.Core.SaveData.HeroData;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;

@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Core;
 

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>Icons of the usual controls: arrows, switches, menus and marks.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>Pieces several icons share: crowns, coins, bolts and stars.</summary>

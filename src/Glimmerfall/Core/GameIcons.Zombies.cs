@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>Icons of the zombie kinds: one head, dressed by kind.</summary>

@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Core;

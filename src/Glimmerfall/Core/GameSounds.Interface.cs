@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 // Menu, reward and pick-up sounds: short bright notes, rising when something good happens.

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 // The playlist: small chip tunes written as one chord and eight eighth-notes of melody per bar.

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 // Cries, groans and roars: buzzing saws through a low-pass (the throat) with a wobble (the breath).

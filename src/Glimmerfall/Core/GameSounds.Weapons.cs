@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 // Shots, blasts and hits: a noise crack for the powder, a falling tone for the body of the bang.

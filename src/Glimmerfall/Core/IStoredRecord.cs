@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>A record the record store can write and read: its mapping to and from the stream's objects.</summary>

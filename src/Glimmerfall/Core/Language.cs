@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>One language the player can choose: its table of texts and the font its texts are drawn in.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>Binds the text widget beside it to one key; the language service relabels it on every switch.</summary>

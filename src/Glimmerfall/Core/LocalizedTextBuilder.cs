@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>Screen-builder helpers for texts that follow the chosen language.</summary>

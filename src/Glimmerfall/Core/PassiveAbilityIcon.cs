@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>The icons of one passive ability on its screen: one sprite per level from level 1 on.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Glimmerfall.Engine;
 using S = Glimmerfall.Core.SaveDataSchema;
 
 namespace Glimmerfall.Core;

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>Puts the sound manager into the scene being built: its three sources and the game's sounds.</summary>

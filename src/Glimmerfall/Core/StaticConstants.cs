@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>Fixed values every subsystem reads: record file paths, settings key names and balance factors.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Core;
 

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>The main scene's parent objects that spawned heroes, zombies, shots, effects and previews go under.</summary>

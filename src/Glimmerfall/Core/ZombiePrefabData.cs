@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Core;

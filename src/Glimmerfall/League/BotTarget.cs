@@ -1,7 +1,5 @@
-using Glimmerfall.Core;
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.League;
 

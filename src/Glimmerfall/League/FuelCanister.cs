@@ -1,6 +1,4 @@
 using Glimmerfall.Battlefield;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.League;
 

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.League;
 
 /// <summary>A two-handed shooter: the shots leave from its two muzzles in turn, the second one first.</summary>

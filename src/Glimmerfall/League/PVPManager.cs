@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.League;

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.League;
 
 /// <summary>A thrown explosive of the squad battle: goes off on its first hit or where its lifetime ends.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.League;
 
 /// <summary>A rocket: flies straight like a bullet and explodes like a mine, trailing smoke.</summary>

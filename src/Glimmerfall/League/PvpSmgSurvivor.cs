@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.League;
 
 /// <summary>A sweeping automatic: each shot turns a little further, back and forth across the spread.</summary>

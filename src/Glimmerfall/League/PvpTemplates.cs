@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Engine;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.League;

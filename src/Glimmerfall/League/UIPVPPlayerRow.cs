@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.League;
 
 /// <summary>One roster row: the squad's name and power in its colour and a power bar scaled to the roster's average.</summary>

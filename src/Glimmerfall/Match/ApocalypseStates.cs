@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>The car arena's alarm overlay: calm while the countdown runs, the alarm once it is up (boolean "Apocalypse").</summary>

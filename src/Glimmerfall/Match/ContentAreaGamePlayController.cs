@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>A video button of the campaign popup: a watched video runs the popup's X2 bonus.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>A second video button of the league result popup: a watched video runs the popup's own bonus request.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Engine;
 using static Glimmerfall.Match.WeatherManager;
 
 namespace Glimmerfall.Match;

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>Builds the floating joystick: a touch area over the lower part of its parent, a ring and a knob.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>Hides its object <see cref="time"/> seconds after it is shown.</summary>

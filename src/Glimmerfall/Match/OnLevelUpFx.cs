@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>The burst beside the level counter when the player's level rises.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>An effect object that hides itself once its particle system has run its main duration.</summary>

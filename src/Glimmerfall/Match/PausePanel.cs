@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>The pause panel's give-up button: ends the running match.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>A tree or bush that sheds leaves when a hero walks through it.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>Pins an interface object to a scene object, after every other per-frame step.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>The video button of an achievement cell: the doubled claim only after a watched video.</summary>

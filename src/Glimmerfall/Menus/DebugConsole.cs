@@ -1,5 +1,4 @@
 using System.Text;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Menus;
 

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>The close button of a hero popup: closes the popup's container, and with it the popup.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Menus;
 

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Menus;

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>Texts of the menu screens in the current language, and its font on text widgets.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using static Glimmerfall.Menus.MenusLayout;
 
 namespace Glimmerfall.Menus;

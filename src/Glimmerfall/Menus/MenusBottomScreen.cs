@@ -1,6 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using static Glimmerfall.Menus.MenusLayout;
 using TopTextType = Glimmerfall.Menus.UIBottomScrollCell.TopTextType;
 

@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Menus;

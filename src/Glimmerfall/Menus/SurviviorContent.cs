@@ -1,6 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using HeroData = Glimmerfall.Core.SaveData.HeroData;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 

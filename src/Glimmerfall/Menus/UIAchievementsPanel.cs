@@ -1,6 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using ClaimType = Glimmerfall.Menus.AchievementContent.ClaimType;
 
 namespace Glimmerfall.Menus;

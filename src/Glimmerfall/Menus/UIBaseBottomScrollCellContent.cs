@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using TopTextType = Glimmerfall.Menus.UIBottomScrollCell.TopTextType;
 
 namespace Glimmerfall.Menus;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
 using Glimmerfall.Sdk;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 using TopTextType = Glimmerfall.Menus.UIBottomScrollCell.TopTextType;

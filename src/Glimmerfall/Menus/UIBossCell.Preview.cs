@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Menus;
 

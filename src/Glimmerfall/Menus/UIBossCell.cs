@@ -1,6 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Menus;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
 using Glimmerfall.Match;
 using TopTextType = Glimmerfall.Menus.UIBottomScrollCell.TopTextType;
 

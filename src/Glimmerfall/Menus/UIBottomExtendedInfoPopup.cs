@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>The extended popup of a bottom-list row: its name, texts, amount, level and a list of level rows.</summary>

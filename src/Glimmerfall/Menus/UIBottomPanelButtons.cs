@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>The tab bar of the bottom list: boosters, passive abilities, heroes, bosses, worlds.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 public sealed partial class UIBottomScrollCell

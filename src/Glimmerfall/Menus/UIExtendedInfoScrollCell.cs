@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>A level row of the extended popup: the level and what it brings.</summary>

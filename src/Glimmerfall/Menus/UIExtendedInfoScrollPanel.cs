@@ -1,5 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
 
 namespace Glimmerfall.Menus;
 

@@ -1,6 +1,4 @@
-using Glimmerfall.Engine;
 using System.Numerics;
-using Glimmerfall.Core;
 
 namespace Glimmerfall.Menus;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
 using TopTextType = Glimmerfall.Menus.UIBottomScrollCell.TopTextType;
 
 namespace Glimmerfall.Menus;

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>One language of the language chooser: its name in its own font, and a selection mark.</summary>

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>The popup with two tabs: the achievements list and the in-game leaderboard.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>The new-hero popup: however it is hidden, the reveal on the hero list ends.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>The passive-ability screen: one cell per ability in the ability manager's order, refreshed each time it is shown.</summary>

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>The rate-us popup: five stars, and four or five of them lead to the game's store page.</summary>

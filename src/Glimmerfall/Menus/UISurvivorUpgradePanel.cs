@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Sdk;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;

@@ -1,4 +1,3 @@
-using Glimmerfall.Core;
 using Glimmerfall.Match;
 using TopTextType = Glimmerfall.Menus.UIBottomScrollCell.TopTextType;
 

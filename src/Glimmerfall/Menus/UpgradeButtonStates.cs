@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>The hero card's upgrade button animator: "Idle", and "Active" while its boolean "Active" is set.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Menus;
 
 /// <summary>One boss of a world as the boss-reward screens see it: its name, first-stage gems and template.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>One card of the card present: a back with a video mark, a front and the reward picture lying on it.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>Wobbles its object while the shake animator beside it plays its state once, in real time.</summary>

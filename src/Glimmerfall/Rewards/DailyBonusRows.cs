@@ -1,4 +1,3 @@
-using Glimmerfall.Core;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Rewards;

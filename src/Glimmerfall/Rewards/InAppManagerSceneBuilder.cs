@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>Puts the shop, with its shipped catalogue, into the main scene.</summary>

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>Shared look of the end-of-match presents: a window over a dimmer, its buttons and the reward effect.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>The look of a rewarded-video button: its sprite and its video icon.</summary>

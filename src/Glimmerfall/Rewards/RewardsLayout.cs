@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>Shared look of the reward popups: a window with a title and a close button, tips and price labels.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Sdk;

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>Description of a gem-priced time-warp offer of the shop.</summary>

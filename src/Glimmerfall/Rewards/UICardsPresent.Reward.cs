@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Rewards;
 
 public sealed partial class UICardsPresent

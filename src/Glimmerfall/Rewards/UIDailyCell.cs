@@ -1,6 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Rewards.Daily;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>The gem present: a box of a fixed number of gems, opened by a video.</summary>

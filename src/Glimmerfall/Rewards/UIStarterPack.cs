@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 

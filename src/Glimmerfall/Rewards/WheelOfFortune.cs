@@ -1,6 +1,4 @@
 using System.Collections;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 using Reward = Glimmerfall.Rewards.UIDailyWheel.Reward;
 using RewardType = Glimmerfall.Rewards.UIDailyWheel.RewardType;

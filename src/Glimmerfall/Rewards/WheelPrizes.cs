@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using Reward = Glimmerfall.Rewards.UIDailyWheel.Reward;
 using RewardType = Glimmerfall.Rewards.UIDailyWheel.RewardType;
 

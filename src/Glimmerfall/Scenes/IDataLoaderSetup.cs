@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-
 namespace Glimmerfall;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Glimmerfall.Battlefield;
-using Glimmerfall.Core;
 
 namespace Glimmerfall;
 

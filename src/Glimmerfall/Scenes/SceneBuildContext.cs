@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall;
 
 /// <summary>What a scene builder sees while its scene is built: the scene and the roots earlier builders shared.</summary>

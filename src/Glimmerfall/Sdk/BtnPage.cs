@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Sdk;
 
 /// <summary>A page tab of the SDK sample scene: a click selects its page, and it marks itself when its page is shown.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Sdk;
 
 /// <summary>Puts the desktop host overlay into the main scene, which stays loaded for the whole run.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Sdk;
 
 /// <summary>Client event bus of the SDK simulator: listeners per event, called last registered first.</summary>

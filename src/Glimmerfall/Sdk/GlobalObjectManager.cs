@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Sdk;
 
 /// <summary>Holds the retained global objects and scene objects so they can all be released at once.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Sdk;
 
 /// <summary>A single-instance component kept across scene loads; a later copy removes itself.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Sdk;
 
 /// <summary>The look of a delivered notification: a card at the top of the window, over every screen.</summary>

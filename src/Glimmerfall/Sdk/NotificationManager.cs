@@ -1,6 +1,4 @@
 using System.Collections;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Sdk;
 

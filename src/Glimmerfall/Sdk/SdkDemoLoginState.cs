@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Sdk;
 
 /// <summary>The SDK sample scene's log-in line: whether the facade counts the player as logged in, as the host answers.</summary>

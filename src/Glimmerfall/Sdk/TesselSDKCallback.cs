@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Sdk;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Sdk;
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Sdk;
 

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Sdk;
 
 /// <summary>The toast's look: a rounded dark band near the top of the screen with one line of text over everything.</summary>

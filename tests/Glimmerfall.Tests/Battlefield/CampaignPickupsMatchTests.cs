@@ -1,7 +1,5 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;

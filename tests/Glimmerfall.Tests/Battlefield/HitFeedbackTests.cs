@@ -1,5 +1,4 @@
 using Glimmerfall.Battlefield;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Tests.Match;
 

@@ -1,5 +1,4 @@
 using Glimmerfall.Battlefield;
-using Glimmerfall.Engine;
 using Glimmerfall.Tests.Match;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 

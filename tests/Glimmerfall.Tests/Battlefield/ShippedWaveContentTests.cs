@@ -1,7 +1,5 @@
 using System.Globalization;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Tests.Core;
 using Glimmerfall.Tools;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 

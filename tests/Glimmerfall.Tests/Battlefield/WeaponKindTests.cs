@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Engine;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Tests.Battlefield;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Tests.Battlefield;

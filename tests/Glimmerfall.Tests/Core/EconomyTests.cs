@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Rewards;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Tests.Core;
 

@@ -1,7 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Tests.Core;
 

@@ -1,4 +1,3 @@
-using Glimmerfall.Core;
 using Glimmerfall.Tools;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 

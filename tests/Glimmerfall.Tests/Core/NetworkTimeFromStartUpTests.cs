@@ -1,4 +1,3 @@
-using Glimmerfall.Core;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Core;

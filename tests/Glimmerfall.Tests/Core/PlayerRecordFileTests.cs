@@ -1,6 +1,4 @@
 using System.Formats.Nrbf;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Tests.Core;
 

@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-
 namespace Glimmerfall.Tests.Core;
 
 public sealed class SoundManagerSoundsTests

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Core;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glimmerfall.League;
 using Glimmerfall.Match;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Tests.League;
 

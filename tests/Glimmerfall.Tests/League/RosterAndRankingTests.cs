@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Glimmerfall.Engine;
 using Glimmerfall.League;
 
 namespace Glimmerfall.Tests.League;

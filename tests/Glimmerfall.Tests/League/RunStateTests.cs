@@ -1,5 +1,4 @@
 using Glimmerfall.Battlefield;
-using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Tests.Match;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;

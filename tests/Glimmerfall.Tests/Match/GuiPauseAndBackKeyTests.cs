@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using Glimmerfall.Sdk;
 using GameModes = Glimmerfall.Match.GameManager.GameModes;
 

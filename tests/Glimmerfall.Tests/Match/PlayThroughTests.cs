@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;

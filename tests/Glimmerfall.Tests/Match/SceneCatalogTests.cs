@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Tests.Match;
 
 public sealed class SceneCatalogTests : IDisposable

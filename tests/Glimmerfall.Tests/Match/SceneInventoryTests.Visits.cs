@@ -1,7 +1,5 @@
 using System.Globalization;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Reflection;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Tests.Match;
 

@@ -1,7 +1,5 @@
-using Glimmerfall.Core;
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Tests.Match;

@@ -1,5 +1,4 @@
 using Glimmerfall.Battlefield;
-using Glimmerfall.Engine;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.Tests.Menus;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
 using Glimmerfall.Menus;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 

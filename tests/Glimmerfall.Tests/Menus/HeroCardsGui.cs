@@ -1,4 +1,3 @@
-using Glimmerfall.Core;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Tests.Menus;

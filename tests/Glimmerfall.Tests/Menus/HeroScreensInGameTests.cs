@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Menus;
 using Glimmerfall.Tests.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;

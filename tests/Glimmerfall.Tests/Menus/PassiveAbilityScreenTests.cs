@@ -1,4 +1,3 @@
-using Glimmerfall.Core;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.Tests.Menus;

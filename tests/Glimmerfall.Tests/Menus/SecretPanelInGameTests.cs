@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Core;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Tests.Match;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Engine;
 using Glimmerfall.Raylib;
 
 namespace Glimmerfall.Tests.Menus;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 

@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 using RewardType = Glimmerfall.Rewards.UICardsPresent.RewardType;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 using static Glimmerfall.Rewards.UIDailyPanel;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;

@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Tests.Rewards;

@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 using Glimmerfall.Tests.Sdk;

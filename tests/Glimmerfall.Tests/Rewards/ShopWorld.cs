@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 using Glimmerfall.Tests.Core;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;

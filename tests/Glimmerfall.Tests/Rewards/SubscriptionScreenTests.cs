@@ -1,5 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Tests.Rewards;

@@ -1,4 +1,3 @@
-using Glimmerfall.Core;
 using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Tests.Rewards;

@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 

@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Tests.Sdk;

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Tests.Sdk;
 
 public sealed class BrowserTests : IDisposable

@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using Glimmerfall.Sdk;
 using Glimmerfall.Tests.Match;
 

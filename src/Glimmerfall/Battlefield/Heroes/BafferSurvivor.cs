@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Battlefield;
 
 /// <summary>The beam hero: holds one continuous beam on its target; its reload counts only while the beam is off.</summary>

@@ -1,6 +1,4 @@
-using Glimmerfall.Core;
 using System.Numerics;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;

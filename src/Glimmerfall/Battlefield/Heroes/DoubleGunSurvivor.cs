@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Battlefield;
 
 /// <summary>Two guns fired in turn; the first shot leaves from the second muzzle.</summary>

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Battlefield;
 
 /// <summary>The cook: a flame volume that burns while it has a target; it never reloads.</summary>

@@ -1,6 +1,4 @@
-using Glimmerfall.Core;
 using System.Numerics;
-using Glimmerfall.Engine;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Battlefield;

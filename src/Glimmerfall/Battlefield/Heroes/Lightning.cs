@@ -1,7 +1,5 @@
-using Glimmerfall.Core;
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.Engine;
 using Glimmerfall.League;
 
 namespace Glimmerfall.Battlefield;

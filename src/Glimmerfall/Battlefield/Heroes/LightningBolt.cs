@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Battlefield;
 
 /// <summary>One bolt visual: a line drawn each frame from its start object to its end object.</summary>

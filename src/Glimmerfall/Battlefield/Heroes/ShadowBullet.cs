@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Battlefield;
 
 /// <summary>A piercing shot: a trigger that damages every zombie it passes through until its time is up.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Battlefield;
 
 /// <summary>A pack of pellets (inactive child bullets) fanned out evenly over twice the spread.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Battlefield;

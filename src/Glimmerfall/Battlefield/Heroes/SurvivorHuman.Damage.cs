@@ -1,5 +1,4 @@
 using System.Collections;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;

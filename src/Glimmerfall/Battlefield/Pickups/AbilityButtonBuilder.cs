@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Battlefield;

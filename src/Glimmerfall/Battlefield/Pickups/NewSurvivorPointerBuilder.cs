@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Battlefield;
 
 /// <summary>Builds the waiting-survivor pointer on a HUD canvas: a marker image, its arrow and the distance.</summary>

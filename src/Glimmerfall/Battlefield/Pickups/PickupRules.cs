@@ -1,5 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;

@@ -1,4 +1,3 @@
-using Glimmerfall.Core;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Battlefield;

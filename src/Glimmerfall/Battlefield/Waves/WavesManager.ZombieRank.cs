@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Battlefield;
 
 /// <summary>The main scene's wave and boss director and its boss-spot finder.</summary>

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
@@ -215,7 +213,6 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         if (game?.currentGameMode == GameManager.GameModes.Idle && DataLoader.Instance is not null)
             DataLoader.RefreshIdleZombieGold(CoinRules.IdleKill(power), false);
     }
-
 
     private void ShowDeath(GameManager? game)
     {

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>The two looks of a widget that can be on or off: an active and an inactive sprite.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Core;
 
 /// <summary>A bar that fills by sliding: its rectangle moves right from 0 by its width times the fraction.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Engine;
 
 namespace Glimmerfall.Core;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Engine;
 using Glimmerfall.League;
 
 namespace Glimmerfall.Match;

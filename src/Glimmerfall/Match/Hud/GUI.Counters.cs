@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
 

@@ -1,4 +1,3 @@
-using Glimmerfall.Engine;
 using GameModes = Glimmerfall.Match.GameManager.GameModes;
 
 namespace Glimmerfall.Match;

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Match;

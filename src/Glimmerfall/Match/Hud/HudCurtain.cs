@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>The loading curtain on the topmost canvas of the main scene; its background takes every pointer.</summary>

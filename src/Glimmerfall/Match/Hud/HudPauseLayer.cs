@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>The pause panel over a dimmer, and the 3-2-1 countdown layer of the resume.</summary>

@@ -1,5 +1,3 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>The ring of loading dots shared by the start-up screen and the loading curtain.</summary>

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>Texts of the HUD in the current language, relabelled when the player picks another.</summary>

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Match;
 
 /// <summary>The three tutorial layers, each with its hint; the tutorials fill and drive them.</summary>

@@ -1,6 +1,3 @@
-using Glimmerfall.Core;
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Rewards.Daily;
 
 /// <summary>The look of a calendar day: sprites from the menu sprite sets, cover and text colour.</summary>
