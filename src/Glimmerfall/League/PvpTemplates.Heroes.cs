@@ -6,9 +6,6 @@ namespace Glimmerfall.League;
 
 public sealed partial class PvpTemplates
 {
-    private static readonly Color Skin = new(0.96f, 0.78f, 0.62f);
-    private static readonly Color Gunmetal = new(0.18f, 0.19f, 0.21f);
-
     private sealed record FighterLook(Color Color, float ShootDelay, float Health, string Shot, float Aim);
 
     private static FighterLook LookOf(HeroType type) => type switch
@@ -36,37 +33,24 @@ public sealed partial class PvpTemplates
     private static GameObject BuildHero(HeroType type)
     {
         var look = LookOf(type);
-        var t = GameObject.CreateTemplate("PvpHero_" + type);
-        t.Tag = "Survivor";
-        t.Layer = GameLayers.Survivor;
-        var rb = t.AddComponent<Rigidbody>();
-        rb.UseGravity = false;
-        rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
-        var capsule = t.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        var t = HeroTemplates.HeroRoot("PvpHero_" + type);
         var agent = t.AddComponent<NavAgent>();
         agent.Speed = 5f;
         agent.Radius = 0.4f;
         agent.Enabled = false;
 
-        var body = new GameObject("Body", t.Transform).Transform;
-        var model = new GameObject("Model", body);
-        var animator = model.AddComponent<Animator>();
-        animator.Definition = new AnimatorDefinition("pvpHero")
+        var (body, model, animator) = HeroTemplates.HeroModel(t, new AnimatorDefinition("pvpHero")
             .State("Rest", 1.2f).State("Run", 0.6f).State("Shoot", 0.3f).State("Death", 1.5f, loop: false)
             .Bool("Rest").Bool("Run", whenTrue: "Run", whenFalse: "Rest").Bool("Shoot", whenTrue: "Shoot", whenFalse: "Rest")
-            .Trigger("Death", "Death");
+            .Trigger("Death", "Death"));
 
         PrimitiveMesh.Add(model.Transform, "Legs", PrimitiveShape.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.16f, 0.3f), new Color(0.22f, 0.24f, 0.3f));
         // The shirt takes the squad's colour when the hero joins a squad; the cap keeps the class colour.
         var shirt = PrimitiveMesh.Add(model.Transform, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.42f, 0.55f), look.Color);
-        PrimitiveMesh.Add(model.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.42f, 0.42f, 0.42f), Skin);
+        PrimitiveMesh.Add(model.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.42f, 0.42f, 0.42f), HeroTemplates.Skin);
         PrimitiveMesh.Add(model.Transform, "Cap", PrimitiveShape.Sphere, new Vector3(0f, 1.72f, -0.02f), new Vector3(0.46f, 0.22f, 0.46f), look.Color);
-        PrimitiveMesh.Add(model.Transform, "Gun", PrimitiveShape.Box, new Vector3(0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), Gunmetal);
-        var overlay = PrimitiveMesh.Add(model.Transform, "Hurt", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.78f, 0.48f, 0.62f),
-            new Color(1f, 0.1f, 0.1f, 0f), material: MaterialOptions.Transparent | MaterialOptions.Unlit);
+        PrimitiveMesh.Add(model.Transform, "Gun", PrimitiveShape.Box, new Vector3(0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), HeroTemplates.Gunmetal);
+        var overlay = HeroTemplates.HurtOverlay(model.Transform);
         // The squad's colour on the ground under the hero: what tells friend from foe.
         var mark = PrimitiveMesh.Add(t.Transform, "SquadMark", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.1f, 0.03f, 1.1f),
             Color.White, material: MaterialOptions.Unlit);
@@ -88,20 +72,15 @@ public sealed partial class PvpTemplates
         hero.bulletsSpawn = Muzzle(body, new Vector3(0.22f, 1.05f, 0.85f), "Muzzle");
         if (hero is PVPDoubleGunSurvivor twin)
         {
-            PrimitiveMesh.Add(model.Transform, "Gun2", PrimitiveShape.Box, new Vector3(-0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), Gunmetal);
+            PrimitiveMesh.Add(model.Transform, "Gun2", PrimitiveShape.Box, new Vector3(-0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), HeroTemplates.Gunmetal);
             twin.bulletsSpawn2 = Muzzle(body, new Vector3(-0.22f, 1.05f, 0.85f), "Muzzle2");
         }
         if (hero is PVPHealerSurvivor healer) healer.healFx = Burst(t.Transform, "Heal", 10, new Color(0.4f, 1f, 0.5f), 1.5f, 0.18f, 0.6f);
 
         // The speed booster's streak behind the player's heroes.
-        var trail = new GameObject("Overspeed", t.Transform).AddComponent<TrailRenderer>();
-        trail.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
-        trail.Emitting = false;
-        trail.StartWidth = 0.5f;
-        trail.StartColor = new Color(0.4f, 0.9f, 1f, 0.6f);
-        hero.overspeedTrail = trail;
+        hero.overspeedTrail = HeroTemplates.OverspeedTrail(t.Transform);
 
-        hero.healthBar = HealthBarTemplate.Build(t.Transform, 2.25f, 1.1f, Color.White, shadeByHealth: true);
+        hero.healthBar = HeroTemplates.HeroHealthBar(t.Transform);
         HeroTemplates.AddHitFlash(model);
 
         hero.bulletPrefab = type switch

@@ -8,8 +8,6 @@ public sealed partial class HeroTemplates
     /// <summary>Height of the weapons and muzzles above the ground.</summary>
     private const float GunHeight = 1.05f;
 
-    private static readonly Color Skin = new(0.96f, 0.78f, 0.62f);
-    private static readonly Color Gunmetal = new(0.18f, 0.19f, 0.21f);
     private static readonly Color Trousers = new(0.22f, 0.24f, 0.3f);
 
     private sealed record HeroLook(Color Color, float ShootDelay, float Health, float MoveForce, string Shot, bool Female);
@@ -46,29 +44,15 @@ public sealed partial class HeroTemplates
     private static GameObject BuildHero(HeroType type)
     {
         var look = LookOf(type);
-        var t = GameObject.CreateTemplate("Hero_" + type);
-        t.Tag = "Survivor";
-        t.Layer = GameLayers.Survivor;
-        var rb = t.AddComponent<Rigidbody>();
-        rb.UseGravity = false;
-        rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
-        var capsule = t.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-
-        var body = new GameObject("Body", t.Transform).Transform;
-        var model = new GameObject("Model", body);
-        var animator = model.AddComponent<Animator>();
-        animator.Definition = Animation(type == HeroType.MINER);
+        var t = HeroRoot("Hero_" + type);
+        var (body, model, animator) = HeroModel(t, Animation(type == HeroType.MINER));
 
         // Legs, torso in the class colour, head: the colour is what reads from above.
         Mesh(model.Transform, "LegL", PrimitiveShape.Capsule, new Vector3(-0.17f, 0.3f, 0f), new Vector3(0.22f, 0.16f, 0.22f), Trousers);
         Mesh(model.Transform, "LegR", PrimitiveShape.Capsule, new Vector3(0.17f, 0.3f, 0f), new Vector3(0.22f, 0.16f, 0.22f), Trousers);
         Mesh(model.Transform, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.42f, 0.55f), look.Color);
         Mesh(model.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.42f, 0.42f, 0.42f), Skin);
-        var overlay = Mesh(model.Transform, "Hurt", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.78f, 0.48f, 0.62f),
-            new Color(1f, 0.1f, 0.1f, 0f), MaterialOptions.Transparent | MaterialOptions.Unlit);
+        var overlay = HurtOverlay(model.Transform);
 
         AddHitFlash(model);
 
@@ -79,16 +63,11 @@ public sealed partial class HeroTemplates
         hero.moveForce = look.MoveForce;
         hero.body = body;
         hero.animator = animator;
-        hero.skinnedMeshRenderer = overlay.GetComponent<MeshRenderer>();
-        hero.healthBar = HealthBar(t.Transform);
+        hero.skinnedMeshRenderer = overlay;
+        hero.healthBar = HeroHealthBar(t.Transform);
         hero.deathSounds = [.. look.Female ? GameSounds.FemaleDeaths : GameSounds.MaleDeaths];
         hero.shotSounds = [.. GameSounds.ShotsOf(type)];
-        var trail = new GameObject("Overspeed", t.Transform).AddComponent<TrailRenderer>();
-        trail.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
-        trail.Emitting = false;
-        trail.StartWidth = 0.5f;
-        trail.StartColor = new Color(0.4f, 0.9f, 1f, 0.6f);
-        hero.overspeedTrail = trail;
+        hero.overspeedTrail = OverspeedTrail(t.Transform);
 
         if (hero is SoldierSurvivor soldier)
         {
@@ -123,9 +102,6 @@ public sealed partial class HeroTemplates
         if (throws) d.Trigger("Throw", "Throw");
         return d;
     }
-
-    /// <summary>The bar over the head, green to red by the health left; a hurt hero keeps it up.</summary>
-    private static Transform HealthBar(Transform root) => HealthBarTemplate.Build(root, 2.25f, 1.1f, Color.White, shadeByHealth: true);
 
     /// <summary>A hit tints the hero's model red for a moment, on top of the hurt overlay.</summary>
     public static void AddHitFlash(GameObject model)
