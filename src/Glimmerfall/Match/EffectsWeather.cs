@@ -22,42 +22,32 @@ public static class EffectsWeather
         manager.weatherWeights.Add(new WeatherObject { type = WeatherType.Empty, obj = clear, weight = EffectsBuilder.ClearWeight });
     }
 
-    private static GameObject Rain(Transform parent)
-    {
-        var go = new GameObject("Rain", parent);
-        var e = go.AddComponent<ParticleEmitter>();
-        e.Loop = true;
-        e.Rate = 1000f;
-        e.MaxParticles = 1200;
-        e.StartLifetime = 1.1f;
-        e.StartSpeed = 17f;
-        e.StartSize = 0.08f;
-        e.EndSizeFactor = 1f;
-        e.Direction = new Vector3(0.12f, -1f, 0.05f);
-        e.SpreadAngle = 2f;
-        e.ShapeRadius = Spread;
-        e.StartColor = new Color(0.72f, 0.82f, 1f, 0.9f);
-        e.EndColor = new Color(0.8f, 0.86f, 1f, 0.55f);
-        go.SetActive(false);
-        return go;
-    }
+    private static GameObject Rain(Transform parent) => Fall(parent, "Rain", rate: 1000f, maxParticles: 1200, lifetime: 1.1f, speed: 17f,
+        size: 0.08f, endSizeFactor: 1f, direction: new Vector3(0.12f, -1f, 0.05f), spread: 2f,
+        start: new Color(0.72f, 0.82f, 1f, 0.9f), end: new Color(0.8f, 0.86f, 1f, 0.55f));
 
-    private static GameObject Dust(Transform parent)
+    private static GameObject Dust(Transform parent) => Fall(parent, "Dust", rate: 120f, maxParticles: 600, lifetime: 4.5f, speed: 3f,
+        size: 0.12f, endSizeFactor: 1.6f, direction: new Vector3(1f, -0.35f, 0.2f), spread: 30f,
+        start: new Color(0.88f, 0.74f, 0.5f, 0.6f), end: new Color(0.85f, 0.72f, 0.5f, 0f));
+
+    /// <summary>A hidden looping emitter spread over the square around the field; the manager shows the one drawn.</summary>
+    private static GameObject Fall(Transform parent, string name, float rate, int maxParticles, float lifetime, float speed,
+        float size, float endSizeFactor, Vector3 direction, float spread, Color start, Color end)
     {
-        var go = new GameObject("Dust", parent);
+        var go = new GameObject(name, parent);
         var e = go.AddComponent<ParticleEmitter>();
         e.Loop = true;
-        e.Rate = 120f;
-        e.MaxParticles = 600;
-        e.StartLifetime = 4.5f;
-        e.StartSpeed = 3f;
-        e.StartSize = 0.12f;
-        e.EndSizeFactor = 1.6f;
-        e.Direction = new Vector3(1f, -0.35f, 0.2f);
-        e.SpreadAngle = 30f;
+        e.Rate = rate;
+        e.MaxParticles = maxParticles;
+        e.StartLifetime = lifetime;
+        e.StartSpeed = speed;
+        e.StartSize = size;
+        e.EndSizeFactor = endSizeFactor;
+        e.Direction = direction;
+        e.SpreadAngle = spread;
         e.ShapeRadius = Spread;
-        e.StartColor = new Color(0.88f, 0.74f, 0.5f, 0.6f);
-        e.EndColor = new Color(0.85f, 0.72f, 0.5f, 0f);
+        e.StartColor = start;
+        e.EndColor = end;
         go.SetActive(false);
         return go;
     }
