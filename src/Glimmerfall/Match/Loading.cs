@@ -40,11 +40,7 @@ public class Loading : Behaviour
             backGround.Alpha = MathF.Min(1f, backGround.Alpha + 1.1f);
             foreach (var t in fadingTexts) t.Alpha = 1f;
         }
-        if (startSize == Vector2.Zero && loadingImages.Length > 0)
-        {
-            startSize = loadingImages[0].RectTransform.Size;
-            foreach (var img in loadingImages) img.RectTransform.SetSize(0, 0);
-        }
+        if (startSize == Vector2.Zero && loadingImages.Length > 0) startSize = LoadingRing.Collapse(loadingImages);
         GameObject.SetActive(true);
         StatusBarManager.BarAnim(0);
         StatusBarManager.Show(false);
@@ -64,19 +60,9 @@ public class Loading : Behaviour
     {
         while (loadingImages.Length > 0)
         {
-            var lit = loadingImages[Wrap(currentImg)];
-            lit.RectTransform.SetSize(startSize.X, startSize.Y);
-            lit.Alpha = 1f;
-            StartRoutine(Shrink(loadingImages[Wrap(currentImg - 1)]));
-            currentImg = Wrap(currentImg + 1);
+            currentImg = LoadingRing.LightNext(this, loadingImages, startSize, currentImg, Shrink);
             yield return new WaitRealSeconds(PulseInterval);
         }
-    }
-
-    private int Wrap(int i)
-    {
-        int n = loadingImages.Length;
-        return ((i % n) + n) % n;
     }
 
     private static IEnumerator Shrink(Image img)
@@ -103,7 +89,7 @@ public class Loading : Behaviour
             Time.TimeScale = 0f;
         }
         StopRoutine(loadingAnim);
-        if (loadingImages.Length > 0) StartRoutine(Shrink(loadingImages[Wrap(currentImg - 1)]));
+        if (loadingImages.Length > 0) StartRoutine(Shrink(LoadingRing.Before(loadingImages, currentImg)));
         StatusBarManager.BarAnim(1);
         StatusBarManager.Show(false);
         while (backGround is not null && backGround.Alpha > 0f)

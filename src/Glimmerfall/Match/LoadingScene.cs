@@ -50,11 +50,7 @@ public class LoadingScene : Behaviour
         TesselSDKManager.Instance.Login();
         Settings.SetInt(StaticConstants.TutorialCompleted, 0);
         Settings.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);
-        if (loadingImages.Length > 0)
-        {
-            startSize = loadingImages[0].RectTransform.Size;
-            foreach (var img in loadingImages) img.RectTransform.SetSize(0, 0);
-        }
+        if (loadingImages.Length > 0) startSize = LoadingRing.Collapse(loadingImages);
         if (noInternetText is not null && LanguageManager.instance is { } language)
             noInternetText.Value = language.GetLocalizedText(LanguageKeysEnum.Сheck_your_internet_connection);
         StartRoutine(CheckInternetConnection(1f));
@@ -94,19 +90,9 @@ public class LoadingScene : Behaviour
     {
         while (loadingImages.Length > 0)
         {
-            var lit = loadingImages[Wrap(currentImg)];
-            lit.RectTransform.SetSize(startSize.X, startSize.Y);
-            lit.Alpha = 1f;
-            StartRoutine(Shrink(loadingImages[Wrap(currentImg - 1)]));
-            currentImg = Wrap(currentImg + 1);
+            currentImg = LoadingRing.LightNext(this, loadingImages, startSize, currentImg, Shrink);
             yield return new WaitSeconds(PulseInterval);
         }
-    }
-
-    private int Wrap(int i)
-    {
-        int n = loadingImages.Length;
-        return ((i % n) + n) % n;
     }
 
     private static IEnumerator Shrink(Image img)
@@ -144,7 +130,7 @@ public class LoadingScene : Behaviour
             yield return null;
         }
         StopRoutine(loading);
-        if (loadingImages.Length > 0) StartRoutine(Shrink(loadingImages[Wrap(currentImg - 1)]));
+        if (loadingImages.Length > 0) StartRoutine(Shrink(LoadingRing.Before(loadingImages, currentImg)));
         StatusBarManager.BarAnim(1);
         StatusBarManager.Show(false);
         Log.Info("Start-up screen fading");
