@@ -7,19 +7,6 @@ namespace Glimmerfall.Tests.Match;
 /// <summary>The campaign match HUD of the started game in both window shapes: nothing on it lies over anything else.</summary>
 public sealed class MatchHudLayoutTests
 {
-    private static StartUpWorld StartMatch(int width, int height)
-    {
-        var world = new StartUpWorld(boot: false);
-        world.Host.Device.ScreenWidth = width;
-        world.Host.Device.ScreenHeight = height;
-        world.Boot();
-        var game = GameManager.instance!;
-        Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
-        world.ClickWhenReady("PlayButton");
-        Assert.True(world.Host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
-        return world;
-    }
-
     private static Rect ScreenRect(Transform t) => UiSystem.ScreenRect((RectTransform)t, t.GetComponentInParent<Canvas>()!);
 
     private static string Show(Rect r) => $"({r.XMin:0}..{r.XMax:0}, {r.YMin:0}..{r.YMax:0})";
@@ -29,7 +16,7 @@ public sealed class MatchHudLayoutTests
     [InlineData(960, 540)]
     public void TheScoreTheBossPanelTheStreakBannerAndTheButtonsKeepClearOfOneAnotherAtTheirLargest(int width, int height)
     {
-        using var world = StartMatch(width, height);
+        using var world = StartUpWorld.MatchInWindow(width, height);
         var host = world.Host;
         var gui = world.Gui;
         Transform Find(string name) => host.Runtime.Scenes.FindObject(name)?.Transform
@@ -74,7 +61,7 @@ public sealed class MatchHudLayoutTests
     [Fact]
     public void TheClosedWallsLabelFadesWhileTheScoreCoversItAndShowsOnceTheSquadWalksItClear()
     {
-        using var world = StartMatch(960, 540);
+        using var world = StartUpWorld.MatchInWindow(960, 540);
         var host = world.Host;
         var gui = world.Gui;
         var wall = Scenes.FindAll<ClosedWall>().Single(w => w.levelRequired == 5);

@@ -10,19 +10,6 @@ namespace Glimmerfall.Tests.Match;
 /// </summary>
 public sealed class ScreenEdgePointerLayeringTests
 {
-    private static StartUpWorld StartMatch(int width, int height)
-    {
-        var world = new StartUpWorld(boot: false);
-        world.Host.Device.ScreenWidth = width;
-        world.Host.Device.ScreenHeight = height;
-        world.Boot();
-        var game = GameManager.instance!;
-        Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
-        world.ClickWhenReady("PlayButton");
-        Assert.True(world.Host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
-        return world;
-    }
-
     /// <summary>Puts the first waiting survivor at a place near the squad and every other one out of reach.</summary>
     private static void SurvivorWaitsAt(Vector3 offset)
     {
@@ -65,7 +52,7 @@ public sealed class ScreenEdgePointerLayeringTests
     [InlineData(960, 540)]
     public void TheSurvivorPointerStaysOnScreenAndClearOfTheHudButtonsWhereverTheSurvivorWaits(int width, int height)
     {
-        using var world = StartMatch(width, height);
+        using var world = StartUpWorld.MatchInWindow(width, height);
         var host = world.Host;
         var ui = host.Runtime.Get<UiSystem>();
         var pointer = Scenes.FindFirst<NewSurvivorPointer>()!;
@@ -99,7 +86,7 @@ public sealed class ScreenEdgePointerLayeringTests
     [InlineData(960, 540)]
     public void EveryPointerIsDrawnUnderTheHudThePausePanelAndTheEndOfMatchPopup(int width, int height)
     {
-        using var world = StartMatch(width, height);
+        using var world = StartUpWorld.MatchInWindow(width, height);
         var host = world.Host;
         var ui = host.Runtime.Get<UiSystem>();
         var gui = world.Gui;

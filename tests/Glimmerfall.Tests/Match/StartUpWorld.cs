@@ -27,6 +27,27 @@ internal sealed class StartUpWorld : IDisposable
         if (boot) Boot(abilityTutorialDone, onRecordLoaded);
     }
 
+    /// <summary>The game started in a window of the given size, up to the interactive menu.</summary>
+    public static StartUpWorld InWindow(int width, int height)
+    {
+        var world = new StartUpWorld(boot: false);
+        world.Host.Device.ScreenWidth = width;
+        world.Host.Device.ScreenHeight = height;
+        world.Boot();
+        return world;
+    }
+
+    /// <summary>The game started in a window of the given size and a campaign match begun from the menu's Play.</summary>
+    public static StartUpWorld MatchInWindow(int width, int height)
+    {
+        var world = InWindow(width, height);
+        var game = GameManager.instance!;
+        Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
+        world.ClickWhenReady("PlayButton");
+        Assert.True(world.Host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
+        return world;
+    }
+
     /// <summary>Installs the game and runs it until the start-up screen has gone.</summary>
     public void Boot(bool abilityTutorialDone = true, Action<SaveData>? onRecordLoaded = null)
     {

@@ -19,10 +19,7 @@ public sealed class PopupFitTests
 
     private static StartUpWorld Start(int width, int height)
     {
-        var world = new StartUpWorld(boot: false);
-        world.Host.Device.ScreenWidth = width;
-        world.Host.Device.ScreenHeight = height;
-        world.Boot();
+        var world = StartUpWorld.InWindow(width, height);
         world.Host.RunSeconds(1f);
         return world;
     }
