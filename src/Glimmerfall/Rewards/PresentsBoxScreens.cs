@@ -6,10 +6,7 @@ public static class PresentsBoxScreens
     /// <summary>The coin present: the coins on offer, x2 for a video, claim.</summary>
     public static UIMoneyPresent Money(UiBuilder parent)
     {
-        var (root, window) = PresentsLayout.Root(parent, "MoneyPresent", LanguageKeysEnum.Gift);
-        var present = root.GameObject.AddComponent<UIMoneyPresent>();
-        var gate = root.GameObject.AddComponent<MoneyPresentController>();
-        PresentsLayout.Common(present, window);
+        var (root, window, present, gate) = PresentsLayout.Screen<UIMoneyPresent, MoneyPresentController>(parent, "MoneyPresent", LanguageKeysEnum.Gift);
         window.Image("Present", "icon.present", Color.White, 360, 360).Place(0, 120, 360, 360).NoRaycast();
         var pill = window.Image("Amount", "pill", new Color(0, 0, 0, 0.35f), 520, 130).Place(0, -160, 520, 130);
         pill.Image("Coin", "icon.coin", Color.White, 100, 100).Anchor(0f, 0.5f, 24, 0).NoRaycast();
@@ -28,9 +25,7 @@ public static class PresentsBoxScreens
     /// <summary>The gem present: a closed box with its amount, opened by a video.</summary>
     public static UIPizzaPresent Pizza(UiBuilder parent)
     {
-        var (root, window) = PresentsLayout.Root(parent, "PizzaPresent", LanguageKeysEnum.Gift);
-        var present = root.GameObject.AddComponent<UIPizzaPresent>();
-        var gate = root.GameObject.AddComponent<PizzaPresentController>();
+        var (root, window, present, gate) = PresentsLayout.Screen<UIPizzaPresent, PizzaPresentController>(parent, "PizzaPresent", LanguageKeysEnum.Gift);
         present.pizzaAmount = PresentRules.PizzaAmount;
         var box = Box(present, window, gate.OnVedioButtonClick, gate.OnSkipButtonClick);
         var plate = window.Image("TopPlashka", "pill", new Color(0, 0, 0, 0.4f), 300, 110).Place(0, 250, 300, 110);
@@ -38,11 +33,7 @@ public static class PresentsBoxScreens
         present.lbl_topPlashkaAmount = PresentsLayout.Amount(plate, "Amount", 64);
         present.lbl_topPlashkaAmount.Rect().Stretch(110, 0, 20, 0);
         present.topPlashka = plate.GameObject;
-        var big = box.Image("BigPizza", "icon.gem", Color.White, 300, 300).Place(0, 80, 300, 300).NoRaycast();
-        present.lbl_winAmount = PresentsLayout.Amount(big, "WinAmount", 84, PresentsLayout.Title);
-        present.lbl_winAmount.Rect().Build().Anchor(0.5f, 0f, 0, -70).Size(300, 90);
-        present.img_bigPizza = big.GameObject;
-        big.GameObject.SetActive(false);
+        present.img_bigPizza = Prize(present, box, "BigPizza", "icon.gem", 300).GameObject;
         root.GameObject.SetActive(false);
         return present;
     }
@@ -50,20 +41,14 @@ public static class PresentsBoxScreens
     /// <summary>The booster present: a closed box showing both boosters, opened by a video into one of them.</summary>
     public static UIBoosterPresent Booster(UiBuilder parent)
     {
-        var (root, window) = PresentsLayout.Root(parent, "BoosterPresent", LanguageKeysEnum.Gift);
-        var present = root.GameObject.AddComponent<UIBoosterPresent>();
-        var gate = root.GameObject.AddComponent<BoosterPresentController>();
+        var (root, window, present, gate) = PresentsLayout.Screen<UIBoosterPresent, BoosterPresentController>(parent, "BoosterPresent", LanguageKeysEnum.Gift);
         present.boostersAmount = PresentRules.BoostersAmount;
         var box = Box(present, window, gate.OnVedioButtonClick, gate.OnSkipButtonClick);
         var plate = window.Image("BoosterPlashka", "pill", new Color(0, 0, 0, 0.4f), 520, 120).Place(0, 250, 520, 120);
         present.lbl_newSurvAmount = BoosterChip(plate, "NewSurvivor", "icon.booster.survivor", -130);
         present.lbl_killAllAmount = BoosterChip(plate, "KillAll", "icon.booster.killall", 130);
         present.boosterPlashka = plate.GameObject;
-        var prize = box.Image("NewBooster", "icon.booster.survivor", Color.White, 280, 280).Place(0, 80, 280, 280).NoRaycast();
-        present.lbl_winAmount = PresentsLayout.Amount(prize, "WinAmount", 84, PresentsLayout.Title);
-        present.lbl_winAmount.Rect().Build().Anchor(0.5f, 0f, 0, -70).Size(300, 90);
-        present.newBoosterImage = prize.Get<Image>();
-        prize.GameObject.SetActive(false);
+        present.newBoosterImage = Prize(present, box, "NewBooster", "icon.booster.survivor", 280).Get<Image>();
         root.GameObject.SetActive(false);
         return present;
     }
@@ -78,10 +63,19 @@ public static class PresentsBoxScreens
         return text;
     }
 
+    /// <summary>The prize the opened box shows with the amount won under it, hidden until the box opens.</summary>
+    private static UiBuilder Prize(UIBoxPresent present, UiBuilder box, string name, string icon, float size)
+    {
+        var prize = box.Image(name, icon, Color.White, size, size).Place(0, 80, size, size).NoRaycast();
+        present.lbl_winAmount = PresentsLayout.Amount(prize, "WinAmount", 84, PresentsLayout.Title);
+        present.lbl_winAmount.Rect().Build().Anchor(0.5f, 0f, 0, -70).Size(300, 90);
+        prize.GameObject.SetActive(false);
+        return prize;
+    }
+
     /// <summary>The box with its lid, the open and skip buttons and the claim button.</summary>
     private static UiBuilder Box(UIBoxPresent present, UiBuilder window, Action open, Action skip)
     {
-        PresentsLayout.Common(present, window);
         var box = window.Child("Box").Place(0, -40, 420, 300);
         box.Image("Body", "panel", Color.FromHex("#e24a8d"), 380, 260).Place(0, -20, 380, 260).NoRaycast()
             .With(b => b.Image("Ribbon", null, PresentsLayout.Title, 60, 260).NoRaycast());

@@ -10,10 +10,7 @@ public static class PresentsCardScreen
 
     public static UICardsPresent Cards(UiBuilder parent)
     {
-        var (root, window) = PresentsLayout.Root(parent, "CardsPresent", LanguageKeysEnum.Gift);
-        var present = root.GameObject.AddComponent<UICardsPresent>();
-        var gate = root.GameObject.AddComponent<CardPresentController>();
-        PresentsLayout.Common(present, window);
+        var (root, window, present, gate) = PresentsLayout.Screen<UICardsPresent, CardPresentController>(parent, "CardsPresent", LanguageKeysEnum.Gift);
         present.rewards = PresentRules.Cards();
         present.headText = PresentsLayout.Amount(window, "HeadText", 54);
         present.headText.Rect().Build().AnchorTop(80, 140);

@@ -70,11 +70,19 @@ public static class PresentsLayout
         return fx;
     }
 
-    /// <summary>Fills what every present shares: the sparkle, the reward sound and the skip delay.</summary>
-    public static void Common(UIPresent present, UiBuilder window)
+    /// <summary>
+    /// A present screen: the dimmed root and window, the present on the root with the gate that runs its
+    /// buttons, and what every present shares: the sparkle and the reward sound.
+    /// </summary>
+    public static (UiBuilder Root, UiBuilder Window, TPresent Present, TGate Gate) Screen<TPresent, TGate>(UiBuilder parent, string name,
+        LanguageKeysEnum title) where TPresent : UIPresent, new() where TGate : RewardScreen, new()
     {
+        var (root, window) = Root(parent, name, title);
+        var present = root.GameObject.AddComponent<TPresent>();
+        var gate = root.GameObject.AddComponent<TGate>();
         present.rewardFx = RewardFx(window);
         present.rewardClip = GameSounds.Reward;
+        return (root, window, present, gate);
     }
 
     /// <summary>An amount label with an outline.</summary>

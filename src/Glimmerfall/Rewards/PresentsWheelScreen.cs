@@ -10,31 +10,13 @@ public static class PresentsWheelScreen
 
     public static WheelOfFortune Wheel(UiBuilder parent)
     {
-        var (root, window) = PresentsLayout.Root(parent, "WheelOfFortune", LanguageKeysEnum.Wheel_of_fortune);
-        var wheel = root.GameObject.AddComponent<WheelOfFortune>();
-        var gate = root.GameObject.AddComponent<AllWheelElementsController>();
-        PresentsLayout.Common(wheel, window);
+        var (root, window, wheel, gate) = PresentsLayout.Screen<WheelOfFortune, AllWheelElementsController>(parent, "WheelOfFortune", LanguageKeysEnum.Wheel_of_fortune);
         wheel.rewardWeights = WheelPrizes.Fortune();
         wheel.showTime = ShowTime;
 
         var rim = window.Image("Rim", "circle", PresentsLayout.Title, 560, 560).Place(0, 10, 560, 560);
-        var circle = rim.Image("WheelCircle", "circle", new Color(0.12f, 0.14f, 0.22f), 532, 532).Anchor(0.5f, 0.5f);
+        var (circle, cells) = WheelFace.Build(rim, 532, slotSize: 150, slotRadius: 165, iconSize: 76);
         wheel.wheelCircle = circle.Rect;
-        var cells = new UIWheelCell[6];
-        for (int i = 0; i < cells.Length; i++)
-        {
-            var wedge = circle.Image("Wedge" + i, "circle", i % 2 == 0 ? RewardsLayout.Blue : new Color(0.55f, 0.3f, 0.85f), 522, 522)
-                .Anchor(0.5f, 0.5f).NoRaycast();
-            var img = wedge.Get<Image>();
-            img.Type = ImageType.Filled;
-            img.FillMethod = FillMethod.Radial360;
-            img.FillAmount = 1f / 6f;
-            wedge.Rect.LocalEulerAngles = new Vector3(0, 0, -60f * i + 30f);
-            // Segment i lies 60 i degrees clockwise of the pointer: a turn of 60 i degrees brings it under it.
-            var arm = circle.Child("Segment" + i).Size(10, 10).Anchor(0.5f, 0.5f);
-            arm.Rect.LocalEulerAngles = new Vector3(0, 0, -60f * i);
-            cells[i] = RewardsDailyScreens.Segment(arm.Child("Slot").Size(150, 150).Anchor(0.5f, 0.5f, 0, 165), 76);
-        }
         wheel.cells = cells;
         rim.Image("Hub", "circle", PresentsLayout.Title, 100, 100).Anchor(0.5f, 0.5f).NoRaycast()
             .With(h => h.Image("Icon", "icon.wheel", Color.White, 70, 70).NoRaycast());

@@ -67,22 +67,8 @@ public static class RewardsDailyScreens
         wheel.rewardWeights = WheelPrizes.Daily();
 
         var rim = window.Image("Rim", "circle", RewardsLayout.Gold, 820, 820).Anchor(0.5f, 1f, 0, -170);
-        var circle = rim.Image("WheelCircle", "circle", new Color(0.12f, 0.14f, 0.22f), 780, 780).Anchor(0.5f, 0.5f);
+        var (circle, cells) = WheelFace.Build(rim, 780, slotSize: 200, slotRadius: 250, iconSize: 90);
         wheel.wheelCircle = circle.Rect;
-        var cells = new UIWheelCell[6];
-        for (int i = 0; i < 6; i++)
-        {
-            var wedge = circle.Image("Wedge" + i, "circle", i % 2 == 0 ? RewardsLayout.Blue : new Color(0.55f, 0.3f, 0.85f), 770, 770)
-                .Anchor(0.5f, 0.5f).NoRaycast();
-            var img = wedge.Get<Image>();
-            img.Type = ImageType.Filled;
-            img.FillMethod = FillMethod.Radial360;
-            img.FillAmount = 1f / 6f;
-            wedge.Rect.LocalEulerAngles = new Vector3(0, 0, -60f * i + 30f);
-            var arm = circle.Child("Segment" + i).Size(10, 10).Anchor(0.5f, 0.5f);
-            arm.Rect.LocalEulerAngles = new Vector3(0, 0, -60f * i);
-            cells[i] = Segment(arm.Child("Slot").Size(200, 200).Anchor(0.5f, 0.5f, 0, 250), 90);
-        }
         wheel.cells = cells;
         rim.Image("Hub", "circle", RewardsLayout.Gold, 120, 120).Anchor(0.5f, 0.5f).NoRaycast();
         rim.Image("Pointer", "icon.arrow.down", Color.White, 110, 110).Anchor(0.5f, 1f, 0, 60).NoRaycast();
