@@ -22,16 +22,8 @@ public static class MenusWantedScreen
         var k = killAll.GameObject.AddComponent<UICellKillAllBosses>();
         k.textWorldName = Text(killAll, "World", "", 46, 0f, 1f, 30, -15, 560, 60, color: Title);
         k.textKill = Text(killAll, "Kill", "", 38, 0f, 1f, 30, -80, 560, 50);
-        var group = killAll.Child("Progress").Anchor(0f, 0f, 30, 25).Size(560, 56);
-        var bar = group.Bar("Bar", 0f, Green, width: 560, height: 56).Anchor(0.5f, 0.5f);
-        k.progresImage = bar.Rect.Find("Fill")?.GameObject.GetComponent<Image>();
-        k.progressText = bar.Label("Value", "", 34).Get<Text>();
-        Rewards(killAll, out k.textReward);
-        k.btnClaim = ClaimButton(killAll, k.GetReward);
-        k.vedioButton = VideoButton(killAll, k.OnVedioButtonClick);
-        k.objDone = Done(killAll);
-        k.tip = Tip(killAll);
-        k.claimFx = ClaimBurst(killAll);
+        (_, k.progresImage, k.progressText) = Progress(killAll, 30, 560);
+        (k.textReward, k.btnClaim, k.vedioButton, k.objDone, k.tip, k.claimFx) = Claiming(killAll, k.GetReward, k.OnVedioButtonClick);
 
         var bossTemplate = scroll.Content!.Build().Child("BossTemplate");
         bossTemplate.Rect.AnchorMin = killAll.Rect.AnchorMin;
@@ -41,17 +33,8 @@ public static class MenusWantedScreen
         var b = bossTemplate.GameObject.AddComponent<UIBossCell>();
         b.rawImage = bossTemplate.RawImage("Preview", 190, 190).Anchor(0f, 0.5f, 20, 0).Get<RawImage>();
         b.textName = Text(bossTemplate, "Name", "", 46, 0f, 1f, 230, -15, 400, 60, color: Title);
-        var progress = bossTemplate.Child("Progress").Anchor(0f, 0f, 230, 25).Size(380, 56);
-        b.objProgress = progress.GameObject;
-        var bossBar = progress.Bar("Bar", 0f, Green, width: 380, height: 56).Anchor(0.5f, 0.5f);
-        b.progressImage = bossBar.Rect.Find("Fill")?.GameObject.GetComponent<Image>();
-        b.textKillCount = bossBar.Label("Value", "", 34).Get<Text>();
-        Rewards(bossTemplate, out b.textReward);
-        b.buttonClaim = ClaimButton(bossTemplate, b.GetReward);
-        b.VedioButton = VideoButton(bossTemplate, b.OnVedioButtonClick);
-        b.objDone = Done(bossTemplate);
-        b.tip = Tip(bossTemplate);
-        b.claimFx = ClaimBurst(bossTemplate);
+        (b.objProgress, b.progressImage, b.textKillCount) = Progress(bossTemplate, 230, 380);
+        (b.textReward, b.buttonClaim, b.VedioButton, b.objDone, b.tip, b.claimFx) = Claiming(bossTemplate, b.GetReward, b.OnVedioButtonClick);
 
         var list = root.GameObject.AddComponent<UIWantedList>();
         list.scrollRect = scroll;
@@ -63,12 +46,25 @@ public static class MenusWantedScreen
         return list;
     }
 
-    private static void Rewards(UiBuilder cell, out Text? text)
+    /// <summary>A cell's kill progress: the bar along its foot, from <paramref name="x"/>, with the count on it.</summary>
+    private static (GameObject Group, Image? Fill, Text Value) Progress(UiBuilder cell, float x, float width)
+    {
+        var group = cell.Child("Progress").Anchor(0f, 0f, x, 25).Size(width, 56);
+        var bar = group.Bar("Bar", 0f, Green, width: width, height: 56).Anchor(0.5f, 0.5f);
+        return (group.GameObject, bar.Rect.Find("Fill")?.GameObject.GetComponent<Image>(), bar.Label("Value", "", 34).Get<Text>());
+    }
+
+    /// <summary>What both cells claim with: the gem reward, the claim and x2 video buttons, the done mark, the tip and the burst.</summary>
+    private static (Text Reward, Button Claim, Button Video, GameObject Done, TipLabel Tip, ParticleEmitter Burst) Claiming(UiBuilder cell,
+        Action claim, Action video) =>
+        (Rewards(cell), ClaimButton(cell, claim), VideoButton(cell, video), Done(cell), Tip(cell), ClaimBurst(cell));
+
+    private static Text Rewards(UiBuilder cell)
     {
         // The gem stands just left of the amount's box, so a long amount never runs under it.
         var t = Text(cell, "Reward", "", 46, 1f, 1f, -25, -20, 160, 70, TextAnchor.MiddleRight);
         t.Rect().Build().Image("Gem", "icon.gem", Color.White, 60, 60).Anchor(0f, 0.5f).Pivot(1f, 0.5f).NoRaycast();
-        text = t;
+        return t;
     }
 
     private static Button ClaimButton(UiBuilder cell, Action claim) =>
