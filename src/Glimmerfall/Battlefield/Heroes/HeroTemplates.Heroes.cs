@@ -114,21 +114,9 @@ public sealed partial class HeroTemplates
     /// <summary>The muzzle: a small flash whose right axis points where the body faces.</summary>
     private static ParticleEmitter Muzzle(Transform body, Vector3 position, Color flash, string name = "Muzzle")
     {
-        var go = new GameObject(name, body);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalRotation = Rotation.Euler(0f, ShotYaw, 0f);
-        var e = go.AddComponent<ParticleEmitter>();
-        e.PlayOnAwake = false;
-        e.Loop = false;
-        e.Duration = 0.05f;
-        e.Rate = 0f;
-        e.Burst = 6;
-        e.StartColor = flash;
-        e.EndColor = flash.WithAlpha(0f);
-        e.StartSpeed = 2.5f;
-        e.StartSize = 0.14f;
-        e.StartLifetime = 0.1f;
-        e.SpreadAngle = 25f;
+        var e = ParticleBurst.Add(body, name, 6, flash, 2.5f, 0.14f, 0.1f, spread: 25f, duration: 0.05f);
+        e.Transform.LocalPosition = position;
+        e.Transform.LocalRotation = Rotation.Euler(0f, ShotYaw, 0f);
         e.Direction = Vector3.UnitX;
         return e;
     }

@@ -55,22 +55,9 @@ public sealed class PickupsTemplates : ITemplateSource
 
     private static ParticleEmitter PickUpFx(Transform parent, Color color)
     {
-        var go = new GameObject("PickUpFx", parent);
-        go.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var e = go.AddComponent<ParticleEmitter>();
-        e.Loop = false;
-        e.PlayOnAwake = false;
-        e.Duration = 0.1f;
-        e.Rate = 0f;
-        e.Burst = 18;
-        e.StartColor = color;
-        e.EndColor = color.WithAlpha(0f);
-        e.StartSpeed = 4f;
-        e.StartSize = 0.18f;
+        var e = ParticleBurst.Add(parent, "PickUpFx", 18, color, 4f, 0.18f, 0.5f, spread: 70f, gravity: 0.6f);
+        e.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         e.EndSizeFactor = 0.3f;
-        e.StartLifetime = 0.5f;
-        e.SpreadAngle = 70f;
-        e.GravityModifier = 0.6f;
         return e;
     }
 
