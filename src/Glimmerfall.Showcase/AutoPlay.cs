@@ -254,41 +254,29 @@ public sealed class AutoPlay : Behaviour
         Input.SetAxis("Vertical", direction.Z);
     }
 
-    private static Vector3? NearestZombie(GameManager game, Vector3 from)
-    {
-        Vector3? best = null;
-        float bestD = float.MaxValue;
-        foreach (var z in game.zombies)
-        {
-            if (!z.Exists() || !z.isActive) continue;
-            float d = Vector3.DistanceSquared(z.Transform.Position, from);
-            if (d < bestD) (bestD, best) = (d, z.Transform.Position);
-        }
-        return best;
-    }
+    private static Vector3? NearestZombie(GameManager game, Vector3 from) =>
+        Nearest(game.zombies.Where(z => z.Exists() && z.isActive).Select(z => z.Transform.Position), from);
 
-    private static Vector3? NearestCoin(Vector3 from)
-    {
-        Vector3? best = null;
-        float bestD = float.MaxValue;
-        foreach (var c in Scenes.FindAll<MoneyCoin>())
-        {
-            if (c.complete) continue;
-            float d = Vector3.DistanceSquared(c.Transform.Position, from);
-            if (d < bestD) (bestD, best) = (d, c.Transform.Position);
-        }
-        return best;
-    }
+    private static Vector3? NearestCoin(Vector3 from) =>
+        Nearest(Scenes.FindAll<MoneyCoin>().Where(c => !c.complete).Select(c => c.Transform.Position), from);
 
-    private static Vector3? NearestEnemySquad(Vector3 from)
+    private static Vector3? NearestEnemySquad(Vector3 from) => Nearest(EnemySquadCentres(), from);
+
+    private static IEnumerable<Vector3> EnemySquadCentres()
     {
-        Vector3? best = null;
-        float bestD = float.MaxValue;
         for (int i = 1; i < PVPManager.pvpPlayers.Count; i++)
+            if (PVPManager.pvpPlayers[i].TryToGetGroupCenter(out var c)) yield return c;
+    }
+
+    /// <summary>The place nearest to <paramref name="from"/>, the first of equals; null when there is none.</summary>
+    private static Vector3? Nearest(IEnumerable<Vector3> places, Vector3 from)
+    {
+        Vector3? best = null;
+        float bestD = float.MaxValue;
+        foreach (var p in places)
         {
-            if (!PVPManager.pvpPlayers[i].TryToGetGroupCenter(out var c)) continue;
-            float d = Vector3.DistanceSquared(c, from);
-            if (d < bestD) (bestD, best) = (d, c);
+            float d = Vector3.DistanceSquared(p, from);
+            if (d < bestD) (bestD, best) = (d, p);
         }
         return best;
     }

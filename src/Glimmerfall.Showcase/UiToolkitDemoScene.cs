@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.Showcase;
 
@@ -29,26 +30,16 @@ public sealed class UiToolkitDemoScene : ISceneBuilder
         top.Image("Spinner", "button", new Color(0.4f, 0.8f, 1f), 60, 60).Anchor(0f, 0.5f, 70, 20)
             .Add<UIObjectRotator>(r => r.speed = 120f);
 
-        var list = root.Child("List").Stretch(40, 420, 40, 240);
-        list.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.25f);
-        list.GameObject.AddComponent<RectMask>();
-        var content = list.Scrolling();
-        var scroll = list.Get<ScrollRect>();
-
         // The template sits at the top of the content with its centre as pivot, so rows start one border down.
-        var cell = content.Child("CellTemplate");
-        cell.Rect.AnchorMin = new Vector2(0, 1);
-        cell.Rect.AnchorMax = new Vector2(1, 1);
-        cell.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        cell.Rect.SizeDelta = new Vector2(-40, 150);
-        cell.Rect.AnchoredPosition = Vector2.Zero;
-        cell.Sprite("panel", ImageType.Sliced).Color(new Color(0.22f, 0.26f, 0.36f));
+        var (scroll, cell) = MenusLayout.ScrollList(root, "List", 150, left: 40, bottom: 420, right: 40, top: 240);
+        scroll.GameObject.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0.25f);
+        cell.Color(new Color(0.22f, 0.26f, 0.36f));
         var row = cell.GameObject.AddComponent<UiToolkitDemoCell>();
         var caption = cell.LocalizedLabel("Caption", LanguageKeysEnum.Coins, 54, TextAnchor.MiddleLeft).Stretch(40, 0, 400, 0);
         row.caption = caption.Get<LanguageTextLocalizer>();
         row.amount = cell.Label("Amount", "", 60, TextAnchor.MiddleRight, new Color(1f, 0.85f, 0.3f)).Stretch(400, 0, 40, 0).Get<Text>();
 
-        var panel = list.GameObject.AddComponent<UiToolkitDemoPanel>();
+        var panel = scroll.GameObject.AddComponent<UiToolkitDemoPanel>();
         panel.scrollRect = scroll;
         panel.cellPrefab = cell.Rect;
         panel.startBorder = 20;
