@@ -16,9 +16,7 @@ internal sealed class HeroWorld : IDisposable
 
     public HeroWorld(GameManager.GameModes mode = GameManager.GameModes.GamePlay)
     {
-        var ground = new GameObject("Ground") { Tag = "Ground", Layer = GameLayers.Ground };
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        FixtureGround.Add();
         // As at start-up: the first-match tutorial counts as done, so the controller starts in the menu.
         Settings.SetInt(StaticConstants.TutorialCompleted, 0);
         Manager = new GameObject("GameManager").AddComponent<CountingGameManager>();

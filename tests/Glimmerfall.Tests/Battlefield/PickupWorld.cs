@@ -26,9 +26,7 @@ internal sealed class PickupWorld : IDisposable
     {
         Core.StartGame();
         Host.FrameDelta = 0.02f;
-        var ground = new GameObject("Ground") { Tag = "Ground", Layer = GameLayers.Ground };
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        FixtureGround.Add();
         Manager = FixtureGame.Add<KillCountingGameManager>("GameManager");
         Manager.currentGameMode = GameManager.GameModes.GamePlay;
         Manager.currentWorldNumber = 1;

@@ -23,10 +23,7 @@ internal sealed class ZombieWorld : IDisposable
     public ZombieWorld(bool withData = false, Action<WavesManager>? configure = null)
     {
         if (withData) Core.StartGame();
-        var ground = new GameObject("Ground") { Layer = GameLayers.Ground, Tag = "Ground" };
-        var box = ground.AddComponent<BoxCollider>();
-        box.Size = new Vector3(120f, 1f, 120f);
-        box.Center = new Vector3(0f, -0.5f, 0f);
+        FixtureGround.Add(120f);
         Game = FixtureGame.Add<TestGame>("Game");
         Game.currentGameMode = GameManager.GameModes.GamePlay;
         CameraTarget = new GameObject("CameraTarget").AddComponent<CameraTarget>();

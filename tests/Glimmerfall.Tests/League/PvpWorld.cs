@@ -20,9 +20,7 @@ internal sealed class PvpWorld : IDisposable
     public PvpWorld(int seed = 11)
     {
         Host = new HeadlessHost(seed: seed) { FrameDelta = 0.02f };
-        var ground = new GameObject("Ground") { Tag = "Ground", Layer = GameLayers.Ground };
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        FixtureGround.Add();
         Game = new GameObject("GameManager").AddComponent<PvpGameManager>();
         Game.currentGameMode = GameManager.GameModes.PVP;
         Centre = new GameObject("CameraTarget").AddComponent<CameraTarget>();
