@@ -37,7 +37,10 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
 
     [RuntimeOnly] private Routine? scrollRoutine;
     [RuntimeOnly] private Routine? revealRoutine;
-    private static (EngineRuntime runtime, GameObject template)? defaultCamera;
+    // Off until the card asks it to draw, once. The card centres the figure's height on the view, four
+    // units ahead of the lens, in a three-quarter view so weapons held forward show their length.
+    private static readonly PreviewCameraTemplate HeroCamera = new("HeroCam", 1.1f, 20f, new Color(0.16f, 0.2f, 0.3f),
+        new Vector3(0f, -0.9f, 4f), new Vector3(8f, -35f, 0f));
 
     /// <summary>The hero list registered with the main scene's menu controller, or null.</summary>
     public static UISurvivorUpgradePanel? Current =>
@@ -193,25 +196,5 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
     }
 
     /// <summary>The preview camera used when the scene sets none: orthographic, the model four units ahead.</summary>
-    public static GameObject DefaultHeroCamera()
-    {
-        var runtime = EngineRuntime.Require();
-        if (defaultCamera is { } cached && cached.runtime == runtime && cached.template.IsAlive) return cached.template;
-        var template = GameObject.CreateTemplate("HeroCam");
-        var cam = template.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 1.1f;
-        cam.NearClip = 0.1f;
-        cam.FarClip = 20f;
-        cam.ClearColor = new Color(0.16f, 0.2f, 0.3f);
-        // Off from the start: it draws only when the card asks it to, once.
-        cam.Enabled = false;
-        var holder = new GameObject("Model", template.Transform);
-        // The card centres the figure's height on the view; four units ahead of the lens.
-        holder.Transform.LocalPosition = new Vector3(0f, -0.9f, 4f);
-        // A three-quarter view, so weapons held forward show their length.
-        holder.Transform.LocalRotation = Rotation.Euler(8f, -35f, 0f);
-        defaultCamera = (runtime, template);
-        return template;
-    }
+    public static GameObject DefaultHeroCamera() => HeroCamera.Get();
 }

@@ -142,27 +142,10 @@ public sealed class UIWantedList : Behaviour, UIController.IListPanel
     /// <summary>Pixels of a boss picture's side.</summary>
     public const int PreviewSize = 160;
 
-    private static (EngineRuntime runtime, GameObject template)? defaultCamera;
+    // Off until a cell asks it to draw; the boss stands five units ahead, seen three-quarter from a little above.
+    private static readonly PreviewCameraTemplate BossCamera = new("BossCam", 1.5f, 30f, new Color(0.21f, 0.16f, 0.3f),
+        new Vector3(0f, 0f, 6f), new Vector3(10f, -30f, 0f));
 
     /// <summary>The boss camera used when the scene sets none: orthographic, the model five units ahead.</summary>
-    public static GameObject DefaultBossCamera()
-    {
-        var runtime = EngineRuntime.Require();
-        if (defaultCamera is { } cached && cached.runtime == runtime && cached.template.IsAlive) return cached.template;
-        var template = GameObject.CreateTemplate("BossCam");
-        var cam = template.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 1.5f;
-        cam.NearClip = 0.1f;
-        cam.FarClip = 30f;
-        cam.ClearColor = new Color(0.21f, 0.16f, 0.3f);
-        // Off from the start: it draws only when a cell asks it to.
-        cam.Enabled = false;
-        var holder = new GameObject("Model", template.Transform);
-        holder.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
-        // A three-quarter view from a little above.
-        holder.Transform.LocalRotation = Rotation.Euler(10f, -30f, 0f);
-        defaultCamera = (runtime, template);
-        return template;
-    }
+    public static GameObject DefaultBossCamera() => BossCamera.Get();
 }
