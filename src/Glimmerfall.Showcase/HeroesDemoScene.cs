@@ -15,8 +15,7 @@ public sealed class HeroesDemoScene : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(55f, 25f, 0f);
+        DemoSceneServices.Sun(25f);
 
         var ground = new GameObject("Ground") { Tag = "Ground", Layer = GameLayers.Ground };
         ground.Transform.Position = new Vector3(0f, -0.25f, 4f);
@@ -45,11 +44,7 @@ public sealed class HeroesDemoScene : ISceneBuilder
         // The cook's flame reaches only a few steps: one dummy stands close to it.
         Dummy(new Vector3(-1f, 0f, 3.2f));
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        cam.FieldOfView = 55f;
-        cam.ClearColor = Color.FromHex("#27313f");
-        cam.Transform.Position = new Vector3(0f, 23f, -5.5f);
-        cam.Transform.LookAt(new Vector3(0f, 0f, 3.5f));
+        DemoSceneServices.MainCamera(new Vector3(0f, 23f, -5.5f), new Vector3(0f, 0f, 3.5f));
     }
 
     private static void Dummy(Vector3 position)

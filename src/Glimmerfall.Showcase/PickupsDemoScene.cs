@@ -21,18 +21,14 @@ public sealed class PickupsDemoScene : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(55f, 35f, 0f);
+        DemoSceneServices.Sun(35f);
         Ground();
 
         var target = new GameObject("CameraTarget");
         target.AddComponent<CameraTarget>();
         new GameObject("SquadTarget").AddComponent<Test>().cameraTarget = target.Transform;
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        cam.FieldOfView = 55f;
-        cam.ClearColor = Color.FromHex("#27313f");
-        var rig = cam.GameObject.AddComponent<FollowRig>();
+        var rig = DemoSceneServices.MainCamera().GameObject.AddComponent<FollowRig>();
         rig.Target = target.Transform;
         rig.Offset = new Vector3(0f, 15f, -10f);
         rig.Snap();

@@ -13,8 +13,7 @@ public sealed class PvpDemoScene : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(55f, 20f, 0f);
+        DemoSceneServices.Sun(20f);
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.currentGameMode = GameManager.GameModes.PVP;
         var target = new GameObject("CameraTarget").AddComponent<CameraTarget>();
@@ -31,11 +30,7 @@ public sealed class PvpDemoScene : ISceneBuilder
         var manager = PvpArenaBuilder.BuildManager(context.Scene, 3f);
         manager.levels = [0, 1, 2, 3, 4, 5, 7, 9, 11, 13, 15, 18, 21, 24, 27, 30];
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        cam.FieldOfView = 55f;
-        cam.ClearColor = Color.FromHex("#27313f");
-        cam.Transform.Position = new Vector3(0f, 22f, -19f);
-        cam.Transform.LookAt(new Vector3(0f, 0f, -4f));
+        var cam = DemoSceneServices.MainCamera(new Vector3(0f, 22f, -19f), new Vector3(0f, 0f, -4f));
 
         var pilot = new GameObject("PvpDemoPilot").AddComponent<PvpDemoPilot>();
         pilot.leader = leader;

@@ -12,8 +12,7 @@ public sealed class WavesDemoScene : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(55f, 20f, 0f);
+        DemoSceneServices.Sun(20f);
 
         var tileA = Color.FromHex("#5f8f4e");
         var tileB = Color.FromHex("#6a9a57");
@@ -49,11 +48,7 @@ public sealed class WavesDemoScene : ISceneBuilder
             Show(EngineObject.Instantiate(template, new Vector3((i - 1) * 4.6f, 0f, 8f), facing));
         }
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        cam.FieldOfView = 55f;
-        cam.ClearColor = Color.FromHex("#27313f");
-        cam.Transform.Position = new Vector3(0f, 19f, -14f);
-        cam.Transform.LookAt(new Vector3(0f, 1.5f, 3f));
+        DemoSceneServices.MainCamera(new Vector3(0f, 19f, -14f), new Vector3(0f, 1.5f, 3f));
     }
 
     /// <summary>Health bars only show after a hit.</summary>
