@@ -11,8 +11,6 @@ public sealed class HeroesDemoScene : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
-
     public void Build(SceneBuildContext context)
     {
         DemoSceneServices.Sun(25f);

@@ -17,8 +17,6 @@ public sealed class PickupsDemoScene : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
-
     public void Build(SceneBuildContext context)
     {
         DemoSceneServices.Sun(35f);

@@ -9,8 +9,6 @@ public sealed class PvpDemoScene : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["PvpDemo"];
 
-    public int Order => 10;
-
     public void Build(SceneBuildContext context)
     {
         DemoSceneServices.Sun(20f);

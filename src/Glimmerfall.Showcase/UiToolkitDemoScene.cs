@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.Showcase;
@@ -13,8 +12,6 @@ public sealed class UiToolkitDemoScene : ISceneBuilder
     public const string SceneName = "UiToolkitDemo";
 
     public IEnumerable<string> SceneNames => [SceneName];
-
-    public int Order => 0;
 
     public void Build(SceneBuildContext context)
     {

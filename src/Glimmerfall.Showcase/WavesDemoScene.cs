@@ -8,8 +8,6 @@ public sealed class WavesDemoScene : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["ZombiesDemo"];
 
-    public int Order => 10;
-
     public void Build(SceneBuildContext context)
     {
         DemoSceneServices.Sun(20f);

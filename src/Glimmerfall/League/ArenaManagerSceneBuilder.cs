@@ -10,7 +10,7 @@ public sealed class ArenaManagerSceneBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 20;
+    public IEnumerable<Type> Needs => [typeof(DataLoader)];
 
     public void Build(SceneBuildContext context) => new GameObject(nameof(ArenaManager)).AddComponent<ArenaManager>();
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Glimmerfall.Rewards;
 
 /// <summary>Builds the wheel of fortune: six segments 60 degrees apart, the countdown ring and its buttons.</summary>
