@@ -99,46 +99,28 @@ public sealed class UiBuilder
     }
 
     /// <summary>A band across the top of the parent.</summary>
-    public UiBuilder AnchorTop(float height, float inset = 0)
-    {
-        Rect.AnchorMin = new Vector2(0, 1);
-        Rect.AnchorMax = new Vector2(1, 1);
-        Rect.Pivot = new Vector2(0.5f, 1);
-        Rect.SizeDelta = new Vector2(-2 * inset, height);
-        Rect.AnchoredPosition = new Vector2(0, -inset);
-        return this;
-    }
+    public UiBuilder AnchorTop(float height, float inset = 0) =>
+        Edge(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-2 * inset, height), new Vector2(0, -inset));
 
     /// <summary>A band across the bottom of the parent.</summary>
-    public UiBuilder AnchorBottom(float height, float inset = 0)
-    {
-        Rect.AnchorMin = new Vector2(0, 0);
-        Rect.AnchorMax = new Vector2(1, 0);
-        Rect.Pivot = new Vector2(0.5f, 0);
-        Rect.SizeDelta = new Vector2(-2 * inset, height);
-        Rect.AnchoredPosition = new Vector2(0, inset);
-        return this;
-    }
+    public UiBuilder AnchorBottom(float height, float inset = 0) =>
+        Edge(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(-2 * inset, height), new Vector2(0, inset));
 
     /// <summary>A column down the left side of the parent.</summary>
-    public UiBuilder AnchorLeft(float width, float inset = 0)
-    {
-        Rect.AnchorMin = new Vector2(0, 0);
-        Rect.AnchorMax = new Vector2(0, 1);
-        Rect.Pivot = new Vector2(0, 0.5f);
-        Rect.SizeDelta = new Vector2(width, -2 * inset);
-        Rect.AnchoredPosition = new Vector2(inset, 0);
-        return this;
-    }
+    public UiBuilder AnchorLeft(float width, float inset = 0) =>
+        Edge(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(width, -2 * inset), new Vector2(inset, 0));
 
     /// <summary>A column down the right side of the parent.</summary>
-    public UiBuilder AnchorRight(float width, float inset = 0)
+    public UiBuilder AnchorRight(float width, float inset = 0) =>
+        Edge(new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), new Vector2(width, -2 * inset), new Vector2(-inset, 0));
+
+    private UiBuilder Edge(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 position)
     {
-        Rect.AnchorMin = new Vector2(1, 0);
-        Rect.AnchorMax = new Vector2(1, 1);
-        Rect.Pivot = new Vector2(1, 0.5f);
-        Rect.SizeDelta = new Vector2(width, -2 * inset);
-        Rect.AnchoredPosition = new Vector2(-inset, 0);
+        Rect.AnchorMin = anchorMin;
+        Rect.AnchorMax = anchorMax;
+        Rect.Pivot = pivot;
+        Rect.SizeDelta = sizeDelta;
+        Rect.AnchoredPosition = position;
         return this;
     }
 
