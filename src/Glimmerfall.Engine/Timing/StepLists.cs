@@ -70,8 +70,11 @@ internal sealed class StepLists
     {
         var list = lists[kind];
         int count = list.Count;
+        // Only read to fetch ahead: a list that grows during the walk leaves this view on its old array.
+        var ahead = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
         for (int i = 0; i < count; i++)
         {
+            Prefetch.Ahead(ahead, i);
             var b = list[i];
             if (b is null || !b.started || !b.effectivelyEnabled || !b.IsAlive) continue;
             try
