@@ -13,6 +13,9 @@ public sealed class Animator : Component, IRegisteredItem
     // Parameter values by their place in the definition; NaN marks one declared after this animator started
     // and not written since, which no transition reads yet.
     [RuntimeOnly] private float[]? values;
+
+    /// <summary>The parameter values (for fetching ahead), or null before the first use.</summary>
+    internal float[]? Values => values;
     [RuntimeOnly] private AnimatorDefinition? valuesFor;
     [RuntimeOnly] private AnimatorState? current;
     [RuntimeOnly] private HashSet<string>? warned;
