@@ -1,7 +1,7 @@
 using System.Globalization;
-using Glimmerfall.Desktop;
 using Glimmerfall.Engine;
 using Glimmerfall.Raylib;
+using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Bench;
 

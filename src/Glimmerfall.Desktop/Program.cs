@@ -1,5 +1,6 @@
 using Glimmerfall.Engine;
 using Glimmerfall.Raylib;
+using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Desktop;
 
@@ -59,7 +60,7 @@ public static class Program
             TextureResolver = t => t is RenderTexture rt && RenderTargets.TryGetTexture(rt, out var tex) ? (tex, true) : null,
         };
         // The UI layer reads the game's texts and rasterises its first glyphs while the game boots.
-        ui.Prepare([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(UiLayer).Assembly, typeof(Program).Assembly], host.Runtime.Device.Language);
+        ui.Prepare([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(UiLayer).Assembly, typeof(Program).Assembly, ShowScenes.Assembly], host.Runtime.Device.Language);
         bool demo = Boot(host.Runtime);
         host.AddLayer(ui);
         if (demo) host.AddLayer(new DemoPreviewLayer());
@@ -109,12 +110,12 @@ public static class Program
     private static bool Boot(EngineRuntime runtime)
     {
         var scene = runtime.Find<LaunchOptions>()?.Scene;
-        if (scene is not null && SceneStart.NeedsData(scene))
+        if (scene is not null && GameBoot.NeedsData(scene))
         {
-            SceneStart.Open(runtime, scene);
+            GameBoot.OpenWithData(runtime, scene, ShowScenes.Assembly);
             return false;
         }
-        GameBoot.Install(runtime, scene);
+        GameBoot.Install(runtime, scene, ShowScenes.Assembly);
         AutoPlay.InstallFromEnvironment();
         PlayReadyReport.Install();
         var scenes = runtime.Scenes;

@@ -151,7 +151,7 @@ public sealed class World3DLayer : IDrawLayer
     {
         float aspect = height > 0 ? (float)width / height : 1f;
         var engineViewProj = cam.ViewMatrix * cam.ProjectionMatrix(aspect);
-        var viewProj = Mirror.Z * engineViewProj;
+        var viewProj = HandednessFlip.Z * engineViewProj;
         frustum = Frustum.FromViewProjection(engineViewProj);
         eyePosition = cam.Transform.Position;
         eyeForward = cam.Transform.Forward;
@@ -173,12 +173,12 @@ public sealed class World3DLayer : IDrawLayer
         Rlgl.EnableBackfaceCulling();
 
         var light = registry.MainLight;
-        var eye = Mirror.Point(cam.Transform.Position);
+        var eye = HandednessFlip.Point(cam.Transform.Position);
         if (light is not null)
         {
             var c = light.Color;
             var a = light.AmbientColor;
-            shader!.SetLight(Mirror.Point(light.Direction), new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B), eye);
+            shader!.SetLight(HandednessFlip.Point(light.Direction), new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B), eye);
         }
         else
         {
@@ -401,10 +401,10 @@ public sealed class World3DLayer : IDrawLayer
         var side = Vector3.Cross(along, (a + b) * 0.5f - eye);
         if (side.LengthSquared() < 1e-10f) return;
         side = Vector3.Normalize(side);
-        var a0 = Mirror.Point(a - side * (wa * 0.5f));
-        var a1 = Mirror.Point(a + side * (wa * 0.5f));
-        var b0 = Mirror.Point(b - side * (wb * 0.5f));
-        var b1 = Mirror.Point(b + side * (wb * 0.5f));
+        var a0 = HandednessFlip.Point(a - side * (wa * 0.5f));
+        var a1 = HandednessFlip.Point(a + side * (wa * 0.5f));
+        var b0 = HandednessFlip.Point(b - side * (wb * 0.5f));
+        var b1 = HandednessFlip.Point(b + side * (wb * 0.5f));
         var rca = ca.ToRaylib();
         var rcb = cb.ToRaylib();
         Vert(a0, rca); Vert(b0, rcb); Vert(b1, rcb);
@@ -438,7 +438,7 @@ public sealed class World3DLayer : IDrawLayer
     /// </summary>
     private static Matrix4x4 Pack(in Matrix4x4 engineWorld, Color color, bool opaque)
     {
-        var m = Mirror.Pose(engineWorld);
+        var m = HandednessFlip.Pose(engineWorld);
         m.M14 = color.R;
         m.M24 = color.G;
         m.M34 = color.B;

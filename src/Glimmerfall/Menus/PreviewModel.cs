@@ -16,7 +16,7 @@ internal static class PreviewModel
     /// </summary>
     public static GameObject MakeStill(Transform holder, Func<Transform, GameObject> copy, bool dropEffects = false)
     {
-        // Copied while its holder is off, so no part of it wakes before it is stripped.
+        // Copied while its holder is off, so no builder of it wakes before it is stripped.
         bool wasActive = holder.GameObject.ActiveSelf;
         holder.GameObject.SetActive(false);
         var model = copy(holder);

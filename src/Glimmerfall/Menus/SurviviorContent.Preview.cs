@@ -2,7 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Menus;
@@ -62,7 +63,7 @@ public partial class SurviviorContent
     internal static GameObject MakeStillModel(HeroType type, GameObject? template, Transform holder)
     {
         template ??= HeroTemplate(type);
-        return PreviewModel.MakeStill(holder, h => template is not null ? Instantiate(template, h) : HeroCardsStandInBody.Build(type, h));
+        return PreviewModel.MakeStill(holder, h => template is not null ? Instantiate(template, h) : HeroClassFigure.Build(type, h));
     }
 
     private static GameObject? HeroTemplate(HeroType type)

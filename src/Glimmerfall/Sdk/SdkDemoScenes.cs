@@ -1,5 +1,6 @@
 using Glimmerfall.Engine;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Sdk;
 
@@ -9,7 +10,7 @@ namespace Glimmerfall.Sdk;
 /// simulated advert panels; "AdLayerTest" drives the older facade's advert layers and the reporter.
 /// Without a host (the NoAd channel) both talk to the simulator; with a channel they talk to its bridge.
 /// </summary>
-public sealed class SdkDemoScenes : IScenePart
+public sealed class SdkDemoScenes : ISceneBuilder
 {
     public const string DemoScene = "SdkDemo";
     public const string AdLayerScene = "AdLayerTest";

@@ -131,7 +131,7 @@ public sealed class ContactEventTests : IDisposable
     }
 
     [Fact]
-    public void StaticSolidsNeverTouchAndAnObjectsOwnPartsIgnoreEachOther()
+    public void StaticSolidsNeverTouchAndAnObjectsOwnCollidersIgnoreEachOther()
     {
         var a = Box("a", Vector3.Zero, Vector3.One);
         var log = a.GameObject.AddComponent<EventRecorder>();

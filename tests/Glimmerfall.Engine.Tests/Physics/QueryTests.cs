@@ -90,7 +90,7 @@ public sealed class QueryTests : IDisposable
     [InlineData("disabled")]
     [InlineData("hidden")]
     [InlineData("destroyed")]
-    public void QueriesSkipCollidersThatAreNotTakingPart(string how)
+    public void QueriesSkipCollidersThatAreDisabledHiddenOrDestroyed(string how)
     {
         var target = Sphere("target", new(0, 1, 1.5f), 0.5f);
         switch (how)

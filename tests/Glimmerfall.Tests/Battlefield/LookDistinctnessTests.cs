@@ -1,6 +1,10 @@
 using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Match;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 

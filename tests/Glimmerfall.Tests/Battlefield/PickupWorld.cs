@@ -4,7 +4,7 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;

@@ -2,7 +2,11 @@ using System.Globalization;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Match;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 using Glimmerfall.Tools;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
@@ -56,7 +60,7 @@ public sealed class ShippedWaveContentTests : IDisposable
     [Fact]
     public void TheDirectorOfTheMainSceneFindsEveryBossAndEveryLevel()
     {
-        world.Host.Runtime.Scenes.Register("MainScene", scene => new WavesScenePart().Build(new SceneBuildContext(scene)));
+        world.Host.Runtime.Scenes.Register("MainScene", scene => new WavesSceneBuilder().Build(new SceneBuildContext(scene)));
         world.Host.Runtime.Scenes.LoadNow("MainScene");
         world.Host.Step();
 

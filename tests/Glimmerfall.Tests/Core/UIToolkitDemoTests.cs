@@ -1,7 +1,11 @@
 using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Match;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Core;
 
@@ -14,7 +18,7 @@ public sealed class UIToolkitDemoTests : IDisposable
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         host.Device.Language = DeviceLanguage.English;
-        SceneCatalog.RegisterAll(host.Runtime);
+        SceneCatalog.RegisterAll(host.Runtime, ShowScenes.Assembly);
     }
 
     public void Dispose()
@@ -29,7 +33,7 @@ public sealed class UIToolkitDemoTests : IDisposable
     [Fact]
     public void DemoListShowsAbbreviatedAmountsAndSwitchesToChinese()
     {
-        host.LoadScene(UiToolkitDemoPart.SceneName);
+        host.LoadScene(UiToolkitDemoScene.SceneName);
         host.Step();
 
         var panel = Scenes.FindFirst<UiToolkitDemoPanel>()!;

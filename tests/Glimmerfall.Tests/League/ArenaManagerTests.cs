@@ -1,7 +1,10 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 
 namespace Glimmerfall.Tests.League;
@@ -208,7 +211,7 @@ public sealed class ArenaManagerTests : IDisposable
     public void ShippedLadderRisesThroughFiveArenas()
     {
         world.StartGame();
-        world.Host.Runtime.Scenes.Register("LeagueOnly", scene => new ArenaManagerScenePart().Build(new SceneBuildContext(scene)));
+        world.Host.Runtime.Scenes.Register("LeagueOnly", scene => new ArenaManagerSceneBuilder().Build(new SceneBuildContext(scene)));
         world.Host.LoadScene("LeagueOnly");
         var league = ArenaManager.instance;
         Assert.NotNull(league);

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.League;
 

@@ -4,7 +4,9 @@ using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.League;
 

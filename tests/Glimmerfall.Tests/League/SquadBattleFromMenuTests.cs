@@ -5,7 +5,9 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 

@@ -123,8 +123,8 @@ public sealed class PvpArenaSceneTests
         using var host = new HeadlessHost(seed: 5) { FrameDelta = 0.02f };
         try
         {
-            Glimmerfall.SceneParts.SceneCatalog.RegisterAll(host.Runtime);
-            host.LoadScene(Glimmerfall.SceneParts.PvpArenaScenePart.SceneName);
+            SceneCatalog.RegisterAll(host.Runtime);
+            host.LoadScene(PvpArenaSceneBuilder.SceneName);
             host.RunFrames(5);
 
             Assert.NotNull(PVPManager.Instance);
@@ -149,7 +149,7 @@ public sealed class PvpMainSceneTests
     public void TheMainSceneCarriesTheHiddenRosterAndBattleWidgetsThatTheBattleShows()
     {
         using var host = new HeadlessHost(seed: 5) { FrameDelta = 0.02f };
-        Glimmerfall.SceneParts.SceneCatalog.RegisterAll(host.Runtime);
+        SceneCatalog.RegisterAll(host.Runtime);
         host.LoadScene("MainScene");
         host.RunFrames(2);
 
@@ -162,6 +162,6 @@ public sealed class PvpMainSceneTests
         PvpHud.ShowBattleHud(true);
         host.RunFrames(1);
         Assert.NotNull(UIPvpScoreBoard.Instance);
-        Assert.Equal(Glimmerfall.SceneParts.PvpHudBuilder.RankingLines, UIPvpScoreBoard.Instance!.cells.Count);
+        Assert.Equal(PvpHudBuilder.RankingLines, UIPvpScoreBoard.Instance!.cells.Count);
     }
 }

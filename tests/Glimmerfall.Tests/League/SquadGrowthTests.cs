@@ -109,7 +109,7 @@ public sealed class SquadGrowthTests : IDisposable
     }
 
     [Fact]
-    public void AHeroBlockedByAWallButWithinThreeUnitsStaysInItsPart()
+    public void AHeroBlockedByAWallButWithinThreeUnitsStaysInItsGroup()
     {
         Start(bots: 1);
         var bot = (BotPVPGroupController)PVPManager.pvpPlayers[1].controller!;

@@ -4,7 +4,6 @@ using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
-using Glimmerfall.SceneParts;
 using Glimmerfall.Tests.Core;
 
 namespace Glimmerfall.Tests.Match;
@@ -33,10 +32,10 @@ internal sealed class HudWorld : IDisposable
         game = FixtureGame.Add<TestGame>("GameManager");
         game.currentGameMode = mode;
         gui = new GameObject("GUI").AddComponent<TestGui>();
-        var canvas = (RectTransform)Ui.Canvas(GameOverPart.HudCanvasKey, GameOverPart.HudCanvasOrder).GameObject.Transform;
-        manager = GameOverPart.BuildLayer(canvas);
+        var canvas = (RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasKey, GameOverBuilder.HudCanvasOrder).GameObject.Transform;
+        manager = GameOverBuilder.BuildLayer(canvas);
         gui.gameOverManager = manager;
-        popups = PopupsPart.BuildContainer(canvas, gui);
+        popups = PopupsBuilder.BuildContainer(canvas, gui);
         DataLoader.SetGui(gui);
         _ = TesselSDKManager.Instance;
         _ = TesselSDKManager._tesselSDKInterface;

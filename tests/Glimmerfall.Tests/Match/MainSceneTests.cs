@@ -3,7 +3,9 @@ using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 
 namespace Glimmerfall.Tests.Match;
@@ -23,7 +25,7 @@ public sealed class MainSceneTests : IDisposable
         hero.AddComponent<JoiningHero>();
         foreach (var d in loader.survivors) d.survivorPrefab = hero;
         SceneCatalog.RegisterAll(Host.Runtime);
-        Host.LoadScene(MainSceneCore.SceneName);
+        Host.LoadScene(MainSceneBuilder.SceneName);
         var game = GameManager.instance!;
         Assert.True(Host.RunUntil(() => game.startPoints.Length > 0, 5f));
         return game;
@@ -51,7 +53,7 @@ public sealed class MainSceneTests : IDisposable
         var rig = camera.GetComponent<FollowRig>()!;
         Assert.Same(CameraTarget.instance!.Transform, rig.Target);
         Assert.True(rig.IsAtRest);
-        Assert.True(Vector3.Distance(camera.Transform.Position, start.Transform.Position + MainSceneCore.CameraOffset) < 1f);
+        Assert.True(Vector3.Distance(camera.Transform.Position, start.Transform.Position + MainSceneBuilder.CameraOffset) < 1f);
         // The squad is in view, below the camera and in front of it.
         var seen = camera.WorldToViewportPoint(start.Transform.Position);
         Assert.InRange(seen.X, 0.3f, 0.7f);
@@ -81,13 +83,13 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void AJoystickSharedByAnEarlierPartIsNotBuiltTwice()
+    public void AJoystickSharedByAnEarlierBuilderIsNotBuiltTwice()
     {
         Host.Runtime.Scenes.Register("Shared", scene =>
         {
             var context = new SceneBuildContext(scene);
             context.Share("Joystick", JoystickBuilder.Build(Ui.Canvas("Hud").Rect));
-            new MainSceneCore().Build(context);
+            new MainSceneBuilder().Build(context);
         });
         Host.LoadScene("Shared");
         Assert.Single(Scenes.FindAll<JoystickF>(includeInactive: true));
@@ -97,15 +99,15 @@ public sealed class MainSceneTests : IDisposable
     public void EveryWorldNameHasALineInEveryLanguageTable()
     {
         var english = TextAssets.Load("LanguageEnglish").Text.Split('\n').Select(l => l.Trim()).ToList();
-        foreach (var name in MainSceneCore.WorldNames)
+        foreach (var name in MainSceneBuilder.WorldNames)
         {
             int line = english.IndexOf(name);
             Assert.True(line >= 0, $"'{name}' is not an English text");
             foreach (var table in new[] { "LanguageRussian", "LanguageArabic", "LanguageChineseSimplified" })
                 Assert.False(string.IsNullOrWhiteSpace(TextAssets.Load(table).Text.Split('\n')[line]), $"{table} has no '{name}'");
         }
-        Assert.Equal(WorldRules.BossKillsToOpen.Length, MainSceneCore.WorldNames.Length);
-        Assert.Equal(WorldBuilder.WorldCount, MainSceneCore.WorldNames.Length);
+        Assert.Equal(WorldRules.BossKillsToOpen.Length, MainSceneBuilder.WorldNames.Length);
+        Assert.Equal(WorldBuilder.WorldCount, MainSceneBuilder.WorldNames.Length);
         Assert.Equal(0, WorldRules.BossKillsToOpen[0]);
         Assert.Equal(WorldRules.BossKillsToOpen.Order(), WorldRules.BossKillsToOpen);
     }

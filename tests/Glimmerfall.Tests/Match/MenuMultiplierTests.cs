@@ -1,7 +1,9 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Match;
 

@@ -1,5 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Match;
 
@@ -12,7 +13,7 @@ public sealed class NamedSceneStartTests : IDisposable
     [Fact]
     public void AShowSceneOpenedByNameShowsItsTextsTranslated()
     {
-        Assert.True(GameBoot.Install(host.Runtime, "LeagueDemo"));
+        Assert.True(GameBoot.Install(host.Runtime, "LeagueDemo", ShowScenes.Assembly));
         host.RunFrames(3);
 
         var manager = LanguageManager.instance;
@@ -23,5 +24,13 @@ public sealed class NamedSceneStartTests : IDisposable
         foreach (var localizer in tagged)
             Assert.Equal(manager.GetLocalizedText((int)localizer.key) + localizer.addedString, localizer.GetComponent<Text>()!.Value);
         Assert.Contains(Scenes.FindAll<Text>(includeInactive: true), t => t.Value == "Squad battle");
+    }
+
+    [Fact]
+    public void TheGameAloneDoesNotKnowTheShowScenes()
+    {
+        Assert.False(GameBoot.Install(host.Runtime, "LeagueDemo"));
+        Assert.Contains(host.Log.Errors, e => e.Contains("LeagueDemo", StringComparison.Ordinal));
+        Assert.DoesNotContain("LeagueDemo", SceneCatalog.SceneNames);
     }
 }

@@ -90,7 +90,7 @@ public sealed partial class SceneInventoryTests
                 Open("DailyButton");
                 break;
             case "Secret":
-                Open(SceneParts.MenuButtonsPart.SecretButton);
+                Open(Glimmerfall.Menus.MenuButtonsBuilder.SecretButton);
                 break;
             case "DailyWheel":
                 Open("WheelButton");
@@ -192,7 +192,7 @@ public sealed partial class SceneInventoryTests
                 break;
             case "StarterPack":
                 game.Press("ButtonOk", 15f);
-                Open(SceneParts.MenuButtonsPart.StarterPackButton);
+                Open(Glimmerfall.Menus.MenuButtonsBuilder.StarterPackButton);
                 break;
             case "Arena":
                 Open("ArenaButton");

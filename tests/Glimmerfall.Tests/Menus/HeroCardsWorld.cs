@@ -2,14 +2,15 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Core;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Tests.Menus;
 
 /// <summary>
-/// The game's data and clock with the hero screens built by the main scene's part into a test scene:
+/// The game's data and clock with the hero screens built by the main scene's builder into a test scene:
 /// nine cards, the details popup, the coin offer and the new-hero popup. The HUD and match controller
 /// are recording stand-ins.
 /// </summary>
@@ -33,7 +34,7 @@ internal sealed class HeroCardsWorld : IDisposable
         Gui = new GameObject("Gui").AddComponent<HeroCardsGui>();
         DataLoader.SetGui(Gui);
         UISurvivorUpgradePanel? list = null;
-        Host.Runtime.Scenes.Register(SceneName, scene => list = HeroCardsPart.BuildInto(new SceneBuildContext(scene)));
+        Host.Runtime.Scenes.Register(SceneName, scene => list = HeroCardsBuilder.BuildInto(new SceneBuildContext(scene)));
         Host.LoadScene(SceneName);
         Host.Step();
         List = list ?? throw new InvalidOperationException("The hero screens were not built");

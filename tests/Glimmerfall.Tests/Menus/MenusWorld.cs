@@ -2,7 +2,6 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.SceneParts;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Tests.Menus;
@@ -15,7 +14,7 @@ namespace Glimmerfall.Tests.Menus;
 internal sealed class MenusWorld : IDisposable
 {
     public HeadlessHost Host { get; }
-    public MenusScreens Screens { get; private set; } = null!;
+    public BuiltMenuScreens Screens { get; private set; } = null!;
     public RecordingGameManager Game { get; private set; } = null!;
 
     /// <summary>With <paramref name="videoReady"/> false the game talks to a host that has no video to show.</summary>
@@ -59,11 +58,11 @@ internal sealed class MenusWorld : IDisposable
     }
 
     /// <summary>Builds the menu screens on a canvas of their own and runs a frame so the lists build their cells.</summary>
-    public MenusScreens Build()
+    public BuiltMenuScreens Build()
     {
         var controller = new GameObject("UIController").AddComponent<UIController>();
         var canvas = Ui.Canvas("Menus");
-        Screens = MenusScreens.Build(controller, canvas, canvas, ownDimmer: true);
+        Screens = BuiltMenuScreens.Build(controller, canvas, canvas, ownDimmer: true);
         Host.Step();
         return Screens;
     }

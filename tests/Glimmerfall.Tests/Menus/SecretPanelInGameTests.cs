@@ -1,9 +1,10 @@
 using System.Numerics;
 using Glimmerfall.Core;
-using Glimmerfall.Engine;
+using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Sdk;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Menus;
@@ -24,7 +25,7 @@ public sealed class SecretPanelInGameTests
         var light = gui.secretAnimator.GetComponentInChildren<AnimatorStateFade>()!;
         Assert.True(world.Host.RunUntil(() => light.group!.Alpha > 0.2f, 2f), "no light behind the open hat");
 
-        world.ClickWhenReady(MenuButtonsPart.SecretButton);
+        world.ClickWhenReady(MenuButtonsBuilder.SecretButton);
         var popups = gui.popUpsPanel!;
         var panel = popups.secretPanel!.GetComponent<UISecretPanel>()!;
         Assert.True(panel.GameObject.ActiveInHierarchy);
@@ -40,7 +41,7 @@ public sealed class SecretPanelInGameTests
         world.CloseOfferIfShown();
         DataLoader.SavePickedMoneyBox(Vector3.Zero);
         Assert.Same(hats[1], gui.secretHatImage.Sprite);
-        world.ClickWhenReady(MenuButtonsPart.SecretButton);
+        world.ClickWhenReady(MenuButtonsBuilder.SecretButton);
         Assert.True(panel.foundText.GameObject.ActiveInHierarchy);
         Assert.Equal(MenuText.Get(LanguageKeysEnum.You_already_got_moneybox_today), panel.foundText.Value);
         Assert.All(panel.hintTexts, t => Assert.False(t.GameObject.ActiveInHierarchy));

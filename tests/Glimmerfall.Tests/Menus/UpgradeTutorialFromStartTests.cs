@@ -30,7 +30,7 @@ public sealed class UpgradeTutorialFromStartTests
         Assert.True(world.Clickable("Upgrade"));
     }
 
-    private const string MainSceneName = Glimmerfall.SceneParts.MainSceneCore.SceneName;
+    private const string MainSceneName = MainSceneBuilder.SceneName;
 
     /// <summary>Drags a finger from right to left across the list; returns how far its content moved.</summary>
     private static float DragAcross(HeadlessHost host, ScrollRect list)

@@ -1,7 +1,10 @@
 using System.Globalization;
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Showcase;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Tests.Rewards;

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 

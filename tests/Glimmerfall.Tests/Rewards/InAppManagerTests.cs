@@ -3,7 +3,6 @@ using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
 using Glimmerfall.Sdk;
 using static Glimmerfall.Tests.Rewards.ShopWorld;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
@@ -202,7 +201,7 @@ public sealed class InAppManagerTests : IDisposable
     public void MainSceneShopSellsEveryProductUnderItsOwnIndex()
     {
         shop.World.StartGame();
-        shop.World.Host.Runtime.Scenes.Register("ShopOnly", scene => new InAppManagerScenePart().Build(new SceneBuildContext(scene)));
+        shop.World.Host.Runtime.Scenes.Register("ShopOnly", scene => new InAppManagerSceneBuilder().Build(new SceneBuildContext(scene)));
         shop.World.Host.LoadScene("ShopOnly");
         var s = InAppManager.Instance;
         Assert.NotNull(s);

@@ -1,9 +1,10 @@
-using System.Globalization;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Rewards;
@@ -11,7 +12,7 @@ namespace Glimmerfall.Tests.Rewards;
 /// <summary>The pack offer in the real main scene, reached the way a player reaches it.</summary>
 public sealed class PackOfferFromMenuTests
 {
-    private const string Entry = MenuButtonsPart.StarterPackButton;
+    private const string Entry = MenuButtonsBuilder.StarterPackButton;
 
     private static void WaitForClock(StartUpWorld world) =>
         Assert.True(world.Host.RunUntil(() => TimeManager.gotDateTime, 10f), "the game clock never got a time");

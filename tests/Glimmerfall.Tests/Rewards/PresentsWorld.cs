@@ -2,7 +2,7 @@ using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Showcase;
 using Glimmerfall.Tests.Match;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
@@ -12,7 +12,7 @@ namespace Glimmerfall.Tests.Rewards;
 internal sealed class PresentsWorld : IDisposable
 {
     public readonly HudWorld hud = new();
-    public PresentsSet presents = null!;
+    public BuiltPresents presents = null!;
 
     public HeadlessHost Host => hud.Host;
     public ScriptedBridge Bridge => hud.bridge;
@@ -21,7 +21,7 @@ internal sealed class PresentsWorld : IDisposable
     public PresentsWorld()
     {
         hud.Start(GameManager.GameModes.GamePlay);
-        presents = PresentsPart.BuildPresents(hud.manager.presentController!);
+        presents = PresentsBuilder.BuildPresents(hud.manager.presentController!);
         Host.Step();
     }
 

@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Match;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 using Glimmerfall.Tests.Sdk;
 
@@ -30,8 +32,8 @@ internal sealed class RewardsWorld : IDisposable
         new GameObject("GameSetting").AddComponent<GameSetting>().appChannelType = GameSetting.ChannelType.Android;
         HostActivity.Publish(Videos);
         var canvas = Ui.Canvas("Hud");
-        Container = RewardsScenePart.MakeContainer(canvas.Rect);
-        Popups = RewardsScenePart.BuildPopups((RectTransform)Container.Transform);
+        Container = RewardsSceneBuilder.MakeContainer(canvas.Rect);
+        Popups = RewardsSceneBuilder.BuildPopups((RectTransform)Container.Transform);
         Host.Step();
         return this;
     }

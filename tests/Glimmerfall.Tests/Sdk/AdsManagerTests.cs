@@ -155,10 +155,10 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void StartUpSceneLeavesOneFacadeAndOnePacingRunningAfterItUnloads()
     {
-        host.Runtime.Scenes.Register(AdsScenePart.SceneName, scene => new AdsScenePart().Build(new Glimmerfall.SceneParts.SceneBuildContext(scene)));
-        host.LoadScene(AdsScenePart.SceneName);
+        host.Runtime.Scenes.Register(AdsSceneBuilder.SceneName, scene => new AdsSceneBuilder().Build(new SceneBuildContext(scene)));
+        host.LoadScene(AdsSceneBuilder.SceneName);
         host.Step();
-        host.Runtime.Scenes.UnloadAsync(AdsScenePart.SceneName);
+        host.Runtime.Scenes.UnloadAsync(AdsSceneBuilder.SceneName);
         host.Step();
         Assert.Single(Scenes.FindAll<AdsManager>());
         Assert.Single(Scenes.FindAll<InterController>());

@@ -1,8 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.Rewards;
-using Glimmerfall.SceneParts;
 
 namespace Glimmerfall.Battlefield;
 

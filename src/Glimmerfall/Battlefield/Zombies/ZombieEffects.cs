@@ -1,6 +1,6 @@
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
-using Glimmerfall.SceneParts;
+using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Battlefield;
 

@@ -1,0 +1,59 @@
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using Glimmerfall.Sdk;
+using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
+
+namespace Glimmerfall.Battlefield;
+
+/// <summary>
+/// Puts the booster buttons into the HUD's slots ("killAllRect", "newSurvivorRect", "incSpeedRect") and the
+/// waiting-survivor pointer into the HUD's pointer layer.
+/// </summary>
+public sealed class PickupsHudBuilder : ISceneBuilder
+{
+    public const string HudCanvasKey = "HudCanvas";
+
+    public IEnumerable<string> SceneNames => ["MainScene"];
+
+    public int Order => 150;
+
+    public void Build(SceneBuildContext context)
+    {
+        var hud = context.Find(HudCanvasKey);
+        if (hud is null) return;
+        // The HUD's own slots when it has them; otherwise slots found by the HUD's field names.
+        var gui = context.Find(HudBuilder.GuiKey)?.GetComponent<Glimmerfall.Match.GUI>();
+        Place(gui?.killAllRect ?? Find(hud.Transform, "killAllRect"), BoosterType.KillAll);
+        Place(gui?.newSurvivorRect ?? Find(hud.Transform, "newSurvivorRect"), BoosterType.NewSurvivor);
+        Place(gui?.incSpeedRect ?? Find(hud.Transform, "incSpeedRect"), BoosterType.IncSpeed);
+        // In the HUD's pointer layer, under its labels, buttons and popups; on the canvas itself when it has none.
+        var layer = context.Find(HudBuilder.PointerLayerKey)?.Transform ?? hud.Transform;
+        if (layer is RectTransform layerRect && Find(hud.Transform, NewSurvivorPointerBuilder.Name) is null)
+            NewSurvivorPointerBuilder.Build(layerRect);
+        // The first match widens this pointer while it asks the player to find its survivor.
+        var pointer = Find(hud.Transform, NewSurvivorPointerBuilder.Name)?.GameObject.GetComponent<NewSurvivorPointer>();
+        foreach (var root in context.Scene.Roots)
+            if (root.GetComponentInChildren<Glimmerfall.Match.Tutorial>(includeInactive: true) is { } tutorial)
+                tutorial.survivorPointer ??= pointer;
+    }
+
+    private static void Place(Transform? slotTransform, BoosterType type)
+    {
+        if (slotTransform is not RectTransform slot) return;
+        if (Find(slot, AbilityButtonBuilder.NameOf(type)) is not null) return;
+        AbilityButtonBuilder.Build(slot, type);
+    }
+
+    /// <summary>The first descendant with the name, depth first.</summary>
+    public static Transform? Find(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.Name == name) return child;
+            var deeper = Find(child, name);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,28 @@
+using Glimmerfall.Engine;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+
+namespace Glimmerfall.Battlefield;
+
+/// <summary>The main scene's wave and boss director and its boss-spot finder.</summary>
+public sealed class WavesSceneBuilder : ISceneBuilder
+{
+    public IEnumerable<string> SceneNames => ["MainScene"];
+
+    public int Order => 10;
+
+    public void Build(SceneBuildContext context)
+    {
+        var waves = new GameObject("WavesManager").AddComponent<WavesManager>();
+        WaveDirectorSetup.Configure(waves);
+        // Spawn distances are measured from the squad's centre, the point the camera follows.
+        waves.cameraTarget = context.Find("CameraTarget")?.Transform;
+        context.Share("WavesManager", waves.GameObject);
+
+        var spots = new GameObject("BossSpawnManager").AddComponent<BossSpawnManager>();
+        spots.bossSpawnFxPrefab = TemplateLibrary.Get(ZombieTemplates.BossArrivalFx);
+        spots.cam = context.Find("Camera")?.GetComponent<Camera>();
+        context.Share("BossSpawnManager", spots.GameObject);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+using Glimmerfall.Sdk;
+
+namespace Glimmerfall.Battlefield;
+
+/// <summary>A boss: a zombie with the HUD's boss bar, whose death is booked in the player record and pays a reward.</summary>
+public class BossZombie : ZombieHuman
+{
+    /// <summary>The boss's name; matches the boss table and the killed-boss records.</summary>
+    public string myNameIs = "";
+
+    /// <summary>The boss-death burst shared by every boss, made on first use.</summary>
+    public static ParticleEmitter? deadFx;
+
+    private static EngineRuntime? deadFxRuntime;
+
+    protected override void StartStep()
+    {
+        base.StartStep();
+        DataLoader.gui?.RefreshBossHealth(maxCountHealth, countHealth, myNameIs);
+    }
+
+    public override void CreateTakeDamageFx() { }
+
+    public override float TakeDamage(float damage, bool isCritical)
+    {
+        if (countHealth <= 0f) return countHealth;
+        float left = base.TakeDamage(damage, isCritical);
+        if (left <= 0f) Killed();
+        DataLoader.gui?.RefreshBossHealth(maxCountHealth, MathF.Max(0f, left), myNameIs);
+        return left;
+    }
+
+    private void Killed()
+    {
+        var game = GameManager.instance;
+        var mode = game?.currentGameMode;
+        if (mode == GameManager.GameModes.GamePlay) WavesManager.instance?.BossDead();
+        else if (mode == GameManager.GameModes.DailyBoss) WavesManager.instance?.StopIt();
+        if (DataLoader.Instance is null) return;
+        double reward = DataLoader.SaveKilledBoss(power, myNameIs);
+        ShowReward(game, reward);
+        PlayDeathBurst();
+    }
+
+    private void ShowReward(GameManager? game, double reward)
+    {
+        var template = game?.floatingTextPrefab?.GameObject;
+        if (template is null && TemplateLibrary.Current.Has(TemplateKeys.FloatingText)) template = TemplateLibrary.Get(TemplateKeys.FloatingText);
+        if (template is null) return;
+        var copy = Instantiate(template, Transform.Position, Quaternion.Identity, TransformParentManager.Instance?.fx);
+        copy.GetComponent<FloatingText>()?.StartBossAnimation(AbbreviationUtility.AbbreviateNumber(reward, 3));
+    }
+
+    private void PlayDeathBurst()
+    {
+        var rt = EngineRuntime.Current;
+        if (!deadFx.Exists() || deadFxRuntime != rt)
+        {
+            deadFx = ZombieEffects.Spawn(ZombieEffects.BossDeath, TransformParentManager.Instance?.fx)?.GetComponentInChildren<ParticleEmitter>(true);
+            deadFxRuntime = rt;
+        }
+        if (deadFx is null) return;
+        var p = Transform.Position;
+        deadFx.Transform.Position = new Vector3(p.X, deadFx.Transform.Position.Y, p.Z);
+        deadFx.Play();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Globalization;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Sdk;
+
+namespace Glimmerfall.Match;
+
+public partial class GUI
+{
+    /// <summary>The offline-earnings popup, its amount, its video button and its OK button.</summary>
+    public GameObject? offlinePanel;
+    public Text? offlineRewardText;
+    public Button? offlineX2;
+    public RectTransform? objButtonOfflineOk;
+
+    /// <summary>The no-internet panel inside the popup container.</summary>
+    public GameObject? noInternetPanel;
+
+    /// <summary>The short tip label.</summary>
+    public Text? TipeText;
+
+    /// <summary>Coins paid by the last offline offer (the base of its video bonus).</summary>
+    [RuntimeOnly] public double offlineReward;
+
+    /// <summary>
+    /// Offers the coins of the time away once the clock is valid: in the menu, after the upgrade tutorial,
+    /// more than 30 minutes away (counted up to 480) and no new hero waiting. They are paid at once; a
+    /// video pays them twice more.
+    /// </summary>
+    public virtual void GetOfflineMoney()
+    {
+        // The clock is valid now: the secret hat can tell today's money box.
+        RefreshSecret();
+        if (DataLoader.playerData is null) return;
+        double s = DataLoader.dataUpdateManager?.LoadOfflineTime() ?? 0;
+        var pack = popUpsPanel.Exists() ? popUpsPanel!.starterPack : null;
+        if (pack.Exists() && pack!.starterMenu.Exists())
+            pack.starterMenu!.SetActive(GameManager.instance?.IsTutorialCompleted() ?? false);
+
+        float sum = 0f;
+        foreach (var hero in DataLoader.playerData.heroData)
+            sum += DataLoader.GetHeroPowerByLevel(hero.heroType, DataLoader.GetHeroLevel(hero.heroType));
+
+        if (s > 30)
+            Log.Info("Offline gold: " + (s * sum * StaticConstants.OfflineGoldConst).ToString(CultureInfo.InvariantCulture)
+                     + "\nSeconds: " + s.ToString(CultureInfo.InvariantCulture));
+        if (CurrentMode != GameManager.GameModes.Idle) return;
+
+        if (Settings.HasKey(StaticConstants.UpgradeTutorialCompleted) && s / 60 > StaticConstants.MinOfflineMinutes && heroesInQueue.Count == 0)
+        {
+            if (s / 60 > StaticConstants.MaxOfflineMinutes)
+            {
+                Log.Info("Minutes > " + StaticConstants.MaxOfflineMinutes.ToString(CultureInfo.InvariantCulture));
+                s = StaticConstants.MaxOfflineMinutes * 60;
+            }
+            OpenOfflinePopup();
+            double reward = OfflineReward(s, sum);
+            offlineReward = reward;
+            if (offlineRewardText is not null) offlineRewardText.Value = AbbreviationUtility.AbbreviateNumber(reward, 3);
+            DataLoader.RefreshMoney(reward, true);
+            if (offlineX2 is not null)
+            {
+                offlineX2.Interactable = true;
+                offlineX2.OnClick.RemoveAllListeners();
+                offlineX2.OnClick.AddListener(OnOfflineVideoClick);
+            }
+            DataLoader.dataUpdateManager?.SaveOfflineTime();
+        }
+        else if (s > 900)
+        {
+            Log.Info("Sorry, offline time < " + StaticConstants.MinOfflineMinutes.ToString(CultureInfo.InvariantCulture)
+                     + " minutes (see MinOfflineMinutes)");
+            if (pack.Exists() && !pack!.autoShowCompleted) pack.TryToShowPack();
+        }
+    }
+
+    /// <summary>The coins of s seconds away with the summed hero power, every bonus and the subscription.</summary>
+    public static double OfflineReward(double seconds, float heroPower) => CoinRules.Offline(seconds, heroPower);
+
+    private void OpenOfflinePopup()
+    {
+        var panel = popUpsPanel;
+        panel?.DisablePopupsWithoutBg();
+        if (objButtonOfflineOk is not null) objButtonOfflineOk.AnchoredPosition = objButtonOfflineOk.AnchoredPosition with { X = -200 };
+        if (offlineX2 is not null)
+        {
+            var rect = offlineX2.Rect();
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = 200 };
+        }
+        panel?.OpenPopup();
+        offlineX2?.GameObject.SetActive(true);
+        offlinePanel?.SetActive(true);
+    }
+
+    private void OnOfflineVideoClick()
+    {
+        if (offlineX2 is null || !offlineX2.Interactable) return;
+        var sdk = TesselSDKManager.Instance;
+        if (!sdk.IsVideoFlag())
+        {
+            ShowTipeLaebl("暂无视频");
+            return;
+        }
+        sdk.ShowReward(OnOfflineVideoWatched);
+    }
+
+    // The button goes dead the moment the video pays, so a second press cannot pay again.
+    private void OnOfflineVideoWatched()
+    {
+        if (offlineX2 is not null) offlineX2.Interactable = false;
+        if (GameObject.ActiveInHierarchy) StartRoutine(TripleOfflineReward(offlineReward));
+        else DataLoader.RefreshMoney(2 * offlineReward, true);
+    }
+
+    private IEnumerator TripleOfflineReward(double reward)
+    {
+        DataLoader.RefreshMoney(2 * reward, true);
+        yield return new WaitSeconds(0.5f);
+        if (objButtonOfflineOk is not null) objButtonOfflineOk.AnchoredPosition = objButtonOfflineOk.AnchoredPosition with { X = 0 };
+        offlineX2?.GameObject.SetActive(false);
+        var text = offlineRewardText;
+        if (text is null) yield break;
+        text.Value = reward.ToString("0", CultureInfo.CurrentCulture);
+        for (int i = 1; i <= 12; i++)
+        {
+            yield return new WaitSeconds(0.05f);
+            text.Value = (reward + Math.Ceiling(2 * reward * i / 12)).ToString("0", CultureInfo.CurrentCulture);
+        }
+    }
+
+    /// <summary>
+    /// Without a connection the popup container shows only the no-internet panel and the game stops; when it
+    /// returns the clock is read again and the offline checks rerun.
+    /// </summary>
+    public virtual void NoInternetPanel(bool isConnected)
+    {
+        var panel = popUpsPanel;
+        if (!isConnected)
+        {
+            panel?.OpenPopup();
+            panel?.HideAllExcept(noInternetPanel);
+            noInternetPanel?.SetActive(true);
+            Time.TimeScale = 0f;
+            return;
+        }
+        noInternetPanel?.SetActive(false);
+        panel?.Hide();
+        TimeManager.instance?.UpdateTime();
+        DataLoader.dataUpdateManager?.UpdateAfterConnect();
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>Shows the tip for 1 s; a tip already shown stays as it is.</summary>
+    public virtual void ShowTipeLaebl(string text)
+    {
+        if (TipeText is null || TipeText.GameObject.ActiveSelf) return;
+        TipeText.GameObject.SetActive(true);
+        TipeText.Value = text;
+        Invoke(nameof(HideTipeLabel), 1f);
+    }
+
+    public void HideTipeLabel() => TipeText?.GameObject.SetActive(false);
+}

@@ -1,0 +1,61 @@
+using Glimmerfall.Battlefield;
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+
+namespace Glimmerfall.Match;
+
+/// <summary>The match HUD: points, best score, the boss panel, the arena panel, survivors, pause button and booster slots.</summary>
+internal static class HudMatchLayer
+{
+    /// <summary>The row under the top bar that holds the pause button and the survivors count.</summary>
+    private const float TopRowHeight = 170f;
+
+    /// <summary>Side of a booster slot, and the room kept between the HUD's buttons and the screen-edge pointers.</summary>
+    private const float SlotSize = 190f, PointerGap = 16f;
+
+    public static UiBuilder Build(UiBuilder root, GUI gui)
+    {
+        var play = root.Child("PlayUI").Stretch(0, 0, 0, HudTopBar.Height);
+
+        var score = play.Child("Score").Anchor(0.5f, 1f, 0, -20).Size(520, 220);
+        HudStyle.Outlined(score.Label("Caption", HudText.Of(LanguageKeysEnum.Score), 38).With(l => l.Localize(LanguageKeysEnum.Score)).Anchor(0.5f, 1f).Size(520, 50).Get<Text>());
+        gui.textPoints = HudStyle.Outlined(score.Label("Points", "0", 96).Anchor(0.5f, 1f, 0, -50).Size(520, 110).Get<Text>());
+        var best = score.Child("Best").Anchor(0.5f, 0f, 0, 0).Size(420, 56);
+        best.Image("Cup", HudSprites.Cup, HudStyle.Gold, 48, 48).Anchor(0f, 0.5f, 40, 0).NoRaycast();
+        HudStyle.Outlined(best.Label("Caption", HudText.Of(LanguageKeysEnum.Best), 38, TextAnchor.MiddleRight, HudStyle.Gold).With(l => l.Localize(LanguageKeysEnum.Best)).Stretch(96, 0, 210, 0).Get<Text>());
+        gui.textBestScore = HudStyle.Outlined(best.Label("Value", "0", 40, TextAnchor.MiddleLeft, HudStyle.Gold).Stretch(222, 0, 0, 0).Get<Text>());
+
+        HudTopPanel.Build(play, gui);
+        HudArenaPanel.Build(play, gui);
+
+        // The survivors waiting on the map, not the squad: the counter wears the marker of the screen-edge
+        // pointers that lead to them, so it does not read as the squad's head count.
+        gui.textNewSurvivorsLeft = HudStyle.IconPill(play, "SurvivorsLeft", "circle", 200, 90, 48, NewSurvivorPointerBuilder.MarkerColor);
+        var survivorsLeft = ((RectTransform)gui.textNewSurvivorsLeft.Transform.Parent!).Build().Anchor(0f, 1f, 24, -30);
+        ((RectTransform)survivorsLeft.Rect.Find("Icon")!).Build().Image("Survivor", NewSurvivorPointerBuilder.MarkerIcon, Color.White).Stretch(14, 14, 14, 14).NoRaycast();
+
+        var pause = play.Button("PauseButton", null, () => gui.PauseGame(true), HudStyle.Pill, width: 130, height: 130)
+            .Anchor(1f, 1f, -24, -30);
+        pause.Image("Icon", HudSprites.Pause, Color.White, 90, 90).NoRaycast();
+
+        gui.killAllRect = Slot(play, "KillAllSlot", HudSprites.Skull, HudStyle.Danger);
+        gui.newSurvivorRect = Slot(play, "NewSurvivorSlot", HudSprites.Survivor, HudStyle.Calm);
+        gui.incSpeedRect = Slot(play, "IncSpeedSlot", HudSprites.Bolt, HudStyle.Gold);
+        // Screen-edge pointers keep clear of the top bar and the pause and survivor buttons under it, and of the
+        // booster buttons in the lower corners.
+        BasePointer.topOffset = HudTopBar.Height + TopRowHeight;
+        BasePointer.bottomOffset = GUI.BoosterOffset.Y + SlotSize + PointerGap;
+        play.Active(false);
+        return play;
+    }
+
+    /// <summary>An empty booster slot the booster buttons are laid into.</summary>
+    private static RectTransform Slot(UiBuilder parent, string name, string icon, Color tint)
+    {
+        var slot = parent.Image(name, "circle", HudStyle.Slot, SlotSize, SlotSize).Anchor(0f, 0f, GUI.BoosterOffset.X, GUI.BoosterOffset.Y);
+        slot.Image("Icon", icon, tint.WithAlpha(0.9f), 110, 110).NoRaycast();
+        return slot.Rect;
+    }
+}

@@ -1,0 +1,74 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Match;
+
+namespace Glimmerfall.Menus;
+
+/// <summary>
+/// The main scene's hero cards: the row of cards in the menu and the hero popups (details, coin offer,
+/// new hero), placed in the popup container when the scene has one, else in a container of their own.
+/// </summary>
+public sealed class HeroCardsBuilder : ISceneBuilder
+{
+    public const string HudCanvasKey = GameOverBuilder.HudCanvasKey;
+    public const string PopUpsKey = PopupsBuilder.ContainerKey;
+    public const string UIControllerKey = "UIController";
+
+    public IEnumerable<string> SceneNames => ["MainScene"];
+
+    /// <summary>After the popup container, so the hero popups go into it.</summary>
+    public int Order => 125;
+
+    public void Build(SceneBuildContext context) => BuildInto(context);
+
+    /// <summary>Builds the hero screens into the scene being built; returns the hero list.</summary>
+    public static UISurvivorUpgradePanel BuildInto(SceneBuildContext context)
+    {
+        var controller = context.Find(UIControllerKey)?.GetComponent<UIController>()
+            ?? Scenes.FindFirst<UIController>(includeInactive: true)
+            ?? context.Share(UIControllerKey, new GameObject(UIControllerKey)).AddComponent<UIController>();
+        if (TransformParentManager.Instance is null && Scenes.FindFirst<TransformParentManager>(includeInactive: true) is null)
+            new GameObject("TransformParents").AddComponent<TransformParentManager>();
+
+        var canvas = Ui.On(GameOverBuilder.HudCanvas(context));
+        var list = HeroCardsScreen.BuildList(canvas, controller);
+        DrawBelowPopups(canvas.Rect, list.Transform);
+
+        var popUps = context.Find(PopUpsKey)?.GetComponent<PopUpsPanel>() ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
+        var container = popUps?.Transform is RectTransform rect ? Ui.On(rect) : HeroCardsScreen.BuildOwnContainer(canvas);
+        var details = HeroCardsScreen.BuildDetails(container, controller);
+        var offer = HeroCardsScreen.BuildNotEnoughMoney(container);
+        if (popUps is not null) popUps.notEnoughMoney = offer.GameObject;
+        if (popUps?.openHeroPanel is { } reveal)
+        {
+            // The container's own new-hero popup ends the reveal on the list when it hides.
+            if (reveal.GetComponent<UINewHeroOpened>() is null) reveal.AddComponent<UINewHeroOpened>();
+            list.newHeroIcon = popUps.heroIcon;
+        }
+        else
+        {
+            HeroCardsScreen.BuildNewHero(container, list, out var heroName);
+            if (popUps is not null)
+            {
+                popUps.openHeroPanel = Scenes.FindFirst<UINewHeroOpened>(includeInactive: true)?.GameObject;
+                popUps.heroIcon = list.newHeroIcon;
+                popUps.heroName = heroName;
+            }
+        }
+        var template = list.cellPrefab?.GameObject.GetComponent<SurviviorContent>();
+        if (template is not null) template.heroInfo = details;
+        return list;
+    }
+
+    /// <summary>Moves the row under the first popup layer of the HUD, so popups cover it.</summary>
+    private static void DrawBelowPopups(RectTransform canvas, Transform row)
+    {
+        for (int i = 0; i < canvas.ChildCount; i++)
+        {
+            var child = canvas.GetChild(i).GameObject;
+            if (child.GetComponent<PopUpsPanel>() is null && child.GetComponent<Match.GameOverManager>() is null) continue;
+            row.SetSiblingIndex(i);
+            return;
+        }
+    }
+}

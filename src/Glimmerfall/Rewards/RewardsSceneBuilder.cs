@@ -1,0 +1,90 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.Menus;
+
+namespace Glimmerfall.Rewards;
+
+/// <summary>
+/// Puts the reward popups of the menu into the popup container of the main scene: calendar, daily
+/// wheel, shop, in-match shop, pack offer, subscription, income multiplier and time warp. Without a
+/// container yet, it makes one on the HUD canvas.
+/// </summary>
+public sealed class RewardsSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "MainScene";
+
+    /// <summary>Share key of the popup container.</summary>
+    public const string PopUpsKey = "PopUps";
+
+    /// <summary>Share key of the HUD canvas.</summary>
+    public const string HudCanvasKey = "HudCanvas";
+
+    public IEnumerable<string> SceneNames => [SceneName];
+
+    public int Order => 130;
+
+    public void Build(SceneBuildContext context)
+    {
+        var container = context.Find(PopUpsKey) ?? InScene<PopUpsPanel>(context)?.GameObject
+            ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true)?.GameObject;
+        if (container is null)
+        {
+            var canvas = context.Shared(HudCanvasKey, () => Ui.Canvas("HudCanvas", 10).GameObject);
+            container = MakeContainer((RectTransform)canvas.Transform);
+            context.Share(PopUpsKey, container);
+        }
+        BuildPopups((RectTransform)container.Transform, InScene<UIController>(context));
+    }
+
+    /// <summary>A component an earlier builder put into the scene being built (not yet searchable as loaded).</summary>
+    private static T? InScene<T>(SceneBuildContext context) where T : Component
+    {
+        foreach (var root in context.Scene.Roots)
+            if (root.GetComponentInChildren<T>(true) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>A popup container with its dimmer, closed.</summary>
+    public static GameObject MakeContainer(RectTransform parent)
+    {
+        var root = parent.Build().Child("PopUps").Stretch();
+        root.Panel(PopupHost.BackgroundName, new Color(0, 0, 0, 0.84f));
+        root.GameObject.AddComponent<PopUpsPanel>();
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    /// <summary>Every reward popup under the container; the menu toolkit and the calendar rows are provided when missing.</summary>
+    public static RewardPopups BuildPopups(RectTransform container, UIController? menuToolkit = null)
+    {
+        var controller = menuToolkit ?? UIController.instance ?? Scenes.FindFirst<UIController>(includeInactive: true)
+            ?? new GameObject(nameof(UIController)).AddComponent<UIController>();
+        RewardsSprites.Fill(controller.multiplyImages);
+        if (DataLoader.Instance is { } loader && loader.dailyBonus.Count == 0) loader.dailyBonus = DailyBonusRows.Create();
+        var parent = container.Build();
+        int gemPacks = Math.Max(InAppManager.Instance?.gemsPurchases.Count ?? 0, 6);
+        var popups = new RewardPopups
+        {
+            calendar = RewardsDailyScreens.Calendar(parent, controller),
+            wheel = RewardsDailyScreens.Wheel(parent),
+            shop = RewardsShopScreens.Shop(parent, gemPacks),
+            ingameShop = RewardsShopScreens.IngameShop(parent),
+            starterPack = RewardsShopScreens.StarterPack(parent, null),
+            subscription = RewardsOfferScreens.Subscription(parent, null),
+            multiplier = RewardsOfferScreens.Multiplier(parent, null),
+            timeWarp = RewardsOfferScreens.TimeWarp(parent),
+        };
+        popups.calendar.Popup.SetActive(false);
+        if (container.GameObject.GetComponent<PopUpsPanel>() is { } panel)
+        {
+            panel.dailyPanel = popups.calendar.Popup;
+            panel.dailyHeaderText = popups.calendar.dailyHeaderText;
+            panel.shop = popups.shop;
+            panel.starterPack = popups.starterPack;
+            panel.ingameShop = popups.ingameShop.GameObject;
+            panel.subscription = popups.subscription.GameObject;
+            panel.timeWarp = popups.timeWarp.GameObject;
+        }
+        return popups;
+    }
+}

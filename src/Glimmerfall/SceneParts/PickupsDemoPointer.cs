@@ -1,9 +1,0 @@
-using Glimmerfall.Battlefield;
-
-namespace Glimmerfall.SceneParts;
-
-/// <summary>The showcase's survivor pointer: shown at once, whatever the tutorial state.</summary>
-public sealed class PickupsDemoPointer : NewSurvivorPointer
-{
-    protected override bool MayAppear() => true;
-}

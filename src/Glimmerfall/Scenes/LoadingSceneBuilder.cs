@@ -1,0 +1,47 @@
+using Glimmerfall.Core;
+using Glimmerfall.Engine;
+using Glimmerfall.League;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+
+namespace Glimmerfall;
+
+/// <summary>
+/// The start-up scene "Loading": the long-lived services (channel setting, clock, languages, pools,
+/// data-update service, boot object), the start-up screen and, last, the data loader, which reads the
+/// record and the tables as it wakes and then starts the screen.
+/// </summary>
+public sealed class LoadingSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "Loading";
+
+    public IEnumerable<string> SceneNames => [SceneName];
+
+    public int Order => 0;
+
+    public void Build(SceneBuildContext context)
+    {
+        // The bridge is chosen from the channel setting on first use, which the boot object makes.
+        new GameObject(nameof(GameSetting)).AddComponent<GameSetting>();
+        // The toast service, made on the first toast, builds its panel over the screen.
+        ToastMgr.PanelBuilder = ToastPanel.Build;
+        new GameObject(nameof(TimeManager)).AddComponent<TimeManager>();
+        var language = new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
+        language.languages = LanguageCatalog.CreateLanguages();
+        var pooler = new GameObject(nameof(ObjectPooler)).AddComponent<ObjectPooler>();
+        // The squad battle's loot glows are pooled here, so they outlive the battle scene.
+        var library = TemplateLibrary.Current;
+        if (library.Has(PvpTemplates.IdleGlow)) pooler.idleLoot = library.Template(PvpTemplates.IdleGlow);
+        if (library.Has(PvpTemplates.PickUp)) pooler.pickUpLoot = library.Template(PvpTemplates.PickUp);
+        if (library.Has(PvpTemplates.ZombieEnergy)) pooler.zombieEnergyPrefab = library.Template(PvpTemplates.ZombieEnergy);
+        new GameObject(nameof(DataUpdateManager)).AddComponent<DataUpdateManager>();
+        context.Share(nameof(Match.LoadingScene), LoadingSceneScreen.Build().GameObject);
+
+        var loader = new GameObject(nameof(DataLoader)).AddComponent<DataLoader>();
+        LoadingSceneHooks.Run(loader);
+        LoadingScenePlaceholders.FillZombieTemplates(loader);
+        context.Share(nameof(DataLoader), loader.GameObject);
+
+        new GameObject(nameof(FirstIn)).AddComponent<FirstIn>();
+    }
+}

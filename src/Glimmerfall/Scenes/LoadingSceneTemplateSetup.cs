@@ -1,0 +1,15 @@
+using Glimmerfall.Battlefield;
+using Glimmerfall.Core;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
+using Glimmerfall.Sdk;
+
+namespace Glimmerfall;
+
+/// <summary>The start-up data loader takes the zombie templates before it reads the zombie table, and the hero templates once the hero definitions are read.</summary>
+internal sealed class LoadingSceneTemplateSetup : IDataLoaderSetup
+{
+    public void Configure(DataLoader loader) => ZombieTemplates.AssignTo(loader);
+
+    public void Loaded(DataLoader loader) => HeroTemplates.AssignTo(loader);
+}
