@@ -20,13 +20,13 @@ public sealed class ArenaContentDemo : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 10;
+    public IEnumerable<Type> Provides => [typeof(BattlefieldRoot)];
 
     public void Build(SceneBuildContext context)
     {
         var layout = WorldLayout.Parse("Arena1", TextAssets.Find("Arena1")?.Text ?? "ground 0 0 size=48,108");
         WorldBuilder.Build(context, layout);
-        var root = context.Find("Battlefield")!.Transform;
+        var root = context.Get<BattlefieldRoot>().Root;
         var car = ArenaContent.Build(new GameObject("ArenaContent", root).Transform, ArenaContent.Blockers(layout));
         car.Transform.Position = new Vector3(0f, 0f, -16f);
 

@@ -18,7 +18,8 @@ public sealed class EffectsDemoBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [MainSceneBuilder.SceneName];
 
-    public int Order => 45;
+    // The ability demo hands the tutorial layers to the HUD controller it stages.
+    public IEnumerable<Type> Needs => [typeof(TutorialLayers)];
 
     public void Build(SceneBuildContext context)
     {
@@ -26,6 +27,6 @@ public sealed class EffectsDemoBuilder : ISceneBuilder
         if (string.IsNullOrEmpty(what)) return;
         var driver = new GameObject("EffectsDemo").AddComponent<EffectsDemoDriver>();
         driver.what = what;
-        driver.context = context;
+        driver.tutorialLayers = context.Get<TutorialLayers>();
     }
 }

@@ -12,7 +12,7 @@ namespace Glimmerfall.Showcase;
 public sealed class EffectsDemoDriver : Behaviour
 {
     public string what = "";
-    [RuntimeOnly] public SceneBuildContext? context;
+    [RuntimeOnly] public TutorialLayers? tutorialLayers;
 
     protected override void StartStep() => StartRoutine(Stage());
 
@@ -27,7 +27,7 @@ public sealed class EffectsDemoDriver : Behaviour
                 Settings.DeleteKey(StaticConstants.AbilityTutorialCompleted);
                 var gui = DataLoader.gui ?? new GameObject("GUI").AddComponent<GUI>();
                 DataLoader.SetGui(gui);
-                if (context is not null) EffectsTutorialLayers.Assign(gui, context);
+                if (tutorialLayers is not null) EffectsTutorialLayers.Assign(gui, tutorialLayers);
                 game.Go();
                 gui.TryShowAbilityTutorial();
                 break;

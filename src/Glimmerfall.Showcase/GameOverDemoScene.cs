@@ -16,7 +16,7 @@ public sealed class GameOverDemoScene : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
+    public IEnumerable<Type> Provides => [typeof(HudCanvas)];
 
     public void Build(SceneBuildContext context)
     {

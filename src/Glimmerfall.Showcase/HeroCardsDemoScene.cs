@@ -18,7 +18,7 @@ public sealed class HeroCardsDemoScene : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
+    public IEnumerable<Type> Provides => [typeof(HudCanvas), typeof(UIController)];
 
     public void Build(SceneBuildContext context)
     {
@@ -38,11 +38,11 @@ public sealed class HeroCardsDemoScene : ISceneBuilder
         var sun = new GameObject("Light").AddComponent<Light>();
         sun.Transform.Rotation = Rotation.Euler(35f, -30f, 0f);
 
-        var canvas = Ui.Canvas(HeroCardsBuilder.HudCanvasKey);
+        var canvas = Ui.Canvas(GameOverBuilder.HudCanvasName);
         canvas.Panel("Background", Color.FromHex("#121826"));
         canvas.LocalizedLabel("Title", LanguageKeysEnum.Upgrade, 90, TextAnchor.MiddleCenter, Color.FromHex("#ffc727"))
             .AnchorTop(160, 60);
-        context.Share(HeroCardsBuilder.HudCanvasKey, canvas.GameObject);
+        context.Provide(new HudCanvas(canvas.Rect));
         var list = HeroCardsBuilder.BuildInto(context);
         // The demo shows the whole squad: the row is given the screen and laid out as a grid.
         ((RectTransform)list.Transform).Stretch(0, 40, 0, 240);

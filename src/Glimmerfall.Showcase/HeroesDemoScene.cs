@@ -15,8 +15,6 @@ public sealed class HeroesDemoScene : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
-
     public void Build(SceneBuildContext context)
     {
         var sun = new GameObject("Sun").AddComponent<Light>();

@@ -19,8 +19,6 @@ public sealed class LeagueRunScenes : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [ArenaRun, PvpRun];
 
-    public int Order => 0;
-
     public void Build(SceneBuildContext context)
     {
         var pilot = new GameObject("LeagueRunPilot").AddComponent<LeagueRunPilot>();

@@ -12,8 +12,6 @@ public sealed class LeagueScreensDemo : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["LeagueDemo"];
 
-    public int Order => 10;
-
     public void Build(SceneBuildContext context)
     {
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();

@@ -19,8 +19,6 @@ public sealed class MenusDemoScene : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
-
     public void Build(SceneBuildContext context)
     {
         DemoSceneServices.EnsureLanguageManager();

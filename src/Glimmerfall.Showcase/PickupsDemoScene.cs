@@ -21,8 +21,6 @@ public sealed class PickupsDemoScene : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
-
     public void Build(SceneBuildContext context)
     {
         var sun = new GameObject("Sun").AddComponent<Light>();

@@ -18,8 +18,6 @@ public sealed class PresentsDemoScene : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
-
     public void Build(SceneBuildContext context)
     {
         if (!LanguageManager.instance.Exists())

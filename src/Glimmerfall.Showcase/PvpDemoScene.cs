@@ -13,8 +13,6 @@ public sealed class PvpDemoScene : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["PvpDemo"];
 
-    public int Order => 10;
-
     public void Build(SceneBuildContext context)
     {
         var sun = new GameObject("Sun").AddComponent<Light>();

@@ -17,8 +17,6 @@ public sealed class RewardsDemoScene : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
-
     public void Build(SceneBuildContext context)
     {
         DemoSceneServices.EnsureLanguageManager();

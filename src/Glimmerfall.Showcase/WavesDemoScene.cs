@@ -14,8 +14,6 @@ public sealed class WavesDemoScene : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["ZombiesDemo"];
 
-    public int Order => 10;
-
     public void Build(SceneBuildContext context)
     {
         var sun = new GameObject("Sun").AddComponent<Light>();

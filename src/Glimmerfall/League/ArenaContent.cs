@@ -22,7 +22,7 @@ public sealed partial class ArenaContent : ISceneBuilder
         }
     }
 
-    public int Order => 50;
+    public IEnumerable<Type> Needs => [typeof(BattlefieldRoot)];
 
     /// <summary>Where the car waits and where the road ends.</summary>
     public static readonly Vector3 CarStart = new(0f, 0f, -28f);
@@ -42,7 +42,7 @@ public sealed partial class ArenaContent : ISceneBuilder
     public void Build(SceneBuildContext context)
     {
         var layout = WorldLayout.Parse(context.SceneName, TextAssets.Find(context.SceneName)?.Text ?? "");
-        var root = context.Find("Battlefield")?.Transform ?? new GameObject("Battlefield " + context.SceneName).Transform;
+        var root = context.Find<BattlefieldRoot>()?.Root ?? new GameObject("Battlefield " + context.SceneName).Transform;
         var content = new GameObject("ArenaContent", root).Transform;
         Build(content, Blockers(layout));
     }

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
@@ -14,7 +15,7 @@ public sealed class ArenaManagerSceneBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 20;
+    public IEnumerable<Type> Needs => [typeof(DataLoader)];
 
     public void Build(SceneBuildContext context) => new GameObject(nameof(ArenaManager)).AddComponent<ArenaManager>();
 }

@@ -15,7 +15,8 @@ public sealed partial class LeagueScreens : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    public int Order => 170;
+    // The league popup goes among the popups and dresses the league result popups; the fuel and car pointers lie over the squad battle's.
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI), typeof(PointerLayer), typeof(PopUpsPanel), typeof(GameOverManager), typeof(PvpPointer)];
 
     /// <summary>Player level that opens each league mode.</summary>
     public const int CarModeLevel = 3;
@@ -32,16 +33,16 @@ public sealed partial class LeagueScreens : ISceneBuilder
     {
         new GameObject(nameof(ArenaWavesManager)).AddComponent<ArenaWavesManager>();
         var canvas = GameOverBuilder.HudCanvas(context);
-        var (fuel, car) = BuildPointers(context.Find(HudBuilder.PointerLayerKey)?.Transform as RectTransform ?? canvas);
-        if (context.Find(HudBuilder.GuiKey)?.GetComponent<GUI>() is { } gui)
+        var (fuel, car) = BuildPointers(context.Find<PointerLayer>()?.Root ?? canvas);
+        if (context.Find<GUI>() is { } gui)
         {
             gui.fuelPointer = fuel;
             gui.carPointer = car;
         }
-        var panel = Scenes.FindFirst<PopUpsPanel>(includeInactive: true) ?? context.Find("PopUpsPanel")?.GetComponent<PopUpsPanel>();
+        var panel = context.Find<PopUpsPanel>();
         if (panel is not null) BuildLeaguePopup(panel);
         else Log.Warning("No popup container in the main scene: the league popup is not built");
-        var manager = Scenes.FindFirst<GameOverManager>(includeInactive: true);
+        var manager = context.Find<GameOverManager>();
         if (manager?.arenaGameOver is { } arena) DressArenaPopup(arena);
         if (manager?.pvpGameOver is { } pvp) DressPvpPopup(pvp);
     }

@@ -15,13 +15,14 @@ public sealed class PvpArenaSceneBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 50;
+    // The arena's start points come with its ground.
+    public IEnumerable<Type> Needs => [typeof(BattlefieldRoot)];
 
     public void Build(SceneBuildContext context)
     {
         if (!HasStartPoints(context.Scene)) PvpArenaBuilder.BuildFallbackGround();
         PvpArenaBuilder.BuildLoot(PvpArenaBuilder.HalfSize * 0.8f, 36, 4);
-        context.Share("PVPManager", PvpArenaBuilder.BuildManager(context.Scene).GameObject);
+        PvpArenaBuilder.BuildManager(context.Scene);
     }
 
     private static bool HasStartPoints(Scene scene)

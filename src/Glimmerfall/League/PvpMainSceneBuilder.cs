@@ -1,3 +1,4 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Engine;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
@@ -12,21 +13,24 @@ public sealed class PvpMainSceneBuilder : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    public int Order => 160;
+    // The roster goes among the popups, the board over the match HUD, the pointer among the survivor's.
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI), typeof(MatchOverlay), typeof(PointerLayer), typeof(PopUpsPanel), typeof(NewSurvivorPointer)];
+
+    public IEnumerable<Type> Provides => [typeof(PvpPointer)];
 
     public void Build(SceneBuildContext context)
     {
-        var canvas = context.Find("HudCanvas") ?? context.Shared("HudCanvas", () => Ui.Canvas("HudCanvas", 10).GameObject);
-        var ui = Ui.On((RectTransform)canvas.Transform);
+        var canvas = context.GetOrCreate(() => new HudCanvas((RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasName, 10).GameObject.Transform));
+        var ui = Ui.On(canvas.Root);
         // The board and clock lie over the match HUD, the pointer under it, both under the popups.
-        var overlay = context.Find(HudBuilder.MatchOverlayKey)?.Transform is RectTransform o ? Ui.On(o) : ui;
-        var pointers = context.Find(HudBuilder.PointerLayerKey)?.Transform is RectTransform p ? Ui.On(p) : null;
+        var overlay = context.Find<MatchOverlay>() is { } o ? Ui.On(o.Root) : ui;
+        var pointers = context.Find<PointerLayer>() is { } p ? Ui.On(p.Root) : null;
         var score = PvpHudBuilder.BuildBattleHud(overlay, HudTopBar.Height, pointers);
         // The battle widgets show only during a squad battle.
         var battleHud = score.Transform.Parent!.GameObject;
         battleHud.SetActive(false);
         PvpHud.battleHud = battleHud;
-        if (context.Find(HudBuilder.GuiKey)?.GetComponent<Match.GUI>() is { } gui)
+        if (context.Find<Match.GUI>() is { } gui)
         {
             gui.lbl_pvpInGameTimer = PvpHud.lbl_pvpInGameTimer;
             gui.lbl_pvpPlayerLevel = PvpHud.lbl_pvpPlayerLevel;
@@ -35,14 +39,15 @@ public sealed class PvpMainSceneBuilder : ISceneBuilder
             gui.pvpPointer = (pointers?.GameObject ?? battleHud).GetComponentInChildren<PvpPointer>(includeInactive: true);
         }
         else Log.Warning("No HUD in the main scene: the squad battle's widgets are not the HUD's");
-        context.Share("PvpBattleHud", battleHud);
-        context.Share("UIConnectBattle", BuildRoster(context, ui).GameObject);
+        var pvpPointer = (pointers?.GameObject ?? battleHud).GetComponentInChildren<PvpPointer>(includeInactive: true);
+        if (pvpPointer is not null) context.Provide(pvpPointer);
+        BuildRoster(context, ui);
     }
 
     /// <summary>The roster in the popup container (its back-key rule spares the roster), or on the HUD when there is none.</summary>
     private static UIConnectBattle BuildRoster(SceneBuildContext context, UiBuilder hud)
     {
-        var panel = context.Find(PopupsBuilder.ContainerKey)?.GetComponent<PopUpsPanel>() ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
+        var panel = context.Find<PopUpsPanel>() ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
         if (panel is null)
         {
             Log.Warning("No popup container in the main scene: the squad-battle roster sits on the HUD");

@@ -8,12 +8,11 @@ namespace Glimmerfall.Match;
 /// <summary>
 /// The main scene's presentation: the rising coin text for the match controller, the kill-streak banner on
 /// the HUD canvas, the weathers, the see-through obstacles on the camera's line to the squad, and the
-/// tutorial layers on a canvas of their own over the HUD. The tutorial layers are shared under their
-/// names for the HUD controller.
+/// tutorial layers on a canvas of their own over the HUD, provided for the HUD controller.
 /// </summary>
 public sealed class EffectsBuilder : ISceneBuilder
 {
-    public const string TutorialCanvasKey = "TutorialCanvas";
+    public const string TutorialCanvasName = "TutorialCanvas";
     public const int TutorialCanvasOrder = 150;
 
     public static readonly int[] StreakThresholds = [5];
@@ -31,35 +30,29 @@ public sealed class EffectsBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [MainSceneBuilder.SceneName];
 
-    public int Order => 40;
+    public IEnumerable<Type> Needs => [typeof(GameManager), typeof(UIStreak), typeof(WeatherManager), typeof(Camera)];
+
+    public IEnumerable<Type> Provides => [typeof(StreakBanner), typeof(TutorialLayers)];
 
     public void Build(SceneBuildContext context)
     {
-        var game = Find<GameManager>(context);
+        var game = context.Find<GameManager>();
         if (game is not null && TemplateLibrary.Current.Has(TemplateKeys.FloatingText))
             game.floatingTextPrefab = TemplateLibrary.Get<FloatingText>(TemplateKeys.FloatingText);
 
         // Built before the HUD: the banner waits on a canvas of its own until the HUD lays it over the match HUD.
-        var hud = context.Find(HudBuilder.MatchOverlayKey)?.Transform as RectTransform
-            ?? (RectTransform)Ui.Canvas("StreakCanvas", GameOverBuilder.HudCanvasOrder).GameObject.Transform;
-        var streak = Find<UIStreak>(context) ?? new GameObject("UIStreak").AddComponent<UIStreak>();
-        context.Share(HudBuilder.StreakBannerKey, BuildStreakBanner(streak, hud));
+        var hud = (RectTransform)Ui.Canvas("StreakCanvas", GameOverBuilder.HudCanvasOrder).GameObject.Transform;
+        var streak = context.Find<UIStreak>() ?? new GameObject("UIStreak").AddComponent<UIStreak>();
+        context.Provide(new StreakBanner(BuildStreakBanner(streak, hud)));
 
-        var weather = Find<WeatherManager>(context) ?? new GameObject("WeatherManager").AddComponent<WeatherManager>();
+        var weather = context.Find<WeatherManager>() ?? new GameObject("WeatherManager").AddComponent<WeatherManager>();
         EffectsWeather.Build(weather);
 
-        var camera = context.Find("Camera");
+        var camera = context.Find<Camera>()?.GameObject;
         if (camera is not null && camera.GetComponent<Transparent>() is null) camera.AddComponent<Transparent>();
 
-        var layer = (RectTransform)context.Shared(TutorialCanvasKey, () => Ui.Canvas(TutorialCanvasKey, TutorialCanvasOrder).GameObject).Transform;
-        EffectsTutorialLayers.Build(context, layer);
-    }
-
-    private static T? Find<T>(SceneBuildContext context) where T : class
-    {
-        foreach (var root in context.Scene.Roots)
-            if (root.GetComponentInChildren<T>(includeInactive: true) is { } c) return c;
-        return null;
+        var layer = (RectTransform)Ui.Canvas(TutorialCanvasName, TutorialCanvasOrder).GameObject.Transform;
+        context.Provide(EffectsTutorialLayers.Build(layer));
     }
 
     /// <summary>

@@ -8,8 +8,7 @@ namespace Glimmerfall.Match;
 /// <summary>
 /// The tutorial layers: the first match's hints and its OK button (with the <see cref="Tutorial"/> that runs
 /// them), the ability tutorial with its two pointers and the upgrade hint. Each layer starts hidden and
-/// is shared under its field name ("TutorialUI", "AbilityTutorialUI", "UpgradeTutorialUI", "psSurv",
-/// "psKillAll") for the HUD controller; a HUD controller already in the scene gets them at once.
+/// is handed to the HUD controller under its field name.
 /// </summary>
 public static class EffectsTutorialLayers
 {
@@ -22,7 +21,7 @@ public static class EffectsTutorialLayers
     /// </summary>
     public const float FirstGroupPower = 4f;
 
-    public static void Build(SceneBuildContext context, RectTransform canvas)
+    public static TutorialLayers Build(RectTransform canvas)
     {
         var tutorialUI = Layer(canvas, "TutorialUI");
         // The script sits on a child of its own: it removes itself at the end, the layer stays for the HUD.
@@ -52,20 +51,17 @@ public static class EffectsTutorialLayers
         var upgrade = Layer(canvas, "UpgradeTutorialUI");
         Hint(upgrade.Rect, "Hint", LanguageKeysEnum.You_can_upgrade_survivors_Upgrade_one_of_them_now, 0.42f, withHand: false, out _).GameObject.SetActive(true);
 
-        foreach (var (key, go) in (ReadOnlySpan<(string, GameObject)>)[("TutorialUI", tutorialUI.GameObject), ("AbilityTutorialUI", ability.GameObject),
-                     ("UpgradeTutorialUI", upgrade.GameObject), ("psSurv", psSurv), ("psKillAll", psKillAll)])
-            context.Share(key, go);
-        if (context.Find("GUI")?.GetComponent<GUI>() is { } gui) Assign(gui, context);
+        return new TutorialLayers(tutorialUI.GameObject, ability.GameObject, upgrade.GameObject, psSurv, psKillAll);
     }
 
-    /// <summary>Gives the HUD controller the shared tutorial layers.</summary>
-    public static void Assign(GUI gui, SceneBuildContext context)
+    /// <summary>Gives the HUD controller the tutorial layers.</summary>
+    public static void Assign(GUI gui, TutorialLayers layers)
     {
-        gui.TutorialUI = context.Find("TutorialUI");
-        gui.AbilityTutorialUI = context.Find("AbilityTutorialUI");
-        gui.UpgradeTutorialUI = context.Find("UpgradeTutorialUI");
-        gui.psSurv = context.Find("psSurv");
-        gui.psKillAll = context.Find("psKillAll");
+        gui.TutorialUI = layers.TutorialUI;
+        gui.AbilityTutorialUI = layers.AbilityTutorialUI;
+        gui.UpgradeTutorialUI = layers.UpgradeTutorialUI;
+        gui.psSurv = layers.psSurv;
+        gui.psKillAll = layers.psKillAll;
     }
 
     private static UiBuilder Layer(RectTransform canvas, string name)

@@ -26,15 +26,14 @@ public sealed class BuiltMenuScreens
     /// <summary>Builds every menu screen into the scene being built.</summary>
     public static BuiltMenuScreens Build(SceneBuildContext context)
     {
-        var controllerObject = context.Find("UIController") ?? Scenes.FindFirst<UIController>(includeInactive: true)?.GameObject
-                               ?? context.Shared("UIController", () => new GameObject("UIController"));
-        var controller = controllerObject.GetComponent<UIController>() ?? controllerObject.AddComponent<UIController>();
-        var hud = context.Shared("HudCanvas", () => Ui.Canvas("HudCanvas", 10).GameObject);
-        var container = context.Find("PopUps") ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true)?.GameObject;
+        var controller = context.GetOrCreate(() => Scenes.FindFirst<UIController>(includeInactive: true)
+            ?? new GameObject(nameof(UIController)).AddComponent<UIController>());
+        var hud = context.GetOrCreate(() => new HudCanvas((RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasName, 10).GameObject.Transform)).Root.GameObject;
+        var container = context.Find<PopUpsPanel>()?.GameObject ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true)?.GameObject;
         bool ownDimmer = container is null;
         var popupParent = container is not null && container.Transform is RectTransform rt ? rt.Build() : ((RectTransform)hud.Transform).Build();
         var screens = Build(controller, popupParent, ((RectTransform)hud.Transform).Build(), ownDimmer);
-        if (context.Find(HudBuilder.GuiKey)?.GetComponent<Match.GUI>() is { } gui) gui.textCount2 = screens.killsToOpen;
+        if (context.Find<Match.GUI>() is { } gui) gui.textCount2 = screens.killsToOpen;
         return screens;
     }
 

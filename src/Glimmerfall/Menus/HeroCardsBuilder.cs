@@ -10,23 +10,19 @@ namespace Glimmerfall.Menus;
 /// </summary>
 public sealed class HeroCardsBuilder : ISceneBuilder
 {
-    public const string HudCanvasKey = GameOverBuilder.HudCanvasKey;
-    public const string PopUpsKey = PopupsBuilder.ContainerKey;
-    public const string UIControllerKey = "UIController";
-
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    /// <summary>After the popup container, so the hero popups go into it.</summary>
-    public int Order => 125;
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(PopUpsPanel)];
+
+    public IEnumerable<Type> Provides => [typeof(UIController)];
 
     public void Build(SceneBuildContext context) => BuildInto(context);
 
     /// <summary>Builds the hero screens into the scene being built; returns the hero list.</summary>
     public static UISurvivorUpgradePanel BuildInto(SceneBuildContext context)
     {
-        var controller = context.Find(UIControllerKey)?.GetComponent<UIController>()
-            ?? Scenes.FindFirst<UIController>(includeInactive: true)
-            ?? context.Share(UIControllerKey, new GameObject(UIControllerKey)).AddComponent<UIController>();
+        var controller = context.GetOrCreate(() => Scenes.FindFirst<UIController>(includeInactive: true)
+            ?? new GameObject(nameof(UIController)).AddComponent<UIController>());
         if (TransformParentManager.Instance is null && Scenes.FindFirst<TransformParentManager>(includeInactive: true) is null)
             new GameObject("TransformParents").AddComponent<TransformParentManager>();
 
@@ -34,7 +30,7 @@ public sealed class HeroCardsBuilder : ISceneBuilder
         var list = HeroCardsScreen.BuildList(canvas, controller);
         DrawBelowPopups(canvas.Rect, list.Transform);
 
-        var popUps = context.Find(PopUpsKey)?.GetComponent<PopUpsPanel>() ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
+        var popUps = context.Find<PopUpsPanel>() ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
         var container = popUps?.Transform is RectTransform rect ? Ui.On(rect) : HeroCardsScreen.BuildOwnContainer(canvas);
         var details = HeroCardsScreen.BuildDetails(container, controller);
         var offer = HeroCardsScreen.BuildNotEnoughMoney(container);

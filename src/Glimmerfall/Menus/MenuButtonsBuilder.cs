@@ -29,12 +29,12 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [HudBuilder.SceneName];
 
-    // After the HUD and every screen the buttons open.
-    public int Order => 190;
+    // The buttons' badges and marks go onto the screens they open.
+    public IEnumerable<Type> Needs => [typeof(GUI), typeof(BuiltMenuScreens), typeof(RewardPopups)];
 
     public void Build(SceneBuildContext context)
     {
-        var gui = context.Find(HudBuilder.GuiKey)?.GetComponent<GUI>();
+        var gui = context.Find<GUI>();
         if (gui?.MainMenuUI?.Transform is not RectTransform menu)
         {
             Log.Warning("Menu buttons not placed: the main scene has no menu layer");

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.League;
 using Glimmerfall.Match;
@@ -17,7 +18,9 @@ public sealed class MenusSceneBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [MainScene];
 
-    public int Order => 140;
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(PopUpsPanel), typeof(UIController), typeof(GUI)];
 
-    public void Build(SceneBuildContext context) => BuiltMenuScreens.Build(context);
+    public IEnumerable<Type> Provides => [typeof(BuiltMenuScreens)];
+
+    public void Build(SceneBuildContext context) => context.Provide(BuiltMenuScreens.Build(context));
 }

@@ -11,7 +11,6 @@ public sealed class InAppManagerSceneBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 20;
 
     public void Build(SceneBuildContext context)
     {

@@ -11,11 +11,11 @@ public sealed class PresentsBuilder : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    public int Order => 115;
+    public IEnumerable<Type> Needs => [typeof(GameOverManager)];
 
     public void Build(SceneBuildContext context)
     {
-        var chooser = Scenes.FindFirst<GameOverManager>(includeInactive: true)?.presentController;
+        var chooser = context.Get<GameOverManager>().presentController;
         if (chooser is null)
         {
             Log.Error("No present chooser in the main scene: the matches end without presents");

@@ -1,5 +1,6 @@
 using Glimmerfall.Core;
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.Rewards;
@@ -13,27 +14,22 @@ public sealed class RewardsSceneBuilder : ISceneBuilder
 {
     public const string SceneName = "MainScene";
 
-    /// <summary>Share key of the popup container.</summary>
-    public const string PopUpsKey = "PopUps";
-
-    /// <summary>Share key of the HUD canvas.</summary>
-    public const string HudCanvasKey = "HudCanvas";
-
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 130;
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(PopUpsPanel), typeof(UIController)];
+
+    public IEnumerable<Type> Provides => [typeof(RewardPopups)];
 
     public void Build(SceneBuildContext context)
     {
-        var container = context.Find(PopUpsKey) ?? InScene<PopUpsPanel>(context)?.GameObject
+        var container = context.Find<PopUpsPanel>()?.GameObject ?? InScene<PopUpsPanel>(context)?.GameObject
             ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true)?.GameObject;
         if (container is null)
         {
-            var canvas = context.Shared(HudCanvasKey, () => Ui.Canvas("HudCanvas", 10).GameObject);
-            container = MakeContainer((RectTransform)canvas.Transform);
-            context.Share(PopUpsKey, container);
+            var canvas = context.GetOrCreate(() => new HudCanvas((RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasName, 10).GameObject.Transform));
+            container = MakeContainer(canvas.Root);
         }
-        BuildPopups((RectTransform)container.Transform, InScene<UIController>(context));
+        context.Provide(BuildPopups((RectTransform)container.Transform, context.Find<UIController>() ?? InScene<UIController>(context)));
     }
 
     /// <summary>A component an earlier builder put into the scene being built (not yet searchable as loaded).</summary>

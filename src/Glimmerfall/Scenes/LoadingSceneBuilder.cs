@@ -17,12 +17,12 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
+    public IEnumerable<Type> Provides => [typeof(GameSetting), typeof(DataLoader)];
 
     public void Build(SceneBuildContext context)
     {
         // The bridge is chosen from the channel setting on first use, which the boot object makes.
-        new GameObject(nameof(GameSetting)).AddComponent<GameSetting>();
+        context.Provide(new GameObject(nameof(GameSetting)).AddComponent<GameSetting>());
         // The toast service, made on the first toast, builds its panel over the screen.
         ToastMgr.PanelBuilder = ToastPanel.Build;
         new GameObject(nameof(TimeManager)).AddComponent<TimeManager>();
@@ -35,12 +35,12 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         if (library.Has(PvpTemplates.PickUp)) pooler.pickUpLoot = library.Template(PvpTemplates.PickUp);
         if (library.Has(PvpTemplates.ZombieEnergy)) pooler.zombieEnergyPrefab = library.Template(PvpTemplates.ZombieEnergy);
         new GameObject(nameof(DataUpdateManager)).AddComponent<DataUpdateManager>();
-        context.Share(nameof(Match.LoadingScene), LoadingSceneScreen.Build().GameObject);
+        LoadingSceneScreen.Build();
 
         var loader = new GameObject(nameof(DataLoader)).AddComponent<DataLoader>();
         LoadingSceneHooks.Run(loader);
         LoadingScenePlaceholders.FillZombieTemplates(loader);
-        context.Share(nameof(DataLoader), loader.GameObject);
+        context.Provide(loader);
 
         new GameObject(nameof(FirstIn)).AddComponent<FirstIn>();
     }

@@ -10,8 +10,8 @@ namespace Glimmerfall;
 /// <summary>
 /// The match core of the main scene: the follow camera and the sun, the camera target and the movement
 /// target, the dome, the match controller with its templates and worlds, the parents of spawned things
-/// and the objects of the battlefield services. The joystick goes under a canvas of its own unless a
-/// builder before this one shared one.
+/// and the objects of the battlefield services. The joystick goes under a canvas of its own unless one
+/// was provided already.
 /// </summary>
 public sealed class MainSceneBuilder : ISceneBuilder
 {
@@ -27,16 +27,20 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 0;
+    public IEnumerable<Type> Provides =>
+    [
+        typeof(TransformParentManager), typeof(CameraTarget), typeof(Camera), typeof(GameManager), typeof(SpawnManager),
+        typeof(MoneyCoinManager), typeof(MoneyBoxManager), typeof(UIStreak), typeof(WeatherManager), typeof(JoystickWidget),
+    ];
 
     public void Build(SceneBuildContext context)
     {
         var parents = new GameObject("TransformParentManager").AddComponent<TransformParentManager>();
-        context.Share("Parents", parents.GameObject);
+        context.Provide(parents);
 
         var target = new GameObject("CameraTarget").AddComponent<CameraTarget>();
         target.Enabled = false;
-        context.Share("CameraTarget", target.GameObject);
+        context.Provide(target);
 
         var mover = new GameObject("Test").AddComponent<Test>();
         mover.cameraTarget = target.Transform;
@@ -47,7 +51,6 @@ public sealed class MainSceneBuilder : ISceneBuilder
         sun.Intensity = 1.05f;
 
         var dome = BuildDome();
-        context.Share("Dome", dome.GameObject);
 
         var game = new GameObject("GameManager").AddComponent<GameManager>();
         game.protectDome = dome;
@@ -55,18 +58,18 @@ public sealed class MainSceneBuilder : ISceneBuilder
         game.bossKillsForOpenWorld = [.. WorldRules.BossKillsToOpen];
         game.worldNames = WorldNames;
         AssignTemplates(game);
-        context.Share("GameManager", game.GameObject);
+        context.Provide(game);
 
-        new GameObject("SpawnManager").AddComponent<SpawnManager>();
-        new GameObject("MoneyCoinManager").AddComponent<MoneyCoinManager>();
-        new GameObject("MoneyBoxManager").AddComponent<MoneyBoxManager>();
-        new GameObject("UIStreak").AddComponent<UIStreak>();
-        new GameObject("WeatherManager").AddComponent<WeatherManager>();
+        context.Provide(new GameObject("SpawnManager").AddComponent<SpawnManager>());
+        context.Provide(new GameObject("MoneyCoinManager").AddComponent<MoneyCoinManager>());
+        context.Provide(new GameObject("MoneyBoxManager").AddComponent<MoneyBoxManager>());
+        context.Provide(new GameObject("UIStreak").AddComponent<UIStreak>());
+        context.Provide(new GameObject("WeatherManager").AddComponent<WeatherManager>());
 
-        context.Shared("Joystick", () =>
+        context.GetOrCreate(() =>
         {
             var canvas = Ui.Canvas("JoystickCanvas", sortingOrder: -10);
-            return JoystickBuilder.Build(canvas.Rect);
+            return new JoystickWidget(JoystickBuilder.Build(canvas.Rect));
         });
     }
 
@@ -85,7 +88,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         rig.SmoothTime = 0.25f;
         go.AddComponent<AudioListener>();
         go.AddComponent<CameraSO>();
-        context.Share("Camera", go);
+        context.Provide(camera);
     }
 
     /// <summary>The see-through dome the squad waits under in the menu; hidden until the squad spawns.</summary>

@@ -8,8 +8,7 @@ namespace Glimmerfall;
 
 /// <summary>
 /// The main scene's sound: the sound manager with its sources and clips, the HUD's music and sound switch
-/// icons beside the options toggles, and the advert mute. Built after every other builder of the scene, so that
-/// the options are there. Every button's click sound is given in one place, <see cref="ButtonClickSounds"/>.
+/// icons beside the options toggles, and the advert mute. Every button's click sound is given in one place, <see cref="ButtonClickSounds"/>.
 /// </summary>
 public sealed class MainSceneSound : ISceneBuilder
 {
@@ -17,7 +16,7 @@ public sealed class MainSceneSound : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 10_000;
+    public IEnumerable<Type> Needs => [typeof(GUI), typeof(BuiltMenuScreens)];
 
     public void Build(SceneBuildContext context)
     {
@@ -30,15 +29,6 @@ public sealed class MainSceneSound : ISceneBuilder
             if (mute) sound.MuteAll();
             else sound.UnMuteAll();
         };
-        var gui = context.Find(HudBuilder.GuiKey)?.GetComponent<GUI>();
-        var options = FindInScene<UIOptions>(context.Scene);
-        if (gui is not null && options is not null) SoundSwitchIcons.Build(gui, options);
-    }
-
-    private static T? FindInScene<T>(Scene scene) where T : class
-    {
-        foreach (var root in scene.Roots)
-            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found) return found;
-        return null;
+        SoundSwitchIcons.Build(context.Get<GUI>(), context.Get<BuiltMenuScreens>().options);
     }
 }

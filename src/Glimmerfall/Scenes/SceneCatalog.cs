@@ -7,26 +7,27 @@ namespace Glimmerfall;
 /// <summary>
 /// Finds every scene builder of the game (and of any further assembly given, such as the show scenes) and
 /// registers one builder per scene name with the runtime, with what every scene shares: the click sound of
-/// its buttons.
+/// its buttons. A scene's builders run after the builders that provide what they need.
 /// </summary>
 public static class SceneCatalog
 {
     private static readonly ConcurrentDictionary<Assembly, ISceneBuilder[]> Found = new();
 
-    /// <summary>The game's own builders, in build order.</summary>
+    /// <summary>The game's own builders, by type name.</summary>
     public static IReadOnlyList<ISceneBuilder> AllBuilders => BuildersIn([]);
 
     public static IEnumerable<string> SceneNames => AllBuilders.SelectMany(p => p.SceneNames).Distinct();
 
-    /// <summary>
-    /// The game's builders and those of <paramref name="extra"/>, in build order: lower Order first. Builders
-    /// of one scene never share an Order, so the order does not hang on type names.
-    /// </summary>
+    /// <summary>The game's builders and those of <paramref name="extra"/>, by type name.</summary>
     public static IReadOnlyList<ISceneBuilder> BuildersIn(IEnumerable<Assembly> extra) =>
         extra.Prepend(typeof(SceneCatalog).Assembly).Distinct()
             .SelectMany(a => Found.GetOrAdd(a, FindIn))
-            .OrderBy(p => p.Order)
+            .OrderBy(p => p.GetType().Name, StringComparer.Ordinal)
             .ToArray();
+
+    /// <summary>The builders of one scene in build order.</summary>
+    public static IReadOnlyList<ISceneBuilder> BuildOrder(string sceneName, IEnumerable<Assembly> extra) =>
+        SceneBuildOrder.Sort(sceneName, BuildersIn(extra).Where(p => p.SceneNames.Contains(sceneName)));
 
     public static void RegisterAll(EngineRuntime runtime, params Assembly[] extra)
     {
@@ -34,14 +35,16 @@ public static class SceneCatalog
         var all = BuildersIn(extra);
         foreach (var name in all.SelectMany(p => p.SceneNames).Distinct())
         {
-            var builders = all.Where(p => p.SceneNames.Contains(name)).ToArray();
-            if (builders.GroupBy(p => p.Order).FirstOrDefault(g => g.Count() > 1) is { } tie)
-                throw new InvalidOperationException(
-                    $"Scene '{name}': {string.Join(" and ", tie.Select(p => p.GetType().Name))} share the order {tie.Key}");
+            var builders = SceneBuildOrder.Sort(name, all.Where(p => p.SceneNames.Contains(name)));
             runtime.Scenes.Register(name, scene =>
             {
                 var context = new SceneBuildContext(scene);
-                foreach (var builder in builders) builder.Build(context);
+                foreach (var builder in builders)
+                {
+                    context.Builder = builder;
+                    builder.Build(context);
+                }
+                context.Builder = null;
             });
         }
     }

@@ -13,7 +13,5 @@ public sealed class SoundWarmUp : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => [GameBoot.FirstScene];
 
-    public int Order => 1;
-
     public void Build(SceneBuildContext context) => _ = Task.Run(GameSounds.Load);
 }

@@ -1,3 +1,4 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
@@ -15,7 +16,8 @@ public sealed class AdsSceneBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 21;
+    // The battle interstitial pacing reads the game data the loader sets up.
+    public IEnumerable<Type> Needs => [typeof(DataLoader)];
 
     public void Build(SceneBuildContext context)
     {

@@ -9,7 +9,5 @@ public sealed class DesktopHostPanelBuilder : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    public int Order => -1000;
-
     public void Build(SceneBuildContext context) => new GameObject("DesktopHostPanel").AddComponent<DesktopHostPanel>();
 }

@@ -33,8 +33,6 @@ public sealed class SdkDemoScenes : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [DemoScene, AdLayerScene];
 
-    public int Order => 1000;
-
     public void Build(SceneBuildContext context)
     {
         if (!GameSetting.HasInstance) new GameObject(nameof(GameSetting)).AddComponent<GameSetting>();

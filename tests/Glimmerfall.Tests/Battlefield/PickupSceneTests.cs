@@ -24,11 +24,11 @@ public sealed class PickupSceneTests : IDisposable
         {
             var context = new SceneBuildContext(scene);
             // The core builder's objects: a drop manager, and a HUD canvas with two of the three slots.
-            coreDrops = new GameObject("SpawnManager").AddComponent<SpawnManager>();
+            coreDrops = context.Provide(new GameObject("SpawnManager").AddComponent<SpawnManager>());
             var hud = Ui.Canvas("Hud");
             hud.Child("Bottom").Child("killAllRect").Size(150, 150);
             hud.Child("incSpeedRect").Size(150, 150);
-            context.Share(PickupsHudBuilder.HudCanvasKey, hud.GameObject);
+            context.Provide(new HudCanvas(hud.Rect));
             new PickupsSceneBuilder().Build(context);
             new PickupsHudBuilder().Build(context);
             new PickupsHudBuilder().Build(context);

@@ -47,7 +47,7 @@ public sealed class EffectsBuilderTests : IDisposable
         Assert.Single(weather.weatherWeights, w => w.obj!.ActiveSelf);
 
         // A normal start: every tutorial layer stays hidden and the scripted first match never wakes.
-        var layers = Scenes.FindObject(EffectsBuilder.TutorialCanvasKey)!.Transform;
+        var layers = Scenes.FindObject(EffectsBuilder.TutorialCanvasName)!.Transform;
         foreach (var name in new[] { "TutorialUI", "AbilityTutorialUI", "UpgradeTutorialUI", "psSurv", "psKillAll" })
             Assert.False(layers.Find(name)!.GameObject.ActiveSelf, name);
         Assert.NotNull(Scenes.FindFirst<Tutorial>(includeInactive: true));

@@ -32,7 +32,7 @@ internal sealed class HudWorld : IDisposable
         game = FixtureGame.Add<TestGame>("GameManager");
         game.currentGameMode = mode;
         gui = new GameObject("GUI").AddComponent<TestGui>();
-        var canvas = (RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasKey, GameOverBuilder.HudCanvasOrder).GameObject.Transform;
+        var canvas = (RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasName, GameOverBuilder.HudCanvasOrder).GameObject.Transform;
         manager = GameOverBuilder.BuildLayer(canvas);
         gui.gameOverManager = manager;
         popups = PopupsBuilder.BuildContainer(canvas, gui);

@@ -88,7 +88,7 @@ public sealed class MainSceneTests : IDisposable
         Host.Runtime.Scenes.Register("Shared", scene =>
         {
             var context = new SceneBuildContext(scene);
-            context.Share("Joystick", JoystickBuilder.Build(Ui.Canvas("Hud").Rect));
+            context.Provide(new JoystickWidget(JoystickBuilder.Build(Ui.Canvas("Hud").Rect)));
             new MainSceneBuilder().Build(context);
         });
         Host.LoadScene("Shared");

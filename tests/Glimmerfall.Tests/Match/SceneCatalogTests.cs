@@ -1,34 +1,62 @@
-using Glimmerfall.Engine;
-
 namespace Glimmerfall.Tests.Match;
 
-public sealed class SceneCatalogTests : IDisposable
+public sealed class SceneCatalogTests
 {
-    private readonly HeadlessHost host = new();
+    private sealed record Ground;
+    private sealed record Roof;
+    private sealed record Sky;
 
-    public void Dispose() => host.Dispose();
-
-    /// <summary>Two builders of one scene with one order: which runs first would hang on their type names.</summary>
-    private sealed class FirstTiedBuilder : ISceneBuilder
+    /// <summary>A fixture builder of the one scene "Fixture" with the given needs and provides.</summary>
+    private sealed class Piece(string name, Type[] needs, Type[] provides) : ISceneBuilder
     {
-        public IEnumerable<string> SceneNames => ["TiedScene"];
-        public int Order => 7;
+        public IEnumerable<string> SceneNames => ["Fixture"];
+        public IEnumerable<Type> Needs => needs;
+        public IEnumerable<Type> Provides => provides;
         public void Build(SceneBuildContext context) { }
+        public override string ToString() => name;
     }
 
-    private sealed class SecondTiedBuilder : ISceneBuilder
+    public static TheoryData<string, string[]> Refusals() => new()
     {
-        public IEnumerable<string> SceneNames => ["TiedScene"];
-        public int Order => 7;
-        public void Build(SceneBuildContext context) { }
+        // Nobody provides the roof: the builder and the type are named.
+        { "missing", ["needs Roof, which no builder of the scene provides"] },
+        // The walls need the roof and the roof needs the walls.
+        { "cycle", ["a cycle of needs among", nameof(Piece)] },
+        { "twice", ["both provide Ground"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void AnOrderTheNeedsCannotGiveIsRefusedByName(string kind, string[] said)
+    {
+        var builders = kind switch
+        {
+            "missing" => new[] { new Piece("walls", [typeof(Roof)], []) },
+            "cycle" => [new Piece("walls", [typeof(Roof)], [typeof(Ground)]), new Piece("roof", [typeof(Ground)], [typeof(Roof)])],
+            _ => [new Piece("a", [], [typeof(Ground)]), new Piece("b", [], [typeof(Ground)])],
+        };
+        var e = Assert.Throws<InvalidOperationException>(() => SceneBuildOrder.Sort("Fixture", builders));
+        Assert.Contains("Fixture", e.Message);
+        foreach (var part in said) Assert.Contains(part, e.Message);
     }
 
     [Fact]
-    public void BuildersOfOneSceneThatShareAnOrderAreRefused()
+    public void ProvidersBuildBeforeTheBuildersThatNeedThem()
     {
-        var e = Assert.Throws<InvalidOperationException>(() => SceneCatalog.RegisterAll(host.Runtime, typeof(SceneCatalogTests).Assembly));
-        Assert.Contains("TiedScene", e.Message);
-        Assert.Contains(nameof(FirstTiedBuilder), e.Message);
-        Assert.Contains(nameof(SecondTiedBuilder), e.Message);
+        var sky = new Piece("sky", [typeof(Roof)], [typeof(Sky)]);
+        var roof = new Piece("roof", [typeof(Ground)], [typeof(Roof)]);
+        var ground = new Piece("ground", [], [typeof(Ground)]);
+        Assert.Equal([ground, roof, sky], SceneBuildOrder.Sort("Fixture", [sky, roof, ground]));
+    }
+
+    [Fact]
+    public void ABuilderOfTheCatalogueMayUseOnlyWhatItDeclares()
+    {
+        using var host = new Glimmerfall.Engine.HeadlessHost();
+        var context = new SceneBuildContext(host.Runtime.Scenes.Kept) { Builder = new Piece("walls", [typeof(Ground)], []) };
+        var e = Assert.Throws<InvalidOperationException>(() => context.Get<Ground>());
+        Assert.Contains("needs Ground", e.Message);
+        e = Assert.Throws<InvalidOperationException>(() => context.Provide(new Sky()));
+        Assert.Contains("uses Sky without declaring it", e.Message);
     }
 }

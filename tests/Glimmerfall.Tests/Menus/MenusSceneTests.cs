@@ -60,7 +60,7 @@ public sealed class MenusSceneTests : IDisposable
             var canvas = Ui.Canvas("Hud");
             var container = canvas.Child("PopUps").Stretch().Add<PopUpsPanel>();
             container.GameObject.SetActive(false);
-            context.Share("PopUps", container.GameObject);
+            context.Provide(container);
         });
         var container = Scenes.FindFirst<PopUpsPanel>(includeInactive: true)!;
         var abilities = Scenes.FindFirst<UIPassiveAbilitiesPanel>(includeInactive: true)!;

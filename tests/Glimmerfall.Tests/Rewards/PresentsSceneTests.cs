@@ -17,7 +17,13 @@ public sealed class PresentsSceneTests : IDisposable
     public void TheBuilderRegistersFiveHiddenPresentsThatTheChooserShowsAndEveryOneEndsInGameOver()
     {
         world.Start(GameManager.GameModes.GamePlay);
-        world.Host.Runtime.Scenes.Register("PresentsOnly", scene => new PresentsBuilder().Build(new SceneBuildContext(scene)));
+        world.Host.Runtime.Scenes.Register("PresentsOnly", scene =>
+        {
+            // The end-of-match layer's builder provides its manager to the presents.
+            var context = new SceneBuildContext(scene);
+            context.Provide(world.manager);
+            new PresentsBuilder().Build(context);
+        });
         world.Host.LoadScene("PresentsOnly");
         world.Host.Step();
         var chooser = world.manager.presentController!;

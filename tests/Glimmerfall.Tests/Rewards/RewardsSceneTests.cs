@@ -26,7 +26,7 @@ public sealed class RewardsSceneTests : IDisposable
             if (containerShared)
             {
                 given = RewardsSceneBuilder.MakeContainer(Ui.Canvas("Hud").Rect);
-                context.Share(RewardsSceneBuilder.PopUpsKey, given);
+                context.Provide(given.GetComponent<PopUpsPanel>()!);
             }
             new RewardsSceneBuilder().Build(context);
         });

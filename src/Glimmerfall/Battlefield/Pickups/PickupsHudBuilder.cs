@@ -11,30 +11,31 @@ namespace Glimmerfall.Battlefield;
 /// </summary>
 public sealed class PickupsHudBuilder : ISceneBuilder
 {
-    public const string HudCanvasKey = "HudCanvas";
-
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    public int Order => 150;
+    // The first match's tutorial is given the waiting-survivor pointer.
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI), typeof(PointerLayer), typeof(TutorialLayers)];
+
+    public IEnumerable<Type> Provides => [typeof(NewSurvivorPointer)];
 
     public void Build(SceneBuildContext context)
     {
-        var hud = context.Find(HudCanvasKey);
+        var hud = context.Find<HudCanvas>()?.Root.GameObject;
         if (hud is null) return;
         // The HUD's own slots when it has them; otherwise slots found by the HUD's field names.
-        var gui = context.Find(HudBuilder.GuiKey)?.GetComponent<Glimmerfall.Match.GUI>();
+        var gui = context.Find<Glimmerfall.Match.GUI>();
         Place(gui?.killAllRect ?? Find(hud.Transform, "killAllRect"), BoosterType.KillAll);
         Place(gui?.newSurvivorRect ?? Find(hud.Transform, "newSurvivorRect"), BoosterType.NewSurvivor);
         Place(gui?.incSpeedRect ?? Find(hud.Transform, "incSpeedRect"), BoosterType.IncSpeed);
         // In the HUD's pointer layer, under its labels, buttons and popups; on the canvas itself when it has none.
-        var layer = context.Find(HudBuilder.PointerLayerKey)?.Transform ?? hud.Transform;
+        var layer = context.Find<PointerLayer>()?.Root ?? hud.Transform;
         if (layer is RectTransform layerRect && Find(hud.Transform, NewSurvivorPointerBuilder.Name) is null)
             NewSurvivorPointerBuilder.Build(layerRect);
         // The first match widens this pointer while it asks the player to find its survivor.
         var pointer = Find(hud.Transform, NewSurvivorPointerBuilder.Name)?.GameObject.GetComponent<NewSurvivorPointer>();
-        foreach (var root in context.Scene.Roots)
-            if (root.GetComponentInChildren<Glimmerfall.Match.Tutorial>(includeInactive: true) is { } tutorial)
-                tutorial.survivorPointer ??= pointer;
+        if (context.Find<TutorialLayers>()?.TutorialUI.GetComponentInChildren<Glimmerfall.Match.Tutorial>(includeInactive: true) is { } tutorial)
+            tutorial.survivorPointer ??= pointer;
+        if (pointer is not null) context.Provide(pointer);
     }
 
     private static void Place(Transform? slotTransform, BoosterType type)

@@ -1,4 +1,5 @@
 using Glimmerfall.Engine;
+using Glimmerfall.Match;
 using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
@@ -10,19 +11,17 @@ public sealed class WavesSceneBuilder : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    public int Order => 10;
+    public IEnumerable<Type> Needs => [typeof(CameraTarget), typeof(Camera)];
 
     public void Build(SceneBuildContext context)
     {
         var waves = new GameObject("WavesManager").AddComponent<WavesManager>();
         WaveDirectorSetup.Configure(waves);
         // Spawn distances are measured from the squad's centre, the point the camera follows.
-        waves.cameraTarget = context.Find("CameraTarget")?.Transform;
-        context.Share("WavesManager", waves.GameObject);
+        waves.cameraTarget = context.Find<CameraTarget>()?.Transform;
 
         var spots = new GameObject("BossSpawnManager").AddComponent<BossSpawnManager>();
         spots.bossSpawnFxPrefab = TemplateLibrary.Get(ZombieTemplates.BossArrivalFx);
-        spots.cam = context.Find("Camera")?.GetComponent<Camera>();
-        context.Share("BossSpawnManager", spots.GameObject);
+        spots.cam = context.Find<Camera>();
     }
 }

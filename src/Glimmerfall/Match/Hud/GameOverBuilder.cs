@@ -7,12 +7,11 @@ namespace Glimmerfall.Match;
 
 /// <summary>
 /// The end-of-match layer of the main scene, over the HUD: the campaign, arena and squad-battle popups,
-/// their manager and the present chooser. The HUD canvas is shared under <see cref="HudCanvasKey"/>;
-/// whichever builder runs first makes it.
+/// their manager and the present chooser, on the HUD canvas (made here when a scene has no HUD).
 /// </summary>
 public sealed class GameOverBuilder : ISceneBuilder
 {
-    public const string HudCanvasKey = "HudCanvas";
+    public const string HudCanvasName = "HudCanvas";
     public const int HudCanvasOrder = 100;
 
     private static readonly Color FrameColor = Color.FromHex("#2b3347");
@@ -24,20 +23,21 @@ public sealed class GameOverBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    public int Order => 110;
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI)];
+
+    public IEnumerable<Type> Provides => [typeof(GameOverManager)];
 
     public void Build(SceneBuildContext context)
     {
         var canvas = HudCanvas(context);
         var manager = BuildLayer(canvas);
-        var gui = Scenes.FindFirst<GUI>(includeInactive: true);
-        if (gui is not null) gui.gameOverManager = manager;
-        else Log.Warning("No HUD controller in the main scene yet: the end-of-match popups wait for it");
+        context.Get<GUI>().gameOverManager = manager;
+        context.Provide(manager);
     }
 
-    /// <summary>The HUD canvas shared by the main scene's builders, made here when no builder made it yet.</summary>
+    /// <summary>The HUD canvas of the scene, made here when no builder provided one.</summary>
     public static RectTransform HudCanvas(SceneBuildContext context) =>
-        (RectTransform)context.Shared(HudCanvasKey, () => Ui.Canvas(HudCanvasKey, HudCanvasOrder).GameObject).Transform;
+        context.GetOrCreate(() => new HudCanvas((RectTransform)Ui.Canvas(HudCanvasName, HudCanvasOrder).GameObject.Transform)).Root;
 
     /// <summary>Builds the layer with the three popups (hidden) and the present chooser.</summary>
     public static GameOverManager BuildLayer(RectTransform canvas)

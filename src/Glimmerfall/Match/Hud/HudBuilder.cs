@@ -17,18 +17,12 @@ public sealed class HudBuilder : ISceneBuilder
     public const string SceneName = "MainScene";
     public const int SortingOrder = 10;
 
-    /// <summary>Keys the HUD's roots are shared under.</summary>
-    public const string GuiKey = "GUI", JoystickKey = "Joystick", JoystickLayerKey = "JoystickUI";
-
-    /// <summary>Keys of the layers other builders lay their match widgets into: the pointers, and the overlays over the match HUD.</summary>
-    public const string PointerLayerKey = "PointerLayer", MatchOverlayKey = "MatchOverlay";
-
-    /// <summary>Key under which a builder built before the HUD leaves the kill-streak banner for the overlay layer.</summary>
-    public const string StreakBannerKey = "StreakBanner";
-
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public int Order => 100;
+    public IEnumerable<Type> Needs => [typeof(JoystickWidget), typeof(StreakBanner), typeof(TutorialLayers)];
+
+    /// <summary>The canvas and its controller, and the layers other builders lay their match widgets into.</summary>
+    public IEnumerable<Type> Provides => [typeof(HudCanvas), typeof(GUI), typeof(PointerLayer), typeof(MatchOverlay)];
 
     public void Build(SceneBuildContext context)
     {
@@ -46,23 +40,21 @@ public sealed class HudBuilder : ISceneBuilder
         gui.mainMenuAnim = anim;
 
         var joystickLayer = root.Child("JoystickUI").Stretch();
-        if (context.Find(JoystickKey) is { } joystick) joystick.Transform.SetParent(joystickLayer.Rect, false);
+        if (context.Find<JoystickWidget>() is { } joystick) joystick.Root.Transform.SetParent(joystickLayer.Rect, false);
         joystickLayer.Active(false);
         gui.JoystickUI = joystickLayer.GameObject;
-        context.Share(JoystickLayerKey, joystickLayer.GameObject);
 
         // Stretched and without a graphic, so the layers take no pointer presses themselves.
-        context.Share(PointerLayerKey, root.Child(PointerLayerKey).Stretch().GameObject);
+        context.Provide(new PointerLayer(root.Child(nameof(PointerLayer)).Stretch().Rect));
         gui.PlayUI = HudMatchLayer.Build(root, gui).GameObject;
-        var overlay = root.Child(MatchOverlayKey).Stretch();
-        context.Share(MatchOverlayKey, overlay.GameObject);
-        if (context.Find(StreakBannerKey) is { } banner) Adopt(banner, overlay.Rect);
+        var overlay = root.Child(nameof(MatchOverlay)).Stretch();
+        context.Provide(new MatchOverlay(overlay.Rect));
+        if (context.Find<StreakBanner>() is { } banner) Adopt(banner.Root, overlay.Rect);
         var menu = HudMenuLayer.Build(root, gui);
         HudSavingNotice.Build(menu);
         gui.MainMenuUI = menu.GameObject;
-        // The tutorial layers with their stages and OK buttons come from the effects builder when it ran first.
-        if (context.Find("AbilityTutorialUI") is not null) EffectsTutorialLayers.Assign(gui, context);
-        else HudTutorialLayers.Build(root, gui);
+        // The tutorial layers with their stages and OK buttons come from the effects builder.
+        EffectsTutorialLayers.Assign(gui, context.Get<TutorialLayers>());
         HudTopBar.Build(root, gui);
         HudPauseLayer.Build(root, gui);
         var tip = root.Label("TipeText", "", 52, color: HudStyle.Gold).Anchor(0.5f, 0.3f).Size(900, 110);
@@ -72,8 +64,8 @@ public sealed class HudBuilder : ISceneBuilder
         gui.loadingCurtain = HudCurtain.Build();
 
         // The end-of-match layer and the popup container are built on this canvas after it.
-        context.Share(GameOverBuilder.HudCanvasKey, root.GameObject);
-        context.Share(GuiKey, root.GameObject);
+        context.Provide(new HudCanvas(root.Rect));
+        context.Provide(gui);
     }
 
     /// <summary>Moves a widget another builder built into a layer, dropping the stand-in canvas it was built on.</summary>

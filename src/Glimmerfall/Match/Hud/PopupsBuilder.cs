@@ -7,12 +7,10 @@ namespace Glimmerfall.Match;
 /// <summary>
 /// The popup container of the main scene, over the HUD and the end-of-match layer: the dimmer and the
 /// popups the HUD opens (new hero, closed world, exit, no internet, offline earnings). Other screens add
-/// their popups under the container shared as <see cref="ContainerKey"/>.
+/// their popups under the container it provides.
 /// </summary>
 public sealed class PopupsBuilder : ISceneBuilder
 {
-    public const string ContainerKey = "PopUpsPanel";
-
     private static readonly Color FrameColor = Color.FromHex("#2b3347");
     private static readonly Color TitleColor = Color.FromHex("#ffc727");
     private static readonly Color TextColor = Color.FromHex("#e6ebf5");
@@ -23,15 +21,14 @@ public sealed class PopupsBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    public int Order => 120;
+    // Over the end-of-match layer, so it comes after it on the canvas.
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI), typeof(GameOverManager)];
+
+    public IEnumerable<Type> Provides => [typeof(PopUpsPanel)];
 
     public void Build(SceneBuildContext context)
     {
-        var canvas = GameOverBuilder.HudCanvas(context);
-        var gui = Scenes.FindFirst<GUI>(includeInactive: true);
-        var panel = BuildContainer(canvas, gui);
-        context.Share(ContainerKey, panel.GameObject);
-        if (gui is null) Log.Warning("No HUD controller in the main scene yet: the popup container waits for it");
+        context.Provide(BuildContainer(context.Get<HudCanvas>().Root, context.Get<GUI>()));
     }
 
     /// <summary>Builds the closed container with its popups and hands the HUD's popups to the HUD when there is one.</summary>

@@ -27,7 +27,7 @@ public sealed partial class WorldBuilder : ISceneBuilder
         }
     }
 
-    public int Order => 0;
+    public IEnumerable<Type> Provides => [typeof(BattlefieldRoot)];
 
     public void Build(SceneBuildContext context)
     {
@@ -54,7 +54,7 @@ public sealed partial class WorldBuilder : ISceneBuilder
         world.Root = rootObject.Transform;
         foreach (var item in layout.Items) world.Place(item);
         world.Finish();
-        context.Share("Battlefield", rootObject);
+        context.Provide(new BattlefieldRoot(rootObject.Transform));
     }
 
     /// <summary>The world number at the end of a campaign scene name; 1 for the league grounds.</summary>

@@ -1,0 +1,6 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall;
+
+/// <summary>The root of a battlefield scene's ground, props and map points, which a mode's content goes under.</summary>
+public sealed record BattlefieldRoot(Transform Root);
