@@ -23,8 +23,14 @@ public sealed class AnimationSystem : EngineSystem
         float scaled = clock.DeltaTime, real = clock.UnscaledDeltaTime;
 
         // Backwards, because a component that hides itself leaves its slot to the last one.
+        var ahead = Animators.Items;
         for (int i = Animators.Count - 1; i >= 0; i--)
+        {
+            // Only read to fetch ahead: an animator that hides itself leaves this view behind, harmlessly.
+            if (i >= Prefetch.Far) Prefetch.Object(ahead[i - Prefetch.Far]);
+            if (i >= Prefetch.Near) Prefetch.Object(ahead[i - Prefetch.Near]?.Values);
             if (i < Animators.Count) Animators[i].Advance(scaled, real);
+        }
 
         var emitters = registry.Emitters;
         for (int i = emitters.Count - 1; i >= 0; i--)

@@ -10,7 +10,12 @@ public sealed class Animator : Component, IRegisteredItem
 {
     [RuntimeOnly] private AnimationSystem? system;
     [RuntimeOnly] private int registryIndex = -1;
-    [RuntimeOnly] private Dictionary<string, float>? values;
+    // Parameter values by their place in the definition; NaN marks one declared after this animator started
+    // and not written since, which no transition reads yet.
+    [RuntimeOnly] private float[]? values;
+
+    /// <summary>The parameter values (for fetching ahead), or null before the first use.</summary>
+    internal float[]? Values => values;
     [RuntimeOnly] private AnimatorDefinition? valuesFor;
     [RuntimeOnly] private AnimatorState? current;
     [RuntimeOnly] private HashSet<string>? warned;
@@ -109,25 +114,26 @@ public sealed class Animator : Component, IRegisteredItem
 
     private void TryTransition(AnimatorDefinition def)
     {
-        var list = def.Transitions;
-        for (int i = 0; i < list.Count; i++)
+        var list = def.ResolvedTransitions;
+        var v = values!;
+        for (int i = 0; i < list.Length; i++)
         {
-            var t = list[i];
-            if (t.From is not null && t.From != current!.Name) continue;
-            if (!values!.TryGetValue(t.Parameter, out float v)) continue;
-            var p = def.FindParameter(t.Parameter)!;
-            bool fires = p.Kind == AnimatorParameterKind.Trigger ? v != 0f : (v != 0f) == t.BoolValue;
+            ref readonly var t = ref list[i];
+            if (!t.AnyFrom && !ReferenceEquals(t.From, current)) continue;
+            if (t.Parameter < 0 || t.Parameter >= v.Length || float.IsNaN(v[t.Parameter])) continue;
+            bool trigger = t.Kind == AnimatorParameterKind.Trigger;
+            bool fires = trigger ? v[t.Parameter] != 0f : (v[t.Parameter] != 0f) == t.Source.BoolValue;
             if (!fires) continue;
-            if (p.Kind == AnimatorParameterKind.Trigger) values[t.Parameter] = 0f;
-            else if (t.To == current!.Name) continue;
-            var target = def.FindState(t.To);
+            if (trigger) v[t.Parameter] = 0f;
+            else if (ReferenceEquals(t.To, current)) continue;
+            var target = t.To;
             if (target is null)
             {
-                WarnOnce("state " + t.To, $"Animator {Describe()} has no state '{t.To}'");
+                WarnOnce("state " + t.Source.To, $"Animator {Describe()} has no state '{t.Source.To}'");
                 continue;
             }
             // A trigger aimed at the state already playing is used up without restarting it.
-            if (target != current) Enter(target);
+            if (!ReferenceEquals(target, current)) Enter(target);
             return;
         }
     }
@@ -143,8 +149,12 @@ public sealed class Animator : Component, IRegisteredItem
         var def = Definition;
         if (def is null || valuesFor == def) return;
         valuesFor = def;
-        values = new Dictionary<string, float>(def.Parameters.Count);
-        foreach (var p in def.Parameters) values[p.Name] = p.Kind == AnimatorParameterKind.Trigger ? 0f : p.DefaultValue;
+        values = new float[def.Parameters.Count];
+        for (int i = 0; i < values.Length; i++)
+        {
+            var p = def.Parameters[i];
+            values[i] = p.Kind == AnimatorParameterKind.Trigger ? 0f : p.DefaultValue;
+        }
         current = def.StartState;
         StateTime = 0f;
     }
@@ -153,7 +163,9 @@ public sealed class Animator : Component, IRegisteredItem
     {
         Prepare();
         if (values is null) return;
-        var p = Definition!.FindParameter(name);
+        var def = Definition!;
+        int index = def.IndexOfParameter(name);
+        var p = index >= 0 ? def.Parameters[index] : null;
         if (p is null || p.Kind != kind)
         {
             WarnOnce(name, p is null
@@ -161,16 +173,23 @@ public sealed class Animator : Component, IRegisteredItem
                 : $"Animator {Describe()}: '{name}' is a {p.Kind}, not a {kind}");
             return;
         }
-        values[name] = value;
+        if (index >= values.Length)
+        {
+            int old = values.Length;
+            Array.Resize(ref values, def.Parameters.Count);
+            Array.Fill(values, float.NaN, old, values.Length - old);
+        }
+        values[index] = value;
     }
 
     private float Read(string name, AnimatorParameterKind kind)
     {
         Prepare();
         if (values is null) return 0f;
-        var p = Definition!.FindParameter(name);
-        if (p is null || p.Kind != kind) return 0f;
-        return values[name];
+        var def = Definition!;
+        int index = def.IndexOfParameter(name);
+        if (index < 0 || def.Parameters[index].Kind != kind) return 0f;
+        return index < values.Length ? values[index] : float.NaN;
     }
 
     private void WarnOnce(string key, string text)

@@ -25,6 +25,7 @@ public sealed class AnimatorDefinition
     {
         if (FindState(name) is not null) throw new ArgumentException($"Animator {Name} already has a state {name}", nameof(name));
         states.Add(new AnimatorState(name, clip ?? name, Math.Max(0f, length), loop, next));
+        resolved = null;
         return this;
     }
 
@@ -33,6 +34,7 @@ public sealed class AnimatorDefinition
     {
         AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Trigger));
         if (toState is not null) transitions.Add(new AnimatorTransition(from, toState, name));
+        resolved = null;
         return this;
     }
 
@@ -46,6 +48,7 @@ public sealed class AnimatorDefinition
         AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Bool, defaultValue ? 1f : 0f));
         if (whenTrue is not null) transitions.Add(new AnimatorTransition(whenFalse, whenTrue, name, true));
         if (whenFalse is not null) transitions.Add(new AnimatorTransition(whenTrue, whenFalse, name, false));
+        resolved = null;
         return this;
     }
 
@@ -65,7 +68,39 @@ public sealed class AnimatorDefinition
     public AnimatorDefinition Transition(string? from, string to, string parameter, bool boolValue = true)
     {
         transitions.Add(new AnimatorTransition(from, to, parameter, boolValue));
+        resolved = null;
         return this;
+    }
+
+    /// <summary>
+    /// A transition with its names looked up: the parameter's index and kind, the state it leaves (null for
+    /// any) and the one it enters (null when no state has that name).
+    /// </summary>
+    internal readonly record struct Resolved(AnimatorTransition Source, int Parameter, AnimatorParameterKind Kind, bool AnyFrom, AnimatorState? From, AnimatorState? To);
+
+    private Resolved[]? resolved;
+
+    /// <summary>The transitions in order with their names looked up once; looked up again after any change.</summary>
+    internal Resolved[] ResolvedTransitions => resolved ??= Resolve();
+
+    private Resolved[] Resolve()
+    {
+        var list = new Resolved[transitions.Count];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var t = transitions[i];
+            int p = IndexOfParameter(t.Parameter);
+            list[i] = new Resolved(t, p, p >= 0 ? parameters[p].Kind : default, t.From is null, t.From is null ? null : FindState(t.From), FindState(t.To));
+        }
+        return list;
+    }
+
+    /// <summary>The parameter's place in <see cref="Parameters"/>, or -1.</summary>
+    public int IndexOfParameter(string name)
+    {
+        for (int i = 0; i < parameters.Count; i++)
+            if (parameters[i].Name == name) return i;
+        return -1;
     }
 
     public AnimatorState? FindState(string name)
@@ -96,5 +131,6 @@ public sealed class AnimatorDefinition
     {
         if (FindParameter(p.Name) is not null) throw new ArgumentException($"Animator {Name} already has a parameter {p.Name}", nameof(p));
         parameters.Add(p);
+        resolved = null;
     }
 }

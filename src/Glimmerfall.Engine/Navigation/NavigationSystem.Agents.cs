@@ -43,6 +43,7 @@ public sealed partial class NavigationSystem
         BeginCrowd();
         for (int i = 0; i < agentHighWater; i++)
         {
+            FetchAhead(i);
             var a = agents[i];
             if (a is null) continue;
             Steer(a, dt);
@@ -51,10 +52,22 @@ public sealed partial class NavigationSystem
         Separate();
         for (int i = 0; i < agentHighWater; i++)
         {
+            FetchAhead(i);
             var a = agents[i];
             if (a is null) continue;
             LeaveCrowd(i, a);
             Place(a, dt);
+        }
+    }
+
+    /// <summary>Starts fetching the agents a few slots on, and the transforms of those a little nearer.</summary>
+    private void FetchAhead(int i)
+    {
+        if (i + Prefetch.Far < agentHighWater) Prefetch.Object(agents[i + Prefetch.Far]);
+        if (i + Prefetch.Near < agentHighWater && agents[i + Prefetch.Near] is { } near)
+        {
+            Prefetch.Object(near.Transform);
+            Prefetch.Object(near.corners);
         }
     }
 

@@ -126,6 +126,22 @@ public sealed partial class NavigationSystem
 
     private static int CrowdCellOf(float v, float inverse) => (int)MathF.Floor(v * inverse);
 
+    /// <summary>
+    /// The first place in a cell's run of the crowd order that holds an agent after <paramref name="k"/>: each
+    /// cell lists its agents in rising order, so the earlier ones (whose pairs were met already) are skipped
+    /// by halving instead of one by one.
+    /// </summary>
+    private int FirstAfter(int k, int start, int end)
+    {
+        while (start < end)
+        {
+            int mid = (start + end) >>> 1;
+            if (crowdOrder[mid] <= k) start = mid + 1;
+            else end = mid;
+        }
+        return start;
+    }
+
     /// <summary>Pushes one agent and each later agent in the cells round it apart where they overlap.</summary>
     private void SeparateOne(int k, float share)
     {
@@ -136,10 +152,9 @@ public sealed partial class NavigationSystem
             for (int x = Math.Max(0, cx - 1); x <= Math.Min(crowdWidth - 1, cx + 1); x++)
             {
                 int c = z * crowdWidth + x, end = crowdStart[c + 1];
-                for (int e = crowdStart[c]; e < end; e++)
+                for (int e = FirstAfter(k, crowdStart[c], end); e < end; e++)
                 {
                     int m = crowdOrder[e];
-                    if (m <= k) continue;
                     float dx = crowdX[k] - crowdX[m], dz = crowdZ[k] - crowdZ[m];
                     float min = ra + crowdRadius[m];
                     float dist2 = dx * dx + dz * dz;

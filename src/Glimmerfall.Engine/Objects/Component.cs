@@ -12,11 +12,19 @@ public abstract class Component : EngineObject
     private bool enabled = true;
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object");
-    public Transform Transform => GameObject.Transform;
+    // A component never changes game object, so its transform is looked up once and kept beside it.
+    [RuntimeOnly] private Transform? transform;
+
+    public Transform Transform => transform ??= GameObject.Transform;
+
+    /// <summary>The transform when it was looked up already, else null (for fetching ahead).</summary>
+    internal Transform? KnownTransform => transform;
     public string Name { get => GameObject.Name; set => GameObject.Name = value; }
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 
-    public override bool IsAlive => !destroyRequested && owner is not null && owner.IsAlive;
+    // Destroying a game object marks every component on it at once (and one added later is marked as it
+    // joins), so the component's own flag answers without a visit to its game object.
+    public override bool IsAlive => !destroyRequested && owner is not null;
 
     /// <summary>Whether the component wants to run; it only runs while its game object is active too.</summary>
     public bool Enabled

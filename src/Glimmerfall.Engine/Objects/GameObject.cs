@@ -145,6 +145,7 @@ public sealed class GameObject : EngineObject
     {
         if (c is Transform) throw new InvalidOperationException("A game object has exactly one transform");
         c.owner = this;
+        if (destroyRequested) c.MarkDestroyRequested();
         AddListed(c);
         c.RefreshState();
     }

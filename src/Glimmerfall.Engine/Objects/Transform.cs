@@ -14,6 +14,10 @@ public class Transform : Component
 
     [RuntimeOnly] private bool worldDirty = true;
 
+    // True while every child is known to be dirty (none has read its world pose since this one last marked
+    // them), so a moving actor whose parts nobody reads does not visit each part on every move.
+    [RuntimeOnly] private bool childrenDirty;
+
     /// <summary>Counts the times the world pose went stale, so caches of it (collider shapes) know when to refresh.</summary>
     [RuntimeOnly] internal int version;
     [RuntimeOnly] private Vector3 worldPosition;
@@ -287,7 +291,9 @@ public class Transform : Component
         if (worldDirty) return;
         worldDirty = true;
         version++;
+        if (childrenDirty) return;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        childrenDirty = true;
     }
 
     private void UpdateWorld()
@@ -302,6 +308,7 @@ public class Transform : Component
         else
         {
             parent.UpdateWorld();
+            parent.childrenDirty = false;
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
             worldScale = parent.worldScale * OwnScale;
             worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parent.worldScale, parent.worldRotation);

@@ -35,17 +35,27 @@ public sealed partial class PhysicsWorld
             if (!activeOf[i] || !aliveOf[i]) continue;
             pairCandidates.Clear();
             pairGrid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
-            // Meet the neighbours in slot order, however the grid's cells happen to cut them.
-            pairCandidates.Sort();
             int ignored = ignoredLayers[BitOperations.TrailingZeroCount(layerBitOf[i])];
             bool quietC = quietOf[i];
+            // Drop the neighbours this collider never pairs with before sorting: in a crowd of quiet walkers
+            // that is nearly all of them. Nothing below changes what these tests read.
+            var found = CollectionsMarshal.AsSpan(pairCandidates);
+            int kept = 0;
+            for (int k = 0; k < found.Length; k++)
+            {
+                int j = found[k];
+                if (j == i || (activeOf[j] && j < i) || (ignored & layerBitOf[j]) != 0 || !aliveOf[j]) continue;
+                // Two solids that neither push each other nor have anyone listening: nothing would come of it.
+                if (quietC && quietOf[j]) continue;
+                found[kept++] = j;
+            }
+            pairCandidates.RemoveRange(kept, pairCandidates.Count - kept);
+            // Meet the neighbours in slot order, however the grid's cells happen to cut them.
+            pairCandidates.Sort();
             Collider? c = null;
             for (int k = 0; k < pairCandidates.Count; k++)
             {
                 int j = pairCandidates[k];
-                if (j == i || (activeOf[j] && j < i) || (ignored & layerBitOf[j]) != 0 || !aliveOf[j]) continue;
-                // Two solids that neither push each other nor have anyone listening: nothing would come of it.
-                if (quietC && quietOf[j]) continue;
                 // Bounds first: most neighbours in the grid are not touching, and this test reads no object.
                 if (!Near(boundsOf[i], boundsOf[j])) continue;
                 c ??= colliders[i]!;

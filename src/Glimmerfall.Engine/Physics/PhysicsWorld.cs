@@ -214,8 +214,10 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void SyncAll()
     {
+        var all = colliders.AsSpan(0, highWater);
         for (int i = 0; i < highWater; i++)
         {
+            Prefetch.Ahead<Collider?>(all, i);
             var c = colliders[i];
             if (c is null) continue;
             RefreshAttachment(c);

@@ -13,7 +13,10 @@ internal sealed class StepLists
 
     private static readonly ConcurrentDictionary<Type, Overrides> TypeOverrides = new();
     private readonly List<Behaviour?>[] lists = [new(), new(), new()];
-    private readonly bool[] dirty = new bool[3];
+    // Slots emptied since the list was last closed up. Closing up walks (and writes to) every behaviour in
+    // the list, so it waits until a quarter of the slots are empty: a crowd losing a few members a frame
+    // pays for it now and then, not every frame. The walks skip empty slots, and closing up keeps the order.
+    private readonly int[] holes = new int[3];
     private List<Behaviour> pendingStart = new(), pendingSpare = new();
 
     public int Count(int kind) => lists[kind].Count;
@@ -39,7 +42,7 @@ internal sealed class StepLists
             if (slot < 0) continue;
             lists[k][slot] = null;
             b.stepSlots[k] = -1;
-            dirty[k] = true;
+            holes[k]++;
         }
     }
 
@@ -70,8 +73,11 @@ internal sealed class StepLists
     {
         var list = lists[kind];
         int count = list.Count;
+        // Only read to fetch ahead: a list that grows during the walk leaves this view on its old array.
+        var ahead = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
         for (int i = 0; i < count; i++)
         {
+            Prefetch.Ahead(ahead, i);
             var b = list[i];
             if (b is null || !b.started || !b.effectivelyEnabled || !b.IsAlive) continue;
             try
@@ -88,7 +94,7 @@ internal sealed class StepLists
                 Log.Exception(e, $"{(kind == Frame ? "FrameStep" : kind == Late ? "LateFrameStep" : "PhysicsStep")} of {b}");
             }
         }
-        if (dirty[kind]) Compact(kind);
+        if (holes[kind] > 0 && holes[kind] * 4 >= list.Count) Compact(kind);
     }
 
     private void Add(int kind, Behaviour b)
@@ -110,7 +116,7 @@ internal sealed class StepLists
             list[w++] = b;
         }
         list.RemoveRange(w, list.Count - w);
-        dirty[kind] = false;
+        holes[kind] = 0;
     }
 
     private static Overrides OverridesOf(Type t) => TypeOverrides.GetOrAdd(t, static type =>

@@ -1,0 +1,38 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Glimmerfall.Engine;
+
+/// <summary>
+/// Asks the processor to start fetching an object a loop will reach a few turns later. A crowd's objects lie
+/// far apart in memory, so walking thousands of them one by one waits on memory at each; fetching ahead lets
+/// those waits overlap. Only a hint: on processors without it, it does nothing.
+/// </summary>
+internal static class Prefetch
+{
+    // Only its layout is used: the first field of any object sits where this one's does.
+#pragma warning disable CS0649
+    private sealed class RawObject
+    {
+        public byte Data;
+    }
+#pragma warning restore CS0649
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Object(object? o)
+    {
+        if (o is null || !Sse.IsSupported) return;
+        Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.As<RawObject>(o).Data));
+    }
+
+    /// <summary>How many turns ahead a loop fetches an item, and its transform (read from the item, so nearer).</summary>
+    public const int Far = 16, Near = 8;
+
+    /// <summary>For a loop over components: fetches the one <see cref="Far"/> turns on, and the transform of the one <see cref="Near"/> on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Ahead<T>(ReadOnlySpan<T> items, int i) where T : Component?
+    {
+        if (i + Far < items.Length) Object(items[i + Far]);
+        if (i + Near < items.Length && items[i + Near] is { } near) Object(near.KnownTransform);
+    }
+}
