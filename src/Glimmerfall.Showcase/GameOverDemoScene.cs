@@ -17,7 +17,7 @@ public sealed class GameOverDemoScene : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        DemoSceneServices.EnsureLanguageManager();
+        GameBoot.EnsureLanguageManager();
         if (Scenes.FindFirst<GameSetting>() is null) new GameObject("GameSetting").AddComponent<GameSetting>();
         new GameObject("GameManager").AddComponent<GameManager>().currentGameMode = GameManager.GameModes.GamePlay;
         var canvas = GameOverBuilder.HudCanvas(context);

@@ -19,7 +19,7 @@ public sealed class HeroCardsDemoScene : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        DemoSceneServices.EnsureLanguageManager();
+        GameBoot.EnsureLanguageManager();
         DemoSceneServices.EnsureTimeManager();
         if (DataLoader.Instance is null)
         {

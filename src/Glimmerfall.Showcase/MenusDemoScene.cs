@@ -17,7 +17,7 @@ public sealed class MenusDemoScene : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        DemoSceneServices.EnsureLanguageManager();
+        GameBoot.EnsureLanguageManager();
         DemoSceneServices.EnsureTimeManager();
         if (DataLoader.Instance is null) StartLoader();
         // Created after the data loader, so it wakes once the record is there.

@@ -15,7 +15,7 @@ public sealed class RewardsDemoScene : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        DemoSceneServices.EnsureLanguageManager();
+        GameBoot.EnsureLanguageManager();
         DemoSceneServices.EnsureTimeManager();
         if (DataLoader.Instance is null) new GameObject("DataLoader").AddComponent<DataLoader>();
         if (InAppManager.Instance is null) InAppManagerCatalogue.Apply(new GameObject(nameof(InAppManager)).AddComponent<InAppManager>());

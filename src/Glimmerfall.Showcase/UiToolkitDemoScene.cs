@@ -15,7 +15,7 @@ public sealed class UiToolkitDemoScene : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        DemoSceneServices.EnsureLanguageManager();
+        GameBoot.EnsureLanguageManager();
         var controller = new GameObject("UIController").AddComponent<UIController>();
 
         var root = Ui.Canvas("UiToolkitDemo");

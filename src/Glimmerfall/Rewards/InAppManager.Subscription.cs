@@ -2,6 +2,9 @@ namespace Glimmerfall.Rewards;
 
 public partial class InAppManager
 {
+    /// <summary>Whether the current shop's subscription is active; false before the shop exists.</summary>
+    public static bool SubscriptionActive => Instance?.IsSubscribed() ?? false;
+
     /// <summary>
     /// Whether the subscription is active: bought in this run, or found active in the record the first
     /// time this run asks. A true answer stays true for the run.

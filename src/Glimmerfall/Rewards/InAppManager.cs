@@ -63,7 +63,7 @@ public partial class InAppManager : Behaviour
         localSubManager = LoadOrCreateSubscription();
         // The ad layers answer through whichever shop is current, so a stale hook does no harm.
         NoAdsManager.BuyProduct = kind => Instance?.BuyProductID(Instance.noAds.index, kind);
-        AdsManager.IsSubscribed = () => Instance?.IsSubscribed() ?? false;
+        AdsManager.IsSubscribed = () => SubscriptionActive;
         if (UIController.instance is { } ui) ui.priceLookup = GetPrice;
     }
 

@@ -36,7 +36,7 @@ public sealed class LocalSubscriptionManager : IStoredRecord<LocalSubscriptionMa
     /// </summary>
     public bool CanDailyClaim()
     {
-        if (!(InAppManager.Instance?.IsSubscribed() ?? false)) return false;
+        if (!InAppManager.SubscriptionActive) return false;
         return (TimeManager.CurrentDateTime.Date - lastClaimedDate.Date).Days > 1;
     }
 

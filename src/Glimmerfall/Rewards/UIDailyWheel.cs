@@ -77,7 +77,7 @@ public sealed partial class UIDailyWheel : RewardScreen
         {
             try
             {
-                subEnabled = InAppManager.Instance?.IsSubscribed() ?? false;
+                subEnabled = InAppManager.SubscriptionActive;
             }
             catch (Exception e) when (e is InvalidOperationException or IOException)
             {

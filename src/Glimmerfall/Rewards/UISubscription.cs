@@ -80,7 +80,7 @@ public sealed class UISubscription : RewardScreen, InAppManager.ISubscriptionVie
     /// <summary>Shows the subscriber's view with its countdown, or the offer; then the red mark.</summary>
     public void UpdateContent()
     {
-        bool subscribed = InAppManager.Instance?.IsSubscribed() ?? false;
+        bool subscribed = InAppManager.SubscriptionActive;
         claimPopup?.SetActive(subscribed);
         mainPopup?.SetActive(!subscribed);
         if (subscribed && GameObject.ActiveInHierarchy)

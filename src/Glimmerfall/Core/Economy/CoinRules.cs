@@ -19,7 +19,7 @@ public static class CoinRules
     public const int BigCoinFactor = 10;
 
     /// <summary>Whether the shop's subscription is active (false before the shop exists).</summary>
-    public static bool IsSubscriber => InAppManager.Instance?.IsSubscribed() ?? false;
+    public static bool IsSubscriber => InAppManager.SubscriptionActive;
 
     /// <summary>The subscription's factor on income now: <see cref="SubscriberFactor"/> while subscribed, else 1.</summary>
     public static float SubscriptionFactor => IsSubscriber ? SubscriberFactor : 1f;
