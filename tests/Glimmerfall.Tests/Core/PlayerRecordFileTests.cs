@@ -76,6 +76,23 @@ public sealed class PlayerRecordFileTests : IDisposable
         return r;
     }
 
+    /// <summary>
+    /// The bytes a long-played record is written as are pinned: a faster writer must not change what files
+    /// on players' disks look like.
+    /// </summary>
+    [Fact]
+    public void RecordBytesStayTheSameAsTheyWere()
+    {
+        var r = FullRecord();
+        r.firstEnterDate = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+        for (int i = 0; i < 40; i++) r.killedBosses.Add(new KilledBosses(i % 3 == 0 ? "Boss é" + i : "Boss " + i, i, i % 5 == 0, i % 4));
+        for (int i = 0; i < 30; i++) r.achievementsCompleted.Add(new SaveData.AchievementsCompleted(i % 7, i));
+        var bytes = NrbfWriter.ToBytes(SaveData.ToStream(r));
+
+        Assert.Equal(6140, bytes.Length);
+        Assert.Equal("D8B8866D575D9817E65EA20E5520AB115DAD319B37874A44481928B091C17220", Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes)));
+    }
+
     [Fact]
     public void RoundTripKeepsEveryMember()
     {
