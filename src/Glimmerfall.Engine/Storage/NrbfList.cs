@@ -21,4 +21,8 @@ public static class NrbfList
     /// <summary>A list object holding the items (capacity = count).</summary>
     public static NrbfObject Of(NrbfClass element, IReadOnlyList<NrbfObject?> items) =>
         new(ClassFor(element), new NrbfArray(element, items), items.Count, items.Count);
+
+    /// <summary>A list object whose items are written straight from the game's objects (capacity = count).</summary>
+    public static NrbfObject Of<T>(NrbfClass element, IReadOnlyList<T> items, Action<T, NrbfRow> write) =>
+        new(ClassFor(element), new NrbfRows<T>(element, items, write), NrbfBoxes.Of(items.Count), NrbfBoxes.Of(items.Count));
 }

@@ -6,7 +6,8 @@ namespace Glimmerfall.Engine;
 /// Writes an object graph as one MS-NRBF serialization stream: header, libraries, class records
 /// (full member and type information the first time a class appears, a reference to it after),
 /// texts, arrays and references, then the end record. Value-type objects are written inline;
-/// reference objects and arrays are written after their owner and referenced by id.
+/// reference objects and arrays are written after their owner and referenced by id. An array's items
+/// may also come as <see cref="NrbfRows"/>, written straight from the game's objects in the same bytes.
 /// </summary>
 public sealed class NrbfWriter
 {
@@ -31,15 +32,20 @@ public sealed class NrbfWriter
     private readonly NrbfOutput output;
     private readonly Dictionary<string, int> libraries = new(StringComparer.Ordinal);
     private readonly Dictionary<NrbfClass, int> metadata = new(ReferenceEqualityComparer.Instance);
-    // Objects and arrays written after their owner, oldest first: ids and values side by side.
+    // Objects and arrays written after their owner, oldest first: ids and values side by side, and for a
+    // row the item's index in its rows (-1 for the rows' array itself and for everything else).
     private int[] pendingIds = new int[64];
     private object[] pendingValues = new object[64];
+    private int[] pendingIndexes = new int[64];
     private int pendingHead, pendingTail;
     private int nextId = 1;
     private NrbfClass? lastClass;
     private int lastId;
+    private NrbfRow? row;
 
     private NrbfWriter(NrbfOutput output) => this.output = output;
+
+    internal NrbfOutput Output => output;
 
     /// <summary>Writes the whole stream for the root object.</summary>
     public static void Write(Stream stream, NrbfObject root) => Write(root, stream, static (bytes, s) =>
@@ -87,9 +93,12 @@ public sealed class NrbfWriter
         while (pendingHead < pendingTail)
         {
             int id = pendingIds[pendingHead];
+            int index = pendingIndexes[pendingHead];
             var value = pendingValues[pendingHead++];
             if (value is NrbfObject o) WriteClassRecord(o, id);
-            else WriteArrayRecord((NrbfArray)value, id);
+            else if (value is NrbfArray a) WriteArrayRecord(a, id);
+            else if (index < 0) WriteRowsArrayRecord((NrbfRows)value, id);
+            else WriteRowRecord((NrbfRows)value, index, id);
         }
         output.Write((byte)RecordType.MessageEnd);
     }
@@ -116,6 +125,16 @@ public sealed class NrbfWriter
     private void WriteClassRecord(NrbfObject obj, int id)
     {
         var type = obj.Class;
+        WriteClassHeader(type, id);
+        var members = type.MemberArray;
+        var values = obj.Values;
+        for (int i = 0; i < members.Length; i++) WriteMemberValue(members[i], values[i], type);
+    }
+
+    /// <summary>The record that starts an object: its class in full the first time, a reference to it after.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void WriteClassHeader(NrbfClass type, int id)
+    {
         // Arrays hold one class after another: the last class's id saves the lookup.
         if (type == lastClass || metadata.TryGetValue(type, out lastId))
         {
@@ -140,9 +159,17 @@ public sealed class NrbfWriter
             foreach (var m in type.Members) WriteAdditionalInfo(m);
             if (type.Library is not null) output.Write(libraries[type.Library]);
         }
-        var members = type.MemberArray;
-        var values = obj.Values;
-        for (int i = 0; i < members.Length; i++) WriteMemberValue(members[i], values[i], type);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void WriteRowRecord(NrbfRows rows, int index, int id)
+    {
+        var type = rows.Element;
+        WriteClassHeader(type, id);
+        row ??= new NrbfRow(this);
+        row.Begin(type);
+        rows.Write(index, row);
+        row.End();
     }
 
     private static BinaryType BinaryTypeOf(NrbfMember m) => m.Kind switch
@@ -179,22 +206,42 @@ public sealed class NrbfWriter
                 WritePrimitive(m.Primitive, value ?? throw new InvalidDataException($"{owner.Name}.{m.Name}: a primitive cannot be null"));
                 break;
             case NrbfMemberKind.String:
-                if (value is null) output.Write((byte)RecordType.ObjectNull);
-                else
-                {
-                    output.Write((byte)RecordType.BinaryObjectString);
-                    output.Write(nextId++);
-                    output.Write((string)value);
-                }
+                WriteText((string?)value);
                 break;
             case NrbfMemberKind.Class:
                 WriteObjectSlot(value as NrbfObject, m.Class!, owner.Name, m.Name);
                 break;
             case NrbfMemberKind.ClassArray:
                 if (value is null) output.Write((byte)RecordType.ObjectNull);
-                else Reference(value as NrbfArray ?? throw new InvalidDataException($"{owner.Name}.{m.Name}: an array is expected"));
+                else if (value is NrbfArray or NrbfRows) Reference(value);
+                else throw new InvalidDataException($"{owner.Name}.{m.Name}: an array is expected");
                 break;
         }
+    }
+
+    /// <summary>A text member: the text with an id of its own, or a null record.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void WriteText(string? value)
+    {
+        if (value is null)
+        {
+            output.Write((byte)RecordType.ObjectNull);
+            return;
+        }
+        output.Write((byte)RecordType.BinaryObjectString);
+        output.Write(nextId++);
+        output.Write(value);
+    }
+
+    /// <summary>An enumeration value written inline, as its value-type object with the one Int32 member would be.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void WriteEnum(NrbfClass enumClass, int value, NrbfClass owner)
+    {
+        var members = enumClass.MemberArray;
+        if (!enumClass.IsValueType || members.Length != 1 || members[0].Kind != NrbfMemberKind.Primitive || members[0].Primitive != NrbfPrimitive.Int32)
+            throw new InvalidDataException($"{owner.Name}: {enumClass.Name} is not an enumeration");
+        WriteClassHeader(enumClass, nextId++);
+        output.Write(value);
     }
 
     /// <summary>Writes an object in a member (owner and member named) or an array slot (member null); the names make only the error.</summary>
@@ -212,7 +259,7 @@ public sealed class NrbfWriter
         else Reference(value);
     }
 
-    private void Reference(object value)
+    private void Reference(object value, int index = -1)
     {
         int id = nextId++;
         output.Write((byte)RecordType.MemberReference);
@@ -221,24 +268,46 @@ public sealed class NrbfWriter
         {
             Array.Resize(ref pendingIds, pendingTail * 2);
             Array.Resize(ref pendingValues, pendingTail * 2);
+            Array.Resize(ref pendingIndexes, pendingTail * 2);
         }
         pendingIds[pendingTail] = id;
+        pendingIndexes[pendingTail] = index;
         pendingValues[pendingTail++] = value;
+    }
+
+    private void WriteArrayHeader(NrbfClass element, int count, int id)
+    {
+        if (element.Library is not null) LibraryId(element.Library);
+        output.Write((byte)RecordType.BinaryArray);
+        output.Write(id);
+        output.Write((byte)0); // single dimension
+        output.Write(1);
+        output.Write(count);
+        output.Write((byte)(element.Library is null ? BinaryType.SystemClass : BinaryType.Class));
+        output.Write(element.Name);
+        if (element.Library is not null) output.Write(libraries[element.Library]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void WriteRowsArrayRecord(NrbfRows rows, int id)
+    {
+        var element = rows.Element;
+        int count = rows.Count;
+        WriteArrayHeader(element, count, id);
+        for (int i = 0; i < count; i++)
+        {
+            // A row is written from the game's object; a missing one would read back as an entry that cannot be.
+            if (rows.IsNull(i)) throw new InvalidDataException($"{element.Name}[{i}]: the entry is missing");
+            if (element.IsValueType) WriteRowRecord(rows, i, nextId++);
+            else Reference(rows, i);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteArrayRecord(NrbfArray array, int id)
     {
         var element = array.Element;
-        if (element.Library is not null) LibraryId(element.Library);
-        output.Write((byte)RecordType.BinaryArray);
-        output.Write(id);
-        output.Write((byte)0); // single dimension
-        output.Write(1);
-        output.Write(array.Items.Count);
-        output.Write((byte)(element.Library is null ? BinaryType.SystemClass : BinaryType.Class));
-        output.Write(element.Name);
-        if (element.Library is not null) output.Write(libraries[element.Library]);
+        WriteArrayHeader(element, array.Items.Count, id);
         int nulls = 0;
         var items = array.Items;
         for (int i = 0; i < items.Count; i++)

@@ -80,6 +80,54 @@ public sealed class NrbfTests
         Assert.Equal(297, read.Count(r => r is null));
     }
 
+    public sealed record Item(string? Name, bool On, int Kind);
+
+    private static readonly NrbfClass Tagged = new("Tagged", Lib, false,
+        NrbfMember.Text("name"), NrbfMember.Of("on", NrbfPrimitive.Boolean), NrbfMember.Object("kind", Kind));
+    private static readonly NrbfClass TaggedHolder = new("TaggedHolder", Lib, false,
+        NrbfMember.Object("items", NrbfList.ClassFor(Tagged)), NrbfMember.Object("pairs", NrbfList.ClassFor(Pair)));
+
+    [Fact]
+    public void RowsWriteTheSameBytesAsStreamObjects()
+    {
+        Item[] items = [new("a", true, 1), new(null, false, 2), new("ü", true, 3)];
+        (int kind, int n)[] pairs = [(5, 50), (6, 60)];
+
+        var asObjects = new NrbfObject(TaggedHolder,
+            NrbfList.Of(Tagged, items.Select(i => new NrbfObject(Tagged, i.Name, i.On, KindOf(i.Kind))).ToArray()),
+            NrbfList.Of(Pair, pairs.Select(p => new NrbfObject(Pair, KindOf(p.kind), p.n)).ToArray()));
+        var asRows = new NrbfObject(TaggedHolder,
+            NrbfList.Of(Tagged, items, static (i, row) => row.Text(i.Name).Boolean(i.On).Enum(i.Kind)),
+            NrbfList.Of(Pair, pairs, static (p, row) => row.Enum(p.kind).Int32(p.n)));
+
+        Assert.Equal(NrbfWriter.ToBytes(asObjects), NrbfWriter.ToBytes(asRows));
+    }
+
+    public static TheoryData<string, Action<Item, NrbfRow>> BadRows() => new()
+    {
+        { "wrong kind", static (i, row) => row.Int32(i.Kind).Boolean(i.On).Enum(i.Kind) },
+        { "too few", static (i, row) => row.Text(i.Name).Boolean(i.On) },
+        { "too many", static (i, row) => row.Text(i.Name).Boolean(i.On).Enum(i.Kind).Int32(0) },
+        { "not an enumeration", static (i, row) => row.Text(i.Name).Boolean(i.On).Text(null) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRows))]
+    public void RowsThatDoNotFitTheirClassAreRefused(string label, Action<Item, NrbfRow> write)
+    {
+        Assert.NotNull(label);
+        var holder = new NrbfObject(TaggedHolder, NrbfList.Of(Tagged, [new Item("x", true, 1)], write), null);
+        Assert.Throws<InvalidDataException>(() => NrbfWriter.ToBytes(holder));
+    }
+
+    [Fact]
+    public void RowsWithAMissingEntryAreRefused()
+    {
+        var holder = new NrbfObject(TaggedHolder,
+            NrbfList.Of(Tagged, [new Item("x", true, 1), null!], static (i, row) => row.Text(i.Name).Boolean(i.On).Enum(i.Kind)), null);
+        Assert.Throws<InvalidDataException>(() => NrbfWriter.ToBytes(holder));
+    }
+
     public static TheoryData<string, byte[]> BadStreams()
     {
         var good = NrbfWriter.ToBytes(SampleBox(DateTime.Now));

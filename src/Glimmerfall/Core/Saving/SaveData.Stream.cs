@@ -1,23 +1,23 @@
-using System.Runtime.CompilerServices;
 using S = Glimmerfall.Core.SaveDataSchema;
 
 namespace Glimmerfall.Core;
 
 public sealed partial class SaveData : IStoredRecord<SaveData>
 {
+    // Lists are written row by row straight from the record: a long-played record's bosses and
+    // achievements cost no stream object per entry.
     public static NrbfObject ToStream(SaveData r) => new(S.SaveData,
         r.survivorMaxLevel, r.money, r.experience, r.totalDamage, r.totalDaysInRow, r.moneyBoxPicked,
         r.bestScore, r.arenaRating, r.gamesPlayed, r.gems, r.firstEnterDate,
-        ListOf(S.HeroData, r.heroData, h => new NrbfObject(S.HeroData,
-            S.EnumValue(S.HeroType, (int)h.heroType), h.currentLevel, h.pickedUpCount, h.diedCount, h.isOpened)),
-        ListOf(S.ZombieData, r.zombieData, z => new NrbfObject(S.ZombieData,
-            S.EnumValue(S.ZombieType, (int)z.zombieType), z.killedByCapsule, z.totalTimesKilled)),
-        ListOf(S.AchievementsCompleted, r.achievementsCompleted, a => new NrbfObject(S.AchievementsCompleted, a.typeID, a.localID)),
-        ListOf(S.BoostersData, r.boosters, b => new NrbfObject(S.BoostersData, S.EnumValue(S.BoosterType, (int)b.type), b.count)),
-        ListOf(S.KilledBosses, r.killedBosses, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (k) =>
-            new NrbfObject(S.KilledBosses, k.name, NrbfBoxes.Of(k.count), NrbfBoxes.Of(k.rewarded), NrbfBoxes.Of(k.rewardedStage))),
-        ListOf(S.PassiveAbilityData, r.passiveAbilities, p => new NrbfObject(S.PassiveAbilityData,
-            S.EnumValue(S.AbilityType, (int)p.abilityType), p.abilityLevel)));
+        ListOf(S.HeroData, r.heroData, static (h, row) => row.Enum((int)h.heroType).Int32(h.currentLevel)
+            .Int32(h.pickedUpCount).Int32(h.diedCount).Boolean(h.isOpened)),
+        ListOf(S.ZombieData, r.zombieData, static (z, row) => row.Enum((int)z.zombieType).Int32(z.killedByCapsule)
+            .Int32(z.totalTimesKilled)),
+        ListOf(S.AchievementsCompleted, r.achievementsCompleted, static (a, row) => row.Int32(a.typeID).Int32(a.localID)),
+        ListOf(S.BoostersData, r.boosters, static (b, row) => row.Enum((int)b.type).Int32(b.count)),
+        ListOf(S.KilledBosses, r.killedBosses, static (k, row) => row.Text(k.name).Int32(k.count).Boolean(k.rewarded)
+            .Int32(k.rewardedStage)),
+        ListOf(S.PassiveAbilityData, r.passiveAbilities, static (p, row) => row.Enum((int)p.abilityType).Int32(p.abilityLevel)));
 
     /// <summary>
     /// Reads a record stream whose root is "SaveData". Lists absent from an older file stay null for the
@@ -71,15 +71,8 @@ public sealed partial class SaveData : IStoredRecord<SaveData>
         };
     }
 
-    // Saves run seldom: without this their loops would run unoptimised every time.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static NrbfObject? ListOf<T>(NrbfClass element, List<T>? items, Func<T, NrbfObject> map)
-    {
-        if (items is null) return null;
-        var objects = new NrbfObject?[items.Count];
-        for (int i = 0; i < objects.Length; i++) objects[i] = map(items[i]);
-        return NrbfList.Of(element, objects);
-    }
+    private static NrbfObject? ListOf<T>(NrbfClass element, List<T>? items, Action<T, NrbfRow> write) =>
+        items is null ? null : NrbfList.Of(element, items, write);
 
     // A list missing from the file (or written as null) reads as null: the upgrade makes it fresh.
     private static List<T> ReadList<T>(NrbfRecord root, string member, string elementClass, Func<NrbfRecord, T> map)
