@@ -107,6 +107,12 @@ public static unsafe class FontLoader
         int rowHeight = baseSize;
         foreach (var glyph in glyphs) rowHeight = Math.Max(rowHeight, glyph.Image.Height);
         var atlas = RL.GenImageFontAtlas(array, &recs, glyphs.Count, rowHeight, result.GlyphPadding, 0);
+        // The glyphs are in the atlas now; their own bitmaps are read no more.
+        for (int k = 0; k < glyphs.Count; k++)
+        {
+            RL.UnloadImage(array[k].Image);
+            array[k].Image = default;
+        }
         result.Glyphs = array;
         result.Recs = recs;
         for (int k = 0; k < glyphs.Count; k++)
