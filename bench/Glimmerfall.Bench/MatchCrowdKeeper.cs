@@ -19,6 +19,10 @@ public sealed class MatchCrowdKeeper : Behaviour
     /// <summary>Called every frame once the squad and the crowd are full.</summary>
     public Action? onFull;
 
+    /// <summary>Called once, on the match's first frame, before any hero or zombie is added.</summary>
+    public Action? onMatchStart;
+    private bool matchSeen;
+
     private static readonly ZombieType[] Kinds = [ZombieType.NORMAL, ZombieType.COP, ZombieType.FLAG, ZombieType.BARBELL];
     private static readonly HeroType[] HeroKinds = [HeroType.AUTOMATIC, HeroType.SMG, HeroType.SHOTGUN, HeroType.PISTOL, HeroType.SNIPER];
 
@@ -26,6 +30,11 @@ public sealed class MatchCrowdKeeper : Behaviour
     {
         var game = GameManager.instance;
         if (game is null || game.currentGameMode != GameManager.GameModes.GamePlay) return;
+        if (!matchSeen)
+        {
+            matchSeen = true;
+            onMatchStart?.Invoke();
+        }
         var squad = game.survivors;
         var centre = squad.Count > 0 && squad[0].Exists() ? squad[0].Transform.Position : Vector3.Zero;
         var parents = TransformParentManager.Instance;

@@ -7,8 +7,9 @@ namespace Glimmerfall.Bench;
 /// <summary>
 /// The game's own window (every layer the desktop game adds) at 540x960, uncapped: the menu's Play pressed, a
 /// squad of 20 heroes kept alive and 300 zombies topped up round it. Runs in a child process so its peak memory
-/// is the match's alone; prints min, median and 95th percentile frame time, the share of each frame part, and
-/// the peak resident memory.
+/// is the match's alone; prints min, median and 95th percentile frame time, the share of each frame part, the
+/// peak resident memory, and where the memory sits (managed heap, C heap, mapped files) when the window opens,
+/// when the match starts, once the crowd is in and at the end.
 /// </summary>
 public sealed class WindowMatchBenchmark : IBenchmark
 {
@@ -42,12 +43,24 @@ public sealed class WindowMatchBenchmark : IBenchmark
         crowd.zombies = Zombies;
         crowd.heroes = Heroes;
         int measureFrom = -1;
+        var readings = new List<(string When, MemoryBreakdown Memory)>();
+        host.Started += _ => readings.Add(("window open", MemoryBreakdown.Now()));
+        crowd.onMatchStart = () => readings.Add(("match start", MemoryBreakdown.Now()));
         crowd.onFull = () =>
         {
-            if (measureFrom < 0) measureFrom = host.FramesRun + SettleFrames;
-            if (host.FramesRun >= measureFrom + MeasuredFrames) host.RequestClose();
+            if (measureFrom < 0)
+            {
+                measureFrom = host.FramesRun + SettleFrames;
+                readings.Add(("crowd in", MemoryBreakdown.Now()));
+            }
+            if (host.FramesRun >= measureFrom + MeasuredFrames)
+            {
+                readings.Add(("match end", MemoryBreakdown.Now()));
+                host.RequestClose();
+            }
         };
         int exit = host.Run();
+        foreach (var (when, memory) in readings) Console.WriteLine($"window match: memory at {when}: {memory}");
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         if (exit != 0 || measureFrom < 0 || host.FrameSeconds.Count < measureFrom + MeasuredFrames)
         {

@@ -11,15 +11,20 @@ public sealed unsafe class FontGlyphs
     public required FontMetrics Metrics;
     public int Fallback = -1;
 
-    /// <summary>The glyph atlas in memory (grey and alpha), kept so the sprite atlas can share its texture.</summary>
+    /// <summary>
+    /// The glyph atlas in memory (grey and alpha), kept for the main font so the sprite atlas can share its
+    /// texture and paint recipes' glyphs from it; another font lets it go once uploaded.
+    /// </summary>
     public Raylib_cs.Image Image;
 
-    /// <summary>Gives the font a texture of its own.</summary>
+    /// <summary>Gives the font a texture of its own; nothing reads its glyph atlas in memory after that.</summary>
     public void Upload()
     {
         if (Image.Data == null || Font.Texture.Id != 0) return;
         Font.Texture = RL.LoadTextureFromImage(Image);
         RL.GenTextureMipmaps(ref Font.Texture);
         RL.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+        RL.UnloadImage(Image);
+        Image = default;
     }
 }

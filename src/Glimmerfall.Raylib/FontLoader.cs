@@ -12,18 +12,18 @@ namespace Glimmerfall.Raylib;
 /// </summary>
 public static unsafe class FontLoader
 {
-    private static readonly Dictionary<string, (byte[] data, TrueTypeFace face)> Files = new();
+    private static readonly Dictionary<string, MappedFontFile> Files = new();
 
     /// <summary>Whether any already read file of the font's chain has the character.</summary>
     public static bool Covers(Engine.Font font, string fontsDir, int codePoint)
     {
         foreach (var f in font.Files)
-            if (Files.TryGetValue(Path.Combine(fontsDir, f), out var entry) && entry.face.Cmap.Contains(codePoint)) return true;
+            if (Files.TryGetValue(Path.Combine(fontsDir, f), out var entry) && entry.Face.Cmap.Contains(codePoint)) return true;
         return false;
     }
 
     /// <summary>The file read and measured once, or null (logged) when it is missing or unusable.</summary>
-    private static (byte[] data, TrueTypeFace face)? Read(string path)
+    private static MappedFontFile? Read(string path)
     {
         if (Files.TryGetValue(path, out var entry)) return entry;
         if (!File.Exists(path))
@@ -33,12 +33,11 @@ public static unsafe class FontLoader
         }
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            entry = (bytes, TrueTypeFace.Parse(bytes));
+            entry = MappedFontFile.Open(path);
             Files[path] = entry;
             return entry;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             EngineRuntime.Current?.Log.Write(LogLevel.Warning, $"Font file unusable: {path}: {e.Message}");
             return null;
@@ -47,10 +46,10 @@ public static unsafe class FontLoader
 
     public static FontGlyphs Load(Engine.Font font, string fontsDir, IReadOnlyCollection<int> codePoints, int baseSize)
     {
-        var chain = new List<(byte[] data, TrueTypeFace face)>();
+        var chain = new List<MappedFontFile>();
         foreach (var f in font.Files)
             if (Read(Path.Combine(fontsDir, f)) is { } entry) chain.Add(entry);
-        var reference = Read(Path.Combine(fontsDir, FontLibrary.Default.Files[0]))?.face ?? (chain.Count > 0 ? chain[0].face : null);
+        var reference = Read(Path.Combine(fontsDir, FontLibrary.Default.Files[0]))?.Face ?? (chain.Count > 0 ? chain[0].Face : null);
 
         var perFile = new List<int>[chain.Count];
         for (int i = 0; i < chain.Count; i++) perFile[i] = new List<int>();
@@ -58,7 +57,7 @@ public static unsafe class FontLoader
         {
             for (int i = 0; i < chain.Count; i++)
             {
-                if (!chain[i].face.Cmap.Contains(cp)) continue;
+                if (!chain[i].Face.Cmap.Contains(cp)) continue;
                 perFile[i].Add(cp);
                 break;
             }
@@ -69,17 +68,16 @@ public static unsafe class FontLoader
         for (int i = 0; i < chain.Count; i++)
         {
             if (perFile[i].Count == 0) continue;
-            var face = chain[i].face;
+            var face = chain[i].Face;
             float pixelHeight = face.PixelHeightMatching(reference!, baseSize);
             int rasterSize = Math.Max(1, (int)MathF.Round(pixelHeight));
             float em = rasterSize * face.EmPerPixelHeight;
             int baselineShift = (int)MathF.Round(reference!.BaselineAt(baseSize) - face.BaselineAt(rasterSize));
             float embolden = face.EmboldenEms(reference) * em;
             var cps = perFile[i].ToArray();
-            fixed (byte* data = chain[i].data)
             fixed (int* cp = cps)
             {
-                GlyphInfo* g = RL.LoadFontData(data, chain[i].data.Length, rasterSize, cp, cps.Length, FontType.Default);
+                GlyphInfo* g = RL.LoadFontData(chain[i].Data, chain[i].Length, rasterSize, cp, cps.Length, FontType.Default);
                 if (g == null) continue;
                 for (int k = 0; k < cps.Length; k++)
                 {
@@ -109,6 +107,12 @@ public static unsafe class FontLoader
         int rowHeight = baseSize;
         foreach (var glyph in glyphs) rowHeight = Math.Max(rowHeight, glyph.Image.Height);
         var atlas = RL.GenImageFontAtlas(array, &recs, glyphs.Count, rowHeight, result.GlyphPadding, 0);
+        // The glyphs are in the atlas now; their own bitmaps are read no more.
+        for (int k = 0; k < glyphs.Count; k++)
+        {
+            RL.UnloadImage(array[k].Image);
+            array[k].Image = default;
+        }
         result.Glyphs = array;
         result.Recs = recs;
         for (int k = 0; k < glyphs.Count; k++)

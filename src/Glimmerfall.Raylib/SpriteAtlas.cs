@@ -6,15 +6,15 @@ using RL = Raylib_cs.Raylib;
 namespace Glimmerfall.Raylib;
 
 /// <summary>
-/// The sprites of the library painted into textures (shelf packing with a gap between sprites). The first
-/// page holds the glyphs of the main font above the sprites known when it is built, so most of the UI draws
-/// from a single texture; sprites added later go on a further page of their own instead of a rebuild of the
-/// whole atlas. Painted pixels are let go once they are on a page.
+/// The sprites of the library painted into textures (shelf packing with a gap between sprites, each page as
+/// small as its contents allow). The first page holds the glyphs of the main font above the sprites known when
+/// it is built, so most of the UI draws from a single texture; sprites added later go on a further page of
+/// their own instead of a rebuild of the whole atlas. Painted pixels are let go once they are on a page.
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
 {
-    private const int Gap = 2;
-    private const int FirstPageWidth = 2048;
+    /// <summary>The widest page tried; a wider glyph block widens the first page.</summary>
+    private const int PageWidth = 2048;
     private readonly Dictionary<Sprite, (int Page, Rectangle Place)> places = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, byte[]> painted = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> pages = new();
@@ -92,7 +92,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         places.Clear();
         TakePainted();
         bool shared = font is not null && font.Image.Data != null;
-        var texture = BuildPage(sprites, font, shared ? font!.Image : null, FirstPageWidth);
+        var texture = BuildPage(sprites, font, shared ? font!.Image : null, PageWidth);
         if (shared) font!.Font.Texture = texture;
         var white = places.FirstOrDefault(p => p.Key.Name == "white").Value.Place;
         WhiteUv = new Vector2((white.X + white.Width * 0.5f) / texture.Width, (white.Y + white.Height * 0.5f) / texture.Height);
@@ -107,39 +107,17 @@ public sealed unsafe class SpriteAtlas : IDisposable
     {
         if (!PaintedAll(sprites)) return false;
         var fresh = sprites.Where(sp => !places.ContainsKey(sp)).ToArray();
-        if (fresh.Length > 0)
-        {
-            // As wide as a square of their area would be, and at least as wide as the widest.
-            long area = fresh.Sum(s => (long)(s.Width + Gap) * (s.Height + Gap));
-            int width = Math.Max(fresh.Max(s => s.Width) + 2 * Gap, (int)Math.Ceiling(Math.Sqrt(area)));
-            var texture = BuildPage(fresh, font, null, Math.Min(FirstPageWidth, width));
-        }
+        if (fresh.Length > 0) BuildPage(fresh, font, null, PageWidth);
         Version = version;
         return true;
     }
 
     /// <summary>Packs the sprites (and the glyph image above them, when given) into a new page texture.</summary>
-    private Texture2D BuildPage(IReadOnlyList<Sprite> sprites, FontGlyphs? font, Raylib_cs.Image? glyphs, int minWidth)
+    private Texture2D BuildPage(IReadOnlyList<Sprite> sprites, FontGlyphs? font, Raylib_cs.Image? glyphs, int maxWidth)
     {
-        int fontHeight = glyphs?.Height ?? 0;
-        int width = Math.Max(minWidth, glyphs?.Width ?? 0);
-        int x = Gap, y = Gap, shelf = 0;
-        var spots = new List<(Sprite s, int x, int y)>();
-        foreach (var s in sprites.OrderByDescending(s => s.Height))
-        {
-            if (x + s.Width + Gap > width)
-            {
-                x = Gap;
-                y += shelf + Gap;
-                shelf = 0;
-            }
-            spots.Add((s, x, y + fontHeight));
-            x += s.Width + Gap;
-            shelf = Math.Max(shelf, s.Height);
-        }
-        // Sides a multiple of 64 keep the first smaller levels exact halves.
-        width = RoundUp(width, 64);
-        int height = RoundUp(fontHeight + y + shelf + Gap, 64);
+        var layout = AtlasPacker.Pack(sprites.Select(s => (s.Width, s.Height)).ToArray(), glyphs?.Width ?? 0, glyphs?.Height ?? 0, maxWidth);
+        int width = layout.Width, height = layout.Height;
+        var spots = sprites.Select((s, i) => (s, layout.Spots[i].X, layout.Spots[i].Y)).ToList();
         var image = MipChain.Allocate(width, height, new Raylib_cs.Color(255, 255, 255, 0));
         var data = (byte*)image.Data;
         if (glyphs is { } g) CopyGlyphs(g, data, width);
@@ -172,8 +150,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
         pages.Add(texture);
         return texture;
     }
-
-    private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 
     /// <summary>The font's grey-and-alpha glyph atlas, as white with alpha, at the top of the page.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]

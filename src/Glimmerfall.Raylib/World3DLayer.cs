@@ -106,6 +106,9 @@ public sealed class World3DLayer : IDrawLayer
         var target = RenderTargets.Acquire(tex);
         Rl.BeginTextureMode(target);
         ClearFor(cam);
+        // The depth buffer is shared with the other targets of its size: a camera that keeps its picture still
+        // starts from a clear depth.
+        if (cam.Clear == CameraClear.Nothing) ClearDepth();
         DrawScene(registry, cam, tex.Width, tex.Height);
         Rl.EndTextureMode();
         tex.RenderCount++;
@@ -139,12 +142,17 @@ public sealed class World3DLayer : IDrawLayer
                 Rl.ClearBackground(cam.ClearColor.ToRaylib());
                 break;
             case CameraClear.DepthOnly:
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawScene(RenderRegistry registry, Camera cam, int width, int height)
