@@ -61,7 +61,9 @@ public static class Program
         {
             TextureResolver = t => t is RenderTexture rt && RenderTargets.TryGetTexture(rt, out var tex) ? (tex, true) : null,
         };
-        // The UI layer reads the game's texts and rasterises its first glyphs while the game boots.
+        // The UI layer reads the game's texts and rasterises its first glyphs while the game boots, and paints
+        // the sprites known by then: the start-up screen's are among them.
+        GameBoot.RegisterStartUpSprites();
         ui.Prepare([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(UiLayer).Assembly, typeof(Program).Assembly, ShowScenes.Assembly], host.Runtime.Device.Language);
         void BootAndAddLayers()
         {
