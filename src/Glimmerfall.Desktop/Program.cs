@@ -35,15 +35,17 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
-        using var host = CreateWindow(options);
+        using var host = CreateWindow(options, bootWhileOpening: true);
         return host.Run();
     }
 
     /// <summary>
     /// The game's window with every layer it draws, booted and ready to run; <paramref name="window"/> replaces
-    /// the window options the launch options give (benchmarks run uncapped).
+    /// the window options the launch options give (benchmarks run uncapped). With
+    /// <paramref name="bootWhileOpening"/> the game boots on another thread while the window opens instead, so
+    /// nothing may touch the runtime before <see cref="WindowHost.Run"/>.
     /// </summary>
-    public static WindowHost CreateWindow(LaunchOptions options, WindowOptions? window = null)
+    public static WindowHost CreateWindow(LaunchOptions options, WindowOptions? window = null, bool bootWhileOpening = false)
     {
         var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
         var host = new WindowHost(
@@ -59,11 +61,18 @@ public static class Program
         {
             TextureResolver = t => t is RenderTexture rt && RenderTargets.TryGetTexture(rt, out var tex) ? (tex, true) : null,
         };
-        // The UI layer reads the game's texts and rasterises its first glyphs while the game boots.
+        // The UI layer reads the game's texts and rasterises its first glyphs while the game boots, and paints
+        // the sprites known by then: the start-up screen's are among them.
+        GameBoot.RegisterStartUpSprites();
         ui.Prepare([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(UiLayer).Assembly, typeof(Program).Assembly, ShowScenes.Assembly], host.Runtime.Device.Language);
-        bool demo = Boot(host.Runtime);
-        host.AddLayer(ui);
-        if (demo) host.AddLayer(new DemoPreviewLayer());
+        void BootAndAddLayers()
+        {
+            bool demo = Boot(host.Runtime);
+            host.AddLayer(ui);
+            if (demo) host.AddLayer(new DemoPreviewLayer());
+        }
+        if (bootWhileOpening) host.WhileOpening = BootAndAddLayers;
+        else BootAndAddLayers();
         return host;
     }
 

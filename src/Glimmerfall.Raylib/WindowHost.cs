@@ -38,6 +38,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Called once the window is open and the layers loaded, before the first frame.</summary>
     public event Action<WindowHost>? Started;
 
+    /// <summary>
+    /// Work run on another thread while the window, GL and the sound device open: the game's boot, which draws
+    /// nothing and leaves the window alone. The layers load, <see cref="Started"/> fires and the first frame
+    /// runs only once it is done (layers it adds load with the others); its failure ends the run.
+    /// </summary>
+    public Action? WhileOpening { get; set; }
+
     public WindowHost(WindowOptions options, RuntimeOptions runtimeOptions)
     {
         this.options = options;
@@ -59,6 +66,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window and runs frames until it closes; returns the process exit code.</summary>
     public int Run()
     {
+        var opening = WhileOpening is { } work ? Task.Run(work) : null;
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
@@ -66,6 +74,7 @@ public sealed class WindowHost : IDisposable
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
+            opening?.GetAwaiter().GetResult();
             Runtime.Log.Write(LogLevel.Error, "The window could not be opened");
             return 2;
         }
@@ -73,6 +82,7 @@ public sealed class WindowHost : IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         if (options.TargetFps > 0) Rl.SetTargetFPS(options.TargetFps);
         OpenAudio();
+        if (opening is not null) FinishOpening(opening);
         foreach (var l in layers) l.Load();
         Started?.Invoke(this);
 
@@ -99,6 +109,21 @@ public sealed class WindowHost : IDisposable
         if (AudioAvailable) Rl.CloseAudioDevice();
         Rl.CloseWindow();
         return exit;
+    }
+
+    /// <summary>Waits for the work begun with the window; when it failed, the window closes and its error goes on.</summary>
+    private void FinishOpening(Task opening)
+    {
+        try
+        {
+            opening.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            if (AudioAvailable) Rl.CloseAudioDevice();
+            Rl.CloseWindow();
+            throw;
+        }
     }
 
     private void RunFrame(string? screenshot)

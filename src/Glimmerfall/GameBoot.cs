@@ -26,6 +26,9 @@ public static class GameBoot
         return true;
     }
 
+    /// <summary>Adds the sprites the start-up screen draws to the library, so a window can paint them before the game boots.</summary>
+    public static void RegisterStartUpSprites() => Match.HudSprites.EnsureRegistered();
+
     /// <summary>True for the scenes that need the data loader the start-up screen would have made.</summary>
     public static bool NeedsData(string name) =>
         name == MainSceneBuilder.SceneName || name.StartsWith("World", StringComparison.Ordinal);

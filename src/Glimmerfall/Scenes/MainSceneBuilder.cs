@@ -83,6 +83,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         rig.Target = target;
         rig.Offset = CameraOffset;
         rig.SmoothTime = 0.25f;
+        go.AddComponent<StartUpCameraHold>().rig = rig;
         go.AddComponent<AudioListener>();
         go.AddComponent<CameraSO>();
         context.Provide(camera);

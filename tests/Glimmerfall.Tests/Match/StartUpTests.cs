@@ -177,6 +177,34 @@ public sealed class StartUpTests
         Assert.DoesNotContain(host.Log.Warnings, w => w.Contains("did not settle", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.9f, false)]
+    [InlineData(null, false)]
+    public void MainCameraStandsOnTheSquadOnlyWhileTheStartUpScreenCoversTheWorld(float? cover, bool held)
+    {
+        using var world = new StartUpWorld(boot: false);
+        var host = world.Host;
+        if (cover is { } alpha)
+        {
+            var screen = new GameObject("Screen").AddComponent<LoadingScene>();
+            screen.backGround = Ui.Canvas("LoadingCanvas").Panel("BackGround", Color.Black).Get<Image>();
+            screen.backGround.Alpha = alpha;
+        }
+        var rig = RigAwayFrom(Vector3.Zero);
+        rig.GameObject.AddComponent<StartUpCameraHold>().rig = rig;
+        host.Step();
+
+        // The squad appears far from where the camera waits.
+        rig.Target!.Position = new Vector3(40, 0, 30);
+        host.Step();
+        var goal = rig.Target.Position + rig.Offset;
+        Assert.Equal(held, rig.Transform.Position == goal);
+        Assert.Equal(!held, rig.IsMoving);
+        host.RunSeconds(0.1f);
+        Assert.Equal(held, LoadingScene.IsOverSquad(rig));
+    }
+
     [Fact]
     public void RigAtRestIsOverTheSquadOnlyOnceTheSquadStandsThere()
     {
