@@ -80,11 +80,27 @@ public sealed unsafe class SpriteAtlas : IDisposable
     }
 
     /// <summary>
+    /// Lays out and paints the first page in memory, off the window's thread, while the game starts: the
+    /// sprites' own painting under way is waited for and the font's glyphs are copied above them. Touches
+    /// neither the GPU nor the atlas's state; <see cref="Build"/> takes the result when it still fits.
+    /// </summary>
+    public PaintedPage PaintFirstPage(IReadOnlyList<Sprite> sprites, FontGlyphs font)
+    {
+        var ready = painting?.GetAwaiter().GetResult();
+        var pixels = new Dictionary<Sprite, byte[]>(ReferenceEqualityComparer.Instance);
+        if (ready is var (done, painted)) for (int i = 0; i < done.Length; i++) pixels[done[i]] = painted[i];
+        var missing = sprites.Where(sp => !pixels.ContainsKey(sp)).ToArray();
+        var (more, morePixels) = Paint(missing);
+        for (int i = 0; i < more.Length; i++) pixels[more[i]] = morePixels[i];
+        return PaintPage(sprites, font, font.Image.Data != null ? font.Image : null, PageWidth, pixels);
+    }
+
+    /// <summary>
     /// Builds the atlas afresh as one page: the font's glyphs at the top (the font then draws from it too)
     /// and every sprite below them; glyph shapes of recipes are drawn with that font. Painting already under
-    /// way is waited for and used.
+    /// way is waited for and used; so is a first page painted beforehand for the same sprites and font.
     /// </summary>
-    public void Build(IReadOnlyList<Sprite> sprites, FontGlyphs? font, int version)
+    public void Build(IReadOnlyList<Sprite> sprites, FontGlyphs? font, int version, PaintedPage? prepared = null)
     {
         if (font is not null && pages.Count > 0 && font.Font.Texture.Id == pages[0].Id) font.Font.Texture = default;
         foreach (var p in pages) RL.UnloadTexture(p);
@@ -92,7 +108,17 @@ public sealed unsafe class SpriteAtlas : IDisposable
         places.Clear();
         TakePainted();
         bool shared = font is not null && font.Image.Data != null;
-        var texture = BuildPage(sprites, font, shared ? font!.Image : null, PageWidth);
+        Texture2D texture;
+        if (prepared is not null && prepared.Fits(sprites, font))
+        {
+            texture = Upload(prepared);
+            foreach (var sp in prepared.Sprites) painted.Remove(sp);
+        }
+        else
+        {
+            prepared?.Dispose();
+            texture = BuildPage(sprites, font, shared ? font!.Image : null, PageWidth);
+        }
         if (shared) font!.Font.Texture = texture;
         var white = places.FirstOrDefault(p => p.Key.Name == "white").Value.Place;
         WhiteUv = new Vector2((white.X + white.Width * 0.5f) / texture.Width, (white.Y + white.Height * 0.5f) / texture.Height);
@@ -115,37 +141,51 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Packs the sprites (and the glyph image above them, when given) into a new page texture.</summary>
     private Texture2D BuildPage(IReadOnlyList<Sprite> sprites, FontGlyphs? font, Raylib_cs.Image? glyphs, int maxWidth)
     {
-        var layout = AtlasPacker.Pack(sprites.Select(s => (s.Width, s.Height)).ToArray(), glyphs?.Width ?? 0, glyphs?.Height ?? 0, maxWidth);
-        int width = layout.Width, height = layout.Height;
-        var spots = sprites.Select((s, i) => (s, layout.Spots[i].X, layout.Spots[i].Y)).ToList();
-        var image = MipChain.Allocate(width, height, new Raylib_cs.Color(255, 255, 255, 0));
-        var data = (byte*)image.Data;
-        if (glyphs is { } g) CopyGlyphs(g, data, width);
         // Painting is the slow part: sprites are painted side by side.
         var fresh = Unpainted(sprites);
         var (done, pixels) = Paint(fresh);
         for (int i = 0; i < done.Length; i++) painted[done[i]] = pixels[i];
-        int page = pages.Count;
-        foreach (var (s, sx, sy) in spots)
+        var page = PaintPage(sprites, font, glyphs, maxWidth, painted);
+        foreach (var s in sprites) painted.Remove(s);
+        return Upload(page);
+    }
+
+    /// <summary>Lays the painted sprites (and the glyph image above them) out on a page in memory, with its mip levels.</summary>
+    private static PaintedPage PaintPage(IReadOnlyList<Sprite> sprites, FontGlyphs? font, Raylib_cs.Image? glyphs, int maxWidth,
+        Dictionary<Sprite, byte[]> pixels)
+    {
+        var layout = AtlasPacker.Pack(sprites.Select(s => (s.Width, s.Height)).ToArray(), glyphs?.Width ?? 0, glyphs?.Height ?? 0, maxWidth);
+        int width = layout.Width;
+        var image = MipChain.Allocate(width, layout.Height, new Raylib_cs.Color(255, 255, 255, 0));
+        var data = (byte*)image.Data;
+        if (glyphs is { } g) CopyGlyphs(g, data, width);
+        var spots = new Rectangle[sprites.Count];
+        for (int i = 0; i < sprites.Count; i++)
         {
-            var source = painted[s];
+            var s = sprites[i];
+            int sx = layout.Spots[i].X, sy = layout.Spots[i].Y;
+            var source = pixels[s];
             for (int row = 0; row < s.Height; row++)
             {
                 fixed (byte* src = &source[row * s.Width * 4])
                     Buffer.MemoryCopy(src, data + ((sy + row) * width + sx) * 4, s.Width * 4, s.Width * 4);
             }
-            places[s] = (page, new Rectangle(sx, sy, s.Width, s.Height));
-            painted.Remove(s);
-        }
-        if (font is not null)
-        {
-            foreach (var (s, sx, sy) in spots)
-                foreach (var shape in s.Shapes)
-                    if (shape.Kind == SpriteShapeKind.Glyph) GlyphPainter.Paint(data, width, font, shape, s, sx, sy);
+            spots[i] = new Rectangle(sx, sy, s.Width, s.Height);
+            if (font is null) continue;
+            foreach (var shape in s.Shapes)
+                if (shape.Kind == SpriteShapeKind.Glyph) GlyphPainter.Paint(data, width, font, shape, s, sx, sy);
         }
         MipChain.Fill(image);
-        var texture = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
+        return new PaintedPage(image, sprites.ToArray(), spots, font);
+    }
+
+    /// <summary>Puts a page painted in memory on the GPU as the next page and lets its memory go.</summary>
+    private Texture2D Upload(PaintedPage page)
+    {
+        int index = pages.Count;
+        for (int i = 0; i < page.Sprites.Length; i++) places[page.Sprites[i]] = (index, page.Spots[i]);
+        var texture = RL.LoadTextureFromImage(page.Image);
+        page.Dispose();
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         pages.Add(texture);
         return texture;

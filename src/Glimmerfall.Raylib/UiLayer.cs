@@ -40,22 +40,25 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     public UiLayer(string? assetsRoot = null) =>
         this.assetsRoot = assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "Assets");
 
-    private Task<(SortedSet<int> All, SortedSet<int> First, FontGlyphs Font)>? preparing;
+    private Task<(SortedSet<int> All, SortedSet<int> First, FontGlyphs Font, PaintedPage Page)>? preparing;
 
     /// <summary>
-    /// Starts reading the texts and rasterising the main font's first glyphs on another thread, so the work
-    /// overlaps the game's own start-up; <see cref="Load"/> takes the result. Nothing here touches the GPU.
+    /// Starts reading the texts, rasterising the main font's first glyphs and painting the atlas's first page
+    /// on another thread, so the work overlaps the game's own start-up; <see cref="Load"/> takes the result
+    /// and only uploads it. Nothing here touches the GPU.
     /// </summary>
     public void Prepare(IEnumerable<System.Reflection.Assembly> textAssemblies, DeviceLanguage language)
     {
         var assemblies = textAssemblies.ToArray();
         // The recipes known now are painted beside the start-up too; the atlas is built from them on load.
-        atlas.PaintedAll(SpriteLibrary.All);
+        var sprites = SpriteLibrary.All;
+        atlas.PaintedAll(sprites);
         preparing = Task.Run(() =>
         {
             var all = FontCodepoints.Gather(assetsRoot, assemblies);
             var first = FontCodepoints.FirstScreen(all, assetsRoot, language);
-            return (all, first, FontLoader.Load(FontLibrary.Default, Path.Combine(assetsRoot, "Fonts"), first, FontBaseSize));
+            var font = FontLoader.Load(FontLibrary.Default, Path.Combine(assetsRoot, "Fonts"), first, FontBaseSize);
+            return (all, first, font, atlas.PaintFirstPage(sprites, font));
         });
     }
 
@@ -63,10 +66,11 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     {
         loaded = true;
         FontGlyphs? prepared = null;
+        PaintedPage? firstPage = null;
         SortedSet<int> all;
         if (preparing is not null)
         {
-            (all, codePoints, prepared) = preparing.GetAwaiter().GetResult();
+            (all, codePoints, prepared, firstPage) = preparing.GetAwaiter().GetResult();
             preparing = null;
         }
         else
@@ -86,7 +90,8 @@ public sealed unsafe partial class UiLayer : IDrawLayer
         pending.Clear();
         if (prepared is not null) Install(FontLibrary.Default, prepared);
         var font = FontFor(FontLibrary.Default);
-        atlas.Build(SpriteLibrary.All, font, SpriteLibrary.Version);
+        // The page painted beforehand is used when the sprites and the font are still those it was painted with.
+        atlas.Build(SpriteLibrary.All, font, SpriteLibrary.Version, firstPage);
     }
 
     /// <summary>
