@@ -4,13 +4,17 @@ using Glimmerfall.Engine;
 namespace Glimmerfall.Desktop;
 
 /// <summary>
-/// Writes one line to the console when the menu's Play button first takes a click: how long after the process
-/// started the player could press it. Start-up benchmarks wait for this line.
+/// Writes a line to the console when the menu's Play button first takes a click, how long after the process
+/// started the player could press it (the start-up screen lets presses through while it fades), and another
+/// when the start-up screen has gone. Start-up benchmarks wait for these lines.
 /// </summary>
 public sealed class PlayReadyReport : Behaviour
 {
     public const string Line = "Play is interactive";
+    public const string GoneLine = "Start-up screen gone";
     public const string ButtonName = "PlayButton";
+
+    private bool playTakesClicks, screenWasUp;
 
     public static void Install()
     {
@@ -21,10 +25,22 @@ public sealed class PlayReadyReport : Behaviour
 
     protected override void LateFrameStep()
     {
-        if (Scenes.IsLoaded("Loading") || !PlayTakesAClick()) return;
-        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.WriteLine($"{Line}: {ms:F0} ms after the process started");
+        if (!playTakesClicks && PlayTakesAClick())
+        {
+            playTakesClicks = true;
+            Report(Line);
+        }
+        bool up = Scenes.IsLoaded("Loading");
+        screenWasUp |= up;
+        if (!playTakesClicks || !screenWasUp || up) return;
+        Report(GoneLine);
         Destroy(GameObject);
+    }
+
+    private static void Report(string line)
+    {
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.WriteLine($"{line}: {ms:F0} ms after the process started");
     }
 
     /// <summary>True when a press at the Play button's centre would reach it.</summary>

@@ -134,6 +134,7 @@ public class LoadingScene : Behaviour
         StatusBarManager.BarAnim(1);
         StatusBarManager.Show(false);
         Log.Info("Start-up screen fading");
+        LetClicksThrough();
         while (backGround is not null && backGround.Alpha > 0f)
         {
             float a = MathF.Max(0f, backGround.Alpha - Time.DeltaTime);
@@ -143,6 +144,18 @@ public class LoadingScene : Behaviour
         }
         Log.Info("Unloading " + SceneName);
         Scenes.UnloadAsync(SceneName);
+    }
+
+    /// <summary>
+    /// The menu is ready under the fading screen: from here a press reaches it, as the player sees it appear,
+    /// instead of waiting out the fade. The no-internet panel, beside the background, still holds presses.
+    /// </summary>
+    private void LetClicksThrough()
+    {
+        if (backGround is null) return;
+        var go = backGround.GameObject;
+        var group = go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
     }
 
     /// <summary>

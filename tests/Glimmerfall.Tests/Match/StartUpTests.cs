@@ -256,6 +256,28 @@ public sealed class StartUpTests
         Assert.True(host.RunUntil(() => !host.Runtime.Scenes.IsLoaded("Loading"), 3f));
     }
 
+    [Fact]
+    public void PlayTakesAPressOnceTheStartUpScreenFadesNotBefore()
+    {
+        using var world = new StartUpWorld(boot: false);
+        var host = world.Host;
+        GameBoot.Install(host.Runtime);
+        Assert.True(host.RunUntil(() => DataLoader.initialized && host.Runtime.Scenes.FindObject("PlayButton") is not null, 10f));
+        // While the screen is whole it holds every press.
+        var covered = Assert.Throws<InvalidOperationException>(() => host.FindClickable("PlayButton"));
+        Assert.Contains("covered", covered.Message, StringComparison.Ordinal);
+
+        Assert.True(host.RunUntil(() => host.Log.Contains("Start-up screen fading"), 10f));
+        host.RunFrames(3);
+        Assert.True(host.Runtime.Scenes.IsLoaded("Loading"));
+        host.Click("PlayButton");
+
+        var game = GameManager.instance!;
+        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay, 5f));
+        Assert.True(host.RunUntil(() => !host.Runtime.Scenes.IsLoaded("Loading"), 3f));
+        Assert.Empty(host.Log.Errors);
+    }
+
     private sealed class StatsTemplate : Behaviour, IZombieTemplate
     {
         public float health;
