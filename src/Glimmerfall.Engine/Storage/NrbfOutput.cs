@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Glimmerfall.Engine;
@@ -9,7 +8,6 @@ namespace Glimmerfall.Engine;
 /// numbers, texts as UTF-8 behind a 7-bit encoded length). One buffer per thread is kept between saves, so a
 /// save writes its record without growing a fresh stream each time.
 /// </summary>
-/// <remarks>Saves run seldom: every method is compiled optimised at once rather than run unoptimised first.</remarks>
 internal sealed class NrbfOutput
 {
     [ThreadStatic] private static NrbfOutput? spare;
@@ -29,7 +27,6 @@ internal sealed class NrbfOutput
     }
 
     /// <summary>Hands the buffer back for the thread's next write; one too big to keep about is let go.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Return()
     {
         if (buffer.Length <= 4 * 1024 * 1024) spare = this;
@@ -37,7 +34,6 @@ internal sealed class NrbfOutput
 
     public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Span<byte> Take(int n)
     {
         if (length + n > buffer.Length) Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + n));
@@ -46,36 +42,24 @@ internal sealed class NrbfOutput
         return span;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(byte value)
     {
         if (length == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
         buffer[length++] = value;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(bool value) => Write((byte)(value ? 1 : 0));
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(sbyte value) => Write((byte)value);
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(short value) => BinaryPrimitives.WriteInt16LittleEndian(Take(2), value);
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(ushort value) => BinaryPrimitives.WriteUInt16LittleEndian(Take(2), value);
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(int value) => BinaryPrimitives.WriteInt32LittleEndian(Take(4), value);
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(uint value) => BinaryPrimitives.WriteUInt32LittleEndian(Take(4), value);
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(long value) => BinaryPrimitives.WriteInt64LittleEndian(Take(8), value);
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(ulong value) => BinaryPrimitives.WriteUInt64LittleEndian(Take(8), value);
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(float value) => BinaryPrimitives.WriteSingleLittleEndian(Take(4), value);
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(double value) => BinaryPrimitives.WriteDoubleLittleEndian(Take(8), value);
 
     /// <summary>A character as its UTF-8 bytes; half a surrogate pair is refused, as a binary writer refuses it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(char value)
     {
         if (char.IsSurrogate(value)) throw new ArgumentException("Half a surrogate pair cannot be written alone", nameof(value));
@@ -86,7 +70,6 @@ internal sealed class NrbfOutput
     }
 
     /// <summary>A text: its UTF-8 byte count, 7 bits a byte with the top bit set while more follow, then the bytes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(string value)
     {
         int bytes = value.Length <= 127 / 3 ? -1 : Encoding.UTF8.GetByteCount(value);

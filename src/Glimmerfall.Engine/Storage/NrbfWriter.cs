@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Glimmerfall.Engine;
 
@@ -79,8 +78,6 @@ public sealed class NrbfWriter
     /// <summary>What is done with the serialised bytes while they are lent out.</summary>
     public delegate TResult BytesUse<in TState, out TResult>(ReadOnlySpan<byte> bytes, TState state);
 
-    // A save runs seldom, so its loops would otherwise run as the first, unoptimised compile every time.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteAll(NrbfObject root)
     {
         int rootId = nextId++;
@@ -121,7 +118,6 @@ public sealed class NrbfWriter
             if (m.Class?.Library is { } lib) LibraryId(lib);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteClassRecord(NrbfObject obj, int id)
     {
         var type = obj.Class;
@@ -132,7 +128,6 @@ public sealed class NrbfWriter
     }
 
     /// <summary>The record that starts an object: its class in full the first time, a reference to it after.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteClassHeader(NrbfClass type, int id)
     {
         // Arrays hold one class after another: the last class's id saves the lookup.
@@ -161,7 +156,6 @@ public sealed class NrbfWriter
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteRowRecord(NrbfRows rows, int index, int id)
     {
         var type = rows.Element;
@@ -197,7 +191,6 @@ public sealed class NrbfWriter
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteMemberValue(NrbfMember m, object? value, NrbfClass owner)
     {
         switch (m.Kind)
@@ -220,7 +213,6 @@ public sealed class NrbfWriter
     }
 
     /// <summary>A text member: the text with an id of its own, or a null record.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void WriteText(string? value)
     {
         if (value is null)
@@ -234,7 +226,6 @@ public sealed class NrbfWriter
     }
 
     /// <summary>An enumeration value written inline, as its value-type object with the one Int32 member would be.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void WriteEnum(NrbfClass enumClass, int value, NrbfClass owner)
     {
         var members = enumClass.MemberArray;
@@ -245,7 +236,6 @@ public sealed class NrbfWriter
     }
 
     /// <summary>Writes an object in a member (owner and member named) or an array slot (member null); the names make only the error.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteObjectSlot(NrbfObject? value, NrbfClass expected, string owner, string? member)
     {
         if (value is null)
@@ -288,7 +278,6 @@ public sealed class NrbfWriter
         if (element.Library is not null) output.Write(libraries[element.Library]);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteRowsArrayRecord(NrbfRows rows, int id)
     {
         var element = rows.Element;
@@ -303,7 +292,6 @@ public sealed class NrbfWriter
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteArrayRecord(NrbfArray array, int id)
     {
         var element = array.Element;
@@ -341,7 +329,6 @@ public sealed class NrbfWriter
         nulls = 0;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePrimitive(NrbfPrimitive kind, object value)
     {
         switch (kind)
