@@ -215,6 +215,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void SyncAll()
     {
         var all = colliders.AsSpan(0, highWater);
+        int loud = 0;
         for (int i = 0; i < highWater; i++)
         {
             Prefetch.Ahead<Collider?>(all, i);
@@ -224,11 +225,13 @@ public sealed partial class PhysicsWorld : EngineSystem
             activeOf[i] = c.body is not null || c.IsTrigger;
             layerBitOf[i] = 1 << (c.GameObject.Layer & 31);
             quietOf[i] = !c.IsTrigger && Quiet(c);
+            if (!quietOf[i]) loud++;
             aliveOf[i] = c.IsAlive;
             if (!c.RefreshShape()) continue;
             shapes[i] = c.shape;
             boundsOf[i] = c.shape.Bounds;
         }
+        loudCount = loud;
         grid.Rebuild(boundsOf, colliders, highWater);
     }
 
