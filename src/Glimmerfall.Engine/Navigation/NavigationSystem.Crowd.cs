@@ -126,59 +126,50 @@ public sealed partial class NavigationSystem
 
     private static int CrowdCellOf(float v, float inverse) => (int)MathF.Floor(v * inverse);
 
-    /// <summary>
-    /// The first place in a cell's run of the crowd order that holds an agent after <paramref name="k"/>: each
-    /// cell lists its agents in rising order, so the earlier ones (whose pairs were met already) are skipped
-    /// by halving instead of one by one.
-    /// </summary>
-    private int FirstAfter(int k, int start, int end)
-    {
-        while (start < end)
-        {
-            int mid = (start + end) >>> 1;
-            if (crowdOrder[mid] <= k) start = mid + 1;
-            else end = mid;
-        }
-        return start;
-    }
-
     /// <summary>Pushes one agent and each later agent in the cells round it apart where they overlap.</summary>
     private void SeparateOne(int k, float share)
     {
         int cell = crowdCellOf[k];
         int cx = cell % crowdWidth, cz = cell / crowdWidth;
+        int x0 = Math.Max(0, cx - 1), x1 = Math.Min(crowdWidth - 1, cx + 1);
         float ra = crowdRadius[k];
+        // Only pairs with this agent move it, so it is kept at hand and written back once.
+        float px = crowdX[k], pz = crowdZ[k];
         for (int z = Math.Max(0, cz - 1); z <= Math.Min(crowdDepth - 1, cz + 1); z++)
-            for (int x = Math.Max(0, cx - 1); x <= Math.Min(crowdWidth - 1, cx + 1); x++)
+        {
+            // A row's neighbouring cells lie side by side in the crowd order: one run, cell after cell, each
+            // in rising order, so skipping the agents up to this one meets the rest as cell by cell would.
+            int row = z * crowdWidth, end = crowdStart[row + x1 + 1];
+            for (int e = crowdStart[row + x0]; e < end; e++)
             {
-                int c = z * crowdWidth + x, end = crowdStart[c + 1];
-                for (int e = FirstAfter(k, crowdStart[c], end); e < end; e++)
+                int m = crowdOrder[e];
+                if (m <= k) continue;
+                float dx = px - crowdX[m], dz = pz - crowdZ[m];
+                float min = ra + crowdRadius[m];
+                float dist2 = dx * dx + dz * dz;
+                if (dist2 >= min * min) continue;
+                float dist = MathF.Sqrt(dist2);
+                float nx, nz;
+                if (dist > 1e-4f)
                 {
-                    int m = crowdOrder[e];
-                    float dx = crowdX[k] - crowdX[m], dz = crowdZ[k] - crowdZ[m];
-                    float min = ra + crowdRadius[m];
-                    float dist2 = dx * dx + dz * dz;
-                    if (dist2 >= min * min) continue;
-                    float dist = MathF.Sqrt(dist2);
-                    float nx, nz;
-                    if (dist > 1e-4f)
-                    {
-                        nx = dx / dist;
-                        nz = dz / dist;
-                    }
-                    else
-                    {
-                        // Agents on the very same spot part along a direction fixed by their slots.
-                        float angle = crowdSlot[k] * 2.4f + crowdSlot[m];
-                        nx = MathF.Cos(angle);
-                        nz = MathF.Sin(angle);
-                    }
-                    float push = (min - dist) * share;
-                    crowdX[k] += nx * push;
-                    crowdZ[k] += nz * push;
-                    crowdX[m] -= nx * push;
-                    crowdZ[m] -= nz * push;
+                    nx = dx / dist;
+                    nz = dz / dist;
                 }
+                else
+                {
+                    // Agents on the very same spot part along a direction fixed by their slots.
+                    float angle = crowdSlot[k] * 2.4f + crowdSlot[m];
+                    nx = MathF.Cos(angle);
+                    nz = MathF.Sin(angle);
+                }
+                float push = (min - dist) * share;
+                px += nx * push;
+                pz += nz * push;
+                crowdX[m] -= nx * push;
+                crowdZ[m] -= nz * push;
             }
+        }
+        crowdX[k] = px;
+        crowdZ[k] = pz;
     }
 }
