@@ -146,8 +146,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (b.world == this) return;
         int slot = freeBodySlots.Count > 0 ? freeBodySlots.Pop() : bodyHighWater++;
-        if (slot >= bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
+        if (slot >= bodies.Length)
+        {
+            Array.Resize(ref bodies, bodies.Length * 2);
+            Array.Resize(ref restingOf, bodies.Length);
+        }
         bodies[slot] = b;
+        restingOf[slot] = false;
         b.slot = slot;
         b.world = this;
         bodyVersion++;
