@@ -34,6 +34,28 @@ public sealed class AnimationSystem : EngineSystem
 
     private Clock[] clocks = new Clock[16];
 
+    // Per place in the render registry's emitters: whether the emitter may have work this frame. An idle one
+    // (not emitting, no particles, nothing to do when done) is passed over until it is played or given work.
+    private bool[] emitterAwake = new bool[16];
+
+    internal void EmitterJoined(int i)
+    {
+        if (i >= emitterAwake.Length) Array.Resize(ref emitterAwake, Math.Max(i + 1, emitterAwake.Length * 2));
+        emitterAwake[i] = true;
+    }
+
+    /// <summary>Before the registry moves its last emitter into the leaving one's place.</summary>
+    internal void EmitterLeaving(int i, int last)
+    {
+        emitterAwake[i] = emitterAwake[last];
+        emitterAwake[last] = false;
+    }
+
+    internal void WakeEmitter(int i)
+    {
+        if (i >= 0) emitterAwake[i] = true;
+    }
+
     protected override void OnAttached() => registry = Runtime.Get<RenderRegistry>();
 
     internal void Join(Animator a, float time)
@@ -105,9 +127,10 @@ public sealed class AnimationSystem : EngineSystem
         var emitters = registry.Emitters;
         for (int i = emitters.Count - 1; i >= 0; i--)
         {
-            if (i >= emitters.Count) continue;
+            if (i >= emitters.Count || !emitterAwake[i]) continue;
             var e = emitters[i];
             e.Simulate(e.UnscaledTime ? real : scaled, EffectRandom);
+            if (i < emitters.Count && ReferenceEquals(emitters[i], e)) emitterAwake[i] = !e.IsIdle;
         }
 
         var trails = registry.Trails;
