@@ -35,7 +35,9 @@ public sealed partial class PhysicsWorld
         // Two quiet colliders never pair: without a loud one there is nothing to look for.
         if (loudCount == 0) return;
         pairGrid.Rebuild(boundsOf, colliders, highWater);
-        loudGrid.Rebuild(boundsOf, colliders, highWater, quietOf, pairGrid.FiledCell);
+        // A world of mostly loud colliders (bodies pushing each other) gains nothing from a second grid.
+        bool apart = loudCount * 2 <= ColliderCount;
+        if (apart) loudGrid.Rebuild(boundsOf, colliders, highWater, quietOf, pairGrid.FiledCell);
         for (int i = 0; i < highWater; i++)
         {
             // Everything up to the bounds test reads the step's packed arrays: a crowd of thousands meets
@@ -43,7 +45,7 @@ public sealed partial class PhysicsWorld
             if (!activeOf[i] || !aliveOf[i]) continue;
             bool quietC = quietOf[i];
             pairCandidates.Clear();
-            (quietC ? loudGrid : pairGrid).Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
+            (quietC && apart ? loudGrid : pairGrid).Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
             int ignored = ignoredLayers[BitOperations.TrailingZeroCount(layerBitOf[i])];
             // Drop the neighbours this collider never pairs with before sorting: in a crowd of quiet walkers
             // that is nearly all of them. Nothing below changes what these tests read.
