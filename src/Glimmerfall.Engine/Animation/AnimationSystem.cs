@@ -15,7 +15,85 @@ public sealed class AnimationSystem : EngineSystem
 
     private RenderRegistry registry = null!;
 
+    /// <summary>
+    /// An animator's clock, beside the others in the order of <see cref="Animators"/>. A settled animator (no
+    /// transition could fire until a parameter, its state or its definition changes) only has its clock run
+    /// here, without a visit to the animator; the others run their state machine.
+    /// </summary>
+    private struct Clock
+    {
+        public float Time;
+        public float Speed;
+        public bool Unscaled;
+        public bool Settled;
+        public bool Expires;
+        public float Length;
+        public AnimatorDefinition? Definition;
+        public int Edits;
+    }
+
+    private Clock[] clocks = new Clock[16];
+
+    // Per place in the render registry's emitters: whether the emitter may have work this frame. An idle one
+    // (not emitting, no particles, nothing to do when done) is passed over until it is played or given work.
+    private bool[] emitterAwake = new bool[16];
+
+    internal void EmitterJoined(int i)
+    {
+        if (i >= emitterAwake.Length) Array.Resize(ref emitterAwake, Math.Max(i + 1, emitterAwake.Length * 2));
+        emitterAwake[i] = true;
+    }
+
+    /// <summary>Before the registry moves its last emitter into the leaving one's place.</summary>
+    internal void EmitterLeaving(int i, int last)
+    {
+        emitterAwake[i] = emitterAwake[last];
+        emitterAwake[last] = false;
+    }
+
+    internal void WakeEmitter(int i)
+    {
+        if (i >= 0) emitterAwake[i] = true;
+    }
+
     protected override void OnAttached() => registry = Runtime.Get<RenderRegistry>();
+
+    internal void Join(Animator a, float time)
+    {
+        Animators.Add(a);
+        int i = a.RegistryIndex;
+        if (i >= clocks.Length) Array.Resize(ref clocks, Math.Max(i + 1, clocks.Length * 2));
+        clocks[i] = new Clock { Time = time };
+        Retime(i, a);
+    }
+
+    internal void Leave(Animator a)
+    {
+        int i = a.RegistryIndex, last = Animators.Count - 1;
+        if (i < 0) return;
+        // The list moves its last item into the gap; its clock moves with it.
+        clocks[i] = clocks[last];
+        clocks[last] = default;
+        Animators.Remove(a);
+    }
+
+    internal float TimeAt(int i) => clocks[i].Time;
+
+    internal void SetTimeAt(int i, float time) => clocks[i].Time = time;
+
+    /// <summary>Something a transition reads changed: the animator runs its state machine next frame.</summary>
+    internal void Wake(int i)
+    {
+        if (i >= 0) clocks[i].Settled = false;
+    }
+
+    internal void Retime(int i, Animator a)
+    {
+        if (i < 0) return;
+        ref var c = ref clocks[i];
+        c.Speed = a.Speed;
+        c.Unscaled = a.UpdateMode == AnimatorUpdateMode.Unscaled;
+    }
 
     protected internal override void FrameUpdate()
     {
@@ -26,18 +104,33 @@ public sealed class AnimationSystem : EngineSystem
         var ahead = Animators.Items;
         for (int i = Animators.Count - 1; i >= 0; i--)
         {
+            if (i >= Animators.Count) continue;
+            ref var c = ref clocks[i];
+            if (c.Settled && c.Definition!.Edits == c.Edits)
+            {
+                c.Time += (c.Unscaled ? real : scaled) * c.Speed;
+                if (c.Expires && c.Time >= c.Length) Animators[i].Expire();
+                continue;
+            }
             // Only read to fetch ahead: an animator that hides itself leaves this view behind, harmlessly.
-            if (i >= Prefetch.Far) Prefetch.Object(ahead[i - Prefetch.Far]);
-            if (i >= Prefetch.Near) Prefetch.Object(ahead[i - Prefetch.Near]?.Values);
-            if (i < Animators.Count) Animators[i].Advance(scaled, real);
+            if (i >= Prefetch.Near && !clocks[i - Prefetch.Near].Settled) Prefetch.Object(ahead[i - Prefetch.Near]?.Values);
+            var a = Animators[i];
+            bool settled = a.Advance(scaled, real);
+            if (i >= Animators.Count || !ReferenceEquals(Animators[i], a)) continue;
+            c = ref clocks[i];
+            c.Settled = settled;
+            c.Expires = a.Expires(out c.Length);
+            c.Definition = a.Definition;
+            c.Edits = c.Definition?.Edits ?? 0;
         }
 
         var emitters = registry.Emitters;
         for (int i = emitters.Count - 1; i >= 0; i--)
         {
-            if (i >= emitters.Count) continue;
+            if (i >= emitters.Count || !emitterAwake[i]) continue;
             var e = emitters[i];
             e.Simulate(e.UnscaledTime ? real : scaled, EffectRandom);
+            if (i < emitters.Count && ReferenceEquals(emitters[i], e)) emitterAwake[i] = !e.IsIdle;
         }
 
         var trails = registry.Trails;

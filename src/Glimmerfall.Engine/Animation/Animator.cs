@@ -20,15 +20,56 @@ public sealed class Animator : Component, IRegisteredItem
     [RuntimeOnly] private AnimatorState? current;
     [RuntimeOnly] private HashSet<string>? warned;
 
-    public AnimatorDefinition? Definition { get; set; }
+    private AnimatorDefinition? definition;
+    private float speed = 1f;
+    private AnimatorUpdateMode updateMode = AnimatorUpdateMode.Scaled;
+
+    // Kept here while the animator is not running; while it runs, its system holds the clock.
+    private float stateTime;
+
+    public AnimatorDefinition? Definition
+    {
+        get => definition;
+        set
+        {
+            definition = value;
+            system?.Wake(registryIndex);
+        }
+    }
 
     /// <summary>Playback speed; 0 freezes the state clock.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            speed = value;
+            system?.Retime(registryIndex, this);
+        }
+    }
 
-    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Scaled;
+    public AnimatorUpdateMode UpdateMode
+    {
+        get => updateMode;
+        set
+        {
+            updateMode = value;
+            system?.Retime(registryIndex, this);
+        }
+    }
 
     /// <summary>Seconds spent in the current state, scaled by <see cref="Speed"/>.</summary>
-    public float StateTime { get; private set; }
+    public float StateTime
+    {
+        get => system is null ? stateTime : system.TimeAt(registryIndex);
+        private set
+        {
+            if (system is null) stateTime = value;
+            else system.SetTimeAt(registryIndex, value);
+        }
+    }
+
+    internal int RegistryIndex => registryIndex;
 
     public string CurrentStateName => State?.Name ?? "";
 
@@ -95,24 +136,43 @@ public sealed class Animator : Component, IRegisteredItem
         Prepare();
     }
 
-    internal void Advance(float scaledDelta, float unscaledDelta)
+    /// <summary>
+    /// One frame of the state machine: a transition when one is due, then the clock. Returns true when nothing
+    /// could fire until a parameter, the state or the definition changes, so the system may only run the clock.
+    /// </summary>
+    internal bool Advance(float scaledDelta, float unscaledDelta)
     {
         Prepare();
         var def = Definition;
-        if (def is null || current is null) return;
-        TryTransition(def);
+        if (def is null || current is null) return false;
+        var before = current;
+        bool settled = !TryTransition(def);
         float dt = (UpdateMode == AnimatorUpdateMode.Unscaled ? unscaledDelta : scaledDelta) * Speed;
         StateTime += dt;
-        var s = current;
-        if (!s.Loop && s.Next is not null && StateTime >= s.Length)
-        {
-            var next = def.FindState(s.Next);
-            if (next is null) WarnOnce("state " + s.Next, $"Animator {Describe()} has no state '{s.Next}'");
-            else Enter(next);
-        }
+        Expire();
+        return settled && ReferenceEquals(before, current);
     }
 
-    private void TryTransition(AnimatorDefinition def)
+    /// <summary>Leaves a state that plays once for the state after it when its clip has played.</summary>
+    internal void Expire()
+    {
+        var s = current;
+        if (s is null || s.Loop || s.Next is null || !(StateTime >= s.Length)) return;
+        var next = Definition!.FindState(s.Next);
+        if (next is null) WarnOnce("state " + s.Next, $"Animator {Describe()} has no state '{s.Next}'");
+        else Enter(next);
+    }
+
+    /// <summary>True when the current state plays once into another, with the length of its clip.</summary>
+    internal bool Expires(out float length)
+    {
+        var s = current;
+        length = s?.Length ?? 0f;
+        return s is not null && !s.Loop && s.Next is not null;
+    }
+
+    /// <summary>Takes the first transition due; true when one fired (a used-up trigger counts, even without a new state).</summary>
+    private bool TryTransition(AnimatorDefinition def)
     {
         var list = def.ResolvedTransitions;
         var v = values!;
@@ -134,14 +194,16 @@ public sealed class Animator : Component, IRegisteredItem
             }
             // A trigger aimed at the state already playing is used up without restarting it.
             if (!ReferenceEquals(target, current)) Enter(target);
-            return;
+            return true;
         }
+        return false;
     }
 
     private void Enter(AnimatorState s)
     {
         current = s;
         StateTime = 0f;
+        system?.Wake(registryIndex);
     }
 
     private void Prepare()
@@ -157,6 +219,7 @@ public sealed class Animator : Component, IRegisteredItem
         }
         current = def.StartState;
         StateTime = 0f;
+        system?.Wake(registryIndex);
     }
 
     private void Write(string name, AnimatorParameterKind kind, float value)
@@ -179,7 +242,10 @@ public sealed class Animator : Component, IRegisteredItem
             Array.Resize(ref values, def.Parameters.Count);
             Array.Fill(values, float.NaN, old, values.Length - old);
         }
+        // The transitions read only the values and the state: an unchanged value leaves them as they were.
+        bool same = values[index].Equals(value);
         values[index] = value;
+        if (!same) system?.Wake(registryIndex);
     }
 
     private float Read(string name, AnimatorParameterKind kind)
@@ -202,13 +268,17 @@ public sealed class Animator : Component, IRegisteredItem
 
     protected internal override void OnComponentEnabled()
     {
-        system = EngineRuntime.Require().Get<AnimationSystem>();
-        system.Animators.Add(this);
+        var s = EngineRuntime.Require().Get<AnimationSystem>();
+        s.Join(this, stateTime);
+        system = s;
     }
 
     protected internal override void OnComponentDisabled()
     {
-        system?.Animators.Remove(this);
+        if (system is null) return;
+        stateTime = system.TimeAt(registryIndex);
+        var s = system;
         system = null;
+        s.Leave(this);
     }
 }

@@ -25,7 +25,7 @@ public sealed class AnimatorDefinition
     {
         if (FindState(name) is not null) throw new ArgumentException($"Animator {Name} already has a state {name}", nameof(name));
         states.Add(new AnimatorState(name, clip ?? name, Math.Max(0f, length), loop, next));
-        resolved = null;
+        Edited();
         return this;
     }
 
@@ -34,7 +34,7 @@ public sealed class AnimatorDefinition
     {
         AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Trigger));
         if (toState is not null) transitions.Add(new AnimatorTransition(from, toState, name));
-        resolved = null;
+        Edited();
         return this;
     }
 
@@ -48,7 +48,7 @@ public sealed class AnimatorDefinition
         AddParameter(new AnimatorParameter(name, AnimatorParameterKind.Bool, defaultValue ? 1f : 0f));
         if (whenTrue is not null) transitions.Add(new AnimatorTransition(whenFalse, whenTrue, name, true));
         if (whenFalse is not null) transitions.Add(new AnimatorTransition(whenTrue, whenFalse, name, false));
-        resolved = null;
+        Edited();
         return this;
     }
 
@@ -68,7 +68,7 @@ public sealed class AnimatorDefinition
     public AnimatorDefinition Transition(string? from, string to, string parameter, bool boolValue = true)
     {
         transitions.Add(new AnimatorTransition(from, to, parameter, boolValue));
-        resolved = null;
+        Edited();
         return this;
     }
 
@@ -79,6 +79,15 @@ public sealed class AnimatorDefinition
     internal readonly record struct Resolved(AnimatorTransition Source, int Parameter, AnimatorParameterKind Kind, bool AnyFrom, AnimatorState? From, AnimatorState? To);
 
     private Resolved[]? resolved;
+
+    /// <summary>Counts the changes to the states, parameters and transitions, so running animators look again.</summary>
+    internal int Edits { get; private set; }
+
+    private void Edited()
+    {
+        resolved = null;
+        Edits++;
+    }
 
     /// <summary>The transitions in order with their names looked up once; looked up again after any change.</summary>
     internal Resolved[] ResolvedTransitions => resolved ??= Resolve();
@@ -131,6 +140,6 @@ public sealed class AnimatorDefinition
     {
         if (FindParameter(p.Name) is not null) throw new ArgumentException($"Animator {Name} already has a parameter {p.Name}", nameof(p));
         parameters.Add(p);
-        resolved = null;
+        Edited();
     }
 }

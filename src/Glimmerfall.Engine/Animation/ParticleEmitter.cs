@@ -11,6 +11,7 @@ public sealed class ParticleEmitter : Component, IRegisteredItem
     public const float Gravity = 9.81f;
 
     [RuntimeOnly] private RenderRegistry? registry;
+    [RuntimeOnly] private AnimationSystem? animation;
     [RuntimeOnly] private int registryIndex = -1;
     [RuntimeOnly] private Particle[] particles = Array.Empty<Particle>();
     [RuntimeOnly] private int count;
@@ -58,7 +59,22 @@ public sealed class ParticleEmitter : Component, IRegisteredItem
     /// <summary>Runs on real time, so it moves while the game is paused.</summary>
     public bool UnscaledTime { get; set; }
 
-    public ParticleStopAction StopAction { get; set; }
+    public ParticleStopAction StopAction
+    {
+        get => stopAction;
+        set
+        {
+            stopAction = value;
+            Wake();
+        }
+    }
+
+    private ParticleStopAction stopAction;
+
+    /// <summary>True when a frame would change nothing: not emitting, no particles and nothing to do once done.</summary>
+    internal bool IsIdle => !emitting && count == 0 && stopAction == ParticleStopAction.None;
+
+    private void Wake() => animation?.WakeEmitter(registryIndex);
 
     /// <summary>Drawn by the canvas it sits on (<see cref="UiParticles"/>), not in the 3D view.</summary>
     public bool OnCanvas { get; set; }
@@ -78,6 +94,7 @@ public sealed class ParticleEmitter : Component, IRegisteredItem
     /// <summary>Starts a new cycle (burst first); a running emitter restarts its cycle.</summary>
     public void Play()
     {
+        Wake();
         emitting = true;
         time = 0f;
         emitDebt = 0f;
@@ -98,6 +115,7 @@ public sealed class ParticleEmitter : Component, IRegisteredItem
     {
         var random = EngineRuntime.Require().Get<AnimationSystem>().EffectRandom;
         for (int i = 0; i < n; i++) Spawn(random);
+        Wake();
     }
 
     /// <summary>
@@ -220,16 +238,19 @@ public sealed class ParticleEmitter : Component, IRegisteredItem
     protected internal override void OnComponentEnabled()
     {
         var rt = EngineRuntime.Require();
-        rt.Get<AnimationSystem>();
+        animation = rt.Get<AnimationSystem>();
         registry = rt.Get<RenderRegistry>();
         registry.Emitters.Add(this);
+        animation.EmitterJoined(registryIndex);
         if (PlayOnAwake) Play();
     }
 
     protected internal override void OnComponentDisabled()
     {
+        if (registry is not null && registryIndex >= 0) animation?.EmitterLeaving(registryIndex, registry.Emitters.Count - 1);
         registry?.Emitters.Remove(this);
         registry = null;
+        animation = null;
         emitting = false;
         count = 0;
     }

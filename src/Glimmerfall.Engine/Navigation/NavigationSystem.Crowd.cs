@@ -24,23 +24,6 @@ public sealed partial class NavigationSystem
     private int[] crowdIndexOf = new int[64];
     private float crowdWidest;
 
-    /// <summary>
-    /// Pushes the packed agents apart where they overlap, each pair once, in two rounds (pushing one pair apart
-    /// can press another together). The cells are as wide as the largest pair of radii (at most 2 units), so in
-    /// a crowd each agent meets only its near neighbours.
-    /// </summary>
-    private void Separate()
-    {
-        if (crowdCount < 2) return;
-        crowdCell = Math.Clamp(crowdWidest * 2f, 0.5f, CrowdCell);
-        float share = Math.Clamp(Separation, 0f, 1f) * 0.5f;
-        for (int round = 0; round < 2; round++)
-        {
-            FileCrowd();
-            for (int k = 0; k < crowdCount; k++) SeparateOne(k, share);
-        }
-    }
-
     private void BeginCrowd()
     {
         if (crowdSlot.Length < agentHighWater)
@@ -125,60 +108,4 @@ public sealed partial class NavigationSystem
     }
 
     private static int CrowdCellOf(float v, float inverse) => (int)MathF.Floor(v * inverse);
-
-    /// <summary>
-    /// The first place in a cell's run of the crowd order that holds an agent after <paramref name="k"/>: each
-    /// cell lists its agents in rising order, so the earlier ones (whose pairs were met already) are skipped
-    /// by halving instead of one by one.
-    /// </summary>
-    private int FirstAfter(int k, int start, int end)
-    {
-        while (start < end)
-        {
-            int mid = (start + end) >>> 1;
-            if (crowdOrder[mid] <= k) start = mid + 1;
-            else end = mid;
-        }
-        return start;
-    }
-
-    /// <summary>Pushes one agent and each later agent in the cells round it apart where they overlap.</summary>
-    private void SeparateOne(int k, float share)
-    {
-        int cell = crowdCellOf[k];
-        int cx = cell % crowdWidth, cz = cell / crowdWidth;
-        float ra = crowdRadius[k];
-        for (int z = Math.Max(0, cz - 1); z <= Math.Min(crowdDepth - 1, cz + 1); z++)
-            for (int x = Math.Max(0, cx - 1); x <= Math.Min(crowdWidth - 1, cx + 1); x++)
-            {
-                int c = z * crowdWidth + x, end = crowdStart[c + 1];
-                for (int e = FirstAfter(k, crowdStart[c], end); e < end; e++)
-                {
-                    int m = crowdOrder[e];
-                    float dx = crowdX[k] - crowdX[m], dz = crowdZ[k] - crowdZ[m];
-                    float min = ra + crowdRadius[m];
-                    float dist2 = dx * dx + dz * dz;
-                    if (dist2 >= min * min) continue;
-                    float dist = MathF.Sqrt(dist2);
-                    float nx, nz;
-                    if (dist > 1e-4f)
-                    {
-                        nx = dx / dist;
-                        nz = dz / dist;
-                    }
-                    else
-                    {
-                        // Agents on the very same spot part along a direction fixed by their slots.
-                        float angle = crowdSlot[k] * 2.4f + crowdSlot[m];
-                        nx = MathF.Cos(angle);
-                        nz = MathF.Sin(angle);
-                    }
-                    float push = (min - dist) * share;
-                    crowdX[k] += nx * push;
-                    crowdZ[k] += nz * push;
-                    crowdX[m] -= nx * push;
-                    crowdZ[m] -= nz * push;
-                }
-            }
-    }
 }

@@ -25,14 +25,26 @@ internal static class Prefetch
         Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.As<RawObject>(o).Data));
     }
 
+    /// <summary>Starts fetching the first few cache lines of an object, for a loop that reads fields all over it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Lines(object? o, int lines)
+    {
+        if (o is null || !Sse.IsSupported) return;
+        byte* p = (byte*)Unsafe.AsPointer(ref Unsafe.As<RawObject>(o).Data);
+        for (int k = 0; k < lines; k++) Sse.Prefetch0(p + k * 64);
+    }
+
     /// <summary>How many turns ahead a loop fetches an item, and its transform (read from the item, so nearer).</summary>
     public const int Far = 16, Near = 8;
 
-    /// <summary>For a loop over components: fetches the one <see cref="Far"/> turns on, and the transform of the one <see cref="Near"/> on.</summary>
+    /// <summary>
+    /// For a loop over components: fetches the one <see cref="Far"/> turns on, and the transform of the one
+    /// <see cref="Near"/> on, a few lines of each (a behaviour's or collider's fields span several).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Ahead<T>(ReadOnlySpan<T> items, int i) where T : Component?
     {
-        if (i + Far < items.Length) Object(items[i + Far]);
-        if (i + Near < items.Length && items[i + Near] is { } near) Object(near.KnownTransform);
+        if (i + Far < items.Length) Lines(items[i + Far], 4);
+        if (i + Near < items.Length && items[i + Near] is { } near) Lines(near.KnownTransform, 3);
     }
 }

@@ -14,9 +14,12 @@ public class Transform : Component
 
     [RuntimeOnly] private bool worldDirty = true;
 
-    // True while every child is known to be dirty (none has read its world pose since this one last marked
-    // them), so a moving actor whose parts nobody reads does not visit each part on every move.
-    [RuntimeOnly] private bool childrenDirty;
+    // The children that read their world pose since this one last marked them: only they need marking when
+    // this one moves (the others are dirty already), so a moving actor visits just the parts someone reads.
+    // A child is on its parent's list from the time it reads its pose until the parent next marks it.
+    [RuntimeOnly] private Transform? firstClean;
+    [RuntimeOnly] private Transform? nextClean;
+    [RuntimeOnly] private bool listedClean;
 
     /// <summary>Counts the times the world pose went stale, so caches of it (collider shapes) know when to refresh.</summary>
     [RuntimeOnly] internal int version;
@@ -235,6 +238,7 @@ public class Transform : Component
         Vector3 scale = LossyScale;
 
         var oldScene = go.Scene;
+        Unlist();
         if (parent is null) oldScene?.RemoveRoot(go);
         else parent.children.Remove(this);
 
@@ -271,29 +275,57 @@ public class Transform : Component
 
     internal void SetParentRaw(Transform p)
     {
+        Unlist();
         parent = p;
         p.children.Add(this);
-        worldDirty = true;
-        version++;
+        ForceDirty();
     }
 
     internal void ClearParentRaw()
     {
+        Unlist();
         parent?.children.Remove(this);
         parent = null;
-        worldDirty = true;
-        version++;
+        ForceDirty();
     }
 
     private void MarkDirty()
     {
         // A dirty transform's whole subtree is already dirty: children only clean up after their parent.
         if (worldDirty) return;
+        ForceDirty();
+    }
+
+    private void ForceDirty()
+    {
         worldDirty = true;
         version++;
-        if (childrenDirty) return;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
-        childrenDirty = true;
+        var c = firstClean;
+        firstClean = null;
+        while (c is not null)
+        {
+            var next = c.nextClean;
+            c.nextClean = null;
+            c.listedClean = false;
+            c.MarkDirty();
+            c = next;
+        }
+    }
+
+    /// <summary>Takes this transform off its parent's list of clean children (before it leaves that parent).</summary>
+    private void Unlist()
+    {
+        if (!listedClean) return;
+        listedClean = false;
+        var p = parent!;
+        if (p.firstClean == this) p.firstClean = nextClean;
+        else
+        {
+            var c = p.firstClean;
+            while (c is not null && c.nextClean != this) c = c.nextClean;
+            if (c is not null) c.nextClean = nextClean;
+        }
+        nextClean = null;
     }
 
     private void UpdateWorld()
@@ -308,7 +340,12 @@ public class Transform : Component
         else
         {
             parent.UpdateWorld();
-            parent.childrenDirty = false;
+            if (!listedClean)
+            {
+                nextClean = parent.firstClean;
+                parent.firstClean = this;
+                listedClean = true;
+            }
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
             worldScale = parent.worldScale * OwnScale;
             worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parent.worldScale, parent.worldRotation);

@@ -7,16 +7,27 @@ public sealed partial class PhysicsWorld
     /// <summary>Share of the overlap two dynamic bodies remove in one step: crowds give way softly.</summary>
     public float BodySoftness { get; set; } = 0.5f;
 
+    // Per body slot: a kinematic body with no force waiting, which the step leaves alone without a visit.
+    private bool[] restingOf = new bool[64];
+
+    /// <summary>The body turned dynamic or was pushed: the next step visits it.</summary>
+    internal void Stir(Rigidbody b)
+    {
+        if (b.slot >= 0) restingOf[b.slot] = false;
+    }
+
     private void Integrate(float dt)
     {
         var g = Gravity;
         for (int i = 0; i < bodyHighWater; i++)
         {
+            if (restingOf[i]) continue;
             var b = bodies[i];
             if (b is null) continue;
             if (!b.IsDynamic)
             {
                 b.pendingAcceleration = Vector3.Zero;
+                restingOf[i] = true;
                 continue;
             }
             var v = b.Velocity;

@@ -18,6 +18,11 @@ public sealed partial class PhysicsWorld
     // Contacts are looked for in a grid of their own, with cells about a walker's size: in a crowd each
     // collider then meets a handful of neighbours, where the queries' coarser cells would hand it dozens.
     private readonly BroadphaseGrid pairGrid = new(PairCell, PairMargin);
+
+    // The colliders that are not quiet, filed alone: a quiet collider pairs only with them, so a crowd of
+    // quiet walkers looks through a nearly empty grid instead of through each other.
+    private readonly BroadphaseGrid loudGrid = new(PairCell, PairMargin);
+    private int loudCount;
     private const float PairCell = 1f;
     private const float PairMargin = BroadphaseGrid.Margin;
 
@@ -27,16 +32,21 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void FindPairs()
     {
+        // Two quiet colliders never pair: without a loud one there is nothing to look for.
+        if (loudCount == 0) return;
         pairGrid.Rebuild(boundsOf, colliders, highWater);
+        // A world of mostly loud colliders (bodies pushing each other) gains nothing from a second grid.
+        bool apart = loudCount * 2 <= ColliderCount;
+        if (apart) loudGrid.Rebuild(boundsOf, colliders, highWater, quietOf, pairGrid.FiledCell);
         for (int i = 0; i < highWater; i++)
         {
             // Everything up to the bounds test reads the step's packed arrays: a crowd of thousands meets
             // its neighbours without fetching a collider it will not touch.
             if (!activeOf[i] || !aliveOf[i]) continue;
-            pairCandidates.Clear();
-            pairGrid.Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
-            int ignored = ignoredLayers[BitOperations.TrailingZeroCount(layerBitOf[i])];
             bool quietC = quietOf[i];
+            pairCandidates.Clear();
+            (quietC && apart ? loudGrid : pairGrid).Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
+            int ignored = ignoredLayers[BitOperations.TrailingZeroCount(layerBitOf[i])];
             // Drop the neighbours this collider never pairs with before sorting: in a crowd of quiet walkers
             // that is nearly all of them. Nothing below changes what these tests read.
             var found = CollectionsMarshal.AsSpan(pairCandidates);

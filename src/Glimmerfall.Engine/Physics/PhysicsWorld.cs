@@ -146,8 +146,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (b.world == this) return;
         int slot = freeBodySlots.Count > 0 ? freeBodySlots.Pop() : bodyHighWater++;
-        if (slot >= bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
+        if (slot >= bodies.Length)
+        {
+            Array.Resize(ref bodies, bodies.Length * 2);
+            Array.Resize(ref restingOf, bodies.Length);
+        }
         bodies[slot] = b;
+        restingOf[slot] = false;
         b.slot = slot;
         b.world = this;
         bodyVersion++;
@@ -215,6 +220,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void SyncAll()
     {
         var all = colliders.AsSpan(0, highWater);
+        int loud = 0;
         for (int i = 0; i < highWater; i++)
         {
             Prefetch.Ahead<Collider?>(all, i);
@@ -224,11 +230,13 @@ public sealed partial class PhysicsWorld : EngineSystem
             activeOf[i] = c.body is not null || c.IsTrigger;
             layerBitOf[i] = 1 << (c.GameObject.Layer & 31);
             quietOf[i] = !c.IsTrigger && Quiet(c);
+            if (!quietOf[i]) loud++;
             aliveOf[i] = c.IsAlive;
             if (!c.RefreshShape()) continue;
             shapes[i] = c.shape;
             boundsOf[i] = c.shape.Bounds;
         }
+        loudCount = loud;
         grid.Rebuild(boundsOf, colliders, highWater);
     }
 

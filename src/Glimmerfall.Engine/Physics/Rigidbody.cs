@@ -37,7 +37,17 @@ public sealed class Rigidbody : Component
     public bool UseGravity { get; set; } = true;
 
     /// <summary>A kinematic body is not moved by physics: its transform moves it.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            isKinematic = value;
+            world?.Stir(this);
+        }
+    }
+
+    private bool isKinematic;
 
     public RigidbodyConstraints Constraints { get; set; }
 
@@ -77,8 +87,8 @@ public sealed class Rigidbody : Component
         }
         switch (mode)
         {
-            case ForceMode.Force: pendingAcceleration += force / mass; break;
-            case ForceMode.Acceleration: pendingAcceleration += force; break;
+            case ForceMode.Force: pendingAcceleration += force / mass; world?.Stir(this); break;
+            case ForceMode.Acceleration: pendingAcceleration += force; world?.Stir(this); break;
             case ForceMode.Impulse: velocity += force / mass; break;
             default: velocity += force; break;
         }

@@ -162,6 +162,36 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0f, a.StateTime);
     }
 
+    /// <summary>
+    /// Animators left alone keep their own clocks while one of them is disabled and enabled again (the others
+    /// shift places in the system meanwhile), and a transition added to their definition later still fires.
+    /// </summary>
+    [Fact]
+    public void IdleAnimatorsKeepTheirClocksThroughDisablingAndSeeLaterTransitions()
+    {
+        var def = Actor();
+        var first = Make(def);
+        var second = Make(def);
+        host.RunSeconds(0.25f);
+        var third = Make(def);
+        float lag = second.StateTime;
+        host.RunSeconds(0.25f);
+        first.Enabled = false;
+        host.RunSeconds(0.5f);
+        Assert.InRange(first.StateTime, 0.45f, 0.55f);
+        Assert.InRange(second.StateTime, 0.95f, 1.05f);
+        Assert.InRange(third.StateTime + lag, 0.95f, 1.05f);
+        first.Enabled = true;
+        third.Speed = 2f;
+        host.RunSeconds(0.25f);
+        Assert.InRange(first.StateTime, 0.7f, 0.8f);
+        Assert.InRange(second.StateTime, 1.2f, 1.3f);
+        Assert.InRange(third.StateTime + lag, 1.45f, 1.55f);
+        def.Transition("Rest", "Death", "Run", boolValue: false);
+        host.Step();
+        Assert.All(new[] { first, second, third }, a => Assert.Equal("Death", a.CurrentStateName));
+    }
+
     [Fact]
     public void CopiesShareTheDefinitionButNotTheValues()
     {

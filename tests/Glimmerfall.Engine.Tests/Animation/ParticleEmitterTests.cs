@@ -42,6 +42,28 @@ public sealed class ParticleEmitterTests : IDisposable
         Assert.Equal(0, e.ParticleCount);
     }
 
+    /// <summary>
+    /// Idle emitters are passed over, yet a playing one keeps running when another leaves and it takes that
+    /// one's place, and particles emitted by hand into an idle one still age and die.
+    /// </summary>
+    [Fact]
+    public void PlayingEmitterRunsOnAfterTakingALeaversPlaceAndHandEmittedParticlesDie()
+    {
+        var first = Make();
+        var idle = Make();
+        var playing = Make();
+        playing.Play();
+        host.RunSeconds(0.2f);
+        first.Enabled = false;
+        host.RunSeconds(0.3f);
+        Assert.True(playing.IsEmitting);
+        Assert.InRange(playing.ParticleCount, 4, 6);
+        idle.Emit(3);
+        host.RunSeconds(0.6f);
+        Assert.Equal(0, idle.ParticleCount);
+        Assert.False(idle.IsPlaying);
+    }
+
     [Fact]
     public void LoopingEmitterBurstsAtEveryCycleUpToItsCap()
     {

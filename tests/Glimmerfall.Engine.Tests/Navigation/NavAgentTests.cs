@@ -87,6 +87,64 @@ public sealed class NavAgentTests : IDisposable
         Assert.All(crowd, a => Assert.True(Vec3.FlatDistance(a.Transform.Position, new(-2, 0, -2)) < 4f, $"{a.Name} at {a.Transform.Position}"));
     }
 
+    /// <summary>
+    /// A tight crowd standing still is parted in one step exactly as a plain walk would part it: each agent
+    /// with every later one in the cells round it, row by row, cell by cell, two rounds.
+    /// </summary>
+    [Fact]
+    public void TightCrowdIsPartedPairByPairInCellOrder()
+    {
+        host.FrameDelta = Time.FixedDeltaTime;
+        var rng = new Random(3);
+        int n = 40;
+        float[] x = new float[n], z = new float[n], r = new float[n];
+        var crowd = new NavAgent[n];
+        for (int i = 0; i < n; i++)
+        {
+            x[i] = -6f + rng.NextSingle() * 2f;
+            z[i] = -5f + rng.NextSingle() * 2f;
+            r[i] = 0.25f + rng.Next(3) * 0.1f;
+            if (i == 7) (x[i], z[i]) = (x[3], z[3]);
+            crowd[i] = Agent(new(x[i], 0, z[i]), $"z{i}");
+            crowd[i].Radius = r[i];
+        }
+        host.Step();
+        PartInCellOrder(x, z, r);
+        for (int i = 0; i < n; i++)
+        {
+            var p = crowd[i].Transform.Position;
+            Assert.True(p.X == x[i] && p.Z == z[i], $"z{i} at ({p.X}, {p.Z}), expected ({x[i]}, {z[i]})");
+        }
+    }
+
+    private static void PartInCellOrder(float[] x, float[] z, float[] r)
+    {
+        int n = x.Length;
+        float inverse = 1f / Math.Clamp(r.Max() * 2f, 0.5f, 2f);
+        var cellOf = new (int X, int Z)[n];
+        for (int round = 0; round < 2; round++)
+        {
+            for (int k = 0; k < n; k++) cellOf[k] = ((int)MathF.Floor(x[k] * inverse), (int)MathF.Floor(z[k] * inverse));
+            for (int k = 0; k < n; k++)
+                for (int dz = -1; dz <= 1; dz++)
+                    for (int dx = -1; dx <= 1; dx++)
+                        for (int m = k + 1; m < n; m++)
+                        {
+                            if (cellOf[m] != (cellOf[k].X + dx, cellOf[k].Z + dz)) continue;
+                            float ox = x[k] - x[m], oz = z[k] - z[m], min = r[k] + r[m], d2 = ox * ox + oz * oz;
+                            if (d2 >= min * min) continue;
+                            float d = MathF.Sqrt(d2);
+                            float angle = k * 2.4f + m;
+                            float nx = d > 1e-4f ? ox / d : MathF.Cos(angle), nz = d > 1e-4f ? oz / d : MathF.Sin(angle);
+                            float push = (min - d) * 0.5f;
+                            x[k] += nx * push;
+                            z[k] += nz * push;
+                            x[m] -= nx * push;
+                            z[m] -= nz * push;
+                        }
+        }
+    }
+
     [Fact]
     public void DisabledAgentLeavesItsObjectToCodeAndWalksOnFromThereWhenEnabled()
     {

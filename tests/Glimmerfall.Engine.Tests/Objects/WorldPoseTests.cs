@@ -43,6 +43,52 @@ public sealed class WorldPoseTests : IDisposable
         for (int k = 0; k < 4; k++) Assert.Equal(Expected(k), links[k].Position);
     }
 
+    /// <summary>
+    /// Six transforms moved, read and moved to other parents (or to none, keeping or dropping their world
+    /// place) in a random order: every read must give the sum of the local offsets up the current chain.
+    /// </summary>
+    [Fact]
+    public void WorldPositionsFollowMovesAndReparentingInAnyOrder()
+    {
+        const int Count = 6;
+        var links = new Transform[Count];
+        var parentOf = new int[Count];
+        var local = new Vector3[Count];
+        for (int k = 0; k < Count; k++)
+        {
+            parentOf[k] = k > 0 && k % 2 == 0 ? k - 1 : -1;
+            links[k] = parentOf[k] < 0 ? new GameObject("t" + k).Transform : new GameObject("t" + k, links[parentOf[k]]).Transform;
+        }
+        Vector3 Expected(int k) => k < 0 ? Vector3.Zero : local[k] + Expected(parentOf[k]);
+        bool Below(int k, int ancestor) => k >= 0 && (k == ancestor || Below(parentOf[k], ancestor));
+        var rng = new Random(11);
+        for (int n = 0; n < 2000; n++)
+        {
+            int k = rng.Next(Count);
+            switch (rng.Next(5))
+            {
+                case 0:
+                    local[k] = new Vector3(rng.Next(-9, 10), 0f, rng.Next(-9, 10));
+                    links[k].LocalPosition = local[k];
+                    break;
+                case 1:
+                    int to = rng.Next(-1, Count);
+                    if (to >= 0 && Below(to, k)) break;
+                    bool stays = rng.Next(2) == 0;
+                    var world = Expected(k);
+                    links[k].SetParent(to < 0 ? null : links[to], stays);
+                    parentOf[k] = to;
+                    if (stays) local[k] = world - Expected(to);
+                    break;
+                default:
+                    var got = links[k].Position;
+                    var want = Expected(k);
+                    Assert.True(Vector3.Distance(got, want) < 1e-3f, $"step {n}: t{k} at {got}, expected {want}");
+                    break;
+            }
+        }
+    }
+
     [Fact]
     public void AChildMovedUnderAMovingParentKeepsItsOwnPlace()
     {

@@ -84,6 +84,24 @@ public sealed class BodyTests : IDisposable
         Assert.True(ball.Transform.Position.X >= 1.99f, $"ball at {ball.Transform.Position}");
     }
 
+    /// <summary>
+    /// A kinematic body left still for a while: a push given while it stays kinematic is dropped at the next
+    /// step, and once it turns dynamic, with nothing else done to it, gravity moves it.
+    /// </summary>
+    [Fact]
+    public void KinematicBodyLeftStillDropsItsPushAndFallsOnceDynamic()
+    {
+        var rb = Body(Sphere("still", new(0, 10, 0), 0.5f), kinematic: true, gravity: true);
+        host.RunFrames(5);
+        rb.AddForce(new Vector3(0, 0, 100f), ForceMode.Acceleration);
+        host.RunFrames(5);
+        Assert.Equal(new Vector3(0, 10, 0), rb.Transform.Position);
+        rb.IsKinematic = false;
+        host.RunFrames(10);
+        var p = rb.Transform.Position;
+        Assert.True(p.X == 0f && p.Z == 0f && p.Y < 9.9f, $"body at {p}");
+    }
+
     public static TheoryData<ForceMode, float> ForceCases => new()
     {
         { ForceMode.Force, 0.1f },

@@ -37,36 +37,45 @@ public sealed class CrowdContactTests : IDisposable
         Assert.Equal(1, b.GetComponent<Listening>()!.begun);
     }
 
+    /// <summary>
+    /// Every touching pair with a listener on one side is found once, whether every walker listens or only
+    /// every fifth one does (the rest, quiet, then find the listeners and the listening wall among them).
+    /// </summary>
     [Theory]
-    [InlineData(0.3f)]
-    [InlineData(0.8f)]
-    [InlineData(1.3f)]
-    public void EveryTouchingPairInACrowdIsFoundOnce(float spacing)
+    [InlineData(0.3f, 1)]
+    [InlineData(0.8f, 1)]
+    [InlineData(1.3f, 1)]
+    [InlineData(0.3f, 5)]
+    [InlineData(0.8f, 5)]
+    public void EveryTouchingPairInACrowdIsFoundOnce(float spacing, int listenEvery)
     {
         var rng = new Random(4);
         var all = new List<Collider> { Box("ground", new(0, -0.5f, 0), new(60, 1, 60)), Box("wall", new(3, 1, 0), new(6, 2, 0.5f)) };
+        all[1].GameObject.AddComponent<Listening>();
         for (int i = 0; i < 400; i++)
         {
             var at = new Vector3((i % 20) * spacing + (float)rng.NextDouble() * 0.2f, 1f, (i / 20) * spacing + (float)rng.NextDouble() * 0.2f);
             var c = Capsule("walker" + i, at, 0.4f + (float)rng.NextDouble() * 0.3f, 2f);
             Body(c, kinematic: true);
-            c.GameObject.AddComponent<Listening>();
+            if (i % listenEvery == 0) c.GameObject.AddComponent<Listening>();
             all.Add(c);
         }
         var world = host.Runtime.Get<PhysicsWorld>();
         world.PhysicsTick(0.02f);
 
-        // Touching as the contact rule has it: a solid pair within the contact skin, one side on a body.
+        // Touching as the contact rule has it: a solid pair within the contact skin, one side on a body, and
+        // someone on either side listening (two quiet kinematic walkers keep no pair).
         int expected = 0, heard = 0;
         for (int a = 0; a < all.Count; a++)
             for (int b = a + 1; b < all.Count; b++)
             {
                 if (all[a].GetComponent<Rigidbody>() is null && all[b].GetComponent<Rigidbody>() is null) continue;
+                if (all[a].GetComponent<Listening>() is null && all[b].GetComponent<Listening>() is null) continue;
                 if (!(ShapeTests.Contact(all[a].shape, all[b].shape, out _, out _) > -PhysicsWorld.ContactSkin)) continue;
                 expected++;
                 heard += (all[a].GetComponent<Listening>() is null ? 0 : 1) + (all[b].GetComponent<Listening>() is null ? 0 : 1);
             }
-        Assert.True(expected > 440, $"only {expected} touching pairs: the walkers do not touch each other");
+        Assert.True(expected > 440 / listenEvery, $"only {expected} touching pairs: the walkers do not touch each other");
         Assert.Equal(expected, world.PairCount);
         // Each pair begins once, heard by each walker in it.
         Assert.Equal(heard, all.Sum(c => c.GetComponent<Listening>()?.begun ?? 0));
