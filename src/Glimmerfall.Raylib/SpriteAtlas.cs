@@ -86,12 +86,10 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// </summary>
     public PaintedPage PaintFirstPage(IReadOnlyList<Sprite> sprites, FontGlyphs font)
     {
-        var ready = painting?.GetAwaiter().GetResult();
         var pixels = new Dictionary<Sprite, byte[]>(ReferenceEqualityComparer.Instance);
-        if (ready is var (done, painted)) for (int i = 0; i < done.Length; i++) pixels[done[i]] = painted[i];
-        var missing = sprites.Where(sp => !pixels.ContainsKey(sp)).ToArray();
-        var (more, morePixels) = Paint(missing);
-        for (int i = 0; i < more.Length; i++) pixels[more[i]] = morePixels[i];
+        if (painting?.GetAwaiter().GetResult() is var (done, results))
+            for (int i = 0; i < done.Length; i++) pixels[done[i]] = results[i];
+        PaintMissing(sprites, pixels);
         return PaintPage(sprites, font, font.Image.Data != null ? font.Image : null, PageWidth, pixels);
     }
 
@@ -141,13 +139,17 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Packs the sprites (and the glyph image above them, when given) into a new page texture.</summary>
     private Texture2D BuildPage(IReadOnlyList<Sprite> sprites, FontGlyphs? font, Raylib_cs.Image? glyphs, int maxWidth)
     {
-        // Painting is the slow part: sprites are painted side by side.
-        var fresh = Unpainted(sprites);
-        var (done, pixels) = Paint(fresh);
-        for (int i = 0; i < done.Length; i++) painted[done[i]] = pixels[i];
+        PaintMissing(sprites, painted);
         var page = PaintPage(sprites, font, glyphs, maxWidth, painted);
         foreach (var s in sprites) painted.Remove(s);
         return Upload(page);
+    }
+
+    /// <summary>Paints the sprites that have no pixels among <paramref name="pixels"/> yet, side by side (the slow part), and adds them.</summary>
+    private static void PaintMissing(IReadOnlyList<Sprite> sprites, Dictionary<Sprite, byte[]> pixels)
+    {
+        var (done, results) = Paint(sprites.Where(sp => !pixels.ContainsKey(sp)).ToArray());
+        for (int i = 0; i < done.Length; i++) pixels[done[i]] = results[i];
     }
 
     /// <summary>Lays the painted sprites (and the glyph image above them) out on a page in memory, with its mip levels.</summary>

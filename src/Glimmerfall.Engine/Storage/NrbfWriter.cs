@@ -1,4 +1,3 @@
-
 namespace Glimmerfall.Engine;
 
 /// <summary>
