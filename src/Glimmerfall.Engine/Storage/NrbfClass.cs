@@ -14,6 +14,12 @@ public sealed class NrbfClass
     /// <summary>The members as an array, for the writer's loops.</summary>
     internal readonly NrbfMember[] MemberArray;
 
+    /// <summary>Each member's <see cref="NrbfRow"/> value code, so a row checks a value with one compare.</summary>
+    internal readonly byte[] RowCodes;
+
+    /// <summary>True for an enumeration: a value type whose one member is its Int32 "value__".</summary>
+    internal readonly bool IsEnumeration;
+
     public NrbfClass(string name, string? library, bool isValueType, params NrbfMember[] members)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -21,6 +27,9 @@ public sealed class NrbfClass
         Library = library;
         IsValueType = isValueType;
         MemberArray = members;
+        RowCodes = Array.ConvertAll(members, NrbfRow.CodeOf);
+        IsEnumeration = isValueType && members.Length == 1 && members[0].Kind == NrbfMemberKind.Primitive
+            && members[0].Primitive == NrbfPrimitive.Int32;
     }
 
     public int IndexOf(string member)

@@ -12,11 +12,11 @@ public abstract class NrbfRows
 
     public abstract int Count { get; }
 
-    /// <summary>True when the item is missing: rows have no null entries, so the writer refuses it.</summary>
-    internal abstract bool IsNull(int index);
-
-    /// <summary>Writes the item's member values, in its class's member order, through the row.</summary>
-    internal abstract void Write(int index, NrbfRow row);
+    /// <summary>
+    /// Writes the item's member values, in its class's member order, through the row; false when the item
+    /// is missing (rows have no null entries, so the writer refuses it).
+    /// </summary>
+    internal abstract bool Write(int index, NrbfRow row);
 }
 
 /// <summary>Rows taken from a list: one call of <c>write</c> per item.</summary>
@@ -33,7 +33,11 @@ public sealed class NrbfRows<T> : NrbfRows
 
     public override int Count => items.Count;
 
-    internal override bool IsNull(int index) => items[index] is null;
-
-    internal override void Write(int index, NrbfRow row) => write(items[index], row);
+    internal override bool Write(int index, NrbfRow row)
+    {
+        var item = items[index];
+        if (item is null) return false;
+        write(item, row);
+        return true;
+    }
 }

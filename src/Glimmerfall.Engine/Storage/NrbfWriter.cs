@@ -27,21 +27,34 @@ public sealed class NrbfWriter
 
     private enum BinaryType : byte { Primitive = 0, String = 1, SystemClass = 3, Class = 4 }
 
-    private readonly NrbfOutput output;
-    private readonly Dictionary<string, int> libraries = new(StringComparer.Ordinal);
-    private readonly Dictionary<NrbfClass, int> metadata = new(ReferenceEqualityComparer.Instance);
-    // Objects and arrays written after their owner, oldest first: ids and values side by side, and for a
-    // row the item's index in its rows (-1 for the rows' array itself and for everything else).
-    private int[] pendingIds = new int[64];
-    private object[] pendingValues = new object[64];
-    private int[] pendingIndexes = new int[64];
-    private int pendingHead, pendingTail;
-    private int nextId = 1;
-    private NrbfClass? lastClass;
-    private int lastId;
-    private NrbfRow? row;
+    // What waits to be written after its owner, oldest first.
+    private enum Pending : byte { Object, Array, RowsArray, RowsItems }
 
-    private NrbfWriter(NrbfOutput output) => this.output = output;
+    // The thread's writer, kept between writes with its buffer and tables; null while lent out.
+    [ThreadStatic] private static NrbfWriter? spare;
+
+    private readonly NrbfOutput output = new();
+    private readonly NrbfRow row;
+    // Libraries and described classes of this stream: a handful each, so a short list beats a table.
+    private string[] libraryNames = new string[4];
+    private int[] libraryIds = new int[4];
+    private int libraryCount;
+    private NrbfClass[] classes = new NrbfClass[16];
+    private int[] classIds = new int[16];
+    private int classCount;
+    // Objects and arrays written after their owner: kind, id and value side by side. The items of a rows array
+    // are one entry: their ids run on from the first and their count is kept beside it.
+    private Pending[] pendingKinds = new Pending[32];
+    private int[] pendingIds = new int[32];
+    private int[] pendingCounts = new int[32];
+    private object[] pendingValues = new object[32];
+    private int pendingHead, pendingTail;
+    private int nextId;
+    // The last two classes written: a list's rows and the enumeration inside them take turns.
+    private NrbfClass? lastClass, otherClass;
+    private int lastId, otherId;
+
+    private NrbfWriter() => row = new NrbfRow(this);
 
     internal NrbfOutput Output => output;
 
@@ -62,23 +75,38 @@ public sealed class NrbfWriter
     public static TResult Write<TState, TResult>(NrbfObject root, TState state, BytesUse<TState, TResult> use)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var output = NrbfOutput.Rent();
+        var writer = spare ?? new NrbfWriter();
+        spare = null;
         try
         {
-            new NrbfWriter(output).WriteAll(root);
-            return use(output.Written, state);
+            writer.WriteAll(root);
+            return use(writer.output.Written, state);
         }
         finally
         {
-            output.Return();
+            writer.Reset();
+            if (writer.output.Capacity <= NrbfOutput.KeptCapacity) spare = writer;
         }
     }
 
     /// <summary>What is done with the serialised bytes while they are lent out.</summary>
     public delegate TResult BytesUse<in TState, out TResult>(ReadOnlySpan<byte> bytes, TState state);
 
+    /// <summary>Empties the writer for the next stream and lets go of the game's objects it was given.</summary>
+    private void Reset()
+    {
+        output.Clear();
+        Array.Clear(pendingValues, 0, pendingTail);
+        Array.Clear(libraryNames, 0, libraryCount);
+        Array.Clear(classes, 0, classCount);
+        pendingHead = pendingTail = libraryCount = classCount = 0;
+        lastClass = otherClass = null;
+        row.Reset();
+    }
+
     private void WriteAll(NrbfObject root)
     {
+        nextId = 1;
         int rootId = nextId++;
         output.Write((byte)RecordType.SerializedStreamHeader);
         output.Write(rootId);
@@ -88,26 +116,63 @@ public sealed class NrbfWriter
         WriteClassRecord(root, rootId);
         while (pendingHead < pendingTail)
         {
-            int id = pendingIds[pendingHead];
-            int index = pendingIndexes[pendingHead];
-            var value = pendingValues[pendingHead++];
-            if (value is NrbfObject o) WriteClassRecord(o, id);
-            else if (value is NrbfArray a) WriteArrayRecord(a, id);
-            else if (index < 0) WriteRowsArrayRecord((NrbfRows)value, id);
-            else WriteRowRecord((NrbfRows)value, index, id);
+            int at = pendingHead++;
+            int id = pendingIds[at];
+            var value = pendingValues[at];
+            switch (pendingKinds[at])
+            {
+                case Pending.Object: WriteClassRecord((NrbfObject)value, id); break;
+                case Pending.Array: WriteArrayRecord((NrbfArray)value, id); break;
+                case Pending.RowsArray: WriteRowsArrayRecord((NrbfRows)value, id); break;
+                default: WriteRowRecords((NrbfRows)value, pendingCounts[at], id); break;
+            }
         }
         output.Write((byte)RecordType.MessageEnd);
     }
 
     private int LibraryId(string name)
     {
-        if (libraries.TryGetValue(name, out var id)) return id;
-        id = nextId++;
-        libraries[name] = id;
-        output.Write((byte)RecordType.BinaryLibrary);
-        output.Write(id);
+        for (int i = 0; i < libraryCount; i++)
+            if (ReferenceEquals(libraryNames[i], name) || string.Equals(libraryNames[i], name, StringComparison.Ordinal))
+                return libraryIds[i];
+        int id = nextId++;
+        if (libraryCount == libraryNames.Length)
+        {
+            Array.Resize(ref libraryNames, libraryCount * 2);
+            Array.Resize(ref libraryIds, libraryCount * 2);
+        }
+        libraryNames[libraryCount] = name;
+        libraryIds[libraryCount++] = id;
+        output.Write((byte)RecordType.BinaryLibrary, id);
         output.Write(name);
         return id;
+    }
+
+    /// <summary>The id of the object that first described the class in this stream, or 0 when none has.</summary>
+    private int DescribedAs(NrbfClass type)
+    {
+        if (type == lastClass) return lastId;
+        if (type == otherClass)
+        {
+            (lastClass, otherClass) = (otherClass, lastClass);
+            (lastId, otherId) = (otherId, lastId);
+            return lastId;
+        }
+        for (int i = 0; i < classCount; i++)
+            if (classes[i] == type)
+            {
+                Remember(type, classIds[i]);
+                return lastId;
+            }
+        return 0;
+    }
+
+    private void Remember(NrbfClass type, int id)
+    {
+        otherClass = lastClass;
+        otherId = lastId;
+        lastClass = type;
+        lastId = id;
     }
 
     private void EnsureLibraries(NrbfClass type)
@@ -129,39 +194,43 @@ public sealed class NrbfWriter
     /// <summary>The record that starts an object: its class in full the first time, a reference to it after.</summary>
     private void WriteClassHeader(NrbfClass type, int id)
     {
-        // Arrays hold one class after another: the last class's id saves the lookup.
-        if (type == lastClass || metadata.TryGetValue(type, out lastId))
+        int metaId = DescribedAs(type);
+        if (metaId != 0)
         {
-            lastClass = type;
-            int metaId = lastId;
-            output.Write((byte)RecordType.ClassWithId);
-            output.Write(id);
-            output.Write(metaId);
+            output.Write((byte)RecordType.ClassWithId, id, metaId);
+            return;
         }
-        else
+        EnsureLibraries(type);
+        if (classCount == classes.Length)
         {
-            EnsureLibraries(type);
-            metadata[type] = id;
-            lastClass = type;
-            lastId = id;
-            output.Write((byte)(type.Library is null ? RecordType.SystemClassWithMembersAndTypes : RecordType.ClassWithMembersAndTypes));
-            output.Write(id);
-            output.Write(type.Name);
-            output.Write(type.Members.Count);
-            foreach (var m in type.Members) output.Write(m.Name);
-            foreach (var m in type.Members) output.Write((byte)BinaryTypeOf(m));
-            foreach (var m in type.Members) WriteAdditionalInfo(m);
-            if (type.Library is not null) output.Write(libraries[type.Library]);
+            Array.Resize(ref classes, classCount * 2);
+            Array.Resize(ref classIds, classCount * 2);
         }
+        classes[classCount] = type;
+        classIds[classCount++] = id;
+        Remember(type, id);
+        output.Write((byte)(type.Library is null ? RecordType.SystemClassWithMembersAndTypes : RecordType.ClassWithMembersAndTypes), id);
+        output.Write(type.Name);
+        output.Write(type.Members.Count);
+        foreach (var m in type.Members) output.Write(m.Name);
+        foreach (var m in type.Members) output.Write((byte)BinaryTypeOf(m));
+        foreach (var m in type.Members) WriteAdditionalInfo(m);
+        if (type.Library is not null) output.Write(LibraryId(type.Library));
+    }
+
+    /// <summary>The items of a rows array of a reference class, whose ids run on from <paramref name="firstId"/>.</summary>
+    private void WriteRowRecords(NrbfRows rows, int count, int firstId)
+    {
+        for (int i = 0; i < count; i++) WriteRowRecord(rows, i, firstId + i);
     }
 
     private void WriteRowRecord(NrbfRows rows, int index, int id)
     {
         var type = rows.Element;
         WriteClassHeader(type, id);
-        row ??= new NrbfRow(this);
         row.Begin(type);
-        rows.Write(index, row);
+        // A row is written from the game's object; a missing one would read back as an entry that cannot be.
+        if (!rows.Write(index, row)) throw new InvalidDataException($"{type.Name}[{index}]: the entry is missing");
         row.End();
     }
 
@@ -185,7 +254,7 @@ public sealed class NrbfWriter
                 var type = m.Class!;
                 var name = m.Kind == NrbfMemberKind.ClassArray ? type.Name + "[]" : type.Name;
                 output.Write(name);
-                if (type.Library is not null) output.Write(libraries[type.Library]);
+                if (type.Library is not null) output.Write(LibraryId(type.Library));
                 break;
         }
     }
@@ -219,17 +288,14 @@ public sealed class NrbfWriter
             output.Write((byte)RecordType.ObjectNull);
             return;
         }
-        output.Write((byte)RecordType.BinaryObjectString);
-        output.Write(nextId++);
+        output.Write((byte)RecordType.BinaryObjectString, nextId++);
         output.Write(value);
     }
 
     /// <summary>An enumeration value written inline, as its value-type object with the one Int32 member would be.</summary>
     internal void WriteEnum(NrbfClass enumClass, int value, NrbfClass owner)
     {
-        var members = enumClass.MemberArray;
-        if (!enumClass.IsValueType || members.Length != 1 || members[0].Kind != NrbfMemberKind.Primitive || members[0].Primitive != NrbfPrimitive.Int32)
-            throw new InvalidDataException($"{owner.Name}: {enumClass.Name} is not an enumeration");
+        if (!enumClass.IsEnumeration) throw new InvalidDataException($"{owner.Name}: {enumClass.Name} is not an enumeration");
         WriteClassHeader(enumClass, nextId++);
         output.Write(value);
     }
@@ -248,33 +314,38 @@ public sealed class NrbfWriter
         else Reference(value);
     }
 
-    private void Reference(object value, int index = -1)
+    private void Reference(object value)
     {
         int id = nextId++;
-        output.Write((byte)RecordType.MemberReference);
-        output.Write(id);
+        output.Write((byte)RecordType.MemberReference, id);
+        Enqueue(value is NrbfObject ? Pending.Object : value is NrbfArray ? Pending.Array : Pending.RowsArray, id, 0, value);
+    }
+
+    private void Enqueue(Pending kind, int id, int count, object value)
+    {
         if (pendingTail == pendingIds.Length)
         {
+            Array.Resize(ref pendingKinds, pendingTail * 2);
             Array.Resize(ref pendingIds, pendingTail * 2);
+            Array.Resize(ref pendingCounts, pendingTail * 2);
             Array.Resize(ref pendingValues, pendingTail * 2);
-            Array.Resize(ref pendingIndexes, pendingTail * 2);
         }
+        pendingKinds[pendingTail] = kind;
         pendingIds[pendingTail] = id;
-        pendingIndexes[pendingTail] = index;
+        pendingCounts[pendingTail] = count;
         pendingValues[pendingTail++] = value;
     }
 
     private void WriteArrayHeader(NrbfClass element, int count, int id)
     {
         if (element.Library is not null) LibraryId(element.Library);
-        output.Write((byte)RecordType.BinaryArray);
-        output.Write(id);
+        output.Write((byte)RecordType.BinaryArray, id);
         output.Write((byte)0); // single dimension
         output.Write(1);
         output.Write(count);
         output.Write((byte)(element.Library is null ? BinaryType.SystemClass : BinaryType.Class));
         output.Write(element.Name);
-        if (element.Library is not null) output.Write(libraries[element.Library]);
+        if (element.Library is not null) output.Write(LibraryId(element.Library));
     }
 
     private void WriteRowsArrayRecord(NrbfRows rows, int id)
@@ -282,13 +353,17 @@ public sealed class NrbfWriter
         var element = rows.Element;
         int count = rows.Count;
         WriteArrayHeader(element, count, id);
-        for (int i = 0; i < count; i++)
+        if (element.IsValueType)
         {
-            // A row is written from the game's object; a missing one would read back as an entry that cannot be.
-            if (rows.IsNull(i)) throw new InvalidDataException($"{element.Name}[{i}]: the entry is missing");
-            if (element.IsValueType) WriteRowRecord(rows, i, nextId++);
-            else Reference(rows, i);
+            for (int i = 0; i < count; i++) WriteRowRecord(rows, i, nextId++);
+            return;
         }
+        // References to the items, with ids in a run; the items follow in the same order once their turn comes.
+        if (count == 0) return;
+        int firstId = nextId;
+        output.Reserve(count * 5);
+        for (int i = 0; i < count; i++) output.Write((byte)RecordType.MemberReference, nextId++);
+        Enqueue(Pending.RowsItems, firstId, count, rows);
     }
 
     private void WriteArrayRecord(NrbfArray array, int id)

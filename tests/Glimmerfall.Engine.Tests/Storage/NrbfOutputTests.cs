@@ -19,9 +19,19 @@ public sealed class NrbfOutputTests
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void TextsMatchABinaryWriter(string text)
+    public void TextsMatchABinaryWriter(string text) => AssertMatchesABinaryWriter(text);
+
+    [Fact]
+    public void HalfASurrogatePairIsWrittenAsTheReplacementCharacterLikeABinaryWriter()
     {
-        var output = NrbfOutput.Rent();
+        // Kept out of theory data, which would not carry half a pair through to the test unchanged.
+        foreach (var text in new[] { "half \uD83D pair", "ends \uDC00", new string('x', 60) + "\uD800" })
+            AssertMatchesABinaryWriter(text);
+    }
+
+    private static void AssertMatchesABinaryWriter(string text)
+    {
+        var output = new NrbfOutput();
         output.Write(text);
         output.Write((byte)0xEE);
         var expected = new MemoryStream();
@@ -31,13 +41,12 @@ public sealed class NrbfOutputTests
             w.Write((byte)0xEE);
         }
         Assert.Equal(expected.ToArray(), output.Written.ToArray());
-        output.Return();
     }
 
     [Fact]
     public void NumbersAndCharactersMatchABinaryWriterAcrossGrowth()
     {
-        var output = NrbfOutput.Rent();
+        var output = new NrbfOutput();
         var expected = new MemoryStream();
         using (var w = new BinaryWriter(expected, Encoding.UTF8, leaveOpen: true))
         {
@@ -59,19 +68,5 @@ public sealed class NrbfOutputTests
             }
         }
         Assert.Equal(expected.ToArray(), output.Written.ToArray());
-        output.Return();
-    }
-
-    [Fact]
-    public void ARentedBufferStartsEmptyAgain()
-    {
-        var first = NrbfOutput.Rent();
-        first.Write("left over");
-        first.Return();
-        var second = NrbfOutput.Rent();
-        Assert.Equal(0, second.Written.Length);
-        second.Write(5);
-        Assert.Equal(new byte[] { 5, 0, 0, 0 }, second.Written.ToArray());
-        second.Return();
     }
 }

@@ -128,6 +128,26 @@ public sealed class NrbfTests
         Assert.Throws<InvalidDataException>(() => NrbfWriter.ToBytes(holder));
     }
 
+    [Fact]
+    public void TheThreadsKeptWriterStartsEveryStreamAfresh()
+    {
+        // The same stream from a writer that has never written: a fresh thread has its own.
+        var root = SampleBox(DateTime.MinValue, tagCount: 40);
+        byte[] fresh = [];
+        var thread = new Thread(() => fresh = NrbfWriter.ToBytes(root));
+        thread.Start();
+        thread.Join();
+
+        // Here the writer has first written other classes and then stopped halfway through a refused row.
+        _ = NrbfWriter.ToBytes(new NrbfObject(TaggedHolder,
+            NrbfList.Of(Tagged, [new Item("y", false, 3)], static (i, row) => row.Text(i.Name).Boolean(i.On).Enum(i.Kind)),
+            NrbfList.Of(Pair, [(1, 2)], static (p, row) => row.Enum(p.Item1).Int32(p.Item2))));
+        Assert.Throws<InvalidDataException>(() => NrbfWriter.ToBytes(new NrbfObject(TaggedHolder,
+            NrbfList.Of(Tagged, [new Item("x", true, 1)], static (i, row) => row.Text(i.Name)), null)));
+
+        Assert.Equal(fresh, NrbfWriter.ToBytes(root));
+    }
+
     public static TheoryData<string, byte[]> BadStreams()
     {
         var good = NrbfWriter.ToBytes(SampleBox(DateTime.Now));
