@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Glimmerfall.Engine;
 
 /// <summary>
@@ -13,10 +16,13 @@ public abstract class NrbfRows
     public abstract int Count { get; }
 
     /// <summary>
-    /// Writes the item's member values, in its class's member order, through the row; false when the item
-    /// is missing (rows have no null entries, so the writer refuses it).
+    /// Writes every item as an object of <see cref="Element"/>: item i gets id <paramref name="firstId"/> + i,
+    /// or with <paramref name="firstId"/> 0 the writer's next id when its turn comes (items written inline).
     /// </summary>
-    internal abstract bool Write(int index, NrbfRow row);
+    internal abstract void WriteItems(NrbfWriter writer, int firstId);
+
+    // Rows have no null entries: a missing one would read back as an entry that cannot be.
+    private protected InvalidDataException Missing(int index) => new($"{Element.Name}[{index}]: the entry is missing");
 }
 
 /// <summary>Rows taken from a list: one call of <c>write</c> per item.</summary>
@@ -33,11 +39,27 @@ public sealed class NrbfRows<T> : NrbfRows
 
     public override int Count => items.Count;
 
-    internal override bool Write(int index, NrbfRow row)
+    internal override void WriteItems(NrbfWriter writer, int firstId)
     {
-        var item = items[index];
-        if (item is null) return false;
+        // A list's items are walked as its span: no interface call per item.
+        if (items is List<T> list) WriteItems(writer, firstId, CollectionsMarshal.AsSpan(list));
+        else
+        {
+            for (int i = 0; i < items.Count; i++) WriteItem(writer, firstId, i, items[i]);
+        }
+    }
+
+    private void WriteItems(NrbfWriter writer, int firstId, ReadOnlySpan<T> span)
+    {
+        for (int i = 0; i < span.Length; i++) WriteItem(writer, firstId, i, span[i]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void WriteItem(NrbfWriter writer, int firstId, int index, T item)
+    {
+        if (item is null) throw Missing(index);
+        var row = writer.BeginRow(Element, firstId == 0 ? writer.TakeId() : firstId + index);
         write(item, row);
-        return true;
+        row.End();
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Glimmerfall.Engine;
 
 /// <summary>
@@ -43,10 +45,9 @@ public sealed class NrbfWriter
     private int[] classIds = new int[16];
     private int classCount;
     // Objects and arrays written after their owner: kind, id and value side by side. The items of a rows array
-    // are one entry: their ids run on from the first and their count is kept beside it.
+    // are one entry: their ids run on from the first.
     private Pending[] pendingKinds = new Pending[32];
     private int[] pendingIds = new int[32];
-    private int[] pendingCounts = new int[32];
     private object[] pendingValues = new object[32];
     private int pendingHead, pendingTail;
     private int nextId;
@@ -124,7 +125,7 @@ public sealed class NrbfWriter
                 case Pending.Object: WriteClassRecord((NrbfObject)value, id); break;
                 case Pending.Array: WriteArrayRecord((NrbfArray)value, id); break;
                 case Pending.RowsArray: WriteRowsArrayRecord((NrbfRows)value, id); break;
-                default: WriteRowRecords((NrbfRows)value, pendingCounts[at], id); break;
+                default: ((NrbfRows)value).WriteItems(this, id); break;
             }
         }
         output.Write((byte)RecordType.MessageEnd);
@@ -218,20 +219,18 @@ public sealed class NrbfWriter
         if (type.Library is not null) output.Write(LibraryId(type.Library));
     }
 
-    /// <summary>The items of a rows array of a reference class, whose ids run on from <paramref name="firstId"/>.</summary>
-    private void WriteRowRecords(NrbfRows rows, int count, int firstId)
-    {
-        for (int i = 0; i < count; i++) WriteRowRecord(rows, i, firstId + i);
-    }
+    /// <summary>The next free object id.</summary>
+    internal int TakeId() => nextId++;
 
-    private void WriteRowRecord(NrbfRows rows, int index, int id)
+    /// <summary>Starts a row's object record and hands out the row to write its member values through.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal NrbfRow BeginRow(NrbfClass type, int id)
     {
-        var type = rows.Element;
-        WriteClassHeader(type, id);
+        // A list's rows follow one another: their class was the last one written, bar an enumeration inside.
+        if (type == lastClass) output.Write((byte)RecordType.ClassWithId, id, lastId);
+        else WriteClassHeader(type, id);
         row.Begin(type);
-        // A row is written from the game's object; a missing one would read back as an entry that cannot be.
-        if (!rows.Write(index, row)) throw new InvalidDataException($"{type.Name}[{index}]: the entry is missing");
-        row.End();
+        return row;
     }
 
     private static BinaryType BinaryTypeOf(NrbfMember m) => m.Kind switch
@@ -318,21 +317,19 @@ public sealed class NrbfWriter
     {
         int id = nextId++;
         output.Write((byte)RecordType.MemberReference, id);
-        Enqueue(value is NrbfObject ? Pending.Object : value is NrbfArray ? Pending.Array : Pending.RowsArray, id, 0, value);
+        Enqueue(value is NrbfObject ? Pending.Object : value is NrbfArray ? Pending.Array : Pending.RowsArray, id, value);
     }
 
-    private void Enqueue(Pending kind, int id, int count, object value)
+    private void Enqueue(Pending kind, int id, object value)
     {
         if (pendingTail == pendingIds.Length)
         {
             Array.Resize(ref pendingKinds, pendingTail * 2);
             Array.Resize(ref pendingIds, pendingTail * 2);
-            Array.Resize(ref pendingCounts, pendingTail * 2);
             Array.Resize(ref pendingValues, pendingTail * 2);
         }
         pendingKinds[pendingTail] = kind;
         pendingIds[pendingTail] = id;
-        pendingCounts[pendingTail] = count;
         pendingValues[pendingTail++] = value;
     }
 
@@ -355,7 +352,7 @@ public sealed class NrbfWriter
         WriteArrayHeader(element, count, id);
         if (element.IsValueType)
         {
-            for (int i = 0; i < count; i++) WriteRowRecord(rows, i, nextId++);
+            rows.WriteItems(this, firstId: 0);
             return;
         }
         // References to the items, with ids in a run; the items follow in the same order once their turn comes.
@@ -363,7 +360,7 @@ public sealed class NrbfWriter
         int firstId = nextId;
         output.Reserve(count * 5);
         for (int i = 0; i < count; i++) output.Write((byte)RecordType.MemberReference, nextId++);
-        Enqueue(Pending.RowsItems, firstId, count, rows);
+        Enqueue(Pending.RowsItems, firstId, rows);
     }
 
     private void WriteArrayRecord(NrbfArray array, int id)
