@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Glimmerfall.Engine;
 
 /// <summary>
@@ -121,21 +123,22 @@ public sealed class DataFolder
         bool moved = false;
         try
         {
-            FileStream fs;
+            // A bare handle: the bytes go out in one positioned write, with no stream or buffer between.
+            SafeFileHandle handle;
             try
             {
-                fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
+                handle = System.IO.File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             }
             catch (DirectoryNotFoundException)
             {
                 // The folder is made on the first write only: every later save skips the check.
                 Directory.CreateDirectory(dir);
-                fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
+                handle = System.IO.File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             }
-            using (fs)
+            using (handle)
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
             System.IO.File.Move(temp, path, overwrite: true);
             moved = true;
