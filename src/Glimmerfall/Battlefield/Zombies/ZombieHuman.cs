@@ -71,6 +71,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         var game = GameManager.instance;
         cameraTarget = CameraTarget.instance ?? game?.cameraTarget;
         navAgent = GetComponent<NavAgent>();
+        ReadsInPhysicsStep(navAgent, animator);
         CreateTakeDamageFx();
         if (zombieType is ZombieType.CLOWN or ZombieType.FLAG) ZombieEffects.Spawn(ZombieEffects.RareGlow, Transform);
         defaultSpeed = navAgent?.Speed ?? 0f;
