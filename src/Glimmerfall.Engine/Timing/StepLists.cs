@@ -101,8 +101,8 @@ internal sealed class StepLists
     /// <summary>Starts fetching what the behaviour named for its step (read from it, fetched further ahead already).</summary>
     private static void FetchReads(Behaviour b, int kind)
     {
-        Prefetch.Lines(kind == Physics ? b.physicsReads : b.frameReads, 2);
-        Prefetch.Lines(kind == Physics ? b.physicsReadsToo : b.frameReadsToo, 2);
+        Prefetch.Lines(kind == Physics ? b.physicsReads : b.frameReads, 3);
+        Prefetch.Lines(kind == Physics ? b.physicsReadsToo : b.frameReadsToo, 3);
     }
 
     private void Add(int kind, Behaviour b)
