@@ -18,7 +18,7 @@ public sealed class ZombieChaseBenchmark : IBenchmark
     private const int Heroes = 20;
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 200;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
     private static readonly int[] Sizes = [300, 1000, 3000];
 
     public void Run(TextWriter output)

@@ -95,6 +95,26 @@ public sealed class AnimationSystem : EngineSystem
         c.Unscaled = a.UpdateMode == AnimatorUpdateMode.Unscaled;
     }
 
+    /// <summary>
+    /// The first awake emitter below index from (or -1), having started to fetch it (stage 0) or what it holds
+    /// (stage 1). Only a hint for the processor: nothing is changed.
+    /// </summary>
+    private int FetchNextAwake(RegisteredList<ParticleEmitter> emitters, int from, int stage)
+    {
+        var awake = emitterAwake;
+        int j = Math.Min(from, emitters.Count) - 1;
+        while (j >= 0 && !awake[j]) j--;
+        if (j < 0) return -1;
+        var e = emitters[j];
+        if (stage == 0) Prefetch.Lines(e, 3);
+        else
+        {
+            Prefetch.Lines(e.Store, 4);
+            Prefetch.Lines(e.KnownTransform, 2);
+        }
+        return j;
+    }
+
     protected internal override void FrameUpdate()
     {
         var clock = Runtime.Clock;
@@ -125,9 +145,15 @@ public sealed class AnimationSystem : EngineSystem
         }
 
         var emitters = registry.Emitters;
+        // Two cursors run ahead over the awake emitters only (a few among many idle ones): the far one, two
+        // awake emitters on, starts fetching an emitter; the near one, on the next, its particles and transform.
+        int far = emitters.Count, near = far;
         for (int i = emitters.Count - 1; i >= 0; i--)
         {
             if (i >= emitters.Count || !emitterAwake[i]) continue;
+            if (far > i) far = FetchNextAwake(emitters, i, 0);
+            if (far >= 0) far = FetchNextAwake(emitters, far, 0);
+            near = FetchNextAwake(emitters, Math.Min(near, i), 1);
             var e = emitters[i];
             e.Simulate(e.UnscaledTime ? real : scaled, EffectRandom);
             if (i < emitters.Count && ReferenceEquals(emitters[i], e)) emitterAwake[i] = !e.IsIdle;

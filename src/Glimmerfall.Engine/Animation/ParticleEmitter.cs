@@ -14,6 +14,9 @@ public sealed class ParticleEmitter : Component, IRegisteredItem
     [RuntimeOnly] private AnimationSystem? animation;
     [RuntimeOnly] private int registryIndex = -1;
     [RuntimeOnly] private Particle[] particles = Array.Empty<Particle>();
+
+    /// <summary>The particle store, for fetching ahead.</summary>
+    internal Particle[] Store => particles;
     [RuntimeOnly] private int count;
     [RuntimeOnly] private bool emitting;
     [RuntimeOnly] private float time;

@@ -28,6 +28,10 @@ public sealed class NavAgent : Component
     [RuntimeOnly] internal double searchedAt = double.NegativeInfinity;
     [RuntimeOnly] private bool isStopped;
 
+    // The grid last found for the agent, and the versions of the grids and of object placement it was found at.
+    [RuntimeOnly] internal NavGrid? grid;
+    [RuntimeOnly] internal int gridsSeen, placementsSeen;
+
     /// <summary>Top speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
 

@@ -6,7 +6,7 @@ namespace Glimmerfall.Engine;
 /// The walkable ground of one scene as a grid of square cells on the x-z plane. A cell is blocked when its
 /// centre lies closer than the bake radius to a static obstacle, so an agent's centre may stand on any open cell.
 /// </summary>
-public sealed class NavGrid
+public sealed partial class NavGrid
 {
     private readonly bool[] blocked;
 
@@ -103,7 +103,14 @@ public sealed class NavGrid
     /// True when the straight walk from a to b crosses only open cells. The walk visits every cell the
     /// segment touches, and both side cells where it passes exactly through a corner.
     /// </summary>
-    public bool LineOfSight(Vector3 a, Vector3 b)
+    public bool LineOfSight(Vector3 a, Vector3 b) => LineOfSight(a, b, leap: true);
+
+    /// <summary>
+    /// The walk of <see cref="LineOfSight(Vector3, Vector3)"/>. With leap, wherever the rest of the way runs through
+    /// ground known to be open all round, it answers at once (see <see cref="ClearAhead"/>): the same answer, as every
+    /// cell the walk could still visit is open.
+    /// </summary>
+    internal bool LineOfSight(Vector3 a, Vector3 b, bool leap)
     {
         float fx = (a.X - Bounds.Min.X) / CellSize, fz = (a.Z - Bounds.Min.Z) / CellSize;
         float tx = (b.X - Bounds.Min.X) / CellSize, tz = (b.Z - Bounds.Min.Z) / CellSize;
@@ -117,25 +124,38 @@ public sealed class NavGrid
         float tMaxX = MathF.Abs(dx) > 1e-9f ? ((stepX > 0 ? x + 1 : x) - fx) / dx : float.PositiveInfinity;
         float tMaxZ = MathF.Abs(dz) > 1e-9f ? ((stepZ > 0 ? z + 1 : z) - fz) / dz : float.PositiveInfinity;
         int guard = Math.Abs(endX - x) + Math.Abs(endZ - z) + 2;
+        float span = MathF.Max(MathF.Abs(dx), MathF.Abs(dz));
+        leap = leap && span >= 1f && float.IsFinite(span) && float.IsFinite(fx) && float.IsFinite(fz)
+            && EndsInItsCell(tx, dx, x, endX, span) && EndsInItsCell(tz, dz, z, endZ, span);
+        // Where the walk entered the current cell, and from where a leap that failed is worth trying again.
+        float entered = 0f, retryAt = 0f;
         while ((x != endX || z != endZ) && guard-- > 0)
         {
+            if (leap && entered >= retryAt)
+            {
+                if (ClearAhead(fx, fz, dx, dz, span, entered, out float stuck)) return true;
+                retryAt = stuck + 1f / span;
+            }
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-6f)
             {
                 // Through a corner: both cells beside it must be open, then step diagonally.
                 if (!IsOpen(x + stepX, z) || !IsOpen(x, z + stepZ)) return false;
                 x += stepX;
                 z += stepZ;
+                entered = tMaxX;
                 tMaxX += tDeltaX;
                 tMaxZ += tDeltaZ;
             }
             else if (tMaxX < tMaxZ)
             {
                 x += stepX;
+                entered = tMaxX;
                 tMaxX += tDeltaX;
             }
             else
             {
                 z += stepZ;
+                entered = tMaxZ;
                 tMaxZ += tDeltaZ;
             }
             if (!IsOpen(x, z)) return false;

@@ -63,10 +63,10 @@ public sealed partial class NavigationSystem
     /// <summary>Starts fetching the agents a few slots on, and the transforms of those a little nearer.</summary>
     private void FetchAhead(int i)
     {
-        if (i + Prefetch.Far < agentHighWater) Prefetch.Object(agents[i + Prefetch.Far]);
+        if (i + Prefetch.Far < agentHighWater) Prefetch.Lines(agents[i + Prefetch.Far], 3);
         if (i + Prefetch.Near < agentHighWater && agents[i + Prefetch.Near] is { } near)
         {
-            Prefetch.Object(near.Transform);
+            Prefetch.Lines(near.Transform, 3);
             Prefetch.Object(near.corners);
         }
     }

@@ -89,6 +89,7 @@ public sealed partial class NavigationSystem : EngineSystem
             Carve(grid, c.shape);
         }
         grids[scene] = grid;
+        gridsVersion++;
         loadedSeen.Clear();
         loadedSeen.AddRange(Runtime.Scenes.Loaded);
         return grid;
@@ -111,6 +112,7 @@ public sealed partial class NavigationSystem : EngineSystem
     /// </summary>
     public void UseGridOf(Scene user, Scene owner)
     {
+        gridsVersion++;
         if (user == owner) sharedGrids.Remove(user);
         else sharedGrids[user] = owner;
     }
@@ -123,11 +125,29 @@ public sealed partial class NavigationSystem : EngineSystem
         return bakes.TryGetValue(scene, out var b) ? Bake(scene, b.Bounds, b.CellSize) : BakeAuto(scene);
     }
 
+    /// <summary>
+    /// Changes whenever the grid of some scene may have changed: a bake, grids dropped after scenes loaded
+    /// or unloaded, a grid shared or no longer shared.
+    /// </summary>
+    private int gridsVersion;
+
+    /// <summary>
+    /// The grid an agent walks on: its scene's, or the active scene's for one kept across scenes. Kept on the
+    /// agent until a grid or an object's scene may have changed, as finding it walks up to the root object and
+    /// looks in two tables, twice per agent and step.
+    /// </summary>
     internal NavGrid GridFor(NavAgent agent)
     {
+        var scenes = Runtime.Scenes;
+        if (agent.grid is { } known && agent.gridsSeen == gridsVersion && agent.placementsSeen == scenes.Placements) return known;
         var scene = agent.GameObject.Scene;
-        if (scene is null || scene == Runtime.Scenes.Kept) scene = Runtime.Scenes.Active;
-        return GridOf(scene);
+        if (scene is null || scene == scenes.Kept) scene = scenes.Active;
+        var grid = GridOf(scene);
+        // Looking may have baked, or changed the active scene: the versions are read after it.
+        agent.grid = grid;
+        agent.gridsSeen = gridsVersion;
+        agent.placementsSeen = scenes.Placements;
+        return grid;
     }
 
     private NavGrid BakeAuto(Scene scene)
@@ -181,6 +201,7 @@ public sealed partial class NavigationSystem : EngineSystem
         foreach (var (user, owner) in sharedGrids)
             if (!user.IsLoaded || !owner.IsLoaded) droppedShares.Add(user);
         foreach (var s in droppedShares) sharedGrids.Remove(s);
+        if (droppedShares.Count > 0) gridsVersion++;
         droppedShares.Clear();
         var loaded = Runtime.Scenes.Loaded;
         bool same = loaded.Count == loadedSeen.Count;
@@ -189,6 +210,7 @@ public sealed partial class NavigationSystem : EngineSystem
         loadedSeen.Clear();
         loadedSeen.AddRange(loaded);
         grids.Clear();
+        gridsVersion++;
         foreach (var scene in bakes.Keys)
             if (!scene.IsLoaded && scene != Runtime.Scenes.Kept) dropped.Add(scene);
         foreach (var s in dropped) bakes.Remove(s);

@@ -13,6 +13,24 @@ public abstract class Behaviour : Component
     [RuntimeOnly] internal readonly int[] stepSlots = [-1, -1, -1];
     [RuntimeOnly] internal List<Routine>? routines;
 
+    // Objects besides itself and its transform that the physics and frame steps read: the step loops start
+    // fetching them a few turns ahead, as a crowd's parts lie far apart in memory.
+    [RuntimeOnly] internal object? physicsReads, physicsReadsToo, frameReads, frameReadsToo;
+
+    /// <summary>Names up to two objects (components, lists) the physics step reads, for the step loop to fetch ahead.</summary>
+    protected void ReadsInPhysicsStep(object? first, object? second = null)
+    {
+        physicsReads = first;
+        physicsReadsToo = second;
+    }
+
+    /// <summary>Names up to two objects (components, lists) the frame step reads, for the step loop to fetch ahead.</summary>
+    protected void ReadsInFrameStep(object? first, object? second = null)
+    {
+        frameReads = first;
+        frameReadsToo = second;
+    }
+
     /// <summary>Called once, when the object is first active in a live scene.</summary>
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -238,6 +238,7 @@ public class Transform : Component
         Vector3 scale = LossyScale;
 
         var oldScene = go.Scene;
+        if (!go.IsTemplate) EngineRuntime.Current?.Scenes.Placed();
         Unlist();
         if (parent is null) oldScene?.RemoveRoot(go);
         else parent.children.Remove(this);

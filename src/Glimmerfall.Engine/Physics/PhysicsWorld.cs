@@ -224,6 +224,12 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int i = 0; i < highWater; i++)
         {
             Prefetch.Ahead<Collider?>(all, i);
+            // The collider's game object and body are read too (its layer, who hears contacts).
+            if (i + Prefetch.Near < all.Length && all[i + Prefetch.Near] is { } near)
+            {
+                Prefetch.Object(near.owner);
+                Prefetch.Object(near.body);
+            }
             var c = colliders[i];
             if (c is null) continue;
             RefreshAttachment(c);

@@ -20,6 +20,14 @@ public sealed class SceneSystem
     }
 
     public IReadOnlyList<Scene> Loaded => loaded;
+
+    /// <summary>
+    /// Changes whenever a live object may have changed scene: it was reparented or kept across scenes, a scene
+    /// loaded or unloaded, or another scene became the active one. Caches of an object's scene check it.
+    /// </summary>
+    internal int Placements { get; private set; }
+
+    internal void Placed() => Placements++;
     public bool HasPending => pending.Count > 0;
 
     /// <summary>The scene new objects land in when no parent is given: the first loaded scene still open.</summary>
@@ -29,6 +37,7 @@ public sealed class SceneSystem
         {
             if (active is null || !active.IsLoaded)
             {
+                Placements++;
                 active = loaded.Count > 0 ? loaded[0] : null;
                 if (active is null)
                 {
@@ -38,7 +47,11 @@ public sealed class SceneSystem
             }
             return active;
         }
-        set => active = value;
+        set
+        {
+            if (active != value) Placements++;
+            active = value;
+        }
     }
 
     internal Scene SceneForNewObjects => building ?? Active;
@@ -102,6 +115,7 @@ public sealed class SceneSystem
     {
         var scene = new Scene(op.SceneName) { IsBuilding = true, IsLoaded = true };
         loaded.Add(scene);
+        Placements++;
         var previous = building;
         building = scene;
         try
@@ -151,6 +165,7 @@ public sealed class SceneSystem
             foreach (var root in scene.roots.ToArray()) runtime.DestroyNow(root);
             scene.IsLoaded = false;
             loaded.Remove(scene);
+            Placements++;
             if (active == scene) active = null;
             Log.Info($"Scene unloaded: {scene.Name}");
         }
@@ -166,6 +181,7 @@ public sealed class SceneSystem
         }
         go.scene?.RemoveRoot(go);
         Kept.AddRoot(go);
+        Placements++;
     }
 
     internal IEnumerable<Scene> AllScenes()

@@ -78,6 +78,7 @@ internal sealed class StepLists
         for (int i = 0; i < count; i++)
         {
             Prefetch.Ahead(ahead, i);
+            if (kind != Late && i + Prefetch.Near < ahead.Length && ahead[i + Prefetch.Near] is { } near) FetchReads(near, kind);
             var b = list[i];
             if (b is null || !b.started || !b.effectivelyEnabled || !b.IsAlive) continue;
             try
@@ -95,6 +96,13 @@ internal sealed class StepLists
             }
         }
         if (holes[kind] > 0 && holes[kind] * 4 >= list.Count) Compact(kind);
+    }
+
+    /// <summary>Starts fetching what the behaviour named for its step (read from it, fetched further ahead already).</summary>
+    private static void FetchReads(Behaviour b, int kind)
+    {
+        Prefetch.Lines(kind == Physics ? b.physicsReads : b.frameReads, 3);
+        Prefetch.Lines(kind == Physics ? b.physicsReadsToo : b.frameReadsToo, 3);
     }
 
     private void Add(int kind, Behaviour b)

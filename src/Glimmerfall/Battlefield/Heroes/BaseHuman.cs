@@ -32,6 +32,7 @@ public class BaseHuman : Behaviour
     protected override void Awake()
     {
         rigid = GetComponent<Rigidbody>();
+        ReadsInFrameStep(rigid, body);
         maxCountHealth = countHealth;
         hitFlash = GetComponentInChildren<HitFlash>(includeInactive: true);
         healthBarView = healthBar.Exists() ? healthBar!.GetComponent<HealthBarView>() : null;

@@ -22,6 +22,9 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     public const float HitDelay = 0.45f;
     private static readonly string[] DeathTriggers = ["Death_1", "Death_2", "Death_3"];
 
+    /// <summary>The roar pauses, 2 to 6 seconds: a crowd roaring would otherwise make a new wait every few frames.</summary>
+    private static readonly WaitSeconds[] RoarPauses = [new(2), new(3), new(4), new(5), new(6)];
+
     public bool isActive = true;
     public float damageDelay = 0.5f;
     public ZombieSize size;
@@ -68,6 +71,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         var game = GameManager.instance;
         cameraTarget = CameraTarget.instance ?? game?.cameraTarget;
         navAgent = GetComponent<NavAgent>();
+        ReadsInPhysicsStep(navAgent, animator);
         CreateTakeDamageFx();
         if (zombieType is ZombieType.CLOWN or ZombieType.FLAG) ZombieEffects.Spawn(ZombieEffects.RareGlow, Transform);
         defaultSpeed = navAgent?.Speed ?? 0f;
@@ -186,7 +190,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     {
         while (true)
         {
-            yield return new WaitSeconds(Rng.Range(2, 7));
+            yield return RoarPauses[Rng.Range(2, 7) - 2];
             var sound = SoundManager.Instance;
             if (roarSounds.Length == 0 || sound is null || sound.soundIsMuted) continue;
             if (HasTarget && Vector3.Distance(Transform.Position, target!.Transform.Position) > WakeDistance) continue;
