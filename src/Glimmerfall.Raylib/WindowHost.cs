@@ -48,6 +48,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowOptions options, RuntimeOptions runtimeOptions)
     {
         this.options = options;
+        schedule = new StepSchedule(options.StepWhilePresenting);
         Device = runtimeOptions.Device as SystemDeviceFacts ?? new SystemDeviceFacts();
         Device.ScreenWidth = options.Width;
         Device.ScreenHeight = options.Height;
@@ -57,9 +58,7 @@ public sealed class WindowHost : IDisposable
     public void AddLayer(IDrawLayer layer) => layers.Add(layer);
 
     private bool closeRequested;
-    // The next frame's engine step already ran while the last frame was being presented.
-    private bool steppedAhead;
-    private bool polledSinceStep;
+    private readonly StepSchedule schedule;
 
     /// <summary>Ends the loop after the current frame, as closing the window would.</summary>
     public void RequestClose() => closeRequested = true;
@@ -133,8 +132,7 @@ public sealed class WindowHost : IDisposable
     {
         double[]? phases = options.RecordFrameTimes ? new double[layers.Count + 2] : null;
         long mark = Stopwatch.GetTimestamp();
-        if (!steppedAhead) StepEngine();
-        steppedAhead = false;
+        if (schedule.StepBeforeDrawing()) StepEngine();
         Lap(phases, 0, ref mark);
 
         int w = Device.ScreenWidth, h = Device.ScreenHeight;
@@ -147,7 +145,7 @@ public sealed class WindowHost : IDisposable
         if (screenshot is not null) SaveScreenshot(screenshot);
         Runtime.Input.BeginFrame();
         FramesRun++;
-        if (options.StepWhilePresenting && !last && !closeRequested)
+        if (schedule.StepBeforePresenting(anotherFrameFollows: !last && !closeRequested))
         {
             // The frame is all sent: software GL fills it on its own threads once flushed, while this one runs
             // the next frame's step; the picture of each frame is the same, its input one frame older.
@@ -155,12 +153,11 @@ public sealed class WindowHost : IDisposable
             GlFlush.Flush();
             long before = Stopwatch.GetTimestamp();
             StepEngine();
-            steppedAhead = true;
             mark += Stopwatch.GetTimestamp() - before;
             if (phases is not null) phases[0] += (Stopwatch.GetTimestamp() - before) / (double)Stopwatch.Frequency;
         }
         Rl.EndDrawing();
-        polledSinceStep = true;
+        schedule.Presented();
         Lap(phases, layers.Count + 1, ref mark);
         if (phases is not null) FramePhases.Add(phases);
     }
@@ -173,10 +170,7 @@ public sealed class WindowHost : IDisposable
         Device.ScreenHeight = h;
         Runtime.SetPaused(Rl.IsWindowMinimized());
         EngineRuntime.Current = Runtime;
-        // The window's events are read as a frame is presented: a step run before that sees no new ones
-        // (reading the same ones again would count a wheel turn twice).
-        if (polledSinceStep || FramesRun == 0) Input.Poll(Runtime.Input, w, h);
-        polledSinceStep = false;
+        if (schedule.TakeInput()) Input.Poll(Runtime.Input, w, h);
         // Until a frame has been presented there is no frame time; count such a frame as one at 60 Hz.
         float dt = Rl.GetFrameTime();
         if (FramesRun == 0 || dt <= 0f) dt = 1f / 60f;
