@@ -44,7 +44,12 @@ public sealed class WindowMatchBenchmark : IBenchmark
         crowd.heroes = Heroes;
         int measureFrom = -1;
         var readings = new List<(string When, MemoryBreakdown Memory)>();
-        host.Started += _ => readings.Add(("window open", MemoryBreakdown.Now()));
+        FrameLedger? ledger = null;
+        host.Started += h =>
+        {
+            readings.Add(("window open", MemoryBreakdown.Now()));
+            ledger = h.Runtime.AddSystem(new FrameLedger(h.Layers.OfType<World3DLayer>().FirstOrDefault()));
+        };
         crowd.onMatchStart = () => readings.Add(("match start", MemoryBreakdown.Now()));
         crowd.onFull = () =>
         {
@@ -68,6 +73,7 @@ public sealed class WindowMatchBenchmark : IBenchmark
             return 1;
         }
         Report(host, measureFrom);
+        if (ledger is not null) SlowFrames.Report(host, ledger, measureFrom, MeasuredFrames, Console.Out, "window match: ");
         return 0;
     }
 

@@ -136,11 +136,15 @@ public static class Program
 
     public static WindowOptions WindowOptionsFor(LaunchOptions options)
     {
-        var w = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !SoftwareGl() };
+        bool software = SoftwareGl();
+        var w = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !software, StepWhilePresenting = software };
         return options.Width > 0 ? w with { Width = options.Width, Height = options.Height } : w;
     }
 
-    /// <summary>True when GL is told to draw on the processor, where smoothing edges would double the frame cost.</summary>
+    /// <summary>
+    /// True when GL is told to draw on the processor, where smoothing edges would double the frame cost and the
+    /// next step can run while its threads fill the frame.
+    /// </summary>
     private static bool SoftwareGl()
     {
         var v = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE");

@@ -6,9 +6,12 @@ using Rl = Raylib_cs.Raylib;
 namespace Glimmerfall.Raylib;
 
 /// <summary>
-/// The one shader of the 3D world: instanced, with each instance's colour carried in the spare bottom row
-/// of its transform (r, g, b, 1 + alpha), lit by a directional light and ambient. Plain GLSL 330 so
-/// software GL runs it; when it does not compile, <see cref="IsValid"/> is false and the layer falls back.
+/// The shader of the 3D world: instanced, with each instance's colour carried in the spare bottom row of its
+/// transform (r, g, b, 1 + alpha), lit by a directional light and ambient. Plain GLSL 330 so software GL runs
+/// it; when it does not compile, <see cref="IsValid"/> is false and the layer falls back. One source, built
+/// once per mode with the mode fixed at compile time: software GL runs every branch of a shader for every
+/// pixel, so a lit mesh would otherwise pay for the rim's power and the blob's fade too, and carry their
+/// inputs from vertex to pixel.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -48,8 +51,7 @@ public sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 eye;
-        uniform int mode;
-        uniform int rim;
+        MODE
         out vec4 finalColor;
         void main()
         {
@@ -82,66 +84,105 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightDirLoc, lightColorLoc, ambientLoc, eyeLoc, modeLoc, rimLoc;
+    private const string ModeMarker = "MODE";
+    private const int RimModes = 2;
 
-    public Shader Shader { get; }
-    public Material Material { get; }
+    /// <summary>One build of the source: its program, a material that draws with it, and its uniforms.</summary>
+    private sealed class Variant
+    {
+        public Shader Shader;
+        public Material Material;
+        public int LightDirLoc = -1, LightColorLoc = -1, AmbientLoc = -1, EyeLoc = -1;
+        public int LightVersion = -1;
+    }
+
+    private readonly Variant?[] variants = new Variant?[4 * RimModes];
+    private readonly Material fallback;
+    private Variant? current;
+    private Vector3 lightDirection = -Vector3.UnitY, lightColor, ambientColor, eyePosition;
+    private int lightVersion;
+
+    /// <summary>The material of the mode chosen last (the plain material when the shader is unavailable).</summary>
+    public Material Material => current?.Material ?? fallback;
+
     public bool IsValid { get; }
 
-    public unsafe LitShader()
+    public LitShader()
     {
-        Shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
-        IsValid = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
-        var material = Rl.LoadMaterialDefault();
-        if (IsValid)
+        fallback = Rl.LoadMaterialDefault();
+        // The opaque lit build draws most of the world: when it compiles, the others will.
+        current = Build(ModeLit, 0);
+        IsValid = current is not null;
+    }
+
+    /// <summary>The source with the mode and the rim fixed: the compiler drops the branches the build never takes.</summary>
+    internal static string FragmentFor(int mode, int rim) =>
+        Fragment.Replace(ModeMarker, $"const int mode = {mode};\n        const int rim = {rim};", StringComparison.Ordinal);
+
+    private unsafe Variant? Build(int mode, int rim)
+    {
+        var shader = Rl.LoadShaderFromMemory(Vertex, FragmentFor(mode, rim));
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;
+        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Rl.GetShaderLocation(shader, "mvp");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
+        var v = new Variant { Shader = shader, Material = fallback };
+        v.Material.Shader = shader;
+        if (mode is ModeLit or ModeEmissive)
         {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Rl.GetShaderLocation(Shader, "mvp");
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(Shader, "instanceTransform");
-            lightDirLoc = Rl.GetShaderLocation(Shader, "lightDir");
-            lightColorLoc = Rl.GetShaderLocation(Shader, "lightColor");
-            ambientLoc = Rl.GetShaderLocation(Shader, "ambient");
-            modeLoc = Rl.GetShaderLocation(Shader, "mode");
-            eyeLoc = Rl.GetShaderLocation(Shader, "eye");
-            rimLoc = Rl.GetShaderLocation(Shader, "rim");
-            material.Shader = Shader;
+            v.LightDirLoc = Rl.GetShaderLocation(shader, "lightDir");
+            v.LightColorLoc = Rl.GetShaderLocation(shader, "lightColor");
+            v.AmbientLoc = Rl.GetShaderLocation(shader, "ambient");
         }
-        Material = material;
+        if (rim == 1) v.EyeLoc = Rl.GetShaderLocation(shader, "eye");
+        variants[mode * RimModes + rim] = v;
+        return v;
     }
 
     /// <summary>Sets the light and the eye for the next draws, in the GL side's space.</summary>
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye)
     {
         if (!IsValid) return;
-        Rl.SetShaderValue(Shader, eyeLoc, eye, ShaderUniformDataType.Vec3);
-        direction = direction.LengthSquared() > 0f ? Vector3.Normalize(direction) : -Vector3.UnitY;
-        Rl.SetShaderValue(Shader, lightDirLoc, direction, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        lightDirection = direction.LengthSquared() > 0f ? Vector3.Normalize(direction) : -Vector3.UnitY;
+        lightColor = color;
+        ambientColor = ambient;
+        eyePosition = eye;
+        lightVersion++;
     }
 
     public void SetMode(MaterialOptions options)
     {
-        if (!IsValid) return;
         int mode = (options & MaterialOptions.Unlit) != 0 ? ModeUnlit : (options & MaterialOptions.Emissive) != 0 ? ModeEmissive : ModeLit;
-        Rl.SetShaderValue(Shader, modeLoc, mode, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(Shader, rimLoc, (options & MaterialOptions.Transparent) != 0 ? 1 : 0, ShaderUniformDataType.Int);
+        Use(mode, (options & MaterialOptions.Transparent) != 0 ? 1 : 0);
     }
 
     /// <summary>Flat colour with the alpha as given: particles.</summary>
-    public void SetModeUnlit() => SetFlatMode(ModeUnlit);
+    public void SetModeUnlit() => Use(ModeUnlit, 0);
 
     /// <summary>Flat colour faded out round the middle of the blob-shadow square.</summary>
-    public void SetModeBlob() => SetFlatMode(ModeBlob);
+    public void SetModeBlob() => Use(ModeBlob, 0);
 
-    private void SetFlatMode(int mode)
+    private void Use(int mode, int rim)
     {
         if (!IsValid) return;
-        Rl.SetShaderValue(Shader, modeLoc, mode, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(Shader, rimLoc, 0, ShaderUniformDataType.Int);
+        // A build that fails after the first did leaves the last one in use.
+        var v = variants[mode * RimModes + rim] ?? Build(mode, rim);
+        if (v is null) return;
+        current = v;
+        if (v.LightVersion == lightVersion) return;
+        v.LightVersion = lightVersion;
+        if (v.LightDirLoc >= 0) Rl.SetShaderValue(v.Shader, v.LightDirLoc, lightDirection, ShaderUniformDataType.Vec3);
+        if (v.LightColorLoc >= 0) Rl.SetShaderValue(v.Shader, v.LightColorLoc, lightColor, ShaderUniformDataType.Vec3);
+        if (v.AmbientLoc >= 0) Rl.SetShaderValue(v.Shader, v.AmbientLoc, ambientColor, ShaderUniformDataType.Vec3);
+        if (v.EyeLoc >= 0) Rl.SetShaderValue(v.Shader, v.EyeLoc, eyePosition, ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()
     {
-        if (IsValid) Rl.UnloadShader(Shader);
+        for (int i = 0; i < variants.Length; i++)
+        {
+            if (variants[i] is { } v) Rl.UnloadShader(v.Shader);
+            variants[i] = null;
+        }
+        current = null;
     }
 }

@@ -48,6 +48,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowOptions options, RuntimeOptions runtimeOptions)
     {
         this.options = options;
+        schedule = new StepSchedule(options.StepWhilePresenting);
         Device = runtimeOptions.Device as SystemDeviceFacts ?? new SystemDeviceFacts();
         Device.ScreenWidth = options.Width;
         Device.ScreenHeight = options.Height;
@@ -57,6 +58,7 @@ public sealed class WindowHost : IDisposable
     public void AddLayer(IDrawLayer layer) => layers.Add(layer);
 
     private bool closeRequested;
+    private readonly StepSchedule schedule;
 
     /// <summary>Ends the loop after the current frame, as closing the window would.</summary>
     public void RequestClose() => closeRequested = true;
@@ -94,7 +96,7 @@ public sealed class WindowHost : IDisposable
             {
                 watch.Restart();
                 bool last = options.Frames > 0 && FramesRun + 1 >= options.Frames;
-                RunFrame(last ? options.ScreenshotPath : null);
+                RunFrame(last ? options.ScreenshotPath : null, last);
                 if (options.RecordFrameTimes) FrameSeconds.Add(watch.Elapsed.TotalSeconds);
                 if (last) break;
             }
@@ -126,21 +128,14 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void RunFrame(string? screenshot)
+    private void RunFrame(string? screenshot, bool last)
     {
-        int w = Math.Max(1, Rl.GetScreenWidth()), h = Math.Max(1, Rl.GetScreenHeight());
-        Device.ScreenWidth = w;
-        Device.ScreenHeight = h;
-        Runtime.SetPaused(Rl.IsWindowMinimized());
-        EngineRuntime.Current = Runtime;
-        Input.Poll(Runtime.Input, w, h);
-        // The first frame reports no time; count it as one frame at 60 Hz.
-        float dt = FramesRun == 0 ? 1f / 60f : Rl.GetFrameTime();
         double[]? phases = options.RecordFrameTimes ? new double[layers.Count + 2] : null;
         long mark = Stopwatch.GetTimestamp();
-        Runtime.Frame(dt);
+        if (schedule.StepBeforeDrawing()) StepEngine();
         Lap(phases, 0, ref mark);
 
+        int w = Device.ScreenWidth, h = Device.ScreenHeight;
         Rl.BeginDrawing();
         for (int i = 0; i < layers.Count; i++)
         {
@@ -148,11 +143,38 @@ public sealed class WindowHost : IDisposable
             Lap(phases, i + 1, ref mark);
         }
         if (screenshot is not null) SaveScreenshot(screenshot);
-        Rl.EndDrawing();
-        Lap(phases, layers.Count + 1, ref mark);
-        if (phases is not null) FramePhases.Add(phases);
         Runtime.Input.BeginFrame();
         FramesRun++;
+        if (schedule.StepBeforePresenting(anotherFrameFollows: !last && !closeRequested))
+        {
+            // The frame is all sent: software GL fills it on its own threads once flushed, while this one runs
+            // the next frame's step; the picture of each frame is the same, its input one frame older.
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Flush();
+            long before = Stopwatch.GetTimestamp();
+            StepEngine();
+            mark += Stopwatch.GetTimestamp() - before;
+            if (phases is not null) phases[0] += (Stopwatch.GetTimestamp() - before) / (double)Stopwatch.Frequency;
+        }
+        Rl.EndDrawing();
+        schedule.Presented();
+        Lap(phases, layers.Count + 1, ref mark);
+        if (phases is not null) FramePhases.Add(phases);
+    }
+
+    /// <summary>One engine frame at the window's current size, with the input read since the last one.</summary>
+    private void StepEngine()
+    {
+        int w = Math.Max(1, Rl.GetScreenWidth()), h = Math.Max(1, Rl.GetScreenHeight());
+        Device.ScreenWidth = w;
+        Device.ScreenHeight = h;
+        Runtime.SetPaused(Rl.IsWindowMinimized());
+        EngineRuntime.Current = Runtime;
+        if (schedule.TakeInput()) Input.Poll(Runtime.Input, w, h);
+        // Until a frame has been presented there is no frame time; count such a frame as one at 60 Hz.
+        float dt = Rl.GetFrameTime();
+        if (FramesRun == 0 || dt <= 0f) dt = 1f / 60f;
+        Runtime.Frame(dt);
     }
 
     private static void Lap(double[]? phases, int index, ref long mark)

@@ -19,6 +19,12 @@ public sealed record WindowOptions
     /// <summary>Keeps every frame's duration in <see cref="WindowHost.FrameSeconds"/> (benchmarks).</summary>
     public bool RecordFrameTimes { get; init; }
 
+    /// <summary>
+    /// Runs the next frame's engine step while the last frame is presented, input one frame older: worth it where
+    /// GL draws on the processor and presenting waits for its threads to fill the frame.
+    /// </summary>
+    public bool StepWhilePresenting { get; init; }
+
     /// <summary>Frame rate cap; 0 leaves frames uncapped.</summary>
     public int TargetFps { get; init; } = 60;
 }

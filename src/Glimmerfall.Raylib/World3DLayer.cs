@@ -41,6 +41,10 @@ public sealed class World3DLayer : IDrawLayer
     /// <summary>Meshes sent to the GPU in the last frame, after skipping those outside the view.</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>Triangles and vertices those meshes carried: what software GL pays for before it draws a pixel.</summary>
+    public int DrawnTriangles { get; private set; }
+    public int DrawnVertices { get; private set; }
+
     /// <summary>False when the instancing shader did not compile and meshes go out one by one.</summary>
     public bool Instanced { get; private set; }
 
@@ -65,6 +69,8 @@ public sealed class World3DLayer : IDrawLayer
     {
         DrawCalls = 0;
         DrawnMeshes = 0;
+        DrawnTriangles = 0;
+        DrawnVertices = 0;
         var registry = runtime.Find<RenderRegistry>();
         if (registry is null || meshes is null || shader is null)
         {
@@ -220,6 +226,8 @@ public sealed class World3DLayer : IDrawLayer
                 DrawInstances(meshes![shape, level], levelInstances[level], levelCounts[level], options);
             if (flat) Rlgl.EnableBackfaceCulling();
         }
+        // Software GL starts filling the solid meshes on its own threads while the rest is sent.
+        GlFlush.Flush();
 
         DrawShadows(registry, mask);
         DrawTransparent(registry, cam, mask);
@@ -499,6 +507,8 @@ public sealed class World3DLayer : IDrawLayer
     {
         if (count == 0) return;
         DrawnMeshes += count;
+        DrawnTriangles += mesh.TriangleCount * count;
+        DrawnVertices += mesh.VertexCount * count;
         bool blend = (options & MaterialOptions.Transparent) != 0;
         if (blend) Rlgl.SetBlendMode(BlendMode.Alpha);
         if (shader!.IsValid)

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+using Glimmerfall.Raylib;
+
+namespace Glimmerfall.Bench;
+
+/// <summary>
+/// What each window frame did besides taking its time: physics steps, collections of each generation, bytes
+/// allocated, and the meshes and draw calls the 3D layer sent. Read at the start of every frame, so each entry
+/// covers one whole frame (engine step, drawing and presenting); entry f belongs to the host's frame f.
+/// </summary>
+public sealed class FrameLedger : EngineSystem
+{
+    public readonly record struct Entry(int PhysicsSteps, int Gen0, int Gen1, int Gen2, long AllocatedBytes, int Meshes, int DrawCalls, double CpuMs, int Triangles, int Vertices);
+
+    private readonly World3DLayer? world;
+    private (double FixedTime, int G0, int G1, int G2, long Bytes, double Cpu)? last;
+
+    public List<Entry> Entries { get; } = new();
+
+    public FrameLedger(World3DLayer? world) => this.world = world;
+
+    protected internal override void FrameStart()
+    {
+        var now = (Runtime.Clock.FixedTime, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(false), ProcessCpuMs());
+        if (last is { } l)
+            Entries.Add(new Entry((int)Math.Round((now.FixedTime - l.FixedTime) / Runtime.Clock.FixedDeltaTime),
+                now.Item2 - l.G0, now.Item3 - l.G1, now.Item4 - l.G2, now.Item5 - l.Bytes,
+                world?.DrawnMeshes ?? 0, world?.DrawCalls ?? 0, now.Item6 - l.Cpu, world?.DrawnTriangles ?? 0, world?.DrawnVertices ?? 0));
+        last = now;
+    }
+
+    // Every thread of the process, the software renderer's included: work done, whoever else wants the cores.
+    private static double ProcessCpuMs()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        return clock_gettime(2, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec { public long Seconds; public long Nanoseconds; }
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+}
