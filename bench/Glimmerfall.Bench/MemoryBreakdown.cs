@@ -3,12 +3,13 @@ using System.Globalization;
 namespace Glimmerfall.Bench;
 
 /// <summary>
-/// One reading of where this process's memory sits: the managed heap as the collector sees it, and the
+/// One reading of where this process's memory sits: the managed heap as the collector sees it (with what was
+/// allocated so far and how many collections that took), and the
 /// kernel's resident figures split into anonymous pages (heaps of both kinds, textures and buffers a software
 /// GL keeps), mapped files (code) and shared memory (the presented frames).
 /// </summary>
 public readonly record struct MemoryBreakdown(double ManagedHeap, double ManagedCommitted, double Resident, double Peak, double Anonymous, double Files, double Shared,
-    double NativeInUse, double NativeFree, double NativeMapped)
+    double NativeInUse, double NativeFree, double NativeMapped, double Allocated, int Gen0Collections)
 {
     public static MemoryBreakdown Now()
     {
@@ -31,7 +32,8 @@ public readonly record struct MemoryBreakdown(double ManagedHeap, double Managed
         var native = NativeHeap();
         return new MemoryBreakdown(GC.GetTotalMemory(false) / 1048576.0, gc.TotalCommittedBytes / 1048576.0,
             Get("VmRSS"), Get("VmHWM"), Get("RssAnon"), Get("RssFile"), Get("RssShmem"),
-            native.InUse / 1048576.0, native.Free / 1048576.0, native.Mapped / 1048576.0);
+            native.InUse / 1048576.0, native.Free / 1048576.0, native.Mapped / 1048576.0,
+            GC.GetTotalAllocatedBytes() / 1048576.0, GC.CollectionCount(0));
     }
 
     /// <summary>The C heap's own count: bytes handed out, bytes freed but kept in its arenas, and bytes in blocks of their own.</summary>
@@ -59,5 +61,5 @@ public readonly record struct MemoryBreakdown(double ManagedHeap, double Managed
     private static extern MallInfo2 mallinfo2();
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"resident {Resident:F0} MB (peak {Peak:F0}): anonymous {Anonymous:F0}, files {Files:F0}, shared {Shared:F0}; managed heap {ManagedHeap:F0} MB of {ManagedCommitted:F0} committed; C heap {NativeInUse:F0} MB in use, {NativeFree:F0} MB free, {NativeMapped:F0} MB in own blocks");
+        $"resident {Resident:F0} MB (peak {Peak:F0}): anonymous {Anonymous:F0}, files {Files:F0}, shared {Shared:F0}; managed heap {ManagedHeap:F0} MB of {ManagedCommitted:F0} committed ({Allocated:F0} MB allocated so far, {Gen0Collections} collections); C heap {NativeInUse:F0} MB in use, {NativeFree:F0} MB free, {NativeMapped:F0} MB in own blocks");
 }

@@ -86,6 +86,8 @@ public sealed class WindowHost : IDisposable
         OpenAudio();
         if (opening is not null) FinishOpening(opening);
         foreach (var l in layers) l.Load();
+        Compact();
+        compactedFor = Runtime.Scenes.Active;
         Started?.Invoke(this);
 
         int exit = 0;
@@ -111,6 +113,21 @@ public sealed class WindowHost : IDisposable
         if (AudioAvailable) Rl.CloseAudioDevice();
         Rl.CloseWindow();
         return exit;
+    }
+
+    private Scene? compactedFor;
+
+    /// <summary>
+    /// One full, compacting collection once the layers are loaded and again after each change of active scene:
+    /// the start-up's scratch (painted sprite pixels, glyph rasters, texts read for their characters) and the
+    /// scene left behind are garbage by then, and would otherwise stay committed for the whole session, as the
+    /// game allocates too little per frame for a full collection to come on its own. Each takes 10-15 ms, on a
+    /// frame that starts a scene anyway.
+    /// </summary>
+    private static void Compact()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>Waits for the work begun with the window; when it failed, the window closes and its error goes on.</summary>
@@ -175,6 +192,11 @@ public sealed class WindowHost : IDisposable
         float dt = Rl.GetFrameTime();
         if (FramesRun == 0 || dt <= 0f) dt = 1f / 60f;
         Runtime.Frame(dt);
+        if (!ReferenceEquals(Runtime.Scenes.Active, compactedFor))
+        {
+            compactedFor = Runtime.Scenes.Active;
+            Compact();
+        }
     }
 
     private static void Lap(double[]? phases, int index, ref long mark)

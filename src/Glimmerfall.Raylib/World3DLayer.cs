@@ -19,6 +19,7 @@ public sealed class World3DLayer : IDrawLayer
 
     private PrimitiveMeshes? meshes;
     private LitShader? shader;
+    private SceneMemoryCap? sceneCap;
     private Matrix4x4[] instances = new Matrix4x4[256];
     // Copies of the shape being drawn, by level of detail.
     private readonly Matrix4x4[][] levelInstances = [new Matrix4x4[256], new Matrix4x4[256], new Matrix4x4[256]];
@@ -52,6 +53,7 @@ public sealed class World3DLayer : IDrawLayer
     {
         meshes = new PrimitiveMeshes();
         shader = new LitShader();
+        sceneCap = SceneMemoryCap.ForCurrentContext();
         Instanced = shader.IsValid;
         if (!shader.IsValid) Engine.Log.Warning("3D shader unavailable: drawing meshes one by one");
     }
@@ -517,6 +519,7 @@ public sealed class World3DLayer : IDrawLayer
             DrawCalls++;
         }
         else DrawOneByOne(mesh, buffer, count);
+        sceneCap?.Drew(count);
     }
 
     /// <summary>Without the instancing shader: one plain draw per instance, the colour through the material.</summary>
