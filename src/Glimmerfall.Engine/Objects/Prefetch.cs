@@ -42,9 +42,9 @@ internal static class Prefetch
     /// <see cref="Near"/> on, a few lines of each (a behaviour's or collider's fields span several).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Ahead<T>(ReadOnlySpan<T> items, int i) where T : Component?
+    public static void Ahead<T>(ReadOnlySpan<T> items, int i, int lines = 4) where T : Component?
     {
-        if (i + Far < items.Length) Lines(items[i + Far], 4);
+        if (i + Far < items.Length) Lines(items[i + Far], lines);
         if (i + Near < items.Length && items[i + Near] is { } near) Lines(near.KnownTransform, 3);
     }
 }
