@@ -60,7 +60,10 @@ public sealed partial class NavigationSystem
         }
     }
 
-    /// <summary>Starts fetching the agents a few slots on, and the transforms of those a little nearer.</summary>
+    /// <summary>
+    /// Starts fetching the agents a few slots on, the transforms and corner lists of those a little nearer,
+    /// and nearer still the corners themselves and the child a move marks (a walker's turning body).
+    /// </summary>
     private void FetchAhead(int i)
     {
         if (i + Prefetch.Far < agentHighWater) Prefetch.Lines(agents[i + Prefetch.Far], 3);
@@ -68,6 +71,11 @@ public sealed partial class NavigationSystem
         {
             Prefetch.Lines(near.Transform, 3);
             Prefetch.Object(near.corners);
+        }
+        if (i + Prefetch.Nearer < agentHighWater && agents[i + Prefetch.Nearer] is { } nearer)
+        {
+            Prefetch.Items(nearer.corners);
+            Prefetch.Lines(nearer.Transform.FirstClean, 2);
         }
     }
 

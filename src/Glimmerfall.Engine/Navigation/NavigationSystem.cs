@@ -83,10 +83,11 @@ public sealed partial class NavigationSystem : EngineSystem
             var go = c.GameObject;
             if ((obstacles & (1 << (go.Layer & 31))) == 0) continue;
             if (go.Scene is not { IsLoaded: true }) continue;
-            var b = c.shape.Bounds;
+            ref readonly var shape = ref physics.ShapeAt(i);
+            var b = shape.Bounds;
             bool inBand = b.Max.Y > GroundHeight + 0.2f && b.Min.Y < GroundHeight + ClearHeight;
             if (!inBand && go.Layer != Layers.Water) continue;
-            Carve(grid, c.shape);
+            Carve(grid, shape);
         }
         grids[scene] = grid;
         gridsVersion++;
@@ -171,7 +172,7 @@ public sealed partial class NavigationSystem : EngineSystem
             if (c is null || c.IsTrigger || c.body is not null) continue;
             var s = c.GameObject.Scene;
             if (scene is null ? s is not { IsLoaded: true } : s != scene) continue;
-            var b = c.shape.Bounds;
+            var b = physics.ShapeAt(i).Bounds;
             // Endless ground planes would make endless grids: they only count as far as the grid may reach.
             if (b.Size.X > 4000f || b.Size.Z > 4000f) continue;
             area = area is null ? b : area.Value.Encapsulate(b);

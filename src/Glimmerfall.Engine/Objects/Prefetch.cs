@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Glimmerfall.Engine;
@@ -34,17 +35,29 @@ internal static class Prefetch
         for (int k = 0; k < lines; k++) Sse.Prefetch0(p + k * 64);
     }
 
-    /// <summary>How many turns ahead a loop fetches an item, and its transform (read from the item, so nearer).</summary>
-    public const int Far = 16, Near = 8;
+    /// <summary>Starts fetching the first items of a list (its array, a step further than the list itself).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Items<T>(List<T>? list)
+    {
+        if (list is null || !Sse.IsSupported) return;
+        var items = CollectionsMarshal.AsSpan(list);
+        if (items.Length > 0) Sse.Prefetch0(Unsafe.AsPointer(ref MemoryMarshal.GetReference(items)));
+    }
+
+    /// <summary>
+    /// How many turns ahead a loop fetches an item, its transform (read from the item, so nearer), and what
+    /// that transform or item leads to (nearer still).
+    /// </summary>
+    public const int Far = 16, Near = 8, Nearer = 4;
 
     /// <summary>
     /// For a loop over components: fetches the one <see cref="Far"/> turns on, and the transform of the one
     /// <see cref="Near"/> on, a few lines of each (a behaviour's or collider's fields span several).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Ahead<T>(ReadOnlySpan<T> items, int i) where T : Component?
+    public static void Ahead<T>(ReadOnlySpan<T> items, int i, int lines = 4) where T : Component?
     {
-        if (i + Far < items.Length) Lines(items[i + Far], 4);
+        if (i + Far < items.Length) Lines(items[i + Far], lines);
         if (i + Near < items.Length && items[i + Near] is { } near) Lines(near.KnownTransform, 3);
     }
 }

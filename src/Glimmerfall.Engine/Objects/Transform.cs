@@ -21,6 +21,9 @@ public class Transform : Component
     [RuntimeOnly] private Transform? nextClean;
     [RuntimeOnly] private bool listedClean;
 
+    /// <summary>The first child a move of this one marks, or null (for fetching ahead).</summary>
+    internal Transform? FirstClean => firstClean;
+
     /// <summary>Counts the times the world pose went stale, so caches of it (collider shapes) know when to refresh.</summary>
     [RuntimeOnly] internal int version;
     [RuntimeOnly] private Vector3 worldPosition;

@@ -14,7 +14,6 @@ public abstract class Collider : Component
     /// <summary>Creation order: the tie-breaker of every query order.</summary>
     [RuntimeOnly] internal readonly long order = Interlocked.Increment(ref nextOrder);
     [RuntimeOnly] internal int slot = -1;
-    [RuntimeOnly] internal WorldShape shape;
     [RuntimeOnly] internal Rigidbody? body;
     [RuntimeOnly] internal Transform? attachParent;
     [RuntimeOnly] internal int attachVersion = -1;
@@ -41,8 +40,12 @@ public abstract class Collider : Component
         world?.Replace(this);
     }
 
-    /// <summary>Recomputes the placed shape when the transform or the size changed since; true when it did.</summary>
-    internal bool RefreshShape()
+    /// <summary>
+    /// Recomputes the placed shape into the world's copy when the transform or the size changed since; true
+    /// when it did. The world keeps the only copy, beside the other colliders' shapes, so the collider itself
+    /// stays small for the walk over every collider each step.
+    /// </summary>
+    internal bool RefreshShape(ref WorldShape shape)
     {
         var t = Transform;
         if (t.version == shapeVersion && edits == shapeEdits) return false;
@@ -51,6 +54,9 @@ public abstract class Collider : Component
         shapeEdits = edits;
         return true;
     }
+
+    /// <summary>Has the next refresh place the shape whatever changed (a new slot holds another collider's).</summary>
+    internal void ForgetShape() => shapeVersion = -1;
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody

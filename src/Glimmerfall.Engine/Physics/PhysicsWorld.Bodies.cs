@@ -82,10 +82,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            c.shape.Offset(delta);
             if (c.slot < 0) continue;
             shapes[c.slot].Offset(delta);
-            boundsOf[c.slot] = c.shape.Bounds;
+            boundsOf[c.slot] = shapes[c.slot].Bounds;
         }
     }
 

@@ -94,6 +94,9 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal Collider? ColliderAt(int slot) => colliders[slot];
 
+    /// <summary>The placed shape of the collider in the slot, as of the last refresh.</summary>
+    internal ref readonly WorldShape ShapeAt(int slot) => ref shapes[slot];
+
     // ---- membership ----
 
     internal void Register(Collider c)
@@ -117,9 +120,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.world = this;
         c.attachVersion = -1;
         RefreshAttachment(c);
-        c.RefreshShape();
-        shapes[slot] = c.shape;
-        boundsOf[slot] = c.shape.Bounds;
+        c.ForgetShape();
+        c.RefreshShape(ref shapes[slot]);
+        boundsOf[slot] = shapes[slot].Bounds;
         activeOf[slot] = c.body is not null || c.IsTrigger;
         quietOf[slot] = false;
         aliveOf[slot] = c.IsAlive;
@@ -238,9 +241,8 @@ public sealed partial class PhysicsWorld : EngineSystem
             quietOf[i] = !c.IsTrigger && Quiet(c);
             if (!quietOf[i]) loud++;
             aliveOf[i] = c.IsAlive;
-            if (!c.RefreshShape()) continue;
-            shapes[i] = c.shape;
-            boundsOf[i] = c.shape.Bounds;
+            if (!c.RefreshShape(ref shapes[i])) continue;
+            boundsOf[i] = shapes[i].Bounds;
         }
         loudCount = loud;
         grid.Rebuild(boundsOf, colliders, highWater);
@@ -249,9 +251,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Files a collider anew at once after its size changed.</summary>
     internal void Replace(Collider c)
     {
-        if (!c.RefreshShape()) return;
-        shapes[c.slot] = c.shape;
-        boundsOf[c.slot] = c.shape.Bounds;
+        if (!c.RefreshShape(ref shapes[c.slot])) return;
+        boundsOf[c.slot] = shapes[c.slot].Bounds;
         AddRecent(c.slot);
     }
 
@@ -265,9 +266,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Brings one collider's shape up to its transform (queries do this for what they test).</summary>
     private void Refresh(Collider c)
     {
-        if (!c.RefreshShape()) return;
-        shapes[c.slot] = c.shape;
-        boundsOf[c.slot] = c.shape.Bounds;
+        if (!c.RefreshShape(ref shapes[c.slot])) return;
+        boundsOf[c.slot] = shapes[c.slot].Bounds;
     }
 
     private int NextStamp()

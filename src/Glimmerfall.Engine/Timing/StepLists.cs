@@ -77,7 +77,8 @@ internal sealed class StepLists
         var ahead = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
         for (int i = 0; i < count; i++)
         {
-            Prefetch.Ahead(ahead, i);
+            // An actor's behaviour keeps its own fields after its bases': a zombie's reach a fifth line.
+            Prefetch.Ahead(ahead, i, 5);
             if (kind != Late && i + Prefetch.Near < ahead.Length && ahead[i + Prefetch.Near] is { } near) FetchReads(near, kind);
             var b = list[i];
             if (b is null || !b.started || !b.effectivelyEnabled || !b.IsAlive) continue;

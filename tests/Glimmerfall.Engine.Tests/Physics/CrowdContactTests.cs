@@ -71,7 +71,7 @@ public sealed class CrowdContactTests : IDisposable
             {
                 if (all[a].GetComponent<Rigidbody>() is null && all[b].GetComponent<Rigidbody>() is null) continue;
                 if (all[a].GetComponent<Listening>() is null && all[b].GetComponent<Listening>() is null) continue;
-                if (!(ShapeTests.Contact(all[a].shape, all[b].shape, out _, out _) > -PhysicsWorld.ContactSkin)) continue;
+                if (!(ShapeTests.Contact(world.ShapeAt(all[a].slot), world.ShapeAt(all[b].slot), out _, out _) > -PhysicsWorld.ContactSkin)) continue;
                 expected++;
                 heard += (all[a].GetComponent<Listening>() is null ? 0 : 1) + (all[b].GetComponent<Listening>() is null ? 0 : 1);
             }

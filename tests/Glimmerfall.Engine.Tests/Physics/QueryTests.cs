@@ -105,6 +105,27 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void AColliderBackInAReusedSlotIsFoundWhereItStandsNotWhereTheSlotsLastHolderStood()
+    {
+        var first = Sphere("first", new(-20, 1, 0), 0.5f);
+        host.Step();
+        // The first leaves, another takes its slot and leaves in turn: the first comes back, unmoved, to that slot.
+        first.Enabled = false;
+        var second = Sphere("second", new(20, 1, 0), 0.5f);
+        host.Step();
+        second.Enabled = false;
+        first.Enabled = true;
+        host.Step();
+        Assert.Equal([first], Physics.OverlapSphere(new Vector3(-20, 1, 0), 0.1f));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(20, 1, 0), 0.1f));
+        // Joining before any step, it is found at once too.
+        first.Enabled = false;
+        second.Enabled = true;
+        Assert.Equal([second], Physics.OverlapSphere(new Vector3(20, 1, 0), 0.1f));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(-20, 1, 0), 0.1f));
+    }
+
+    [Fact]
     public void QueriesSeeWhereAnObjectStandsNowAndATeleportOnceSynced()
     {
         var grown = Sphere("grown", new(-6, 1, 0), 0.5f);

@@ -25,27 +25,30 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     /// <summary>The roar pauses, 2 to 6 seconds: a crowd roaring would otherwise make a new wait every few frames.</summary>
     private static readonly WaitSeconds[] RoarPauses = [new(2), new(3), new(4), new(5), new(6)];
 
-    public bool isActive = true;
+    // What only set-up, hits, deaths and roars read comes first; what every chase step reads comes last, so
+    // it shares the end of the object (a zombie's fields follow its bases' and run to a fifth cache line).
     public float damageDelay = 0.5f;
     public ZombieSize size;
-    [RuntimeOnly] public NavAgent? navAgent;
-    [RuntimeOnly] public bool canDamage = true;
-    public float refindTargetTime = 1.5f;
-    [RuntimeOnly] public float lastFindTime;
     public ZombieType zombieType;
     public int damage;
     public float power;
-    [RuntimeOnly] public float defaultSpeed;
     public AudioClip? attackSound;
     public AudioClip[] roarSounds = [];
     [RuntimeOnly] public CameraTarget? cameraTarget;
 
-    /// <summary>The hero chased, or null.</summary>
-    [RuntimeOnly] public BaseHuman? target;
-
     /// <summary>Other templates of the same table line: the table's statistics reach them too (templates only).</summary>
     [RuntimeOnly] public List<ZombieHuman>? tableVariants;
 
+    [RuntimeOnly] public NavAgent? navAgent;
+
+    /// <summary>The hero chased, or null.</summary>
+    [RuntimeOnly] public BaseHuman? target;
+
+    public float refindTargetTime = 1.5f;
+    [RuntimeOnly] public float lastFindTime;
+    [RuntimeOnly] public float defaultSpeed;
+    public bool isActive = true;
+    [RuntimeOnly] public bool canDamage = true;
     [RuntimeOnly] private Vector3 lastDestination = new(float.NaN);
 
     public void SetTableStats(ZombieType type, float health, int damage, float power)
