@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Glimmerfall.Raylib;
 
 /// <summary>
@@ -25,8 +23,16 @@ public sealed class SceneMemoryCap
     /// <summary>The cap for the GL of the current context: working on the software rasteriser only.</summary>
     public static SceneMemoryCap ForCurrentContext()
     {
-        var gl = SystemGl.Open();
-        return new SceneMemoryCap(gl is not null && IsSoftware(gl.Renderer) ? gl.Piece : null);
+        var gl = SystemGl.Shared;
+        if (gl is null || !IsSoftware(gl.Renderer)) return new SceneMemoryCap(null);
+        nint previous = 0;
+        return new SceneMemoryCap(() =>
+        {
+            var fence = gl.Fence();
+            gl.Flush();
+            if (previous != 0) gl.WaitAndDelete(previous);
+            previous = fence;
+        });
     }
 
     /// <summary>True for the renderer name of the software rasteriser whose scenes pile up.</summary>
@@ -41,55 +47,5 @@ public sealed class SceneMemoryCap
         if (sincePiece < MeshesPerPiece) return;
         sincePiece = 0;
         piece();
-    }
-
-    /// <summary>The GL entry points needed here, from the system's GL library (raylib does not export them).</summary>
-    private sealed unsafe class SystemGl
-    {
-        private const uint GlRenderer = 0x1F01, SyncGpuCommandsComplete = 0x9117;
-        private const ulong WaitAtMostNs = 1_000_000_000;
-        private readonly delegate* unmanaged<uint, byte*> glGetString;
-        private readonly delegate* unmanaged<void> glFlush;
-        private readonly delegate* unmanaged<uint, uint, nint> glFenceSync;
-        private readonly delegate* unmanaged<nint, uint, ulong, uint> glClientWaitSync;
-        private readonly delegate* unmanaged<nint, void> glDeleteSync;
-        private nint previous;
-
-        private SystemGl(nint[] f)
-        {
-            glGetString = (delegate* unmanaged<uint, byte*>)f[0];
-            glFlush = (delegate* unmanaged<void>)f[1];
-            glFenceSync = (delegate* unmanaged<uint, uint, nint>)f[2];
-            glClientWaitSync = (delegate* unmanaged<nint, uint, ulong, uint>)f[3];
-            glDeleteSync = (delegate* unmanaged<nint, void>)f[4];
-        }
-
-        public string? Renderer => Marshal.PtrToStringUTF8((nint)glGetString(GlRenderer));
-
-        public void Piece()
-        {
-            var fence = glFenceSync(SyncGpuCommandsComplete, 0);
-            glFlush();
-            if (previous != 0)
-            {
-                // The answer (done, timed out) changes nothing: either way the next piece goes on.
-                _ = glClientWaitSync(previous, 0, WaitAtMostNs);
-                glDeleteSync(previous);
-            }
-            previous = fence;
-        }
-
-        public static SystemGl? Open()
-        {
-            string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-                : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-                : "libGL.so.1";
-            if (!NativeLibrary.TryLoad(library, out var handle)) return null;
-            string[] names = ["glGetString", "glFlush", "glFenceSync", "glClientWaitSync", "glDeleteSync"];
-            var entries = new nint[names.Length];
-            for (int i = 0; i < names.Length; i++)
-                if (!NativeLibrary.TryGetExport(handle, names[i], out entries[i])) return null;
-            return new SystemGl(entries);
-        }
     }
 }

@@ -167,11 +167,13 @@ public sealed class WindowHost : IDisposable
             // The frame is all sent: software GL fills it on its own threads once flushed, while this one runs
             // the next frame's step; the picture of each frame is the same, its input one frame older.
             Rlgl.DrawRenderBatchActive();
-            GlFlush.Flush();
+            SystemGl.Shared?.Flush();
             long before = Stopwatch.GetTimestamp();
             StepEngine();
-            mark += Stopwatch.GetTimestamp() - before;
-            if (phases is not null) phases[0] += (Stopwatch.GetTimestamp() - before) / (double)Stopwatch.Frequency;
+            // The step's time counts as the step's, not as presenting's.
+            long stepped = Stopwatch.GetTimestamp() - before;
+            mark += stepped;
+            if (phases is not null) phases[0] += stepped / (double)Stopwatch.Frequency;
         }
         Rl.EndDrawing();
         schedule.Presented();

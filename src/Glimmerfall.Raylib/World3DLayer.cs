@@ -228,8 +228,6 @@ public sealed class World3DLayer : IDrawLayer
                 DrawInstances(meshes![shape, level], levelInstances[level], levelCounts[level], options);
             if (flat) Rlgl.EnableBackfaceCulling();
         }
-        // Software GL starts filling the solid meshes on its own threads while the rest is sent.
-        GlFlush.Flush();
 
         DrawShadows(registry, mask);
         DrawTransparent(registry, cam, mask);
