@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
+using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Tests.Battlefield;
 
@@ -60,6 +61,54 @@ public sealed class ZombieBehaviourTests : IDisposable
                 Assert.Equal(holds ? [10f] : [], hero.hits);
                 break;
         }
+    }
+
+    public enum RunChange { HeroDies, HeroReturns, HeroDiesWhileAnimatorOff, AnimatorSwapped }
+
+    [Theory]
+    [InlineData(RunChange.HeroDies, false)]
+    [InlineData(RunChange.HeroReturns, true)]
+    // A hidden animator is not written; once shown again it learns the chase ended meanwhile.
+    [InlineData(RunChange.HeroDiesWhileAnimatorOff, false)]
+    // A new animator is told the zombie runs, though the flag itself did not change.
+    [InlineData(RunChange.AnimatorSwapped, true)]
+    public void TheRunFlagFollowsTheChase(RunChange change, bool running)
+    {
+        var w = world = new ZombieWorld();
+        var hero = w.Hero(new Vector3(10f, 0f, 0f));
+        var zombie = w.Zombie(TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(ZombieType.NORMAL, 0)), Vector3.Zero);
+        w.Host.Step();
+        w.PhysicsStep();
+        var shown = zombie.animator!;
+        Assert.True(shown.GetBool("Run"));
+
+        switch (change)
+        {
+            case RunChange.HeroDies:
+                EngineObject.Destroy(hero.GameObject);
+                break;
+            case RunChange.HeroReturns:
+                EngineObject.Destroy(hero.GameObject);
+                w.PhysicsStep();
+                Assert.False(shown.GetBool("Run"));
+                w.Hero(new Vector3(-10f, 0f, 0f));
+                break;
+            case RunChange.HeroDiesWhileAnimatorOff:
+                shown.Enabled = false;
+                EngineObject.Destroy(hero.GameObject);
+                w.PhysicsStep();
+                Assert.True(shown.GetBool("Run"));
+                shown.Enabled = true;
+                break;
+            case RunChange.AnimatorSwapped:
+                var swapped = new GameObject("Model").AddComponent<Animator>();
+                swapped.Definition = shown.Definition;
+                Assert.False(swapped.GetBool("Run"));
+                zombie.animator = shown = swapped;
+                break;
+        }
+        w.PhysicsStep();
+        Assert.Equal(running, shown.GetBool("Run"));
     }
 
     [Fact]

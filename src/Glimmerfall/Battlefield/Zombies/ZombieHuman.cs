@@ -50,6 +50,9 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     public bool isActive = true;
     [RuntimeOnly] public bool canDamage = true;
     [RuntimeOnly] private Vector3 lastDestination = new(float.NaN);
+    // The animator last given the "Run" flag, and the flag it was given.
+    [RuntimeOnly] private Animator? runShownOn;
+    [RuntimeOnly] private bool runShown;
 
     public void SetTableStats(ZombieType type, float health, int damage, float power)
     {
@@ -74,7 +77,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         var game = GameManager.instance;
         cameraTarget = CameraTarget.instance ?? game?.cameraTarget;
         navAgent = GetComponent<NavAgent>();
-        ReadsInPhysicsStep(navAgent, animator);
+        ReadsInPhysicsStep(navAgent);
         CreateTakeDamageFx();
         if (zombieType is ZombieType.CLOWN or ZombieType.FLAG) ZombieEffects.Spawn(ZombieEffects.RareGlow, Transform);
         defaultSpeed = navAgent?.Speed ?? 0f;
@@ -117,7 +120,14 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         bool hasTarget = HasTarget;
         if (hasTarget) Chase(target!);
         else if (navAgent is not null) navAgent.IsStopped = true;
-        if (animator is not null && animator.IsActiveAndEnabled) animator.SetBool("Run", hasTarget);
+        // Only this step writes the flag, so an unchanged one is left alone: writing looks the name up and
+        // reaches the animator and its values, two more objects a crowd's step would wait on.
+        if (animator is not null && (runShownOn != animator || runShown != hasTarget) && animator.IsActiveAndEnabled)
+        {
+            animator.SetBool("Run", hasTarget);
+            runShownOn = animator;
+            runShown = hasTarget;
+        }
     }
 
     /// <summary>The nearest hero of the squad; the current one stays on equal distances.</summary>
