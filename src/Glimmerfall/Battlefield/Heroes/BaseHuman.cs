@@ -92,15 +92,16 @@ public class BaseHuman : Behaviour
         var d = targetRotation!.Position - Transform.Position;
         // A standing actor faces away from what it follows, so the squad looks outward.
         if (rigid.Exists() && rigid!.Velocity == Vector3.Zero && targetRotation == targetMove) d = -d;
-        float a = UnsignedAngle(d, Transform.Forward);
-        if (UnsignedAngle(d, Transform.Right) > 90f) a = -a;
+        var turn = Transform.Rotation;
+        float a = UnsignedAngle(d, Vector3.Transform(Vector3.UnitZ, turn));
+        if (WiderThanRightAngle(d, Vector3.Transform(Vector3.UnitX, turn))) a = -a;
         return a;
     }
 
     /// <summary>Moves the body's heading halfway toward <paramref name="a"/> and sets the facing flag.</summary>
     protected void TurnBody(float a)
     {
-        float current = body!.EulerAngles.Y;
+        float current = EulerY(body!.Rotation);
         float y = Mathf.LerpAngle(current, a, 0.5f);
         body.Rotation = Rotation.Euler(0f, y, 0f);
         isLookAtTarget = MathF.Abs(Mathf.DeltaAngle(y, a)) < 2f;
@@ -113,11 +114,45 @@ public class BaseHuman : Behaviour
     }
 
     /// <summary>Unsigned angle in degrees between two directions; 0 when either is zero.</summary>
-    protected static float UnsignedAngle(Vector3 a, Vector3 b)
+    protected internal static float UnsignedAngle(Vector3 a, Vector3 b)
     {
         float den = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
         if (den < 1e-12f) return 0f;
         return MathF.Acos(Mathf.Clamp(Vector3.Dot(a, b) / den, -1f, 1f)) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>
+    /// Whether <see cref="UnsignedAngle"/> of the two directions is over 90 degrees. Well away from a right angle
+    /// the sign of the cosine answers alone; near one the angle itself is taken, so the answer is the same.
+    /// </summary>
+    internal static bool WiderThanRightAngle(Vector3 a, Vector3 b)
+    {
+        float den = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
+        if (den < 1e-12f) return false;
+        float cos = Vector3.Dot(a, b) / den;
+        if (cos > 1e-3f) return false;
+        if (cos < -1e-3f) return true;
+        return MathF.Acos(Mathf.Clamp(cos, -1f, 1f)) * Mathf.Rad2Deg > 90f;
+    }
+
+    /// <summary>
+    /// The y of <see cref="Rotation.ToEuler"/>, worked out the same way without its x and z: a body turns about
+    /// y only, and each of those costs an inverse sine or tangent.
+    /// </summary>
+    internal static float EulerY(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        Vector3 f = Vector3.Transform(Vector3.UnitZ, q);
+        float y;
+        if (MathF.Abs(f.Y) < 0.9999f) y = MathF.Atan2(f.X, f.Z);
+        else
+        {
+            Vector3 r = Vector3.Transform(Vector3.UnitX, q);
+            y = MathF.Atan2(-r.Z, r.X);
+        }
+        float deg = y * Mathf.Rad2Deg % 360f;
+        if (deg < 0f) deg += 360f;
+        return deg >= 359.9995f ? 0f : deg;
     }
 
     /// <summary>The effect template the match controller holds, else the game's own by name; null when neither exists.</summary>
