@@ -34,6 +34,9 @@ public sealed class FrameLedger : EngineSystem
     // a busy machine stretches the frames but hardly this.
     private const int ProcessClock = 2, ThreadClock = 3;
 
+    /// <summary>CPU milliseconds the calling thread has used so far (0 off Linux).</summary>
+    public static double WindowThreadCpuMs() => CpuMs(ThreadClock);
+
     private static double CpuMs(int clock)
     {
         if (!OperatingSystem.IsLinux()) return 0;
