@@ -26,11 +26,17 @@ public sealed class DrawBenchmark : IBenchmark
         host.Runtime.Scenes.Register("DrawBench", _ => Build(phases));
         host.Runtime.Scenes.LoadNow("DrawBench");
         int[] drawCalls = new int[2];
+        // The window thread's CPU from one frame's end to the next: what it spent, whoever else wants the cores.
+        var threadMs = new List<double>();
+        double lastCpu = FrameLedger.WindowThreadCpuMs();
         host.Runtime.AddSystem(new DrawFrameProbe(() =>
         {
             // The layer drew the previous frame last.
             int previous = host.Runtime.Clock.FrameCount - 1;
             if (previous >= 0) drawCalls[phases.IsLargePhase(previous) ? 1 : 0] = layer.DrawCalls;
+            double cpu = FrameLedger.WindowThreadCpuMs();
+            threadMs.Add(cpu - lastCpu);
+            lastCpu = cpu;
         }));
         int exit = host.Run();
         if (exit != 0 || host.FrameSeconds.Count < PhaseFrames * 2 * Rounds)
@@ -40,16 +46,22 @@ public sealed class DrawBenchmark : IBenchmark
         }
         var small = new List<double>();
         var large = new List<double>();
+        var smallCpu = new List<double>();
+        var largeCpu = new List<double>();
         for (int f = 0; f < host.FrameSeconds.Count; f++)
         {
             if (f % PhaseFrames < Settle) continue;
-            (phases.IsLargePhase(f) ? large : small).Add(host.FrameSeconds[f]);
+            bool isLarge = phases.IsLargePhase(f);
+            (isLarge ? large : small).Add(host.FrameSeconds[f]);
+            // Entry f ran from frame f-1's end to frame f's: frame f's drawing of the previous step's scene.
+            if (f < threadMs.Count) (isLarge ? largeCpu : smallCpu).Add(threadMs[f]);
         }
         double s = Median(small), l = Median(large);
         output.WriteLine($"renderer: {(layer.Instanced ? "instanced" : "one draw per mesh (shader fallback)")}");
         output.WriteLine($"{Small,6} primitives: {s * 1000.0,8:F3} ms per frame (median of {small.Count}), {drawCalls[0]} draw calls");
         output.WriteLine($"{Large,6} primitives: {l * 1000.0,8:F3} ms per frame (median of {large.Count}), {drawCalls[1]} draw calls");
         output.WriteLine($"ratio 1,000 / 100: {l / s:F2}x (aim: at most 3x)");
+        output.WriteLine($"window thread CPU a frame: {Median(smallCpu):F3} ms with {Small}, {Median(largeCpu):F3} ms with {Large}");
     }
 
     private static double Median(List<double> values)

@@ -10,10 +10,10 @@ namespace Glimmerfall.Bench;
 /// </summary>
 public sealed class FrameLedger : EngineSystem
 {
-    public readonly record struct Entry(int PhysicsSteps, int Gen0, int Gen1, int Gen2, long AllocatedBytes, int Meshes, int DrawCalls, double CpuMs, int Triangles, int Vertices);
+    public readonly record struct Entry(int PhysicsSteps, int Gen0, int Gen1, int Gen2, long AllocatedBytes, int Meshes, int DrawCalls, double CpuMs, int Triangles, int Vertices, double DrawingThreadCpuMs);
 
     private readonly World3DLayer? world;
-    private (double FixedTime, int G0, int G1, int G2, long Bytes, double Cpu)? last;
+    private (double FixedTime, int G0, int G1, int G2, long Bytes, double Cpu, double ThreadCpu)? last;
 
     public List<Entry> Entries { get; } = new();
 
@@ -21,19 +21,26 @@ public sealed class FrameLedger : EngineSystem
 
     protected internal override void FrameStart()
     {
-        var now = (Runtime.Clock.FixedTime, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(false), ProcessCpuMs());
+        var now = (Runtime.Clock.FixedTime, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(false), CpuMs(ProcessClock), CpuMs(ThreadClock));
         if (last is { } l)
             Entries.Add(new Entry((int)Math.Round((now.FixedTime - l.FixedTime) / Runtime.Clock.FixedDeltaTime),
                 now.Item2 - l.G0, now.Item3 - l.G1, now.Item4 - l.G2, now.Item5 - l.Bytes,
-                world?.DrawnMeshes ?? 0, world?.DrawCalls ?? 0, now.Item6 - l.Cpu, world?.DrawnTriangles ?? 0, world?.DrawnVertices ?? 0));
+                world?.DrawnMeshes ?? 0, world?.DrawCalls ?? 0, now.Item6 - l.Cpu, world?.DrawnTriangles ?? 0, world?.DrawnVertices ?? 0, now.Item7 - l.ThreadCpu));
         last = now;
     }
 
-    // Every thread of the process, the software renderer's included: work done, whoever else wants the cores.
-    private static double ProcessCpuMs()
+    // The process clock counts every thread, the software renderer's included: work done, whoever else wants the
+    // cores. The thread clock counts the window's own thread, which also sets up every triangle on software GL:
+    // a busy machine stretches the frames but hardly this.
+    private const int ProcessClock = 2, ThreadClock = 3;
+
+    /// <summary>CPU milliseconds the calling thread has used so far (0 off Linux).</summary>
+    public static double WindowThreadCpuMs() => CpuMs(ThreadClock);
+
+    private static double CpuMs(int clock)
     {
         if (!OperatingSystem.IsLinux()) return 0;
-        return clock_gettime(2, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : 0;
+        return clock_gettime(clock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : 0;
     }
 
     [StructLayout(LayoutKind.Sequential)]

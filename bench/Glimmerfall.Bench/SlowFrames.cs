@@ -27,6 +27,7 @@ public static class SlowFrames
         output.WriteLine(prefix + F($"slowest 5% ({slow.Length} frames, from {p95:F2} ms): {Parts(slow)} ms; the rest: {Parts(rest)} ms"));
         output.WriteLine(prefix + F($"slowest 5%: physics steps {slow.Average(i => E(i).PhysicsSteps):F2} (rest {rest.Average(i => E(i).PhysicsSteps):F2}), meshes {slow.Average(i => E(i).Meshes):F0} (rest {rest.Average(i => E(i).Meshes):F0}), triangles {slow.Average(i => E(i).Triangles):F0} (rest {rest.Average(i => E(i).Triangles):F0}), vertices {slow.Average(i => E(i).Vertices):F0} (rest {rest.Average(i => E(i).Vertices):F0}), draw calls {slow.Average(i => E(i).DrawCalls):F0} (rest {rest.Average(i => E(i).DrawCalls):F0}), collections in {slow.Count(i => E(i).Gen0 > 0)} (rest {rest.Count(i => E(i).Gen0 > 0)}), process CPU {slow.Average(i => E(i).CpuMs):F1} ms (rest {rest.Average(i => E(i).CpuMs):F1})"));
         output.WriteLine(prefix + "process CPU a frame (all threads): " + Describe(Enumerable.Range(0, count).Select(i => E(i).CpuMs)));
+        output.WriteLine(prefix + "window thread CPU a frame: " + Describe(Enumerable.Range(0, count).Select(i => E(i).DrawingThreadCpuMs)));
         var lines = new List<string>();
         foreach (var group in Enumerable.Range(0, count).GroupBy(i => Math.Min(E(i).PhysicsSteps, 3)).OrderBy(g => g.Key))
             lines.Add(F($"{group.Key} step{(group.Key == 1 ? "" : "s")}: {Describe(group.Select(i => ms[i]))}"));

@@ -17,75 +17,92 @@ public sealed class LitShader : IDisposable
 {
     public const int ModeLit = 0, ModeUnlit = 1, ModeEmissive = 2, ModeBlob = 3;
 
+    // Each build keeps only what its mode reads: software GL works out every output of the vertex shader for
+    // each triangle it sets up. The colour is the same at every corner of an instance, so it is not blended
+    // across the triangle; nor is the normal of a faceted mesh (a box), which takes a triangle's last corner's.
     private const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in vec2 vertexTexCoord;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 fragPosition;
+        flat out vec4 fragColor;
+        #if MODE == 3
+        in vec2 vertexTexCoord;
         out vec2 fragUv;
+        #elif FACETED == 1
+        flat out vec3 fragNormal;
+        #else
+        out vec3 fragNormal;
+        #endif
+        #if RIM == 1
+        out vec3 fragPosition;
+        #endif
         void main()
         {
-            fragUv = vertexTexCoord;
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3] - 1.0);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
-            fragNormal = mat3(m) * vertexNormal;
             vec4 world = m * vec4(vertexPosition, 1.0);
+        #if MODE == 3
+            fragUv = vertexTexCoord;
+        #else
+            fragNormal = mat3(m) * vertexNormal;
+        #endif
+        #if RIM == 1
             fragPosition = world.xyz;
+        #endif
             gl_Position = mvp * world;
         }
         """;
 
     private const string Fragment = """
-        #version 330
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec3 fragPosition;
+        flat in vec4 fragColor;
+        #if MODE == 3
         in vec2 fragUv;
+        #elif FACETED == 1
+        flat in vec3 fragNormal;
+        #else
+        in vec3 fragNormal;
+        #endif
+        #if RIM == 1
+        in vec3 fragPosition;
+        uniform vec3 eye;
+        #endif
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 eye;
-        MODE
         out vec4 finalColor;
         void main()
         {
             vec3 base = fragColor.rgb;
             vec3 c = base;
             float a = fragColor.a;
+        #if MODE == 3
+            // A blob shadow: one square, darkest in the middle, faded out before its edge.
+            finalColor = vec4(base, a * (1.0 - smoothstep(0.55, 1.0, length(fragUv))));
+        #else
             vec3 n = normalize(fragNormal);
-            if (mode == 3)
-            {
-                // A blob shadow: one square, darkest in the middle, faded out before its edge.
-                finalColor = vec4(base, a * (1.0 - smoothstep(0.55, 1.0, length(fragUv))));
-                return;
-            }
-            if (mode != 1)
-            {
-                float d = max(dot(n, -lightDir), 0.0);
-                float sky = 0.8 + 0.2 * n.y;
-                c = base * (ambient * sky + lightColor * d);
-                if (mode == 2) c += base * 0.6;
-            }
-            if (rim == 1)
-            {
-                // See-through shells thicken towards their outline, so a dome reads as round.
-                float facing = abs(dot(n, normalize(eye - fragPosition)));
-                float edge = pow(1.0 - facing, 3.0);
-                a = a + (1.0 - a) * edge * 0.7;
-                c = c + base * edge * 0.4;
-            }
+        #if MODE != 1
+            float d = max(dot(n, -lightDir), 0.0);
+            float sky = 0.8 + 0.2 * n.y;
+            c = base * (ambient * sky + lightColor * d);
+        #if MODE == 2
+            c += base * 0.6;
+        #endif
+        #endif
+        #if RIM == 1
+            // See-through shells thicken towards their outline, so a dome reads as round.
+            float facing = abs(dot(n, normalize(eye - fragPosition)));
+            float edge = pow(1.0 - facing, 3.0);
+            a = a + (1.0 - a) * edge * 0.7;
+            c = c + base * edge * 0.4;
+        #endif
             finalColor = vec4(c, a);
+        #endif
         }
         """;
 
-    private const string ModeMarker = "MODE";
-    private const int RimModes = 2;
+    private const int RimModes = 2, FacetModes = 2;
 
     /// <summary>One build of the source: its program, a material that draws with it, and its uniforms.</summary>
     private sealed class Variant
@@ -96,7 +113,7 @@ public sealed class LitShader : IDisposable
         public int LightVersion = -1;
     }
 
-    private readonly Variant?[] variants = new Variant?[4 * RimModes];
+    private readonly Variant?[] variants = new Variant?[4 * RimModes * FacetModes];
     private readonly Material fallback;
     private Variant? current;
     private Vector3 lightDirection = -Vector3.UnitY, lightColor, ambientColor, eyePosition;
@@ -111,17 +128,19 @@ public sealed class LitShader : IDisposable
     {
         fallback = Rl.LoadMaterialDefault();
         // The opaque lit build draws most of the world: when it compiles, the others will.
-        current = Build(ModeLit, 0);
+        current = Build(ModeLit, 0, 0);
         IsValid = current is not null;
     }
 
-    /// <summary>The source with the mode and the rim fixed: the compiler drops the branches the build never takes.</summary>
-    internal static string FragmentFor(int mode, int rim) =>
-        Fragment.Replace(ModeMarker, $"const int mode = {mode};\n        const int rim = {rim};", StringComparison.Ordinal);
+    /// <summary>A stage's source with the mode, rim and facets fixed, so the build holds none of the others' work.</summary>
+    internal static string SourceFor(string stage, int mode, int rim, int faceted) =>
+        $"#version 330\n#define MODE {mode}\n#define RIM {rim}\n#define FACETED {faceted}\n{stage}";
 
-    private unsafe Variant? Build(int mode, int rim)
+    private static int Slot(int mode, int rim, int faceted) => (mode * RimModes + rim) * FacetModes + faceted;
+
+    private unsafe Variant? Build(int mode, int rim, int faceted)
     {
-        var shader = Rl.LoadShaderFromMemory(Vertex, FragmentFor(mode, rim));
+        var shader = Rl.LoadShaderFromMemory(SourceFor(Vertex, mode, rim, faceted), SourceFor(Fragment, mode, rim, faceted));
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Rl.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -134,7 +153,7 @@ public sealed class LitShader : IDisposable
             v.AmbientLoc = Rl.GetShaderLocation(shader, "ambient");
         }
         if (rim == 1) v.EyeLoc = Rl.GetShaderLocation(shader, "eye");
-        variants[mode * RimModes + rim] = v;
+        variants[Slot(mode, rim, faceted)] = v;
         return v;
     }
 
@@ -149,23 +168,25 @@ public sealed class LitShader : IDisposable
         lightVersion++;
     }
 
-    public void SetMode(MaterialOptions options)
+    /// <param name="options">The material's options.</param>
+    /// <param name="faceted">True for meshes whose triangles each carry their face's normal on their last corner.</param>
+    public void SetMode(MaterialOptions options, bool faceted)
     {
         int mode = (options & MaterialOptions.Unlit) != 0 ? ModeUnlit : (options & MaterialOptions.Emissive) != 0 ? ModeEmissive : ModeLit;
-        Use(mode, (options & MaterialOptions.Transparent) != 0 ? 1 : 0);
+        Use(mode, (options & MaterialOptions.Transparent) != 0 ? 1 : 0, faceted ? 1 : 0);
     }
 
     /// <summary>Flat colour with the alpha as given: particles.</summary>
-    public void SetModeUnlit() => Use(ModeUnlit, 0);
+    public void SetModeUnlit() => Use(ModeUnlit, 0, 0);
 
     /// <summary>Flat colour faded out round the middle of the blob-shadow square.</summary>
-    public void SetModeBlob() => Use(ModeBlob, 0);
+    public void SetModeBlob() => Use(ModeBlob, 0, 0);
 
-    private void Use(int mode, int rim)
+    private void Use(int mode, int rim, int faceted)
     {
         if (!IsValid) return;
         // A build that fails after the first did leaves the last one in use.
-        var v = variants[mode * RimModes + rim] ?? Build(mode, rim);
+        var v = variants[Slot(mode, rim, faceted)] ?? Build(mode, rim, faceted);
         if (v is null) return;
         current = v;
         if (v.LightVersion == lightVersion) return;

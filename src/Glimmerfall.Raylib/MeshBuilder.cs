@@ -4,7 +4,8 @@ namespace Glimmerfall.Raylib;
 
 /// <summary>
 /// Builds low-poly meshes (positions, normals, 16-bit indices) in the GL side's right-handed space. Each
-/// triangle is turned to face along its vertices' normals, so shapes can be listed in any winding.
+/// triangle is turned to face along its vertices' normals, so shapes can be listed in any winding; the box,
+/// whose corners are shared by faces of different normals, lays its own.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -39,25 +40,44 @@ public sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
+    /// <summary>
+    /// A unit box of eight shared corners, for drawing with the normal held flat across each triangle: the
+    /// normal comes from a triangle's last corner, so each face ends its two triangles on a corner of its own
+    /// that carries the face's normal. Six faces take six of the eight corners; the other two carry no face.
+    /// </summary>
     public static MeshBuilder Box()
     {
         var m = new MeshBuilder();
-        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in axes)
+        Vector3[] faces = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        // The corner (as signs of x, y, z) whose normal each face above takes.
+        Vector3[] owners = [new(1, -1, -1), new(-1, 1, 1), new(1, 1, -1), new(-1, -1, 1), new(1, 1, 1), new(-1, -1, -1)];
+        var corner = new int[8];
+        static int Key(Vector3 signs) => (signs.X > 0 ? 1 : 0) | (signs.Y > 0 ? 2 : 0) | (signs.Z > 0 ? 4 : 0);
+        for (int k = 0; k < 8; k++)
         {
+            var signs = new Vector3((k & 1) != 0 ? 1 : -1, (k & 2) != 0 ? 1 : -1, (k & 4) != 0 ? 1 : -1);
+            int face = Array.IndexOf(owners, signs);
+            corner[k] = m.Vertex(signs * 0.5f, face >= 0 ? faces[face] : signs);
+        }
+        for (int f = 0; f < faces.Length; f++)
+        {
+            var n = faces[f];
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
-            var c = n * 0.5f;
-            int i0 = m.Vertex(c - u * 0.5f - v * 0.5f, n);
-            int i1 = m.Vertex(c + u * 0.5f - v * 0.5f, n);
-            int i2 = m.Vertex(c + u * 0.5f + v * 0.5f, n);
-            int i3 = m.Vertex(c - u * 0.5f + v * 0.5f, n);
-            m.Quad(i0, i1, i2, i3);
+            // The face's corners counter-clockwise seen from outside, starting at the one that owns it.
+            var ring = new Vector3[] { n - u - v, n + u - v, n + u + v, n - u + v };
+            if (Vector3.Dot(Vector3.Cross(ring[1] - ring[0], ring[2] - ring[0]), n) < 0f) Array.Reverse(ring);
+            int start = Array.FindIndex(ring, c => c == owners[f]);
+            int At(int i) => corner[Key(ring[(start + i) % 4])];
+            m.Indices.AddRange([(ushort)At(1), (ushort)At(2), (ushort)At(0), (ushort)At(2), (ushort)At(3), (ushort)At(0)]);
         }
         return m;
     }
 
-    /// <summary>A sphere of radius 0.5; with a stretch its halves part by that much (a capsule).</summary>
+    /// <summary>
+    /// A sphere of radius 0.5; with a stretch its halves part by that much (a capsule). Each pole is one vertex
+    /// and each row closes on its first vertex: software GL shades every vertex it is sent, copies included.
+    /// </summary>
     public static MeshBuilder Sphere(int rings = 10, int segments = 16, float stretch = 0f)
     {
         var m = new MeshBuilder();
@@ -72,58 +92,71 @@ public sealed class MeshBuilder
                 float phi = MathF.PI * r / rings;
                 float y = MathF.Cos(phi), s = MathF.Sin(phi);
                 float shift = stretch <= 0f ? 0f : (r < half || (r == half && k == 0) ? stretch * 0.5f : -stretch * 0.5f);
+                var lift = new Vector3(0f, shift, 0f);
                 var row = new int[segments + 1];
-                for (int i = 0; i <= segments; i++)
+                bool pole = r == 0 || r == rings;
+                if (pole) Array.Fill(row, m.Vertex(new Vector3(0f, y, 0f) * 0.5f + lift, new Vector3(0f, y, 0f)));
+                else
                 {
-                    float th = MathF.PI * 2f * i / segments;
-                    var n = new Vector3(s * MathF.Cos(th), y, s * MathF.Sin(th));
-                    row[i] = m.Vertex(n * 0.5f + new Vector3(0f, shift, 0f), n);
+                    for (int i = 0; i < segments; i++)
+                    {
+                        float th = MathF.PI * 2f * i / segments;
+                        var n = new Vector3(s * MathF.Cos(th), y, s * MathF.Sin(th));
+                        row[i] = m.Vertex(n * 0.5f + lift, n);
+                    }
+                    row[segments] = row[0];
                 }
                 rows.Add(row);
             }
         }
+        // The quads beside a pole lose their side of no length and keep one triangle.
         for (int r = 0; r + 1 < rows.Count; r++)
             for (int i = 0; i < segments; i++)
                 m.Quad(rows[r][i], rows[r][i + 1], rows[r + 1][i + 1], rows[r + 1][i]);
         return m;
     }
 
-    /// <summary>Radius 0.5, from y = <paramref name="bottom"/> to <paramref name="top"/>; top radius 0 makes a cone.</summary>
+    /// <summary>
+    /// Radius 0.5, from y = <paramref name="bottom"/> to <paramref name="top"/>; top radius 0 makes a cone. The
+    /// side's edges are shared by the faces either side of them, whose normals agree there.
+    /// </summary>
     public static MeshBuilder Cylinder(float bottom, float top, float topRadius = 0.5f, int segments = 16)
     {
         var m = new MeshBuilder();
         float slope = (0.5f - topRadius) / (top - bottom);
+        var lower = new int[segments];
+        var upper = new int[segments];
         for (int i = 0; i < segments; i++)
         {
-            float a0 = MathF.PI * 2f * i / segments, a1 = MathF.PI * 2f * (i + 1) / segments;
-            var d0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0));
-            var d1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1));
-            var n0 = Vector3.Normalize(d0 + new Vector3(0f, slope, 0f));
-            var n1 = Vector3.Normalize(d1 + new Vector3(0f, slope, 0f));
-            int b0 = m.Vertex(d0 * 0.5f + new Vector3(0f, bottom, 0f), n0);
-            int b1 = m.Vertex(d1 * 0.5f + new Vector3(0f, bottom, 0f), n1);
-            int t0 = m.Vertex(d0 * topRadius + new Vector3(0f, top, 0f), n0);
-            int t1 = m.Vertex(d1 * topRadius + new Vector3(0f, top, 0f), n1);
-            if (topRadius > 0f) m.Quad(b0, b1, t1, t0);
-            else m.Triangle(b0, b1, t0);
+            float a = MathF.PI * 2f * i / segments;
+            var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            var n = Vector3.Normalize(d + new Vector3(0f, slope, 0f));
+            lower[i] = m.Vertex(d * 0.5f + new Vector3(0f, bottom, 0f), n);
+            // A cone's tip is laid once for each face, with that face's normal, so the side shades round.
+            upper[i] = m.Vertex(d * topRadius + new Vector3(0f, top, 0f), n);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int j = (i + 1) % segments;
+            if (topRadius > 0f) m.Quad(lower[i], lower[j], upper[j], upper[i]);
+            else m.Triangle(lower[i], lower[j], upper[i]);
         }
         m.Disc(bottom, -1f, segments);
         if (topRadius > 0f) m.Disc(top, 1f, segments, topRadius);
         return m;
     }
 
-    /// <summary>A flat disc at height y facing up (+1) or down (−1).</summary>
+    /// <summary>A flat disc at height y facing up (+1) or down (−1), fanned from its rim: no centre to shade.</summary>
     public MeshBuilder Disc(float y, float facing, int segments = 16, float radius = 0.5f)
     {
         var n = new Vector3(0f, facing, 0f);
-        int centre = Vertex(new Vector3(0f, y, 0f), n);
         int first = -1, previous = -1;
-        for (int i = 0; i <= segments; i++)
+        for (int i = 0; i < segments; i++)
         {
             float a = MathF.PI * 2f * i / segments;
-            int v = i == segments ? first : Vertex(new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius), n);
+            int v = Vertex(new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius), n);
             if (i == 0) first = v;
-            else Triangle(centre, previous, v);
+            else if (i >= 2) Triangle(first, previous, v);
             previous = v;
         }
         return this;

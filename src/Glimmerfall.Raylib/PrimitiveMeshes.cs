@@ -10,8 +10,8 @@ namespace Glimmerfall.Raylib;
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
-    /// <summary>Levels of detail: 0 full, 1 coarse, 2 tiny.</summary>
-    public const int Levels = 3;
+    /// <summary>Levels of detail: 0 full, 1 coarse, 2 tiny, 3 speck.</summary>
+    public const int Levels = 4;
 
     private readonly Mesh[,] meshes;
 
@@ -42,7 +42,7 @@ public sealed class PrimitiveMeshes : IDisposable
 
     public Mesh this[PrimitiveShape shape] => meshes[(int)shape, 0];
 
-    /// <summary>The mesh of a shape at a level of detail (0 full, 1 coarse, 2 tiny).</summary>
+    /// <summary>The mesh of a shape at a level of detail (0 full, 1 coarse, 2 tiny, 3 speck).</summary>
     public Mesh this[PrimitiveShape shape, int level] => meshes[(int)shape, level];
 
     /// <summary>
@@ -60,12 +60,21 @@ public sealed class PrimitiveMeshes : IDisposable
             PrimitiveShape.Cone => MeshBuilder.Cylinder(-0.5f, 0.5f, topRadius: 0f, segments: 7),
             _ => null,
         },
-        _ => shape switch
+        2 => shape switch
         {
             PrimitiveShape.Sphere => MeshBuilder.Sphere(3, 6),
             PrimitiveShape.Capsule => MeshBuilder.Sphere(2, 6, stretch: 1f),
             PrimitiveShape.Cylinder => MeshBuilder.Cylinder(-1f, 1f, segments: 5),
             PrimitiveShape.Cone => MeshBuilder.Cylinder(-0.5f, 0.5f, topRadius: 0f, segments: 5),
+            _ => null,
+        },
+        // Eyes, studs and fingertips a few pixels across: four sides round is as round as they show.
+        _ => shape switch
+        {
+            PrimitiveShape.Sphere => MeshBuilder.Sphere(2, 4),
+            PrimitiveShape.Capsule => MeshBuilder.Sphere(2, 4, stretch: 1f),
+            PrimitiveShape.Cylinder => MeshBuilder.Cylinder(-1f, 1f, segments: 4),
+            PrimitiveShape.Cone => MeshBuilder.Cylinder(-0.5f, 0.5f, topRadius: 0f, segments: 4),
             _ => null,
         },
     };
@@ -79,6 +88,13 @@ public sealed class PrimitiveMeshes : IDisposable
         PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone => 0.5f,
         _ => 0f,
     };
+
+    /// <summary>
+    /// True for shapes drawn with each triangle's normal held flat: the box, whose corners are shared by faces,
+    /// and the flat squares, whose corners agree anyway. Round shapes blend their normals.
+    /// </summary>
+    public static bool Faceted(PrimitiveShape shape) =>
+        shape is not (PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone);
 
     public static MeshBuilder Build(PrimitiveShape shape) => shape switch
     {

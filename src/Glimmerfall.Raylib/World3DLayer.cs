@@ -22,14 +22,14 @@ public sealed class World3DLayer : IDrawLayer
     private SceneMemoryCap? sceneCap;
     private Matrix4x4[] instances = new Matrix4x4[256];
     // Copies of the shape being drawn, by level of detail.
-    private readonly Matrix4x4[][] levelInstances = [new Matrix4x4[256], new Matrix4x4[256], new Matrix4x4[256]];
+    private readonly Matrix4x4[][] levelInstances = [new Matrix4x4[256], new Matrix4x4[256], new Matrix4x4[256], new Matrix4x4[256]];
     private readonly int[] levelCounts = new int[PrimitiveMeshes.Levels];
     private Vector3 eyePosition, eyeForward, eyeRight, eyeUp;
     private float coarseAtDepth;
     // A round mesh whose radius spans less than CoarseShare of the view's half height (about 12 pixels in the
-    // portrait window) gets the coarse mesh, and below TinyShare of that the tiny one: either way its facets
-    // stay within about a pixel of a true circle.
-    private const float CoarseShare = 0.025f, TinyShare = 0.6f;
+    // portrait window) gets the coarse mesh, below TinyShare of that the tiny one and below SpeckShare (about
+    // 3 pixels) the speck: each way its facets stay within about a pixel of a true circle.
+    private const float CoarseShare = 0.025f, TinyShare = 0.6f, SpeckShare = 0.25f;
     private bool orthographicView;
     private MeshRenderer[] sorted = new MeshRenderer[64];
     private float[] sortKeys = new float[64];
@@ -223,7 +223,7 @@ public sealed class World3DLayer : IDrawLayer
             }
             bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad || (options & MaterialOptions.Billboard) != 0;
             if (flat) Rlgl.DisableBackfaceCulling();
-            shader.SetMode(options);
+            shader.SetMode(options, PrimitiveMeshes.Faceted(shape));
             for (int level = 0; level < PrimitiveMeshes.Levels; level++)
                 DrawInstances(meshes![shape, level], levelInstances[level], levelCounts[level], options);
             if (flat) Rlgl.EnableBackfaceCulling();
@@ -315,7 +315,7 @@ public sealed class World3DLayer : IDrawLayer
                 instances[k++] = Pack(Pose(sorted[end], options), sorted[end].DrawColor, opaque: false);
                 end++;
             }
-            shader!.SetMode(options);
+            shader!.SetMode(options, PrimitiveMeshes.Faceted(shape));
             DrawInstances(shape == PrimitiveShape.Sphere ? meshes!.FineSphere : meshes![shape], k, options);
             start = end;
         }
@@ -462,7 +462,7 @@ public sealed class World3DLayer : IDrawLayer
         return Matrix4x4.Transpose(m);
     }
 
-    /// <summary>The level of detail for a round mesh: 0 full, 1 coarse, 2 tiny, by how many pixels its facets span.</summary>
+    /// <summary>The level of detail for a round mesh: 0 full, 1 coarse, 2 tiny, 3 speck, by how many pixels its facets span.</summary>
     private int DetailLevel(MeshRenderer r, float detailRadius)
     {
         var t = r.Transform;
@@ -479,8 +479,12 @@ public sealed class World3DLayer : IDrawLayer
             if (depth <= 0f) return 0;
             limit *= depth;
         }
-        return radius >= limit ? 0 : radius >= limit * TinyShare ? 1 : 2;
+        return LevelFor(radius, limit);
     }
+
+    /// <summary>The level for a radius, given the radius below which the coarse mesh does (both at the same depth).</summary>
+    public static int LevelFor(float radius, float coarseBelow) =>
+        radius >= coarseBelow ? 0 : radius >= coarseBelow * TinyShare ? 1 : radius >= coarseBelow * SpeckShare ? 2 : 3;
 
     /// <summary>On a layer the camera draws and not wholly outside its view.</summary>
     private bool Visible(MeshRenderer r, int mask)
