@@ -133,7 +133,7 @@ public sealed class AnimationSystem : EngineSystem
                 continue;
             }
             // Only read to fetch ahead: an animator that hides itself leaves this view behind, harmlessly.
-            if (i >= Prefetch.Near && !clocks[i - Prefetch.Near].Settled) Prefetch.Object(ahead[i - Prefetch.Near]?.Values);
+            if (i >= Prefetch.Near && !clocks[i - Prefetch.Near].Settled) Prefetch.Lines(ahead[i - Prefetch.Near], 2);
             var a = Animators[i];
             bool settled = a.Advance(scaled, real);
             if (i >= Animators.Count || !ReferenceEquals(Animators[i], a)) continue;
