@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Glimmerfall.Engine;
 
 /// <summary>
@@ -95,24 +99,54 @@ public sealed class AnimationSystem : EngineSystem
         c.Unscaled = a.UpdateMode == AnimatorUpdateMode.Unscaled;
     }
 
-    /// <summary>
-    /// The first awake emitter below index from (or -1), having started to fetch it (stage 0) or what it holds
-    /// (stage 1). Only a hint for the processor: nothing is changed.
-    /// </summary>
-    private int FetchNextAwake(RegisteredList<ParticleEmitter> emitters, int from, int stage)
+    // The awake emitters and their places as the frame's walk over them starts, from the last down. Only read
+    // to fetch ahead: an emitter that wakes or leaves during the walk leaves these hints stale, never the walk wrong.
+    private (int Index, ParticleEmitter Emitter)[] awakeAhead = new (int, ParticleEmitter)[16];
+    private int awakeAheadCount;
+
+    private int CollectAwake(RegisteredList<ParticleEmitter> emitters)
     {
+        var items = emitters.Items;
+        if (awakeAhead.Length < items.Length) Array.Resize(ref awakeAhead, Math.Max(items.Length, awakeAhead.Length * 2));
         var awake = emitterAwake;
-        int j = Math.Min(from, emitters.Count) - 1;
-        while (j >= 0 && !awake[j]) j--;
-        if (j < 0) return -1;
-        var e = emitters[j];
-        if (stage == 0) Prefetch.Lines(e, 3);
-        else
+        int n = 0;
+        for (int i = Math.Min(items.Length, awake.Length) - 1; i >= 0; i--)
+            if (awake[i]) awakeAhead[n++] = (i, items[i]);
+        // Last frame's longer list would keep emitters gone since from being collected.
+        if (n < awakeAheadCount) Array.Clear(awakeAhead, n, awakeAheadCount - n);
+        awakeAheadCount = n;
+        return n;
+    }
+
+    /// <summary>
+    /// Fetches for the awake emitters k and on: the emitters a few turns ahead, and for the next ones the
+    /// particles they will move (and the transform of one about to emit), read from the emitters fetched before.
+    /// </summary>
+    private void FetchAhead(int k, int n, float dt)
+    {
+        var ahead = awakeAhead;
+        if (k + EmittersAhead < n) Prefetch.Lines(ahead[k + EmittersAhead].Emitter, 3);
+        if (k + ParticlesAhead < n && ahead[k + ParticlesAhead].Emitter is { } e)
         {
-            Prefetch.Lines(e.Store, 4);
-            Prefetch.Lines(e.KnownTransform, 2);
+            FetchParticles(e);
+            if (e.SpawnsWithin(dt)) Prefetch.Lines(e.KnownTransform, 2);
         }
-        return j;
+    }
+
+    private const int EmittersAhead = 4, ParticlesAhead = 2;
+
+    /// <summary>The last lines of an emitter's live particles: its walk starts at the last one and goes down.</summary>
+    private static unsafe void FetchParticles(ParticleEmitter e)
+    {
+        var store = e.Store;
+        int n = Math.Min(e.ParticleCount, store.Length);
+        if (n == 0) return;
+        byte* first = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(store));
+        byte* end = first + n * sizeof(Particle);
+        // A big store streams on its own once begun: its last eight lines are enough.
+        byte* stop = end - first > 8 * 64 ? end - 8 * 64 : first;
+        for (byte* p = end - 1; p >= stop; p -= 64) Sse.Prefetch0(p);
+        Sse.Prefetch0(stop);
     }
 
     protected internal override void FrameUpdate()
@@ -133,7 +167,7 @@ public sealed class AnimationSystem : EngineSystem
                 continue;
             }
             // Only read to fetch ahead: an animator that hides itself leaves this view behind, harmlessly.
-            if (i >= Prefetch.Near && !clocks[i - Prefetch.Near].Settled) Prefetch.Object(ahead[i - Prefetch.Near]?.Values);
+            if (i >= Prefetch.Near && !clocks[i - Prefetch.Near].Settled) Prefetch.Lines(ahead[i - Prefetch.Near], 2);
             var a = Animators[i];
             bool settled = a.Advance(scaled, real);
             if (i >= Animators.Count || !ReferenceEquals(Animators[i], a)) continue;
@@ -145,17 +179,16 @@ public sealed class AnimationSystem : EngineSystem
         }
 
         var emitters = registry.Emitters;
-        // Two cursors run ahead over the awake emitters only (a few among many idle ones): the far one, two
-        // awake emitters on, starts fetching an emitter; the near one, on the next, its particles and transform.
-        int far = emitters.Count, near = far;
+        // The emitters awake as the walk starts are listed first, so that it can fetch a few of them ahead.
+        int awakeCount = CollectAwake(emitters), next = 0;
         for (int i = emitters.Count - 1; i >= 0; i--)
         {
             if (i >= emitters.Count || !emitterAwake[i]) continue;
-            if (far > i) far = FetchNextAwake(emitters, i, 0);
-            if (far >= 0) far = FetchNextAwake(emitters, far, 0);
-            near = FetchNextAwake(emitters, Math.Min(near, i), 1);
+            while (next < awakeCount && awakeAhead[next].Index >= i) next++;
             var e = emitters[i];
-            e.Simulate(e.UnscaledTime ? real : scaled, EffectRandom);
+            float dt = e.UnscaledTime ? real : scaled;
+            FetchAhead(next, awakeCount, dt);
+            e.Simulate(dt, EffectRandom);
             if (i < emitters.Count && ReferenceEquals(emitters[i], e)) emitterAwake[i] = !e.IsIdle;
         }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Glimmerfall.Engine;
 
 /// <summary>
@@ -8,21 +10,32 @@ namespace Glimmerfall.Engine;
 /// </summary>
 public sealed class Animator : Component, IRegisteredItem
 {
-    [RuntimeOnly] private AnimationSystem? system;
-    [RuntimeOnly] private int registryIndex = -1;
-    // Parameter values by their place in the definition; NaN marks one declared after this animator started
-    // and not written since, which no transition reads yet.
-    [RuntimeOnly] private float[]? values;
-
-    /// <summary>The parameter values (for fetching ahead), or null before the first use.</summary>
-    internal float[]? Values => values;
-    [RuntimeOnly] private AnimatorDefinition? valuesFor;
-    [RuntimeOnly] private AnimatorState? current;
-    [RuntimeOnly] private HashSet<string>? warned;
-
     private AnimatorDefinition? definition;
+    [RuntimeOnly] private AnimatorDefinition? valuesFor;
+    [RuntimeOnly] private AnimationSystem? system;
+    [RuntimeOnly] private AnimatorState? current;
+    // Parameter values by their place in the definition: the first few in the animator itself, so that a
+    // crowd's writes each touch one object, the rest in an array. NaN marks one declared after this animator
+    // started and not written since, which no transition reads yet.
+    [RuntimeOnly] private float[]? moreValues;
+    [RuntimeOnly] private HashSet<string>? warned;
+    [RuntimeOnly] private int registryIndex = -1;
+    // How many parameters have a value; 0 before the first use.
+    [RuntimeOnly] private int valueCount;
+    [RuntimeOnly] private ParameterValues values;
+
     private float speed = 1f;
     private AnimatorUpdateMode updateMode = AnimatorUpdateMode.Scaled;
+
+    private const int InlineValues = 8;
+
+    [InlineArray(InlineValues)]
+    private struct ParameterValues
+    {
+        private float first;
+    }
+
+    private ref float Value(int i) => ref i < InlineValues ? ref values[i] : ref moreValues![i - InlineValues];
 
     // Kept here while the animator is not running; while it runs, its system holds the clock.
     private float stateTime;
@@ -175,16 +188,17 @@ public sealed class Animator : Component, IRegisteredItem
     private bool TryTransition(AnimatorDefinition def)
     {
         var list = def.ResolvedTransitions;
-        var v = values!;
         for (int i = 0; i < list.Length; i++)
         {
             ref readonly var t = ref list[i];
             if (!t.AnyFrom && !ReferenceEquals(t.From, current)) continue;
-            if (t.Parameter < 0 || t.Parameter >= v.Length || float.IsNaN(v[t.Parameter])) continue;
+            if (t.Parameter < 0 || t.Parameter >= valueCount) continue;
+            ref float v = ref Value(t.Parameter);
+            if (float.IsNaN(v)) continue;
             bool trigger = t.Kind == AnimatorParameterKind.Trigger;
-            bool fires = trigger ? v[t.Parameter] != 0f : (v[t.Parameter] != 0f) == t.Source.BoolValue;
+            bool fires = trigger ? v != 0f : (v != 0f) == t.Source.BoolValue;
             if (!fires) continue;
-            if (trigger) v[t.Parameter] = 0f;
+            if (trigger) v = 0f;
             else if (ReferenceEquals(t.To, current)) continue;
             var target = t.To;
             if (target is null)
@@ -211,11 +225,12 @@ public sealed class Animator : Component, IRegisteredItem
         var def = Definition;
         if (def is null || valuesFor == def) return;
         valuesFor = def;
-        values = new float[def.Parameters.Count];
-        for (int i = 0; i < values.Length; i++)
+        valueCount = def.Parameters.Count;
+        if (valueCount > InlineValues) moreValues = new float[valueCount - InlineValues];
+        for (int i = 0; i < valueCount; i++)
         {
             var p = def.Parameters[i];
-            values[i] = p.Kind == AnimatorParameterKind.Trigger ? 0f : p.DefaultValue;
+            Value(i) = p.Kind == AnimatorParameterKind.Trigger ? 0f : p.DefaultValue;
         }
         current = def.StartState;
         StateTime = 0f;
@@ -225,8 +240,8 @@ public sealed class Animator : Component, IRegisteredItem
     private void Write(string name, AnimatorParameterKind kind, float value)
     {
         Prepare();
-        if (values is null) return;
-        var def = Definition!;
+        var def = Definition;
+        if (def is null || valuesFor is null) return;
         int index = def.IndexOfParameter(name);
         var p = index >= 0 ? def.Parameters[index] : null;
         if (p is null || p.Kind != kind)
@@ -236,26 +251,30 @@ public sealed class Animator : Component, IRegisteredItem
                 : $"Animator {Describe()}: '{name}' is a {p.Kind}, not a {kind}");
             return;
         }
-        if (index >= values.Length)
-        {
-            int old = values.Length;
-            Array.Resize(ref values, def.Parameters.Count);
-            Array.Fill(values, float.NaN, old, values.Length - old);
-        }
+        if (index >= valueCount) Grow(def.Parameters.Count);
         // The transitions read only the values and the state: an unchanged value leaves them as they were.
-        bool same = values[index].Equals(value);
-        values[index] = value;
+        ref float slot = ref Value(index);
+        bool same = slot.Equals(value);
+        slot = value;
         if (!same) system?.Wake(registryIndex);
+    }
+
+    /// <summary>Makes room for parameters declared after this animator started, each without a value yet.</summary>
+    private void Grow(int count)
+    {
+        if (count > InlineValues) Array.Resize(ref moreValues, count - InlineValues);
+        for (int i = valueCount; i < count; i++) Value(i) = float.NaN;
+        valueCount = count;
     }
 
     private float Read(string name, AnimatorParameterKind kind)
     {
         Prepare();
-        if (values is null) return 0f;
-        var def = Definition!;
+        var def = Definition;
+        if (def is null || valuesFor is null) return 0f;
         int index = def.IndexOfParameter(name);
         if (index < 0 || def.Parameters[index].Kind != kind) return 0f;
-        return index < values.Length ? values[index] : float.NaN;
+        return index < valueCount ? Value(index) : float.NaN;
     }
 
     private void WarnOnce(string key, string text)

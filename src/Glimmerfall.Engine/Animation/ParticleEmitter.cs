@@ -79,6 +79,9 @@ public sealed class ParticleEmitter : Component, IRegisteredItem
 
     private void Wake() => animation?.WakeEmitter(registryIndex);
 
+    /// <summary>Whether a step of dt would emit (for fetching its transform ahead; a guess is harmless).</summary>
+    internal bool SpawnsWithin(float dt) => emitting && (!burstDone || emitDebt + Rate * dt >= 1f);
+
     /// <summary>Drawn by the canvas it sits on (<see cref="UiParticles"/>), not in the 3D view.</summary>
     public bool OnCanvas { get; set; }
 

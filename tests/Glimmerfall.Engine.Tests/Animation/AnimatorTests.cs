@@ -192,6 +192,49 @@ public sealed class AnimatorTests : IDisposable
         Assert.All(new[] { first, second, third }, a => Assert.Equal("Death", a.CurrentStateName));
     }
 
+    /// <summary>A start state and one state per trigger, each trigger leading to its own.</summary>
+    private static AnimatorDefinition Wide(int triggers)
+    {
+        var d = new AnimatorDefinition("wide").State("Start", 1f);
+        for (int i = 0; i < triggers; i++) d.State("S" + i, 1f);
+        for (int i = 0; i < triggers; i++) d.Trigger("T" + i, "S" + i);
+        return d;
+    }
+
+    /// <summary>The first parameters are held in the animator itself and the rest apart: none may share a value.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(11)]
+    public void EveryParameterOfAWideDefinitionKeepsItsOwnValue(int set)
+    {
+        var a = Make(Wide(12));
+        a.SetTrigger("T" + set);
+        for (int i = 0; i < 12; i++) Assert.Equal(i == set, a.IsTriggerSet("T" + i));
+        host.Step();
+        Assert.Equal("S" + set, a.CurrentStateName);
+        Assert.False(a.IsTriggerSet("T" + set));
+    }
+
+    [Fact]
+    public void ParametersDeclaredAfterTheAnimatorStartedWaitForTheirFirstValue()
+    {
+        var def = Wide(8);
+        var a = Make(def);
+        host.Step();
+        def.State("Late", 1f).Bool("Flag", whenFalse: "Late").Trigger("Go", "S3");
+        host.Step();
+        // Its starting value would send the animator to Late; it has not been given one yet.
+        Assert.Equal("Start", a.CurrentStateName);
+        a.SetTrigger("Go");
+        host.Step();
+        Assert.Equal("S3", a.CurrentStateName);
+        a.SetBool("Flag", false);
+        host.Step();
+        Assert.Equal("Late", a.CurrentStateName);
+    }
+
     [Fact]
     public void CopiesShareTheDefinitionButNotTheValues()
     {
