@@ -53,32 +53,24 @@ public sealed partial class PhysicsWorld
     /// <summary>Works out one slot's flags from its collider, its object and its body.</summary>
     private void RefreshFlags(int i, Collider c)
     {
+        // Marked while it is read, so finding its body does not list it again.
+        staleOf[i] = true;
         RefreshAttachment(c);
         activeOf[i] = c.body is not null || c.IsTrigger;
         layerBitOf[i] = 1 << (c.GameObject.Layer & 31);
         quietOf[i] = !c.IsTrigger && Quiet(c);
         aliveOf[i] = c.IsAlive;
         parentOf[i] = transformOf[i]!.parent;
+        staleOf[i] = false;
     }
 
-    /// <summary>Rereads the flags of the stale slots, or of every slot after a body joined or left.</summary>
-    private void RefreshStaleFlags()
+    /// <summary>Rereads the flags of the stale slots; with every slot to reread, only forgets which were stale.</summary>
+    private void RefreshStaleFlags(bool everySlot)
     {
-        if (syncedBodyVersion != bodyVersion)
-        {
-            for (int i = 0; i < highWater; i++)
-            {
-                if (colliders[i] is { } c) RefreshFlags(i, c);
-                staleOf[i] = false;
-            }
-            staleSlots.Clear();
-            syncedBodyVersion = bodyVersion;
-            return;
-        }
         for (int k = 0; k < staleSlots.Count; k++)
         {
             int s = staleSlots[k];
-            if (colliders[s] is { } c) RefreshFlags(s, c);
+            if (!everySlot && colliders[s] is { } c) RefreshFlags(s, c);
             staleOf[s] = false;
         }
         staleSlots.Clear();

@@ -232,17 +232,21 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void SyncAll()
     {
-        RefreshStaleFlags();
-        // Only the transforms are read here: whatever else a slot's flags need is reread when it changes.
+        // A body joining or leaving may change what any collider belongs to: then every slot is reread.
+        bool everySlot = syncedBodyVersion != bodyVersion;
+        syncedBodyVersion = bodyVersion;
+        RefreshStaleFlags(everySlot);
+        // Otherwise only the transforms are read here: whatever else a slot's flags need is reread when it changes.
         var all = transformOf.AsSpan(0, highWater);
         int loud = 0;
         for (int i = 0; i < all.Length; i++)
         {
             if (i + Prefetch.Near < all.Length) Prefetch.Lines(all[i + Prefetch.Near], 3);
+            if (everySlot) FetchFlagsAhead(i);
             var t = all[i];
             if (t is null) continue;
             // A collider moved under another parent may belong to another body now.
-            if (t.parent != parentOf[i]) RefreshFlags(i, colliders[i]!);
+            if (everySlot || t.parent != parentOf[i]) RefreshFlags(i, colliders[i]!);
             if (!quietOf[i]) loud++;
             if (t.version == versionOf[i]) continue;
             versionOf[i] = t.version;
@@ -251,6 +255,17 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         loudCount = loud;
         grid.Rebuild(boundsOf, colliders, highWater);
+    }
+
+    /// <summary>Starts fetching what rereading a slot's flags reads: the collider, its game object and its body.</summary>
+    private void FetchFlagsAhead(int i)
+    {
+        if (i + Prefetch.Far < highWater) Prefetch.Lines(colliders[i + Prefetch.Far], 2);
+        if (i + Prefetch.Near < highWater && colliders[i + Prefetch.Near] is { } near)
+        {
+            Prefetch.Object(near.owner);
+            Prefetch.Object(near.body);
+        }
     }
 
     /// <summary>Files a collider anew at once after its size changed.</summary>
