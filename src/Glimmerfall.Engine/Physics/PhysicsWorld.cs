@@ -251,6 +251,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             if (t.version == versionOf[i]) continue;
             versionOf[i] = t.version;
             shapes[i] = localOf[i].Place(t);
+            shapes[i].Version = t.version;
             boundsOf[i] = shapes[i].Bounds;
         }
         loudCount = loud;
@@ -281,6 +282,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         var t = transformOf[slot]!;
         localOf[slot] = c.Local;
         shapes[slot] = localOf[slot].Place(t);
+        shapes[slot].Version = t.version;
         versionOf[slot] = t.version;
         boundsOf[slot] = shapes[slot].Bounds;
     }
@@ -295,11 +297,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Brings one collider's shape up to its transform (queries do this for what they test).</summary>
     private void Refresh(Collider c)
     {
+        // The query has the collider at hand and reads the shape next: only those two are read here. The step
+        // places the shape again from the same pose, to the same values.
         int slot = c.slot;
-        var t = transformOf[slot]!;
-        if (t.version == versionOf[slot]) return;
-        versionOf[slot] = t.version;
-        shapes[slot] = localOf[slot].Place(t);
+        var t = c.Transform;
+        if (t.version == shapes[slot].Version) return;
+        shapes[slot] = c.ComputeShape();
+        shapes[slot].Version = t.version;
         boundsOf[slot] = shapes[slot].Bounds;
     }
 
