@@ -41,7 +41,7 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
         ObjectCopier.InstantiateComponent(original, parent, position, rotation);
 
-    internal void MarkDestroyRequested() => destroyRequested = true;
+    internal virtual void MarkDestroyRequested() => destroyRequested = true;
     internal void MarkDestroyed()
     {
         destroyRequested = true;

@@ -18,7 +18,17 @@ public sealed class GameObject : EngineObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer number, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            layer = value;
+            PhysicsWorld.ObjectChanged(this);
+        }
+    }
+
+    private int layer;
 
     public Transform Transform { get; }
 
@@ -214,12 +224,16 @@ public sealed class GameObject : EngineObject
     internal void AddListed(Component c)
     {
         components.Add(c);
-        if (c is Behaviour && PhysicsWorld.HearsContacts(c.GetType())) contactHearers++;
+        if (c is not Behaviour || !PhysicsWorld.HearsContacts(c.GetType())) return;
+        contactHearers++;
+        PhysicsWorld.ObjectChanged(this);
     }
 
     internal void RemoveComponent(Component c)
     {
-        if (components.Remove(c) && c is Behaviour && PhysicsWorld.HearsContacts(c.GetType())) contactHearers--;
+        if (!components.Remove(c) || c is not Behaviour || !PhysicsWorld.HearsContacts(c.GetType())) return;
+        contactHearers--;
+        PhysicsWorld.ObjectChanged(this);
     }
 
     public override string ToString() => Name;

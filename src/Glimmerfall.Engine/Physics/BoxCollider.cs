@@ -14,10 +14,5 @@ public sealed class BoxCollider : Collider
 
     private Vector3 size = Vector3.One;
 
-    internal override WorldShape ComputeShape()
-    {
-        var t = Transform;
-        var half = Vector3.Abs(Size * t.LossyScale) * 0.5f;
-        return WorldShape.Box(t.TransformPoint(Center), t.Rotation, half);
-    }
+    internal override LocalShape Local => new() { Kind = ShapeKind.Box, Center = Center, Size = size };
 }

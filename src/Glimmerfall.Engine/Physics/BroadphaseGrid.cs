@@ -83,9 +83,22 @@ internal sealed class BroadphaseGrid
             int x0 = spans[i * 4];
             if (x0 == int.MinValue) continue;
             int z0 = spans[i * 4 + 1], x1 = spans[i * 4 + 2], z1 = spans[i * 4 + 3];
-            for (int z = z0; z <= z1; z++)
-                for (int x = x0; x <= x1; x++)
-                    cellStart[(z - originZ) * width + (x - originX) + 1]++;
+            int dx = x1 - x0, dz = z1 - z0;
+            int a = (z0 - originZ) * width + (x0 - originX) + 1;
+            // Nearly every collider covers one or two cells each way: counting its four cells, with nothing
+            // added for the ones it lacks, spares a crowd's thousands of short loops their mispredicted ends.
+            if ((dx | dz) <= 1)
+            {
+                int row = dz * width;
+                cellStart[a]++;
+                cellStart[a + dx] += dx;
+                cellStart[a + row] += dz;
+                cellStart[a + row + dx] += dx & dz;
+                continue;
+            }
+            for (int z = 0; z <= dz; z++)
+                for (int x = 0; x <= dx; x++)
+                    cellStart[a + z * width + x]++;
         }
         for (int k = 1; k <= area; k++) cellStart[k] += cellStart[k - 1];
         int total = cellStart[area];

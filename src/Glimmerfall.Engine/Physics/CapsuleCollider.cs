@@ -29,18 +29,5 @@ public sealed class CapsuleCollider : Collider
         set { direction = value; Edited(); }
     }
 
-    internal override WorldShape ComputeShape()
-    {
-        var t = Transform;
-        var s = Vector3.Abs(t.LossyScale);
-        int dir = Math.Clamp(Direction, 0, 2);
-        var localAxis = dir == 0 ? Vector3.UnitX : dir == 2 ? Vector3.UnitZ : Vector3.UnitY;
-        float along = s[dir];
-        float across = dir == 0 ? MathF.Max(s.Y, s.Z) : dir == 1 ? MathF.Max(s.X, s.Z) : MathF.Max(s.X, s.Y);
-        float r = MathF.Max(0f, Radius) * across;
-        float halfSegment = MathF.Max(0f, Height * along * 0.5f - r);
-        var c = t.TransformPoint(Center);
-        var axis = Vector3.Transform(localAxis, t.Rotation);
-        return WorldShape.Capsule(c - axis * halfSegment, c + axis * halfSegment, r);
-    }
+    internal override LocalShape Local => new() { Kind = ShapeKind.Capsule, Center = Center, Radius = radius, Height = height, Direction = direction };
 }

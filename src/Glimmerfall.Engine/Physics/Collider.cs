@@ -18,13 +18,20 @@ public abstract class Collider : Component
     [RuntimeOnly] internal Transform? attachParent;
     [RuntimeOnly] internal int attachVersion = -1;
     [RuntimeOnly] internal PhysicsWorld? world;
-    [RuntimeOnly] private int edits;
-    [RuntimeOnly] private int shapeEdits = -1;
-    [RuntimeOnly] private int shapeVersion = -1;
     private Vector3 center;
 
     /// <summary>True for a volume that reports overlaps instead of blocking.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            world?.MarkStale(this);
+        }
+    }
+
+    private bool isTrigger;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
@@ -33,30 +40,8 @@ public abstract class Collider : Component
         set { center = value; Edited(); }
     }
 
-    /// <summary>Marks the shape for recomputing after a size or centre change.</summary>
-    private protected void Edited()
-    {
-        edits++;
-        world?.Replace(this);
-    }
-
-    /// <summary>
-    /// Recomputes the placed shape into the world's copy when the transform or the size changed since; true
-    /// when it did. The world keeps the only copy, beside the other colliders' shapes, so the collider itself
-    /// stays small for the walk over every collider each step.
-    /// </summary>
-    internal bool RefreshShape(ref WorldShape shape)
-    {
-        var t = Transform;
-        if (t.version == shapeVersion && edits == shapeEdits) return false;
-        shape = ComputeShape();
-        shapeVersion = t.version;
-        shapeEdits = edits;
-        return true;
-    }
-
-    /// <summary>Has the next refresh place the shape whatever changed (a new slot holds another collider's).</summary>
-    internal void ForgetShape() => shapeVersion = -1;
+    /// <summary>Has the world place the shape anew after a size or centre change.</summary>
+    private protected void Edited() => world?.Replace(this);
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody
@@ -92,12 +77,20 @@ public abstract class Collider : Component
         return false;
     }
 
+    /// <summary>The shape in the object's space, as the sizes set it.</summary>
+    internal abstract LocalShape Local { get; }
+
     /// <summary>The shape placed by the object's current transform.</summary>
-    internal abstract WorldShape ComputeShape();
+    internal WorldShape ComputeShape() => Local.Place(Transform);
+
+    // The world keeps whether each collider is alive beside the others: it hears of a destroy at once.
+    internal override void MarkDestroyRequested()
+    {
+        base.MarkDestroyRequested();
+        world?.MarkStale(this);
+    }
 
     protected internal sealed override void OnComponentEnabled() => EngineRuntime.Require().Get<PhysicsWorld>().Register(this);
 
     protected internal sealed override void OnComponentDisabled() => world?.Unregister(this);
-
-    private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

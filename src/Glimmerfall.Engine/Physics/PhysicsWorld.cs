@@ -23,8 +23,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     private bool[] activeOf = new bool[256];
     private int[] layerBitOf = new int[256];
 
-    // Per slot, refreshed each step: a solid collider that no contact moves or is heard by (see Quiet), and
-    // whether the collider still takes part (not destroyed since).
+    // Per slot, as of the last step: a solid collider that no contact moves or is heard by (see Quiet), and
+    // whether the collider still takes part (not destroyed since). Reread only when what they rest on changes.
     private bool[] quietOf = new bool[256];
     private bool[] aliveOf = new bool[256];
     private WorldShape[] shapes = new WorldShape[256];
@@ -113,16 +113,22 @@ public sealed partial class PhysicsWorld : EngineSystem
             Array.Resize(ref quietOf, colliders.Length);
             Array.Resize(ref aliveOf, colliders.Length);
             Array.Resize(ref shapes, colliders.Length);
+            Array.Resize(ref transformOf, colliders.Length);
+            Array.Resize(ref localOf, colliders.Length);
+            Array.Resize(ref versionOf, colliders.Length);
+            Array.Resize(ref parentOf, colliders.Length);
+            Array.Resize(ref staleOf, colliders.Length);
         }
         colliders[slot] = c;
         stamps[slot] = 0;
         c.slot = slot;
         c.world = this;
         c.attachVersion = -1;
+        var t = c.Transform;
+        transformOf[slot] = t;
+        // Finding the body marks the slot stale too: the first step works out whether it is quiet.
         RefreshAttachment(c);
-        c.ForgetShape();
-        c.RefreshShape(ref shapes[slot]);
-        boundsOf[slot] = shapes[slot].Bounds;
+        Place(slot, c);
         activeOf[slot] = c.body is not null || c.IsTrigger;
         quietOf[slot] = false;
         aliveOf[slot] = c.IsAlive;
@@ -135,6 +141,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (c.world != this) return;
         colliders[c.slot] = null;
+        transformOf[c.slot] = null;
+        parentOf[c.slot] = null;
         activeOf[c.slot] = false;
         aliveOf[c.slot] = false;
         freeSlots.Push(c.slot);
@@ -194,6 +202,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.attachVersion == bodyVersion && c.attachParent == parent) return;
         c.attachVersion = bodyVersion;
         c.attachParent = parent;
+        // The step rereads the slot's flags: they rest on the body and on the parent it was found under.
+        MarkStale(c);
         var rb = Rigidbody.Find(c.GameObject);
         if (rb == c.body) return;
         c.body?.colliders.Remove(c);
@@ -222,38 +232,59 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void SyncAll()
     {
-        var all = colliders.AsSpan(0, highWater);
+        // A body joining or leaving may change what any collider belongs to: then every slot is reread.
+        bool everySlot = syncedBodyVersion != bodyVersion;
+        syncedBodyVersion = bodyVersion;
+        RefreshStaleFlags(everySlot);
+        // Otherwise only the transforms are read here: whatever else a slot's flags need is reread when it changes.
+        var all = transformOf.AsSpan(0, highWater);
         int loud = 0;
-        for (int i = 0; i < highWater; i++)
+        for (int i = 0; i < all.Length; i++)
         {
-            Prefetch.Ahead<Collider?>(all, i);
-            // The collider's game object and body are read too (its layer, who hears contacts).
-            if (i + Prefetch.Near < all.Length && all[i + Prefetch.Near] is { } near)
-            {
-                Prefetch.Object(near.owner);
-                Prefetch.Object(near.body);
-            }
-            var c = colliders[i];
-            if (c is null) continue;
-            RefreshAttachment(c);
-            activeOf[i] = c.body is not null || c.IsTrigger;
-            layerBitOf[i] = 1 << (c.GameObject.Layer & 31);
-            quietOf[i] = !c.IsTrigger && Quiet(c);
+            if (i + Prefetch.Near < all.Length) Prefetch.Lines(all[i + Prefetch.Near], 3);
+            if (everySlot) FetchFlagsAhead(i);
+            var t = all[i];
+            if (t is null) continue;
+            // A collider moved under another parent may belong to another body now.
+            if (everySlot || t.parent != parentOf[i]) RefreshFlags(i, colliders[i]!);
             if (!quietOf[i]) loud++;
-            aliveOf[i] = c.IsAlive;
-            if (!c.RefreshShape(ref shapes[i])) continue;
+            if (t.version == versionOf[i]) continue;
+            versionOf[i] = t.version;
+            shapes[i] = localOf[i].Place(t);
+            shapes[i].Version = t.version;
             boundsOf[i] = shapes[i].Bounds;
         }
         loudCount = loud;
         grid.Rebuild(boundsOf, colliders, highWater);
     }
 
+    /// <summary>Starts fetching what rereading a slot's flags reads: the collider, its game object and its body.</summary>
+    private void FetchFlagsAhead(int i)
+    {
+        if (i + Prefetch.Far < highWater) Prefetch.Lines(colliders[i + Prefetch.Far], 2);
+        if (i + Prefetch.Near < highWater && colliders[i + Prefetch.Near] is { } near)
+        {
+            Prefetch.Object(near.owner);
+            Prefetch.Object(near.body);
+        }
+    }
+
     /// <summary>Files a collider anew at once after its size changed.</summary>
     internal void Replace(Collider c)
     {
-        if (!c.RefreshShape(ref shapes[c.slot])) return;
-        boundsOf[c.slot] = shapes[c.slot].Bounds;
+        Place(c.slot, c);
         AddRecent(c.slot);
+    }
+
+    /// <summary>Takes the collider's sizes into its slot and places its shape by its transform.</summary>
+    private void Place(int slot, Collider c)
+    {
+        var t = transformOf[slot]!;
+        localOf[slot] = c.Local;
+        shapes[slot] = localOf[slot].Place(t);
+        shapes[slot].Version = t.version;
+        versionOf[slot] = t.version;
+        boundsOf[slot] = shapes[slot].Bounds;
     }
 
     private void AddRecent(int slot)
@@ -266,8 +297,14 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Brings one collider's shape up to its transform (queries do this for what they test).</summary>
     private void Refresh(Collider c)
     {
-        if (!c.RefreshShape(ref shapes[c.slot])) return;
-        boundsOf[c.slot] = shapes[c.slot].Bounds;
+        // The query has the collider at hand and reads the shape next: only those two are read here. The step
+        // places the shape again from the same pose, to the same values.
+        int slot = c.slot;
+        var t = c.Transform;
+        if (t.version == shapes[slot].Version) return;
+        shapes[slot] = c.ComputeShape();
+        shapes[slot].Version = t.version;
+        boundsOf[slot] = shapes[slot].Bounds;
     }
 
     private int NextStamp()
@@ -290,6 +327,8 @@ public sealed partial class PhysicsWorld : EngineSystem
             c.body = null;
         }
         Array.Clear(colliders);
+        Array.Clear(transformOf);
+        Array.Clear(parentOf);
         pairs.Clear();
         Array.Clear(pairRecords);
         pairHigh = 0;

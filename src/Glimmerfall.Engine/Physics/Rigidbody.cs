@@ -44,6 +44,7 @@ public sealed class Rigidbody : Component
         {
             isKinematic = value;
             world?.Stir(this);
+            world?.MarkStale(this);
         }
     }
 

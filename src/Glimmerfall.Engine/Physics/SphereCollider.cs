@@ -11,11 +11,5 @@ public sealed class SphereCollider : Collider
         set { radius = value; Edited(); }
     }
 
-    internal override WorldShape ComputeShape()
-    {
-        var t = Transform;
-        var s = t.LossyScale;
-        float scale = MathF.Max(MathF.Abs(s.X), MaxAbs(s.Y, s.Z));
-        return WorldShape.Sphere(t.TransformPoint(Center), MathF.Max(0f, Radius) * scale);
-    }
+    internal override LocalShape Local => new() { Kind = ShapeKind.Sphere, Center = Center, Radius = radius };
 }

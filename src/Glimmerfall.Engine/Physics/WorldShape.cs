@@ -22,6 +22,9 @@ internal struct WorldShape
 
     public Bounds Bounds;
 
+    /// <summary>The transform version the shape was placed at: a query finds here, beside the shape it tests, whether to place it anew.</summary>
+    public int Version;
+
     public void Offset(Vector3 d)
     {
         Center += d;
