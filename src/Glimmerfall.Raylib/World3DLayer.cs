@@ -22,7 +22,7 @@ public sealed class World3DLayer : IDrawLayer
     private SceneMemoryCap? sceneCap;
     private Matrix4x4[] instances = new Matrix4x4[256];
     // Copies of the shape being drawn, by level of detail.
-    private readonly Matrix4x4[][] levelInstances = [new Matrix4x4[256], new Matrix4x4[256], new Matrix4x4[256], new Matrix4x4[256]];
+    private readonly Matrix4x4[][] levelInstances = Enumerable.Range(0, PrimitiveMeshes.Levels).Select(_ => new Matrix4x4[256]).ToArray();
     private readonly int[] levelCounts = new int[PrimitiveMeshes.Levels];
     private Vector3 eyePosition, eyeForward, eyeRight, eyeUp;
     private float coarseAtDepth;

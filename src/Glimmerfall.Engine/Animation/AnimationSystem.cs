@@ -1,7 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Glimmerfall.Engine;
 
 /// <summary>
@@ -128,26 +124,13 @@ public sealed class AnimationSystem : EngineSystem
         if (k + EmittersAhead < n) Prefetch.Lines(ahead[k + EmittersAhead].Emitter, 3);
         if (k + ParticlesAhead < n && ahead[k + ParticlesAhead].Emitter is { } e)
         {
-            FetchParticles(e);
+            // Its walk starts at the last particle and goes down.
+            Prefetch.Tail(e.Store, e.ParticleCount, 8);
             if (e.SpawnsWithin(dt)) Prefetch.Lines(e.KnownTransform, 2);
         }
     }
 
     private const int EmittersAhead = 4, ParticlesAhead = 2;
-
-    /// <summary>The last lines of an emitter's live particles: its walk starts at the last one and goes down.</summary>
-    private static unsafe void FetchParticles(ParticleEmitter e)
-    {
-        var store = e.Store;
-        int n = Math.Min(e.ParticleCount, store.Length);
-        if (n == 0) return;
-        byte* first = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(store));
-        byte* end = first + n * sizeof(Particle);
-        // A big store streams on its own once begun: its last eight lines are enough.
-        byte* stop = end - first > 8 * 64 ? end - 8 * 64 : first;
-        for (byte* p = end - 1; p >= stop; p -= 64) Sse.Prefetch0(p);
-        Sse.Prefetch0(stop);
-    }
 
     protected internal override void FrameUpdate()
     {

@@ -45,6 +45,22 @@ internal static class Prefetch
     }
 
     /// <summary>
+    /// Starts fetching the last lines (at most <paramref name="maxLines"/>) of an array's first
+    /// <paramref name="count"/> items, for a loop that walks them from the end down: once begun, the rest
+    /// streams in on its own.
+    /// </summary>
+    public static unsafe void Tail<T>(T[] items, int count, int maxLines) where T : unmanaged
+    {
+        count = Math.Min(count, items.Length);
+        if (count <= 0 || !Sse.IsSupported) return;
+        byte* first = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(items));
+        byte* end = first + (long)count * sizeof(T);
+        byte* stop = end - first > maxLines * 64 ? end - maxLines * 64 : first;
+        for (byte* p = end - 1; p >= stop; p -= 64) Sse.Prefetch0(p);
+        Sse.Prefetch0(stop);
+    }
+
+    /// <summary>
     /// How many turns ahead a loop fetches an item, its transform (read from the item, so nearer), and what
     /// that transform or item leads to (nearer still).
     /// </summary>
