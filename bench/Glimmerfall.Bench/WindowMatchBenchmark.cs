@@ -10,6 +10,9 @@ namespace Glimmerfall.Bench;
 /// is the match's alone; prints min, median and 95th percentile frame time, the share of each frame part, the
 /// peak resident memory, and where the memory sits (managed heap, C heap, mapped files) when the window opens,
 /// when the match starts, once the crowd is in and at the end.
+/// Runs twice: first with the game's clock advancing 1/60 s a frame, so every run and every machine draws the same
+/// moments of the match (the measure of holding 60 fps); then on the real clock, where a slow frame lets the match
+/// run further and a slower machine draws a different match.
 /// </summary>
 public sealed class WindowMatchBenchmark : IBenchmark
 {
@@ -19,9 +22,20 @@ public sealed class WindowMatchBenchmark : IBenchmark
     public string Name => "window-match";
     public bool NeedsWindow => true;
 
+    private const string FixedClockFlag = "--fixed-clock";
+    private const int MatchSeed = 20261219;
+
     public void Run(TextWriter output)
     {
-        var (program, args) = ChildProcess.Self(ChildFlag);
+        output.WriteLine("game clock at 1/60 s a frame:");
+        RunOnce(output, FixedClockFlag);
+        output.WriteLine("real clock:");
+        RunOnce(output);
+    }
+
+    private static void RunOnce(TextWriter output, params string[] flags)
+    {
+        var (program, args) = ChildProcess.Self([ChildFlag, .. flags]);
         using var child = new ChildProcess(program, args, new Dictionary<string, string> { [AutoPlay.Variable] = "match" });
         bool ended = child.WaitForExit(TimeSpan.FromMinutes(4));
         foreach (var line in child.Lines("window match:")) output.WriteLine(line["window match: ".Length..]);
@@ -31,12 +45,19 @@ public sealed class WindowMatchBenchmark : IBenchmark
     }
 
     /// <summary>The child's run: the game's window with the crowd keeper, measured once the crowd is in.</summary>
-    public static int RunChild()
+    public static int RunChild(string[] flags)
     {
+        bool fixedClock = flags.Contains(FixedClockFlag);
         var dir = Path.Combine(Path.GetTempPath(), "glimmerfall-bench-" + Guid.NewGuid().ToString("N")[..8]);
         var launch = new LaunchOptions { DataDirectory = dir };
-        var window = Glimmerfall.Desktop.Program.WindowOptionsFor(launch) with { TargetFps = 0, RecordFrameTimes = true, Title = "Glimmerfall window benchmark" };
+        var window = Glimmerfall.Desktop.Program.WindowOptionsFor(launch) with
+        {
+            TargetFps = 0, RecordFrameTimes = true, Title = "Glimmerfall window benchmark",
+            FixedFrameSeconds = fixedClock ? 1f / 60f : 0f,
+        };
         using var host = Glimmerfall.Desktop.Program.CreateWindow(launch, window);
+        // One seed, so the fixed clock's runs play the same match.
+        if (fixedClock) host.Runtime.Reseed(MatchSeed);
         var keeper = new GameObject("MatchKeeper");
         EngineObject.KeepAcrossScenes(keeper);
         var crowd = keeper.AddComponent<MatchCrowdKeeper>();

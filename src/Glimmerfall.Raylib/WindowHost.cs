@@ -191,7 +191,7 @@ public sealed class WindowHost : IDisposable
         EngineRuntime.Current = Runtime;
         if (schedule.TakeInput()) Input.Poll(Runtime.Input, w, h);
         // Until a frame has been presented there is no frame time; count such a frame as one at 60 Hz.
-        float dt = Rl.GetFrameTime();
+        float dt = options.FixedFrameSeconds > 0f ? options.FixedFrameSeconds : Rl.GetFrameTime();
         if (FramesRun == 0 || dt <= 0f) dt = 1f / 60f;
         Runtime.Frame(dt);
         if (!ReferenceEquals(Runtime.Scenes.Active, compactedFor))

@@ -25,6 +25,12 @@ public sealed record WindowOptions
     /// </summary>
     public bool StepWhilePresenting { get; init; }
 
+    /// <summary>
+    /// Game time each frame advances, in seconds, whatever the frame took; 0 uses the real frame time. Benchmarks
+    /// set it so a frame shows the same moment of the match on a fast machine and a slow one.
+    /// </summary>
+    public float FixedFrameSeconds { get; init; }
+
     /// <summary>Frame rate cap; 0 leaves frames uncapped.</summary>
     public int TargetFps { get; init; } = 60;
 }
