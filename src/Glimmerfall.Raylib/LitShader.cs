@@ -9,7 +9,8 @@ namespace Glimmerfall.Raylib;
 /// The shader of the 3D world: instanced, with each instance's colour carried in the spare bottom row of its
 /// transform (r, g, b, 1 + alpha), lit by a directional light and ambient. Plain GLSL 330 so software GL runs
 /// it; when it does not compile, <see cref="IsValid"/> is false and the layer falls back. One source, built
-/// once per mode with the mode fixed at compile time: software GL runs every branch of a shader for every
+/// once per mode with the mode fixed at compile time (and once more for opaque meshes whose vertices the
+/// processor placed in the world, the colour in the tangent slot): software GL runs every branch of a shader for every
 /// pixel, so a lit mesh would otherwise pay for the rim's power and the blob's fade too, and carry their
 /// inputs from vertex to pixel.
 /// </summary>
@@ -23,7 +24,12 @@ public sealed class LitShader : IDisposable
     private const string Vertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        #if WORLD == 1
+        // Placed in the world already, the colour in the tangent slot.
+        in vec4 vertexTangent;
+        #else
         in mat4 instanceTransform;
+        #endif
         uniform mat4 mvp;
         flat out vec4 fragColor;
         #if MODE == 3
@@ -39,6 +45,11 @@ public sealed class LitShader : IDisposable
         #endif
         void main()
         {
+        #if WORLD == 1
+            fragColor = vertexTangent;
+            vec4 world = vec4(vertexPosition, 1.0);
+            fragNormal = vertexNormal;
+        #else
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3] - 1.0);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -47,6 +58,7 @@ public sealed class LitShader : IDisposable
             fragUv = vertexTexCoord;
         #else
             fragNormal = mat3(m) * vertexNormal;
+        #endif
         #endif
         #if RIM == 1
             fragPosition = world.xyz;
@@ -102,7 +114,7 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private const int RimModes = 2, FacetModes = 2;
+    private const int RimModes = 2, FacetModes = 2, PlacedModes = 2;
 
     /// <summary>One build of the source: its program, a material that draws with it, and its uniforms.</summary>
     private sealed class Variant
@@ -113,7 +125,7 @@ public sealed class LitShader : IDisposable
         public int LightVersion = -1;
     }
 
-    private readonly Variant?[] variants = new Variant?[4 * RimModes * FacetModes];
+    private readonly Variant?[] variants = new Variant?[4 * RimModes * FacetModes * PlacedModes];
     private readonly Material fallback;
     private Variant? current;
     private Vector3 lightDirection = -Vector3.UnitY, lightColor, ambientColor, eyePosition;
@@ -124,23 +136,27 @@ public sealed class LitShader : IDisposable
 
     public bool IsValid { get; }
 
+    /// <summary>True when the build for vertices already placed in the world compiled too.</summary>
+    public bool CanDrawPlaced { get; }
+
     public LitShader()
     {
         fallback = Rl.LoadMaterialDefault();
         // The opaque lit build draws most of the world: when it compiles, the others will.
-        current = Build(ModeLit, 0, 0);
+        current = Build(ModeLit, 0, 0, 0);
         IsValid = current is not null;
+        CanDrawPlaced = IsValid && Build(ModeLit, 0, 0, 1) is not null;
     }
 
     /// <summary>A stage's source with the mode, rim and facets fixed, so the build holds none of the others' work.</summary>
-    internal static string SourceFor(string stage, int mode, int rim, int faceted) =>
-        $"#version 330\n#define MODE {mode}\n#define RIM {rim}\n#define FACETED {faceted}\n{stage}";
+    internal static string SourceFor(string stage, int mode, int rim, int faceted, int world = 0) =>
+        $"#version 330\n#define MODE {mode}\n#define RIM {rim}\n#define FACETED {faceted}\n#define WORLD {world}\n{stage}";
 
-    private static int Slot(int mode, int rim, int faceted) => (mode * RimModes + rim) * FacetModes + faceted;
+    private static int Slot(int mode, int rim, int faceted, int world) => ((mode * RimModes + rim) * FacetModes + faceted) * PlacedModes + world;
 
-    private unsafe Variant? Build(int mode, int rim, int faceted)
+    private unsafe Variant? Build(int mode, int rim, int faceted, int world)
     {
-        var shader = Rl.LoadShaderFromMemory(SourceFor(Vertex, mode, rim, faceted), SourceFor(Fragment, mode, rim, faceted));
+        var shader = Rl.LoadShaderFromMemory(SourceFor(Vertex, mode, rim, faceted, world), SourceFor(Fragment, mode, rim, faceted, world));
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Rl.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -153,7 +169,7 @@ public sealed class LitShader : IDisposable
             v.AmbientLoc = Rl.GetShaderLocation(shader, "ambient");
         }
         if (rim == 1) v.EyeLoc = Rl.GetShaderLocation(shader, "eye");
-        variants[Slot(mode, rim, faceted)] = v;
+        variants[Slot(mode, rim, faceted, world)] = v;
         return v;
     }
 
@@ -170,23 +186,25 @@ public sealed class LitShader : IDisposable
 
     /// <param name="options">The material's options.</param>
     /// <param name="faceted">True for meshes whose triangles each carry their face's normal on their last corner.</param>
-    public void SetMode(MaterialOptions options, bool faceted)
-    {
-        int mode = (options & MaterialOptions.Unlit) != 0 ? ModeUnlit : (options & MaterialOptions.Emissive) != 0 ? ModeEmissive : ModeLit;
-        Use(mode, (options & MaterialOptions.Transparent) != 0 ? 1 : 0, faceted ? 1 : 0);
-    }
+    /// <param name="placed">True to draw a <see cref="WorldVertexBatch"/> (vertices already in the world) instead of instances.</param>
+    public void SetMode(MaterialOptions options, bool faceted, bool placed = false) =>
+        Use(ModeOf(options), (options & MaterialOptions.Transparent) != 0 ? 1 : 0, faceted ? 1 : 0, placed ? 1 : 0);
+
+    /// <summary>The build a material's options draw with, leaving out whether it sees through.</summary>
+    public static int ModeOf(MaterialOptions options) =>
+        (options & MaterialOptions.Unlit) != 0 ? ModeUnlit : (options & MaterialOptions.Emissive) != 0 ? ModeEmissive : ModeLit;
 
     /// <summary>Flat colour with the alpha as given: particles.</summary>
-    public void SetModeUnlit() => Use(ModeUnlit, 0, 0);
+    public void SetModeUnlit() => Use(ModeUnlit, 0, 0, 0);
 
     /// <summary>Flat colour faded out round the middle of the blob-shadow square.</summary>
-    public void SetModeBlob() => Use(ModeBlob, 0, 0);
+    public void SetModeBlob() => Use(ModeBlob, 0, 0, 0);
 
-    private void Use(int mode, int rim, int faceted)
+    private void Use(int mode, int rim, int faceted, int world)
     {
         if (!IsValid) return;
         // A build that fails after the first did leaves the last one in use.
-        var v = variants[Slot(mode, rim, faceted)] ?? Build(mode, rim, faceted);
+        var v = variants[Slot(mode, rim, faceted, world)] ?? Build(mode, rim, faceted, world);
         if (v is null) return;
         current = v;
         if (v.LightVersion == lightVersion) return;

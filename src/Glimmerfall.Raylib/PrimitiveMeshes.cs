@@ -14,6 +14,7 @@ public sealed class PrimitiveMeshes : IDisposable
     public const int Levels = 4;
 
     private readonly Mesh[,] meshes;
+    private readonly MeshGeometry[,] geometry;
 
     /// <summary>A flat square from −1 to 1 in x and z, its texture coordinates the same; the shader rounds it.</summary>
     public Mesh ShadowBlob { get; }
@@ -25,15 +26,22 @@ public sealed class PrimitiveMeshes : IDisposable
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
         meshes = new Mesh[shapes.Length, Levels];
+        geometry = new MeshGeometry[shapes.Length, Levels];
         foreach (var s in shapes)
         {
             var built = default(Mesh);
+            MeshGeometry? vertices = null;
             for (int level = 0; level < Levels; level++)
             {
                 var b = Build(s, level);
                 // A shape without a coarser build keeps the finer mesh at that level.
-                built = b is null ? built : Upload(b);
+                if (b is not null)
+                {
+                    built = Upload(b);
+                    vertices = new MeshGeometry(b);
+                }
                 meshes[(int)s, level] = built;
+                geometry[(int)s, level] = vertices!;
             }
         }
         ShadowBlob = Upload(MeshBuilder.Plane(2f), uvFromXz: true);
@@ -41,6 +49,9 @@ public sealed class PrimitiveMeshes : IDisposable
     }
 
     public Mesh this[PrimitiveShape shape] => meshes[(int)shape, 0];
+
+    /// <summary>The vertices of the mesh of a shape at a level, as uploaded, for placing on the processor.</summary>
+    public MeshGeometry Geometry(PrimitiveShape shape, int level) => geometry[(int)shape, level];
 
     /// <summary>The mesh of a shape at a level of detail (0 full, 1 coarse, 2 tiny, 3 speck).</summary>
     public Mesh this[PrimitiveShape shape, int level] => meshes[(int)shape, level];

@@ -24,6 +24,15 @@ public sealed class World3DLayer : IDrawLayer
     // Copies of the shape being drawn, by level of detail.
     private readonly Matrix4x4[][] levelInstances = Enumerable.Range(0, PrimitiveMeshes.Levels).Select(_ => new Matrix4x4[256]).ToArray();
     private readonly int[] levelCounts = new int[PrimitiveMeshes.Levels];
+    private readonly Vector4[][] levelColors = Enumerable.Range(0, PrimitiveMeshes.Levels).Select(_ => new Vector4[256]).ToArray();
+    // Opaque meshes go out placed in the world by the processor, in draws of up to PlacedVertices vertices; the
+    // batch waiting to go and the shader build, facets and culling it draws with.
+    private const int PlacedVertices = 12288;
+    private WorldVertexBatch? placed;
+    private PlacedMesh? placedMesh;
+    private MaterialOptions placedOptions;
+    private int placedMode = -1;
+    private bool placedFaceted, placedFlat;
     private Vector3 eyePosition, eyeForward, eyeRight, eyeUp;
     private float coarseAtDepth;
     // A round mesh whose radius spans less than CoarseShare of the view's half height (about 12 pixels in the
@@ -56,11 +65,19 @@ public sealed class World3DLayer : IDrawLayer
         sceneCap = SceneMemoryCap.ForCurrentContext();
         Instanced = shader.IsValid;
         if (!shader.IsValid) Engine.Log.Warning("3D shader unavailable: drawing meshes one by one");
+        if (shader.CanDrawPlaced)
+        {
+            placed = new WorldVertexBatch(PlacedVertices, PlacedVertices * 6);
+            placedMesh = new PlacedMesh(PlacedVertices, PlacedVertices * 6);
+        }
     }
 
     public void Unload()
     {
         RenderTargets.UnloadAll();
+        placedMesh?.Dispose();
+        placedMesh = null;
+        placed = null;
         shader?.Dispose();
         meshes?.Dispose();
         shader = null;
@@ -214,6 +231,22 @@ public sealed class World3DLayer : IDrawLayer
             EnsureInstances(batch.Count);
             Array.Clear(levelCounts);
             var items = batch.Items;
+            bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad || (options & MaterialOptions.Billboard) != 0;
+            if (placed is not null)
+            {
+                for (int i = 0; i < items.Length; i++)
+                {
+                    var r = items[i];
+                    if (!Visible(r, mask)) continue;
+                    int level = detail > 0f ? DetailLevel(r, detail) : 0;
+                    int k = levelCounts[level]++;
+                    levelInstances[level][k] = HandednessFlip.Pose(Pose(r, options));
+                    var c = r.DrawColor;
+                    levelColors[level][k] = new Vector4(c.R, c.G, c.B, 1f);
+                }
+                Place(shape, options, flat);
+                continue;
+            }
             for (int i = 0; i < items.Length; i++)
             {
                 var r = items[i];
@@ -221,13 +254,13 @@ public sealed class World3DLayer : IDrawLayer
                 int level = detail > 0f ? DetailLevel(r, detail) : 0;
                 levelInstances[level][levelCounts[level]++] = Pack(Pose(r, options), r.DrawColor, opaque: true);
             }
-            bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad || (options & MaterialOptions.Billboard) != 0;
             if (flat) Rlgl.DisableBackfaceCulling();
             shader.SetMode(options, PrimitiveMeshes.Faceted(shape));
             for (int level = 0; level < PrimitiveMeshes.Levels; level++)
                 DrawInstances(meshes![shape, level], levelInstances[level], levelCounts[level], options);
             if (flat) Rlgl.EnableBackfaceCulling();
         }
+        DrawPlaced();
 
         DrawShadows(registry, mask);
         DrawTransparent(registry, cam, mask);
@@ -240,6 +273,49 @@ public sealed class World3DLayer : IDrawLayer
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    /// <summary>
+    /// Adds the batch's visible meshes, level by level, to the placed vertices, first drawing those waiting when
+    /// they take another build or culling: the meshes go out in the order the instanced draws would take.
+    /// </summary>
+    private void Place(PrimitiveShape shape, MaterialOptions options, bool flat)
+    {
+        int mode = LitShader.ModeOf(options);
+        bool faceted = PrimitiveMeshes.Faceted(shape);
+        if (mode != placedMode || faceted != placedFaceted || flat != placedFlat) DrawPlaced();
+        placedOptions = options;
+        placedMode = mode;
+        placedFaceted = faceted;
+        placedFlat = flat;
+        for (int level = 0; level < PrimitiveMeshes.Levels; level++)
+        {
+            var vertices = meshes!.Geometry(shape, level);
+            var poses = levelInstances[level];
+            var colors = levelColors[level];
+            for (int k = 0; k < levelCounts[level]; k++)
+            {
+                if (placed!.TryAdd(vertices, poses[k], colors[k])) continue;
+                DrawPlaced();
+                placed.TryAdd(vertices, poses[k], colors[k]);
+            }
+        }
+    }
+
+    /// <summary>Draws the placed vertices waiting, if any.</summary>
+    private void DrawPlaced()
+    {
+        if (placed is null || placed.MeshCount == 0) return;
+        DrawnMeshes += placed.MeshCount;
+        DrawnTriangles += placed.IndexCount / 3;
+        DrawnVertices += placed.VertexCount;
+        if (placedFlat) Rlgl.DisableBackfaceCulling();
+        shader!.SetMode(placedOptions, placedFaceted, placed: true);
+        placedMesh!.Draw(placed, shader.Material);
+        if (placedFlat) Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+        sceneCap?.Drew(placed.MeshCount);
+        placed.Clear();
     }
 
     private void DrawShadows(RenderRegistry registry, int mask)
@@ -502,7 +578,11 @@ public sealed class World3DLayer : IDrawLayer
         int size = instances.Length;
         while (size < n) size *= 2;
         Array.Resize(ref instances, size);
-        for (int level = 0; level < levelInstances.Length; level++) Array.Resize(ref levelInstances[level], size);
+        for (int level = 0; level < levelInstances.Length; level++)
+        {
+            Array.Resize(ref levelInstances[level], size);
+            Array.Resize(ref levelColors[level], size);
+        }
     }
 
     private void DrawInstances(Mesh mesh, int count, MaterialOptions options) => DrawInstances(mesh, instances, count, options);
