@@ -9,7 +9,8 @@ namespace Glimmerfall.Raylib;
 
 /// <summary>
 /// Draws the 3D world of every running camera: render-texture cameras first, then the screen's cameras by
-/// depth. Solid meshes go out as one instanced draw per shape and material, then blob shadows, then
+/// depth. Solid meshes go out placed in the world by the processor, a few plain draws for the lot (one
+/// instanced draw per shape and material where that shader build is missing), then blob shadows, then
 /// see-through meshes far to near, then particles, lines and trails.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Meshes and shader live on the GPU and are freed in Unload, while the window's context still exists.")]
