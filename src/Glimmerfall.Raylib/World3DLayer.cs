@@ -9,8 +9,8 @@ namespace Glimmerfall.Raylib;
 
 /// <summary>
 /// Draws the 3D world of every running camera: render-texture cameras first, then the screen's cameras by
-/// depth. Solid meshes go out placed in the world by the processor, a few plain draws for the lot (one
-/// instanced draw per shape and material where that shader build is missing), then blob shadows, then
+/// depth. Solid meshes go out as one instanced draw per shape and material; on software GL they are placed in
+/// the world by the processor instead and sent in a few plain draws for the lot. Then blob shadows, then
 /// see-through meshes far to near, then particles, lines and trails.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Meshes and shader live on the GPU and are freed in Unload, while the window's context still exists.")]
@@ -66,7 +66,9 @@ public sealed class World3DLayer : IDrawLayer
         sceneCap = SceneMemoryCap.ForCurrentContext();
         Instanced = shader.IsValid;
         if (!shader.IsValid) Engine.Log.Warning("3D shader unavailable: drawing meshes one by one");
-        if (shader.CanDrawPlaced)
+        // Only software GL pays per instance; a graphics card instances for free, and placing there would cost
+        // the processor's time and refill buffers a draw may still be reading.
+        if (shader.CanDrawPlaced && SceneMemoryCap.IsSoftware(SystemGl.Shared?.Renderer))
         {
             placed = new WorldVertexBatch(PlacedVertices, PlacedVertices * 6);
             placedMesh = new PlacedMesh(PlacedVertices, PlacedVertices * 6);
