@@ -32,7 +32,6 @@ public sealed class World3DLayer : IDrawLayer
     private WorldVertexBatch? placed;
     private PlacedMesh? placedMesh;
     private MaterialOptions placedOptions;
-    private int placedMode = -1;
     private bool placedFaceted, placedFlat;
     private Vector3 eyePosition, eyeForward, eyeRight, eyeUp;
     private float coarseAtDepth;
@@ -284,11 +283,10 @@ public sealed class World3DLayer : IDrawLayer
     /// </summary>
     private void Place(PrimitiveShape shape, MaterialOptions options, bool flat)
     {
-        int mode = LitShader.ModeOf(options);
         bool faceted = PrimitiveMeshes.Faceted(shape);
-        if (mode != placedMode || faceted != placedFaceted || flat != placedFlat) DrawPlaced();
+        // An empty batch draws nothing, so the first shape needs no special case.
+        if (LitShader.ModeOf(options) != LitShader.ModeOf(placedOptions) || faceted != placedFaceted || flat != placedFlat) DrawPlaced();
         placedOptions = options;
-        placedMode = mode;
         placedFaceted = faceted;
         placedFlat = flat;
         for (int level = 0; level < PrimitiveMeshes.Levels; level++)
