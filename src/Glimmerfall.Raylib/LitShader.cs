@@ -10,7 +10,7 @@ namespace Glimmerfall.Raylib;
 /// transform (r, g, b, 1 + alpha), lit by a directional light and ambient. Plain GLSL 330 so software GL runs
 /// it; when it does not compile, <see cref="IsValid"/> is false and the layer falls back. One source, built
 /// once per mode with the mode fixed at compile time (and once more for opaque meshes whose vertices the
-/// processor placed in the world, the colour in the tangent slot): software GL runs every branch of a shader
+/// processor placed in the world, the colour in the tangent slot, lit at the corners): software GL runs every branch of a shader
 /// for every pixel, so a lit mesh would otherwise pay for the rim's power and the blob's fade too, and carry
 /// their inputs from vertex to pixel.
 /// </summary>
@@ -25,12 +25,16 @@ public sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         #if WORLD == 1
-        // Placed in the world already, the colour in the tangent slot.
+        // Placed in the world already, the colour in the tangent slot; lit here, at the corners: software GL
+        // then sets up one colour per triangle instead of a colour and a normal, and each pixel only copies it.
         in vec4 vertexTangent;
+        #if FACETED == 1
+        flat out vec3 litColor;
+        #else
+        out vec3 litColor;
+        #endif
         #else
         in mat4 instanceTransform;
-        #endif
-        uniform mat4 mvp;
         flat out vec4 fragColor;
         #if MODE == 3
         in vec2 vertexTexCoord;
@@ -43,12 +47,13 @@ public sealed class LitShader : IDisposable
         #if RIM == 1
         out vec3 fragPosition;
         #endif
+        #endif
+        uniform mat4 mvp;
         void main()
         {
         #if WORLD == 1
-            fragColor = vertexTangent;
+            litColor = shade(vertexTangent.rgb, vertexNormal);
             vec4 world = vec4(vertexPosition, 1.0);
-            fragNormal = vertexNormal;
         #else
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3] - 1.0);
@@ -59,15 +64,51 @@ public sealed class LitShader : IDisposable
         #else
             fragNormal = mat3(m) * vertexNormal;
         #endif
-        #endif
         #if RIM == 1
             fragPosition = world.xyz;
+        #endif
         #endif
             gl_Position = mvp * world;
         }
         """;
 
+    // The light of both stages: the placed build lights its corners, the others their pixels.
+    private const string Shading = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        vec3 shade(vec3 base, vec3 normal)
+        {
+        #if MODE == 1 || MODE == 3
+            return base;
+        #else
+            vec3 n = normalize(normal);
+            float d = max(dot(n, -lightDir), 0.0);
+            float sky = 0.8 + 0.2 * n.y;
+            vec3 c = base * (ambient * sky + lightColor * d);
+        #if MODE == 2
+            c += base * 0.6;
+        #endif
+            return c;
+        #endif
+        }
+
+        """;
+
     private const string Fragment = """
+        out vec4 finalColor;
+        #if WORLD == 1
+        #if FACETED == 1
+        flat in vec3 litColor;
+        #else
+        in vec3 litColor;
+        #endif
+        void main()
+        {
+            // The placed build draws solid meshes only.
+            finalColor = vec4(litColor, 1.0);
+        }
+        #else
         flat in vec4 fragColor;
         #if MODE == 3
         in vec2 fragUv;
@@ -80,30 +121,18 @@ public sealed class LitShader : IDisposable
         in vec3 fragPosition;
         uniform vec3 eye;
         #endif
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        out vec4 finalColor;
         void main()
         {
             vec3 base = fragColor.rgb;
-            vec3 c = base;
             float a = fragColor.a;
         #if MODE == 3
             // A blob shadow: one square, darkest in the middle, faded out before its edge.
             finalColor = vec4(base, a * (1.0 - smoothstep(0.55, 1.0, length(fragUv))));
         #else
-            vec3 n = normalize(fragNormal);
-        #if MODE != 1
-            float d = max(dot(n, -lightDir), 0.0);
-            float sky = 0.8 + 0.2 * n.y;
-            c = base * (ambient * sky + lightColor * d);
-        #if MODE == 2
-            c += base * 0.6;
-        #endif
-        #endif
+            vec3 c = shade(base, fragNormal);
         #if RIM == 1
             // See-through shells thicken towards their outline, so a dome reads as round.
+            vec3 n = normalize(fragNormal);
             float facing = abs(dot(n, normalize(eye - fragPosition)));
             float edge = pow(1.0 - facing, 3.0);
             a = a + (1.0 - a) * edge * 0.7;
@@ -112,6 +141,7 @@ public sealed class LitShader : IDisposable
             finalColor = vec4(c, a);
         #endif
         }
+        #endif
         """;
 
     private const int RimModes = 2, FacetModes = 2, PlacedModes = 2;
@@ -150,7 +180,7 @@ public sealed class LitShader : IDisposable
 
     /// <summary>A stage's source with the mode, rim and facets fixed, so the build holds none of the others' work.</summary>
     internal static string SourceFor(string stage, int mode, int rim, int faceted, int world = 0) =>
-        $"#version 330\n#define MODE {mode}\n#define RIM {rim}\n#define FACETED {faceted}\n#define WORLD {world}\n{stage}";
+        $"#version 330\n#define MODE {mode}\n#define RIM {rim}\n#define FACETED {faceted}\n#define WORLD {world}\n{Shading}{stage}";
 
     private static int Slot(int mode, int rim, int faceted, int world) => ((mode * RimModes + rim) * FacetModes + faceted) * PlacedModes + world;
 
