@@ -35,10 +35,13 @@ public sealed class World3DLayer : IDrawLayer
     private bool placedFaceted, placedFlat;
     private Vector3 eyePosition, eyeForward, eyeRight, eyeUp;
     private float coarseAtDepth;
-    // A round mesh whose radius spans less than CoarseShare of the view's half height (about 12 pixels in the
-    // portrait window) gets the coarse mesh, below TinyShare of that the tiny one and below SpeckShare (about
-    // 3 pixels) the speck: each way its facets stay within about a pixel of a true circle.
-    private const float CoarseShare = 0.025f, TinyShare = 0.6f, SpeckShare = 0.25f;
+    // A round mesh whose radius spans less than the coarse share of the view's half height (about 12 pixels in
+    // the portrait window) gets the coarse mesh, below TinyShare of that the tiny one and below SpeckShare (about
+    // 3 pixels) the speck: each way its facets stay within about a pixel of a true circle. On software GL every
+    // triangle a frame sets up costs the window's own thread, and round bodies are most of them in a crowd, so
+    // there the facets may stray about a pixel and a half (the coarse mesh below about 18 pixels).
+    private const float HardwareCoarseShare = 0.025f, SoftwareCoarseShare = 0.038f, TinyShare = 0.6f, SpeckShare = 0.25f;
+    private float coarseShare = HardwareCoarseShare;
     private bool orthographicView;
     private MeshRenderer[] sorted = new MeshRenderer[64];
     private float[] sortKeys = new float[64];
@@ -63,11 +66,13 @@ public sealed class World3DLayer : IDrawLayer
         meshes = new PrimitiveMeshes();
         shader = new LitShader();
         sceneCap = SceneMemoryCap.ForCurrentContext();
+        bool software = SceneMemoryCap.IsSoftware(SystemGl.Shared?.Renderer);
+        coarseShare = CoarseShare(software);
         Instanced = shader.IsValid;
         if (!shader.IsValid) Engine.Log.Warning("3D shader unavailable: drawing meshes one by one");
         // Only software GL pays per instance; a graphics card instances for free, and placing there would cost
         // the processor's time and refill buffers a draw may still be reading.
-        if (shader.CanDrawPlaced && SceneMemoryCap.IsSoftware(SystemGl.Shared?.Renderer))
+        if (shader.CanDrawPlaced && software)
         {
             placed = new WorldVertexBatch(PlacedVertices, PlacedVertices * 6);
             placedMesh = new PlacedMesh(PlacedVertices, PlacedVertices * 6);
@@ -195,8 +200,8 @@ public sealed class World3DLayer : IDrawLayer
         eyeUp = Vector3.Transform(Vector3.UnitY, eyeRotation);
         orthographicView = cam.Orthographic;
         coarseAtDepth = cam.Orthographic
-            ? cam.OrthographicSize * CoarseShare
-            : MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * CoarseShare;
+            ? cam.OrthographicSize * coarseShare
+            : MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * coarseShare;
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -558,6 +563,9 @@ public sealed class World3DLayer : IDrawLayer
         }
         return LevelFor(radius, limit);
     }
+
+    /// <summary>The share of the view's half height below which a round mesh's radius takes the coarse mesh.</summary>
+    public static float CoarseShare(bool softwareGl) => softwareGl ? SoftwareCoarseShare : HardwareCoarseShare;
 
     /// <summary>The level for a radius, given the radius below which the coarse mesh does (both at the same depth).</summary>
     public static int LevelFor(float radius, float coarseBelow) =>

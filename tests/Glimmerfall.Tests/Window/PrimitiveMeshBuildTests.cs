@@ -81,6 +81,34 @@ public sealed class PrimitiveMeshBuildTests
     public void SmallerOnScreenTakesACoarserLevel(float radiusPixels, int level) =>
         Assert.Equal(level, World3DLayer.LevelFor(radiusPixels, 12f));
 
+    // The largest radius each coarser level of a round body is drawn at, in pixels of the portrait window (a view
+    // 480 pixels from middle to top), and how far its outline falls inside a true circle there: about a pixel
+    // with a graphics card, a pixel and a half on software GL.
+    [Theory]
+    [InlineData(false, 1.0f)]
+    [InlineData(true, 1.5f)]
+    public void RoundBodiesStayWithinTheirAllowanceAtEveryLevel(bool softwareGl, float allowedPixels)
+    {
+        float coarseBelow = World3DLayer.CoarseShare(softwareGl) * 480f;
+        foreach (var shape in new[] { PrimitiveShape.Sphere, PrimitiveShape.Capsule })
+            for (int level = 1; level < PrimitiveMeshes.Levels; level++)
+            {
+                float largest = 0f;
+                for (float r = 0.05f; r < 60f; r += 0.05f)
+                    if (World3DLayer.LevelFor(r, coarseBelow) == level) largest = r;
+                int sides = SidesAround(PrimitiveMeshes.Build(shape, level)!);
+                float stray = largest * (1f - MathF.Cos(MathF.PI / sides));
+                Assert.True(stray <= allowedPixels, $"{shape} level {level}: {sides} sides at {largest:F1} px stray {stray:F2} px");
+            }
+    }
+
+    /// <summary>How many vertices the widest ring round the upright axis holds.</summary>
+    private static int SidesAround(MeshBuilder m)
+    {
+        float widest = m.Positions.Max(p => MathF.Sqrt(p.X * p.X + p.Z * p.Z));
+        return m.Positions.Where(p => MathF.Sqrt(p.X * p.X + p.Z * p.Z) > widest - 1e-4f).Select(p => Weld(p) with { Y = 0f }).Distinct().Count();
+    }
+
     private static List<(int A, int B, int C)> Triangles(MeshBuilder m) =>
         Enumerable.Range(0, m.Indices.Count / 3).Select(t => ((int)m.Indices[t * 3], (int)m.Indices[t * 3 + 1], (int)m.Indices[t * 3 + 2])).ToList();
 
