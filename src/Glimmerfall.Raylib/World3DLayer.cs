@@ -227,6 +227,9 @@ public sealed class World3DLayer : IDrawLayer
         }
 
         int mask = cam.CullingMask;
+        // Solid meshes replace what lies behind them: without blending, software GL neither reads the picture
+        // back for each pixel nor keeps the commands a covered tile no longer shows.
+        Rlgl.DisableColorBlend();
         for (int b = 0; b < registry.BatchCount; b++)
         {
             var options = RenderRegistry.OptionsOfBatch(b);
@@ -268,6 +271,7 @@ public sealed class World3DLayer : IDrawLayer
             if (flat) Rlgl.EnableBackfaceCulling();
         }
         DrawPlaced();
+        Rlgl.EnableColorBlend();
 
         DrawShadows(registry, mask);
         DrawTransparent(registry, cam, mask);
