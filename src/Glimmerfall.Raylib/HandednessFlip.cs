@@ -15,4 +15,18 @@ public static class HandednessFlip
 
     /// <summary>An engine world matrix (row vectors) as a GL-side world matrix (row vectors) for meshes built symmetric in z.</summary>
     public static Matrix4x4 Pose(in Matrix4x4 engineWorld) => Z * engineWorld * Z;
+
+    /// <summary>
+    /// <see cref="Pose(in Matrix4x4)"/> of the engine pose scale · rotation · translation, written out: each row
+    /// of the turn scaled, the mirror's signs put straight in. The same numbers without five matrix products.
+    /// </summary>
+    public static Matrix4x4 Pose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Matrix4x4(
+            m.M11 * scale.X, m.M12 * scale.X, -m.M13 * scale.X, 0f,
+            m.M21 * scale.Y, m.M22 * scale.Y, -m.M23 * scale.Y, 0f,
+            -m.M31 * scale.Z, -m.M32 * scale.Z, m.M33 * scale.Z, 0f,
+            position.X, position.Y, -position.Z, 1f);
+    }
 }

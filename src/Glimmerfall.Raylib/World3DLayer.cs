@@ -244,13 +244,18 @@ public sealed class World3DLayer : IDrawLayer
             bool flat = shape is PrimitiveShape.Plane or PrimitiveShape.Quad || (options & MaterialOptions.Billboard) != 0;
             if (placed is not null)
             {
+                bool billboard = (options & MaterialOptions.Billboard) != 0;
+                float reach = Frustum.ShapeRadius(shape);
                 for (int i = 0; i < items.Length; i++)
                 {
                     var r = items[i];
-                    if (!Visible(r, mask)) continue;
-                    int level = detail > 0f ? DetailLevel(r, detail) : 0;
+                    if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+                    // The transform read once for the view test, the level and the pose.
+                    r.Transform.GetWorld(out var position, out var rotation, out var scale);
+                    if (!frustum.Intersects(position, Widest(scale) * reach)) continue;
+                    int level = detail > 0f ? DetailLevel(shape, position, scale, detail) : 0;
                     int k = levelCounts[level]++;
-                    levelInstances[level][k] = HandednessFlip.Pose(Pose(r, options));
+                    levelInstances[level][k] = billboard ? HandednessFlip.Pose(Pose(r, options)) : HandednessFlip.Pose(position, rotation, scale);
                     var c = r.DrawColor;
                     levelColors[level][k] = new Vector4(c.R, c.G, c.B, 1f);
                 }
@@ -552,16 +557,18 @@ public sealed class World3DLayer : IDrawLayer
     private int DetailLevel(MeshRenderer r, float detailRadius)
     {
         var t = r.Transform;
-        var s = t.LossyScale;
+        return DetailLevel(r.Shape, t.Position, t.LossyScale, detailRadius);
+    }
+
+    private int DetailLevel(PrimitiveShape shape, Vector3 position, Vector3 s, float detailRadius)
+    {
         // The cross-section of capsules, cylinders and cones lies across x and z; a sphere's spans all three.
-        float across = r.Shape == PrimitiveShape.Sphere
-            ? MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)))
-            : MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
+        float across = shape == PrimitiveShape.Sphere ? Widest(s) : MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
         float radius = across * detailRadius;
         float limit = coarseAtDepth;
         if (!orthographicView)
         {
-            float depth = Vector3.Dot(t.Position - eyePosition, eyeForward);
+            float depth = Vector3.Dot(position - eyePosition, eyeForward);
             if (depth <= 0f) return 0;
             limit *= depth;
         }
@@ -580,10 +587,10 @@ public sealed class World3DLayer : IDrawLayer
     {
         if ((mask & (1 << r.GameObject.Layer)) == 0) return false;
         var t = r.Transform;
-        var s = t.LossyScale;
-        float scale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-        return frustum.Intersects(t.Position, scale * Frustum.ShapeRadius(r.Shape));
+        return frustum.Intersects(t.Position, Widest(t.LossyScale) * Frustum.ShapeRadius(r.Shape));
     }
+
+    private static float Widest(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 
     private void EnsureInstances(int n)
     {
