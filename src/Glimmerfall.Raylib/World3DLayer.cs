@@ -227,8 +227,8 @@ public sealed class World3DLayer : IDrawLayer
         }
 
         int mask = cam.CullingMask;
-        // Solid meshes replace what lies behind them: without blending, software GL neither reads the picture
-        // back for each pixel nor keeps the commands a covered tile no longer shows.
+        // Solid meshes replace what lies behind them: without blending, software GL writes each solid pixel
+        // without reading the picture back under it first.
         Rlgl.DisableColorBlend();
         for (int b = 0; b < registry.BatchCount; b++)
         {
