@@ -65,6 +65,7 @@ public sealed class WindowMatchBenchmark : IBenchmark
         crowd.heroes = Heroes;
         int measureFrom = -1;
         var readings = new List<(string When, MemoryBreakdown Memory)>();
+        HostSteal? stealBefore = null, stealAfter = null;
         FrameLedger? ledger = null;
         host.Started += h =>
         {
@@ -79,9 +80,11 @@ public sealed class WindowMatchBenchmark : IBenchmark
                 measureFrom = host.FramesRun + SettleFrames;
                 readings.Add(("crowd in", MemoryBreakdown.Now()));
             }
+            if (stealBefore is null && host.FramesRun >= measureFrom) stealBefore = HostSteal.Now();
             if (host.FramesRun >= measureFrom + MeasuredFrames)
             {
                 readings.Add(("match end", MemoryBreakdown.Now()));
+                stealAfter = HostSteal.Now();
                 host.RequestClose();
             }
         };
@@ -94,6 +97,7 @@ public sealed class WindowMatchBenchmark : IBenchmark
             return 1;
         }
         Report(host, measureFrom);
+        Console.WriteLine("window match: " + HostSteal.Describe(stealBefore, stealAfter));
         if (ledger is not null) SlowFrames.Report(host, ledger, measureFrom, MeasuredFrames, Console.Out, "window match: ");
         return 0;
     }

@@ -25,6 +25,7 @@ public sealed class ZombieChaseBenchmark : IBenchmark
     {
         var bytes = new double[Sizes.Length];
         var collections = new int[Sizes.Length];
+        var stealBefore = HostSteal.Now();
         var samples = Samples.Interleaved(Sizes.Length, Rounds, s =>
         {
             double ms = Measure(Sizes[s], out double perFrame, out int gen0);
@@ -37,6 +38,7 @@ public sealed class ZombieChaseBenchmark : IBenchmark
                              $"{samples[s].Median * 1000 / Sizes[s]:F2} us per zombie; last round {bytes[s]:F0} bytes/frame, {collections[s]} gen-0 collections in {MeasuredFrames} frames");
         output.WriteLine(Samples.Ratio("1,000 / 300", samples[0], samples[1]));
         output.WriteLine(Samples.Ratio("3,000 / 300", samples[0], samples[2], "at most 11x"));
+        output.WriteLine(HostSteal.Describe(stealBefore, HostSteal.Now()));
     }
 
     private static double Measure(int zombieCount, out double bytesPerFrame, out int gen0)
