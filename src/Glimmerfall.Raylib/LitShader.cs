@@ -10,9 +10,9 @@ namespace Glimmerfall.Raylib;
 /// transform (r, g, b, 1 + alpha), lit by a directional light and ambient. Plain GLSL 330 so software GL runs
 /// it; when it does not compile, <see cref="IsValid"/> is false and the layer falls back. One source, built
 /// once per mode with the mode fixed at compile time (and once more for opaque meshes whose vertices the
-/// processor placed in the world, the colour in the tangent slot, lit at the corners): software GL runs every branch of a shader
-/// for every pixel, so a lit mesh would otherwise pay for the rim's power and the blob's fade too, and carry
-/// their inputs from vertex to pixel.
+/// processor placed in the world, the colour in the tangent slot, lit at the corners): software GL runs every
+/// branch of a shader for every pixel, so a lit mesh would otherwise pay for the rim's power and the blob's
+/// fade too, and carry their inputs from vertex to pixel.
 /// </summary>
 public sealed class LitShader : IDisposable
 {

@@ -249,10 +249,10 @@ public sealed class World3DLayer : IDrawLayer
                 for (int i = 0; i < items.Length; i++)
                 {
                     var r = items[i];
-                    if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+                    if (!OnLayer(r, mask)) continue;
                     // The transform read once for the view test, the level and the pose.
                     r.Transform.GetWorld(out var position, out var rotation, out var scale);
-                    if (!frustum.Intersects(position, Widest(scale) * reach)) continue;
+                    if (!InView(position, scale, reach)) continue;
                     int level = detail > 0f ? DetailLevel(shape, position, scale, detail) : 0;
                     int k = levelCounts[level]++;
                     levelInstances[level][k] = billboard ? HandednessFlip.Pose(Pose(r, options)) : HandednessFlip.Pose(position, rotation, scale);
@@ -585,10 +585,15 @@ public sealed class World3DLayer : IDrawLayer
     /// <summary>On a layer the camera draws and not wholly outside its view.</summary>
     private bool Visible(MeshRenderer r, int mask)
     {
-        if ((mask & (1 << r.GameObject.Layer)) == 0) return false;
+        if (!OnLayer(r, mask)) return false;
         var t = r.Transform;
-        return frustum.Intersects(t.Position, Widest(t.LossyScale) * Frustum.ShapeRadius(r.Shape));
+        return InView(t.Position, t.LossyScale, Frustum.ShapeRadius(r.Shape));
     }
+
+    private static bool OnLayer(MeshRenderer r, int mask) => (mask & (1 << r.GameObject.Layer)) != 0;
+
+    /// <summary>Not wholly outside the view, for a mesh reaching <paramref name="reach"/> of its widest scale from its middle.</summary>
+    private bool InView(Vector3 position, Vector3 scale, float reach) => frustum.Intersects(position, Widest(scale) * reach);
 
     private static float Widest(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 

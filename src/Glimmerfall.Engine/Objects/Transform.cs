@@ -169,7 +169,6 @@ public class Transform : Component
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    /// <summary>Local-to-world matrix (row vectors: v * M).</summary>
     /// <summary>The world position, rotation and scale together, brought up to date once.</summary>
     public void GetWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {
@@ -179,6 +178,7 @@ public class Transform : Component
         scale = worldScale;
     }
 
+    /// <summary>Local-to-world matrix (row vectors: v * M).</summary>
     public Matrix4x4 LocalToWorld
     {
         get
