@@ -248,6 +248,7 @@ public sealed class World3DLayer : IDrawLayer
                 float reach = Frustum.ShapeRadius(shape);
                 for (int i = 0; i < items.Length; i++)
                 {
+                    FetchAhead(items, i);
                     var r = items[i];
                     if (!OnLayer(r, mask)) continue;
                     // The transform read once for the view test, the level and the pose.
@@ -264,6 +265,7 @@ public sealed class World3DLayer : IDrawLayer
             }
             for (int i = 0; i < items.Length; i++)
             {
+                FetchAhead(items, i);
                 var r = items[i];
                 if (!Visible(r, mask)) continue;
                 int level = detail > 0f ? DetailLevel(r, detail) : 0;
@@ -344,6 +346,7 @@ public sealed class World3DLayer : IDrawLayer
             var items = batch.Items;
             for (int i = 0; i < items.Length; i++)
             {
+                FetchAhead(items, i);
                 var r = items[i];
                 if (!r.CastShadow || !Visible(r, mask)) continue;
                 var t = r.Transform;
@@ -588,6 +591,18 @@ public sealed class World3DLayer : IDrawLayer
         if (!OnLayer(r, mask)) return false;
         var t = r.Transform;
         return InView(t.Position, t.LossyScale, Frustum.ShapeRadius(r.Shape));
+    }
+
+    /// <summary>
+    /// Starts fetching the renderer a few turns on, and the game object and transform of a nearer one: a crowd's
+    /// renderers lie far apart in memory, and each is read with its object's layer and its transform's pose.
+    /// </summary>
+    private static void FetchAhead(ReadOnlySpan<MeshRenderer> items, int i)
+    {
+        if (i + Prefetch.Far < items.Length) Prefetch.Lines(items[i + Prefetch.Far], 2);
+        if (i + Prefetch.Near >= items.Length || items[i + Prefetch.Near] is not { } near) return;
+        Prefetch.Lines(near.owner, 2);
+        Prefetch.Lines(near.KnownTransform, 3);
     }
 
     private static bool OnLayer(MeshRenderer r, int mask) => (mask & (1 << r.GameObject.Layer)) != 0;
