@@ -9,10 +9,10 @@ namespace Glimmerfall.Raylib;
 /// The shader of the 3D world: instanced, with each instance's colour carried in the spare bottom row of its
 /// transform (r, g, b, 1 + alpha), lit by a directional light and ambient. Plain GLSL 330 so software GL runs
 /// it; when it does not compile, <see cref="IsValid"/> is false and the layer falls back. One source, built
-/// once per mode with the mode fixed at compile time (and once more for opaque meshes whose vertices the
-/// processor placed in the world, the colour in the tangent slot, lit at the corners): software GL runs every
-/// branch of a shader for every pixel, so a lit mesh would otherwise pay for the rim's power and the blob's
-/// fade too, and carry their inputs from vertex to pixel.
+/// once per mode with the mode fixed at compile time (and once more for meshes whose vertices the processor
+/// placed in the world, the colour in the tangent slot, lit at the corners: solid ones, and particles, which
+/// keep their alpha): software GL runs every branch of a shader for every pixel, so a lit mesh would otherwise
+/// pay for the rim's power and the blob's fade too, and carry their inputs from vertex to pixel.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -27,11 +27,17 @@ public sealed class LitShader : IDisposable
         #if WORLD == 1
         // Placed in the world already, the colour in the tangent slot; lit here, at the corners: software GL
         // then sets up one colour per triangle instead of a colour and a normal, and each pixel only copies it.
+        // A see-through placed build (particles) carries the alpha along; a solid one leaves it out.
         in vec4 vertexTangent;
-        #if FACETED == 1
-        flat out vec3 litColor;
+        #if RIM == 1
+        #define LIT vec4
         #else
-        out vec3 litColor;
+        #define LIT vec3
+        #endif
+        #if FACETED == 1
+        flat out LIT litColor;
+        #else
+        out LIT litColor;
         #endif
         #else
         in mat4 instanceTransform;
@@ -52,7 +58,11 @@ public sealed class LitShader : IDisposable
         void main()
         {
         #if WORLD == 1
+        #if RIM == 1
+            litColor = vec4(shade(vertexTangent.rgb, vertexNormal), vertexTangent.a);
+        #else
             litColor = shade(vertexTangent.rgb, vertexNormal);
+        #endif
             vec4 world = vec4(vertexPosition, 1.0);
         #else
             mat4 m = instanceTransform;
@@ -98,15 +108,23 @@ public sealed class LitShader : IDisposable
     private const string Fragment = """
         out vec4 finalColor;
         #if WORLD == 1
-        #if FACETED == 1
-        flat in vec3 litColor;
+        #if RIM == 1
+        #define LIT vec4
         #else
-        in vec3 litColor;
+        #define LIT vec3
+        #endif
+        #if FACETED == 1
+        flat in LIT litColor;
+        #else
+        in LIT litColor;
         #endif
         void main()
         {
-            // The placed build draws solid meshes only.
+        #if RIM == 1
+            finalColor = litColor;
+        #else
             finalColor = vec4(litColor, 1.0);
+        #endif
         }
         #else
         flat in vec4 fragColor;

@@ -429,6 +429,10 @@ public sealed class World3DLayer : IDrawLayer
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
         var back = Vector3.Transform(-Vector3.UnitZ, rot);
+        // Software GL pays for each instance apart, so there the quads are placed like the solid meshes.
+        var quad = placed is not null ? meshes!.Geometry(PrimitiveShape.Quad, 0) : null;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         int n = 0;
         for (int i = 0; i < emitters.Length; i++)
         {
@@ -445,16 +449,45 @@ public sealed class World3DLayer : IDrawLayer
                     up.X * size, up.Y * size, up.Z * size, 0,
                     back.X, back.Y, back.Z, 0,
                     p.Position.X, p.Position.Y, p.Position.Z, 1);
-                instances[n++] = Pack(world, color, opaque: false);
+                if (quad is not null) PlaceParticle(quad, world, color);
+                else instances[n++] = Pack(world, color, opaque: false);
             }
         }
-        if (n == 0) return;
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        shader!.SetModeUnlit();
-        DrawInstances(meshes![PrimitiveShape.Quad], n, MaterialOptions.Unlit | MaterialOptions.Transparent);
+        if (quad is not null) DrawPlacedParticles();
+        else if (n > 0)
+        {
+            shader!.SetModeUnlit();
+            DrawInstances(meshes![PrimitiveShape.Quad], n, ParticleOptions);
+        }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    private const MaterialOptions ParticleOptions = MaterialOptions.Unlit | MaterialOptions.Transparent;
+
+    /// <summary>Adds a particle's quad to the placed vertices (empty once the solid meshes are drawn).</summary>
+    private void PlaceParticle(MeshGeometry quad, in Matrix4x4 engineWorld, Color color)
+    {
+        var pose = HandednessFlip.Pose(engineWorld);
+        var c = new Vector4(color.R, color.G, color.B, Mathf.Clamp01(color.A));
+        if (placed!.TryAdd(quad, pose, c)) return;
+        DrawPlacedParticles();
+        placed.TryAdd(quad, pose, c);
+    }
+
+    /// <summary>Draws the particle quads placed so far, blended, in one flat colour each.</summary>
+    private void DrawPlacedParticles()
+    {
+        if (placed!.MeshCount == 0) return;
+        DrawnMeshes += placed.MeshCount;
+        DrawnTriangles += placed.IndexCount / 3;
+        DrawnVertices += placed.VertexCount;
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        shader!.SetMode(ParticleOptions, faceted: true, placed: true);
+        placedMesh!.Draw(placed, shader.Material);
+        DrawCalls++;
+        sceneCap?.Drew(placed.MeshCount);
+        placed.Clear();
     }
 
     private static void DrawLinesAndTrails(RenderRegistry registry, Camera cam)
