@@ -11,8 +11,11 @@ namespace Glimmerfall.Raylib;
 /// </summary>
 public sealed class SceneMemoryCap
 {
-    /// <summary>Meshes in a piece: a few pieces for a full crowd, none for a quiet frame.</summary>
-    public const int MeshesPerPiece = 250;
+    /// <summary>
+    /// Meshes in a piece: a few pieces for a full crowd (four for 300 zombies), none for a quiet frame. Each end
+    /// wakes every rasteriser thread and waits on a piece, so smaller pieces hold less but cost the frame more.
+    /// </summary>
+    public const int MeshesPerPiece = 1000;
 
     private readonly Action? piece;
     private int sincePiece;
