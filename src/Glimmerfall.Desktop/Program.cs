@@ -137,13 +137,17 @@ public static class Program
     public static WindowOptions WindowOptionsFor(LaunchOptions options)
     {
         bool software = SoftwareGl();
-        var w = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !software, StepWhilePresenting = software };
+        var w = new WindowOptions
+        {
+            Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !software, StepWhilePresenting = software,
+            RasteriserThreads = software ? RasteriserThreads.For(Environment.ProcessorCount) : 0,
+        };
         return options.Width > 0 ? w with { Width = options.Width, Height = options.Height } : w;
     }
 
     /// <summary>
-    /// True when GL is told to draw on the processor, where smoothing edges would double the frame cost and the
-    /// next step can run while its threads fill the frame.
+    /// True when GL is told to draw on the processor, where smoothing edges would double the frame cost, the
+    /// next step can run while its threads fill the frame, and fewer of them draw a crowd faster.
     /// </summary>
     private static bool SoftwareGl()
     {

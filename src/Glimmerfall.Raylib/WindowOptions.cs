@@ -31,6 +31,9 @@ public sealed record WindowOptions
     /// </summary>
     public float FixedFrameSeconds { get; init; }
 
+    /// <summary>Threads for the software rasteriser where GL draws on the processor (<see cref="RasteriserThreads"/>); 0 leaves the driver's choice.</summary>
+    public int RasteriserThreads { get; init; }
+
     /// <summary>Frame rate cap; 0 leaves frames uncapped.</summary>
     public int TargetFps { get; init; } = 60;
 }
