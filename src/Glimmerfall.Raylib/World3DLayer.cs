@@ -424,13 +424,13 @@ public sealed class World3DLayer : IDrawLayer
         for (int i = 0; i < emitters.Length; i++)
             if (!emitters[i].OnCanvas) total += emitters[i].ParticleCount;
         if (total == 0) return;
-        EnsureInstances(total);
+        // Software GL pays for each instance apart, so there the quads are placed like the solid meshes.
+        var quad = placed is not null ? meshes!.Geometry(PrimitiveShape.Quad, 0) : null;
+        if (quad is null) EnsureInstances(total);
         var rot = cam.Transform.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
         var back = Vector3.Transform(-Vector3.UnitZ, rot);
-        // Software GL pays for each instance apart, so there the quads are placed like the solid meshes.
-        var quad = placed is not null ? meshes!.Geometry(PrimitiveShape.Quad, 0) : null;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         int n = 0;
