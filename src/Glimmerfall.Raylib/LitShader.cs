@@ -27,13 +27,7 @@ public sealed class LitShader : IDisposable
         #if WORLD == 1
         // Placed in the world already, the colour in the tangent slot; lit here, at the corners: software GL
         // then sets up one colour per triangle instead of a colour and a normal, and each pixel only copies it.
-        // A see-through placed build (particles) carries the alpha along; a solid one leaves it out.
         in vec4 vertexTangent;
-        #if RIM == 1
-        #define LIT vec4
-        #else
-        #define LIT vec3
-        #endif
         #if FACETED == 1
         flat out LIT litColor;
         #else
@@ -82,8 +76,15 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // The light of both stages: the placed build lights its corners, the others their pixels.
+    // What both stages share: the placed build's corner colour, which a see-through build (particles) gives
+    // its alpha and a solid one leaves without, and the light, which the placed build works out at its corners
+    // and the others at their pixels.
     private const string Shading = """
+        #if RIM == 1
+        #define LIT vec4
+        #else
+        #define LIT vec3
+        #endif
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -108,11 +109,6 @@ public sealed class LitShader : IDisposable
     private const string Fragment = """
         out vec4 finalColor;
         #if WORLD == 1
-        #if RIM == 1
-        #define LIT vec4
-        #else
-        #define LIT vec3
-        #endif
         #if FACETED == 1
         flat in LIT litColor;
         #else

@@ -68,7 +68,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window and runs frames until it closes; returns the process exit code.</summary>
     public int Run()
     {
-        Raylib.RasteriserThreads.Apply(options.RasteriserThreads);
+        RasteriserThreads.Apply(options.RasteriserThreads);
         var opening = WhileOpening is { } work ? Task.Run(work) : null;
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;

@@ -323,13 +323,19 @@ public sealed class World3DLayer : IDrawLayer
     private void DrawPlaced()
     {
         if (placed is null || placed.MeshCount == 0) return;
-        DrawnMeshes += placed.MeshCount;
-        DrawnTriangles += placed.IndexCount / 3;
-        DrawnVertices += placed.VertexCount;
         if (placedFlat) Rlgl.DisableBackfaceCulling();
         shader!.SetMode(placedOptions, placedFaceted, placed: true);
-        placedMesh!.Draw(placed, shader.Material);
+        SendPlaced();
         if (placedFlat) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws the placed vertices waiting with the shader's current build, counts them, and empties the batch.</summary>
+    private void SendPlaced()
+    {
+        DrawnMeshes += placed!.MeshCount;
+        DrawnTriangles += placed.IndexCount / 3;
+        DrawnVertices += placed.VertexCount;
+        placedMesh!.Draw(placed, shader!.Material);
         DrawCalls++;
         sceneCap?.Drew(placed.MeshCount);
         placed.Clear();
@@ -479,15 +485,9 @@ public sealed class World3DLayer : IDrawLayer
     private void DrawPlacedParticles()
     {
         if (placed!.MeshCount == 0) return;
-        DrawnMeshes += placed.MeshCount;
-        DrawnTriangles += placed.IndexCount / 3;
-        DrawnVertices += placed.VertexCount;
         Rlgl.SetBlendMode(BlendMode.Alpha);
         shader!.SetMode(ParticleOptions, faceted: true, placed: true);
-        placedMesh!.Draw(placed, shader.Material);
-        DrawCalls++;
-        sceneCap?.Drew(placed.MeshCount);
-        placed.Clear();
+        SendPlaced();
     }
 
     private static void DrawLinesAndTrails(RenderRegistry registry, Camera cam)
