@@ -9,6 +9,9 @@ namespace Glimmerfall.Bench;
 /// <summary>
 /// Frame cost of awake zombies chasing a moving squad of 20 heroes: 300, 1,000 and 3,000 zombies, measured in
 /// interleaved rounds after a discarded round per size, with the ratios between sizes and what the frames allocate.
+/// A round of a smaller size plays the same fresh scene several times over, so every size is timed for about as
+/// long: a 60 ms sample of 300 zombies either misses the host's interruptions or not, while a 0.7 s sample of
+/// 3,000 always has its share, which tilted the ratios by more than the code's own growth.
 /// </summary>
 public sealed class ZombieChaseBenchmark : IBenchmark
 {
@@ -18,7 +21,7 @@ public sealed class ZombieChaseBenchmark : IBenchmark
     private const int Heroes = 20;
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 200;
-    private const int Rounds = 5;
+    private const int Rounds = 9;
     private static readonly int[] Sizes = [300, 1000, 3000];
 
     public void Run(TextWriter output)
@@ -28,20 +31,39 @@ public sealed class ZombieChaseBenchmark : IBenchmark
         var stealBefore = HostSteal.Now();
         var samples = Samples.Interleaved(Sizes.Length, Rounds, s =>
         {
-            double ms = Measure(Sizes[s], out double perFrame, out int gen0);
+            double ms = MeasureRound(Sizes[s], out double perFrame, out int gen0);
             bytes[s] = perFrame;
             collections[s] = gen0;
             return ms;
         });
         for (int s = 0; s < Sizes.Length; s++)
             output.WriteLine($"zombies {Sizes[s],5}, heroes {Heroes}: {samples[s].Describe("ms/frame")}, " +
-                             $"{samples[s].Median * 1000 / Sizes[s]:F2} us per zombie; last round {bytes[s]:F0} bytes/frame, {collections[s]} gen-0 collections in {MeasuredFrames} frames");
+                             $"{samples[s].Median * 1000 / Sizes[s]:F2} us per zombie; {ScenesPerRound(Sizes[s])} scenes a round; last round {bytes[s]:F0} bytes/frame, {collections[s]} gen-0 collections in {ScenesPerRound(Sizes[s]) * MeasuredFrames} frames");
         output.WriteLine(Samples.Ratio("1,000 / 300", samples[0], samples[1]));
         output.WriteLine(Samples.Ratio("3,000 / 300", samples[0], samples[2], "at most 11x"));
         output.WriteLine(HostSteal.Describe(stealBefore, HostSteal.Now()));
     }
 
-    private static double Measure(int zombieCount, out double bytesPerFrame, out int gen0)
+    /// <summary>As many scenes as make the round as long as one scene of the largest size.</summary>
+    private static int ScenesPerRound(int zombieCount) => Math.Max(1, Sizes[^1] / zombieCount);
+
+    /// <summary>Mean ms a frame over the round's scenes, with their allocations and collections summed.</summary>
+    private static double MeasureRound(int zombieCount, out double bytesPerFrame, out int gen0)
+    {
+        int scenes = ScenesPerRound(zombieCount);
+        double ms = 0, bytes = 0;
+        gen0 = 0;
+        for (int i = 0; i < scenes; i++)
+        {
+            ms += MeasureScene(zombieCount, out double sceneBytes, out int sceneGen0);
+            bytes += sceneBytes;
+            gen0 += sceneGen0;
+        }
+        bytesPerFrame = bytes / scenes;
+        return ms / scenes;
+    }
+
+    private static double MeasureScene(int zombieCount, out double bytesPerFrame, out int gen0)
     {
         using var host = new HeadlessHost(seed: 3);
         EngineRuntime.Current = host.Runtime;
@@ -75,6 +97,9 @@ public sealed class ZombieChaseBenchmark : IBenchmark
             float a = i * 2.399963f, r = 35f + (i % 40) * 0.9f;
             EngineObject.Instantiate(template, new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r), Quaternion.Identity);
         }
+        // The last scene's objects are collected now, not while this one is timed.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         host.RunFrames(WarmFrames);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int collections = GC.CollectionCount(0);
