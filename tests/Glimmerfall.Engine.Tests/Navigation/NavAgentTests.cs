@@ -88,8 +88,9 @@ public sealed class NavAgentTests : IDisposable
     }
 
     /// <summary>
-    /// A tight crowd standing still is parted in one step exactly as a plain walk would part it: each agent
-    /// with every later one in the cells round it, row by row, cell by cell, two rounds.
+    /// A tight crowd standing still is parted in one step exactly as a plain walk would part it: cell by cell,
+    /// row by row, each agent (in slot order within its cell) with the later agents of its cell, those of the
+    /// next cell in its row and those of the three cells of the next row, two rounds.
     /// </summary>
     [Fact]
     public void TightCrowdIsPartedPairByPairInCellOrder()
@@ -122,26 +123,33 @@ public sealed class NavAgentTests : IDisposable
         int n = x.Length;
         float inverse = 1f / Math.Clamp(r.Max() * 2f, 0.5f, 2f);
         var cellOf = new (int X, int Z)[n];
+        // Each neighbour after an agent, in the order it is met: the agent's own cell, the next one in the row,
+        // then the next row's three cells.
+        (int X, int Z)[] forward = [(0, 0), (1, 0), (-1, 1), (0, 1), (1, 1)];
         for (int round = 0; round < 2; round++)
         {
             for (int k = 0; k < n; k++) cellOf[k] = ((int)MathF.Floor(x[k] * inverse), (int)MathF.Floor(z[k] * inverse));
-            for (int k = 0; k < n; k++)
-                for (int dz = -1; dz <= 1; dz++)
-                    for (int dx = -1; dx <= 1; dx++)
-                        for (int m = k + 1; m < n; m++)
-                        {
-                            if (cellOf[m] != (cellOf[k].X + dx, cellOf[k].Z + dz)) continue;
-                            float ox = x[k] - x[m], oz = z[k] - z[m], min = r[k] + r[m], d2 = ox * ox + oz * oz;
-                            if (d2 >= min * min) continue;
-                            float d = MathF.Sqrt(d2);
-                            float angle = k * 2.4f + m;
-                            float nx = d > 1e-4f ? ox / d : MathF.Cos(angle), nz = d > 1e-4f ? oz / d : MathF.Sin(angle);
-                            float push = (min - d) * 0.5f;
-                            x[k] += nx * push;
-                            z[k] += nz * push;
-                            x[m] -= nx * push;
-                            z[m] -= nz * push;
-                        }
+            var order = Enumerable.Range(0, n).OrderBy(k => cellOf[k].Z).ThenBy(k => cellOf[k].X).ThenBy(k => k).ToArray();
+            for (int e = 0; e < n; e++)
+            {
+                int k = order[e];
+                foreach (var (dx, dz) in forward)
+                    for (int f = dx == 0 && dz == 0 ? e + 1 : 0; f < n; f++)
+                    {
+                        int m = order[f];
+                        if (cellOf[m] != (cellOf[k].X + dx, cellOf[k].Z + dz)) continue;
+                        float ox = x[k] - x[m], oz = z[k] - z[m], min = r[k] + r[m], d2 = ox * ox + oz * oz;
+                        if (d2 >= min * min) continue;
+                        float d = MathF.Sqrt(d2);
+                        float angle = k * 2.4f + m;
+                        float nx = d > 1e-4f ? ox / d : MathF.Cos(angle), nz = d > 1e-4f ? oz / d : MathF.Sin(angle);
+                        float push = (min - d) * 0.5f;
+                        x[k] += nx * push;
+                        z[k] += nz * push;
+                        x[m] -= nx * push;
+                        z[m] -= nz * push;
+                    }
+            }
         }
     }
 
