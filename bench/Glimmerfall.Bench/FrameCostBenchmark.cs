@@ -19,8 +19,8 @@ public sealed class FrameCostBenchmark : IBenchmark
         var costs = Samples.Interleaved(Sizes.Length, 3, s => Measure(Sizes[s]) * 1000.0);
         for (int i = 0; i < Sizes.Length; i++)
             output.WriteLine($"{Sizes[i],7} objects: {costs[i].Describe("ms per frame")}");
-        output.WriteLine(Samples.Ratio("1,000 / 100", costs[0], costs[1]));
-        output.WriteLine(Samples.Ratio("10,000 / 1,000", costs[1], costs[2], "at most 12x"));
+        output.WriteLine(Samples.InterleavedRatio("1,000 / 100", costs[0], costs[1]));
+        output.WriteLine(Samples.InterleavedRatio("10,000 / 1,000", costs[1], costs[2], "at most 12x"));
     }
 
     /// <summary>Mean seconds per frame after a warm-up, over enough frames to last about a second.</summary>

@@ -60,4 +60,18 @@ public sealed class Samples
     /// <summary>"ratio B / A: min x.xx, median x.xx" from the two sizes' samples.</summary>
     public static string Ratio(string label, Samples a, Samples b, string? aim = null) =>
         string.Create(CultureInfo.InvariantCulture, $"ratio {label}: min {b.Min / a.Min:F2}x, median {b.Median / a.Median:F2}x{(aim is null ? "" : $" (aim: {aim})")}");
+
+    /// <summary>
+    /// <see cref="Ratio"/> with the median of the round-by-round ratios added, for samples taken in interleaved
+    /// rounds: the two sizes of one round ran seconds apart, so a host that slows down for a minute slows both,
+    /// where the min and median of each size may come from different spells.
+    /// </summary>
+    public static string InterleavedRatio(string label, Samples a, Samples b, string? aim = null)
+    {
+        if (a.Count != b.Count) throw new ArgumentException("interleaved samples have one value a round each");
+        var perRound = new Samples();
+        for (int r = 0; r < a.Count; r++) perRound.Add(b.values[r] / a.values[r]);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"ratio {label}: min {b.Min / a.Min:F2}x, median {b.Median / a.Median:F2}x, round by round median {perRound.Median:F2}x (from {perRound.Min:F2}x to {perRound.Percentile(1):F2}x){(aim is null ? "" : $" (aim: {aim})")}");
+    }
 }

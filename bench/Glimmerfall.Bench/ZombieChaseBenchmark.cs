@@ -39,8 +39,8 @@ public sealed class ZombieChaseBenchmark : IBenchmark
         for (int s = 0; s < Sizes.Length; s++)
             output.WriteLine($"zombies {Sizes[s],5}, heroes {Heroes}: {samples[s].Describe("ms/frame")}, " +
                              $"{samples[s].Median * 1000 / Sizes[s]:F2} us per zombie; {ScenesPerRound(Sizes[s])} scenes a round; last round {bytes[s]:F0} bytes/frame, {collections[s]} gen-0 collections in {ScenesPerRound(Sizes[s]) * MeasuredFrames} frames");
-        output.WriteLine(Samples.Ratio("1,000 / 300", samples[0], samples[1]));
-        output.WriteLine(Samples.Ratio("3,000 / 300", samples[0], samples[2], "at most 11x"));
+        output.WriteLine(Samples.InterleavedRatio("1,000 / 300", samples[0], samples[1]));
+        output.WriteLine(Samples.InterleavedRatio("3,000 / 300", samples[0], samples[2], "at most 11x"));
         output.WriteLine(HostSteal.Describe(stealBefore, HostSteal.Now()));
     }
 
