@@ -58,8 +58,7 @@ public sealed class Samples
     }
 
     /// <summary>"ratio B / A: min x.xx, median x.xx" from the two sizes' samples.</summary>
-    public static string Ratio(string label, Samples a, Samples b, string? aim = null) =>
-        string.Create(CultureInfo.InvariantCulture, $"ratio {label}: min {b.Min / a.Min:F2}x, median {b.Median / a.Median:F2}x{(aim is null ? "" : $" (aim: {aim})")}");
+    public static string Ratio(string label, Samples a, Samples b, string? aim = null) => RatioLine(label, a, b, "", aim);
 
     /// <summary>
     /// <see cref="Ratio"/> with the median of the round-by-round ratios added, for samples taken in interleaved
@@ -71,7 +70,10 @@ public sealed class Samples
         if (a.Count != b.Count) throw new ArgumentException("interleaved samples have one value a round each");
         var perRound = new Samples();
         for (int r = 0; r < a.Count; r++) perRound.Add(b.values[r] / a.values[r]);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"ratio {label}: min {b.Min / a.Min:F2}x, median {b.Median / a.Median:F2}x, round by round median {perRound.Median:F2}x (from {perRound.Min:F2}x to {perRound.Percentile(1):F2}x){(aim is null ? "" : $" (aim: {aim})")}");
+        return RatioLine(label, a, b, string.Create(CultureInfo.InvariantCulture,
+            $", round by round median {perRound.Median:F2}x (from {perRound.Min:F2}x to {perRound.Percentile(1):F2}x)"), aim);
     }
+
+    private static string RatioLine(string label, Samples a, Samples b, string more, string? aim) =>
+        string.Create(CultureInfo.InvariantCulture, $"ratio {label}: min {b.Min / a.Min:F2}x, median {b.Median / a.Median:F2}x{more}{(aim is null ? "" : $" (aim: {aim})")}");
 }

@@ -114,4 +114,33 @@ public sealed class CampaignFromMenuTests : IDisposable
         Assert.True(least < 0.8f, $"the pointer did not spring up (least {least})");
         Assert.Equal(Vector3.One, image.LocalScale);
     }
+
+    /// <summary>
+    /// The zombies of a played match walk in packs, side by side, and are kept apart: none stands inside another.
+    /// </summary>
+    [Fact]
+    public void ZombiesWalkingInPacksStayApart()
+    {
+        var game = Boot(HeroType.PISTOL, HeroType.SMG);
+        Play(game);
+        float closest = float.MaxValue;
+        int mostNear = 0, mostWalking = 0;
+        for (int sample = 0; sample < 720 && game.currentGameMode == GameManager.GameModes.GamePlay; sample++)
+        {
+            host.RunSeconds(0.25f, realTime: false);
+            var walking = game.zombies.Select(z => z.navAgent).Where(a => a is { IsActiveAndEnabled: true, IsStopped: false }).ToList();
+            mostWalking = Math.Max(mostWalking, walking.Count);
+            int near = 0;
+            for (int i = 0; i < walking.Count; i++)
+                for (int j = i + 1; j < walking.Count; j++)
+                {
+                    float apart = Vec3.FlatDistance(walking[i]!.Transform.Position, walking[j]!.Transform.Position) / (walking[i]!.Radius + walking[j]!.Radius);
+                    closest = MathF.Min(closest, apart);
+                    if (apart < 1.5f) near++;
+                }
+            mostNear = Math.Max(mostNear, near);
+        }
+        Assert.True(mostNear >= 6, $"the zombies never walked close: at most {mostNear} pairs side by side");
+        Assert.True(closest > 0.5f, $"two zombies {closest} of their radii apart");
+    }
 }
