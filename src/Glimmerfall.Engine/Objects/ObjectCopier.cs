@@ -14,16 +14,14 @@ namespace Glimmerfall.Engine;
 internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopier.CopyFields> CopierCache = new();
 
     public static GameObject Instantiate(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         ArgumentNullException.ThrowIfNull(original);
         if (!original.IsAlive) throw new ArgumentException($"Cannot copy destroyed object {original.Name}", nameof(original));
         var rt = EngineRuntime.Require();
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CloneStructure(original, map, parent);
-        foreach (var (src, dst) in map.ToArray())
-            if (src is Component c && dst is Component d) CopyFields(c, d, map);
+        var copy = CopyTree(original, parent);
 
         if (position is not null) copy.Transform.Position = position.Value;
         else if (parent is null) copy.Transform.LocalPosition = original.Transform.Position;
@@ -51,7 +49,35 @@ internal static class ObjectCopier
         return (T)copy.components[index];
     }
 
-    private static GameObject CloneStructure(GameObject src, Dictionary<object, object> map, Transform? parent)
+    // The map from each object of the tree to its copy, and the components in the order they were made, kept
+    // for the next copy: a zombie's tree maps a hundred objects. A copy made while one is under way (from a
+    // component's constructor) gets its own.
+    [ThreadStatic] private static Dictionary<object, object>? spareMap;
+    [ThreadStatic] private static List<(Component Source, Component Copy)>? spareComponents;
+
+    /// <summary>Makes the tree's objects, then gives every component its copied fields.</summary>
+    private static GameObject CopyTree(GameObject original, Transform? parent)
+    {
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var components = spareComponents ?? new List<(Component, Component)>();
+        spareMap = null;
+        spareComponents = null;
+        try
+        {
+            var copy = CloneStructure(original, map, components, parent);
+            foreach (var (src, dst) in components) CopyFields(src, dst, map);
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            components.Clear();
+            spareMap = map;
+            spareComponents = components;
+        }
+    }
+
+    private static GameObject CloneStructure(GameObject src, Dictionary<object, object> map, List<(Component, Component)> components, Transform? parent)
     {
         Transform transform = (Transform)CreateInstance(src.Transform.GetType());
         bool intoTemplate = parent is not null && parent.GameObject.IsTemplate;
@@ -61,6 +87,7 @@ internal static class ObjectCopier
         if (!src.ActiveSelf) dst.SetActiveSelfRaw(false);
         map[src] = dst;
         map[src.Transform] = dst.Transform;
+        components.Add((src.Transform, dst.Transform));
         if (parent is not null) dst.Transform.SetParentRaw(parent);
         foreach (var c in src.components)
         {
@@ -69,11 +96,12 @@ internal static class ObjectCopier
             nc.owner = dst;
             dst.AddListed(nc);
             map[c] = nc;
+            components.Add((c, nc));
         }
         foreach (var child in src.Transform.children)
         {
             if (child.GameObject.IsDestroyed) continue;
-            CloneStructure(child.GameObject, map, dst.Transform);
+            CloneStructure(child.GameObject, map, components, dst.Transform);
         }
         return dst;
     }
@@ -102,8 +130,7 @@ internal static class ObjectCopier
 
     private static void CopyFields(object src, object dst, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(src.GetType()))
-            f.SetValue(dst, Map(f.GetValue(src), map));
+        CopierCache.GetOrAdd(src.GetType(), static t => FieldCopier.Create(t, FieldsOf(t), Map))(src, dst, map);
     }
 
     private static object? Map(object? value, Dictionary<object, object> map)
@@ -124,9 +151,11 @@ internal static class ObjectCopier
         if (map.TryGetValue(value, out var seen)) return seen;
         if (value is Array array)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            var element = type.GetElementType()!;
+            var copy = Array.CreateInstance(element, array.Length);
             map[value] = copy;
-            for (int i = 0; i < array.Length; i++) copy.SetValue(Map(array.GetValue(i), map), i);
+            if (FieldCopier.CopiedAsIs(element)) Array.Copy(array, copy, array.Length);
+            else for (int i = 0; i < array.Length; i++) copy.SetValue(Map(array.GetValue(i), map), i);
             return copy;
         }
         if (value is IDictionary dict && type.GetConstructor(Type.EmptyTypes) is not null)
@@ -147,7 +176,7 @@ internal static class ObjectCopier
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);
             map[value] = copy;
-            foreach (var f in FieldsOf(type)) f.SetValue(copy, Map(f.GetValue(value), map));
+            CopyFields(value, copy, map);
             return copy;
         }
         // Assets (clips, meshes, sprites, texts) and services are shared.
