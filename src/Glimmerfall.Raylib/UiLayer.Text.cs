@@ -35,11 +35,17 @@ public sealed partial class UiLayer
         float pad = font.GlyphPadding;
         float tw = font.Texture.Width, th = font.Texture.Height;
         float inset = (layout.LineHeight - size * 1.2f) * 0.5f;
-        foreach (var line in layout.Lines)
+        // Index loops: a foreach over the read-only lists would box an enumerator per line and per pass, and an
+        // outlined label is drawn nine times a frame.
+        var lines = layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             float top = line.Top - inset + offset.Y;
-            foreach (var span in line.Spans)
+            var spans = line.Spans;
+            for (int s = 0; s < spans.Count; s++)
             {
+                var span = spans[s];
                 var c = useSpanColors && span.Color is { } sc ? sc with { A = sc.A * color.A } : color;
                 var drawColor = ToRaylib(c, alpha);
                 if (drawColor.A == 0) continue;
