@@ -100,14 +100,17 @@ public sealed partial class UiSystem
             tracks.Remove(id);
         }
 
-        if (input.ScrollWheel != 0f && input.MousePosition is { } mouse)
-        {
-            list ??= CollectVisuals();
-            var hit = RaycastIn(list, new Vector2(mouse.X, h - mouse.Y));
-            var handler = FindHandler<IScrollHandler>(hit?.GameObject, out _);
-            if (handler is not null)
-                Send(() => handler.OnScroll(new PointerEventData { Position = new Vector2(mouse.X, h - mouse.Y), ScrollDelta = input.ScrollWheel, Hit = hit?.GameObject }));
-        }
+        if (input.ScrollWheel != 0f && input.MousePosition is { } mouse) RouteScroll(mouse, h, list ?? CollectVisuals());
+    }
+
+    // Apart from the routing above, whose every frame would otherwise make the closure the scroll event needs.
+    private void RouteScroll(Vector2 mouse, float h, IReadOnlyList<UiVisual> list)
+    {
+        var at = new Vector2(mouse.X, h - mouse.Y);
+        var hit = RaycastIn(list, at)?.GameObject;
+        var handler = FindHandler<IScrollHandler>(hit, out _);
+        float delta = Runtime.Input.ScrollWheel;
+        if (handler is not null) Send(() => handler.OnScroll(new PointerEventData { Position = at, ScrollDelta = delta, Hit = hit }));
     }
 
     private PointerTrack Press(int id, Vector2 pos, IReadOnlyList<UiVisual> list)
