@@ -54,6 +54,7 @@ internal static class ObjectCopier
     // component's constructor) gets its own.
     [ThreadStatic] private static Dictionary<object, object>? spareMap;
     [ThreadStatic] private static List<(Component Source, Component Copy)>? spareComponents;
+    private const int MapKeptUpTo = 2048;
 
     /// <summary>Makes the tree's objects, then gives every component its copied fields.</summary>
     private static GameObject CopyTree(GameObject original, Transform? parent)
@@ -70,10 +71,14 @@ internal static class ObjectCopier
         }
         finally
         {
-            map.Clear();
-            components.Clear();
-            spareMap = map;
-            spareComponents = components;
+            // The map of a whole level is let go: clearing its table would cost every later copy.
+            if (map.Count <= MapKeptUpTo)
+            {
+                map.Clear();
+                components.Clear();
+                spareMap = map;
+                spareComponents = components;
+            }
         }
     }
 
