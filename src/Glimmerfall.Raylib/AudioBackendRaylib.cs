@@ -64,7 +64,7 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
         {
             Log.Warning($"Audio: sound library unavailable ({e.GetType().Name}); the game is silent");
         }
-        backend = new NullAudioBackend();
+        backend = new NullAudioBackend(keepRecord: false);
         return false;
     }
 

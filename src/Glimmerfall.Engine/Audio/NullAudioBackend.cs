@@ -3,9 +3,10 @@ namespace Glimmerfall.Engine;
 /// <summary>
 /// The silent backend: used without a sound device and in the headless host. It keeps the voices' state as a
 /// device would (one-shots end after their length over the pitch in real time, loops play until stopped) and
-/// records every start, so tests can hear what the game played.
+/// records every start, so tests can hear what the game played. The window's stand-in for a missing device
+/// keeps no record: nothing reads it there, and a long session would hold up to its cap of starts.
 /// </summary>
-public sealed class NullAudioBackend : IAudioBackend
+public sealed class NullAudioBackend(bool keepRecord = true) : IAudioBackend
 {
     private sealed class Voice(AudioClip clip, bool loop)
     {
@@ -84,6 +85,7 @@ public sealed class NullAudioBackend : IAudioBackend
         v.Playing = true;
         v.Paused = false;
         v.Time = 0f;
+        if (!keepRecord) return;
         if (played.Count >= MaxRecords) played.RemoveRange(0, MaxRecords / 2);
         played.Add(new PlayedSound(v.Clip.Name, v.Volume, v.Pan, v.Loop, clock));
     }

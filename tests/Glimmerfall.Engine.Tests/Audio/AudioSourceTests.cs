@@ -163,6 +163,22 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(s.IsPlaying);
     }
 
+    [Fact]
+    public void SilenceWithoutARecordStillPlaysItsVoices()
+    {
+        var system = host.Runtime.Get<AudioSystem>();
+        var silent = new NullAudioBackend(keepRecord: false);
+        system.UseBackend(silent);
+        var s = NewSource(blip, loop: true);
+        s.Play();
+        s.PlayOneShot(blip);
+        host.RunFrames(3);
+
+        Assert.True(s.IsPlaying);
+        Assert.Equal(2, silent.CountPlaying("blip"));
+        Assert.Empty(silent.Played);
+    }
+
     private sealed class BrokenBackend : IAudioBackend
     {
         public string Name => "broken";
