@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using System.Runtime.CompilerServices;
 
 namespace Glimmerfall.Engine;
 
@@ -17,9 +16,8 @@ internal static class FieldCopier
 
     public delegate object? MapValue(object? value, Dictionary<object, object> map);
 
-    /// <summary>The copy for objects of exactly <paramref name="type"/>, over <paramref name="fields"/>, mapping references with <paramref name="map"/>.</summary>
-    public static CopyFields Create(Type type, FieldInfo[] fields, MapValue map) =>
-        RuntimeFeature.IsDynamicCodeCompiled && map.Method.IsStatic ? Compile(type, fields, map.Method) : Reflective(fields, map);
+    /// <summary>The copy for objects of exactly <paramref name="type"/>, over <paramref name="fields"/>, mapping references with the static <paramref name="map"/>.</summary>
+    public static CopyFields Create(Type type, FieldInfo[] fields, MapValue map) => Compile(type, fields, map.Method);
 
     /// <summary>Whether a field's value is copied as it stands (the mapping would hand it back unchanged).</summary>
     public static bool CopiedAsIs(Type fieldType) => fieldType.IsValueType || fieldType.IsPointer || fieldType == typeof(string);
@@ -53,11 +51,4 @@ internal static class FieldCopier
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<CopyFields>();
     }
-
-    /// <summary>Where code cannot be compiled at run time: field by field through reflection.</summary>
-    private static CopyFields Reflective(FieldInfo[] fields, MapValue map) => (source, target, m) =>
-    {
-        foreach (var f in fields)
-            f.SetValue(target, CopiedAsIs(f.FieldType) ? f.GetValue(source) : map(f.GetValue(source), m));
-    };
 }

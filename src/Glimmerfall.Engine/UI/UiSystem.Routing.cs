@@ -100,16 +100,15 @@ public sealed partial class UiSystem
             tracks.Remove(id);
         }
 
-        if (input.ScrollWheel != 0f && input.MousePosition is { } mouse) RouteScroll(mouse, h, list ?? CollectVisuals());
+        if (input.ScrollWheel != 0f && input.MousePosition is { } mouse) RouteScroll(mouse, h, input.ScrollWheel, list ?? CollectVisuals());
     }
 
     // Apart from the routing above, whose every frame would otherwise make the closure the scroll event needs.
-    private void RouteScroll(Vector2 mouse, float h, IReadOnlyList<UiVisual> list)
+    private void RouteScroll(Vector2 mouse, float h, float delta, IReadOnlyList<UiVisual> list)
     {
         var at = new Vector2(mouse.X, h - mouse.Y);
         var hit = RaycastIn(list, at)?.GameObject;
         var handler = FindHandler<IScrollHandler>(hit, out _);
-        float delta = Runtime.Input.ScrollWheel;
         if (handler is not null) Send(() => handler.OnScroll(new PointerEventData { Position = at, ScrollDelta = delta, Hit = hit }));
     }
 
