@@ -9,15 +9,24 @@ public partial class BasePVPGroupController
 
     private static readonly Vector3 EyeHeight = new(0f, 0.9f, 0f);
 
-    /// <summary>Splits the squad into the parts whose heroes see each other (or stand within 3 units).</summary>
+    // The parts of the last check, and those a check made and dropped, kept for the next check: every bot squad
+    // checks once a second, a part for each hero, with lists as long as the squad.
+    [RuntimeOnly] private readonly List<GroupPartInfo> spareParts = new();
+
+    /// <summary>
+    /// Splits the squad into the parts whose heroes see each other (or stand within 3 units). The parts of the
+    /// previous check are reused for this one's.
+    /// </summary>
     public void CheckGroupParts()
     {
+        spareParts.AddRange(groups);
         groups.Clear();
+        GroupPartInfo? part = null;
         for (int i = 0; i < squad.Count; i++)
         {
             var a = squad[i];
             if (!a.Exists()) continue;
-            var part = new GroupPartInfo();
+            part ??= TakeSparePart();
             part.indexes.Add(i);
             part.survivors.Add(a);
             for (int j = 0; j < squad.Count; j++)
@@ -33,8 +42,26 @@ public partial class BasePVPGroupController
                     part.survivors.Add(b);
                 }
             }
-            if (!CoveredByExistingPart(part)) groups.Add(part);
+            if (CoveredByExistingPart(part))
+            {
+                part.indexes.Clear();
+                part.survivors.Clear();
+                continue;
+            }
+            groups.Add(part);
+            part = null;
         }
+        if (part is not null) spareParts.Add(part);
+    }
+
+    private GroupPartInfo TakeSparePart()
+    {
+        if (spareParts.Count == 0) return new GroupPartInfo();
+        var part = spareParts[^1];
+        spareParts.RemoveAt(spareParts.Count - 1);
+        part.indexes.Clear();
+        part.survivors.Clear();
+        return part;
     }
 
     private bool CoveredByExistingPart(GroupPartInfo part)

@@ -130,5 +130,14 @@ public sealed class SquadGrowthTests : IDisposable
         Assert.Equal([0], bot.groups[0].indexes);
         Assert.Equal(0, bot.GetSmallestGroupIndex());
         Assert.Equal(1, bot.GetBiggestGroupIndex());
+
+        // Bot squads check once a second: a check like the last one reuses its parts and allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bot.CheckGroupParts();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, bot.groups.Count);
+        Assert.Equal([0], bot.groups[0].indexes);
+        Assert.Equal([1, 2], bot.groups[1].indexes);
+        Assert.Equal([heroes[1], heroes[2]], bot.groups[1].survivors);
     }
 }
