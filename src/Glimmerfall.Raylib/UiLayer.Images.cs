@@ -43,7 +43,11 @@ public sealed partial class UiLayer
         Quad(m, rect, tex.Id, spriteUv, color);
     }
 
-    /// <summary>The sprite's place on its atlas page in fractions; the first page's white texel for no sprite.</summary>
+    /// <summary>
+    /// The sprite's place on its atlas page in fractions. Plain colour (no sprite, or one not painted yet) draws
+    /// from GL's own one-texel white texture: the atlas's white texel is read through the atlas's mip filter, which
+    /// costs software GL as much per pixel as a sprite, and the dimmers behind popups fill the whole window.
+    /// </summary>
     private Rect SpriteUv(Sprite? sprite, out Texture2D page)
     {
         if (sprite is not null && atlas.TryGet(sprite, out page, out var place))
@@ -51,9 +55,14 @@ public sealed partial class UiLayer
             float tw = page.Width, th = page.Height;
             return new Rect(place.X / tw, place.Y / th, place.Width / tw, place.Height / th);
         }
-        page = atlas.Texture;
+        page = PlainWhite;
         return new Rect(atlas.WhiteUv.X, atlas.WhiteUv.Y, 0, 0);
     }
+
+    private static Texture2D PlainWhite => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     private void DrawSliced(in Matrix4x4 m, Rect r, Sprite s, Rect uv, Raylib_cs.Color color, uint tex)
     {
