@@ -23,7 +23,7 @@ public sealed unsafe class FontGlyphs
         if (Image.Data == null || Font.Texture.Id != 0) return;
         Font.Texture = RL.LoadTextureFromImage(Image);
         RL.GenTextureMipmaps(ref Font.Texture);
-        RL.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+        UiTextureFilter.Apply(Font.Texture);
         RL.UnloadImage(Image);
         Image = default;
     }

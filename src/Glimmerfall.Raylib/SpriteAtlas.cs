@@ -188,7 +188,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         for (int i = 0; i < page.Sprites.Length; i++) places[page.Sprites[i]] = (index, page.Spots[i]);
         var texture = RL.LoadTextureFromImage(page.Image);
         page.Dispose();
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        UiTextureFilter.Apply(texture);
         pages.Add(texture);
         return texture;
     }
