@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerfall.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -23,9 +22,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
     public Texture2D Texture => pages.Count > 0 ? pages[0] : default;
 
     public int Version { get; private set; } = -1;
-
-    /// <summary>Centre of the plain white sprite on the first page, for untextured quads.</summary>
-    public Vector2 WhiteUv { get; private set; }
 
     /// <summary>Textures the atlas holds.</summary>
     public int PageCount => pages.Count;
@@ -118,8 +114,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
             texture = BuildPage(sprites, font, shared ? font!.Image : null, PageWidth);
         }
         if (shared) font!.Font.Texture = texture;
-        var white = places.FirstOrDefault(p => p.Key.Name == "white").Value.Place;
-        WhiteUv = new Vector2((white.X + white.Width * 0.5f) / texture.Width, (white.Y + white.Height * 0.5f) / texture.Height);
         Version = version;
     }
 

@@ -56,7 +56,7 @@ public sealed partial class UiLayer
             return new Rect(place.X / tw, place.Y / th, place.Width / tw, place.Height / th);
         }
         page = PlainWhite;
-        return new Rect(atlas.WhiteUv.X, atlas.WhiteUv.Y, 0, 0);
+        return default;
     }
 
     private static Texture2D PlainWhite => new()

@@ -27,6 +27,7 @@ public partial class BasePVPGroupController
             var a = squad[i];
             if (!a.Exists()) continue;
             part ??= TakeSparePart();
+            part.Clear();
             part.indexes.Add(i);
             part.survivors.Add(a);
             for (int j = 0; j < squad.Count; j++)
@@ -42,12 +43,8 @@ public partial class BasePVPGroupController
                     part.survivors.Add(b);
                 }
             }
-            if (CoveredByExistingPart(part))
-            {
-                part.indexes.Clear();
-                part.survivors.Clear();
-                continue;
-            }
+            // A part the others cover is filled anew for the next hero.
+            if (CoveredByExistingPart(part)) continue;
             groups.Add(part);
             part = null;
         }
@@ -59,8 +56,6 @@ public partial class BasePVPGroupController
         if (spareParts.Count == 0) return new GroupPartInfo();
         var part = spareParts[^1];
         spareParts.RemoveAt(spareParts.Count - 1);
-        part.indexes.Clear();
-        part.survivors.Clear();
         return part;
     }
 

@@ -8,6 +8,13 @@ public sealed class GroupPartInfo
     public List<int> indexes = new();
     public List<PVPSoldierSurvivor> survivors = new();
 
+    /// <summary>Empties the part for another check to fill.</summary>
+    public void Clear()
+    {
+        indexes.Clear();
+        survivors.Clear();
+    }
+
     /// <summary>The sum of the existing heroes' positions divided by the number of heroes in the part.</summary>
     public Vector3 GetPartGroupCenter()
     {
