@@ -11,7 +11,8 @@ namespace Glimmerfall.Bench;
 /// interleaved rounds after a discarded round per size, with the ratios between sizes and what the frames allocate.
 /// A round of a smaller size plays the same fresh scene several times over, so every size is timed for about as
 /// long: a 60 ms sample of 300 zombies either misses the host's interruptions or not, while a 0.7 s sample of
-/// 3,000 always has its share, which tilted the ratios by more than the code's own growth.
+/// 3,000 always has its share, which tilted the ratios by more than the code's own growth. memory-walk shows
+/// what this machine's caches alone do to the same ratio.
 /// </summary>
 public sealed class ZombieChaseBenchmark : IBenchmark
 {
