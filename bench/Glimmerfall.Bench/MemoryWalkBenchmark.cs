@@ -73,6 +73,7 @@ public sealed class MemoryWalkBenchmark : IBenchmark
         return scaled;
     }
 
+    /// <summary>The actors' parts, and the spacers between them, held so the collector keeps the gaps they make.</summary>
     private sealed record Crowd(Part[][] Actors, List<object> Spacers);
 
     private static Crowd Build(int actors, bool spaced)
