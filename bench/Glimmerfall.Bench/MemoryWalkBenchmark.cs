@@ -20,7 +20,7 @@ public sealed class MemoryWalkBenchmark : IBenchmark
     public bool NeedsWindow => false;
 
     private const int Rounds = 9;
-    private const int PassesAtLargest = 200;
+    private const int PassesAtLargest = 1000;
     private const int HotObjects = 16;
     private const int SpacerObjects = 80;
     private static readonly int[] Sizes = [300, 1000, 3000];
