@@ -52,7 +52,9 @@ public sealed class WindowMatchBenchmark : IBenchmark
         var launch = new LaunchOptions { DataDirectory = dir };
         var window = Glimmerfall.Desktop.Program.WindowOptionsFor(launch) with
         {
-            TargetFps = 0, RecordFrameTimes = true, Title = "Glimmerfall window benchmark",
+            TargetFps = 0,
+            RecordFrameTimes = true,
+            Title = "Glimmerfall window benchmark",
             FixedFrameSeconds = fixedClock ? 1f / 60f : 0f,
         };
         using var host = Glimmerfall.Desktop.Program.CreateWindow(launch, window);

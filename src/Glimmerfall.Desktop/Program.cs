@@ -139,7 +139,10 @@ public static class Program
         bool software = SoftwareGl();
         var w = new WindowOptions
         {
-            Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Msaa = !software, StepWhilePresenting = software,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Msaa = !software,
+            StepWhilePresenting = software,
             RasteriserThreads = software ? RasteriserThreads.For(Environment.ProcessorCount) : 0,
         };
         return options.Width > 0 ? w with { Width = options.Width, Height = options.Height } : w;

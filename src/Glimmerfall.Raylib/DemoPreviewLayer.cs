@@ -1,8 +1,8 @@
 using System.Numerics;
 using Glimmerfall.Engine;
+using Rectangle = Raylib_cs.Rectangle;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
-using Rectangle = Raylib_cs.Rectangle;
 
 namespace Glimmerfall.Raylib;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 using EngineRenderTexture = Glimmerfall.Engine.RenderTexture;
+using Rl = Raylib_cs.Raylib;
 
 namespace Glimmerfall.Raylib;
 

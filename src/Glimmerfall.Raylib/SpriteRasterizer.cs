@@ -64,38 +64,38 @@ public static class SpriteRasterizer
             case SpriteShapeKind.Circle:
             case SpriteShapeKind.Ring:
             case SpriteShapeKind.Sector:
-            {
-                float r = (s.Radius + s.Thickness * 0.5f) * w;
-                var c = s.A * scale;
-                min = c - new Vector2(r);
-                max = c + new Vector2(r);
-                break;
-            }
+                {
+                    float r = (s.Radius + s.Thickness * 0.5f) * w;
+                    var c = s.A * scale;
+                    min = c - new Vector2(r);
+                    max = c + new Vector2(r);
+                    break;
+                }
             case SpriteShapeKind.RoundedRect:
                 min = s.A * scale;
                 max = (s.A + s.B) * scale;
                 break;
             case SpriteShapeKind.Line:
-            {
-                float t = s.Thickness * 0.5f * w;
-                min = Vector2.Min(s.A, s.B) * scale - new Vector2(t);
-                max = Vector2.Max(s.A, s.B) * scale + new Vector2(t);
-                break;
-            }
-            default:
-            {
-                var pts = s.Kind == SpriteShapeKind.Triangle ? [s.A, s.B, s.C] : (s.Points ?? []).ToArray();
-                if (pts.Length == 0) return (0, 0, 0, 0);
-                min = max = pts[0];
-                foreach (var p in pts)
                 {
-                    min = Vector2.Min(min, p);
-                    max = Vector2.Max(max, p);
+                    float t = s.Thickness * 0.5f * w;
+                    min = Vector2.Min(s.A, s.B) * scale - new Vector2(t);
+                    max = Vector2.Max(s.A, s.B) * scale + new Vector2(t);
+                    break;
                 }
-                min *= scale;
-                max *= scale;
-                break;
-            }
+            default:
+                {
+                    var pts = s.Kind == SpriteShapeKind.Triangle ? [s.A, s.B, s.C] : (s.Points ?? []).ToArray();
+                    if (pts.Length == 0) return (0, 0, 0, 0);
+                    min = max = pts[0];
+                    foreach (var p in pts)
+                    {
+                        min = Vector2.Min(min, p);
+                        max = Vector2.Max(max, p);
+                    }
+                    min *= scale;
+                    max *= scale;
+                    break;
+                }
         }
         return (Math.Clamp((int)MathF.Floor(min.X) - 2, 0, w), Math.Clamp((int)MathF.Floor(min.Y) - 2, 0, h),
             Math.Clamp((int)MathF.Ceiling(max.X) + 2, 0, w), Math.Clamp((int)MathF.Ceiling(max.Y) + 2, 0, h));
@@ -109,72 +109,72 @@ public static class SpriteRasterizer
         switch (s.Kind)
         {
             case SpriteShapeKind.Circle:
-            {
-                var c = P(s.A);
-                float r = R(s.Radius);
-                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.Distance(p, c) - r;
-            }
-            case SpriteShapeKind.Ring:
-            {
-                var c = P(s.A);
-                float r = R(s.Radius), t = R(s.Thickness) * 0.5f;
-                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(Vector2.Distance(p, c) - r) - t;
-            }
-            case SpriteShapeKind.RoundedRect:
-            {
-                var min = P(s.A);
-                var size = P(s.B);
-                var half = size * 0.5f;
-                var center = min + half;
-                float r = MathF.Min(R(s.Radius), MathF.Min(half.X, half.Y));
-                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
                 {
-                    var q = Vector2.Abs(p - center) - (half - new Vector2(r));
-                    return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
-                };
-            }
-            case SpriteShapeKind.Line:
-            {
-                var a = P(s.A);
-                var b = P(s.B);
-                float t = R(s.Thickness) * 0.5f;
-                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => SegmentDistance(p, a, b) - t;
-            }
-            case SpriteShapeKind.Triangle:
-            {
-                var pts = new[] { P(s.A), P(s.B), P(s.C) };
-                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => PolygonDistance(p, pts);
-            }
-            case SpriteShapeKind.Polygon:
-            {
-                var pts = (s.Points ?? []).Select(P).ToArray();
-                if (pts.Length < 3) return _ => 1e9f;
-                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => PolygonDistance(p, pts);
-            }
-            case SpriteShapeKind.Sector:
-            {
-                var c = P(s.A);
-                float r = R(s.Radius);
-                float from = s.StartDegrees, sweep = s.EndDegrees - s.StartDegrees;
-                if (sweep < 0)
-                {
-                    from = s.EndDegrees;
-                    sweep = -sweep;
+                    var c = P(s.A);
+                    float r = R(s.Radius);
+                    return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.Distance(p, c) - r;
                 }
-                if (sweep >= 360f) return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.Distance(p, c) - r;
-                var e0 = c + Direction(from) * r;
-                var e1 = c + Direction(from + sweep) * r;
-                return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+            case SpriteShapeKind.Ring:
                 {
-                    var d = p - c;
-                    float len = d.Length();
-                    float angle = MathF.Atan2(d.X, -d.Y) * 180f / MathF.PI;
-                    float rel = ((angle - from) % 360f + 360f) % 360f;
-                    float edges = MathF.Min(SegmentDistance(p, c, e0), SegmentDistance(p, c, e1));
-                    if (rel > sweep) return edges;
-                    return len > r ? len - r : -MathF.Min(r - len, edges);
-                };
-            }
+                    var c = P(s.A);
+                    float r = R(s.Radius), t = R(s.Thickness) * 0.5f;
+                    return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(Vector2.Distance(p, c) - r) - t;
+                }
+            case SpriteShapeKind.RoundedRect:
+                {
+                    var min = P(s.A);
+                    var size = P(s.B);
+                    var half = size * 0.5f;
+                    var center = min + half;
+                    float r = MathF.Min(R(s.Radius), MathF.Min(half.X, half.Y));
+                    return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+                    {
+                        var q = Vector2.Abs(p - center) - (half - new Vector2(r));
+                        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
+                    };
+                }
+            case SpriteShapeKind.Line:
+                {
+                    var a = P(s.A);
+                    var b = P(s.B);
+                    float t = R(s.Thickness) * 0.5f;
+                    return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => SegmentDistance(p, a, b) - t;
+                }
+            case SpriteShapeKind.Triangle:
+                {
+                    var pts = new[] { P(s.A), P(s.B), P(s.C) };
+                    return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => PolygonDistance(p, pts);
+                }
+            case SpriteShapeKind.Polygon:
+                {
+                    var pts = (s.Points ?? []).Select(P).ToArray();
+                    if (pts.Length < 3) return _ => 1e9f;
+                    return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => PolygonDistance(p, pts);
+                }
+            case SpriteShapeKind.Sector:
+                {
+                    var c = P(s.A);
+                    float r = R(s.Radius);
+                    float from = s.StartDegrees, sweep = s.EndDegrees - s.StartDegrees;
+                    if (sweep < 0)
+                    {
+                        from = s.EndDegrees;
+                        sweep = -sweep;
+                    }
+                    if (sweep >= 360f) return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.Distance(p, c) - r;
+                    var e0 = c + Direction(from) * r;
+                    var e1 = c + Direction(from + sweep) * r;
+                    return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+                    {
+                        var d = p - c;
+                        float len = d.Length();
+                        float angle = MathF.Atan2(d.X, -d.Y) * 180f / MathF.PI;
+                        float rel = ((angle - from) % 360f + 360f) % 360f;
+                        float edges = MathF.Min(SegmentDistance(p, c, e0), SegmentDistance(p, c, e1));
+                        if (rel > sweep) return edges;
+                        return len > r ? len - r : -MathF.Min(r - len, edges);
+                    };
+                }
             default:
                 return _ => 1e9f;
         }

@@ -61,7 +61,11 @@ public sealed partial class UiLayer
 
     private static Texture2D PlainWhite => new()
     {
-        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
     private void DrawSliced(in Matrix4x4 m, Rect r, Sprite s, Rect uv, Raylib_cs.Color color, uint tex)

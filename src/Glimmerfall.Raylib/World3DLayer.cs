@@ -1,9 +1,9 @@
 using System.Numerics;
 using Glimmerfall.Engine;
 using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 using Camera = Glimmerfall.Engine.Camera;
 using Color = Glimmerfall.Engine.Color;
+using Rl = Raylib_cs.Raylib;
 
 namespace Glimmerfall.Raylib;
 

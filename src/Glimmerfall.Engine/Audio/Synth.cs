@@ -53,16 +53,30 @@ public sealed class Synth
     public Synth Tone(Waveform wave, float frequency, float start, float duration, Envelope envelope, float gain = 0.5f, float endFrequency = 0f, float duty = 0.5f, float lowPass = 0f) =>
         Add(new SynthLayer
         {
-            Wave = wave, Frequency = frequency, EndFrequency = endFrequency, Start = start, Duration = duration,
-            Envelope = envelope, Gain = gain, Duty = duty, LowPass = lowPass,
+            Wave = wave,
+            Frequency = frequency,
+            EndFrequency = endFrequency,
+            Start = start,
+            Duration = duration,
+            Envelope = envelope,
+            Gain = gain,
+            Duty = duty,
+            LowPass = lowPass,
         });
 
     /// <summary>A burst of noise through optional filters; the low-pass may sweep to <paramref name="lowPassEnd"/>.</summary>
     public Synth Noise(float start, float duration, Envelope envelope, float gain = 0.5f, float lowPass = 0f, float lowPassEnd = 0f, float highPass = 0f, float holdRate = 0f) =>
         Add(new SynthLayer
         {
-            Wave = Waveform.Noise, Frequency = holdRate, Start = start, Duration = duration, Envelope = envelope,
-            Gain = gain, LowPass = lowPass, LowPassEnd = lowPassEnd, HighPass = highPass,
+            Wave = Waveform.Noise,
+            Frequency = holdRate,
+            Start = start,
+            Duration = duration,
+            Envelope = envelope,
+            Gain = gain,
+            LowPass = lowPass,
+            LowPassEnd = lowPassEnd,
+            HighPass = highPass,
         });
 
     /// <summary>A note of the tempered scale by its MIDI number (69 is A at 440 Hz).</summary>

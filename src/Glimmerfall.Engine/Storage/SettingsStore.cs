@@ -74,7 +74,9 @@ public sealed class SettingsStore
         }
         var doc = new Dictionary<string, Dictionary<string, string>>
         {
-            ["int"] = new(), ["float"] = new(), ["text"] = new(),
+            ["int"] = new(),
+            ["float"] = new(),
+            ["text"] = new(),
         };
         foreach (var (k, (kind, v)) in values)
             doc[kind == Kind.Int ? "int" : kind == Kind.Float ? "float" : "text"][k] = v;

@@ -33,7 +33,8 @@ internal static class StandardSprites
             Box(0, 0, 1, 1, 0.3f, new Color(0, 0, 0, 0.55f)),
             Box(0.04f, 0.03f, 0.92f, 0.86f, 0.27f, White),
             Box(0.12f, 0.08f, 0.76f, 0.22f, 0.11f, new Color(1, 1, 1, 0.35f)),
-        ]) { Border = new(32, 32, 32, 32) });
+        ])
+        { Border = new(32, 32, 32, 32) });
         list.Add(new Sprite("button.flat", 96, 96, [Box(0, 0, 1, 1, 0.3f, White)]) { Border = new(32, 32, 32, 32) });
         list.Add(new Sprite("pill", 128, 64, [Box(0, 0, 1, 1, 0.25f, White)]) { Border = new(32, 32, 32, 32) });
     }

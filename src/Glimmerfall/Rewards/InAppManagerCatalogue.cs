@@ -1,5 +1,5 @@
-using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 using PackType = Glimmerfall.Rewards.StarterPackPurchaseInfo.PackType;
 
 namespace Glimmerfall.Rewards;

@@ -63,7 +63,8 @@ public sealed class MainScript : Behaviour
         "ShowInter" => () => OrbInterstitialAds.ShowAd(CallerName, slotId),
         "ShowBanner" => () => OrbBannerAds.ShowAd(CallerName, slotId, 0),
         "DestroyBanner" => () => OrbBannerAds.DestroyAd(CallerName, slotId),
-        _ => () => { },
+        _ => () => { }
+        ,
     };
 
     private void Show(string line)

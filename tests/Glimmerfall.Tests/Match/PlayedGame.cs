@@ -113,7 +113,7 @@ internal sealed class PlayedGame : IDisposable
     public void BackToTheMenu(float seconds = 30f)
     {
         double end = Host.Runtime.Clock.UnscaledTime + seconds;
-        for (float calm = 0f; calm < 1f; )
+        for (float calm = 0f; calm < 1f;)
         {
             Assert.True(Host.Runtime.Clock.UnscaledTime < end, "the menu never came back; clickable: " + string.Join(", ", ClickableNow()));
             if (InMenu)

@@ -331,7 +331,7 @@ public sealed partial class SceneInventoryTests
         new("Menu", "DevManager.canvas"),
         new("Menu", "DevManager.goldText"),
         new("Menu", "DevManager.gemsText"),
-        
+
         new("Menu", "DevManager.abilityUpgrades[*].upgradeButton"),
         new("Menu", "DevManager.abilityUpgrades[*].buttonReset"),
         new("Menu", "DevManager.bottomPanel"),
@@ -410,7 +410,7 @@ public sealed partial class SceneInventoryTests
         new("Menu", "InAppManager.starterPack"),
         new("Menu", "InAppManager.subscription"),
         new("Menu", "InAppManager.localSubManager"),
-        
+
         new("Menu", "NoAdsManager.noAdsButtonAnim"),
         new("Menu", "NoAdsManager.shopNoAdsBuyButton"),
         new("Menu", "NoAdsManager.noAdsDone"),

@@ -63,7 +63,9 @@ internal sealed class ShopWorld : IDisposable
         shop.subscription = new PurchaseInfo { index = Subscription, purchaseName = "sub" };
         shop.starterPack = new StarterPackPurchaseInfo
         {
-            index = Starter, purchaseName = "starter", reward = 300,
+            index = Starter,
+            purchaseName = "starter",
+            reward = 300,
             boosters = [new(BoosterType.NewSurvivor, 5), new(BoosterType.KillAll, 4)],
         };
         shop.infinityMultiplier = new PurchaseInfo { index = Infinity, purchaseName = "x2" };

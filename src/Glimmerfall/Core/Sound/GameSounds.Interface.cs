@@ -87,8 +87,14 @@ public static partial class GameSounds
             clip.Note(Waveform.Square, fall[i], i * 0.28f, 0.26f, Envelope.Note(0.01f, 0.06f), gain: 0.22f);
         clip.Add(new SynthLayer
         {
-            Wave = Waveform.Square, Frequency = Synth.NoteFrequency(64), Start = 0.84f, Duration = 1f, Gain = 0.22f,
-            Envelope = new Envelope(0.01f, 0.3f, 0.6f, 0.5f), VibratoRate = 5f, VibratoDepth = 0.015f,
+            Wave = Waveform.Square,
+            Frequency = Synth.NoteFrequency(64),
+            Start = 0.84f,
+            Duration = 1f,
+            Gain = 0.22f,
+            Envelope = new Envelope(0.01f, 0.3f, 0.6f, 0.5f),
+            VibratoRate = 5f,
+            VibratoDepth = 0.015f,
         });
         return clip.Note(Waveform.Triangle, 40, 0.84f, 1f, new Envelope(0.01f, 0.3f, 0.6f, 0.5f), gain: 0.4f).Build();
     }
@@ -97,8 +103,14 @@ public static partial class GameSounds
         new Synth("heal", 0.6f)
             .Add(new SynthLayer
             {
-                Wave = Waveform.Sine, Frequency = 660f, EndFrequency = 990f, Duration = 0.55f, Gain = 0.4f,
-                Envelope = Envelope.Note(0.05f, 0.2f), VibratoRate = 6f, VibratoDepth = 0.02f,
+                Wave = Waveform.Sine,
+                Frequency = 660f,
+                EndFrequency = 990f,
+                Duration = 0.55f,
+                Gain = 0.4f,
+                Envelope = Envelope.Note(0.05f, 0.2f),
+                VibratoRate = 6f,
+                VibratoDepth = 0.02f,
             })
             .Tone(Waveform.Sine, 1320f, 0.1f, 0.45f, Envelope.Note(0.05f, 0.2f), gain: 0.15f, endFrequency: 1980f)
             .Build();

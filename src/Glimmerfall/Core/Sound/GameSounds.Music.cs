@@ -68,9 +68,16 @@ public static partial class GameSounds
                 while (i + length < 8 && tokens[i + length] == "-") length++;
                 synth.Add(new SynthLayer
                 {
-                    Wave = Waveform.Square, Frequency = Synth.NoteFrequency(NoteNumber(tokens[i])), Start = at + i * eighth,
-                    Duration = eighth * length * 0.95f, Gain = 0.16f, Duty = 0.5f, Envelope = lead,
-                    VibratoRate = length > 1 ? 5.5f : 0f, VibratoDepth = 0.006f, LowPass = 5000f,
+                    Wave = Waveform.Square,
+                    Frequency = Synth.NoteFrequency(NoteNumber(tokens[i])),
+                    Start = at + i * eighth,
+                    Duration = eighth * length * 0.95f,
+                    Gain = 0.16f,
+                    Duty = 0.5f,
+                    Envelope = lead,
+                    VibratoRate = length > 1 ? 5.5f : 0f,
+                    VibratoDepth = 0.006f,
+                    LowPass = 5000f,
                 });
             }
         }
@@ -114,7 +121,13 @@ public static partial class GameSounds
     {
         int s = text[0] switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException($"Not a note: {text}"),
         };
         used = 1;

@@ -9,14 +9,26 @@ public static partial class GameSounds
         return new Synth(name, seconds + 0.05f)
             .Add(new SynthLayer
             {
-                Wave = Waveform.Saw, Frequency = start * 1.15f, EndFrequency = start * 0.7f, Duration = seconds,
-                Gain = 0.6f, Envelope = new Envelope(0.015f, seconds * 0.4f, 0.45f, seconds * 0.35f),
-                VibratoRate = 7f + v, VibratoDepth = 0.04f, LowPass = throat,
+                Wave = Waveform.Saw,
+                Frequency = start * 1.15f,
+                EndFrequency = start * 0.7f,
+                Duration = seconds,
+                Gain = 0.6f,
+                Envelope = new Envelope(0.015f, seconds * 0.4f, 0.45f, seconds * 0.35f),
+                VibratoRate = 7f + v,
+                VibratoDepth = 0.04f,
+                LowPass = throat,
             })
             .Add(new SynthLayer
             {
-                Wave = Waveform.Square, Frequency = start * 2.3f, EndFrequency = start * 1.5f, Duration = seconds * 0.8f,
-                Gain = 0.12f, Duty = 0.3f, Envelope = Envelope.Hit(seconds * 0.7f), LowPass = throat * 1.6f,
+                Wave = Waveform.Square,
+                Frequency = start * 2.3f,
+                EndFrequency = start * 1.5f,
+                Duration = seconds * 0.8f,
+                Gain = 0.12f,
+                Duty = 0.3f,
+                Envelope = Envelope.Hit(seconds * 0.7f),
+                LowPass = throat * 1.6f,
             })
             .Noise(0f, seconds * 0.3f, Envelope.Hit(seconds * 0.25f), gain: 0.15f, lowPass: throat * 2f)
             .Build();
@@ -26,8 +38,15 @@ public static partial class GameSounds
         new Synth(name, 0.8f)
             .Add(new SynthLayer
             {
-                Wave = Waveform.Saw, Frequency = 115f - 10f * v, EndFrequency = 52f, Duration = 0.75f, Gain = 0.6f,
-                Envelope = new Envelope(0.03f, 0.3f, 0.5f, 0.3f), VibratoRate = 5f + v, VibratoDepth = 0.08f, LowPass = 700f,
+                Wave = Waveform.Saw,
+                Frequency = 115f - 10f * v,
+                EndFrequency = 52f,
+                Duration = 0.75f,
+                Gain = 0.6f,
+                Envelope = new Envelope(0.03f, 0.3f, 0.5f, 0.3f),
+                VibratoRate = 5f + v,
+                VibratoDepth = 0.08f,
+                LowPass = 700f,
             })
             .Noise(0f, 0.4f, Envelope.Hit(0.38f), gain: 0.3f, lowPass: 420f)
             .Build();
@@ -36,8 +55,15 @@ public static partial class GameSounds
         new Synth(name, 1f)
             .Add(new SynthLayer
             {
-                Wave = Waveform.Saw, Frequency = 82f + 8f * v, EndFrequency = 118f + 6f * v, Duration = 0.95f, Gain = 0.6f,
-                Envelope = new Envelope(0.12f, 0.3f, 0.7f, 0.35f), VibratoRate = 9f - v, VibratoDepth = 0.12f, LowPass = 900f,
+                Wave = Waveform.Saw,
+                Frequency = 82f + 8f * v,
+                EndFrequency = 118f + 6f * v,
+                Duration = 0.95f,
+                Gain = 0.6f,
+                Envelope = new Envelope(0.12f, 0.3f, 0.7f, 0.35f),
+                VibratoRate = 9f - v,
+                VibratoDepth = 0.12f,
+                LowPass = 900f,
             })
             .Noise(0f, 0.9f, new Envelope(0.1f, 0.3f, 0.5f, 0.3f), gain: 0.3f, lowPass: 600f)
             .Build();
@@ -46,13 +72,25 @@ public static partial class GameSounds
         new Synth("boss_roar", 1.7f)
             .Add(new SynthLayer
             {
-                Wave = Waveform.Saw, Frequency = 62f, EndFrequency = 44f, Duration = 1.65f, Gain = 0.6f,
-                Envelope = new Envelope(0.2f, 0.5f, 0.75f, 0.5f), VibratoRate = 6f, VibratoDepth = 0.15f, LowPass = 800f,
+                Wave = Waveform.Saw,
+                Frequency = 62f,
+                EndFrequency = 44f,
+                Duration = 1.65f,
+                Gain = 0.6f,
+                Envelope = new Envelope(0.2f, 0.5f, 0.75f, 0.5f),
+                VibratoRate = 6f,
+                VibratoDepth = 0.15f,
+                LowPass = 800f,
             })
             .Add(new SynthLayer
             {
-                Wave = Waveform.Square, Frequency = 46f, Duration = 1.5f, Gain = 0.3f, Duty = 0.3f,
-                Envelope = new Envelope(0.25f, 0.5f, 0.7f, 0.5f), LowPass = 500f,
+                Wave = Waveform.Square,
+                Frequency = 46f,
+                Duration = 1.5f,
+                Gain = 0.3f,
+                Duty = 0.3f,
+                Envelope = new Envelope(0.25f, 0.5f, 0.7f, 0.5f),
+                LowPass = 500f,
             })
             .Noise(0f, 1.6f, new Envelope(0.15f, 0.5f, 0.6f, 0.5f), gain: 0.4f, lowPass: 520f)
             .Build();

@@ -55,8 +55,13 @@ public static partial class GameSounds
             .Noise(0f, 0.6f, new Envelope(0.06f, 0.1f, 0.75f, 0.2f), gain: 0.8f, lowPass: 950f + 150f * v, highPass: 80f)
             .Add(new SynthLayer
             {
-                Wave = Waveform.Sine, Frequency = 58f, Duration = 0.6f, Gain = 0.35f,
-                Envelope = new Envelope(0.05f, 0.1f, 0.7f, 0.2f), VibratoRate = 11f, VibratoDepth = 0.2f,
+                Wave = Waveform.Sine,
+                Frequency = 58f,
+                Duration = 0.6f,
+                Gain = 0.35f,
+                Envelope = new Envelope(0.05f, 0.1f, 0.7f, 0.2f),
+                VibratoRate = 11f,
+                VibratoDepth = 0.2f,
             })
             .Build();
 
@@ -71,8 +76,14 @@ public static partial class GameSounds
             .Noise(0f, 0.35f, Envelope.Hit(0.33f), gain: 0.7f, holdRate: 2600f + 400f * v, highPass: 700f)
             .Add(new SynthLayer
             {
-                Wave = Waveform.Saw, Frequency = 120f, Duration = 0.3f, Gain = 0.35f, Envelope = Envelope.Hit(0.28f),
-                VibratoRate = 31f, VibratoDepth = 0.5f, LowPass = 2500f,
+                Wave = Waveform.Saw,
+                Frequency = 120f,
+                Duration = 0.3f,
+                Gain = 0.35f,
+                Envelope = Envelope.Hit(0.28f),
+                VibratoRate = 31f,
+                VibratoDepth = 0.5f,
+                LowPass = 2500f,
             })
             .Build();
 

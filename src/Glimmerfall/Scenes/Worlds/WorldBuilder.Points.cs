@@ -19,9 +19,9 @@ public sealed partial class WorldBuilder
         }
 
         /// <summary>
-    /// A start point ("id=a" names it for its idle spawns) with a light ring on the ground under the dome;
-    /// "ring=no" leaves the ring out where no dome stands.
-    /// </summary>
+        /// A start point ("id=a" names it for its idle spawns) with a light ring on the ground under the dome;
+        /// "ring=no" leaves the ring out where no dome stands.
+        /// </summary>
         private void Start(WorldLayoutItem item, int world)
         {
             var start = Point<StartPoint>(item, world <= 0 ? "Tutorial start" : "Start point", world);
