@@ -79,8 +79,7 @@ public partial class SurvivorHuman : BaseHuman
         }
         // The developer hero swap puts the new hero in the list before it starts: join only once.
         if (gm is not null && !gm.survivors.Contains(this)) gm.survivors.Add(this);
-        heroDamage = CalculateDamage();
-        if (gm is not null && gm.isTutorialNow) heroDamage *= TutorialDamageFactor;
+        RefreshDamage();
         shootExists = animator.Exists() && animator!.HasParameter("Shoot");
         previousPosition = Transform.Position;
     }
@@ -96,6 +95,16 @@ public partial class SurvivorHuman : BaseHuman
 
     /// <summary>The fire interval after the attack-speed bonus; redone whenever the bonuses change.</summary>
     public virtual void CalculateShootDelay() => shootDelay = baseShootDelay / (1f + BonusHelper.AttackSpeedBonus);
+
+    /// <summary>
+    /// Sets the damage of one shot from the hero's level and the bought damage bonus, x2.5 in the tutorial;
+    /// at start and whenever the level or a match start may have changed it.
+    /// </summary>
+    public void RefreshDamage()
+    {
+        heroDamage = CalculateDamage();
+        if (Manager is { isTutorialNow: true }) heroDamage *= TutorialDamageFactor;
+    }
 
     /// <summary>Damage of the hero's level times (1 + damage bonus).</summary>
     public virtual float CalculateDamage()

@@ -28,11 +28,11 @@ public sealed partial class DataLoader
 
     private static bool InSquadBattle => GameManager.instance?.currentGameMode == GameManager.GameModes.PVP;
 
-    /// <summary>Gives every hero in the scene its damage at its current level (not in the squad battle).</summary>
+    /// <summary>Gives every hero in the scene its damage at its current level, bonus included (not in the squad battle).</summary>
     public static void UpdateIdleHeroDamage()
     {
         if (InSquadBattle) return;
-        foreach (var hero in Scenes.FindAll<SurvivorHuman>()) hero.heroDamage = GetHeroDamage(hero.heroType);
+        foreach (var hero in Scenes.FindAll<SurvivorHuman>()) hero.RefreshDamage();
     }
 
     /// <summary>Makes every hero in the scene recompute its fire interval (not in the squad battle).</summary>
@@ -49,7 +49,7 @@ public sealed partial class DataLoader
         foreach (var hero in Scenes.FindAll<SurvivorHuman>())
         {
             if (hero.heroType != type) continue;
-            hero.heroDamage = GetHeroDamage(type);
+            hero.RefreshDamage();
             last = hero;
         }
         var effect = GameManager.instance?.inGameUpgrade;
