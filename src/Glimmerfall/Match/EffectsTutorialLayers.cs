@@ -34,9 +34,13 @@ public static class EffectsTutorialLayers
 
         var ability = Layer(canvas, "AbilityTutorialUI");
         ability.Panel("Dim", new Color(0f, 0f, 0f, 0.45f));
-        var card = ability.Panel("Card", HintBack, "panel").Anchor(0.5f, 0.5f, 0f, 120f).Size(900, 560);
-        Localized(card.Label("Survivor", "", 46, color: HintGold).Rect.Build().Anchor(0.5f, 1f, 0f, -40f).Size(820, 150), LanguageKeysEnum.You_just_received_an_additional_survivor);
-        Localized(card.Label("KillAll", "", 46, color: Color.White).Rect.Build().Anchor(0.5f, 1f, 0f, -210f).Size(820, 150), LanguageKeysEnum.Call_the_artillery_fire_to_bombs_and_kill_any_zombies);
+        var card = ability.Panel("Card", HintBack, "panel").Anchor(0.5f, 0.5f, 0f, 120f).Size(900, 760);
+        // One title over the two boosters, each line beside the icon of the button it tells about.
+        Localized(card.Label("Title", "", 56, color: HintGold).Rect.Build().Anchor(0.5f, 1f, 0f, -30f).Size(820, 90), LanguageKeysEnum.Boosters);
+        BoosterLine(card, "KillAll", "icon.booster.killall", new Color(0.85f, 0.22f, 0.2f), -140f, LanguageKeysEnum.Call_the_artillery_fire_to_bombs_and_kill_any_zombies);
+        BoosterLine(card, "Survivor", "icon.booster.survivor", new Color(0.25f, 0.7f, 0.35f), -300f, LanguageKeysEnum.Call_a_parachute_a_new_survivor_joins_your_squad);
+        Localized(card.Label("Charges", "", 36, color: new Color(0.8f, 0.84f, 0.9f)).Rect.Build().Anchor(0.5f, 1f, 0f, -470f).Size(820, 110),
+            LanguageKeysEnum.We_found_3_charges_for_each_ability_You_can_use_them_for_free_For_additional_charges_go_to_the_shop_and_buy_more);
         card.Button("ButtonOK", "OK", () => DataLoader.gui?.AbilityTutorialComplete(), new Color(0.28f, 0.72f, 0.3f), width: 320, height: 120, fontSize: 60)
             .Anchor(0.5f, 0f, 0f, 40f);
         // Over the booster buttons: the new-survivor one lower right, kill-all lower left.
@@ -81,6 +85,16 @@ public static class EffectsTutorialLayers
         }
         strip.GameObject.SetActive(false);
         return strip;
+    }
+
+    /// <summary>A booster's line on the ability card: the button's round face and icon, its text beside them.</summary>
+    private static void BoosterLine(UiBuilder card, string name, string icon, Color face, float y, LanguageKeysEnum key)
+    {
+        var line = card.Child(name).Anchor(0.5f, 1f, 0f, y).Size(820, 140);
+        line.Image("Face", "circle", face, 120, 120).Anchor(0f, 0.5f, 70f, 0f).NoRaycast()
+            .Image("Icon", icon, Color.White).Stretch(16, 16, 16, 16).NoRaycast();
+        var text = line.Label("Text", "", 40, TextAnchor.MiddleLeft, Color.White);
+        Localized(text.Rect.Build().Stretch(150, 0, 0, 0), key);
     }
 
     /// <summary>A pulsing ring over where a booster button sits on the right edge.</summary>

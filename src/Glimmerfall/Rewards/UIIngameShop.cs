@@ -41,7 +41,7 @@ public sealed class UIIngameShop : RewardScreen, InAppManager.IIngameShop
         if (description is not null && LanguageManager.instance is { } lang)
         {
             description.Value = lang.GetLocalizedText(survivor
-                ? LanguageKeysEnum.You_just_received_an_additional_survivor
+                ? LanguageKeysEnum.Call_a_parachute_a_new_survivor_joins_your_squad
                 : LanguageKeysEnum.A_huge_explosion_that_destroys_all_the_zombies_Only_Zombie_bosses_can_survive_it);
             if (lang.currentLanguage is { } l) description.Font = LocalizedText.FontFor(l.font);
         }
