@@ -46,6 +46,9 @@ public sealed class EngineRuntime : IDisposable
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Whether the window holds the keyboard focus (true until a host says otherwise).</summary>
+    public bool IsFocused { get; private set; } = true;
+
     /// <summary>Physics steps at most per frame; the rest of a long frame is dropped.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 5;
 
@@ -249,6 +252,14 @@ public sealed class EngineRuntime : IDisposable
         IsPaused = paused;
         Broadcast(b => b.OnApplicationPause(paused));
         if (paused) Settings.Save();
+    }
+
+    /// <summary>Tells every live behaviour the window gained or lost the focus; a repeat of the same state tells nothing.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        Broadcast(b => b.OnApplicationFocus(focused));
     }
 
     /// <summary>Tells every live behaviour the application quits, then saves the settings.</summary>

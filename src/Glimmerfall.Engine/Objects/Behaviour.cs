@@ -50,6 +50,9 @@ public abstract class Behaviour : Component
     protected internal virtual void TriggerExit(Collider other) { }
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>The window gained (true) or lost (false) the keyboard focus; the game goes on running either way.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationQuit() { }
 
     internal sealed override void EngineAwake() => Awake();

@@ -147,6 +147,14 @@ public partial class DataUpdateManager : Behaviour
 
     protected override void OnApplicationQuit() => SaveRecordAndStamp();
 
+    /// <summary>A window left for another one may never be come back to: the progress so far is written.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused) return;
+        SaveRecordAndStamp();
+        Settings.Save();
+    }
+
     private void SaveRecordAndStamp()
     {
         try

@@ -8,16 +8,34 @@ public partial class GUI
     /// </summary>
     public virtual void OnBackKey()
     {
-        var mode = CurrentMode;
-        if (mode is GameManager.GameModes.GamePlay or GameManager.GameModes.Arena)
+        if (InPausableMatch)
         {
-            if (IsPaused) Resume();
-            else PauseGame(true);
+            TogglePause();
             return;
         }
         if (popUpsPanel is null || popUpsPanel.IsShown) return;
         if (gameOverManager is not null && gameOverManager.gameOverOpened) return;
         popUpsPanel.OpenPopup();
         popUpsPanel.exitPanel?.SetActive(true);
+    }
+
+    /// <summary>A campaign or arena match runs: the modes the pause panel belongs to.</summary>
+    private bool InPausableMatch => CurrentMode is GameManager.GameModes.GamePlay or GameManager.GameModes.Arena;
+
+    /// <summary>
+    /// The pause key of a match (the back key, P, a pad's Start): opens the pause panel, or closes it with
+    /// the 3-2-1 countdown when it is open. Nothing outside a campaign or arena match.
+    /// </summary>
+    public void TogglePause()
+    {
+        if (!InPausableMatch) return;
+        if (IsPaused) Resume();
+        else PauseGame(true);
+    }
+
+    /// <summary>Opens the pause panel of a running match and leaves an open one as it is (the window lost the focus).</summary>
+    public void PauseMatch()
+    {
+        if (InPausableMatch && !IsPaused) PauseGame(true);
     }
 }

@@ -96,6 +96,7 @@ public partial class GUI : Behaviour
     {
         UpdateMatchCounters();
         if (Input.BackPressed) OnBackKey();
+        else if (Input.GetKeyDown(Key.P)) TogglePause();
     }
 
     protected override void LateFrameStep() => ApplyScreenState();
@@ -103,6 +104,11 @@ public partial class GUI : Behaviour
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) PauseGame(true);
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) PauseMatch();
     }
 
     protected override void OnDestroy()
