@@ -14,10 +14,22 @@ public static class CommandLine
           --data-dir DIR      keep the game's files in DIR
           --channel NAME      the distribution channel to report
           --scene NAME        open the named scene instead of the start-up screen
-          --size WxH          window size in pixels (default 540x960)
+          --size WxH          window size in pixels (default 540x960, each side 200 to 7680)
           --verbose           show every log line on the console, not only warnings and errors
           --help              show this text
         """;
+
+    /// <summary>Smallest window side in pixels the game lays out.</summary>
+    public const int MinWindowSide = 200;
+
+    /// <summary>
+    /// Largest window side in pixels: an 8K screen's width. Beyond it the window's drawing buffers outgrow what
+    /// graphics drivers allocate, and a window larger than its screen is shrunk to fit anyway.
+    /// </summary>
+    public const int MaxWindowSide = 7680;
+
+    private static bool Side(string text, out int side) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side is >= MinWindowSide and <= MaxWindowSide;
 
     /// <summary>The options, or null with the reason when the arguments are wrong; help sets <paramref name="help"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error, out bool help)
@@ -91,11 +103,9 @@ public static class CommandLine
                     break;
                 case "--size":
                     var z = Value()?.Split('x');
-                    if (z is not { Length: 2 }
-                        || !int.TryParse(z[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) || w < 200
-                        || !int.TryParse(z[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || h < 200)
+                    if (z is not { Length: 2 } || !Side(z[0], out int w) || !Side(z[1], out int h))
                     {
-                        error = "--size needs WIDTHxHEIGHT, each at least 200";
+                        error = $"--size needs WIDTHxHEIGHT, each from {MinWindowSide} to {MaxWindowSide}";
                         return null;
                     }
                     o = o with { Width = w, Height = h };

@@ -35,8 +35,17 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
-        using var host = CreateWindow(options, bootWhileOpening: true);
-        return host.Run();
+        try
+        {
+            using var host = CreateWindow(options, bootWhileOpening: true);
+            using var signals = CloseSignals.Listen(host.RequestClose);
+            return host.Run();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Console.Error.WriteLine($"[error] The window could not be opened: a native library is missing ({e.Message}). {DisplayCheck.HeadlessHint}.");
+            return WindowHost.CannotOpenWindow;
+        }
     }
 
     /// <summary>
@@ -86,23 +95,23 @@ public static class Program
     private static int RunHeadless(LaunchOptions options)
     {
         var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
+        // The player's own folder and the machine's clock: a fixed clock belongs to tests alone.
         using var host = new HeadlessHost(
             seed: Environment.TickCount,
             dataDirectory: dataDirectory,
             assetsDirectory: AssetsDirectory(),
+            device: FakeDeviceFacts.OnRealClock(),
             log: LogSink.ForDesktop(dataDirectory, options.Verbose));
         host.Runtime.SetService(options);
+        bool closeAsked = false;
+        using var signals = CloseSignals.Listen(() => Volatile.Write(ref closeAsked, true));
         _ = Boot(host.Runtime);
         try
         {
-            if (options.Frames > 0) host.RunFrames(options.Frames);
-            else
+            for (int frame = 0; !Volatile.Read(ref closeAsked) && (options.Frames == 0 || frame < options.Frames); frame++)
             {
-                while (true)
-                {
-                    host.Step();
-                    Thread.Sleep(16);
-                }
+                host.Step();
+                if (options.Frames == 0) Thread.Sleep(16);
             }
             host.Runtime.Quit();
         }

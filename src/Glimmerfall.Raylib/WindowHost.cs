@@ -8,10 +8,21 @@ namespace Glimmerfall.Raylib;
 /// <summary>
 /// Runs the engine in a desktop window: real frame times, the window size as the device's screen, input from
 /// an <see cref="IInputSource"/>, and the draw layers in the order added. Escape belongs to the game (its
-/// back key), so only the window's close button ends the loop, or the frame count of a scripted run.
+/// back key), so only the window's close button ends the loop, <see cref="RequestClose"/> (a signal takes that
+/// path), or the frame count of a scripted run. A minimised window pauses the game and runs no frames until it
+/// is restored; a window that loses the focus tells the game, which pauses a match.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>Exit code when no window could be opened (no display, no OpenGL, no window library).</summary>
+    public const int CannotOpenWindow = 2;
+
+    /// <summary>Exit code when the run went well but its screenshot could not be written.</summary>
+    public const int ScreenshotNotWritten = 74;
+
+    /// <summary>How long a minimised window sleeps between two looks at its events.</summary>
+    private const int MinimisedSleepMs = 50;
+
     private readonly List<IDrawLayer> layers = new();
     private readonly WindowOptions options;
     private bool disposed;
@@ -57,10 +68,13 @@ public sealed class WindowHost : IDisposable
 
     public void AddLayer(IDrawLayer layer) => layers.Add(layer);
 
-    private bool closeRequested;
+    private volatile bool closeRequested;
     private readonly StepSchedule schedule;
+    private bool screenshotFailed;
+    private bool seenFocused;
+    private int framesSinceRestore = int.MaxValue;
 
-    /// <summary>Ends the loop after the current frame, as closing the window would.</summary>
+    /// <summary>Ends the loop after the current frame, as closing the window would; safe from any thread.</summary>
     public void RequestClose() => closeRequested = true;
 
     public IReadOnlyList<IDrawLayer> Layers => layers;
@@ -69,17 +83,18 @@ public sealed class WindowHost : IDisposable
     public int Run()
     {
         RasteriserThreads.Apply(options.RasteriserThreads);
+        if (DisplayCheck.WhyNoWindow() is { } noWindow) return RefuseWindow(noWindow);
+        RaylibTraceLog.RouteTo(Runtime.Log);
         var opening = WhileOpening is { } work ? Task.Run(work) : null;
-        var flags = ConfigFlags.ResizableWindow;
+        // The loop goes on while the window is minimised, so the game hears of it and a close still ends the run.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
             opening?.GetAwaiter().GetResult();
-            Runtime.Log.Write(LogLevel.Error, "The window could not be opened");
-            return 2;
+            return RefuseWindow("the window library could not open one");
         }
         FitToMonitor();
         Rl.SetExitKey(KeyboardKey.Null);
@@ -97,6 +112,7 @@ public sealed class WindowHost : IDisposable
         {
             while (!Rl.WindowShouldClose() && !closeRequested)
             {
+                if (WaitWhileMinimised()) continue;
                 watch.Restart();
                 bool last = options.Frames > 0 && FramesRun + 1 >= options.Frames;
                 RunFrame(last ? options.ScreenshotPath : null, last);
@@ -113,7 +129,40 @@ public sealed class WindowHost : IDisposable
         foreach (var l in layers) l.Unload();
         if (AudioAvailable) Rl.CloseAudioDevice();
         Rl.CloseWindow();
-        return exit;
+        return exit == 0 && screenshotFailed ? ScreenshotNotWritten : exit;
+    }
+
+    /// <summary>Says once, in the log and on the console, why there is no window; the exit code of such a run.</summary>
+    private int RefuseWindow(string reason)
+    {
+        Runtime.Log.Write(LogLevel.Error, $"The window could not be opened: {reason}. {DisplayCheck.HeadlessHint}.");
+        return CannotOpenWindow;
+    }
+
+    /// <summary>
+    /// While the window is minimised the game is paused (it saves) and no frame runs; true while that lasts.
+    /// The frames right after a restore count as 60 Hz ones, not as the whole time away.
+    /// </summary>
+    private bool WaitWhileMinimised()
+    {
+        if (!Rl.IsWindowMinimized())
+        {
+            if (Runtime.IsPaused)
+            {
+                EngineRuntime.Current = Runtime;
+                Runtime.SetPaused(false);
+                framesSinceRestore = 0;
+            }
+            return false;
+        }
+        if (!Runtime.IsPaused)
+        {
+            EngineRuntime.Current = Runtime;
+            Runtime.SetPaused(true);
+        }
+        Rl.PollInputEvents();
+        Thread.Sleep(MinimisedSleepMs);
+        return true;
     }
 
     private Scene? compactedFor;
@@ -188,18 +237,31 @@ public sealed class WindowHost : IDisposable
         int w = Math.Max(1, Rl.GetScreenWidth()), h = Math.Max(1, Rl.GetScreenHeight());
         Device.ScreenWidth = w;
         Device.ScreenHeight = h;
-        Runtime.SetPaused(Rl.IsWindowMinimized());
         EngineRuntime.Current = Runtime;
+        TellFocus();
         if (schedule.TakeInput()) Input.Poll(Runtime.Input, w, h);
-        // Until a frame has been presented there is no frame time; count such a frame as one at 60 Hz.
+        // Until a frame has been presented there is no frame time; count such a frame as one at 60 Hz, and
+        // the first frames after a restore too, whose time is the time spent minimised.
         float dt = options.FixedFrameSeconds > 0f ? options.FixedFrameSeconds : Rl.GetFrameTime();
-        if (FramesRun == 0 || dt <= 0f) dt = 1f / 60f;
+        if (FramesRun == 0 || dt <= 0f || framesSinceRestore < 2) dt = 1f / 60f;
+        if (framesSinceRestore < int.MaxValue) framesSinceRestore++;
         Runtime.Frame(dt);
         if (!ReferenceEquals(Runtime.Scenes.Active, compactedFor))
         {
             compactedFor = Runtime.Scenes.Active;
             Compact();
         }
+    }
+
+    /// <summary>
+    /// Tells the game when the window loses or regains the focus. Only after the window has once had it: a
+    /// window that never gets it (a virtual display without a window manager) is not taken to have lost it.
+    /// </summary>
+    private void TellFocus()
+    {
+        bool focused = Rl.IsWindowFocused();
+        seenFocused |= focused;
+        if (seenFocused) Runtime.SetFocused(focused);
     }
 
     private static void Lap(double[]? phases, int index, ref long mark)
@@ -221,17 +283,32 @@ public sealed class WindowHost : IDisposable
         Rl.SetWindowSize(Math.Max(1, (int)(w * scale)), Math.Max(1, (int)(h * scale)));
     }
 
+    /// <summary>Writes the frame as a PNG; a file that cannot be written is logged and makes the run's exit code non-zero.</summary>
     private void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            screenshotFailed = true;
+            Runtime.Log.Write(LogLevel.Error, $"Screenshot could not be written: {path}: {e.Message}");
+            return;
+        }
         var image = Rl.LoadImageFromScreen();
         bool ok = Rl.ExportImage(image, full);
         Rl.UnloadImage(image);
         if (ok) Runtime.Log.Write(LogLevel.Info, $"Screenshot saved: {full}");
-        else Runtime.Log.Write(LogLevel.Error, $"Screenshot could not be written: {full}");
+        else
+        {
+            screenshotFailed = true;
+            Runtime.Log.Write(LogLevel.Error, $"Screenshot could not be written: {full}");
+        }
     }
 
     private void OpenAudio()
