@@ -222,9 +222,24 @@ public sealed unsafe partial class UiLayer : IDrawLayer
             }
         }
         SetClip(null);
+        if (ui.FocusRect is { } focus) DrawFocus(focus, runtime.Clock.UnscaledTime);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>
+    /// The keyboard's and pad's focus: a gold ring around the button with a dark edge outside it, so it shows on light
+    /// and dark buttons alike, pulsing gently.
+    /// </summary>
+    private void DrawFocus(Rect rect, double time)
+    {
+        float thick = Math.Max(3f, Math.Min(screenHeight, 2000) / 240f);
+        float pulse = 0.8f + 0.2f * MathF.Sin((float)(time * 5.0));
+        var r = new Rectangle(rect.X - thick * 1.5f, screenHeight - rect.YMax - thick * 1.5f, rect.Width + thick * 3f, rect.Height + thick * 3f);
+        var outer = new Rectangle(r.X - thick, r.Y - thick, r.Width + thick * 2f, r.Height + thick * 2f);
+        RL.DrawRectangleRoundedLinesEx(outer, 0.25f, 8, thick, new Raylib_cs.Color(20, 16, 8, (int)(200 * pulse)));
+        RL.DrawRectangleRoundedLinesEx(r, 0.25f, 8, thick, new Raylib_cs.Color(255, 214, 80, (int)(255 * pulse)));
     }
 
     private void SetClip(Rect? clip)

@@ -13,8 +13,13 @@ public static class Input
     public static int PointerCount => S.PointerCount;
     public static int TouchCount => S.TouchCount;
 
-    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
-    public static bool BackPressed => S.WasPressed(Key.Escape);
+    /// <summary>The back key went down this frame: Escape on the desktop, or the pad's back button.</summary>
+    public static bool BackPressed => S.BackPressed;
+
+    /// <summary>True while a gamepad is connected.</summary>
+    public static bool PadConnected => S.PadConnected;
+
+    public static bool GetPadButtonDown(PadButton button) => S.WasPadPressed(button);
 
     /// <summary>The home key went down this frame.</summary>
     public static bool HomePressed => S.WasPressed(Key.Home);

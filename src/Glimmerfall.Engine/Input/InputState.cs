@@ -8,7 +8,7 @@ namespace Glimmerfall.Engine;
 /// drive the axes itself (an on-screen joystick) through <see cref="SetVirtualAxis"/>.
 /// Pointer positions are screen pixels with y down.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly HashSet<Key> held = new(), pressed = new(), released = new();
     private readonly Dictionary<string, float> axes = new();
@@ -38,11 +38,15 @@ public sealed class InputState
         }
     }
 
-    /// <summary>The game's value of the axis when it set one (joystick), else the device's (keyboard).</summary>
+    /// <summary>
+    /// The game's value of the axis when it set one (joystick), else the devices': the keyboard's and the pad's
+    /// (stick and d-pad) together, at most full deflection.
+    /// </summary>
     public float GetAxis(string name)
     {
         if (virtualAxes.TryGetValue(name, out var v) && v != 0f) return v;
-        return axes.TryGetValue(name, out var d) ? d : 0f;
+        float keys = axes.TryGetValue(name, out var d) ? d : 0f;
+        return Math.Clamp(keys + PadAxis(name), -1f, 1f);
     }
 
     public bool IsHeld(Key key) => held.Contains(key);
@@ -81,6 +85,7 @@ public sealed class InputState
     {
         pressed.Clear();
         released.Clear();
+        BeginPadFrame();
         ScrollWheel = 0f;
         for (int i = pointers.Count - 1; i >= 0; i--)
         {

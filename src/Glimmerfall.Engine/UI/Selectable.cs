@@ -11,6 +11,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether the control takes input (canvas groups above can still turn it off).</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the keyboard's and pad's focus may land on it; off for controls a match reads its own keys for (its
+    /// arrows steer there).
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>The graphic tinted by state; the image on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 

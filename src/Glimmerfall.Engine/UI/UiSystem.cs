@@ -75,6 +75,7 @@ public sealed partial class UiSystem : EngineSystem
     {
         UpdateCanvases();
         RouteInput();
+        RouteNavigation();
     }
 
     /// <summary>Settles layout after the game's steps, so rectangles read right without a window too.</summary>

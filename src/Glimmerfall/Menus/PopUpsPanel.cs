@@ -138,7 +138,7 @@ public partial class PopUpsPanel : Behaviour
 
     protected override void FrameStep()
     {
-        if (Input.GetKeyDown(Key.Escape) && GameObject.ActiveInHierarchy && !CheckException()) Hide();
+        if (Input.BackPressed && GameObject.ActiveInHierarchy && !CheckException()) Hide();
     }
 
     protected override void OnEnable()

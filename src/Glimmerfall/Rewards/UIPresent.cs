@@ -153,6 +153,6 @@ public abstract class UIPresent : Behaviour
 
     protected override void FrameStep()
     {
-        if (Input.GetKeyDown(Key.Escape) && GameObject.ActiveInHierarchy) OnEscape();
+        if (Input.BackPressed && GameObject.ActiveInHierarchy) OnEscape();
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class TesselSDKManager : Behaviour
     {
         CheckVideoTimeout();
         if (!RunsOnHostPlatform) return;
-        if (Input.GetKeyDown(Key.Escape)) Exit();
+        if (Input.BackPressed) Exit();
         if (Input.GetKeyDown(Key.Home)) Exit();
     }
 

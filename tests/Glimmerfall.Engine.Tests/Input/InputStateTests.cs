@@ -60,3 +60,55 @@ public sealed class InputStateTests
         Assert.Equal(expected, s.GetAxis("Horizontal"));
     }
 }
+
+public sealed class PadInputTests
+{
+    [Theory]
+    [InlineData(0.15f, 0f, 0f, 0f)]
+    [InlineData(0.6f, 0f, 0.5f, 0f)]
+    [InlineData(1f, -1f, 0.7071f, -0.7071f)]
+    public void StickSteersPastItsDeadZone(float x, float y, float horizontal, float vertical)
+    {
+        var s = new InputState();
+        s.PadConnect();
+        s.SetPadStick(x, y);
+        Assert.Equal(horizontal, s.GetAxis("Horizontal"), 3);
+        Assert.Equal(vertical, s.GetAxis("Vertical"), 3);
+    }
+
+    [Fact]
+    public void DpadKeysAndStickShareTheAxesUpToFullDeflection()
+    {
+        var s = new InputState();
+        s.PadConnect();
+        s.PressPad(PadButton.DPadUp);
+        s.SetAxis("Vertical", 1f);
+        s.SetPadStick(-1f, 0f);
+        Assert.Equal(1f, s.GetAxis("Vertical"));
+        Assert.Equal(-1f, s.GetAxis("Horizontal"));
+        // The on-screen stick still wins while it is held.
+        s.SetVirtualAxis("Horizontal", 0.3f);
+        Assert.Equal(0.3f, s.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void DisconnectLetsGoOfEverythingAndADisconnectedPadIsNotRead()
+    {
+        var s = new InputState();
+        s.PadConnect();
+        s.PressPad(PadButton.DPadRight);
+        s.PressPad(PadButton.South);
+        s.SetPadStick(0f, 1f);
+        s.BeginFrame();
+        s.PadDisconnect();
+        Assert.False(s.PadConnected);
+        Assert.True(s.WasPadReleased(PadButton.South));
+        Assert.False(s.IsPadHeld(PadButton.DPadRight));
+        Assert.Equal(0f, s.GetAxis("Horizontal"));
+        Assert.Equal(0f, s.GetAxis("Vertical"));
+        s.PressPad(PadButton.East);
+        s.SetPadStick(1f, 0f);
+        Assert.False(s.BackPressed);
+        Assert.Equal(0f, s.GetAxis("Horizontal"));
+    }
+}

@@ -29,6 +29,8 @@ public static class AbilityButtonBuilder
         go.SetActive(false);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = root.Get<Image>();
+        // Pressed with its own key or pad button in a match, where the arrows steer instead of moving a focus.
+        button.Navigable = false;
         root.Image("Rim", "ring", new Color(1f, 1f, 1f, 0.85f)).Stretch().NoRaycast();
         root.Image("Icon", icon, Color.White).Stretch(22, 22, 22, 22).NoRaycast();
 

@@ -32,8 +32,9 @@ internal static class HudMatchLayer
         var survivorsLeft = ((RectTransform)gui.textNewSurvivorsLeft.Transform.Parent!).Build().Anchor(0f, 1f, 24, -30);
         ((RectTransform)survivorsLeft.Rect.Find("Icon")!).Build().Image("Survivor", NewSurvivorPointerBuilder.MarkerIcon, Color.White).Stretch(14, 14, 14, 14).NoRaycast();
 
+        // The match's own buttons take no keyboard focus: the arrows steer in a match, and these have keys of their own.
         var pause = play.Button("PauseButton", null, () => gui.PauseGame(true), HudStyle.Pill, width: 130, height: 130)
-            .Anchor(1f, 1f, -24, -30);
+            .Anchor(1f, 1f, -24, -30).With(b => b.Get<Button>().Navigable = false);
         pause.Image("Icon", HudSprites.Pause, Color.White, 90, 90).NoRaycast();
 
         gui.killAllRect = Slot(play, "KillAllSlot", HudSprites.Skull, HudStyle.Danger);
@@ -43,6 +44,7 @@ internal static class HudMatchLayer
         // booster buttons in the lower corners.
         BasePointer.topOffset = HudTopBar.Height + TopRowHeight;
         BasePointer.bottomOffset = GUI.BoosterOffset.Y + SlotSize + PointerGap;
+        play.Add<BoosterKeys>(k => k.gui = gui);
         play.Active(false);
         return play;
     }

@@ -1,0 +1,41 @@
+using Glimmerfall.Battlefield;
+
+namespace Glimmerfall.Match;
+
+/// <summary>
+/// The match's keys for what a finger presses on the HUD: Q or the pad's left face button presses the booster in the
+/// lower left corner, E or the pad's top face button the one in the lower right; the pad's Start pauses and resumes
+/// as the back key does. Lives on the match HUD, so it listens only while a match is shown.
+/// </summary>
+public sealed class BoosterKeys : Behaviour
+{
+    public const Key LeftKey = Key.Q, RightKey = Key.E;
+    public const PadButton LeftButton = PadButton.West, RightButton = PadButton.North, PauseButton = PadButton.Start;
+
+    public GUI? gui;
+
+    protected override void FrameStep()
+    {
+        if (gui is null) return;
+        if (Input.GetPadButtonDown(PauseButton) && GameManager.instance?.currentGameMode is GameManager.GameModes.GamePlay or GameManager.GameModes.Arena)
+        {
+            gui.OnBackKey();
+            return;
+        }
+        if (Input.GetKeyDown(LeftKey) || Input.GetPadButtonDown(LeftButton)) PressIn(left: true);
+        if (Input.GetKeyDown(RightKey) || Input.GetPadButtonDown(RightButton)) PressIn(left: false);
+    }
+
+    /// <summary>Presses the booster laid into that corner, when a click could reach it now (not under a panel or a count).</summary>
+    private void PressIn(bool left)
+    {
+        var ui = EngineRuntime.Current?.Find<UiSystem>();
+        foreach (var rect in (RectTransform?[])[gui!.killAllRect, gui.newSurvivorRect, gui.incSpeedRect])
+        {
+            if (rect is null || !rect.GameObject.ActiveInHierarchy || (rect.AnchorMin.X < 0.5f) != left) continue;
+            var booster = rect.GameObject.GetComponentInChildren<AbilityButton>();
+            var button = booster?.GetComponent<Button>();
+            if (button is not null && ui is not null && ui.CanClick(button)) button.Press();
+        }
+    }
+}

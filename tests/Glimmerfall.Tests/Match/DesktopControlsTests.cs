@@ -1,0 +1,143 @@
+using System.Numerics;
+using Glimmerfall.Battlefield;
+using Glimmerfall.Match;
+using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
+
+namespace Glimmerfall.Tests.Match;
+
+/// <summary>The game played from the keyboard and a gamepad through the real start-up: steering, boosters, pause and the menus.</summary>
+public sealed class DesktopControlsTests
+{
+    private static void TapPad(HeadlessHost host, PadButton button)
+    {
+        host.Input.PressPad(button);
+        host.Step();
+        host.Input.ReleasePad(button);
+        host.Step();
+    }
+
+    private static Vector3 Squad => CameraTarget.instance!.Transform.Position;
+
+    [Fact]
+    public void PadStickAndDpadSteerTheSquadAndAPadPulledOutMidRunLetsGo()
+    {
+        using var world = StartUpWorld.MatchInWindow(540, 960);
+        var host = world.Host;
+        host.Input.PadConnect();
+        var start = Squad;
+        host.Input.SetPadStick(1f, 0f);
+        host.RunSeconds(1.5f, realTime: false);
+        Assert.True(Squad.X - start.X > 2f, $"the stick should steer right, moved {Squad - start}");
+
+        host.Input.SetPadStick(0f, 0f);
+        host.Input.PressPad(PadButton.DPadUp);
+        var before = Squad;
+        host.RunSeconds(1.5f, realTime: false);
+        Assert.True(Squad.Z - before.Z > 2f, $"the d-pad should steer ahead, moved {Squad - before}");
+
+        // Pulled out while the d-pad is held: nothing stays pressed and the squad comes to rest.
+        host.Input.PadDisconnect();
+        host.RunSeconds(1f, realTime: false);
+        var rest = Squad;
+        host.RunSeconds(1f, realTime: false);
+        Assert.True(Vector3.Distance(rest, Squad) < 0.5f, $"the squad kept walking: {Squad - rest}");
+        Assert.Equal(0f, Input.GetAxis("Vertical"));
+
+        host.Input.PadConnect();
+        host.Input.SetPadStick(-1f, 0f);
+        host.RunSeconds(1.5f, realTime: false);
+        Assert.True(Squad.X - rest.X < -2f, "a pad plugged in again steers as before");
+    }
+
+    [Theory]
+    [InlineData(Key.Q, PadButton.South, BoosterType.KillAll)]
+    [InlineData(Key.None, PadButton.West, BoosterType.KillAll)]
+    [InlineData(Key.E, PadButton.South, BoosterType.NewSurvivor)]
+    [InlineData(Key.None, PadButton.North, BoosterType.NewSurvivor)]
+    public void BoosterKeysAndPadButtonsPressTheMatchsBoosters(Key key, PadButton pad, BoosterType booster)
+    {
+        using var world = StartUpWorld.MatchInWindow(540, 960);
+        var host = world.Host;
+        host.Input.PadConnect();
+        host.RunSeconds(0.5f);
+        int before = DataLoader.GetBoostersCount(booster);
+        Assert.True(before > 0);
+        if (key != Key.None) host.PressKey(key);
+        else TapPad(host, pad);
+        host.Step();
+        Assert.Equal(before - 1, DataLoader.GetBoostersCount(booster));
+        var button = Scenes.FindAll<AbilityButton>().Single(b => b.abilityType == booster);
+        Assert.True(button.IsCoolingDown);
+    }
+
+    [Fact]
+    public void BoostersWaitWhileThePausePanelIsOpen()
+    {
+        using var world = StartUpWorld.MatchInWindow(540, 960);
+        int before = DataLoader.GetBoostersCount(BoosterType.KillAll);
+        world.PressBack();
+        Assert.True(world.Gui.IsPaused);
+        world.Host.PressKey(Key.Q);
+        Assert.Equal(before, DataLoader.GetBoostersCount(BoosterType.KillAll));
+    }
+
+    [Fact]
+    public void PadStartPausesAndResumesAndItsBackButtonIsTheBackKey()
+    {
+        using var world = StartUpWorld.MatchInWindow(540, 960);
+        var host = world.Host;
+        host.Input.PadConnect();
+        TapPad(host, PadButton.Start);
+        Assert.True(world.Gui.IsPaused);
+        Assert.Equal(0f, Time.TimeScale);
+        TapPad(host, PadButton.East);
+        Assert.False(world.Gui.IsPaused);
+        Assert.True(host.RunUntil(() => Time.TimeScale == 1f, 3f));
+        TapPad(host, PadButton.Start);
+        Assert.True(world.Gui.IsPaused);
+    }
+
+    [Fact]
+    public void KeyboardAloneStartsAMatchFromTheMenu()
+    {
+        using var world = new StartUpWorld();
+        var host = world.Host;
+        var ui = host.Runtime.Get<UiSystem>();
+        Assert.True(host.RunUntil(() => world.Clickable("PlayButton"), 30f));
+        host.PressKey(Key.Down);
+        Assert.Equal("PlayButton", ui.Focused?.Name);
+        Assert.NotNull(ui.FocusRect);
+        host.PressKey(Key.Enter);
+        Assert.True(host.RunUntil(() => GameManager.instance!.currentGameMode == GameManager.GameModes.GamePlay, 10f));
+
+        // In the match the arrows steer; the match's own buttons (pause, boosters) take no focus.
+        foreach (var key in (Key[])[Key.Right, Key.Up, Key.Tab])
+        {
+            host.PressKey(key);
+            Assert.Null(ui.Focused);
+        }
+    }
+
+    [Fact]
+    public void PadDrivesAPopupOnlyAmongItsOwnButtons()
+    {
+        using var world = new StartUpWorld();
+        var host = world.Host;
+        var popups = world.Gui.popUpsPanel!;
+        popups.starterPack!.autoShowCompleted = true;
+        var ui = host.Runtime.Get<UiSystem>();
+        host.Input.PadConnect();
+        TapPad(host, PadButton.East);
+        Assert.True(popups.exitPanel!.ActiveInHierarchy);
+        var names = new HashSet<string?>();
+        foreach (var move in (PadButton[])[PadButton.DPadLeft, PadButton.DPadRight, PadButton.DPadDown, PadButton.DPadUp, PadButton.DPadLeft])
+        {
+            TapPad(host, move);
+            names.Add(ui.Focused?.Name);
+        }
+        Assert.Subset(new HashSet<string?> { "ButtonYes", "ButtonNo" }, names);
+        for (int i = 0; i < 4 && ui.Focused?.Name != "ButtonNo"; i++) TapPad(host, PadButton.DPadRight);
+        TapPad(host, PadButton.South);
+        Assert.False(popups.IsShown);
+    }
+}
