@@ -1,14 +1,12 @@
 using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 using System.Text;
 
 namespace Glimmerfall.Raylib;
 
 /// <summary>
 /// The characters the game can show: ASCII, Latin-1 and Latin Extended-A, Greek and Cyrillic, plus every
-/// character of the shipped text assets and of the string literals compiled into the game's assemblies.
+/// character of the shipped text assets and of the string literals compiled into the game's assemblies (the
+/// build lists those, <see cref="Engine.LiteralCharacters"/>).
 /// </summary>
 public static class FontCodepoints
 {
@@ -30,7 +28,7 @@ public static class FontCodepoints
                 if (ext is ".txt" or ".lang" or ".csv" or ".json" or ".layout") AddText(set, File.ReadAllText(file));
             }
         }
-        foreach (var a in assemblies) AddLiterals(set, a);
+        foreach (var a in assemblies) AddText(set, Engine.LiteralCharacters.Of(a));
         if (extraTexts is not null)
             foreach (var t in extraTexts) AddText(set, t);
         return set;
@@ -63,38 +61,6 @@ public static class FontCodepoints
     {
         foreach (var r in text.EnumerateRunes())
             if (!Rune.IsControl(r)) set.Add(r.Value);
-    }
-
-    private static void AddLiterals(ISet<int> set, Assembly a)
-    {
-        try
-        {
-            if (string.IsNullOrEmpty(a.Location) || !File.Exists(a.Location)) return;
-            using var stream = File.OpenRead(a.Location);
-            using var pe = new PEReader(stream);
-            if (!pe.HasMetadata) return;
-            var md = pe.GetMetadataReader();
-            var handle = MetadataTokens.UserStringHandle(1);
-            while (!handle.IsNil)
-            {
-                var s = md.GetUserString(handle);
-                foreach (var ch in s)
-                {
-                    if (ch > 127)
-                    {
-                        AddText(set, s);
-                        break;
-                    }
-                }
-                handle = md.GetNextHandle(handle);
-            }
-        }
-        catch (BadImageFormatException)
-        {
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private static void AddRange(SortedSet<int> set, int from, int to)

@@ -145,8 +145,9 @@ public sealed class GameObject : EngineObject
 
     public Component AddComponent(Type type)
     {
-        var c = (Component)(Activator.CreateInstance(type, nonPublic: true)
-            ?? throw new ArgumentException($"Cannot create component {type.Name}"));
+        ArgumentNullException.ThrowIfNull(type);
+        if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException($"{type.Name} is not a component", nameof(type));
+        var c = (Component)TypeTable.New(type);
         Attach(c);
         return c;
     }

@@ -1,21 +1,16 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Glimmerfall.Engine;
 
 /// <summary>
 /// Copies a game object tree. Configured fields are copied; containers and [Serializable] plain classes are
 /// copied, not shared; references to objects inside the copied tree point at their copies; delegates bound to
-/// objects of the tree are bound to the copies; [RuntimeOnly] and [NonSerialized] fields start fresh.
+/// objects of the tree are bound to the copies; [RuntimeOnly] and [NonSerialized] fields start fresh. Which
+/// fields a class has, and how to make one, come from the build's type table (<see cref="TypeTable"/>).
 /// </summary>
 internal static class ObjectCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly ConcurrentDictionary<Type, FieldCopier.CopyFields> CopierCache = new();
-
     public static GameObject Instantiate(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         ArgumentNullException.ThrowIfNull(original);
@@ -52,14 +47,14 @@ internal static class ObjectCopier
     // The map from each object of the tree to its copy, and the components in the order they were made, kept
     // for the next copy: a zombie's tree maps a hundred objects. A copy made while one is under way (from a
     // component's constructor) gets its own.
-    [ThreadStatic] private static Dictionary<object, object>? spareMap;
+    [ThreadStatic] private static CopyMap? spareMap;
     [ThreadStatic] private static List<(Component Source, Component Copy)>? spareComponents;
     private const int MapKeptUpTo = 2048;
 
     /// <summary>Makes the tree's objects, then gives every component its copied fields.</summary>
     private static GameObject CopyTree(GameObject original, Transform? parent)
     {
-        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = spareMap ?? new CopyMap();
         var components = spareComponents ?? new List<(Component, Component)>();
         spareMap = null;
         spareComponents = null;
@@ -72,9 +67,9 @@ internal static class ObjectCopier
         finally
         {
             // The map of a whole level is let go: clearing its table would cost every later copy.
-            if (map.Count <= MapKeptUpTo)
+            if (map.Copies.Count <= MapKeptUpTo)
             {
-                map.Clear();
+                map.Copies.Clear();
                 components.Clear();
                 spareMap = map;
                 spareComponents = components;
@@ -82,9 +77,10 @@ internal static class ObjectCopier
         }
     }
 
-    private static GameObject CloneStructure(GameObject src, Dictionary<object, object> map, List<(Component, Component)> components, Transform? parent)
+    private static GameObject CloneStructure(GameObject src, CopyMap copies, List<(Component, Component)> components, Transform? parent)
     {
-        Transform transform = (Transform)CreateInstance(src.Transform.GetType());
+        var map = copies.Copies;
+        Transform transform = (Transform)TypeTable.New(src.Transform.GetType());
         bool intoTemplate = parent is not null && parent.GameObject.IsTemplate;
         var dst = NewDetached(src.Name, transform, intoTemplate);
         dst.Tag = src.Tag;
@@ -97,7 +93,7 @@ internal static class ObjectCopier
         foreach (var c in src.components)
         {
             if (c is Transform || c.IsDestroyed) continue;
-            var nc = (Component)CreateInstance(c.GetType());
+            var nc = (Component)TypeTable.New(c.GetType());
             nc.owner = dst;
             dst.AddListed(nc);
             map[c] = nc;
@@ -106,7 +102,7 @@ internal static class ObjectCopier
         foreach (var child in src.Transform.children)
         {
             if (child.GameObject.IsDestroyed) continue;
-            CloneStructure(child.GameObject, map, components, dst.Transform);
+            CloneStructure(child.GameObject, copies, components, dst.Transform);
         }
         return dst;
     }
@@ -130,16 +126,17 @@ internal static class ObjectCopier
         foreach (var c in go.Transform.children) SetHierarchyFlags(c.GameObject, active);
     }
 
-    private static object CreateInstance(Type t) =>
-        Activator.CreateInstance(t, nonPublic: true) ?? throw new InvalidOperationException($"Cannot create {t.Name}");
-
-    private static void CopyFields(object src, object dst, Dictionary<object, object> map)
+    private static void CopyFields(object src, object dst, CopyMap map)
     {
-        CopierCache.GetOrAdd(src.GetType(), static t => FieldCopier.Create(t, FieldsOf(t), Map))(src, dst, map);
+        foreach (var copy in TypeTable.CopiesOf(src.GetType())) copy(src, dst, map);
     }
 
-    private static object? Map(object? value, Dictionary<object, object> map)
+    /// <summary>Whether a value of the type is copied as it stands (the mapping would hand it back unchanged).</summary>
+    internal static bool CopiedAsIs(Type type) => type.IsValueType || type.IsPointer || type == typeof(string);
+
+    internal static object? Map(object? value, CopyMap copies)
     {
+        var map = copies.Copies;
         switch (value)
         {
             case null:
@@ -156,36 +153,52 @@ internal static class ObjectCopier
         if (map.TryGetValue(value, out var seen)) return seen;
         if (value is Array array)
         {
-            var element = type.GetElementType()!;
-            var copy = Array.CreateInstance(element, array.Length);
+            var copy = (Array)array.Clone();
             map[value] = copy;
-            if (FieldCopier.CopiedAsIs(element)) Array.Copy(array, copy, array.Length);
-            else for (int i = 0; i < array.Length; i++) copy.SetValue(Map(array.GetValue(i), map), i);
+            if (!CopiedAsIs(type.GetElementType()!))
+                for (int i = 0; i < array.Length; i++) copy.SetValue(Map(array.GetValue(i), copies), i);
             return copy;
         }
-        if (value is IDictionary dict && type.GetConstructor(Type.EmptyTypes) is not null)
+        if (value is IDictionary or IList)
         {
-            var copy = (IDictionary)CreateInstance(type);
-            map[value] = copy;
-            foreach (DictionaryEntry kv in dict) copy[Map(kv.Key, map)!] = Map(kv.Value, map);
-            return copy;
+            if (!TypeTable.TryGet(type, out var container))
+            {
+                Unlisted(type);
+                return value;
+            }
+            // A container that cannot be made empty (a read-only view) is shared.
+            if (container.New is null) return value;
+            if (value is IDictionary dict)
+            {
+                var copy = (IDictionary)container.New();
+                map[value] = copy;
+                foreach (DictionaryEntry kv in dict) copy[Map(kv.Key, copies)!] = Map(kv.Value, copies);
+                return copy;
+            }
+            var listCopy = (IList)container.New();
+            map[value] = listCopy;
+            foreach (var item in (IList)value) listCopy.Add(Map(item, copies));
+            return listCopy;
         }
-        if (value is IList list && type.GetConstructor(Type.EmptyTypes) is not null)
+        if (TypeTable.TryGet(type, out var entry) && entry is { Serializable: true, Uninitialized: { } make })
         {
-            var copy = (IList)CreateInstance(type);
+            var copy = make();
             map[value] = copy;
-            foreach (var item in list) copy.Add(Map(item, map));
-            return copy;
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsArray)
-        {
-            var copy = RuntimeHelpers.GetUninitializedObject(type);
-            map[value] = copy;
-            CopyFields(value, copy, map);
+            CopyFields(value, copy, copies);
             return copy;
         }
         // Assets (clips, meshes, sprites, texts) and services are shared.
         return value;
+    }
+
+    private static readonly HashSet<Type> ReportedUnlisted = new();
+
+    /// <summary>A container the build wrote no entry for is shared, once said in the log: the build missed a field's type.</summary>
+    private static void Unlisted(Type type)
+    {
+        lock (ReportedUnlisted)
+            if (!ReportedUnlisted.Add(type)) return;
+        Log.Error($"A copy shares its original's {type.Name}: the type table has no entry to copy it");
     }
 
     private static Delegate? MapDelegate(Delegate d, Dictionary<object, object> map)
@@ -200,29 +213,5 @@ internal static class ObjectCopier
             result = Delegate.Combine(result, piece);
         }
         return result;
-    }
-
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(object) && k != typeof(EngineObject); k = k.BaseType)
-        {
-            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (f.IsDefined(typeof(RuntimeOnlyAttribute)) || f.IsDefined(typeof(NonSerializedAttribute))) continue;
-                if (IsRuntimeOnlyProperty(k, f)) continue;
-                fields.Add(f);
-            }
-        }
-        return fields.ToArray();
-    });
-
-    private static bool IsRuntimeOnlyProperty(Type owner, FieldInfo f)
-    {
-        if (!f.Name.StartsWith('<')) return false;
-        int end = f.Name.IndexOf('>');
-        if (end < 0) return false;
-        var prop = owner.GetProperty(f.Name[1..end], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-        return prop is not null && prop.IsDefined(typeof(RuntimeOnlyAttribute));
     }
 }

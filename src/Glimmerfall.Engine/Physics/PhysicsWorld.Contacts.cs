@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Glimmerfall.Engine;
@@ -185,9 +183,6 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static readonly ConcurrentDictionary<Type, bool> ContactHearers = new();
-
     /// <summary>True when the behaviour's class has a contact-begin step of its own.</summary>
-    internal static bool HearsContacts(Type type) => ContactHearers.GetOrAdd(type, static t =>
-        t.GetMethod(nameof(Behaviour.ContactBegin), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(Collision)])?.DeclaringType != typeof(Behaviour));
+    internal static bool HearsContacts(Type type) => (TypeTable.StepsOf(type) & DeclaredSteps.ContactBegin) != 0;
 }

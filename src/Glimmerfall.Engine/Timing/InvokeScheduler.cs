@@ -1,12 +1,10 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
-using System.Reflection;
 
 namespace Glimmerfall.Engine;
 
 /// <summary>
 /// Delayed and repeating calls addressed by the name of a parameterless method, in game time. Each name is
-/// resolved once per type into a compiled caller; entries and owner lists are reused, so scheduling a call
+/// resolved once per type through the build's type table; entries and owner lists are reused, so scheduling a call
 /// allocates nothing once the pools have grown.
 /// </summary>
 internal sealed class InvokeScheduler
@@ -124,17 +122,8 @@ internal sealed class InvokeScheduler
         freeEntries.Push(e);
     }
 
-    /// <summary>The compiled caller of the named parameterless method on the type (or its bases), made once per type and name.</summary>
+    /// <summary>The caller of the named parameterless method on the type (or its bases), from the build's type table, found once per type and name.</summary>
     private static Action<Behaviour> Resolve(Type type, string name) =>
-        Callers.GetOrAdd((type, name), static k =>
-        {
-            for (var t = k.Item1; t is not null && t != typeof(Behaviour); t = t.BaseType)
-            {
-                var m = t.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (m is null || m.ReturnType != typeof(void)) continue;
-                var owner = Expression.Parameter(typeof(Behaviour), "owner");
-                return Expression.Lambda<Action<Behaviour>>(Expression.Call(Expression.Convert(owner, k.Item1), m), owner).Compile();
-            }
-            return null;
-        }) ?? throw new ArgumentException($"{type.Name} has no parameterless method '{name}' to call by name", nameof(name));
+        Callers.GetOrAdd((type, name), static k => TypeTable.FindCall(k.Item1, k.Item2))
+            ?? throw new ArgumentException($"{type.Name} has no parameterless method '{name}' to call by name", nameof(name));
 }

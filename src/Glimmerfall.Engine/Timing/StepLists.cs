@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Glimmerfall.Engine;
 
@@ -8,10 +6,6 @@ internal sealed class StepLists
 {
     public const int Frame = 0, Late = 1, Physics = 2;
 
-    [Flags]
-    private enum Overrides { None = 0, Frame = 1, Late = 2, Physics = 4 }
-
-    private static readonly ConcurrentDictionary<Type, Overrides> TypeOverrides = new();
     private readonly List<Behaviour?>[] lists = [new(), new(), new()];
     // Slots emptied since the list was last closed up. Closing up walks (and writes to) every behaviour in
     // the list, so it waits until a quarter of the slots are empty: a crowd losing a few members a frame
@@ -23,10 +17,10 @@ internal sealed class StepLists
 
     public void Register(Behaviour b)
     {
-        var o = OverridesOf(b.GetType());
-        if ((o & Overrides.Frame) != 0) Add(Frame, b);
-        if ((o & Overrides.Late) != 0) Add(Late, b);
-        if ((o & Overrides.Physics) != 0) Add(Physics, b);
+        var o = TypeTable.StepsOf(b.GetType());
+        if ((o & DeclaredSteps.Frame) != 0) Add(Frame, b);
+        if ((o & DeclaredSteps.Late) != 0) Add(Late, b);
+        if ((o & DeclaredSteps.Physics) != 0) Add(Physics, b);
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -127,16 +121,4 @@ internal sealed class StepLists
         list.RemoveRange(w, list.Count - w);
         holes[kind] = 0;
     }
-
-    private static Overrides OverridesOf(Type t) => TypeOverrides.GetOrAdd(t, static type =>
-    {
-        var o = Overrides.None;
-        if (Declared(type, nameof(Behaviour.FrameStep))) o |= Overrides.Frame;
-        if (Declared(type, nameof(Behaviour.LateFrameStep))) o |= Overrides.Late;
-        if (Declared(type, nameof(Behaviour.PhysicsStep))) o |= Overrides.Physics;
-        return o;
-    });
-
-    private static bool Declared(Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 }

@@ -2,17 +2,17 @@ namespace Glimmerfall;
 
 /// <summary>
 /// Set-up steps for the start-up scene's data loader, run while the scene is built and before the loader
-/// wakes: every <see cref="IDataLoaderSetup"/> of the game (in type-name order), then the steps added here.
+/// wakes: every <see cref="IDataLoaderSetup"/> of the game, then the steps added here.
 /// </summary>
 public static class LoadingSceneHooks
 {
     private static readonly List<Action<DataLoader>> configureDataLoader = new();
 
-    private static readonly Lazy<IDataLoaderSetup[]> Setups = new(() => typeof(LoadingSceneHooks).Assembly.GetTypes()
-        .Where(t => typeof(IDataLoaderSetup).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-        .OrderBy(t => t.FullName, StringComparer.Ordinal)
-        .Select(t => (IDataLoaderSetup)Activator.CreateInstance(t)!)
-        .ToArray());
+    // Every set-up of the game, named here once (a test checks that none is missing).
+    private static readonly Lazy<IDataLoaderSetup[]> Setups = new(() => [new LoadingSceneTemplateSetup()]);
+
+    /// <summary>The game's set-ups, run on each new data loader.</summary>
+    internal static IReadOnlyList<IDataLoaderSetup> AllSetups => Setups.Value;
 
     /// <summary>The steps run on each new data loader, in the order they joined.</summary>
     public static IReadOnlyList<Action<DataLoader>> ConfigureDataLoader => configureDataLoader;

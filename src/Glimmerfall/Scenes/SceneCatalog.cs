@@ -4,13 +4,22 @@ using System.Reflection;
 namespace Glimmerfall;
 
 /// <summary>
-/// Finds every scene builder of the game (and of any further assembly given, such as the show scenes) and
-/// registers one builder per scene name with the runtime, with what every scene shares: the click sound of
-/// its buttons. A scene's builders run after the builders that provide what they need.
+/// Takes every scene builder of the game (and of any further assembly given, such as the show scenes, which
+/// names its own with <see cref="AddBuilders"/>) and registers one builder per scene name with the runtime,
+/// with what every scene shares: the click sound of its buttons. A scene's builders run after the builders
+/// that provide what they need.
 /// </summary>
 public static class SceneCatalog
 {
+    private static readonly ConcurrentDictionary<Assembly, Func<ISceneBuilder[]>> Lists = new()
+    {
+        [typeof(SceneCatalog).Assembly] = GameSceneBuilders.Create,
+    };
+
     private static readonly ConcurrentDictionary<Assembly, ISceneBuilder[]> Found = new();
+
+    /// <summary>Names the scene builders of another assembly, made when a catalogue first asks for them.</summary>
+    public static void AddBuilders(Assembly assembly, Func<ISceneBuilder[]> builders) => Lists[assembly] = builders;
 
     /// <summary>The game's own builders, by type name.</summary>
     public static IReadOnlyList<ISceneBuilder> AllBuilders => BuildersIn([]);
@@ -48,9 +57,10 @@ public static class SceneCatalog
         }
     }
 
-    private static ISceneBuilder[] FindIn(Assembly assembly) => assembly.GetTypes()
-        .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-        .OrderBy(t => t.FullName, StringComparer.Ordinal)
-        .Select(t => (ISceneBuilder)Activator.CreateInstance(t)!)
-        .ToArray();
+    private static ISceneBuilder[] FindIn(Assembly assembly)
+    {
+        if (Lists.TryGetValue(assembly, out var list)) return list();
+        Log.Error($"{assembly.GetName().Name} names no scene builders: its scenes are not registered");
+        return [];
+    }
 }

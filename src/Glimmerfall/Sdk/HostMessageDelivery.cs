@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Glimmerfall.Sdk;
 
 /// <summary>
@@ -23,9 +21,9 @@ public static class HostMessageDelivery
         }
         foreach (var c in go.Components)
         {
-            var m = c.GetType().GetMethod(methodName, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]);
-            if (m is null) continue;
-            m.Invoke(c, [text]);
+            var deliver = TypeTable.FindMessage(c.GetType(), methodName);
+            if (deliver is null) continue;
+            deliver(c, text);
             return true;
         }
         Log.Warning($"Host message dropped: {objectName} has no method {methodName}");

@@ -15,7 +15,12 @@ internal static class SdkJson
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
 
-    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Records);
+    // The records' shapes are written at build time, so a native build writes them without reflection.
+    private static readonly SdkRecordsContext Context = new(new JsonSerializerOptions(Records));
+
+    public static string Write(TESSELUserExtraData record) => JsonSerializer.Serialize(record, Context.TESSELUserExtraData);
+
+    public static string Write(TESSELPayParams record) => JsonSerializer.Serialize(record, Context.TESSELPayParams);
 
     public static string Write(JsonNode node) => node.ToJsonString(Records);
 

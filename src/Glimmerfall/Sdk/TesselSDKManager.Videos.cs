@@ -14,7 +14,7 @@ public sealed partial class TesselSDKManager
     private float videoSentAt;
 
     /// <summary>One video request's actions; answered at most once.</summary>
-    private sealed class VideoRequest(Action? success, Action? fail)
+    internal sealed class VideoRequest(Action? success, Action? fail)
     {
         public readonly Action? success = success;
         public readonly Action? fail = fail;

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Glimmerfall.Sdk;
 
 /// <summary>
@@ -74,8 +72,6 @@ public sealed partial class TesselSDKManager : Behaviour
             case GameSetting.ChannelType.NoAd:
                 return new TesselSDKInterfaceNoAd();
             case GameSetting.ChannelType.TiKTok:
-                var type = Assembly.GetExecutingAssembly().GetTypes().FirstOrDefault(t => t.Name == "TiTokInterfaceMini" && typeof(TesselSDKInterface).IsAssignableFrom(t));
-                if (type is not null) return (TesselSDKInterface)Activator.CreateInstance(type)!;
                 Log.Error("TiTokInterfaceMini is not part of this build: playing without adverts");
                 return new TesselSDKInterfaceNoAd();
             default:

@@ -84,6 +84,9 @@ public sealed class TemplateTests : IDisposable
         k.settings = new FieldKit.Settings { level = 3, target = child };
         k.list = [child];
         k.fixedNumbers[0] = 8;
+        k.Level = 4;
+        k.Scratch = 5;
+        k.Changed += k.SetHidden;
 
         var copy = EngineObject.Instantiate(t).GetComponent<FieldKit>()!;
         var arm = copy.Transform.Find("arm")!;
@@ -102,6 +105,10 @@ public sealed class TemplateTests : IDisposable
         Assert.Same(arm.GameObject, Assert.Single(copy.list));
         Assert.NotSame(k.fixedNumbers, copy.fixedNumbers);
         Assert.Equal(8, copy.fixedNumbers[0]);
+        Assert.Equal((4, 0), (copy.Level, copy.Scratch));
+        // The event's handler was bound to the original: the copy's calls its own.
+        copy.RaiseChanged(7);
+        Assert.Equal((7, 41), (copy.Hidden, k.Hidden));
     }
 
     public sealed class ActionHolder : Behaviour
@@ -140,5 +147,11 @@ public sealed class TemplateTests : IDisposable
         public object? boxed;
         public Settings? settings;
         public List<GameObject> list = new();
+        public int Level { get; set; }
+        [RuntimeOnly] public int Scratch { get; set; }
+
+        public event Action<int>? Changed;
+
+        public void RaiseChanged(int value) => Changed?.Invoke(value);
     }
 }

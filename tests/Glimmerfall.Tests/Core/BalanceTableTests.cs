@@ -29,6 +29,18 @@ public sealed class BalanceTableTests : IDisposable
         Assert.Equal(expected, value);
     }
 
+    [Theory]
+    [InlineData("12", 12, true)]
+    [InlineData(" -7 ", -7, true)]
+    [InlineData("0x1F", 31, true)]
+    [InlineData("1.5", 0, false)]
+    [InlineData("99999999999", 0, false)]
+    public void WholeNumbersReadInDecimalOrHexadecimal(string text, int expected, bool ok)
+    {
+        Assert.Equal(ok, CsvLoader.CustomTryParse(text, out int value));
+        Assert.Equal(expected, value);
+    }
+
     [Fact]
     public void GridCellsThatAreNotNumbersReadZeroAndReadingGoesOn()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Glimmerfall.Core;
@@ -16,6 +17,7 @@ public static class SaveManager
     public static bool debug = true;
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
+    private const string ReflectionJson = "Reads the record's shape by reflection: the game's own record is the binary one";
 
     private static DataFolder? Folder => EngineRuntime.Current?.DataFolder;
 
@@ -114,6 +116,7 @@ public static class SaveManager
     }
 
     /// <summary>Writes the record as indented JSON, replacing the file.</summary>
+    [RequiresUnreferencedCode(ReflectionJson), RequiresDynamicCode(ReflectionJson)]
     public static void SaveJson<T>(T data, string path)
     {
         if (!Write(path, JsonSerializer.SerializeToUtf8Bytes(data, Json))) return;
@@ -121,6 +124,7 @@ public static class SaveManager
     }
 
     /// <summary>False when the file is missing or unreadable (logged).</summary>
+    [RequiresUnreferencedCode(ReflectionJson), RequiresDynamicCode(ReflectionJson)]
     public static bool LoadJson<T>(string path, out T data) where T : class
     {
         data = null!;

@@ -1,5 +1,5 @@
-using System.ComponentModel;
 using System.Globalization;
+using System.Numerics;
 
 namespace Glimmerfall.Core;
 
@@ -16,7 +16,7 @@ public static class CsvLoader
     /// Fills the grid: line i, field j into grid[i, j]. An empty or non-numeric field reads 0; a line or
     /// field beyond the grid is a data error.
     /// </summary>
-    public static void SplitText<T>(TextAsset asset, char separator, ref T[,] grid)
+    public static void SplitText<T>(TextAsset asset, char separator, ref T[,] grid) where T : INumberBase<T>
     {
         var lines = SplitLines(asset);
         int rows = grid.GetLength(0), cols = grid.GetLength(1);
@@ -33,7 +33,7 @@ public static class CsvLoader
     }
 
     /// <summary>One element per line: the line's second field. A line without one is a data error.</summary>
-    public static void SplitText<T>(TextAsset asset, char separator, out T[] column)
+    public static void SplitText<T>(TextAsset asset, char separator, out T[] column) where T : INumberBase<T>
     {
         var lines = SplitLines(asset);
         column = new T[lines.Length];
@@ -46,24 +46,22 @@ public static class CsvLoader
     }
 
     /// <summary>
-    /// Converts the text (white space around it allowed) under the invariant culture through the
-    /// platform's type converter; a text that does not convert yields 0 and false.
+    /// Reads the number (white space around it allowed) under the invariant culture as the platform's number
+    /// converters read it: whole numbers in decimal or after "0x" in hexadecimal, fractions with an optional
+    /// exponent; a text that does not read yields 0 and false.
     /// </summary>
-    public static bool CustomTryParse<T>(string text, out T value)
+    public static bool CustomTryParse<T>(string text, out T value) where T : INumberBase<T>
     {
-        value = default!;
+        value = T.Zero;
         if (string.IsNullOrWhiteSpace(text)) return false;
-        var converter = TypeDescriptor.GetConverter(typeof(T));
-        try
+        var s = text.AsSpan().Trim();
+        bool fraction = typeof(T) == typeof(float) || typeof(T) == typeof(double) || typeof(T) == typeof(decimal);
+        bool hex = !fraction && (s.StartsWith("0x", StringComparison.OrdinalIgnoreCase) || s.StartsWith("&h", StringComparison.OrdinalIgnoreCase));
+        var style = hex ? NumberStyles.AllowHexSpecifier : fraction ? NumberStyles.Float : NumberStyles.Integer;
+        if (T.TryParse(hex ? s[2..] : s, style, CultureInfo.InvariantCulture, out var read))
         {
-            if (converter.ConvertFromString(null, CultureInfo.InvariantCulture, text.Trim()) is T v)
-            {
-                value = v;
-                return true;
-            }
-        }
-        catch (Exception e) when (e is FormatException or ArgumentException or NotSupportedException or OverflowException)
-        {
+            value = read;
+            return true;
         }
         return false;
     }
