@@ -50,7 +50,8 @@ public sealed class DesktopLogTests : IDisposable
         var first = File.ReadAllText(Path.Combine(dir, LogSink.FileName));
         Boot(verbose: false);
         Assert.Equal(first, File.ReadAllText(LogSink.PreviousPath(Path.Combine(dir, LogSink.FileName))));
-        Assert.Single(File.ReadAllText(Path.Combine(dir, LogSink.FileName)).Split('\n'), l => l == "Scene loaded: MainScene");
+        // Each line after its time stamp.
+        Assert.Single(File.ReadAllText(Path.Combine(dir, LogSink.FileName)).Split('\n'), l => l.EndsWith(" Scene loaded: MainScene", StringComparison.Ordinal));
     }
 
     [Fact]
