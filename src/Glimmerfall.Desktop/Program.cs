@@ -24,11 +24,12 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 64;
         }
-        if (DataFolder.Unusable(options.DataDirectory ?? DataFolder.DefaultPath()) is { } problem)
+        if (DataFolder.Unusable(DataFolder.Choose(options.DataDirectory)) is { } problem)
         {
             Console.Error.WriteLine($"Glimmerfall cannot start: {problem}");
             return CannotUseDataFolder;
         }
+        FolderSync.Install();
         if (options.Channel is not null) Glimmerfall.Sdk.GameSetting.UseChannelOption(options.Channel);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
@@ -56,10 +57,10 @@ public static class Program
     /// </summary>
     public static WindowHost CreateWindow(LaunchOptions options, WindowOptions? window = null, bool bootWhileOpening = false)
     {
-        var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
+        var (folder, log) = OpenDataFolder(options);
         var host = new WindowHost(
             window ?? WindowOptionsFor(options),
-            new RuntimeOptions { DataDirectory = dataDirectory, AssetsDirectory = AssetsDirectory(), Log = LogSink.ForDesktop(dataDirectory, options.Verbose) });
+            new RuntimeOptions { Folder = folder, AssetsDirectory = AssetsDirectory(), Log = log });
         host.Runtime.SetService(options);
         Browser.UseSystemBrowser();
         Glimmerfall.Sdk.TesselSDKManager.QuitApplication = host.RequestClose;
@@ -94,14 +95,14 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options)
     {
-        var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
+        var (folder, log) = OpenDataFolder(options);
         // The player's own folder and the machine's clock: a fixed clock belongs to tests alone.
         using var host = new HeadlessHost(
             seed: Environment.TickCount,
-            dataDirectory: dataDirectory,
+            folder: folder,
             assetsDirectory: AssetsDirectory(),
             device: FakeDeviceFacts.OnRealClock(),
-            log: LogSink.ForDesktop(dataDirectory, options.Verbose));
+            log: log);
         host.Runtime.SetService(options);
         bool closeAsked = false;
         using var signals = CloseSignals.Listen(() => Volatile.Write(ref closeAsked, true));
@@ -122,6 +123,18 @@ public static class Program
         }
         Console.WriteLine($"Ran {host.Runtime.Clock.FrameCount} frames headless");
         return 0;
+    }
+
+    /// <summary>
+    /// The run's data folder, taken for this copy of the game before anything is written there, and the run's
+    /// log, which goes to the folder's log file only when this copy holds it: a second copy leaves the first
+    /// one's log and progress alone (its runtime then saves nothing and says why).
+    /// </summary>
+    private static (DataFolder folder, LogSink log) OpenDataFolder(LaunchOptions options)
+    {
+        var folder = new DataFolder(options.DataDirectory);
+        bool held = folder.TryLock();
+        return (folder, LogSink.ForDesktop(folder.Path, options.Verbose, writeFile: held));
     }
 
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>

@@ -56,7 +56,13 @@ public sealed class EngineRuntime : IDisposable
     {
         Random = new Random(options.Seed);
         Log = options.Log ?? new LogSink(echoToConsole: true);
-        DataFolder = new DataFolder(options.DataDirectory);
+        DataFolder = options.Folder ?? new DataFolder(options.DataDirectory);
+        // A second copy of the game on the folder would write its own progress over the first one's.
+        if (!DataFolder.TryLock())
+        {
+            DataFolder.StopWrites(DataFolder.HeldByAnotherCopy);
+            Log.Write(LogLevel.Error, $"Progress is not being saved: {DataFolder.HeldByAnotherCopy} ({DataFolder.Path})");
+        }
         foreach (var name in DataFolder.RemoveStaleTemporaryFiles()) Log.Write(LogLevel.Info, "Removed a file left by an interrupted write: " + name);
         Settings = new SettingsStore(DataFolder, Log);
         TextAssets = new TextAssetLibrary(options.AssetsDirectory);
@@ -293,6 +299,7 @@ public sealed class EngineRuntime : IDisposable
         foreach (var s in Scenes.AllScenes().ToArray())
             foreach (var root in s.roots.ToArray()) DestroyNow(root);
         foreach (var s in systemOrder) s.Detach();
+        DataFolder.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }

@@ -5,6 +5,9 @@ public sealed record RuntimeOptions
 {
     public int Seed { get; init; } = Environment.TickCount;
     public string? DataDirectory { get; init; }
+
+    /// <summary>The data folder already opened (and perhaps locked) by the host; when null it is opened from <see cref="DataDirectory"/>.</summary>
+    public DataFolder? Folder { get; init; }
     public string? AssetsDirectory { get; init; }
     public LogSink? Log { get; init; }
     public IDeviceFacts? Device { get; init; }

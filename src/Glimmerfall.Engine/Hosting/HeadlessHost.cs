@@ -19,9 +19,11 @@ public sealed class HeadlessHost : IDisposable
     public string DataDirectory { get; }
 
     /// <param name="log">Where lines go instead of a captured list that echoes nothing unless <paramref name="echoLog"/> is set.</param>
+    /// <param name="folder">The data folder already opened by the caller (a desktop run that locked it first).</param>
     public HeadlessHost(int seed = 1, string? dataDirectory = null, string? assetsDirectory = null, bool echoLog = false, FakeDeviceFacts? device = null,
-        LogSink? log = null)
+        LogSink? log = null, DataFolder? folder = null)
     {
+        dataDirectory ??= folder?.Path;
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "glimmerfall-test-" + Guid.NewGuid().ToString("N")[..12]);
         Device = device ?? new FakeDeviceFacts();
@@ -29,6 +31,7 @@ public sealed class HeadlessHost : IDisposable
         {
             Seed = seed,
             DataDirectory = DataDirectory,
+            Folder = folder,
             AssetsDirectory = assetsDirectory,
             Log = log ?? new LogSink(echoToConsole: echoLog, capture: true),
             Device = Device,

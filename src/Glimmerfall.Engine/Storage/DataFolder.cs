@@ -3,12 +3,27 @@ using Microsoft.Win32.SafeHandles;
 namespace Glimmerfall.Engine;
 
 /// <summary>
-/// The game's own folder for its files: the given directory, else $GLIMMERFALL_DATA_DIR, else
-/// $XDG_DATA_HOME/glimmerfall, else ~/.local/share/glimmerfall.
+/// The game's own folder for its files: the given directory, else $GLIMMERFALL_DATA_DIR, else "glimmerfall" in
+/// the platform's folder for an application's local data ($XDG_DATA_HOME, or ~/.local/share, on Linux). One
+/// running copy of the game holds it at a time (<see cref="TryLock"/>).
 /// </summary>
-public sealed class DataFolder
+public sealed class DataFolder : IDisposable
 {
     public const string EnvironmentVariable = "GLIMMERFALL_DATA_DIR";
+
+    /// <summary>The file a running copy holds locked for as long as it runs.</summary>
+    public const string LockFileName = "glimmerfall.lock";
+
+    /// <summary>Why a copy of the game that found the folder held by another one saves nothing.</summary>
+    public const string HeldByAnotherCopy = "another copy of the game is running with this save folder";
+
+    /// <summary>
+    /// Makes a renamed file's new name last through a power cut: the folder's entries are flushed to the disk.
+    /// The platform layer sets it where the system allows it; the engine alone cannot.
+    /// </summary>
+    public static Action<string>? FlushFolderEntries { get; set; }
+
+    private FileStream? lockFile;
 
     /// <summary>Temporary files older than this at start were left by a run that stopped mid-write.</summary>
     public static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromSeconds(30);
@@ -23,8 +38,9 @@ public sealed class DataFolder
     /// <summary>Throws <see cref="IOException"/> naming the folder when it cannot be made or is not a folder.</summary>
     public DataFolder(string? directory)
     {
-        Path = System.IO.Path.GetFullPath(directory ?? DefaultPath());
-        if (Unusable(Path) is { } problem) throw new IOException(problem);
+        var chosen = Choose(directory);
+        if (Unusable(chosen) is { } problem) throw new IOException(problem);
+        Path = System.IO.Path.GetFullPath(chosen);
     }
 
     /// <summary>
@@ -34,6 +50,7 @@ public sealed class DataFolder
     /// </summary>
     public static string? Unusable(string path)
     {
+        if (string.IsNullOrWhiteSpace(path)) return "There is no folder to keep the game's files in (no home folder): give one with --data-dir";
         try
         {
             var full = System.IO.Path.GetFullPath(path);
@@ -97,14 +114,58 @@ public sealed class DataFolder
         return true;
     }
 
+    /// <summary>The folder a run keeps its files in: <paramref name="given"/> (a command-line option) or the default.</summary>
+    public static string Choose(string? given) => string.IsNullOrWhiteSpace(given) ? DefaultPath() : given;
+
+    /// <summary>
+    /// $GLIMMERFALL_DATA_DIR, else "glimmerfall" in the platform's local application data folder, taken as the
+    /// platform names it even where it does not exist yet; empty when the platform names none (no home folder).
+    /// </summary>
     public static string DefaultPath()
     {
         var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(env)) return env;
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrWhiteSpace(xdg))
-            xdg = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(xdg, "glimmerfall");
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        // A relative answer would put the record under whatever folder the game was started from.
+        return System.IO.Path.IsPathRooted(local) ? System.IO.Path.Combine(local, "glimmerfall") : "";
+    }
+
+    /// <summary>
+    /// Takes the folder for this run, held until <see cref="Dispose"/> or the end of the process: false when
+    /// another running copy holds it. A folder where the lock cannot even be made is not guarded (true): nothing
+    /// can be written there either.
+    /// </summary>
+    public bool TryLock()
+    {
+        if (lockFile is not null) return true;
+        try
+        {
+            lockFile = new FileStream(File(LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return true;
+        }
+        catch (IOException e) when (HeldElsewhere(e))
+        {
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Whether this run holds the folder's lock.</summary>
+    public bool Locked => lockFile is not null;
+
+    // The lock is taken by another process: "would block" on Unix, a sharing or lock violation on Windows.
+    private static bool HeldElsewhere(IOException e) => OperatingSystem.IsWindows()
+        ? (e.HResult & 0xFFFF) is 32 or 33
+        : e.HResult == 11;
+
+    /// <summary>Lets the folder go for another copy of the game.</summary>
+    public void Dispose()
+    {
+        lockFile?.Dispose();
+        lockFile = null;
     }
 
     /// <summary>Full path of a file in the folder; the name may start with '/' as the game writes it.</summary>
@@ -114,7 +175,8 @@ public sealed class DataFolder
 
     /// <summary>
     /// Writes the bytes so that a crash never leaves a torn file: a temporary file in the same folder is
-    /// written and flushed, then moved over the old one.
+    /// written and flushed, then moved over the old one, and the folder's entries are flushed where the
+    /// platform layer can (<see cref="FlushFolderEntries"/>), so a power cut keeps the new name too.
     /// </summary>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
@@ -142,6 +204,7 @@ public sealed class DataFolder
             }
             System.IO.File.Move(temp, path, overwrite: true);
             moved = true;
+            FlushFolderEntries?.Invoke(dir);
         }
         finally
         {

@@ -6,9 +6,10 @@ namespace Glimmerfall.Engine;
 
 /// <summary>
 /// The device's small key-value memory: integers, floats and texts under string keys, kept in
-/// "settings.json" in the data folder. Changes live in memory until <see cref="Save"/>. A file that
-/// cannot be read starts the store empty; a damaged one is kept aside first, and a file that could not
-/// be kept aside is never written over.
+/// "settings.json" in the data folder. Changes live in memory until <see cref="Save"/>. A value of the wrong
+/// kind in the file (a number where a text belongs, a null) is read as missing, so that key takes its
+/// default and every other key is kept. A file that cannot be read at all starts the store empty; a damaged
+/// one is kept aside first, and a file that could not be kept aside is never written over.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -16,7 +17,7 @@ public sealed class SettingsStore
 
     private enum Kind { Int, Float, Text }
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private static readonly (string name, Kind kind)[] Sections = [("int", Kind.Int), ("float", Kind.Float), ("text", Kind.Text)];
 
     private readonly Dictionary<string, (Kind kind, string value)> values = new();
     private readonly string path;
@@ -72,24 +73,34 @@ public sealed class SettingsStore
             toldNotSaving = true;
             return;
         }
-        var doc = new Dictionary<string, Dictionary<string, string>>
-        {
-            ["int"] = new(),
-            ["float"] = new(),
-            ["text"] = new(),
-        };
-        foreach (var (k, (kind, v)) in values)
-            doc[kind == Kind.Int ? "int" : kind == Kind.Float ? "float" : "text"][k] = v;
-        var json = JsonSerializer.Serialize(doc, Indented);
         try
         {
-            DataFolder.WriteAtomically(path, Encoding.UTF8.GetBytes(json));
+            DataFolder.WriteAtomically(path, ToJson());
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write(LogLevel.Error, $"Settings not saved: {e.Message}");
         }
+    }
+
+    /// <summary>The store as the file holds it: three sections of text values, in the order the keys were first set.</summary>
+    private byte[] ToJson()
+    {
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (name, kind) in Sections)
+            {
+                json.WriteStartObject(name);
+                foreach (var (k, (valueKind, v)) in values)
+                    if (valueKind == kind) json.WriteString(k, v);
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
     }
 
     private void Set(string key, Kind kind, string value)
@@ -101,7 +112,7 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        string text;
+        byte[] bytes;
         try
         {
             if (!File.Exists(path))
@@ -109,7 +120,7 @@ public sealed class SettingsStore
                 if (Path.Exists(path)) KeepFile($"{FileName} is not a file");
                 return;
             }
-            text = File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -117,7 +128,7 @@ public sealed class SettingsStore
             KeepFile($"{FileName} cannot be read ({e.Message})");
             return;
         }
-        if (Parse(text, out var error)) return;
+        if (Parse(bytes, out var error)) return;
         values.Clear();
         var kept = KeptAside.Move(path, out var keepError);
         if (kept is not null)
@@ -134,42 +145,72 @@ public sealed class SettingsStore
         log.Write(LogLevel.Error, $"Settings start empty and will not be saved: {reason}");
     }
 
-    // Three sections of text values; anything else (a null section or value, a number) is damage.
-    private bool Parse(string text, out string? error)
+    /// <summary>
+    /// Reads the three sections of text values. A file that is not JSON, or not one object, is damage (false);
+    /// inside it, a section or a value of the wrong kind is left out with a warning and the rest is read.
+    /// </summary>
+    private bool Parse(byte[] bytes, out string? error)
     {
         error = null;
         try
         {
-            var doc = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string?>?>>(text);
-            if (doc is null)
+            // A byte-order mark is text an editor may put first; it is not part of the settings.
+            var text = bytes.AsSpan();
+            if (text.StartsWith("\uFEFF"u8)) text = text[3..];
+            var json = new Utf8JsonReader(text, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (!json.Read() || json.TokenType != JsonTokenType.StartObject)
             {
                 error = "no settings in the file";
                 return false;
             }
-            foreach (var (section, kind) in new[] { ("int", Kind.Int), ("float", Kind.Float), ("text", Kind.Text) })
+            while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
             {
-                if (!doc.TryGetValue(section, out var entries)) continue;
-                if (entries is null)
+                var section = json.GetString()!;
+                json.Read();
+                int index = Array.FindIndex(Sections, s => s.name == section);
+                if (index < 0 || json.TokenType != JsonTokenType.StartObject)
                 {
-                    error = $"section {section} is null";
-                    return false;
+                    if (index >= 0) log.Write(LogLevel.Warning, $"Settings section {section} is not a list of values: left out");
+                    json.Skip();
+                    continue;
                 }
-                foreach (var (k, v) in entries)
-                {
-                    if (v is null)
-                    {
-                        error = $"{section} value {k} is null";
-                        return false;
-                    }
-                    values[k] = (kind, v);
-                }
+                ReadSection(ref json, section, Sections[index].kind);
             }
+            // The whole text must be well-formed, beyond the object as well.
+            while (json.Read()) { }
             return true;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            values.Clear();
             error = e.Message;
             return false;
         }
     }
+
+    private void ReadSection(ref Utf8JsonReader json, string section, Kind kind)
+    {
+        while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = json.GetString()!;
+            json.Read();
+            if (json.TokenType == JsonTokenType.String)
+            {
+                values[key] = (kind, json.GetString()!);
+                continue;
+            }
+            log.Write(LogLevel.Warning, $"Settings value {section}.{key} is {Describe(json.TokenType)}, not a text: it takes its default");
+            json.Skip();
+        }
+    }
+
+    private static string Describe(JsonTokenType token) => token switch
+    {
+        JsonTokenType.Number => "a number",
+        JsonTokenType.True or JsonTokenType.False => "true or false",
+        JsonTokenType.Null => "null",
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "a list",
+        _ => token.ToString(),
+    };
 }

@@ -49,4 +49,95 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal("first reason", folder.WritesStoppedReason);
         Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
     }
+
+    [Fact]
+    public void OneRunHoldsTheFolderAtATime()
+    {
+        using var first = new DataFolder(dir);
+        using var second = new DataFolder(dir);
+        Assert.True(first.TryLock());
+        Assert.False(second.TryLock());
+        Assert.False(second.Locked);
+        first.Dispose();
+        Assert.True(second.TryLock());
+    }
+
+    [Fact]
+    public void ARuntimeOnAFolderAnotherRunHoldsSavesNothingAndSaysWhy()
+    {
+        using var other = new DataFolder(dir);
+        Assert.True(other.TryLock());
+        using (var host = new HeadlessHost(dataDirectory: dir))
+        {
+            Assert.Equal(DataFolder.HeldByAnotherCopy, host.Runtime.DataFolder.WritesStoppedReason);
+            Assert.Contains(host.Log.Errors, e => e.Contains(DataFolder.HeldByAnotherCopy, StringComparison.Ordinal));
+            host.Runtime.Settings.SetInt("CurrentWorld", 2);
+            host.Runtime.Settings.Save();
+        }
+        Assert.False(File.Exists(Path.Combine(dir, SettingsStore.FileName)));
+
+        other.Dispose();
+        using var next = new HeadlessHost(dataDirectory: dir);
+        Assert.False(next.Runtime.DataFolder.WritesStopped);
+        Assert.True(next.Runtime.DataFolder.Locked);
+    }
+
+    [Fact]
+    public void TheFolderIsFlushedAfterTheRenameWhereThePlatformCan()
+    {
+        var seen = new List<(string folder, bool renamed)>();
+        var path = Path.Combine(dir, "PlayerData.dat");
+        DataFolder.FlushFolderEntries = f => seen.Add((f, File.Exists(path)));
+        try
+        {
+            DataFolder.WriteAtomically(path, [1, 2, 3]);
+        }
+        finally
+        {
+            DataFolder.FlushFolderEntries = null;
+        }
+        Assert.Equal([(dir, true)], seen);
+    }
+
+    /// <summary>The lookup's answer with the variables set as given ("-" unset) and the option given.</summary>
+    private static string Looked(string? given, string ownVariable, string xdg, string home)
+    {
+        string[] names = [DataFolder.EnvironmentVariable, "XDG_DATA_HOME", "HOME"];
+        var before = names.Select(Environment.GetEnvironmentVariable).ToArray();
+        try
+        {
+            string?[] values = [ownVariable, xdg, home];
+            for (int i = 0; i < names.Length; i++) Environment.SetEnvironmentVariable(names[i], values[i] == "-" ? null : values[i]);
+            return DataFolder.Choose(given);
+        }
+        finally
+        {
+            for (int i = 0; i < names.Length; i++) Environment.SetEnvironmentVariable(names[i], before[i]);
+        }
+    }
+
+    [Theory]
+    [InlineData("/given", "/own", "/xdg", "/home/p", "/given")]
+    [InlineData(null, "/own", "/xdg", "/home/p", "/own")]
+    [InlineData(null, "  ", "/xdg", "/home/p", "/xdg/glimmerfall")]
+    [InlineData(null, "-", "/xdg", "/home/p", "/xdg/glimmerfall")]
+    [InlineData(null, "-", "-", "/home/p", "/home/p/.local/share/glimmerfall")]
+    // A relative XDG_DATA_HOME is no base folder; HOME's is used.
+    [InlineData(null, "-", "relative/data", "/home/p", "/home/p/.local/share/glimmerfall")]
+    // A HOME that does not exist still names the folder; nothing lands under the folder the game started in.
+    [InlineData(null, "-", "-", "/no/such/home", "/no/such/home/.local/share/glimmerfall")]
+    public void TheDataFolderIsLookedUpInItsOrder(string? given, string own, string xdg, string home, string expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(expected, Looked(given, own, xdg, home));
+    }
+
+    [Fact]
+    public void WithoutHomeTheAccountsOwnHomeFolderIsUsed()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = Looked(null, "-", "-", "-");
+        Assert.True(Path.IsPathRooted(path), path);
+        Assert.EndsWith("/.local/share/glimmerfall", path, StringComparison.Ordinal);
+    }
 }

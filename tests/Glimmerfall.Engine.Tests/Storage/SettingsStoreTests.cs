@@ -57,9 +57,8 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("")]
     [InlineData("null")]
     [InlineData("[1, 2]")]
-    [InlineData("""{"int":null,"float":null,"text":null}""")]
-    [InlineData("""{"text":{"lastselectedlanguage":null}}""")]
-    [InlineData("""{"int":{"CurrentWorld":2}}""")]
+    [InlineData("""{"int":{"CurrentWorld":"2"}} trailing""")]
+    [InlineData("{\"int\":{\"CurrentWorld\":\"2\"")]
     public void ACorruptFileStartsEmptyAndIsKeptAside(string content)
     {
         Directory.CreateDirectory(dir);
@@ -80,6 +79,60 @@ public sealed class SettingsStoreTests : IDisposable
         again.SetInt("CurrentWorld", 3);
         again.Save();
         Assert.Equal(3, Open().GetInt("CurrentWorld"));
+    }
+
+    /// <summary>A file of three good keys and one value of the wrong kind, spliced in where the case says.</summary>
+    private const string GoodKeys = """{"int":{"Daily":"3"INT},"float":{"SoundVolume":"0.25"FLOAT},"text":{"LastOnlineTime":"5"TEXT}}""";
+
+    [Theory]
+    [InlineData("FLOAT", ""","MusicVolume":0.5""", "MusicVolume", "a number")]
+    [InlineData("INT", ""","CurrentWorld":2""", "CurrentWorld", "a number")]
+    [InlineData("TEXT", ""","lastselectedlanguage":null""", "lastselectedlanguage", "null")]
+    [InlineData("TEXT", ""","GrantedPayOrders":["a","b"]""", "GrantedPayOrders", "a list")]
+    [InlineData("INT", ""","autoSignIn":true""", "autoSignIn", "true or false")]
+    [InlineData("INT", ""","CurrentWorld":{"value":"2"}""", "CurrentWorld", "an object")]
+    public void AValueOfTheWrongKindTakesItsDefaultAndEveryOtherKeyIsKept(string where, string bad, string key, string kind)
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, SettingsStore.FileName);
+        File.WriteAllText(path, GoodKeys.Replace(where, bad).Replace("INT", "").Replace("FLOAT", "").Replace("TEXT", ""));
+        var log = new LogSink(false, capture: true);
+
+        var s = new SettingsStore(new DataFolder(dir), log);
+
+        Assert.Equal(3, s.GetInt("Daily"));
+        Assert.Equal(0.25f, s.GetFloat("SoundVolume"));
+        Assert.Equal("5", s.GetString("LastOnlineTime"));
+        Assert.False(s.HasKey(key));
+        Assert.Equal(7, s.GetInt(key, 7));
+        Assert.Empty(log.Errors);
+        Assert.Contains(log.Warnings, w => w.Contains(key, StringComparison.Ordinal) && w.Contains(kind, StringComparison.Ordinal));
+        Assert.False(File.Exists(path + ".corrupt"));
+    }
+
+    [Fact]
+    public void ASectionOfTheWrongKindIsLeftOutAndTheOthersRead()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, SettingsStore.FileName), """{"int":null,"float":[1],"text":{"LastOnlineTime":"5"},"extra":{"x":"1"}}""");
+        var log = new LogSink(false, capture: true);
+        var s = new SettingsStore(new DataFolder(dir), log);
+        Assert.Equal(["LastOnlineTime"], s.Keys);
+        Assert.Equal(2, log.Warnings.Count());
+    }
+
+    [Fact]
+    public void TheFileIsPlainJsonOfTextsThatAnyReaderTakes()
+    {
+        var s = Open();
+        s.SetInt("CurrentWorld", 3);
+        s.SetFloat("MusicVolume", 0.5f);
+        s.SetString("Quote", "say \"hi\"\n\u4e2d");
+        s.Save();
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, SettingsStore.FileName)));
+        Assert.Equal("3", doc.RootElement.GetProperty("int").GetProperty("CurrentWorld").GetString());
+        Assert.Equal("0.5", doc.RootElement.GetProperty("float").GetProperty("MusicVolume").GetString());
+        Assert.Equal("say \"hi\"\n\u4e2d", doc.RootElement.GetProperty("text").GetProperty("Quote").GetString());
     }
 
     [Theory]

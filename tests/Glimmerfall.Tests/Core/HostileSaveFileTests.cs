@@ -187,8 +187,8 @@ public sealed class HostileSaveFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"int":null,"float":null,"text":null}""", true)]
-    [InlineData("""{"text":{"lastselectedlanguage":null}}""", true)]
+    [InlineData("not json at all", true)]
+    [InlineData("[1, 2]", true)]
     [InlineData("{\"int\":{\"Cur", true)]
     [InlineData("a folder", false)]
     [InlineData("locked", false)]
@@ -218,6 +218,30 @@ public sealed class HostileSaveFileTests : IDisposable
             holder!.Dispose();
             Assert.Equal(SaveFolderFixture.Settings, File.ReadAllText(folder.SettingsPath));
         }
+    }
+
+    [Fact]
+    public void ASettingOfTheWrongKindTakesItsDefaultAndEveryOtherSettingStays()
+    {
+        folder.WriteRecord(SaveFolderFixture.Progress());
+        File.WriteAllText(folder.SettingsPath, """
+            {"int":{"GameplayTutorialComplete":"1","UpgradeTutorialComplete":"1","MusicMuted":"1"},
+             "float":{"MusicVolume":0.5},
+             "text":{"Daily":"639000000000000000","GrantedPayOrders":"order-1"}}
+            """);
+
+        using var world = new StartUpWorld(dataDir: folder.Dir);
+
+        Assert.Equal(12345.5, DataLoader.playerData.money);
+        Assert.Null(NoticeText());
+        Assert.False(Settings.HasKey("MusicVolume"));
+        Assert.Equal(1, Settings.GetInt("MusicMuted"));
+        Assert.True(Settings.HasKey(StaticConstants.TutorialCompleted));
+        Assert.True(Settings.HasKey(StaticConstants.UpgradeTutorialCompleted));
+        Assert.Equal("639000000000000000", Settings.GetString(StaticConstants.DailyRewardKey));
+        Assert.True(Glimmerfall.Sdk.PaidOrders.WasGranted("order-1"));
+        Assert.False(File.Exists(folder.SettingsPath + KeptAside.Suffix));
+        Assert.Contains(world.Host.Log.Warnings, w => w.Contains("MusicVolume", StringComparison.Ordinal));
     }
 
     // Writes the record the case describes; returns the bytes on disk (empty for a folder).

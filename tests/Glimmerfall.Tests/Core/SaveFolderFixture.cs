@@ -91,7 +91,11 @@ internal sealed class SaveFolderFixture : IDisposable
     {
         var all = new Dictionary<string, byte[]?>();
         foreach (var e in Directory.EnumerateFileSystemEntries(Dir))
+        {
+            // The empty file a running copy holds the folder with is no progress of the player's.
+            if (Path.GetFileName(e) == DataFolder.LockFileName) continue;
             all[Path.GetFileName(e)] = File.Exists(e) && !IsLocked(e) ? File.ReadAllBytes(e) : null;
+        }
         return all;
     }
 

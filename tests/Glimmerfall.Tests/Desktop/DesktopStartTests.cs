@@ -35,4 +35,41 @@ public sealed class DesktopStartTests : IDisposable
         var line = $"[error] The window could not be opened: {reason}. --headless runs the game without a window.";
         Assert.Single(LogFile.Split('\n'), l => l.EndsWith(line, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ASecondCopyOnTheFolderLeavesTheFirstOnesProgressAndLogAloneAndSaysSo()
+    {
+        Directory.CreateDirectory(dir);
+        var log = Path.Combine(dir, LogSink.FileName);
+        File.WriteAllText(log, "the first copy's log\n");
+        using var first = new DataFolder(dir);
+        Assert.True(first.TryLock());
+        var console = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(console);
+        int code;
+        try
+        {
+            code = Program.Main(["--headless", "--frames", "120", "--data-dir", dir]);
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Equal(0, code);
+        Assert.Equal("the first copy's log\n", File.ReadAllText(log));
+        Assert.False(File.Exists(Path.Combine(dir, "PlayerData.dat")));
+        Assert.False(File.Exists(Path.Combine(dir, SettingsStore.FileName)));
+        Assert.Contains($"Progress is not being saved: {DataFolder.HeldByAnotherCopy}", console.ToString());
+    }
+
+    [Fact]
+    public void FoldersAreFlushedToTheDiskAfterARename()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(dir);
+        Assert.True(FolderSync.Flush(dir));
+        Assert.False(FolderSync.Flush(Path.Combine(dir, "missing")));
+    }
 }
