@@ -15,6 +15,7 @@ public sealed class FollowRig : Component, IRegisteredItem
     [RuntimeOnly] private int registryIndex = -1;
     [RuntimeOnly] private Vector3 velocity;
     [RuntimeOnly] private bool snapPending = true;
+    [RuntimeOnly] private Vector3 shownJitter;
 
     public Transform? Target { get; set; }
 
@@ -26,6 +27,12 @@ public sealed class FollowRig : Component, IRegisteredItem
 
     /// <summary>Turns the rig to look from the offset at the target.</summary>
     public bool LookAtTarget { get; set; } = true;
+
+    /// <summary>
+    /// A shake laid over where the rig sits, in world units: the object is drawn that far off its place, while the
+    /// spring goes on easing from the place itself, so a shake leaves the follow as it was.
+    /// </summary>
+    public Vector3 Jitter { get; set; }
 
     public Vector3 Velocity => velocity;
 
@@ -54,7 +61,7 @@ public sealed class FollowRig : Component, IRegisteredItem
             return;
         }
         var goal = Target.Position + Offset;
-        var pos = Transform.Position;
+        var pos = Transform.Position - shownJitter;
         if (snapPending || SmoothTime <= 0f)
         {
             snapPending = false;
@@ -70,7 +77,8 @@ public sealed class FollowRig : Component, IRegisteredItem
                 Mathf.SmoothDamp(pos.Z, goal.Z, ref vz, SmoothTime, dt));
             velocity = new Vector3(vx, vy, vz);
         }
-        Transform.Position = pos;
+        shownJitter = Jitter;
+        Transform.Position = pos + shownJitter;
         if (LookAtTarget && Offset.LengthSquared() > 1e-8f) Transform.Rotation = Rotation.LookRotation(-Offset);
     }
 

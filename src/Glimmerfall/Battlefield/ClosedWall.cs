@@ -10,7 +10,7 @@ namespace Glimmerfall.Battlefield;
 public class ClosedWall : Behaviour
 {
     /// <summary>Height of the label above the wall's foot when the wall makes its own.</summary>
-    public const float LabelHeight = 3.4f;
+    public const float LabelHeight = 2.2f;
 
     /// <summary>The level label on the wall; the wall makes one when it starts without.</summary>
     public Text? levelText;

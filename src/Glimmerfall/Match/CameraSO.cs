@@ -3,8 +3,9 @@ using System.Collections;
 namespace Glimmerfall.Match;
 
 /// <summary>
-/// Widens the camera's field of view in landscape: the portrait value times the screen's width over its
-/// height, reached step by step whenever the orientation changes.
+/// Fits the camera's field of view to the orientation, step by step whenever it changes: in landscape the
+/// screen's long side spans what the portrait screen's long side spans, so the squad and the zombies keep
+/// their size on screen instead of shrinking to specks under a wider view.
 /// </summary>
 public class CameraSO : Behaviour
 {
@@ -35,8 +36,19 @@ public class CameraSO : Behaviour
 
     /// <summary>The field of view this orientation asks for.</summary>
     public float TargetSize() => Screen.Orientation == ScreenOrientation.Landscape
-        ? defaultSize * Screen.Width / Math.Max(1, Screen.Height)
+        ? LandscapeFieldOfView(defaultSize, Screen.Width, Screen.Height)
         : defaultSize;
+
+    /// <summary>
+    /// The vertical field of view, in degrees, under which a landscape screen shows across its width what the
+    /// portrait field of view shows along a portrait screen's height.
+    /// </summary>
+    public static float LandscapeFieldOfView(float portraitFieldOfView, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return portraitFieldOfView;
+        float half = portraitFieldOfView * 0.5f * Mathf.Deg2Rad;
+        return 2f * MathF.Atan(MathF.Tan(half) * height / width) * Mathf.Rad2Deg;
+    }
 
     private IEnumerator Smooth()
     {

@@ -125,6 +125,9 @@ public partial class GameManager
         }
     }
 
+    /// <summary>A hero of the squad fell in a campaign or arena match; the HUD marks the moment.</summary>
+    public event Action<SurvivorHuman>? heroFell;
+
     /// <summary>A hero died: the match ends with the last one, unless a survivor is still falling by parachute.</summary>
     public virtual void DecreaseSurvivor(SurvivorHuman survivor)
     {
@@ -132,6 +135,7 @@ public partial class GameManager
         if (survivors.RemoveAll(s => s == survivor) == 0) return;
         // The squad battle ends by its places and its clock, never by the player's squad list.
         if (currentGameMode == GameModes.PVP) return;
+        heroFell?.Invoke(survivor);
         if (survivors.Count == 0 && Parashute.FallingCount == 0) GameOver();
     }
 
@@ -148,6 +152,7 @@ public partial class GameManager
             zombie.TakeDamage(zombie.maxCountHealth + 10f, false);
         }
         PlayKillAllFx();
+        CameraShake.Main?.Shake(CameraShake.BombStrength, CameraShake.BombSeconds);
     }
 
     private void PlayKillAllFx()

@@ -84,6 +84,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         rig.Offset = CameraOffset;
         rig.SmoothTime = 0.25f;
         go.AddComponent<StartUpCameraHold>().rig = rig;
+        go.AddComponent<CameraShake>().rig = rig;
         go.AddComponent<AudioListener>();
         go.AddComponent<CameraSO>();
         context.Provide(camera);

@@ -10,7 +10,7 @@ public sealed class CameraAndBoundsTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void TurningToLandscapeWidensTheFieldOfViewStepByStepAndBackInPortrait()
+    public void TurningToLandscapeNarrowsTheFieldOfViewStepByStepAndBackInPortrait()
     {
         var go = new GameObject("Camera") { Tag = Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
@@ -21,10 +21,12 @@ public sealed class CameraAndBoundsTests : IDisposable
 
         host.Device.ScreenWidth = 1920;
         host.Device.ScreenHeight = 1080;
-        float target = 45f * 16f / 9f;
+        // The landscape width spans what the portrait height spanned: tan(half) shrinks by 9/16.
+        float target = 2f * MathF.Atan(MathF.Tan(22.5f * MathF.PI / 180f) * 9f / 16f) * 180f / MathF.PI;
+        Assert.Equal(target, CameraSO.LandscapeFieldOfView(45f, 1920, 1080), 3);
         float before = camera.FieldOfView;
         host.Step();
-        Assert.InRange(camera.FieldOfView, before + 1f, target - 10f);
+        Assert.InRange(camera.FieldOfView, target + 1f, before - 1f);
         // Each step takes a fifth of what is left.
         for (int i = 0; i < 4; i++)
         {
@@ -39,6 +41,26 @@ public sealed class CameraAndBoundsTests : IDisposable
         host.Device.ScreenHeight = 960;
         host.RunFrames(60);
         Assert.Equal(45, (int)camera.FieldOfView);
+    }
+
+    /// <summary>The first hero's height on screen in pixels, a match begun from the menu in a window of that size.</summary>
+    private static float HeroPixels(int width, int height)
+    {
+        using var world = StartUpWorld.MatchInWindow(width, height);
+        world.Host.RunSeconds(3f);
+        var hero = GameManager.instance!.survivors[0].Transform.Position;
+        var camera = Camera.Main!;
+        var feet = camera.WorldToViewportPoint(hero);
+        var head = camera.WorldToViewportPoint(hero + new Vector3(0f, 2f, 0f));
+        return MathF.Abs(feet.Y - head.Y) * height;
+    }
+
+    [Fact]
+    public void InALandscapeWindowTheSquadKeepsItsPortraitSizeOnScreen()
+    {
+        float portrait = HeroPixels(540, 960);
+        float landscape = HeroPixels(960, 540);
+        Assert.InRange(landscape / portrait, 0.8f, 1.25f);
     }
 
     [Fact]

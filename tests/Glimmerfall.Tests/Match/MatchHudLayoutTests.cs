@@ -68,14 +68,15 @@ public sealed class MatchHudLayoutTests
         var label = wall.levelText!;
         Rect LabelRect() => UiSystem.ScreenRect(label.RectTransform, label.GetComponentInParent<Canvas>()!);
 
-        // In a landscape window the first world's far wall stands right under the score.
-        Assert.True(gui.CoversOnScreen(LabelRect()), $"the label {Show(LabelRect())} is clear of the HUD at the start");
+        // Walking to the first world's far wall brings its label in from the top, under the score first.
+        var toWall = wall.Transform.Position;
+        world.WalkTo(() => toWall, () => gui.CoversOnScreen(LabelRect()));
+        Assert.True(gui.CoversOnScreen(LabelRect()), $"the label {Show(LabelRect())} never came under the HUD");
         host.RunSeconds(0.5f);
         Assert.Equal(0f, world.DrawnAlpha(label), 2);
 
-        var toWall = wall.Transform.Position;
         world.WalkTo(() => toWall, () => !gui.CoversOnScreen(LabelRect()));
-        Assert.False(gui.CoversOnScreen(LabelRect()), "walking to the wall never brought its label clear of the HUD");
+        Assert.False(gui.CoversOnScreen(LabelRect()), $"walking to the wall never brought its label clear of the HUD: {Show(LabelRect())}");
         host.RunSeconds(0.5f);
         Assert.Equal(label.Color.A, world.DrawnAlpha(label), 2);
     }

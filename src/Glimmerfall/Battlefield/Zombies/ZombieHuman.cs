@@ -215,6 +215,9 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     {
         if (countHealth <= 0f) return countHealth;
         float left = base.TakeDamage(damage, isCritical);
+        // The menu's idle fight under the dome shows no numbers; a match shows every hit.
+        if (damage > 0f && DamageNumbers.instance is { } numbers && GameManager.instance?.currentGameMode is not (null or GameManager.GameModes.Idle))
+            numbers.Show(Transform.Position, damage, isCritical);
         if (left > 0f) return left;
         Die();
         return countHealth;

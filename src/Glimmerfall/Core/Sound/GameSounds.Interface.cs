@@ -175,4 +175,18 @@ public static partial class GameSounds
             .Seamless()
             .Build();
     }
+
+    // Two short falling alarm beeps: heard over a fight, but not a reward's bright rise.
+    private static AudioClip MakeSquadDanger() =>
+        new Synth("squad_danger", 0.5f)
+            .Tone(Waveform.Square, 880f, 0f, 0.14f, Envelope.Hit(0.13f), gain: 0.3f, duty: 0.3f, endFrequency: 660f)
+            .Tone(Waveform.Square, 880f, 0.22f, 0.14f, Envelope.Hit(0.13f), gain: 0.3f, duty: 0.3f, endFrequency: 660f)
+            .Build();
+
+    // A low falling tone with a dull thud: a hero of the squad is gone.
+    private static AudioClip MakeHeroDown() =>
+        new Synth("hero_down", 0.75f)
+            .Tone(Waveform.Triangle, 330f, 0f, 0.65f, Envelope.Hit(0.6f), gain: 0.45f, endFrequency: 110f)
+            .Noise(0f, 0.12f, Envelope.Hit(0.1f), gain: 0.35f, lowPass: 600f)
+            .Build();
 }

@@ -56,6 +56,8 @@ public static partial class GameSounds
         One("fuel_pick_up", MakeFuelPickUp),
         One("loot_pick_up", MakeLootPickUp),
         One("text_pop", MakeTextPop),
+        One("squad_danger", MakeSquadDanger),
+        One("hero_down", MakeHeroDown),
         One("footsteps_loop", MakeFootsteps),
         One("car_engine_loop", MakeCarEngine),
         new("music", 3, (_, i) => ComposeTune(i)),
@@ -116,6 +118,10 @@ public static partial class GameSounds
 
     /// <summary>A floating text or coin popping up.</summary>
     public static AudioClip TextPop => Single("text_pop");
+
+    /// <summary>The warning when the squad's health runs low, and the knell when a hero falls.</summary>
+    public static AudioClip SquadDanger => Single("squad_danger");
+    public static AudioClip HeroDown => Single("hero_down");
 
     // ---- loops ----
     public static AudioClip Footsteps => Single("footsteps_loop");

@@ -40,6 +40,7 @@ public sealed class HudBuilder : ISceneBuilder
         joystickLayer.Active(false);
         gui.JoystickUI = joystickLayer.GameObject;
 
+        HudDamageNumbers.Build(root);
         // Stretched and without a graphic, so the layers take no pointer presses themselves.
         context.Provide(new PointerLayer(root.Child(nameof(PointerLayer)).Stretch().Rect));
         gui.PlayUI = HudMatchLayer.Build(root, gui).GameObject;

@@ -14,6 +14,7 @@ internal static class HudMatchLayer
     public static UiBuilder Build(UiBuilder root, GUI gui)
     {
         var play = root.Child("PlayUI").Stretch(0, 0, 0, HudTopBar.Height);
+        var flash = play.Image("FallFlash", null, new Color(0.85f, 0.05f, 0.05f, 0f)).Stretch().NoRaycast();
 
         var score = play.Child("Score").Anchor(0.5f, 1f, 0, -20).Size(520, 220);
         HudStyle.Outlined(score.Label("Caption", HudText.Of(LanguageKeysEnum.Score), 38).With(l => l.Localize(LanguageKeysEnum.Score)).Anchor(0.5f, 1f).Size(520, 50).Get<Text>());
@@ -40,13 +41,31 @@ internal static class HudMatchLayer
         gui.killAllRect = Slot(play, "KillAllSlot", HudSprites.Skull, HudStyle.Danger);
         gui.newSurvivorRect = Slot(play, "NewSurvivorSlot", HudSprites.Survivor, HudStyle.Calm);
         gui.incSpeedRect = Slot(play, "IncSpeedSlot", HudSprites.Bolt, HudStyle.Gold);
-        // Screen-edge pointers keep clear of the top bar and the pause and survivor buttons under it, and of the
-        // booster buttons in the lower corners.
-        BasePointer.topOffset = HudTopBar.Height + TopRowHeight;
+        // Screen-edge pointers keep clear of the top bar, the score and the boss bar under it at the height of its
+        // swell (lower than the pause and survivor buttons beside them), and of the booster buttons in the lower corners.
+        BasePointer.topOffset = HudTopBar.Height + MathF.Max(TopRowHeight, -HudTopPanel.Top + HudTopPanel.Height * (1f + HudTopPanel.BossSwell)) + PointerGap;
         BasePointer.bottomOffset = GUI.BoosterOffset.Y + SlotSize + PointerGap;
         play.Add<BoosterKeys>(k => k.gui = gui);
+        BuildSquadAlerts(play, flash);
         play.Active(false);
         return play;
+    }
+
+    /// <summary>The squad's warnings: the danger line under the boss bar, the fallen hero's banner and the red flash.</summary>
+    private static void BuildSquadAlerts(UiBuilder play, UiBuilder flash)
+    {
+        var alerts = play.GameObject.AddComponent<SquadAlerts>();
+        alerts.flash = flash.Get<Image>();
+        flash.Active(false);
+        var danger = play.Label("SquadDanger", HudText.Of(LanguageKeysEnum.Squad_in_danger), 54, TextAnchor.MiddleCenter, Color.FromHex("#FF5A4A"))
+            .With(l => l.Localize(LanguageKeysEnum.Squad_in_danger)).Anchor(0.5f, 1f, 0, -300).Size(900, 80).NoRaycast();
+        alerts.dangerText = HudStyle.Outlined(danger.Get<Text>());
+        danger.Active(false);
+        var banner = play.Image("HeroFell", "panel", new Color(0.35f, 0.04f, 0.04f, 0.82f), 860, 120).Anchor(0.5f, 0.62f).NoRaycast();
+        banner.Image("Skull", HudSprites.Skull, Color.White, 80, 80).Anchor(0f, 0.5f, 60, 0).NoRaycast();
+        alerts.fallText = HudStyle.Outlined(banner.Label("Text", "", 50, TextAnchor.MiddleCenter, Color.White).Stretch(110, 0, 30, 0).NoRaycast().Get<Text>());
+        alerts.fallBanner = banner.GameObject;
+        banner.Active(false);
     }
 
     /// <summary>An empty booster slot the booster buttons are laid into.</summary>
