@@ -16,6 +16,16 @@ public sealed partial class LeagueScreens
         if (frame is null) return;
         popup.frame = frame;
         var f = Ui.On(frame);
+        // A lost match says why under a title made a little shorter for it.
+        if (popup.popUpName is { } title) title.Rect().SizeDelta = new Vector2(820f, 110f);
+        popup.reasonText = Label(f, "Reason", "", 38, Color.FromHex("#ff8a7a"));
+        popup.reasonText.Rect().AnchorMin = popup.reasonText.Rect().AnchorMax = new Vector2(0.5f, 1f);
+        popup.reasonText.Rect().Pivot = new Vector2(0.5f, 1f);
+        popup.reasonText.Rect().AnchoredPosition = new Vector2(0f, -148f);
+        popup.reasonText.Rect().SizeDelta = new Vector2(820f, 56f);
+        popup.reasonText.BestFit = true;
+        popup.reasonText.MinSize = 22;
+        popup.reasonText.GameObject.SetActive(false);
         var gems = f.Image("GemsRow", "button", RowColor, 780, 130).Anchor(0.5f, 1f, 0, -510);
         gems.Image("Icon", "icon.gem", null, 96, 96).Anchor(0f, 0.5f, 24, 0);
         popup.gemsText = Label(gems, "Amount", "0", 64, Color.White, TextAnchor.MiddleRight);

@@ -79,6 +79,8 @@ public sealed partial class LeagueScreens : ISceneBuilder
         var pointer = holder.GameObject.AddComponent<T>();
         pointer.arrow = arrow.Rect;
         pointer.CanvasRect = canvas;
+        // The canisters and the car are the match's goals: marked however far off they lie.
+        pointer.showDistance = BasePointer.AnyDistance;
         pointer.distanceText = Label(image, "Distance", "", 34, Color.White);
         pointer.distanceText.Rect().AnchorMin = pointer.distanceText.Rect().AnchorMax = new Vector2(0.5f, 0f);
         pointer.distanceText.Rect().Pivot = new Vector2(0.5f, 0f);

@@ -5,9 +5,13 @@ namespace Glimmerfall.Match;
 
 public partial class GameManager
 {
+    /// <summary>The player left the running match from the pause panel; the end-of-match popup tells it.</summary>
+    [RuntimeOnly] public bool matchGivenUp;
+
     /// <summary>The Play button: the dome lifts and the campaign match begins.</summary>
     public virtual void Go()
     {
+        matchGivenUp = false;
         HideDome();
         currentGameMode = GameModes.GamePlay;
         // The waves wait for the ability tutorial, which starts them when it closes.
@@ -144,6 +148,7 @@ public partial class GameManager
 
     private void ResetMatchState()
     {
+        matchGivenUp = false;
         Points = 0f;
         newSurvivorsLeft = 0;
         if (DataLoader.Instance is not null) DataLoader.ResetLocalInfo();

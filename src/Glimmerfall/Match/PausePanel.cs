@@ -4,5 +4,11 @@ namespace Glimmerfall.Match;
 public class PausePanel : Behaviour
 {
     /// <summary>Gives the match up; the match controller books it and hands over to the HUD.</summary>
-    public void GameOver() => GameManager.instance?.GameOver();
+    public void GameOver()
+    {
+        var game = GameManager.instance;
+        if (game is null) return;
+        game.matchGivenUp = true;
+        game.GameOver();
+    }
 }

@@ -17,7 +17,7 @@ public sealed class Tutorial : Behaviour
     public const float WalkDistance = 7f, FirstStepDistance = 0.35f;
 
     /// <summary>The pointer's reach while every waiting survivor should be shown.</summary>
-    public const float PointFromAnywhere = 10000f;
+    public const float PointFromAnywhere = BasePointer.AnyDistance;
 
     public const double RewardCoins = 200;
     public const int RewardLevel = 2;

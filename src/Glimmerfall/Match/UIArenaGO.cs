@@ -18,6 +18,9 @@ public class UIArenaGO : UIBaseGO
 
     public Image? cup;
     public Text? ratingText, bonusText, gemsText;
+
+    /// <summary>Under the title of a lost match: why it was lost.</summary>
+    public Text? reasonText;
     [RuntimeOnly] public int target;
     [RuntimeOnly] public int current;
     [RuntimeOnly] public Routine? ratingCor;
@@ -61,6 +64,7 @@ public class UIArenaGO : UIBaseGO
             DataLoader.RefreshGems(gems, true);
             if (gemsText is not null) gemsText.Value = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
             SetTitle(LanguageKeysEnum.Mission_completed, "Mission completed");
+            reasonText?.GameObject.SetActive(false);
             if (cup is not null && cups?.active is { } a) cup.Sprite = a;
             int max = league?.GetMaxRating() ?? int.MaxValue;
             int win = league?.winRating ?? 0;
@@ -74,6 +78,9 @@ public class UIArenaGO : UIBaseGO
         {
             if (gemsText is not null) gemsText.Value = "0";
             SetTitle(LanguageKeysEnum.Mission_failed, "Mission failed");
+            ShowReason(GameManager.instance?.matchGivenUp == true
+                ? LanguageKeysEnum.You_left_the_mission
+                : LanguageKeysEnum.Your_squad_fell_before_the_car_reached_the_finish_line);
             if (cup is not null && cups?.inactive is { } i) cup.Sprite = i;
             int l = Math.Min(league?.loseRating ?? 0, before);
             target = current - l;
@@ -162,6 +169,14 @@ public class UIArenaGO : UIBaseGO
         var localizer = popUpName?.GetComponent<LanguageTextLocalizer>();
         if (localizer is not null) localizer.key = key;
         if (popUpName is not null) popUpName.Value = Localized(key, fallback);
+    }
+
+    private void ShowReason(LanguageKeysEnum key)
+    {
+        if (reasonText is null) return;
+        reasonText.Value = Localized(key, key.ToString().Replace('_', ' '));
+        if (LanguageManager.instance?.currentLanguage is { } l) reasonText.Font = LocalizedText.FontFor(l.font);
+        reasonText.GameObject.SetActive(true);
     }
 
     public static string Localized(LanguageKeysEnum key, string fallback) =>

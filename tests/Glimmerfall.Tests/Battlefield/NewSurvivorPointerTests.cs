@@ -40,15 +40,17 @@ public sealed class NewSurvivorPointerTests : IDisposable
     }
 
     [Fact]
-    public void HiddenWithoutWaitingSurvivorsAndBeyondTwentyUnits()
+    public void HiddenWithoutWaitingSurvivorsAndShownHoweverFarOneWaits()
     {
         world.Frames(3);
         Assert.False(Image.GameObject.ActiveSelf);
         Assert.False(pointer.distanceText!.Enabled);
 
-        Waiting(new Vector3(20.5f, 0f, 0f));
-        world.Frames(3);
-        Assert.False(Image.GameObject.ActiveSelf);
+        Waiting(new Vector3(350.5f, 0f, 0f));
+        world.Frames(2);
+        world.Host.RunSeconds(0.6f, realTime: false);
+        Assert.True(Image.GameObject.ActiveSelf);
+        Assert.Equal("350m", pointer.distanceText.Value);
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public sealed class LeagueFromMenuTests : IDisposable
         Host.RunFrames(3);
         // A match given up is a lost one, whatever the title the popup was built with.
         Assert.Equal(LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.Mission_failed), popup.popUpName!.Value);
+        Assert.Equal(LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.You_left_the_mission), popup.reasonText!.Value);
         world.ClickWhenReady("ButtonOk", 20f);
         Assert.True(Host.RunUntil(() => Game.currentGameMode == GameManager.GameModes.Idle && world.Layer("MainMenuUI").ActiveInHierarchy, 30f),
             "the menu never came back");

@@ -51,7 +51,8 @@ public sealed class FirstMatchTutorialTests
         Assert.Equal(2, game.survivors.Count);
         Assert.Equal(2, DataLoader.GetCurrentPlayerLevel());
         Assert.Equal(coins + Tutorial.RewardCoins, DataLoader.playerData.money);
-        Assert.NotEqual(Tutorial.PointFromAnywhere, pointer.showDistance);
+        // Back to the pointer's own distance, which marks a waiting survivor from anywhere as well.
+        Assert.Equal(BasePointer.AnyDistance, pointer.showDistance);
         Assert.True(Settings.HasKey(StaticConstants.TutorialCompleted));
         Assert.Equal(GUIScreenStates.TutorialCompleted, world.Gui.currentAnimationTrigger);
     }

@@ -15,6 +15,9 @@ public class BasePointer : Behaviour
     public static float bottomOffset = 200f;
     public static float topOffset;
 
+    /// <summary>A <see cref="showDistance"/> that marks a target however far off it lies: goals are pointed at from anywhere.</summary>
+    public const float AnyDistance = 10000f;
+
     public Transform? arrow;
     public RectTransform? CanvasRect;
     public Text? distanceText;

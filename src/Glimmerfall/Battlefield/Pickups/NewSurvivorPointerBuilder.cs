@@ -27,6 +27,7 @@ public static class NewSurvivorPointerBuilder
         pointer.arrow = arrow.Rect;
         pointer.CanvasRect = canvasRect;
         pointer.distanceText = text;
+        pointer.showDistance = BasePointer.AnyDistance;
         pointer.showPointerAnim = PointerShowStates.AddTo(image.GameObject);
         go.SetActive(true);
         return pointer;

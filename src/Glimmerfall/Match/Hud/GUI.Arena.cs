@@ -12,6 +12,9 @@ public partial class GUI
     [RuntimeOnly] public List<Image> imageCanisters = new();
     public float maxWidthFuelTank;
 
+    /// <summary>The card that tells the arena's goal when it starts.</summary>
+    public GoalCard? arenaGoal;
+
     /// <summary>The arena's alarm overlay (boolean "Apocalypse").</summary>
     public Animator? animatorApocalypseUI;
 

@@ -68,6 +68,9 @@ public partial class GUI
     {
         fuelPointer?.StartPointer();
         carPointer?.StartPointer();
+        arenaGoal?.Show(LanguageKeysEnum.Gas_up_the_car_and_leave_the_epicenter_of_zombie_apocalypse,
+            LanguageKeysEnum.Bring_NUM_fuel_canisters_to_the_car_then_stay_close_to_it_to_the_finish_line,
+            Scenes.FindFirst<League.CarControll>()?.fuelCapacity ?? 3);
         pauseReady = true;
         PauseGame(true);
         Resume();

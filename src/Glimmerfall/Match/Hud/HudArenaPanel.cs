@@ -28,6 +28,22 @@ internal static class HudArenaPanel
         gui.imageWeight2 = Weight(panel, "Weight2", HudSprites.Weights);
 
         BuildAlarm(play, gui);
+        BuildGoal(play, gui);
+    }
+
+    /// <summary>The card that tells the arena's goal as it starts, in the middle of the screen under the panel.</summary>
+    private static void BuildGoal(UiBuilder play, GUI gui)
+    {
+        var card = play.Image("ArenaGoal", "panel", new Color(0.05f, 0.07f, 0.1f, 0.82f), 900, 300).Anchor(0.5f, 0.6f).NoRaycast();
+        var goal = card.GameObject.AddComponent<GoalCard>();
+        goal.headline = HudStyle.Outlined(card.Label("Headline", "", 50, TextAnchor.MiddleCenter, HudStyle.Arena).Anchor(0.5f, 1f, 0, -20).Size(840, 130).NoRaycast().Get<Text>());
+        goal.headline.BestFit = true;
+        goal.headline.MinSize = 26;
+        goal.line = HudStyle.Outlined(card.Label("Line", "", 40, TextAnchor.MiddleCenter, Color.White).Anchor(0.5f, 0f, 0, 20).Size(840, 130).NoRaycast().Get<Text>());
+        goal.line.BestFit = true;
+        goal.line.MinSize = 22;
+        gui.arenaGoal = goal;
+        card.Active(false);
     }
 
     private static Image Weight(UiBuilder panel, string name, string sprite) =>
