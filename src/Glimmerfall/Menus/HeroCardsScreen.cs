@@ -122,9 +122,11 @@ public static class HeroCardsScreen
         sc.imagePerkFillBar = perkFill.GameObject.Transform.GetChild(0).GameObject.GetComponent<Image>();
         perk.Active(false);
 
-        var power = plate.Label("Power", "", 32, TextAnchor.MiddleCenter, Gold).Anchor(0.5f, 0f, 0, 98).Size(CardWidth - 16f, 36);
+        // "Power 600 +130": the stat's name, its value and the next level's gain on one line.
+        var power = plate.Label("Power", "", 32, TextAnchor.MiddleCenter, Gold).Anchor(0.5f, 0f, 0, 98).Size(CardWidth - 6f, 40);
         sc.newLevelPower = power.GameObject;
         sc.newLevelPowerText = power.Get<Text>();
+        sc.newLevelPowerText.HorizontalOverflow = TextOverflow.Overflow;
 
         var badge = plate.Button("VideoUpgrade", null, video.OnVedioButtonClick, VideoButton, "button", 200, 64).Anchor(0.5f, 0f, 0, 146);
         badge.Image("Icon", "icon.video", Color.White, 48, 48).Anchor(0f, 0.5f, 16, 0).NoRaycast();
@@ -147,7 +149,8 @@ public static class HeroCardsScreen
         sc.levelRequired = required.GameObject;
         sc.levelRequiredText = required.Label("Text", "", 34, TextAnchor.MiddleCenter, Gold).Stretch(8, 4, 8, 4).Get<Text>();
         sc.levelRequiredText.BestFit = true;
-        sc.levelRequiredText.MinSize = 18;
+        sc.levelRequiredText.MinSize = 28;
+        sc.levelRequiredText.LineSpacing = 0.9f;
     }
 
     /// <summary>
@@ -297,10 +300,13 @@ public static class HeroCardsScreen
     {
         var popup = container.Image("NotEnoughMoney", "panel", PopupBack, 820, 720).Anchor(0.5f, 0.5f).Fit();
         var offer = popup.GameObject.AddComponent<UINotEnoughMoney>();
-        popup.LocalizedLabel("Title", LanguageKeysEnum.Coins, 56).Anchor(0.5f, 1f, 0, -40).Size(760, 70);
-        var missing = popup.Child("Missing").Anchor(0.5f, 1f, 0, -170).Size(600, 110);
+        popup.LocalizedLabel("Title", LanguageKeysEnum.not_enough_gold, 56).Anchor(0.5f, 1f, 0, -40).Size(760, 70);
+        var missing = popup.Child("Missing").Anchor(0.5f, 1f, 0, -150).Size(600, 110);
         missing.Image("Coin", "icon.coin", Color.White, 96, 96).Anchor(0f, 0.5f, 40, 0);
         offer.lbl_coinsCount = missing.Label("Amount", "", 72, TextAnchor.MiddleLeft, Gold).Stretch(160, 0, 0, 0).Get<Text>();
+        offer.lbl_missingLine = popup.Label("MissingLine", "", 40, TextAnchor.MiddleCenter, Color.White).Anchor(0.5f, 1f, 0, -270).Size(760, 60).Get<Text>();
+        offer.lbl_missingLine.BestFit = true;
+        offer.lbl_missingLine.MinSize = 22;
         var trade = popup.Button("Trade", null, offer.Trade, GemButton, "button", 340, 130).Anchor(0f, 0f, 50, 60);
         offer.btn_trade = trade.Get<Button>();
         trade.Image("Gem", "icon.gem", Color.White, 70, 70).Anchor(0f, 0.5f, 20, 0).NoRaycast();

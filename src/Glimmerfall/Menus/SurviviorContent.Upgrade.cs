@@ -219,7 +219,7 @@ public partial class SurviviorContent
                 DataLoader.gui?.CheckOpenedHeroes();
                 yield break;
             }
-            if (levelRequiredText.Exists()) levelRequiredText!.Value = FormatCountdown(left);
+            if (levelRequiredText.Exists()) levelRequiredText!.Value = Localized(LanguageKeysEnum.Opens_in, "Opens in") + "\n" + FormatCountdown(left);
             left -= oneSecond;
             yield return second;
         }

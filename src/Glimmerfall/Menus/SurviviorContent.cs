@@ -149,9 +149,11 @@ public partial class SurviviorContent : UIScrollCell
 
         UpdatePerkBadge(level);
         float m = PowerFactor();
-        string power = "<color=#ffffff>" + AbbreviationUtility.AbbreviateNumber(m * GetLevelPower(level), 2) + "</color>";
+        // The stat says what it is, and the next level's gain stands apart in green.
+        string power = "<color=#c9d2e6>" + Localized(LanguageKeysEnum.Power, "Power") + "</color> <color=#ffffff>"
+            + AbbreviationUtility.AbbreviateNumber(m * GetLevelPower(level), 2) + "</color>";
         if (level < max && open)
-            power += "+" + AbbreviationUtility.AbbreviateNumber(m * (GetLevelPower(level + 1) - GetLevelPower(level)), 2);
+            power += " <color=#7EEA00>+" + AbbreviationUtility.AbbreviateNumber(m * (GetLevelPower(level + 1) - GetLevelPower(level)), 2) + "</color>";
         if (newLevelPowerText.Exists()) newLevelPowerText!.Value = power;
         if (levelText.Exists()) levelText!.Value = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -12,6 +12,9 @@ public class UINotEnoughMoney : Behaviour
     public const int SecondsPerGem = 270;
 
     public Text? lbl_coinsCount;
+
+    /// <summary>The sentence under the amount that says what it is: the coins still missing.</summary>
+    public Text? lbl_missingLine;
     public Text? lbl_gemsCount;
     public Button? btn_trade;
     [RuntimeOnly] public double addedMoney;
@@ -28,6 +31,12 @@ public class UINotEnoughMoney : Behaviour
         if (btn_trade.Exists()) btn_trade!.SetNewOnClickLogic(Trade);
         HeroInfoPopups.Open(GameObject);
         if (lbl_coinsCount.Exists()) lbl_coinsCount!.Value = AbbreviationUtility.AbbreviateNumber(missing, 3);
+        if (lbl_missingLine.Exists() && LanguageManager.instance is { } lang)
+        {
+            lbl_missingLine!.Value = lang.GetLocalizedText(LanguageKeysEnum.You_need_NUM_more_coins)
+                .Replace("(NUM)", AbbreviationUtility.AbbreviateNumber(missing, 3), StringComparison.Ordinal);
+            if (lang.currentLanguage is { } l) lbl_missingLine.Font = LocalizedText.FontFor(l.font);
+        }
         tradeGemsCount = CalculateGems(missing);
         if (lbl_gemsCount.Exists()) lbl_gemsCount!.Value = tradeGemsCount.ToString(CultureInfo.InvariantCulture);
     }

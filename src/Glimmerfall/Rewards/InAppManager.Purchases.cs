@@ -57,6 +57,7 @@ public partial class InAppManager
     {
         Log.Warning("Purchased " + p.purchaseName + " reward = " + p.reward);
         DataLoader.RefreshGems(p.reward, true);
+        Scenes.FindFirst<UIPopupShop>()?.ShowGranted("icon.gem", p.reward);
     }
 
     private static void GrantHero(HeroesPurchaseInfo p)
@@ -69,8 +70,9 @@ public partial class InAppManager
     {
         Log.Warning("Purchased " + p.purchaseName + " Booster = " + p.boosterType);
         DataLoader.BuyBoosters(p.boosterType, p.boosterCount);
-        if (Scenes.FindFirst<UIPopupShop>() is not null)
+        if (Scenes.FindFirst<UIPopupShop>() is { } open)
         {
+            open.ShowGranted(RewardsShopScreens.BoosterIcon(p.boosterType), p.boosterCount);
             foreach (var row in Scenes.FindAll<IShopBoosterRow>())
             {
                 if (row.RowBoosterType != p.boosterType) continue;

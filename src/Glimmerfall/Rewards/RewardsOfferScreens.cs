@@ -32,6 +32,9 @@ public static class RewardsOfferScreens
         claim.LocalizedLabel("Reward", LanguageKeysEnum.Gold_Membership_reward, 54, TextAnchor.MiddleCenter, RewardsLayout.Gold).AnchorTop(90, 40);
         claim.Image("Gems", "icon.gem", Color.White, 260, 260).Anchor(0.5f, 0.5f, 0, 120);
         claim.Label("Amount", "+" + UISubscription.DailyGems, 80).Anchor(0.5f, 0.5f, 0, -60).Size(300, 100);
+        // The amount and the countdown say what they count: the gems of every day, the time to the next ones.
+        claim.LocalizedLabel("AmountCaption", LanguageKeysEnum.Every_day, 44, TextAnchor.MiddleCenter, RewardsLayout.MutedText).Anchor(0.5f, 0.5f, 0, -140).Size(600, 60);
+        claim.LocalizedLabel("TimerCaption", LanguageKeysEnum.Next_reward_in, 40, TextAnchor.MiddleCenter, RewardsLayout.MutedText).Anchor(0.5f, 0f, 0, 300).Size(700, 60);
         var get = claim.Button("SubClaim", "", null, RewardsLayout.Green, "button", 460, 150).Anchor(0.5f, 0f, 0, 140);
         RewardsLayout.LocalizeChild(get.Rect, "Text", LanguageKeysEnum.Claim);
         sub.btn_claim = get.Get<Button>();

@@ -51,9 +51,22 @@ public static class RewardsShopScreens
         FreeGems(content);
         NoAds(content, shop);
         shop.TipeText = RewardsLayout.Tip(window);
+        var granted = window.Image("Granted", "pill", new Color(0.1f, 0.45f, 0.2f, 0.95f), 700, 110).Anchor(0.5f, 1f, 0, -260).NoRaycast();
+        shop.grantedIcon = granted.Image("Icon", "icon.gem", Color.White, 84, 84).Anchor(1f, 0.5f, -30, 0).NoRaycast().Get<Image>();
+        shop.grantedText = granted.Label("Text", "", 50, TextAnchor.MiddleCenter, Color.White).Stretch(20, 0, 130, 0).NoRaycast().Get<Text>();
+        shop.grantedNotice = granted.GameObject;
+        granted.Active(false);
         popup.GameObject.SetActive(false);
         return shop;
     }
+
+    /// <summary>The icon a booster wears in the shop.</summary>
+    public static string BoosterIcon(BoosterType type) => type switch
+    {
+        BoosterType.NewSurvivor => "icon.booster.survivor",
+        BoosterType.IncSpeed => "icon.booster.speed",
+        _ => "icon.booster.killall",
+    };
 
     private static float Header(UiBuilder content, string name, LanguageKeysEnum key)
     {
@@ -70,12 +83,7 @@ public static class RewardsShopScreens
         var row = RowPanel(content, "Booster" + type, 200);
         var booster = row.GameObject.AddComponent<UiShopBooster>();
         booster.boosterType = type;
-        string sprite = type switch
-        {
-            BoosterType.NewSurvivor => "icon.booster.survivor",
-            BoosterType.IncSpeed => "icon.booster.speed",
-            _ => "icon.booster.killall",
-        };
+        string sprite = BoosterIcon(type);
         booster.icon = row.Image("Icon", sprite, Color.White, 140, 140).Anchor(0f, 0.5f, 30, 0).NoRaycast().Get<Image>();
         booster.busterCountText = row.Label("Owned", "0", 48).Anchor(0f, 0.5f, 190, 30).Size(160, 60).Get<Text>();
         booster.newBoosterCountText = row.Label("Gives", "", 40, TextAnchor.MiddleCenter, RewardsLayout.GreenText).Anchor(0f, 0.5f, 190, -35).Size(160, 50).Get<Text>();

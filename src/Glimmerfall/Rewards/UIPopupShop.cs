@@ -21,11 +21,44 @@ public class UIPopupShop : RewardScreen
     public ShopWarpInfo smallWarp = new() { price = 10, seconds = 3600 };
     public ShopWarpInfo bigWarp = new() { price = 50, seconds = 21600 };
 
+    /// <summary>Seconds the line that tells what a purchase gave stays up.</summary>
+    public const float GrantedSeconds = 2.5f;
+
+    /// <summary>The line that tells what a purchase gave: "You got", the amount and the icon of what it was.</summary>
+    public GameObject? grantedNotice;
+    public Text? grantedText;
+    public Image? grantedIcon;
+    [RuntimeOnly] private Routine? grantedCor;
+
+    /// <summary>Tells, over the list, what a purchase just gave: the amount of the thing the icon shows.</summary>
+    public void ShowGranted(string iconSprite, int amount)
+    {
+        if (grantedNotice is null || !GameObject.ActiveInHierarchy) return;
+        if (grantedText is not null)
+        {
+            var lang = LanguageManager.instance;
+            grantedText.Value = (lang?.GetLocalizedText(LanguageKeysEnum.You_got) ?? "You got") + " +" + amount.ToString(CultureInfo.InvariantCulture);
+            if (lang?.currentLanguage is { } l) grantedText.Font = LocalizedText.FontFor(l.font);
+        }
+        if (grantedIcon is not null) grantedIcon.SpriteName = iconSprite;
+        grantedNotice.SetActive(true);
+        StopRoutine(grantedCor);
+        grantedCor = StartRoutine(HideGranted());
+    }
+
+    private System.Collections.IEnumerator HideGranted()
+    {
+        yield return new WaitRealSeconds(GrantedSeconds);
+        grantedNotice?.SetActive(false);
+        grantedCor = null;
+    }
+
     /// <summary>Opens the shop in the popup container.</summary>
     public void Open() => PopupHost.Open(GameObject);
 
     protected override void OnEnable()
     {
+        grantedNotice?.SetActive(false);
         updateMoneyCounter();
         var shop = InAppManager.Instance;
         for (int i = 0; i < packs.Length; i++)

@@ -75,7 +75,9 @@ public sealed class UiShopBooster : RewardScreen, InAppManager.IShopBoosterRow
         DataLoader.BuyBoosters(boosterType, amount);
         Log.Info("------------------------------" + boosterType);
         PurchaseFx();
-        (uIPopupShop ?? GetComponentInParent<UIPopupShop>())?.UpdateBoosters();
+        var shop = uIPopupShop ?? GetComponentInParent<UIPopupShop>();
+        shop?.UpdateBoosters();
+        shop?.ShowGranted(RewardsShopScreens.BoosterIcon(boosterType), amount);
     });
 
     /// <summary>Nothing: boosters are not sold for coins.</summary>

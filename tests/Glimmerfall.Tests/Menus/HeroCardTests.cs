@@ -98,9 +98,11 @@ public sealed class HeroCardTests : IDisposable
         HeroCardsWorld.Record.firstEnterDate = TimeManager.CurrentDateTime.AddDays(-daysAgo);
         var card = world.Prepare(HeroType.PISTOL, 1, open: false);
         world.Host.Step();
-        Assert.Equal(first, card.levelRequiredText!.Value);
+        // The countdown says what it counts down to, over the time left.
+        string opensIn = SurviviorContent.Localized(LanguageKeysEnum.Opens_in, "Opens in") + "\n";
+        Assert.Equal(opensIn + first, card.levelRequiredText!.Value);
         world.Host.RunSeconds(2.05f);
-        Assert.Equal(later, card.levelRequiredText.Value);
+        Assert.Equal(opensIn + later, card.levelRequiredText.Value);
         Assert.Equal(0, world.Gui.heroChecks);
     }
 

@@ -56,4 +56,35 @@ public sealed class ShopFromMenuTests
         Assert.Equal(shop.scrollCoinsPosY, shop.scrollRt!.AnchoredPosition.Y);
         Assert.True(world.Clickable("BuyGems0"), "the gem packs are not in view");
     }
+
+    [Fact]
+    public void APurchaseIsConfirmedWithWhatItGave()
+    {
+        using var world = new StartUpWorld();
+        world.ClickWhenReady("ShopButton");
+        var shop = world.Gui.popUpsPanel!.shop!;
+        var notice = shop.grantedNotice!;
+        string got = LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.You_got);
+        Assert.False(notice.ActiveInHierarchy);
+
+        // A booster for a video: its charges and its icon.
+        var row = shop.boosters.First(b => b.boosterType == SaveData.BoostersData.BoosterType.NewSurvivor);
+        world.ClickWhenReady("VideoBoosterNewSurvivor");
+        Assert.True(world.Host.RunUntil(() => notice.ActiveInHierarchy, 3f), "the booster's purchase was not confirmed");
+        Assert.Equal(got + " +" + row.amount, shop.grantedText!.Value);
+        Assert.Equal(RewardsShopScreens.BoosterIcon(row.boosterType), shop.grantedIcon!.SpriteName);
+
+        // A gem pack: its gems, and the line goes after a moment.
+        int gems = DataLoader.playerData.gems;
+        int reward = InAppManager.Instance!.gemsPurchases[0].reward;
+        ScrollTo(world, shop, "BuyGems0");
+        world.Host.Click("BuyGems0");
+        world.Host.Step();
+        Assert.Equal(gems + reward, DataLoader.playerData.gems);
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(got + " +" + reward, shop.grantedText.Value);
+        Assert.Equal("icon.gem", shop.grantedIcon.SpriteName);
+        world.Host.RunSeconds(UIPopupShop.GrantedSeconds + 0.5f);
+        Assert.False(notice.ActiveInHierarchy);
+    }
 }

@@ -32,6 +32,10 @@ internal static class HudMatchLayer
         gui.textNewSurvivorsLeft = HudStyle.IconPill(play, "SurvivorsLeft", "circle", 200, 90, 48, NewSurvivorPointerBuilder.MarkerColor);
         var survivorsLeft = ((RectTransform)gui.textNewSurvivorsLeft.Transform.Parent!).Build().Anchor(0f, 1f, 24, -30);
         ((RectTransform)survivorsLeft.Rect.Find("Icon")!).Build().Image("Survivor", NewSurvivorPointerBuilder.MarkerIcon, Color.White).Stretch(14, 14, 14, 14).NoRaycast();
+        // The count says what it counts, under the pill, inside the row the pointers keep clear of.
+        var caption = survivorsLeft.Label("Caption", HudText.Of(LanguageKeysEnum.Survivors), 30, TextAnchor.MiddleCenter, Color.White)
+            .With(l => l.Localize(LanguageKeysEnum.Survivors)).Anchor(0.5f, 0f, 0, -44).Size(220, 40).NoRaycast();
+        HudStyle.Outlined(caption.Get<Text>());
 
         // The match's own buttons take no keyboard focus: the arrows steer in a match, and these have keys of their own.
         var pause = play.Button("PauseButton", null, () => gui.PauseGame(true), HudStyle.Pill, width: 130, height: 130)
