@@ -83,20 +83,34 @@ public partial class PopUpsPanel : Behaviour
 
     /// <summary>
     /// The close buttons: every popup closes. Until the pack offer has shown itself in this run (and once the
-    /// tutorials are done) the dimmer stays for it and the offer decides what to show.
+    /// tutorials are done) the offer is queued: it comes when the player has left the menu alone a moment,
+    /// never under the press that follows a close.
     /// </summary>
     public void DisablePopups()
     {
         DisablePopupsWithoutBg();
+        Hide();
         bool tutorialsDone = GameManager.instance?.IsTutorialCompleted() ?? false;
-        if (!starterPack.Exists() || starterPack!.autoShowCompleted || !tutorialsDone)
+        if (!starterPack.Exists() || starterPack!.autoShowCompleted || !tutorialsDone) return;
+        OfferPack(starterPack);
+    }
+
+    /// <summary>Queues the pack offer to show itself once the menu is quiet; at once where there is no queue.</summary>
+    public static void OfferPack(UIStarterPack pack)
+    {
+        if (SelfOpeningPopups.instance is not { } queue)
         {
-            Hide();
+            pack.TryToShowPack();
             return;
         }
-        starterPack.TryToShowPack();
-        // Nothing offered (in a match, no valid clock yet): a dimmer alone would only block the menu.
-        if (!starterPack.GameObject.ActiveSelf) Hide();
+        queue.Offer(nameof(UIStarterPack), () =>
+        {
+            if (pack.autoShowCompleted) return false;
+            pack.openingByItself = true;
+            pack.TryToShowPack();
+            pack.openingByItself = false;
+            return pack.GameObject.ActiveInHierarchy;
+        });
     }
 
     /// <summary>Closes every popup but keeps the container and its background.</summary>

@@ -185,7 +185,12 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
         yield return new WaitSeconds(0.1f);
         DataLoader.gui?.UpdateMenuContent();
         animationCompleted = true;
-        if (lastOpenedHeroType == HeroType.SNIPER) RateUs()?.Show();
+        if (lastOpenedHeroType == HeroType.SNIPER && RateUs() is { } rate)
+        {
+            // The question waits its turn behind the reveals, for a quiet moment in the menu.
+            if (SelfOpeningPopups.instance is { } queue) queue.Offer(nameof(UIRateUs), () => { rate.Show(); return true; });
+            else rate.Show();
+        }
     }
 
     // The popup sleeps in the closed container until first shown, so its own instance may not be set yet.

@@ -113,7 +113,8 @@ internal sealed class PlayedGame : IDisposable
     public void BackToTheMenu(float seconds = 30f)
     {
         double end = Host.Runtime.Clock.UnscaledTime + seconds;
-        for (float calm = 0f; calm < 1f;)
+        // Calm for longer than the menu waits before a popup opens by itself, so such a popup is met and closed here.
+        for (float calm = 0f; calm < Glimmerfall.Menus.SelfOpeningPopups.IdleSeconds + 0.5f;)
         {
             Assert.True(Host.Runtime.Clock.UnscaledTime < end, "the menu never came back; clickable: " + string.Join(", ", ClickableNow()));
             if (InMenu)

@@ -22,10 +22,12 @@ public sealed class PackOfferFromMenuTests
 
         world.ClickWhenReady("OptionsButton");
         world.Host.Click("Close");
-        Assert.True(pack.GameObject.ActiveInHierarchy, "closing the options offered no pack");
+        // The offer comes once the player has left the menu alone a moment.
+        Assert.True(world.Host.RunUntil(() => pack.GameObject.ActiveInHierarchy, SelfOpeningPopups.IdleSeconds + 1f), "closing the options offered no pack");
         Assert.Same(InAppManager.Instance!.starterPack, pack.sp);
         // A fresh installation: the starter pack with nearly all of its 48 hours left.
         Assert.StartsWith("47:59:", pack.timeLeft!.Value);
+        world.Host.RunSeconds(UIStarterPack.PressGuardSeconds + 0.1f);
         Assert.True(world.Clickable("BuyPack"));
         Assert.True(pack.starterMenu!.ActiveInHierarchy);
 
@@ -33,6 +35,7 @@ public sealed class PackOfferFromMenuTests
         Assert.False(panel.IsShown);
         world.ClickWhenReady("OptionsButton");
         world.Host.Click("Close");
+        world.Host.RunSeconds(SelfOpeningPopups.IdleSeconds + 1f);
         Assert.False(panel.IsShown, "the pack offered itself twice in one run");
 
         world.Host.Click(Entry);
@@ -77,6 +80,9 @@ public sealed class PackOfferFromMenuTests
         Assert.True(host.RunUntil(() => pack.GameObject.ActiveInHierarchy, 5f), "no pack offered on coming back");
         Assert.True(pack.autoShowCompleted);
         Assert.False(world.Gui.offlinePanel!.ActiveInHierarchy);
+        // Shown by itself, it takes a press only after a moment.
+        Assert.False(world.Clickable("BuyPack"));
+        host.RunSeconds(UIStarterPack.PressGuardSeconds + 0.1f);
         Assert.True(world.Clickable("BuyPack"));
     }
 }

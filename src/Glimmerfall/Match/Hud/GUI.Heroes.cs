@@ -50,7 +50,8 @@ public partial class GUI
         for (int i = 0; i < heroesInQueue.Count; i++)
         {
             var hero = heroesInQueue[i];
-            yield return new WaitWhile(() => PopupsShown);
+            // One reveal at a time, each once the player has let the menu be for a moment.
+            yield return new WaitWhile(() => PopupsShown || Menus.SelfOpeningPopups.instance is { PlayerIdle: false });
             var panel = popUpsPanel;
             if (panel is null) break;
             panel.OpenPopup();

@@ -69,7 +69,7 @@ public partial class GUI
         {
             Log.Info("Sorry, offline time < " + StaticConstants.MinOfflineMinutes.ToString(CultureInfo.InvariantCulture)
                      + " minutes (see MinOfflineMinutes)");
-            if (pack.Exists() && !pack!.autoShowCompleted) pack.TryToShowPack();
+            if (pack.Exists() && !pack!.autoShowCompleted) Menus.PopUpsPanel.OfferPack(pack);
         }
     }
 

@@ -34,6 +34,9 @@ public sealed class PopupsBuilder : ISceneBuilder
     {
         var root = Ui.On(canvas).Child("PopUpsPanel").Stretch();
         var panel = root.GameObject.AddComponent<PopUpsPanel>();
+        // Beside the container, not in it: the queue runs while the container is closed.
+        var queue = new GameObject("SelfOpeningPopups", canvas).AddComponent<SelfOpeningPopups>();
+        queue.popupShown = () => panel.IsShown;
         panel.background = root.Panel("Background", new Color(0, 0, 0, 0)).Get<Image>();
 
         var hero = Frame(root, panel, "OpenHeroPanel", LanguageKeysEnum.New_Hero_Opened, 900, 1000);
