@@ -191,17 +191,12 @@ public static class RewardsShopScreens
         return shop;
     }
 
-    /// <summary>How far above the middle of the screen the pack offer's window stands.</summary>
-    public const float PackRise = 340f;
-
     /// <summary>The starter and discount pack offer with its countdown, buy button and reward buttons.</summary>
     public static UIStarterPack StarterPack(UiBuilder parent, GameObject? menuEntry)
     {
         var (popup, window) = RewardsLayout.Popup(parent, "StarterPack", LanguageKeysEnum.Special_Offer, 1000, 1200);
-        // The offer opens by itself over the menu: its window stands high, so none of its buttons lies where
-        // the Play button and the hero cards are.
-        window.Rect.AnchoredPosition = new System.Numerics.Vector2(0f, PackRise);
         var pack = popup.GameObject.AddComponent<UIStarterPack>();
+        pack.window = window.Rect;
         pack.packName = window.Label("PackName", "", 60, TextAnchor.MiddleCenter, Color.White).AnchorTop(90, 140).Get<Text>();
         var timer = window.Image("Timer", "pill", new Color(0, 0, 0, 0.35f), 420, 90).Anchor(0.5f, 1f, 0, -250);
         timer.Image("Icon", "icon.timer", Color.White, 70, 70).Anchor(0f, 0.5f, 12, 0);

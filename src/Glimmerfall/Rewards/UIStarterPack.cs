@@ -142,8 +142,19 @@ public sealed class UIStarterPack : RewardScreen, InAppManager.IPackOffer
     /// <summary>The next showing is one the offer makes by itself, not the player's.</summary>
     [RuntimeOnly] public bool openingByItself;
 
+    /// <summary>
+    /// How far above the middle of a portrait screen the window stands, so none of its buttons lies where the
+    /// Play button and the hero cards are; a landscape menu keeps Play at its side, clear of the middle.
+    /// </summary>
+    public const float PortraitRise = 340f;
+
+    /// <summary>The offer's window, raised on a portrait screen.</summary>
+    public RectTransform? window;
+
     protected override void OnEnable()
     {
+        if (window is not null)
+            window.AnchoredPosition = new System.Numerics.Vector2(0f, Screen.Orientation == ScreenOrientation.Portrait ? PortraitRise : 0f);
         PopIn();
         StartRoutine(Countdown());
         if (openingByItself) StartRoutine(ReleaseButtons(GuardButtons()));
