@@ -8,13 +8,17 @@ namespace Glimmerfall.Bench;
 
 /// <summary>
 /// Keeps a benchmark match going: fills the squad up to a number of heroes, heals them every frame, and tops the
-/// zombies up to a number in a ring 25 to 45 units round the squad, a few hundred a frame.
+/// zombies up to a number in a ring round the squad (25 to 45 units unless set), a few hundred a frame.
 /// </summary>
 public sealed class MatchCrowdKeeper : Behaviour
 {
     public int zombies = 3000;
     public int heroes = 20;
     public int spawned;
+
+    /// <summary>The ring new zombies are placed in: its inner radius and how many whole units it spans.</summary>
+    public float ringFrom = 25f;
+    public int ringWidth = 21;
 
     /// <summary>Called every frame once the squad and the crowd are full.</summary>
     public Action? onFull;
@@ -47,7 +51,7 @@ public sealed class MatchCrowdKeeper : Behaviour
             if (squad[i].Exists()) squad[i].countHealth = squad[i].maxCountHealth;
         for (int n = game.zombies.Count; n < zombies && n < game.zombies.Count + 300; n++)
         {
-            float a = spawned * 2.399963f, r = 25f + spawned % 21;
+            float a = spawned * 2.399963f, r = ringFrom + spawned % ringWidth;
             var template = TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(Kinds[spawned % Kinds.Length], 0));
             Instantiate(template, centre + new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r), Quaternion.Identity, parents?.zombies);
             spawned++;

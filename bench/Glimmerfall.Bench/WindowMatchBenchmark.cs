@@ -6,7 +6,7 @@ namespace Glimmerfall.Bench;
 
 /// <summary>
 /// The game's own window (every layer the desktop game adds) at 540x960, uncapped: the menu's Play pressed, a
-/// squad of 20 heroes kept alive and 300 zombies topped up round it. Runs in a child process so its peak memory
+/// squad of 20 heroes kept alive and 300, then 1,000 zombies topped up round it. Runs in a child process so its peak memory
 /// is the match's alone; prints min, median and 95th percentile frame time, the share of each frame part, the
 /// peak resident memory, and where the memory sits (managed heap, C heap, mapped files) when the window opens,
 /// when the match starts, once the crowd is in and at the end.
@@ -17,20 +17,25 @@ namespace Glimmerfall.Bench;
 public sealed class WindowMatchBenchmark : IBenchmark
 {
     public const string ChildFlag = "--window-match-child";
-    private const int Zombies = 300, Heroes = 20, SettleFrames = 240, MeasuredFrames = 600;
+    private const int Heroes = 20, SettleFrames = 240, MeasuredFrames = 600;
+    private static readonly int[] Sizes = [300, 1000];
 
     public string Name => "window-match";
     public bool NeedsWindow => true;
 
-    private const string FixedClockFlag = "--fixed-clock";
+    private const string FixedClockFlag = "--fixed-clock", ZombiesFlag = "--zombies", ScreenshotFlag = "--screenshot";
     private const int MatchSeed = 20261219;
 
     public void Run(TextWriter output)
     {
-        output.WriteLine("game clock at 1/60 s a frame:");
-        RunOnce(output, FixedClockFlag);
-        output.WriteLine("real clock:");
-        RunOnce(output);
+        foreach (int zombies in Sizes)
+        {
+            string count = zombies.ToString(CultureInfo.InvariantCulture);
+            output.WriteLine($"{count} zombies, game clock at 1/60 s a frame:");
+            RunOnce(output, FixedClockFlag, ZombiesFlag, count);
+            output.WriteLine($"{count} zombies, real clock:");
+            RunOnce(output, ZombiesFlag, count);
+        }
     }
 
     private static void RunOnce(TextWriter output, params string[] flags)
@@ -48,6 +53,11 @@ public sealed class WindowMatchBenchmark : IBenchmark
     public static int RunChild(string[] flags)
     {
         bool fixedClock = flags.Contains(FixedClockFlag);
+        int at = Array.IndexOf(flags, ZombiesFlag);
+        int zombies = at >= 0 && at + 1 < flags.Length ? int.Parse(flags[at + 1], CultureInfo.InvariantCulture) : Sizes[0];
+        // Run by hand with a file, the child saves the match's last measured frame there.
+        int shot = Array.IndexOf(flags, ScreenshotFlag);
+        string? screenshot = shot >= 0 && shot + 1 < flags.Length ? flags[shot + 1] : null;
         var dir = Path.Combine(Path.GetTempPath(), "glimmerfall-bench-" + Guid.NewGuid().ToString("N")[..8]);
         var launch = new LaunchOptions { DataDirectory = dir };
         var window = Glimmerfall.Desktop.Program.WindowOptionsFor(launch) with
@@ -63,7 +73,7 @@ public sealed class WindowMatchBenchmark : IBenchmark
         var keeper = new GameObject("MatchKeeper");
         EngineObject.KeepAcrossScenes(keeper);
         var crowd = keeper.AddComponent<MatchCrowdKeeper>();
-        crowd.zombies = Zombies;
+        crowd.zombies = zombies;
         crowd.heroes = Heroes;
         int measureFrom = -1;
         var readings = new List<(string When, MemoryBreakdown Memory)>();
@@ -87,7 +97,8 @@ public sealed class WindowMatchBenchmark : IBenchmark
             {
                 readings.Add(("match end", MemoryBreakdown.Now()));
                 stealAfter = HostSteal.Now();
-                host.RequestClose();
+                if (screenshot is null) host.RequestClose();
+                else host.RequestClose(screenshot);
             }
         };
         int exit = host.Run();
@@ -98,13 +109,13 @@ public sealed class WindowMatchBenchmark : IBenchmark
             Console.WriteLine($"window match: the match never filled up (exit {exit}, {host.FrameSeconds.Count} frames)");
             return 1;
         }
-        Report(host, measureFrom);
+        Report(host, measureFrom, zombies);
         Console.WriteLine("window match: " + HostSteal.Describe(stealBefore, stealAfter));
         if (ledger is not null) SlowFrames.Report(host, ledger, measureFrom, MeasuredFrames, Console.Out, "window match: ");
         return 0;
     }
 
-    private static void Report(WindowHost host, int from)
+    private static void Report(WindowHost host, int from, int zombies)
     {
         var frames = new Samples();
         var phases = new double[host.FramePhases[from].Length];
@@ -119,7 +130,7 @@ public sealed class WindowMatchBenchmark : IBenchmark
         names.Add("present");
         var parts = string.Join(", ", names.Select((n, i) => $"{n} {phases[i] * 1000.0 / MeasuredFrames:F2} ms ({phases[i] / total:P0})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window match: {Zombies} zombies, {Heroes} heroes, 540x960 uncapped: min {frames.Min:F2} ms, median {frames.Median:F2} ms, p95 {frames.Percentile(0.95):F2} ms per frame over {MeasuredFrames} frames (aim: median at most 16.7 ms)"));
+            $"window match: {zombies} zombies, {Heroes} heroes, 540x960 uncapped: min {frames.Min:F2} ms, median {frames.Median:F2} ms, p95 {frames.Percentile(0.95):F2} ms per frame over {MeasuredFrames} frames (aim: {(zombies >= 1000 ? "median at most 16.7 ms, p95 at most 25 ms" : "p95 at most 16.7 ms")})"));
         Console.WriteLine("window match: frame parts: " + parts);
     }
 }

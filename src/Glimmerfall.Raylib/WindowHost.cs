@@ -77,6 +77,15 @@ public sealed class WindowHost : IDisposable
     /// <summary>Ends the loop after the current frame, as closing the window would; safe from any thread.</summary>
     public void RequestClose() => closeRequested = true;
 
+    /// <summary>Ends the loop as <see cref="RequestClose()"/> does, drawing one more frame and saving it as a PNG first.</summary>
+    public void RequestClose(string screenshotPath)
+    {
+        closeRequested = true;
+        closingScreenshot = screenshotPath;
+    }
+
+    private string? closingScreenshot;
+
     public IReadOnlyList<IDrawLayer> Layers => layers;
 
     /// <summary>Opens the window and runs frames until it closes; returns the process exit code.</summary>
@@ -119,6 +128,7 @@ public sealed class WindowHost : IDisposable
                 if (options.RecordFrameTimes) FrameSeconds.Add(watch.Elapsed.TotalSeconds);
                 if (last) break;
             }
+            if (closingScreenshot is not null && !Rl.WindowShouldClose()) RunFrame(closingScreenshot, last: true);
         }
         catch (Exception e)
         {
