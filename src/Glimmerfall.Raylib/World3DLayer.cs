@@ -254,7 +254,7 @@ public sealed class World3DLayer : IDrawLayer
                     // The transform read once for the view test, the level and the pose.
                     r.Transform.GetWorld(out var position, out var rotation, out var scale);
                     if (!InView(position, scale, reach)) continue;
-                    int level = detail > 0f ? DetailLevel(shape, position, scale, detail) : 0;
+                    int level = detail > 0f ? Math.Clamp(Math.Max(DetailLevel(shape, position, scale, detail), r.FinestLevel), 0, PrimitiveMeshes.Levels - 1) : 0;
                     int k = levelCounts[level]++;
                     levelInstances[level][k] = billboard ? HandednessFlip.Pose(Pose(r, options)) : HandednessFlip.Pose(position, rotation, scale);
                     var c = r.DrawColor;
@@ -268,7 +268,7 @@ public sealed class World3DLayer : IDrawLayer
                 FetchAhead(items, i);
                 var r = items[i];
                 if (!Visible(r, mask)) continue;
-                int level = detail > 0f ? DetailLevel(r, detail) : 0;
+                int level = detail > 0f ? Math.Clamp(Math.Max(DetailLevel(r, detail), r.FinestLevel), 0, PrimitiveMeshes.Levels - 1) : 0;
                 levelInstances[level][levelCounts[level]++] = Pack(Pose(r, options), r.DrawColor, opaque: true);
             }
             if (flat) Rlgl.DisableBackfaceCulling();

@@ -11,6 +11,8 @@ public sealed class MeshRenderer : Component, IRegisteredItem
     [RuntimeOnly] private RenderRegistry? registry;
     [RuntimeOnly] private int registryIndex = -1;
     [RuntimeOnly] internal int batchKey = -1;
+    // Left out of the batches by its figure's level of detail (see DetailGroup), whatever Enabled says.
+    [RuntimeOnly] private bool hiddenForDetail;
 
     /// <summary>Base colour; its alpha counts only for transparent materials.</summary>
     public Color Color { get; set; } = Color.White;
@@ -33,6 +35,13 @@ public sealed class MeshRenderer : Component, IRegisteredItem
             return new Color(c.R + (Tint.R - c.R) * k, c.G + (Tint.G - c.G) * k, c.B + (Tint.B - c.B) * k, c.A);
         }
     }
+
+    /// <summary>
+    /// For round shapes, the finest of the window's levels of detail it is drawn at (0 the full mesh, 3 the
+    /// speck of eight triangles): a crowd figure's head stays as coarse as it looks at a glance. The window picks
+    /// a coarser level still when the mesh looks small.
+    /// </summary>
+    public int FinestLevel { get; set; }
 
     /// <summary>Draws a flat dark disc on the ground under the object.</summary>
     public bool CastShadow { get; set; }
@@ -61,10 +70,22 @@ public sealed class MeshRenderer : Component, IRegisteredItem
 
     int IRegisteredItem.RegistryIndex { get => registryIndex; set => registryIndex = value; }
 
+    /// <summary>True while its figure's level of detail leaves it out of the batches.</summary>
+    public bool HiddenForDetail => hiddenForDetail;
+
+    internal void HideForDetail(bool hidden)
+    {
+        if (hiddenForDetail == hidden) return;
+        hiddenForDetail = hidden;
+        if (registry is null) return;
+        if (hidden) registry.RemoveRenderer(this);
+        else registry.AddRenderer(this);
+    }
+
     protected internal override void OnComponentEnabled()
     {
         registry = EngineRuntime.Require().Get<RenderRegistry>();
-        registry.AddRenderer(this);
+        if (!hiddenForDetail) registry.AddRenderer(this);
     }
 
     protected internal override void OnComponentDisabled()

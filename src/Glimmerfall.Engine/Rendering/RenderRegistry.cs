@@ -4,7 +4,8 @@ namespace Glimmerfall.Engine;
 /// Everything the window draws, kept up to date as components start and stop running: mesh renderers
 /// batched by shape and material, cameras, lights, follow rigs, particle emitters, lines and trails.
 /// The backend reads it each frame; nothing here allocates per frame. It also moves the follow rigs
-/// after the late frame steps, so cameras see where their targets ended the frame.
+/// after the late frame steps, so cameras see where their targets ended the frame, and then chooses which
+/// figures of a crowd the main camera sees in full detail (<see cref="DetailGroup"/>).
 /// </summary>
 public sealed class RenderRegistry : EngineSystem
 {
@@ -29,6 +30,18 @@ public sealed class RenderRegistry : EngineSystem
     public RegisteredList<ParticleEmitter> Emitters { get; } = new();
     public RegisteredList<LineRenderer> Lines { get; } = new();
     public RegisteredList<TrailRenderer> Trails { get; } = new();
+    public RegisteredList<DetailGroup> DetailGroups { get; } = new();
+
+    private readonly DetailChoice detailChoice = new();
+
+    /// <summary>
+    /// Figures drawn in full detail at once, the nearest in view; the rest of a crowd shows its crowd meshes.
+    /// About a hundred keeps a crowd of a thousand within the triangles a software rasteriser fills in a frame.
+    /// </summary>
+    public int DetailBudget { get; set; } = 100;
+
+    /// <summary>Figures showing their detailed meshes after the last frame's choice.</summary>
+    public int DetailedFigures => detailChoice.Detailed;
 
     /// <summary>Height of the ground that blob shadows lie on.</summary>
     public float ShadowGroundHeight { get; set; }
@@ -117,6 +130,7 @@ public sealed class RenderRegistry : EngineSystem
         float dt = Runtime.Clock.DeltaTime;
         var rigs = Rigs.Items;
         for (int i = 0; i < rigs.Length; i++) rigs[i].Follow(dt);
+        if (DetailGroups.Count > 0) detailChoice.Choose(DetailGroups.Items, MainCamera, DetailBudget);
     }
 
     private static int KeyOf(PrimitiveShape shape, MaterialOptions options) =>
