@@ -42,8 +42,11 @@ public sealed class DetailChoice
         int candidates = 0;
         for (int i = 0; i < groups.Length; i++)
         {
+            // A crowd's groups and their actors lie far apart in memory: start fetching a few turns on.
+            if (i + Prefetch.Far < groups.Length) Prefetch.Lines(groups[i + Prefetch.Far], 1);
+            if (i + Prefetch.Near < groups.Length && groups[i + Prefetch.Near].anchor is { } ahead) Prefetch.Lines(ahead, 3);
             var g = groups[i];
-            g.Transform.GetWorld(out var position, out _, out var scale);
+            g.Place.GetWorld(out var position, out _, out var scale);
             float tall = g.height * MathF.Abs(scale.Y);
             // Sticky: a figure already detailed counts as a little nearer and bigger than it stands.
             float stick = g.ShowsDetail ? Stickiness : 1f;

@@ -15,8 +15,15 @@ public sealed class DetailGroup : Component, IRegisteredItem
     /// <summary>Meshes drawn in their place far off or in a crowd.</summary>
     public MeshRenderer[] crowd = [];
 
-    /// <summary>How tall the figure stands, in its own units (scaled by the transform's height).</summary>
+    /// <summary>How tall the figure stands, in its own units (scaled by the anchor's height).</summary>
     public float height = 2f;
+
+    /// <summary>
+    /// The transform that stands for the figure's place and size, kept up to date by whatever moves it (an actor's
+    /// root); the group's own while it is unset or gone. Reading a model's own transform every frame would bring
+    /// it up to date each time its actor moves, which nothing else does while the figure is not drawn.
+    /// </summary>
+    public Transform? anchor;
 
     [RuntimeOnly] private int registryIndex = -1;
     [RuntimeOnly] private RenderRegistry? registry;
@@ -24,6 +31,9 @@ public sealed class DetailGroup : Component, IRegisteredItem
     // Whether a choice has been applied since the group last started running: the lists may have been filled
     // after it started, so the first choice applies its level whatever the group shows.
     [RuntimeOnly] private bool chosen;
+
+    /// <summary>The transform the choice reads: the anchor while it lives, else the group's own.</summary>
+    internal Transform Place => anchor is { IsAlive: true } a ? a : Transform;
 
     int IRegisteredItem.RegistryIndex { get => registryIndex; set => registryIndex = value; }
 

@@ -12,7 +12,7 @@ public sealed partial class ZombieTemplates
     /// front. The model's <see cref="DetailGroup"/> shows it far off or beyond the crowd's detail budget, in place
     /// of every mesh the model had so far.
     /// </summary>
-    private static void AddCrowdFigure(Transform model, KindLook kind)
+    private static void AddCrowdFigure(Transform root, Transform model, KindLook kind)
     {
         var detailed = model.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         var head = Piece(model, "CrowdHead", PrimitiveShape.Sphere, new Vector3(0f, 1.82f, 0.04f), new Vector3(0.5f), kind.Skin);
@@ -29,6 +29,7 @@ public sealed partial class ZombieTemplates
         group.detailed = detailed;
         group.crowd = [.. crowd];
         group.height = 2.2f;
+        group.anchor = root;
     }
 
     /// <summary>Each kind's prop as a crowd shows it: the shape and colour that tell the kind at a glance.</summary>

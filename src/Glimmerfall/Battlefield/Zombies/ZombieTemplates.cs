@@ -95,7 +95,7 @@ public sealed partial class ZombieTemplates : ITemplateSource
         Equip(root, zombie, kind.Speed, 0.4f);
         var model = BuildBody(zombie, kind.Skin, kind.Shirt, kind.Pants);
         kind.Props?.Invoke(model);
-        AddCrowdFigure(model, kind);
+        AddCrowdFigure(root.Transform, model, kind);
         zombie.takeDamageFx = AddHitBurst(root, new Color(0.55f, 0.05f, 0.05f), 10);
         switch (zombie)
         {
