@@ -263,6 +263,8 @@ public class Transform : Component
             else target.AddRoot(go);
         }
         else newParent.children.Add(this);
+        // Its colliders may belong to another body under the new parent.
+        if (!go.IsTemplate) PhysicsWorld.BranchMoved(this);
 
         if (worldPositionStays)
         {

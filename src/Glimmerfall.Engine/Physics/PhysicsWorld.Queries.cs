@@ -40,7 +40,9 @@ public sealed partial class PhysicsWorld
         for (int k = 0; k < queryCandidates.Count; k++)
         {
             int j = queryCandidates[k];
-            if (!RayMeetsBox(origin, d, reach, boundsOf[j].Expand(QueryMargin))) continue;
+            // Looking for the first hit only, a collider whose box the ray enters past the nearest hit so far
+            // cannot come first: nothing more is read of it.
+            if (!RayMeetsBox(origin, d, firstOnly ? MathF.Min(reach, best) : reach, boundsOf[j].Expand(QueryMargin))) continue;
             if (!Accepts(j, layerMask, triggers)) continue;
             var c = colliders[j]!;
             if (!ShapeTests.Raycast(shapes[j], origin, d, reach, out float t, out var n)) continue;

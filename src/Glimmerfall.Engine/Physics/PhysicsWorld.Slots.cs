@@ -13,8 +13,6 @@ public sealed partial class PhysicsWorld
     private bool[] staleOf = new bool[256];
     private readonly List<int> staleSlots = new();
 
-    // A body joining or leaving may change what any collider belongs to: that step reworks every slot.
-    private int syncedBodyVersion = -1;
 
     /// <summary>Something a collider's flags depend on changed (trigger, destroy, its body): the next step rereads them.</summary>
     internal void MarkStale(Collider c)
@@ -64,15 +62,38 @@ public sealed partial class PhysicsWorld
         staleOf[i] = false;
     }
 
-    /// <summary>Rereads the flags of the stale slots; with every slot to reread, only forgets which were stale.</summary>
-    private void RefreshStaleFlags(bool everySlot)
+    /// <summary>Rereads the flags of the stale slots.</summary>
+    private void RefreshStaleFlags()
     {
         for (int k = 0; k < staleSlots.Count; k++)
         {
             int s = staleSlots[k];
-            if (!everySlot && colliders[s] is { } c) RefreshFlags(s, c);
+            if (colliders[s] is { } c) RefreshFlags(s, c);
             staleOf[s] = false;
         }
         staleSlots.Clear();
+    }
+
+    /// <summary>
+    /// The colliders on the transform and under it may belong to another body now (one joined there, or the
+    /// branch moved under another parent): each finds its body anew at the next step.
+    /// </summary>
+    private void ReattachUnder(Transform top)
+    {
+        var list = top.GameObject.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Collider { world: { } w } c && w == this)
+            {
+                c.attachVersion = -1;
+                MarkStale(c);
+            }
+        var children = top.children;
+        for (int i = 0; i < children.Count; i++) ReattachUnder(children[i]);
+    }
+
+    /// <summary>A branch moved under another parent: its colliders may belong to another body now.</summary>
+    internal static void BranchMoved(Transform top)
+    {
+        if (EngineRuntime.Current?.Find<PhysicsWorld>() is { ColliderCount: > 0 } world) world.ReattachUnder(top);
     }
 }

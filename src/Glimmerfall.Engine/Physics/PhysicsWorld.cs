@@ -168,6 +168,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         b.world = this;
         bodyVersion++;
         BodyCount++;
+        // Only the colliders on its object and under it may belong to it now.
+        ReattachUnder(b.Transform);
     }
 
     internal void Unregister(Rigidbody b)
@@ -177,7 +179,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         freeBodySlots.Push(b.slot);
         b.slot = -1;
         b.world = null;
-        foreach (var c in b.colliders) c.body = null;
+        // Its colliders find their body anew (one further up, or none) at the next step.
+        foreach (var c in b.colliders)
+        {
+            c.body = null;
+            c.attachVersion = -1;
+            MarkStale(c);
+        }
         b.colliders.Clear();
         bodyVersion++;
         BodyCount--;
@@ -232,21 +240,18 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void SyncAll()
     {
-        // A body joining or leaving may change what any collider belongs to: then every slot is reread.
-        bool everySlot = syncedBodyVersion != bodyVersion;
-        syncedBodyVersion = bodyVersion;
-        RefreshStaleFlags(everySlot);
-        // Otherwise only the transforms are read here: whatever else a slot's flags need is reread when it changes.
+        // A body joining or leaving, or a branch moved under another parent, marked the colliders it may have
+        // changed the body of: only the transforms are read here besides, and the flags of the stale slots.
+        RefreshStaleFlags();
         var all = transformOf.AsSpan(0, highWater);
         int loud = 0;
         for (int i = 0; i < all.Length; i++)
         {
             if (i + Prefetch.Near < all.Length) Prefetch.Lines(all[i + Prefetch.Near], 3);
-            if (everySlot) FetchFlagsAhead(i);
             var t = all[i];
             if (t is null) continue;
             // A collider moved under another parent may belong to another body now.
-            if (everySlot || t.parent != parentOf[i]) RefreshFlags(i, colliders[i]!);
+            if (t.parent != parentOf[i]) RefreshFlags(i, colliders[i]!);
             if (!quietOf[i]) loud++;
             if (t.version == versionOf[i]) continue;
             versionOf[i] = t.version;
@@ -256,17 +261,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         loudCount = loud;
         grid.Rebuild(boundsOf, colliders, highWater);
-    }
-
-    /// <summary>Starts fetching what rereading a slot's flags reads: the collider, its game object and its body.</summary>
-    private void FetchFlagsAhead(int i)
-    {
-        if (i + Prefetch.Far < highWater) Prefetch.Lines(colliders[i + Prefetch.Far], 2);
-        if (i + Prefetch.Near < highWater && colliders[i + Prefetch.Near] is { } near)
-        {
-            Prefetch.Object(near.owner);
-            Prefetch.Object(near.body);
-        }
     }
 
     /// <summary>Files a collider anew at once after its size changed.</summary>

@@ -17,7 +17,7 @@ public sealed class ColliderFlagRefreshTests : IDisposable
     private sealed class Pair
     {
         public required Collider Actor, Crate;
-        public required GameObject Carrier;
+        public required GameObject Carrier, Holder;
     }
 
     /// <summary>How the actor starts: on a kinematic body or not, heard or not, a child of a body or not.</summary>
@@ -32,6 +32,7 @@ public sealed class ColliderFlagRefreshTests : IDisposable
         CrateTrigger = 16,
         UnderCarrier = 32,
         CrateDisabled = 64,
+        UnderHolder = 128,
     }
 
     private Pair Build(Start start)
@@ -41,15 +42,18 @@ public sealed class ColliderFlagRefreshTests : IDisposable
         var carrier = new GameObject("carrier");
         carrier.Transform.Position = new Vector3(20, 0, 0);
         carrier.AddComponent<Rigidbody>().IsKinematic = true;
+        // A plain object the actor may hang under, with no body of its own.
+        var holder = new GameObject("holder");
         var actor = Box("actor", Vector3.Zero, Vector3.One, TestLayers.Actor);
         if (start.HasFlag(Start.UnderCarrier)) actor.Transform.SetParent(carrier.Transform);
+        if (start.HasFlag(Start.UnderHolder)) actor.Transform.SetParent(holder.Transform);
         if (start.HasFlag(Start.Kinematic)) Body(actor, kinematic: true);
         if (start.HasFlag(Start.Dynamic)) Body(actor);
         if (start.HasFlag(Start.Heard)) actor.GameObject.AddComponent<EventRecorder>();
         var crate = Box("crate", new(0.5f, 0, 0), Vector3.One, start.HasFlag(Start.CrateOnWall) ? TestLayers.Wall : TestLayers.Crate,
             trigger: start.HasFlag(Start.CrateTrigger));
         crate.Enabled = !start.HasFlag(Start.CrateDisabled);
-        return new Pair { Actor = actor, Crate = crate, Carrier = carrier };
+        return new Pair { Actor = actor, Crate = crate, Carrier = carrier, Holder = holder };
     }
 
     private void Change(string change, Pair p)
@@ -77,6 +81,8 @@ public sealed class ColliderFlagRefreshTests : IDisposable
             case "crate destroyed": EngineObject.Destroy(p.Crate.GameObject); break;
             case "actor moved under a body": p.Actor.Transform.SetParent(p.Carrier.Transform); break;
             case "actor moved off its body": p.Actor.Transform.SetParent(null); break;
+            case "body added to the actor's parent": p.Holder.AddComponent<Rigidbody>().IsKinematic = true; break;
+            case "the actor's parent moved under a body": p.Holder.Transform.SetParent(p.Carrier.Transform); break;
             case "actor moved off its body and back, its body read in between":
                 p.Actor.Transform.SetParent(null);
                 Assert.Null(p.Actor.AttachedRigidbody);
@@ -107,6 +113,8 @@ public sealed class ColliderFlagRefreshTests : IDisposable
     [InlineData(Start.Heard, "actor moved under a body", 0, 1)]
     [InlineData(Start.Heard | Start.UnderCarrier, "actor moved off its body", 1, 0)]
     [InlineData(Start.Heard | Start.UnderCarrier, "actor moved off its body and back, its body read in between", 1, 1)]
+    [InlineData(Start.Heard | Start.UnderHolder, "body added to the actor's parent", 0, 1)]
+    [InlineData(Start.Heard | Start.UnderHolder, "the actor's parent moved under a body", 0, 1)]
     public void APairFollowsTheChangeAtTheNextStep(Start start, string change, int pairsBefore, int pairsAfter)
     {
         var p = Build(start);

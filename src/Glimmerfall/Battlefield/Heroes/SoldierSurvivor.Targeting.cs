@@ -8,6 +8,9 @@ public partial class SoldierSurvivor
     private static readonly List<Collider> InReach = new(64);
     private static (float Distance, int Index)[] byDistance = new (float, int)[64];
     private static SightRay[] sight = new SightRay[64];
+    // The rays not cast yet, in no order: the search's passes over other rays read only these.
+    private static int[] uncast = new int[64];
+    private static int uncastCount;
     private static int bestRay;
     private static float bestDistance;
 
@@ -67,6 +70,7 @@ public partial class SoldierSurvivor
         {
             byDistance = new (float, int)[Math.Max(n, byDistance.Length * 2)];
             sight = new SightRay[byDistance.Length];
+            uncast = new int[byDistance.Length];
         }
         var from = (body.Exists() ? body! : Transform).Position;
         for (int i = 0; i < n; i++)
@@ -74,8 +78,10 @@ public partial class SoldierSurvivor
             var c = InReach[i];
             byDistance[i] = (Distance(c.Transform), i);
             var p = c.Transform.Position;
-            sight[i] = new SightRay { Direction = new Vector3(p.X - from.X, 1f, p.Z - from.Z) };
+            sight[i] = new SightRay { Direction = new Vector3(p.X - from.X, 1f, p.Z - from.Z), Slot = i };
+            uncast[i] = i;
         }
+        uncastCount = n;
         var order = byDistance.AsSpan(0, n);
         order.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Index.CompareTo(b.Index));
 
@@ -99,14 +105,17 @@ public partial class SoldierSurvivor
                 var b = c.Bounds;
                 var middle = (b.Min + b.Max) * 0.5f - from;
                 float reach = new Vector2(b.Max.X - b.Min.X, b.Max.Z - b.Min.Z).Length() * 0.5f;
-                for (int j = 0; j < n; j++)
+                // Casting a ray takes it off the list (the last one moves into its place), so the walk stays
+                // where it is after a cast.
+                for (int u = 0; u < uncastCount;)
                 {
+                    int j = uncast[u];
                     ref var ray = ref sight[j];
-                    if (ray.Cast || !InReach[j].Exists()) continue;
+                    if (!InReach[j].Exists()) { u++; continue; }
                     var flat = new Vector2(ray.Direction.X, ray.Direction.Z);
                     float across = MathF.Abs(flat.X * middle.Z - flat.Y * middle.X);
-                    if (across > reach * flat.Length() + 1e-3f) continue;
-                    if (c.Raycast(new Ray(from, ray.Direction), out _, aimDistance)) Cast(j, from);
+                    if (across > reach * flat.Length() + 1e-3f || !c.Raycast(new Ray(from, ray.Direction), out _, aimDistance)) { u++; continue; }
+                    Cast(j, from);
                 }
             }
             k = end;
@@ -121,6 +130,10 @@ public partial class SoldierSurvivor
         ref var ray = ref sight[j];
         if (ray.Cast) return;
         ray.Cast = true;
+        // Off the list of rays not cast yet: the last one takes its place there.
+        int last = uncast[--uncastCount];
+        uncast[ray.Slot] = last;
+        sight[last].Slot = ray.Slot;
         if (!Physics.Raycast(from, ray.Direction, out ray.Hit, aimDistance, maskAimSurvivors) || !BaseBullet.IsZombie(ray.Hit.GameObject)) return;
         float d = Distance(ray.Hit.Transform);
         if (d < bestDistance || (d == bestDistance && j < bestRay))
@@ -134,6 +147,8 @@ public partial class SoldierSurvivor
     {
         public Vector3 Direction;
         public bool Cast;
+        // Where the ray stands in the list of rays not cast yet, while it is not cast.
+        public int Slot;
         public RaycastHit Hit;
     }
 
