@@ -53,10 +53,14 @@ public sealed class CrowdDetailTests : IDisposable
         Assert.Equal(registry.DetailBudget, detailed.Count);
         Assert.Equal(registry.DetailBudget, registry.DetailedFigures);
 
-        // Only the shown figure's meshes are batched: the full figure's or the crowd figure's, never both.
+        // Only the shown figure's meshes are batched: the full figure's or the crowd figure's, never both; each
+        // copy's crowd figure stands for its own zombie and keeps its template's coarse head.
         foreach (var z in zombies)
         {
             var g = Group(z);
+            Assert.Same(z.Transform, g.anchor);
+            var template = Group(TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(z.zombieType, z is JumpingZombie or ProtestingZombie ? 1 : 0)));
+            Assert.Equal(template.crowd.Select(m => m.FinestLevel), g.crowd.Select(m => m.FinestLevel));
             Assert.All(g.detailed, m => Assert.Equal(!g.ShowsDetail, m.HiddenForDetail));
             Assert.All(g.crowd, m => Assert.Equal(g.ShowsDetail, m.HiddenForDetail));
         }
