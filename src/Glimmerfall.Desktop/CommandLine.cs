@@ -16,6 +16,7 @@ public static class CommandLine
           --scene NAME        open the named scene instead of the start-up screen
           --size WxH          window size in pixels (default 540x960, each side 200 to 7680)
           --verbose           show every log line on the console, not only warnings and errors
+          --version           show the game's version
           --help              show this text
         """;
 
@@ -50,6 +51,8 @@ public static class CommandLine
                 case "--help" or "-h":
                     help = true;
                     return o;
+                case "--version":
+                    return o with { ShowVersion = true };
                 case "--verbose":
                     o = o with { Verbose = true };
                     break;

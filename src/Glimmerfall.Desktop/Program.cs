@@ -1,6 +1,6 @@
+using Glimmerfall.Core;
 using Glimmerfall.Engine;
 using Glimmerfall.Raylib;
-using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Desktop;
 
@@ -23,6 +23,11 @@ public static class Program
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
             return 64;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.NameAndVersion);
+            return 0;
         }
         if (DataFolder.Unusable(DataFolder.Choose(options.DataDirectory)) is { } problem)
         {
@@ -74,7 +79,7 @@ public static class Program
         // The UI layer reads the game's texts and rasterises its first glyphs while the game boots, and paints
         // the sprites known by then: the start-up screen's are among them.
         GameBoot.RegisterStartUpSprites();
-        ui.Prepare([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(UiLayer).Assembly, typeof(Program).Assembly, ShowScenes.Assembly], host.Runtime.Device.Language);
+        ui.Prepare([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(UiLayer).Assembly, typeof(Program).Assembly, .. ShowcaseParts.Assemblies], host.Runtime.Device.Language);
         void BootAndAddLayers()
         {
             bool demo = Boot(host.Runtime);
@@ -143,11 +148,11 @@ public static class Program
         var scene = runtime.Find<LaunchOptions>()?.Scene;
         if (scene is not null && GameBoot.NeedsData(scene))
         {
-            GameBoot.OpenWithData(runtime, scene, ShowScenes.Assembly);
+            GameBoot.OpenWithData(runtime, scene, ShowcaseParts.Assemblies);
             return false;
         }
-        GameBoot.Install(runtime, scene, ShowScenes.Assembly);
-        AutoPlay.InstallFromEnvironment();
+        GameBoot.Install(runtime, scene, ShowcaseParts.Assemblies);
+        ShowcaseParts.InstallDrivers();
         PlayReadyReport.Install();
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;
@@ -156,28 +161,25 @@ public static class Program
         return true;
     }
 
+    /// <summary>
+    /// The window the game opens. Whether GL draws on the processor is only guessed here (edge smoothing must be
+    /// asked for before the window opens); the window settles it from the renderer's name. The rasteriser's thread
+    /// count goes to the driver either way: only the software rasteriser reads it.
+    /// </summary>
     public static WindowOptions WindowOptionsFor(LaunchOptions options)
     {
-        bool software = SoftwareGl();
+        bool software = GlTuning.LikelySoftware(Environment.GetEnvironmentVariable, GlTuning.HasRenderDevice);
         var w = new WindowOptions
         {
+            Title = GameVersion.NameAndVersion,
+            Icon = GameIcons.WindowIcon(WindowIcon.Side),
+            RememberPlacement = true,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Msaa = !software,
-            StepWhilePresenting = software,
-            RasteriserThreads = software ? RasteriserThreads.For(Environment.ProcessorCount) : 0,
+            RasteriserThreads = RasteriserThreads.For(Environment.ProcessorCount),
         };
-        return options.Width > 0 ? w with { Width = options.Width, Height = options.Height } : w;
-    }
-
-    /// <summary>
-    /// True when GL is told to draw on the processor, where smoothing edges would double the frame cost, the
-    /// next step can run while its threads fill the frame, and fewer of them draw a crowd faster.
-    /// </summary>
-    private static bool SoftwareGl()
-    {
-        var v = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE");
-        return v is not null && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
+        return options.Width > 0 ? w with { Width = options.Width, Height = options.Height, SizeGiven = true } : w;
     }
 
     private static string? AssetsDirectory()

@@ -108,6 +108,13 @@ public sealed class EngineRuntime : IDisposable
 
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 
+    /// <summary>Runs in that window: the game may reach it as <see cref="IWindowControl"/>, and its keys (F11, Alt+Enter) work.</summary>
+    public void UseWindow(IWindowControl window)
+    {
+        SetService(window);
+        Get<WindowKeys>();
+    }
+
     // ---- the frame ----
 
     /// <summary>Runs one frame that took the given real seconds.</summary>

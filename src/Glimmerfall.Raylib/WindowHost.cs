@@ -12,7 +12,7 @@ namespace Glimmerfall.Raylib;
 /// path), or the frame count of a scripted run. A minimised window pauses the game and runs no frames until it
 /// is restored; a window that loses the focus tells the game, which pauses a match.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed partial class WindowHost : IDisposable, IWindowControl
 {
     /// <summary>Exit code when no window could be opened (no display, no OpenGL, no window library).</summary>
     public const int CannotOpenWindow = 2;
@@ -59,17 +59,18 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowOptions options, RuntimeOptions runtimeOptions)
     {
         this.options = options;
-        schedule = new StepSchedule(options.StepWhilePresenting);
+        schedule = new StepSchedule(options.StepWhilePresenting ?? false);
         Device = runtimeOptions.Device as SystemDeviceFacts ?? new SystemDeviceFacts();
         Device.ScreenWidth = options.Width;
         Device.ScreenHeight = options.Height;
         Runtime = new EngineRuntime(runtimeOptions with { Device = Device });
+        Runtime.UseWindow(this);
     }
 
     public void AddLayer(IDrawLayer layer) => layers.Add(layer);
 
     private volatile bool closeRequested;
-    private readonly StepSchedule schedule;
+    private StepSchedule schedule;
     private bool screenshotFailed;
     private bool seenFocused;
     private int framesSinceRestore = int.MaxValue;
@@ -105,6 +106,12 @@ public sealed class WindowHost : IDisposable
             opening?.GetAwaiter().GetResult();
             return RefuseWindow("the window library could not open one");
         }
+        if (!TuneForRenderer(flags))
+        {
+            opening?.GetAwaiter().GetResult();
+            return RefuseWindow("the window library could not open one again without edge smoothing");
+        }
+        PlaceWindow();
         FitToMonitor();
         Rl.SetExitKey(KeyboardKey.Null);
         if (options.TargetFps > 0) Rl.SetTargetFPS(options.TargetFps);
@@ -127,6 +134,7 @@ public sealed class WindowHost : IDisposable
                 RunFrame(last ? options.ScreenshotPath : null, last);
                 if (options.RecordFrameTimes) FrameSeconds.Add(watch.Elapsed.TotalSeconds);
                 if (last) break;
+                FollowWindowState();
             }
             if (closingScreenshot is not null && !Rl.WindowShouldClose()) RunFrame(closingScreenshot, last: true);
         }
@@ -136,6 +144,7 @@ public sealed class WindowHost : IDisposable
             exit = 1;
         }
         Runtime.Quit();
+        SavePlacement();
         foreach (var l in layers) l.Unload();
         if (AudioAvailable) Rl.CloseAudioDevice();
         Rl.CloseWindow();
@@ -310,7 +319,7 @@ public sealed class WindowHost : IDisposable
             Runtime.Log.Write(LogLevel.Error, $"Screenshot could not be written: {path}: {e.Message}");
             return;
         }
-        var image = Rl.LoadImageFromScreen();
+        var image = ScreenImage();
         bool ok = Rl.ExportImage(image, full);
         Rl.UnloadImage(image);
         if (ok) Runtime.Log.Write(LogLevel.Info, $"Screenshot saved: {full}");

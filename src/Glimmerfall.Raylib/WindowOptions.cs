@@ -21,9 +21,10 @@ public sealed record WindowOptions
 
     /// <summary>
     /// Runs the next frame's engine step while the last frame is presented, input one frame older: worth it where
-    /// GL draws on the processor and presenting waits for its threads to fill the frame.
+    /// GL draws on the processor and presenting waits for its threads to fill the frame. Null decides from the GL
+    /// renderer's name once the window is open.
     /// </summary>
-    public bool StepWhilePresenting { get; init; }
+    public bool? StepWhilePresenting { get; init; }
 
     /// <summary>
     /// Game time each frame advances, in seconds, whatever the frame took; 0 uses the real frame time. Benchmarks
@@ -33,6 +34,15 @@ public sealed record WindowOptions
 
     /// <summary>Threads for the software rasteriser where GL draws on the processor (<see cref="RasteriserThreads"/>); 0 leaves the driver's choice.</summary>
     public int RasteriserThreads { get; init; }
+
+    /// <summary>The window's icon as a sprite recipe, painted when the window opens; null leaves the system's.</summary>
+    public Engine.Sprite? Icon { get; init; }
+
+    /// <summary>Keeps the window's size, place and fullscreen in the data folder, and opens as the last run left it.</summary>
+    public bool RememberPlacement { get; init; }
+
+    /// <summary>The size was given (on the command line): it stands as given, neither the last run's nor scaled for the display.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Frame rate cap; 0 leaves frames uncapped.</summary>
     public int TargetFps { get; init; } = 60;

@@ -13,6 +13,9 @@ public sealed class HeadlessHost : IDisposable
     public FakeDeviceFacts Device { get; }
     public InputState Input => Runtime.Input;
 
+    /// <summary>The window the game may switch to fullscreen; only remembered here.</summary>
+    public FakeWindow Window { get; } = new();
+
     /// <summary>Real seconds each frame takes; 1/60 by default.</summary>
     public float FrameDelta { get; set; } = 1f / 60f;
 
@@ -36,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
             Log = log ?? new LogSink(echoToConsole: echoLog, capture: true),
             Device = Device,
         });
+        Runtime.UseWindow(Window);
     }
 
     /// <summary>Runs one frame, then clears the one-frame input (presses, pointers).</summary>

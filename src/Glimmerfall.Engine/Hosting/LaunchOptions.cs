@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>A scene to open instead of the start-up scene (for looking at one screen), or null.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Prints the game's version and exits.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>Shows every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 

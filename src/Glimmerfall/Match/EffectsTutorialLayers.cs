@@ -25,6 +25,9 @@ public static class EffectsTutorialLayers
         tutorial.firstMoveUI = Hint(tutorialUI.Rect, "FirstMoveUI", LanguageKeysEnum.Hold_the_thumb_on_the_screen_and_drag_the_joystick_to_move, 0.3f, withHand: true, out var hand).GameObject;
         tutorial.handAnim = hand;
         tutorial.MoveUI = Hint(tutorialUI.Rect, "MoveUI", LanguageKeysEnum.Hold_the_thumb_on_the_screen_and_drag_the_joystick_to_move, 0.3f, withHand: false, out _).GameObject;
+        // On the desktop the move hints name the keys, or the pad's stick while one is connected.
+        foreach (var moveHint in (GameObject[])[tutorial.firstMoveUI, tutorial.MoveUI])
+            ControlsText.ForMoving(moveHint.Transform.Find("Text")!.GameObject.AddComponent<ControlsText>());
         tutorial.KillZombiesUI = Hint(tutorialUI.Rect, "KillZombiesUI", LanguageKeysEnum.Two_zombies_ahead_I_will_automatically_shot_these_dead_just_move, 0.62f, withHand: false, out _).GameObject;
         tutorial.FindSurvUI = Hint(tutorialUI.Rect, "FindSurvUI", LanguageKeysEnum.I_hate_zombies_Now_lets_help_this_survivor, 0.62f, withHand: false, out _).GameObject;
         var ok = Ui.On(tutorialUI.Rect).Button("ButtonOK", "OK", tutorial.Continue, new Color(0.28f, 0.72f, 0.3f), width: 360, height: 130, fontSize: 64)

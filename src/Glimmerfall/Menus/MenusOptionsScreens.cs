@@ -21,6 +21,10 @@ public static class MenusOptionsScreens
         options.leaderboardObj = IconButton(window, "LeaderboardButton", "icon.leaderboard", LanguageKeysEnum.Leaderboard, options.ShowLeaderboard, Green, 800)
             .Anchor(0.5f, 1f, 0, -670).GameObject;
         IconButton(window, "CreditsButton", "icon.info", LanguageKeysEnum.Credits, credits.Open, Blue, 800).Anchor(0.5f, 1f, 0, -830);
+        // Where the hidden sign-in row would be: the desktop's fullscreen switch.
+        var fullscreen = IconButton(window, "Fullscreen", "icon.home", LanguageKeysEnum.Fullscreen, options.ToggleFullscreen, Blue, 800).Anchor(0.5f, 1f, 0, -990);
+        options.fullscreenStateText = Text(fullscreen, "State", "", 46, 1f, 0.5f, -30, 0, 160, 100, TextAnchor.MiddleRight, Title);
+        options.fullscreenObj = fullscreen.GameObject;
         options.SignInObj = IconButton(window, "SignIn", "icon.play", LanguageKeysEnum.Sign_In, options.SignIn, Green, 390).Anchor(0.5f, 1f, -205, -990).GameObject;
         options.SignOutObj = IconButton(window, "SignOut", "icon.close", LanguageKeysEnum.Sing_Out, options.SignOut, Orange, 390).Anchor(0.5f, 1f, 205, -990).GameObject;
         options.restorePurchasesObj = IconButton(window, "Restore", "icon.shop", LanguageKeysEnum.Restore_Purchases, () => Rewards.InAppManager.Instance?.RestorePurchases(), Blue, 800)

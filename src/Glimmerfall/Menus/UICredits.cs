@@ -19,7 +19,8 @@ public sealed class UICredits : Behaviour
         MenuText.Get(LanguageKeysEnum.Glimmerfall) + "\n\n"
         + MenuText.Get(LanguageKeysEnum.Author) + ": Glimmerfall Team\n"
         + MenuText.Get(LanguageKeysEnum.Publisher) + ": Glimmerfall Games\n\n"
-        + "© 2026 " + MenuText.Get(LanguageKeysEnum.All_Rights_Reserved));
+        + "© 2026 " + MenuText.Get(LanguageKeysEnum.All_Rights_Reserved) + "\n\n"
+        + MenuText.Get(LanguageKeysEnum.Version) + " " + GameVersion.Text);
 
     /// <summary>Opens the privacy policy in the browser.</summary>
     public void OnyisiButtonClick() => Browser.Open(MenuAddresses.PrivacyPolicy);

@@ -13,12 +13,43 @@ public sealed class UIOptions : Behaviour
     /// <summary>The "On"/"Off" labels of the two switches.</summary>
     public Text? musicStateText, soundStateText;
 
+    /// <summary>The fullscreen switch, shown where the game runs in a window, and its "On"/"Off" label.</summary>
+    public GameObject? fullscreenObj;
+    public Text? fullscreenStateText;
+
+    [RuntimeOnly] private bool shownFullscreen;
+
     protected override void OnEnable()
     {
         SetLanguageText();
         RefreshGooglePlayUI();
         ShowAudioSwitches();
+        ShowFullscreenSwitch();
         PopIn.Play(this, rect ?? Transform);
+    }
+
+    // F11 or Alt+Enter may switch fullscreen while the popup is open.
+    protected override void FrameStep()
+    {
+        if (Window is { } window && window.Fullscreen != shownFullscreen) ShowFullscreenSwitch();
+    }
+
+    private static IWindowControl? Window => EngineRuntime.Current?.Find<IWindowControl>();
+
+    /// <summary>Switches borderless fullscreen on or off (as F11 does).</summary>
+    public void ToggleFullscreen()
+    {
+        if (Window is not { } window) return;
+        window.Fullscreen = !window.Fullscreen;
+        ShowFullscreenSwitch();
+    }
+
+    private void ShowFullscreenSwitch()
+    {
+        var window = Window;
+        MenuText.Show(fullscreenObj, window is not null);
+        shownFullscreen = window?.Fullscreen ?? false;
+        MenuText.Set(fullscreenStateText, MenuText.Get(shownFullscreen ? LanguageKeysEnum.On : LanguageKeysEnum.Off));
     }
 
     /// <summary>Opens the popup in the container.</summary>
@@ -37,6 +68,7 @@ public sealed class UIOptions : Behaviour
     {
         SetLanguageText();
         ShowAudioSwitches();
+        ShowFullscreenSwitch();
     }
 
     public void RefreshGooglePlayUI()

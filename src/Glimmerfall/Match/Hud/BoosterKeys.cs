@@ -5,7 +5,7 @@ namespace Glimmerfall.Match;
 /// <summary>
 /// The match's keys for what a finger presses on the HUD: Q or the pad's left face button presses the booster in the
 /// lower left corner, E or the pad's top face button the one in the lower right; the pad's Start pauses and resumes
-/// as the back key does. Lives on the match HUD, so it listens only while a match is shown.
+/// as P does. Lives on the match HUD, so it listens only while a match is shown.
 /// </summary>
 public sealed class BoosterKeys : Behaviour
 {
@@ -17,9 +17,9 @@ public sealed class BoosterKeys : Behaviour
     protected override void FrameStep()
     {
         if (gui is null) return;
-        if (Input.GetPadButtonDown(PauseButton) && GameManager.instance?.currentGameMode is GameManager.GameModes.GamePlay or GameManager.GameModes.Arena)
+        if (Input.GetPadButtonDown(PauseButton))
         {
-            gui.OnBackKey();
+            gui.TogglePause();
             return;
         }
         if (Input.GetKeyDown(LeftKey) || Input.GetPadButtonDown(LeftButton)) PressIn(left: true);

@@ -51,6 +51,7 @@ internal static class HudMatchLayer
         BasePointer.bottomOffset = GUI.BoosterOffset.Y + SlotSize + PointerGap;
         play.Add<BoosterKeys>(k => k.gui = gui);
         BuildSquadAlerts(play, flash);
+        FirstMoveHint.Build(play);
         play.Active(false);
         return play;
     }

@@ -15,6 +15,7 @@ internal static class HudPauseLayer
             .Anchor(0.5f, 0.5f, 0, -40).With(b => HudText.BindButton(b, LanguageKeysEnum.Resume));
         box.Button("GiveUpButton", HudText.Of(LanguageKeysEnum.Main_menu), panel.GameOver, HudStyle.Danger, width: 560, height: 130, fontSize: 56)
             .Anchor(0.5f, 0f, 0, 60).With(b => HudText.BindButton(b, LanguageKeysEnum.Main_menu));
+        HudControlsHelp.Build(pauseUi, 360);
         pauseUi.Active(false);
         gui.PauseUI = pauseUi.GameObject;
 

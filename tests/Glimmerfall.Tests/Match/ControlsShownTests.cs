@@ -1,0 +1,100 @@
+using System.Numerics;
+using Glimmerfall.Match;
+
+namespace Glimmerfall.Tests.Match;
+
+/// <summary>
+/// The controls the game shows on the desktop: the keys, or the pad's buttons while a pad is connected, under the
+/// pause panel and in the movement hints, in every language the game ships.
+/// </summary>
+public sealed class ControlsShownTests
+{
+    private static StartUpWorld MatchIn(DeviceLanguage language)
+    {
+        var world = new StartUpWorld(boot: false);
+        world.Host.Device.Language = language;
+        world.Boot();
+        var game = GameManager.instance!;
+        Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
+        world.ClickWhenReady("PlayButton");
+        Assert.True(world.Host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
+        return world;
+    }
+
+    private static string Shown(StartUpWorld world) =>
+        string.Join("\n", world.Layer("ControlsHelp").GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.Value));
+
+    [Theory]
+    [InlineData(DeviceLanguage.English, "Controls", "W A S D|Q and E|Esc|F11 or Alt+Enter|Tab", "left stick|X and Y|Start|B to go back")]
+    [InlineData(DeviceLanguage.ChineseSimplified, "操作", "W A S D|Q 和 E|Esc|F11 或 Alt+Enter|Tab", "左摇杆|X 和 Y|Start|B 返回")]
+    [InlineData(DeviceLanguage.Russian, "Управление", "W A S D|Q и E|Esc|F11 или Alt+Enter|Tab", "левым стиком|X и Y|Start|B — назад")]
+    [InlineData(DeviceLanguage.Arabic, "", "W A S D|Esc|Alt+Enter|Tab", "Start|A|B")]
+    public void PausePanelListsTheKeysAndThePadsButtonsOnceOneIsConnected(DeviceLanguage language, string title, string keys, string pad)
+    {
+        using var world = MatchIn(language);
+        world.PressBack();
+        Assert.True(world.Gui.IsPaused);
+        var withKeys = Shown(world);
+        if (title != "") Assert.StartsWith(title, withKeys);
+        foreach (var part in keys.Split('|')) Assert.Contains(part, withKeys);
+        Assert.DoesNotContain("Start", withKeys);
+
+        world.Host.Input.PadConnect();
+        world.Host.Step();
+        var withPad = Shown(world);
+        foreach (var part in pad.Split('|')) Assert.Contains(part, withPad);
+        Assert.DoesNotContain("W A S D", withPad);
+        Assert.NotEqual(withKeys, withPad);
+
+        world.Host.Input.PadDisconnect();
+        world.Host.Step();
+        Assert.Equal(withKeys, Shown(world));
+    }
+
+    [Fact]
+    public void AFreshPlayersFirstMatchShowsHowToMoveUntilTheSquadMoves()
+    {
+        using var world = MatchIn(DeviceLanguage.English);
+        var host = world.Host;
+        var hint = Scenes.FindFirst<FirstMoveHint>()!.hint!;
+        Assert.True(host.RunUntil(() => hint.ActiveInHierarchy, 3f));
+        var text = hint.GetComponentInChildren<Text>()!;
+        Assert.Equal("Move with W A S D or the arrow keys", text.Value);
+        host.Input.PadConnect();
+        host.Step();
+        Assert.Equal("Move with the left stick or the d-pad", text.Value);
+
+        // Standing still keeps it up; the first steps take it away for good.
+        host.RunSeconds(2f, realTime: false);
+        Assert.True(hint.ActiveInHierarchy);
+        host.Input.SetAxis("Vertical", 1f);
+        Assert.True(host.RunUntil(() => !hint.ActiveInHierarchy, 3f));
+        host.Input.SetAxis("Vertical", 0f);
+        host.RunSeconds(2f, realTime: false);
+        Assert.False(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void NoMoveHintOnceAMatchWasPlayed()
+    {
+        using var world = new StartUpWorld(savedRecord: r => r.gamesPlayed = 1);
+        var game = GameManager.instance!;
+        Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
+        world.ClickWhenReady("PlayButton");
+        Assert.True(world.Host.RunUntil(() => world.Gui.pauseReady, 30f));
+        world.Host.RunSeconds(2f, realTime: false);
+        Assert.False(Scenes.FindFirst<FirstMoveHint>()!.hint!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFirstMatchTutorialNamesTheKeysOnTheDesktop()
+    {
+        using var world = new StartUpWorld();
+        var host = world.Host;
+        host.PressKey(Glimmerfall.Menus.DevManager.ToggleKey);
+        world.ClickWhenReady("DevResetwithtutorial");
+        Assert.True(host.RunUntil(() => Scenes.FindFirst<Tutorial>() is { tutorPrepared: true } t && t.firstMoveUI!.ActiveInHierarchy, 30f));
+        var text = Scenes.FindFirst<Tutorial>()!.firstMoveUI!.GetComponentInChildren<Text>()!;
+        Assert.Equal("Move with W A S D or the arrow keys", text.Value);
+    }
+}
