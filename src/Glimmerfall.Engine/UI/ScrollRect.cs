@@ -129,6 +129,25 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         Clamp();
     }
 
+    /// <summary>
+    /// Moves the content the least that shows the whole item (its near edge where it is bigger than the view), and
+    /// stops any glide: a keyboard's or pad's focus brings a row into view this way.
+    /// </summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        if (Content is null) return;
+        var view = (Viewport ?? Transform as RectTransform)?.WorldRect;
+        if (view is not { } v) return;
+        var r = item.WorldRect;
+        var shift = Vector2.Zero;
+        if (Horizontal) shift.X = r.X < v.X ? v.X - r.X : r.XMax > v.XMax ? Math.Max(v.XMax - r.XMax, v.X - r.X) : 0f;
+        if (Vertical) shift.Y = r.YMax > v.YMax ? v.YMax - r.YMax : r.Y < v.Y ? Math.Min(v.Y - r.Y, v.YMax - r.YMax) : 0f;
+        if (shift == Vector2.Zero) return;
+        var scale = Content.Parent?.LossyScale ?? Vector3.One;
+        Velocity = Vector2.Zero;
+        MoveBy(new Vector2(shift.X / (scale.X == 0f ? 1f : scale.X), shift.Y / (scale.Y == 0f ? 1f : scale.Y)));
+    }
+
     /// <summary>Pulls the content back so the view never shows past its edges.</summary>
     public void Clamp()
     {

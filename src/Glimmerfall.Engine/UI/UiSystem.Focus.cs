@@ -10,7 +10,9 @@ public sealed partial class UiSystem
     /// <summary>Stick deflection that counts as a push of the d-pad in menus; it must come back under half of it first.</summary>
     public const float StickPush = 0.6f;
 
-    private readonly List<(Button button, Rect rect)> candidates = new();
+    /// <summary>Buttons a focus may land on, with their window rectangles; those scrolled out of their list's view are marked.</summary>
+    private readonly List<(Button button, Rect rect, bool scrolledAway)> candidates = new();
+    private readonly Dictionary<ScrollRect, bool> listsOnTop = new();
     private Vector2 stickDirection;
 
     /// <summary>The button the keyboard and pad act on, or null.</summary>
@@ -37,13 +39,15 @@ public sealed partial class UiSystem
             return null;
         }
         FocusShown = true;
-        if (at < 0) return Focused = Main();
-        return Focused = move switch
+        Focused = at < 0 ? Main() : move switch
         {
             FocusMove.Next or FocusMove.Previous => InReadingOrder(at, move == FocusMove.Next ? 1 : -1),
             FocusMove.None => candidates[at].button,
             _ => Toward(at, move) ?? candidates[at].button,
         };
+        // A row of a list comes into view when the focus reaches it.
+        if (Focused?.GetComponentInParent<ScrollRect>() is { } list && Focused.Transform is RectTransform rect) list.ScrollIntoView(rect);
+        return Focused;
     }
 
     /// <summary>Presses the focused button, as a click would; false (and the focus placed) when none is focused yet.</summary>
@@ -112,14 +116,31 @@ public sealed partial class UiSystem
     private void CollectCandidates()
     {
         candidates.Clear();
+        listsOnTop.Clear();
         var list = CollectVisuals();
         foreach (var b in Runtime.Scenes.FindAll<Button>())
         {
             if (!b.Navigable || !b.IsInteractable() || b.Transform is not RectTransform) continue;
-            var rect = ScreenRectOf(b);
-            if (rect is not { } r || !ReachableIn(list, b, r)) continue;
-            candidates.Add((b, r));
+            if (ScreenRectOf(b) is not { } r) continue;
+            if (ReachableIn(list, b, r)) candidates.Add((b, r, false));
+            else if (ScrolledAway(list, b)) candidates.Add((b, r, true));
         }
+    }
+
+    /// <summary>A button of a scroll list that lies outside the list's view, where the list itself is on top.</summary>
+    private bool ScrolledAway(IReadOnlyList<UiVisual> list, Button b)
+    {
+        var scroll = b.GetComponentInParent<ScrollRect>();
+        if (scroll is null || !scroll.IsActiveAndEnabled) return false;
+        if (!listsOnTop.TryGetValue(scroll, out bool onTop))
+        {
+            var view = scroll.Viewport ?? scroll.Transform as RectTransform;
+            var canvas = view?.GetComponentInParent<Canvas>();
+            var hit = view is null || canvas is null ? null : RaycastIn(list, ScreenRect(view, canvas).Center);
+            onTop = hit is not null && hit.Transform.IsChildOf(scroll.Transform);
+            listsOnTop[scroll] = onTop;
+        }
+        return onTop;
     }
 
     /// <summary>Whether a click at the button's centre would reach it now: shown, interactable and not covered.</summary>
@@ -151,9 +172,11 @@ public sealed partial class UiSystem
 
     private Button Main()
     {
-        int best = 0;
-        for (int i = 1; i < candidates.Count; i++)
+        int best = candidates.FindIndex(c => !c.scrolledAway);
+        if (best < 0) best = 0;
+        for (int i = best + 1; i < candidates.Count; i++)
         {
+            if (candidates[i].scrolledAway) continue;
             float area = candidates[i].rect.Width * candidates[i].rect.Height, top = candidates[best].rect.Width * candidates[best].rect.Height;
             if (area > top * 1.01f || (area > top * 0.99f && ReadingOrder(candidates[i].rect, candidates[best].rect) < 0)) best = i;
         }

@@ -133,4 +133,25 @@ public sealed class ScrollListTests : IDisposable
         var cell = visuals.First(v => v.Graphic.Name == "Cell0");
         Assert.Equal(new Rect(0, 1620, 400, 300), cell.Clip);
     }
+
+    [Fact]
+    public void TheFocusWalksDownAListAndScrollsEachRowIntoView()
+    {
+        var ui = host.Runtime.Get<UiSystem>();
+        host.PressKey(Key.Down);
+        Assert.Equal("Cell0", ui.Focused?.Name);
+        for (int i = 1; i < 10; i++)
+        {
+            host.PressKey(Key.Down);
+            Assert.Equal("Cell" + i, ui.Focused?.Name);
+            Assert.True(ui.CanClick(ui.Focused!), $"Cell{i} should have scrolled into view");
+        }
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+        host.PressKey(Key.Enter);
+        Assert.Equal(["Cell9"], clicks);
+        host.Input.Press(Key.Shift);
+        host.PressKey(Key.Tab);
+        Assert.Equal("Cell8", ui.Focused?.Name);
+        Assert.True(ui.CanClick(ui.Focused!));
+    }
 }

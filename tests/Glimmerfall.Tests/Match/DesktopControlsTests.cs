@@ -71,6 +71,20 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void BoosterCapsNameTheirKeysAndThePadsButtonsOnceOneIsConnected()
+    {
+        using var world = StartUpWorld.MatchInWindow(540, 960);
+        var host = world.Host;
+        host.Step();
+        static string Cap(BoosterType type) =>
+            Scenes.FindAll<AbilityButton>().Single(b => b.abilityType == type).Transform.FindDeep("KeyCap")!.GetComponentInChildren<Text>()!.Value;
+        Assert.Equal(("Q", "E"), (Cap(BoosterType.KillAll), Cap(BoosterType.NewSurvivor)));
+        host.Input.PadConnect();
+        host.Step();
+        Assert.Equal(("X", "Y"), (Cap(BoosterType.KillAll), Cap(BoosterType.NewSurvivor)));
+    }
+
+    [Fact]
     public void BoostersWaitWhileThePausePanelIsOpen()
     {
         using var world = StartUpWorld.MatchInWindow(540, 960);

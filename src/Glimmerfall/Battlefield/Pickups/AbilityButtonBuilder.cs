@@ -42,6 +42,11 @@ public static class AbilityButtonBuilder
         fill.FillAmount = 0f;
         cooldown.GameObject.SetActive(false);
 
+        // The key that presses it on the desktop, written by the match's key reader; a phone shows none.
+        var cap = root.Image("KeyCap", "circle", new Color(0.08f, 0.08f, 0.12f, 0.85f), 58, 58).Anchor(0f, 1f, 14, -14).NoRaycast();
+        cap.Label("Key", "", 34, TextAnchor.MiddleCenter, Color.White);
+        cap.GameObject.SetActive(false);
+
         var ability = go.AddComponent<AbilityButton>();
         ability.abilityType = type;
         ability.filledImage = fill;

@@ -14,9 +14,13 @@ public sealed class BoosterKeys : Behaviour
 
     public GUI? gui;
 
+    /// <summary>The key or pad button written on each booster's cap, by corner, for the device in hand.</summary>
+    public const string LeftCap = "Q", RightCap = "E", LeftPadCap = "X", RightPadCap = "Y";
+
     protected override void FrameStep()
     {
         if (gui is null) return;
+        ShowCaps();
         if (Input.GetPadButtonDown(PauseButton))
         {
             gui.TogglePause();
@@ -24,6 +28,27 @@ public sealed class BoosterKeys : Behaviour
         }
         if (Input.GetKeyDown(LeftKey) || Input.GetPadButtonDown(LeftButton)) PressIn(left: true);
         if (Input.GetKeyDown(RightKey) || Input.GetPadButtonDown(RightButton)) PressIn(left: false);
+    }
+
+    /// <summary>Writes on each booster's cap what presses it in its corner: the key, or the pad's button while one is connected.</summary>
+    private void ShowCaps()
+    {
+        bool desktop = EngineRuntime.Current?.Find<IWindowControl>() is not null;
+        ShowCap(gui!.killAllRect, desktop);
+        ShowCap(gui.newSurvivorRect, desktop);
+        ShowCap(gui.incSpeedRect, desktop);
+    }
+
+    private static void ShowCap(RectTransform? rect, bool desktop)
+    {
+        if (rect is null || !rect.GameObject.ActiveInHierarchy) return;
+        var cap = rect.FindDeep("KeyCap");
+        if (cap is null) return;
+        if (cap.GameObject.ActiveSelf != desktop) cap.GameObject.SetActive(desktop);
+        if (!desktop || cap.GetComponentInChildren<Text>() is not { } label) return;
+        bool left = rect.AnchorMin.X < 0.5f;
+        string key = Input.PadConnected ? (left ? LeftPadCap : RightPadCap) : (left ? LeftCap : RightCap);
+        if (label.Value != key) label.Value = key;
     }
 
     /// <summary>Presses the booster laid into that corner, when a click could reach it now (not under a panel or a count).</summary>
