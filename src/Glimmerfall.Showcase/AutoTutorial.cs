@@ -8,7 +8,8 @@ namespace Glimmerfall.Showcase;
 /// <summary>
 /// Demo runs only ("GLIMMERFALL_AUTOPLAY=tutorial"): once the menu stands, presses the developer panel's reset
 /// with tutorial, then plays the first match as a player would: walks ahead, waits out each pause (OK is
-/// pressed a few seconds after it unlocks, so a screenshot can catch the hint) and walks to the survivor.
+/// pressed a few seconds after it unlocks, so a screenshot can catch the hint) and walks to the survivor; the end
+/// popup's OK is pressed the same way, back to the menu.
 /// </summary>
 public sealed class AutoTutorial : Behaviour
 {
@@ -31,6 +32,15 @@ public sealed class AutoTutorial : Behaviour
         if (tutorial is null || !tutorial.tutorPrepared || !game.isTutorialNow)
         {
             Steer(Vector2.Zero);
+            // The first match's end: its popup's OK, a few seconds on, leads back to the menu.
+            var end = DataLoader.gui?.gameOverManager?.gamePlayGameOver;
+            if (!game.isTutorialNow && end.Exists() && end!.GameObject.ActiveInHierarchy && end.buttonOk is { } back && back.Interactable)
+            {
+                if (okSince < 0f) okSince = Time.UnscaledTime;
+                if (Time.UnscaledTime - okSince < okHold) return;
+                okSince = -1f;
+                back.Press();
+            }
             return;
         }
         var ok = tutorial.buttonOK;

@@ -112,6 +112,35 @@ public sealed partial class AchievementContent : UIScrollCell
     {
         MenuText.Show(button, shown);
         MenuText.Show(VedioButton, shown);
+        FitDescription(shown);
+    }
+
+    /// <summary>The description's size as built, for the rows that show their progress bar.</summary>
+    [RuntimeOnly] private System.Numerics.Vector2 descriptionSize;
+
+    /// <summary>Room kept between the description and the video button beside it.</summary>
+    private const float DescriptionGap = 12f;
+
+    /// <summary>
+    /// A row ready to claim shows its buttons where the progress bar stood: the description then ends before
+    /// the video button and takes the bar's height instead, so a long one (Arabic runs longer) never runs under them.
+    /// </summary>
+    private void FitDescription(bool besideButtons)
+    {
+        if (descriptionText is null) return;
+        var d = descriptionText.RectTransform;
+        if (descriptionSize == System.Numerics.Vector2.Zero) descriptionSize = d.SizeDelta;
+        if (!besideButtons || VedioButton is null || Transform is not RectTransform cell)
+        {
+            d.SizeDelta = descriptionSize;
+            return;
+        }
+        var video = VedioButton.Rect();
+        // The buttons stand at the row's right and bottom corner; the description at its left and top.
+        float videoLeft = cell.Rect.Width + video.AnchoredPosition.X - video.SizeDelta.X;
+        float width = MathF.Max(descriptionSize.X * 0.4f, videoLeft - DescriptionGap - d.AnchoredPosition.X);
+        float height = cell.Rect.Height + d.AnchoredPosition.Y - MathF.Max(0f, video.AnchoredPosition.Y);
+        d.SizeDelta = new System.Numerics.Vector2(MathF.Min(width, descriptionSize.X), MathF.Max(descriptionSize.Y, height));
     }
 
     /// <summary>Claims the reward once (claim button).</summary>

@@ -55,6 +55,7 @@ public static class RewardsDailyScreens
         panel.startBorder = DaysBorder;
         panel.distanceBetweenCells = DaysGap;
         panel.dailyHeaderText = header.Get<Text>();
+        panel.weekLabel = week.Get<Text>();
         controller?.scrollControllers.Register(UIController.ScrollContentControllers.dailyController, panel);
         return panel;
     }

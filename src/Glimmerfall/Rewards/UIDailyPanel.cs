@@ -19,6 +19,12 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
     public GameObject? dailyCloseBg;
     public Button? buttonYes;
     public Text? dailyHeaderText;
+
+    /// <summary>The word beside the week's number; the two keep apart on either side of the row.</summary>
+    public Text? weekLabel;
+
+    /// <summary>Room the week's number takes at one end of its row, and the row's inset.</summary>
+    public const float WeekNumberWidth = 120f, WeekRowInset = 40f;
     public Image? menuDailyPresent;
     public Animator? dailyAnim;
     [RuntimeOnly] public DateTime currentDate;
@@ -170,11 +176,37 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
         return true;
     }
 
+    /// <summary>
+    /// The week's word at the row's reading start and its number at the far end: left and right in English,
+    /// right and left in a right-to-left language, so the two never stand in one place.
+    /// </summary>
+    private void PlaceWeekRow()
+    {
+        if (dailyHeaderText is null || weekLabel is null) return;
+        bool rtl = TextDirection.IsRightToLeft(weekLabel.Value);
+        var number = dailyHeaderText.RectTransform;
+        float side = rtl ? 0f : 1f;
+        number.AnchorMin = new System.Numerics.Vector2(side, number.AnchorMin.Y);
+        number.AnchorMax = new System.Numerics.Vector2(side, number.AnchorMax.Y);
+        number.Pivot = new System.Numerics.Vector2(side, number.Pivot.Y);
+        number.SizeDelta = new System.Numerics.Vector2(WeekNumberWidth, number.SizeDelta.Y);
+        number.AnchoredPosition = new System.Numerics.Vector2(rtl ? WeekRowInset : -WeekRowInset, number.AnchoredPosition.Y);
+        dailyHeaderText.Alignment = rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+        var word = weekLabel.RectTransform;
+        float near = WeekRowInset, far = WeekRowInset + WeekNumberWidth + 10f;
+        word.AnchorMin = new System.Numerics.Vector2(0f, word.AnchorMin.Y);
+        word.AnchorMax = new System.Numerics.Vector2(1f, word.AnchorMax.Y);
+        word.Pivot = new System.Numerics.Vector2(0.5f, word.Pivot.Y);
+        word.SizeDelta = new System.Numerics.Vector2(-(near + far), word.SizeDelta.Y);
+        word.AnchoredPosition = new System.Numerics.Vector2(rtl ? (far - near) * 0.5f : (near - far) * 0.5f, word.AnchoredPosition.Y);
+    }
+
     private void ActivateCurrentDay()
     {
         int n = DataLoader.playerData?.totalDaysInRow ?? -1;
         int d = Math.Max(0, type == StreakType.OnStreak ? n : n + 1);
         if (dailyHeaderText is not null) dailyHeaderText.Value = (d / DaysInWeek + 1).ToString(CultureInfo.InvariantCulture);
+        PlaceWeekRow();
         if (DataLoader.Instance is { } loader) loader.currentDayInRow = d % 14;
         int t = d % 14 % DaysInWeek;
         for (int i = 0; i < dataArray.Length; i++)
