@@ -20,7 +20,7 @@ namespace Glimmerfall.Showcase;
 /// and lets the squad fall, so the wiped-out result shows; "coins" walks to the coins. With "reveal" the
 /// player reaches level 2 in the menu, so the new hero's reveal shows; with "pause" (or a mode followed by
 /// "+pause") the squad walks towards the nearest waiting survivor until a screen-edge pointer stands (or a
-/// minute passes) and the match is paused.
+/// minute passes) and the match is paused; "boostercard" presses Play with the first match's booster card left to show.
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
@@ -35,6 +35,9 @@ public sealed class AutoPlay : Behaviour
     public bool arena;
     public bool reveal;
     public bool pauseMatch;
+
+    /// <summary>The booster card of the first campaign match is left to show (it is marked as seen otherwise).</summary>
+    public bool boosterCard;
 
     /// <summary>Canisters the squad picks up in the arena before it stands still.</summary>
     public int canistersToCarry = 2;
@@ -85,6 +88,7 @@ public sealed class AutoPlay : Behaviour
         play.topLevelSquad = mode == "boss";
         play.arena = mode == "arena";
         play.reveal = mode == "reveal";
+        play.boosterCard = mode == "boostercard";
         play.pauseMatch = pause;
         var at = mode.IndexOf('@');
         if (at > 0 && int.TryParse(mode[(at + 1)..], out int frame)) play.boosterFrame = frame;
@@ -123,7 +127,7 @@ public sealed class AutoPlay : Behaviour
         if (!pressed)
         {
             if (game.survivors.Count == 0 || Scenes.GetLoaded("Loading") is not null) return;
-            Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
+            if (!boosterCard) Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
             if (squadBattle && DataLoader.GetCurrentPlayerLevel() < 5) DataLoader.SetPlayerLevel(5);
             if (squadBattle && presses.Count == 0 && nextPress > 0) Started();
             else if (presses.Count > 0 || nextPress > 0) PressListed();

@@ -97,7 +97,7 @@ public static class EffectsTutorialLayers
         line.Image("Face", "circle", face, 120, 120).Anchor(0f, 0.5f, 70f, 0f).NoRaycast()
             .Image("Icon", icon, Color.White).Stretch(16, 16, 16, 16).NoRaycast();
         var text = line.Label("Text", "", 40, TextAnchor.MiddleLeft, Color.White);
-        Localized(text.Rect.Build().Stretch(150, 0, 0, 0), key);
+        Localized(text.Rect.Build().Stretch(220, 0, 10, 0), key);
     }
 
     /// <summary>A pulsing ring over where a booster button sits on the right edge.</summary>

@@ -31,10 +31,11 @@ internal static class HudArenaPanel
         BuildGoal(play, gui);
     }
 
-    /// <summary>The card that tells the arena's goal as it starts, in the middle of the screen under the panel.</summary>
+    /// <summary>The card that tells the arena's goal as it starts.</summary>
     private static void BuildGoal(UiBuilder play, GUI gui)
     {
-        var card = play.Image("ArenaGoal", "panel", new Color(0.05f, 0.07f, 0.1f, 0.82f), 900, 300).Anchor(0.5f, 0.6f).NoRaycast();
+        // Under the 3-2-1 count-in in the middle of the screen, above the booster buttons.
+        var card = play.Image("ArenaGoal", "panel", new Color(0.05f, 0.07f, 0.1f, 0.82f), 900, 300).Anchor(0.5f, 0.3f).NoRaycast();
         var goal = card.GameObject.AddComponent<GoalCard>();
         goal.headline = HudStyle.Outlined(card.Label("Headline", "", 50, TextAnchor.MiddleCenter, HudStyle.Arena).Anchor(0.5f, 1f, 0, -20).Size(840, 130).NoRaycast().Get<Text>());
         goal.headline.BestFit = true;
