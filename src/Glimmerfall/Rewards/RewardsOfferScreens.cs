@@ -34,13 +34,16 @@ public static class RewardsOfferScreens
         claim.Label("Amount", "+" + UISubscription.DailyGems, 80).Anchor(0.5f, 0.5f, 0, -60).Size(300, 100);
         // The amount and the countdown say what they count: the gems of every day, the time to the next ones.
         claim.LocalizedLabel("AmountCaption", LanguageKeysEnum.Every_day, 44, TextAnchor.MiddleCenter, RewardsLayout.MutedText).Anchor(0.5f, 0.5f, 0, -140).Size(600, 60);
-        claim.LocalizedLabel("TimerCaption", LanguageKeysEnum.Next_reward_in, 40, TextAnchor.MiddleCenter, RewardsLayout.MutedText).Anchor(0.5f, 0f, 0, 300).Size(700, 60);
+
         var get = claim.Button("SubClaim", "", null, RewardsLayout.Green, "button", 460, 150).Anchor(0.5f, 0f, 0, 140);
         RewardsLayout.LocalizeChild(get.Rect, "Text", LanguageKeysEnum.Claim);
         sub.btn_claim = get.Get<Button>();
         var wait = claim.Button("SubWaiting", null, null, RewardsLayout.Muted, "button", 460, 150).Anchor(0.5f, 0f, 0, 140);
         wait.Get<Button>().Interactable = false;
         sub.timerText = wait.Label("Timer", "", 54).Get<Text>();
+        // Over the countdown, shown only with it: the claim button in its place needs no caption.
+        wait.LocalizedLabel("TimerCaption", LanguageKeysEnum.Next_reward_in, 40, TextAnchor.MiddleCenter, RewardsLayout.MutedText)
+            .Anchor(0.5f, 1f, 0, 70).Size(700, 60).NoRaycast();
         sub.btn_available = wait.Get<Button>();
         sub.claimPopup = claim.GameObject;
         claim.GameObject.SetActive(false);

@@ -58,10 +58,13 @@ public sealed class ShownNumbersLabelTests : IDisposable
         world.ClickWhenReady("SubscribeVideo");
         var sub = Scenes.FindFirst<UISubscription>(includeInactive: true)!;
         Assert.True(world.Host.RunUntil(() => sub.claimPopup!.ActiveInHierarchy, 3f), "the membership did not start");
-        Caption(sub.claimPopup!, "AmountCaption", LanguageKeysEnum.Every_day);
+        Caption(sub.claimPopup!.Transform, "AmountCaption", LanguageKeysEnum.Every_day);
+        // Before the claim the button stands where the countdown will: no caption over it yet.
+        var timerCaption = sub.btn_available!.Transform.Find("TimerCaption")!.GameObject;
+        Assert.False(timerCaption.ActiveInHierarchy);
         world.ClickWhenReady("SubClaim");
-        Assert.True(world.Host.RunUntil(() => sub.btn_available!.GameObject.ActiveInHierarchy, 3f));
-        Caption(sub.claimPopup!, "TimerCaption", LanguageKeysEnum.Next_reward_in);
+        Assert.True(world.Host.RunUntil(() => sub.btn_available.GameObject.ActiveInHierarchy, 3f));
+        Caption(sub.btn_available.Transform, "TimerCaption", LanguageKeysEnum.Next_reward_in);
     }
 
     [Fact]
@@ -75,9 +78,9 @@ public sealed class ShownNumbersLabelTests : IDisposable
         Assert.Equal(Text(LanguageKeysEnum.Survivors), caption.Value);
     }
 
-    private void Caption(GameObject view, string name, LanguageKeysEnum key)
+    private void Caption(Transform view, string name, LanguageKeysEnum key)
     {
-        var label = view.Transform.Find(name)!.GetComponent<Text>()!;
+        var label = view.Find(name)!.GetComponent<Text>()!;
         Assert.True(label.GameObject.ActiveInHierarchy, $"{name} is not shown");
         Assert.True(world.DrawnAlpha(label) > 0.5f, $"{name} is not drawn");
         Assert.Equal(Text(key), label.Value);
