@@ -51,7 +51,8 @@ public static class RewardsShopScreens
         FreeGems(content);
         NoAds(content, shop);
         shop.TipeText = RewardsLayout.Tip(window);
-        var granted = window.Image("Granted", "pill", new Color(0.1f, 0.45f, 0.2f, 0.95f), 700, 110).Anchor(0.5f, 1f, 0, -260).NoRaycast();
+        // Over the title for a moment, clear of the list, whose masked rows draw over whatever lies in it.
+        var granted = window.Image("Granted", "pill", new Color(0.1f, 0.45f, 0.2f, 0.97f), 700, 110).Anchor(0.5f, 1f, 0, -20).NoRaycast();
         shop.grantedIcon = granted.Image("Icon", "icon.gem", Color.White, 84, 84).Anchor(1f, 0.5f, -30, 0).NoRaycast().Get<Image>();
         shop.grantedText = granted.Label("Text", "", 50, TextAnchor.MiddleCenter, Color.White).Stretch(20, 0, 130, 0).NoRaycast().Get<Text>();
         shop.grantedNotice = granted.GameObject;

@@ -72,6 +72,7 @@ public sealed class ShopFromMenuTests
         world.ClickWhenReady("VideoBoosterNewSurvivor");
         Assert.True(world.Host.RunUntil(() => notice.ActiveInHierarchy, 3f), "the booster's purchase was not confirmed");
         Assert.Equal(got + " +" + row.amount, shop.grantedText!.Value);
+        Assert.True(world.DrawnAlpha(shop.grantedText) > 0.5f, "the confirmation is not drawn");
         Assert.Equal(RewardsShopScreens.BoosterIcon(row.boosterType), shop.grantedIcon!.SpriteName);
 
         // A gem pack: its gems, and the line goes after a moment.
