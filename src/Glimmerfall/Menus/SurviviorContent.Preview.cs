@@ -94,5 +94,17 @@ public partial class SurviviorContent
         if (!heroCamera.Exists()) return;
         heroCamera!.Render();
         heroCamera.Enabled = false;
+        previewTaken = true;
+    }
+
+    /// <summary>The card's picture has been asked for. Its wait stops when the card is hidden before the picture
+    /// is taken (the menu hidden under the first match after a reset with the tutorial): it is taken when the
+    /// card shows again.</summary>
+    [RuntimeOnly] private bool previewTaken;
+
+    protected override void OnEnable()
+    {
+        if (previewTaken || !heroCamera.Exists()) return;
+        StartRoutine(RenderPreviewOnce());
     }
 }

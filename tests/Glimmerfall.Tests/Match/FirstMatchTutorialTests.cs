@@ -55,6 +55,15 @@ public sealed class FirstMatchTutorialTests
         Assert.Equal(BasePointer.AnyDistance, pointer.showDistance);
         Assert.True(Settings.HasKey(StaticConstants.TutorialCompleted));
         Assert.Equal(GUIScreenStates.TutorialCompleted, world.Gui.currentAnimationTrigger);
+
+        // Back in the menu every hero card takes its picture: the menu was hidden while the cards were built.
+        var requests = host.Runtime.Get<RenderRegistry>();
+        requests.ClearRenderRequests();
+        world.ClickWhenReady("ButtonOk", 20f);
+        Assert.True(host.RunUntil(() => world.Layer("MainMenuUI").ActiveInHierarchy, 20f), "the menu never came back");
+        var cards = Scenes.FindFirst<UISurvivorUpgradePanel>()!.dataArray;
+        Assert.True(host.RunUntil(() => cards.All(c => requests.RenderRequests.Contains(c.heroCamera!)), 5f),
+            "cards without a picture: " + string.Join(", ", cards.Where(c => !requests.RenderRequests.Contains(c.heroCamera!)).Select(c => c.type)));
     }
 
     /// <summary>The pause of a stage: its hint, the game stopped, OK counting 3, 2, 1 before it takes a press.</summary>
