@@ -67,4 +67,32 @@ public sealed class SelfOpeningPopupTests
         world.ClickWhenReady("BuyPack");
         Assert.True(Bought);
     }
+
+    [Fact]
+    public void TwoNewHeroesAreRevealedOneAtATimeEachAfterAQuietMoment()
+    {
+        using var world = new StartUpWorld();
+        var panel = world.Gui.popUpsPanel!;
+        var reveal = panel.openHeroPanel!;
+        // Level 4 opens two heroes at once.
+        DataLoader.SetPlayerLevel(4);
+        world.Gui.CheckOpenedHeroes();
+        Assert.True(world.Host.RunUntil(() => reveal.ActiveInHierarchy, 5f), "the first reveal never came");
+        string first = panel.heroName!.Value;
+        world.ClickWhenReady("ButtonClose");
+        world.Host.RunSeconds(SelfOpeningPopups.IdleSeconds * 0.5f);
+        Assert.False(reveal.ActiveInHierarchy, "the second reveal followed at once");
+        // The pack offer waits its turn too; closed when it comes first, the reveal follows after another quiet moment.
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            if (panel.starterPack!.GameObject.ActiveInHierarchy)
+            {
+                Assert.False(reveal.ActiveInHierarchy, "two popups came at once");
+                world.Host.Click("Close");
+            }
+            return reveal.ActiveInHierarchy;
+        }, 3f * SelfOpeningPopups.IdleSeconds + 3f), "the second reveal never came");
+        Assert.False(panel.starterPack!.GameObject.ActiveInHierarchy);
+        Assert.NotEqual(first, panel.heroName.Value);
+    }
 }
