@@ -1,8 +1,10 @@
 namespace Glimmerfall.Core;
 
 /// <summary>
-/// Every sound of the game, synthesised from the recipes in the GameSounds files the first time any of them is
-/// asked for (about a tenth of a second), then shared. The same recipes always give the same samples.
+/// Every sound of the game, synthesised from the recipes in the GameSounds files: each clip the first time it
+/// is asked for (or by the warm-up, <see cref="Load"/>, which makes them all on the processor's cores while the
+/// start-up screen shows), then shared. The same recipes always give the same samples, each clip from its
+/// recipe alone, so a template that names a zombie's cry waits for that cry only, not for the music.
 /// Lists hold the variants of one sound, of which the game picks one at random per use.
 /// </summary>
 public static partial class GameSounds
@@ -63,7 +65,20 @@ public static partial class GameSounds
         new("music", 3, (_, i) => ComposeTune(i)),
     ];
 
-    private static readonly Lazy<Dictionary<string, AudioClip[]>> Bank = new(Synthesise);
+    /// <summary>One sound's variants, each made once on first use, and the list of them all.</summary>
+    private sealed class Sound
+    {
+        public readonly Lazy<AudioClip>[] Variants;
+        public readonly Lazy<AudioClip[]> Clips;
+
+        public Sound(Lazy<AudioClip>[] variants)
+        {
+            Variants = variants;
+            Clips = new(() => Array.ConvertAll(variants, v => v.Value));
+        }
+    }
+
+    private static readonly Lazy<Dictionary<string, Sound>> Sounds = new(Index);
 
     // ---- weapons ----
     public static IReadOnlyList<AudioClip> AutomaticShots => Many("shot_automatic");
@@ -136,10 +151,14 @@ public static partial class GameSounds
     private const string AllKey = "";
 
     /// <summary>
-    /// Builds the sounds now (they are built on first use otherwise), so a match never waits for them.
-    /// Safe from any thread: the loading screen may run it on a worker.
+    /// Builds every sound now, spread over the processor's cores (each is built on first use otherwise), so a
+    /// match never waits for them. Safe from any thread: the loading screen runs it on a worker.
     /// </summary>
-    public static void Load() => _ = Bank.Value;
+    public static void Load()
+    {
+        var all = Sounds.Value[AllKey].Variants;
+        Parallel.For(0, all.Length, i => _ = all[i].Value);
+    }
 
     /// <summary>A clip by its name, or null.</summary>
     public static AudioClip? Find(string name)
@@ -160,31 +179,33 @@ public static partial class GameSounds
         return AudioClip.Create(clip.Name, clip.SampleRate, samples);
     }
 
-    private static AudioClip Single(string key) => Bank.Value[key][0];
+    private static AudioClip Single(string key) => Sounds.Value[key].Variants[0].Value;
 
-    private static AudioClip[] Many(string key) => Bank.Value[key];
+    private static AudioClip[] Many(string key) => Sounds.Value[key].Clips.Value;
 
-    /// <summary>Renders every recipe, spread over the processor's cores; each clip depends on its recipe alone.</summary>
-    private static Dictionary<string, AudioClip[]> Synthesise()
+    /// <summary>Every recipe's variants, not yet made: a clip is rendered when it is first read.</summary>
+    private static Dictionary<string, Sound> Index()
     {
-        var jobs = new List<(Recipe Recipe, int Index)>();
-        foreach (var r in Recipes)
-            for (int i = 0; i < r.Count; i++) jobs.Add((r, i));
-        var built = new AudioClip[jobs.Count];
-        Parallel.For(0, jobs.Count, j =>
-        {
-            var (r, i) = jobs[j];
-            var clip = r.Make(r.Count == 1 ? r.Name : $"{r.Name}_{i + 1}", i);
-            built[j] = r.Level == 1f ? clip : AtLevel(clip, r.Level);
-        });
-
-        var bank = new Dictionary<string, AudioClip[]> { [AllKey] = built };
-        int at = 0;
+        var sounds = new Dictionary<string, Sound>();
+        var all = new List<Lazy<AudioClip>>();
         foreach (var r in Recipes)
         {
-            bank[r.Name] = built[at..(at + r.Count)];
-            at += r.Count;
+            var variants = new Lazy<AudioClip>[r.Count];
+            for (int i = 0; i < r.Count; i++)
+            {
+                var (recipe, index) = (r, i);
+                variants[i] = new Lazy<AudioClip>(() => Make(recipe, index), LazyThreadSafetyMode.ExecutionAndPublication);
+            }
+            sounds[r.Name] = new Sound(variants);
+            all.AddRange(variants);
         }
-        return bank;
+        sounds[AllKey] = new Sound([.. all]);
+        return sounds;
+    }
+
+    private static AudioClip Make(Recipe r, int i)
+    {
+        var clip = r.Make(r.Count == 1 ? r.Name : $"{r.Name}_{i + 1}", i);
+        return r.Level == 1f ? clip : AtLevel(clip, r.Level);
     }
 }
