@@ -143,12 +143,24 @@ public sealed class ChildProcess : IDisposable
     /// <summary>The desktop game's executable built beside the benchmarks.</summary>
     public static string DesktopProgram => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Glimmerfall.Desktop.exe" : "Glimmerfall.Desktop");
 
+    /// <summary>The environment variable that names another build of the game (the native one) to measure beside it.</summary>
+    public const string OtherGameVariable = "GLIMMERFALL_BENCH_GAME";
+
+    /// <summary>The game builds the start-up benchmarks measure: the one beside them, and the one the variable names.</summary>
+    public static IReadOnlyList<(string Name, string Program)> GamePrograms()
+    {
+        var list = new List<(string, string)>();
+        if (File.Exists(DesktopProgram)) list.Add(("built beside the benchmarks", DesktopProgram));
+        if (Environment.GetEnvironmentVariable(OtherGameVariable) is { Length: > 0 } other) list.Add((other, other));
+        return list;
+    }
+
     /// <summary>This benchmark program, to run one benchmark alone in a child process.</summary>
     public static (string program, List<string> args) Self(params string[] args)
     {
         var path = Environment.ProcessPath ?? "dotnet";
         var list = new List<string>();
-        if (Path.GetFileNameWithoutExtension(path) == "dotnet") list.Add(typeof(ChildProcess).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(path) == "dotnet") list.Add(Path.Combine(AppContext.BaseDirectory, typeof(ChildProcess).Assembly.GetName().Name + ".dll"));
         list.AddRange(args);
         return (path, list);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Glimmerfall.Bench;
@@ -5,6 +6,10 @@ namespace Glimmerfall.Bench;
 /// <summary>Runs every benchmark, or those named on the command line. --headless-only skips windowed ones.</summary>
 public static class Program
 {
+    // A native build of the benchmarks keeps their assembly whole (TrimmerRootAssembly in the project), so
+    // every benchmark class and its constructor is there to be found.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The benchmark assembly is kept whole")]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The benchmark assembly is kept whole")]
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowMatchBenchmark.ChildFlag) return WindowMatchBenchmark.RunChild(args.Skip(1).ToArray());

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Glimmerfall.Bench;
 
 /// <summary>
-/// Round timings of one measured size: min and median over the kept rounds. The first round of every size is
+/// Round timings of one measured size: min, median and 95th percentile over the kept rounds. The first round of every size is
 /// a warm-up the caller discards, so a size measured early is not charged for the compiler's work.
 /// </summary>
 public sealed class Samples
@@ -38,9 +38,9 @@ public sealed class Samples
         return sorted[Math.Clamp(rank, 0, sorted.Count - 1)];
     }
 
-    /// <summary>"min X, median Y unit" with the given format.</summary>
+    /// <summary>"min X, median Y, p95 Z unit" with the given format.</summary>
     public string Describe(string unit, string format = "F3") =>
-        string.Create(CultureInfo.InvariantCulture, $"min {Min.ToString(format, CultureInfo.InvariantCulture)} {unit}, median {Median.ToString(format, CultureInfo.InvariantCulture)} {unit} ({Count} rounds)");
+        string.Create(CultureInfo.InvariantCulture, $"min {Min.ToString(format, CultureInfo.InvariantCulture)} {unit}, median {Median.ToString(format, CultureInfo.InvariantCulture)} {unit}, p95 {Percentile(0.95).ToString(format, CultureInfo.InvariantCulture)} {unit} ({Count} rounds)");
 
     /// <summary>
     /// Runs <paramref name="rounds"/> + 1 interleaved rounds over every size (size A, size B, ..., then again),
