@@ -22,6 +22,8 @@ public static class GameBoot
             return false;
         }
         if (scene != FirstScene) EnsureLanguageManager();
+        // Before the start-up can reset the settings (a fresh record wipes them), the granted pay orders leave them.
+        Sdk.PaidOrders.KeepFromSettings();
         runtime.Scenes.LoadNow(scene);
         return true;
     }

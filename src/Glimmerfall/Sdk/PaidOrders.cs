@@ -1,15 +1,34 @@
+using System.Text;
+
 namespace Glimmerfall.Sdk;
 
 /// <summary>
-/// The orders whose pay success has been granted. The host may send a success again (it repeats it
-/// until the delivery is confirmed); the ids are kept in the settings store, so a repeat in this run or
-/// a later one grants nothing more. The latest <see cref="Remembered"/> ids are kept.
+/// The orders whose pay success has been granted. The host may send a success again (it repeats it until the
+/// delivery is confirmed), so a repeat in this run or a later one must grant nothing more. The ids are kept in
+/// a file of their own, "PaidOrders.txt" in the data folder, which no reset of the settings or of the record
+/// touches; ids an earlier version kept in the settings store are still read, and moved to the file at the
+/// game's start. The latest <see cref="Remembered"/> ids are kept.
 /// </summary>
 public static class PaidOrders
 {
+    /// <summary>Where earlier versions kept the ids: one settings text, an id per line.</summary>
     public const string SettingsKey = "GrantedPayOrders";
+
+    public const string FileName = "PaidOrders.txt";
     public const int Remembered = 200;
     public const int MaxIdLength = 128;
+
+    private static readonly RunLocal<List<string>?> known = new(() => null);
+
+    /// <summary>
+    /// At the game's start, before anything may reset the settings: ids the settings store still holds join the
+    /// file, so that a later reset cannot forget them.
+    /// </summary>
+    public static void KeepFromSettings()
+    {
+        var inFile = ReadFile();
+        if (ReadSettings().Any(id => !inFile.Contains(id))) Store(Granted());
+    }
 
     /// <summary>
     /// True the first time a success of this order arrives: the id is remembered and the caller grants.
@@ -31,17 +50,58 @@ public static class PaidOrders
         }
         ids.Add(orderId);
         if (ids.Count > Remembered) ids.RemoveRange(0, ids.Count - Remembered);
-        Settings.SetString(SettingsKey, string.Join('\n', ids));
-        Settings.Save();
+        Store(ids);
         return true;
     }
 
     /// <summary>True when a success of this order has been granted.</summary>
     public static bool WasGranted(string orderId) => Granted().Contains(orderId);
 
+    private static string FilePath => EngineRuntime.Require().DataFolder.File(FileName);
+
+    // The file's ids, then those only the settings store still holds; read once a run.
     private static List<string> Granted()
     {
+        if (known.Value is { } ids) return ids;
+        ids = ReadFile();
+        foreach (var id in ReadSettings())
+            if (!ids.Contains(id)) ids.Add(id);
+        known.Value = ids;
+        return ids;
+    }
+
+    private static List<string> ReadFile()
+    {
+        try
+        {
+            return File.Exists(FilePath) ? File.ReadAllLines(FilePath).Where(l => l.Length > 0).ToList() : new List<string>();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The granted pay orders cannot be read ({e.Message}); orders are checked against the settings' and this run's");
+            return new List<string>();
+        }
+    }
+
+    private static List<string> ReadSettings()
+    {
         var text = Settings.GetString(SettingsKey);
-        return text.Length == 0 ? new List<string>() : text.Split('\n').ToList();
+        return text.Length == 0 ? new List<string>() : text.Split('\n').Where(l => l.Length > 0).ToList();
+    }
+
+    // Written at once: a grant must outlast a crash right after it. While nothing may be written the ids
+    // stay in this run's memory.
+    private static void Store(List<string> ids)
+    {
+        var bytes = Encoding.UTF8.GetBytes(string.Join('\n', ids) + "\n");
+        try
+        {
+            if (!EngineRuntime.Require().DataFolder.TryWrite(FilePath, bytes))
+                Log.Warning("The granted pay orders are kept for this run only: nothing is being saved");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The granted pay orders could not be written: {e.Message}");
+        }
     }
 }
