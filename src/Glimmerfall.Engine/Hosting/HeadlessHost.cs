@@ -46,6 +46,8 @@ public sealed class HeadlessHost : IDisposable
     public void Step()
     {
         EngineRuntime.Current = Runtime;
+        // The machine runs on while frames pass; its clock stands where a test set it.
+        Device.AdvanceUptime(TimeSpan.FromSeconds(FrameDelta));
         Runtime.Frame(FrameDelta);
         Input.BeginFrame();
     }

@@ -77,10 +77,17 @@ public sealed class FakeDeviceFacts : IDeviceFacts
 
     public DateTime UtcNow => now is { } local ? DateTime.SpecifyKind(local - UtcOffset, DateTimeKind.Utc) : DateTime.UtcNow;
 
+    /// <summary>The machine's uptime: where a test set it, moved on by the frames a headless host runs.</summary>
     public TimeSpan Uptime
     {
         get => uptime ?? TimeSpan.FromMilliseconds(Environment.TickCount64);
         set => uptime = value;
+    }
+
+    /// <summary>Moves a set uptime on by the real time a frame took; the machine's own goes on by itself.</summary>
+    public void AdvanceUptime(TimeSpan by)
+    {
+        if (uptime is { } u) uptime = u + by;
     }
 
     public DeviceLanguage Language { get; set; } = DeviceLanguage.English;

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Glimmerfall.Rewards;
 
 /// <summary>
-/// The free daily gems: 3 gems once per calendar day of the device clock. The device day it last
-/// rolled over is shared with the gem-video panel, whose daily count starts again with a new day.
+/// The free daily gems: 3 gems once per calendar day of the game clock, which never goes back (a device clock
+/// set back and forth opens no new day). The day it last rolled over is shared with the gem-video panel,
+/// whose daily count starts again with a new day.
 /// </summary>
 public sealed class Dailygems : Behaviour
 {
@@ -46,23 +47,27 @@ public sealed class Dailygems : Behaviour
         Settings.Save();
     }
 
-    /// <summary>Whether the stored device day is today.</summary>
+    /// <summary>
+    /// Whether no new day has begun since the stored one (<see cref="RewardDays"/>): true on the stored day, and
+    /// without a valid game clock, which begins no day.
+    /// </summary>
     public static bool IsToday()
     {
+        if (!TimeManager.gotDateTime) return true;
         if (!Settings.HasKey(NowYearKey) || !Settings.HasKey(NowMonthKey) || !Settings.HasKey(NowDayKey)) return false;
-        var today = Device.Now;
-        return Settings.GetInt(NowYearKey) == today.Year && Settings.GetInt(NowMonthKey) == today.Month
-               && Settings.GetInt(NowDayKey) == today.Day;
+        int year = Settings.GetInt(NowYearKey), month = Settings.GetInt(NowMonthKey), day = Settings.GetInt(NowDayKey);
+        if (year is < 1 or > 9999 || month is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(year, month)) return false;
+        return !RewardDays.IsDue(new DateTime(year, month, day), TimeManager.CurrentDateTime);
     }
 
     /// <summary>
-    /// On the first showing of a new device day: today's date is stored, the daily gems are open again
-    /// and the gem videos count from 10 again.
+    /// On the first showing of a new day: today's date is stored, the daily gems are open again and the gem
+    /// videos count from 10 again.
     /// </summary>
     public static void RollDay()
     {
         if (IsToday()) return;
-        var today = Device.Now;
+        var today = TimeManager.CurrentDateTime;
         Settings.SetInt(NowYearKey, today.Year);
         Settings.SetInt(NowMonthKey, today.Month);
         Settings.SetInt(NowDayKey, today.Day);

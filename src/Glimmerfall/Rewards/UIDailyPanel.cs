@@ -142,13 +142,22 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
             redCircle?.SetActive(true);
             return StreakType.StreakEnded;
         }
-        double days = Math.Truncate((currentDate - start).TotalDays);
-        // A streak needs a claim behind it: a clock set back before a fresh streak is no claimed day.
-        if (days == n && n >= 0)
+        long days = RewardDays.DaysSince(start, currentDate);
+        // The last claim's day is taken; so is it when today lies a day before it (a move to a time zone
+        // further west). Only a streak with a claim behind it has a taken day.
+        if (n >= 0 && !RewardDays.IsDue(days - n))
         {
             Say("Can't claim reward today. Total days: " + (n + 1));
             redCircle?.SetActive(false);
             return StreakType.OnStreak;
+        }
+        // A last claim further ahead than a time zone explains was not written by this game's clock: the
+        // streak goes on as if that claim had been yesterday's.
+        if (n >= 0 && RewardDays.IsForeign(days - n) && n + 1 < currentDate.Date.Ticks / TimeSpan.TicksPerDay)
+        {
+            Log.Warning("The calendar's streak lies in the future; it goes on from today");
+            Settings.SetString(StaticConstants.DailyRewardKey, currentDate.Date.AddDays(-(n + 1)).Ticks.ToString(CultureInfo.InvariantCulture));
+            days = n + 1;
         }
         if (days == n + 1)
         {

@@ -115,7 +115,10 @@ public sealed partial class UIDailyWheel : RewardScreen
         spinning = false;
     }
 
-    /// <summary>Free once per day of the game clock; a clock without a valid time gives no free spin.</summary>
+    /// <summary>
+    /// Free once per day of the game clock (<see cref="RewardDays"/>): a spin day in the future locks nothing
+    /// beyond what a time zone explains. A clock without a valid time gives no free spin.
+    /// </summary>
     public SpinType CheckSpinType()
     {
         if (!TimeManager.gotDateTime) return SpinType.Vedio;
@@ -126,7 +129,7 @@ public sealed partial class UIDailyWheel : RewardScreen
         }
         if (long.TryParse(Settings.GetString(FreeSpinDayKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
             && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks
-            && new DateTime(ticks).Date >= TimeManager.CurrentDateTime.Date)
+            && !RewardDays.IsDue(new DateTime(ticks), TimeManager.CurrentDateTime))
         {
             Log.Info("Free spin completed");
             return SpinType.Vedio;

@@ -94,17 +94,15 @@ public sealed class HeroQueryTests : IDisposable
     }
 
     [Fact]
-    public void ClockSetBackBeforeTheFirstDayCountsFromTheStartOfToday()
+    public void AFirstDayAheadOfTheClockCountsFromTheStartOfToday()
     {
         world.StartGame();
-        var now = world.Host.Device.Now;
-        DataLoader.playerData.firstEnterDate = now.Date.AddDays(-1).AddHours(23);
-        world.Host.Device.Now = now.Date.AddHours(-2); // before the first day
-        world.Host.Runtime.SetPaused(true);
-        world.Host.Runtime.SetPaused(false);
+        var now = TimeManager.CurrentDateTime;
+        // A record from a machine whose clock ran ahead: its first day lies after the game clock's now.
+        DataLoader.playerData.firstEnterDate = now.AddHours(2);
 
         Assert.True(DataLoader.playerData.GetTimeInGameCount(out var span));
-        Assert.Equal(now.Date.AddDays(-1) - DataLoader.playerData.firstEnterDate, span);
+        Assert.Equal(now.Date - DataLoader.playerData.firstEnterDate, span);
         Assert.DoesNotContain(DataLoader.GetNewOpenedHeroes(), h => h.heroType == HeroType.PISTOL);
     }
 

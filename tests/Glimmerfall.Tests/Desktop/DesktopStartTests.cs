@@ -72,4 +72,16 @@ public sealed class DesktopStartTests : IDisposable
         Assert.True(FolderSync.Flush(dir));
         Assert.False(FolderSync.Flush(Path.Combine(dir, "missing")));
     }
+
+    [Fact]
+    public void AHeadlessRunOnAPlayersFolderKeepsTheMachinesTime()
+    {
+        var before = DateTime.UtcNow;
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "120", "--data-dir", dir]));
+
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, SettingsStore.FileName)));
+        var stamp = new DateTime(long.Parse(doc.RootElement.GetProperty("text").GetProperty("LastOnlineTime").GetString()!,
+            System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        Assert.InRange(stamp, before.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+    }
 }

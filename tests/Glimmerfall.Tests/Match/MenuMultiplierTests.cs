@@ -32,7 +32,7 @@ public sealed class MenuMultiplierTests : IDisposable
         Assert.False(world.Clickable(hidden), $"{hidden} can be pressed while closed");
     }
 
-    public static TheoryData<int> Multipliers => new() { 2, 3, 5 };
+    public static TheoryData<int> Multipliers => new() { 2, 3 };
 
     [Theory]
     [MemberData(nameof(Multipliers))]

@@ -38,8 +38,12 @@ public sealed class FreeGemsTests : IDisposable
         ShowAgain();
         Assert.Equal((Dailygems.TakenText, false), (Daily.ButtonText.Value, Daily.ButtonBuyVideo.Interactable));
 
-        // The device clock decides the day, not the game clock.
+        // The game clock decides the day: it takes the device's new day when the game comes back.
         world.Host.Device.Now = RewardsWorld.Noon.AddDays(1);
+        ShowAgain();
+        Assert.Equal((Dailygems.TakenText, false), (Daily.ButtonText.Value, Daily.ButtonBuyVideo.Interactable));
+        world.Host.Runtime.SetPaused(true);
+        world.Host.Runtime.SetPaused(false);
         ShowAgain();
         Assert.Equal((Dailygems.FreeText, true), (Daily.ButtonText.Value, Daily.ButtonBuyVideo.Interactable));
     }
@@ -64,7 +68,7 @@ public sealed class FreeGemsTests : IDisposable
         // Showing the panel again the same day does not refill it; a new device day does.
         ShowAgain();
         Assert.Equal("剩余次数:0", Videos.TimeText.Value);
-        world.Host.Device.Now = RewardsWorld.Noon.AddDays(1);
+        world.SetClock(RewardsWorld.Noon.AddDays(1));
         ShowAgain();
         Assert.Equal("剩余次数:10", Videos.TimeText.Value);
     }

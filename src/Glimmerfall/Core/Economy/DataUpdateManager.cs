@@ -5,8 +5,9 @@ namespace Glimmerfall.Core;
 
 /// <summary>
 /// Keeps the time-based things in step with the game clock: the last-online stamp the time away is
-/// measured from, the offline-earnings offer after a start or a resume, and the timed money multiplier
-/// with its countdown on the HUD. Writes the player record when the game is paused or quits.
+/// measured from (kept fresh while the game runs, so the time away is the time the game was not running or
+/// was paused in the background), the offline-earnings offer after a start or a resume, and the timed money
+/// multiplier with its countdown on the HUD. Writes the player record when the game is paused or quits.
 /// </summary>
 public partial class DataUpdateManager : Behaviour
 {
@@ -15,6 +16,12 @@ public partial class DataUpdateManager : Behaviour
 
     /// <summary>Seconds between two checks of the connection watch.</summary>
     public const float ConnectionCheckSeconds = 3f;
+
+    /// <summary>Real seconds between two refreshes of the last-online stamp while the game runs.</summary>
+    public const float StampRefreshSeconds = 10f;
+
+    /// <summary>Refreshes of the stamp between two writes of the settings file, so a run that is killed loses a minute at most.</summary>
+    public const int StampRefreshesPerSave = 6;
 
     [RuntimeOnly] public bool isPaused;
 
@@ -33,6 +40,7 @@ public partial class DataUpdateManager : Behaviour
     [RuntimeOnly] private Routine? multiplierStart;
     [RuntimeOnly] private Routine? offlineTime;
     [RuntimeOnly] private Routine? connectionWatch;
+    [RuntimeOnly] private Routine? stampRefresh;
 
     // Read through a property so the switched-off path still compiles as reachable code.
     private static bool NeedInternet => StaticConstants.NeedInternetConnection;
@@ -50,6 +58,8 @@ public partial class DataUpdateManager : Behaviour
         offlineTimeLoaded = false;
         StopRoutine(connectionWatch);
         connectionWatch = StartRoutine(ConnectionCheck(ConnectionCheckSeconds));
+        StopRoutine(stampRefresh);
+        stampRefresh = StartRoutine(KeepStampFresh());
         if (!StaticConstants.IsConnectedToInternet()) return;
         StartMultiplierRoutine();
         StartOfflineRoutine();
@@ -73,16 +83,16 @@ public partial class DataUpdateManager : Behaviour
         StartOfflineRoutine();
     }
 
-    /// <summary>Stores the game clock under "LastOnlineTime" while it is valid.</summary>
+    /// <summary>Stores the game clock's instant under "LastOnlineTime" while it is valid; the stamp never moves back.</summary>
     public virtual void SaveOfflineTime()
     {
         if (!TimeManager.gotDateTime) return;
-        Settings.SetString(StaticConstants.LastOnlineTime, TimeManager.CurrentDateTime.Ticks.ToString(CultureInfo.InvariantCulture));
+        OnlineStamp.Write(TimeManager.CurrentUtc, Device.Uptime);
     }
 
     /// <summary>
-    /// Seconds since the stored last-online instant; 0 without a valid clock, a stamp or a finished first
-    /// match. A stamp later than the clock (the device clock set back) counts as no time away.
+    /// Seconds between the stored last-online instant and the game clock, both UTC; 0 without a valid clock, a
+    /// stamp or a finished first match. A stamp later than the clock counts as no time away.
     /// </summary>
     public virtual double LoadOfflineTime()
     {
@@ -90,9 +100,7 @@ public partial class DataUpdateManager : Behaviour
         if (!TimeManager.gotDateTime || !Settings.HasKey(StaticConstants.LastOnlineTime)
             || !Settings.HasKey(StaticConstants.TutorialCompleted))
             return 0;
-        if (!TryReadInstant(StaticConstants.LastOnlineTime, out var last)) return 0;
-        double seconds = (TimeManager.CurrentDateTime - last).TotalSeconds;
-        return seconds > 0 ? seconds : 0;
+        return OnlineStamp.SecondsAway(TimeManager.CurrentUtc);
     }
 
     /// <summary>
@@ -145,7 +153,8 @@ public partial class DataUpdateManager : Behaviour
         else DataLoader.gui?.NoInternetPanel(false);
     }
 
-    protected override void OnApplicationQuit() => SaveRecordAndStamp();
+    // Quitting from the background keeps the stamp of the pause: that time was time away too.
+    protected override void OnApplicationQuit() => SaveRecordAndStamp(stamp: !isPaused);
 
     /// <summary>A window left for another one may never be come back to: the progress so far is written.</summary>
     protected override void OnApplicationFocus(bool focused)
@@ -155,7 +164,7 @@ public partial class DataUpdateManager : Behaviour
         Settings.Save();
     }
 
-    private void SaveRecordAndStamp()
+    private void SaveRecordAndStamp(bool stamp = true)
     {
         try
         {
@@ -165,21 +174,40 @@ public partial class DataUpdateManager : Behaviour
         {
             Log.Exception(e, "Writing the player record");
         }
-        SaveOfflineTime();
+        if (stamp) SaveOfflineTime();
     }
 
-    private static bool TryReadInstant(string key, out DateTime instant)
+    /// <summary>
+    /// While the game runs in the foreground, once the time away has been taken, the stamp follows the clock:
+    /// time spent playing is never counted as time away. The settings file is written every few refreshes.
+    /// </summary>
+    private IEnumerator KeepStampFresh()
     {
-        instant = DateTime.MinValue;
-        var text = Settings.GetString(key);
-        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
-            || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        var wait = new WaitRealSeconds(StampRefreshSeconds);
+        int refreshes = 0;
+        while (true)
         {
-            Log.Warning($"The stored instant {key} is unreadable: '{text}'");
-            return false;
+            yield return wait;
+            if (isPaused || !offlineTimeLoaded || !TimeManager.gotDateTime) continue;
+            SaveOfflineTime();
+            if (++refreshes % StampRefreshesPerSave == 0) Settings.Save();
         }
-        instant = new DateTime(ticks, DateTimeKind.Utc);
-        return true;
+    }
+
+    /// <summary>The most the game grants: the calendar's x3.</summary>
+    public const int HighestMultiplier = 3;
+
+    /// <summary>
+    /// The stored "CurrentMultiplier" held to what the game grants, 1 to 3: a missing one counts as none (1),
+    /// and a value edited to 0, below or beyond would take every coin away or hand out absurd sums.
+    /// </summary>
+    public static int StoredMultiplier()
+    {
+        if (!Settings.HasKey(StaticConstants.MultiplierKey)) return 1;
+        int stored = Settings.GetInt(StaticConstants.MultiplierKey, 1);
+        int held = Math.Clamp(stored, 1, HighestMultiplier);
+        if (held != stored) Log.Warning($"The stored multiplier {stored} is not one the game grants: x{held} is used");
+        return held;
     }
 
     private void StartMultiplierRoutine()
@@ -202,7 +230,9 @@ public partial class DataUpdateManager : Behaviour
         while (!DataLoader.initialized) yield return second;
         if (TimeManager.CurrentDateTime == DateTime.MinValue) yield break;
         DataLoader.gui?.GetOfflineMoney();
-        Settings.SetString(StaticConstants.LastOnlineTime, TimeManager.CurrentDateTime.Ticks.ToString(CultureInfo.InvariantCulture));
+        // Taken even when no HUD asked: the time away starts again from now.
+        offlineTimeLoaded = true;
+        SaveOfflineTime();
     }
 
     private IEnumerator StartUpdateMoneyMultiplier()
@@ -216,8 +246,7 @@ public partial class DataUpdateManager : Behaviour
         bool infinity = Settings.HasKey(StaticConstants.infinityMultiplierPurchased);
         if (Settings.HasKey(StaticConstants.DailyMultiplierTime))
         {
-            // A missing stored multiplier counts as none (1): a factor of 0 would take every coin away.
-            loader.moneyMultiplier = Settings.HasKey(StaticConstants.MultiplierKey) ? Settings.GetInt(StaticConstants.MultiplierKey) : 1;
+            loader.moneyMultiplier = StoredMultiplier();
             if (infinity && loader.moneyMultiplier < 3)
             {
                 SetInfinityMultiplierTime();
@@ -317,8 +346,7 @@ public partial class DataUpdateManager : Behaviour
         {
             if (StaticConstants.IsConnectedToInternet())
             {
-                if (offlineTimeLoaded && TimeManager.CurrentDateTime != DateTime.MinValue)
-                    Settings.SetString(StaticConstants.LastOnlineTime, TimeManager.CurrentDateTime.Ticks.ToString(CultureInfo.InvariantCulture));
+                if (offlineTimeLoaded) SaveOfflineTime();
                 yield return pause;
                 continue;
             }

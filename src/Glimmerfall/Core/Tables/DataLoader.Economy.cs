@@ -126,20 +126,20 @@ public sealed partial class DataLoader
     {
         if (!TimeManager.gotDateTime) return;
         if (Loader.moneyMultiplier < multiplier) Settings.SetInt(StaticConstants.MultiplierKey, multiplier);
-        var end = TimeManager.CurrentDateTime.AddSeconds(GetMultiplierTime().TotalSeconds + seconds);
-        Settings.SetString(StaticConstants.DailyMultiplierTime, end.Ticks.ToString(CultureInfo.InvariantCulture));
+        var end = TimeManager.CurrentUtc.AddSeconds(GetMultiplierTime().TotalSeconds + seconds);
+        StoredInstant.Write(StaticConstants.DailyMultiplierTime, end);
         dataUpdateManager?.UpdateMoneyMultiplier();
         SavePlayerData();
     }
 
-    /// <summary>Time left of the multiplier: the stored end minus the game clock; zero when missing or past.</summary>
+    /// <summary>
+    /// Time left of the multiplier: its stored end minus the game clock, both UTC; zero when missing or past.
+    /// The game clock never goes back, so a device clock set back lengthens nothing.
+    /// </summary>
     public static TimeSpan GetMultiplierTime()
     {
-        if (!Settings.HasKey(StaticConstants.DailyMultiplierTime)) return TimeSpan.Zero;
-        if (!long.TryParse(Settings.GetString(StaticConstants.DailyMultiplierTime), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)
-            || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
-            return TimeSpan.Zero;
-        var left = new DateTime(ticks, DateTimeKind.Utc) - TimeManager.CurrentDateTime;
+        if (!TimeManager.gotDateTime || !StoredInstant.TryRead(StaticConstants.DailyMultiplierTime, out var end)) return TimeSpan.Zero;
+        var left = end - TimeManager.CurrentUtc;
         return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 }

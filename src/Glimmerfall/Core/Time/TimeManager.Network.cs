@@ -23,18 +23,23 @@ public sealed partial class TimeManager
     private int timeRequest;
 
     /// <summary>
-    /// Device time: written at once and valid. Network time: the clock is invalid until a server answers;
-    /// the servers are asked off the main thread and the answer is posted back to it.
+    /// Device time: written at once and valid, but never behind the clock's own instant (at the start, the last
+    /// one the game saw running). Network time: the clock is invalid until a server answers, and the answer is
+    /// taken as it is; the servers are asked off the main thread and the answer is posted back to it.
     /// </summary>
     private bool GetNistTime()
     {
         int request = ++timeRequest;
         if (!needInternetConnection)
         {
-            currentTime = Device.Now;
-            return currentTime != DateTime.MinValue;
+            // A device that gives no time at all leaves the clock without one.
+            if (Device.Now == DateTime.MinValue) return false;
+            var device = DateTime.SpecifyKind(Device.UtcNow, DateTimeKind.Utc);
+            if (currentUtc == DateTime.MinValue) currentUtc = OnlineStamp.TrustedNow(device, Device.Uptime);
+            else if (device > currentUtc) currentUtc = device;
+            return currentUtc != DateTime.MinValue;
         }
-        currentTime = DateTime.MinValue;
+        currentUtc = DateTime.MinValue;
         var servers = timeServers.ToArray();
         var timeout = TimeSpan.FromSeconds(serverTimeoutSeconds);
         var mainThread = EngineRuntime.Require().MainThread;
@@ -50,8 +55,8 @@ public sealed partial class TimeManager
     {
         if (request != timeRequest || current != this || !IsAlive) return;
         if (answer is not { } a) return;
-        currentTime = a.utc.ToLocalTime();
-        valid = currentTime != DateTime.MinValue;
+        currentUtc = DateTime.SpecifyKind(a.utc, DateTimeKind.Utc);
+        valid = currentUtc != DateTime.MinValue;
         Log.Info("Got time from: " + a.host);
     }
 

@@ -3,21 +3,28 @@ using System.Collections;
 namespace Glimmerfall.Core;
 
 /// <summary>
-/// The game clock: the local date and time all date logic reads. Taken from the device when the
-/// clock starts and on every resume, and advanced one second per real second in between.
+/// The game clock: the date and time all date logic reads. It holds a UTC instant, taken from the device when
+/// the clock starts and on every resume and advanced one second per real second in between, and shows it in
+/// the device's time zone. It never goes back: a device clock behind it is not followed, and at the start it
+/// goes on from the last instant the game saw running plus the real time the machine vouches for since
+/// (<see cref="OnlineStamp"/>). So a device clock set back, or set back and right again, hands out nothing
+/// that real time did not bring.
 /// </summary>
 public sealed partial class TimeManager : Behaviour
 {
     private static TimeManager? current;
-    private static DateTime currentTime = DateTime.MinValue;
+    private static DateTime currentUtc = DateTime.MinValue;
     private static bool valid;
     private static (EngineRuntime runtime, SaveData record)? pendingFirstEnter;
 
     /// <summary>The single clock of the running game, or null.</summary>
     public static TimeManager? instance => current.Exists() ? current : null;
 
-    /// <summary>The game clock; the earliest representable date while no clock holds a valid time.</summary>
-    public static DateTime CurrentDateTime => instance is not null ? currentTime : DateTime.MinValue;
+    /// <summary>The game clock in the device's time zone; the earliest representable date while no clock holds a valid time.</summary>
+    public static DateTime CurrentDateTime => gotDateTime ? DateTime.SpecifyKind(currentUtc + Device.UtcOffset, DateTimeKind.Local) : DateTime.MinValue;
+
+    /// <summary>The game clock as a UTC instant; the earliest representable date while it holds no valid time.</summary>
+    public static DateTime CurrentUtc => gotDateTime ? currentUtc : DateTime.MinValue;
 
     /// <summary>Whether <see cref="CurrentDateTime"/> holds a valid time.</summary>
     public static bool gotDateTime => instance is not null && valid;
@@ -30,11 +37,10 @@ public sealed partial class TimeManager : Behaviour
             return;
         }
         current = this;
-        currentTime = DateTime.MinValue;
+        currentUtc = DateTime.MinValue;
         valid = false;
         if (Transform.Parent is null) KeepAcrossScenes(GameObject);
     }
-
     protected override void StartStep()
     {
         if (current != this) return;
@@ -91,7 +97,7 @@ public sealed partial class TimeManager : Behaviour
         while (true)
         {
             yield return second;
-            if (currentTime != DateTime.MinValue) currentTime = currentTime.AddSeconds(1);
+            if (currentUtc != DateTime.MinValue && currentUtc < DateTime.MaxValue.AddSeconds(-1)) currentUtc = currentUtc.AddSeconds(1);
         }
     }
 }
