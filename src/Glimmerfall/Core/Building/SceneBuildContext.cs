@@ -1,4 +1,4 @@
-namespace Glimmerfall;
+namespace Glimmerfall.Core;
 
 /// <summary>
 /// What a scene builder sees while its scene is built: the scene and the handles earlier builders provided,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Glimmerfall;
+namespace Glimmerfall.Core;
 
 /// <summary>
 /// A battlefield described in plain text, one object per line: <c>kind x z key=value ...</c>, with

@@ -1,4 +1,4 @@
-namespace Glimmerfall;
+namespace Glimmerfall.Core;
 
 /// <summary>
 /// The templates' one-shot puff: a named child that throws its particles when played (or, with

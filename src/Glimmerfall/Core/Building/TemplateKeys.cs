@@ -1,7 +1,7 @@
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
-namespace Glimmerfall;
+namespace Glimmerfall.Core;
 
 /// <summary>
 /// The names templates are registered under, so the subsystem that builds a template and the ones that

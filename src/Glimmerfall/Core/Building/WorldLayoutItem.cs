@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Glimmerfall;
+namespace Glimmerfall.Core;
 
 /// <summary>One line of a battlefield layout: a kind, a place on the ground and its properties.</summary>
 public sealed class WorldLayoutItem

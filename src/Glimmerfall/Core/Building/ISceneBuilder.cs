@@ -1,4 +1,4 @@
-namespace Glimmerfall;
+namespace Glimmerfall.Core;
 
 /// <summary>
 /// A piece of one or more of the game's scenes, built in code. Every subsystem adds its own builders

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerfall;
+namespace Glimmerfall.Core;
 
 /// <summary>The one recipe of the templates' visible primitives: a named child placed, sized and turned, drawn in one colour.</summary>
 public static class PrimitiveMesh

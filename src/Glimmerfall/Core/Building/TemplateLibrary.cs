@@ -1,4 +1,4 @@
-namespace Glimmerfall;
+namespace Glimmerfall.Core;
 
 /// <summary>
 /// The game's templates (heroes, zombies, shots, effects), built in code on first use and kept for the
@@ -8,6 +8,12 @@ public sealed class TemplateLibrary
 {
     private readonly Dictionary<string, Func<GameObject>> recipes = new();
     private readonly Dictionary<string, GameObject> built = new();
+
+    /// <summary>
+    /// The game's template sources, which a new library defines. The scene layer names them as the game's code
+    /// loads, so the builder contract needs no list of the subsystems above it.
+    /// </summary>
+    internal static Func<IReadOnlyList<ITemplateSource>> GameSources { private get; set; } = () => [];
 
     /// <summary>The library of the running engine, with every template source of the game defined.</summary>
     public static TemplateLibrary Current
@@ -19,7 +25,7 @@ public sealed class TemplateLibrary
             if (lib is null)
             {
                 lib = new TemplateLibrary();
-                foreach (var source in TemplateSources.All) source.Define(lib);
+                foreach (var source in GameSources()) source.Define(lib);
                 rt.SetService(lib);
             }
             return lib;
