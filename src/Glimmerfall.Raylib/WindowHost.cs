@@ -93,9 +93,14 @@ public sealed partial class WindowHost : IDisposable, IWindowControl
     public int Run()
     {
         RasteriserThreads.Apply(options.RasteriserThreads);
-        if (DisplayCheck.WhyNoWindow() is { } noWindow) return RefuseWindow(noWindow);
-        RaylibTraceLog.RouteTo(Runtime.Log);
         var opening = WhileOpening is { } work ? Task.Run(work) : null;
+        // Asked while the game boots: making a trial GL context takes a tenth of a second on software GL.
+        if (DisplayCheck.WhyNoWindow() is { } noWindow)
+        {
+            opening?.GetAwaiter().GetResult();
+            return RefuseWindow(noWindow);
+        }
+        RaylibTraceLog.RouteTo(Runtime.Log);
         // The loop goes on while the window is minimised, so the game hears of it and a close still ends the run.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
