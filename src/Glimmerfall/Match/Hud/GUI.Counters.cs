@@ -29,12 +29,16 @@ public partial class GUI
 
     private UISurvivorUpgradePanel? HeroList => Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true);
 
+    private static UIAchievementsPanel? Achievements =>
+        UIController.instance?.scrollControllers.Get<UIAchievementsPanel>(UIController.ScrollContentControllers.achievementsController);
+
     private static GameManager.GameModes CurrentMode => GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle;
 
-    /// <summary>Refills the hero cards, then the coin, gem and level counters.</summary>
+    /// <summary>Refills the hero cards and the achievements with their badges, then the coin, gem and level counters.</summary>
     public virtual void UpdateMenuContent()
     {
         HeroList?.UpdateAllContent();
+        Achievements?.UpdateAllContent();
         UpdateMoney();
         UpdateGems();
         UpdateExperience();
