@@ -51,6 +51,9 @@ public sealed class AdsManager : Behaviour
 
     private static bool NoAdsBought => NoAdsManager.IsBought;
 
+    /// <summary>True once no-ads was bought or while subscribed: no interstitial is asked for, on any facade. Rewarded videos stay.</summary>
+    public static bool InterstitialsOff => NoAdsBought || (IsSubscribed?.Invoke() ?? false);
+
     protected override void Awake()
     {
         if (instance.Exists() && !ReferenceEquals(instance, this))
@@ -110,7 +113,7 @@ public sealed class AdsManager : Behaviour
     /// <summary>Nothing for players with no-ads or a subscription; otherwise the layer's show and reload, which only log.</summary>
     public void ShowInterstitial()
     {
-        if (NoAdsBought || (IsSubscribed?.Invoke() ?? false)) return;
+        if (InterstitialsOff) return;
         OrbInterstitialAds.ShowAd(Name, Slot(AdName.Interstitial));
         OrbInterstitialAds.LoadAd(Name, Slot(AdName.Interstitial));
     }

@@ -1,8 +1,8 @@
 namespace Glimmerfall.Sdk;
 
 /// <summary>
-/// Put on a panel: when the panel is shown it asks for an interstitial, the banner or the big native
-/// advert by its switches; when it is hidden it restores the banner unless told not to and closes the
+/// Put on a panel: when the panel is shown it asks for an interstitial (unless no-ads was bought or the
+/// player is subscribed), the banner or the big native advert by its switches; when it is hidden it restores the banner unless told not to and closes the
 /// big native advert.
 /// </summary>
 public sealed class InterAdsController : Behaviour
@@ -19,7 +19,7 @@ public sealed class InterAdsController : Behaviour
     {
         var sdk = TesselSDKManager.Instance;
         sdk.HidenBanner();
-        if (ShowInters && sdk.IsInterFlag()) sdk.ShowInters();
+        if (ShowInters && !AdsManager.InterstitialsOff && sdk.IsInterFlag()) sdk.ShowInters();
         if (ShowBanner)
         {
             sdk.HidenBanner();

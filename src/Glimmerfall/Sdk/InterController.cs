@@ -3,7 +3,7 @@ namespace Glimmerfall.Sdk;
 /// <summary>
 /// Battle interstitial pacing: every 10 s of game time while <see cref="GameData.isStartInterTimer"/>
 /// is set, asks for an interstitial when more than 50 s of device time passed since the last ask and
-/// the host allows one; never once no-ads was bought. Kept across scene loads; the scenes hold exactly one.
+/// the host allows one; never once no-ads was bought or while subscribed. Kept across scene loads; the scenes hold exactly one.
 /// </summary>
 public sealed class InterController : Behaviour
 {
@@ -29,7 +29,8 @@ public sealed class InterController : Behaviour
         interTimer += Time.DeltaTime;
         if (interTimer <= TickSeconds) return;
         interTimer -= TickSeconds;
-        // The no-ads key belongs to the older ad facade; the publisher's pacing does not read it.
+        // A bought no-ads or a subscription takes the battle interstitials away.
+        if (AdsManager.InterstitialsOff) return;
         var now = Device.Now;
         // Absolute difference: a clock set back also lets the next tick ask.
         if (Math.Abs((now - data.InterDataTime).TotalSeconds) <= MinSecondsBetween) return;

@@ -24,8 +24,13 @@ internal sealed class PlayedGame : IDisposable
     private readonly StartUpWorld start;
     private bool fingerDown;
 
-    public PlayedGame(Action<SaveData>? savedRecord = null) =>
-        start = new StartUpWorld(abilityTutorialDone: false, savedRecord: savedRecord);
+    /// <param name="beforeBoot">Runs once the host exists and before the game is installed (a channel's host is published there).</param>
+    public PlayedGame(Action<SaveData>? savedRecord = null, Action? beforeBoot = null)
+    {
+        start = new StartUpWorld(abilityTutorialDone: false, boot: false, savedRecord: savedRecord);
+        beforeBoot?.Invoke();
+        start.Boot(abilityTutorialDone: false);
+    }
 
     public HeadlessHost Host => start.Host;
 

@@ -61,12 +61,11 @@ public sealed class AdPlacementTests : IDisposable
     }
 
     [Fact]
-    public void TheNoAdsKeyDoesNotStopThePublishersAdverts()
+    public void TheNoAdsKeyTakesOnlyTheInterstitialFromAPanel()
     {
-        // Only the older ad facade reads the key; the publisher's panels ask for everything as before.
         Settings.SetInt(NoAdsManager.NoAdsKey, 1);
         OpenPanel(true, true, true, true);
-        Assert.Equal([Hide, Inter, Hide, Banner, Native], host.Codes);
+        Assert.Equal([Hide, Hide, Banner, Native], host.Codes);
     }
 
     [Theory]

@@ -61,7 +61,7 @@ public sealed class InterPacingTests : IDisposable
     [InlineData(-60.0, true, true, false, true)]
     [InlineData(60.0, false, true, false, false)]
     [InlineData(60.0, true, false, false, false)]
-    [InlineData(60.0, true, true, true, true)]
+    [InlineData(60.0, true, true, true, false)]
     public void OneTickAsksOnlyWhenEveryRuleAllows(double deviceOffset, bool timerOn, bool hostAllows, bool noAdsBought, bool asks)
     {
         GameData.Instance.isStartInterTimer = timerOn;
