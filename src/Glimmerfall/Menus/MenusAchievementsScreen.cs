@@ -36,8 +36,9 @@ public static class MenusAchievementsScreen
         var c = cell.GameObject.AddComponent<AchievementContent>();
         c.icon = cell.Image("Icon", "icon.cup", Color.White, 170, 170).Anchor(0f, 0.5f, 25, 0).Get<Image>();
         // Clear of the reward's gem: in Arabic the name stands at the right of its box.
-        c.nameText = Text(cell, "Name", "", 46, 0f, 1f, 215, -15, 420, 60, color: Title);
-        c.descriptionText = Text(cell, "Description", "", 32, 0f, 1f, 215, -78, 460, 84, color: Dim);
+        c.nameText = Text(cell, "Name", "", 46, 0f, 1f, 215, -12, 420, 60, color: Title);
+        // Two lines that end above the claim buttons, which stand in the progress bar's row.
+        c.descriptionText = Text(cell, "Description", "", 32, 0f, 1f, 215, -72, 460, 84, color: Dim);
         c.descriptionText.MinSize = 26;
         var progress = cell.Child("Progress").Anchor(0f, 0f, 215, 25).Size(460, 60);
         c.progress = progress.GameObject;
@@ -46,11 +47,11 @@ public static class MenusAchievementsScreen
         c.currentValueText = bar.Label("Value", "", 34).Get<Text>();
         c.rewardText = Text(cell, "Reward", "", 46, 1f, 1f, -25, -20, 200, 70, TextAnchor.MiddleRight);
         c.rewardText.Rect().Build().Image("Gem", "icon.gem", Color.White, 60, 60).Anchor(0f, 0.5f).NoRaycast();
-        c.button = cell.Button("Claim", null, c.ClaimReward, Green, width: 200, height: 100).Anchor(1f, 0f, -25, 25)
+        c.button = cell.Button("Claim", null, c.ClaimReward, Green, width: 200, height: 80).Anchor(1f, 0f, -25, 12)
             .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Claim, 42).Stretch(12, 6, 12, 6)).Get<Button>();
         var gate = cell.GameObject.AddComponent<AchievementPrefabController>();
         gate.content = c;
-        c.VedioButton = cell.Button("Video", null, gate.OnVedioButtonClick, Orange, width: 200, height: 100).Anchor(1f, 0f, -245, 25)
+        c.VedioButton = cell.Button("Video", null, gate.OnVedioButtonClick, Orange, width: 200, height: 80).Anchor(1f, 0f, -245, 12)
             .With(b => b.Image("Icon", "icon.video", Color.White, 60, 60).Anchor(0f, 0.5f, 16, 0).NoRaycast())
             .With(b => b.Label("Text", "X2", 42).Stretch(70, 6, 10, 6)).Get<Button>();
         c.completed = cell.Image("Completed", "icon.check", Green, 110, 110).Anchor(1f, 0.5f, -60, 0).NoRaycast().GameObject;
