@@ -1,3 +1,4 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Menus;
 using Glimmerfall.Tests.Match;
 
@@ -72,5 +73,54 @@ public sealed class WantedListInGameTests
         game.Tap(world.btnClaim!);
         Assert.True(world.claimFx.IsPlaying, "the kill-all claim played no burst");
         Assert.Equal(gems + BossRoster.World(1).bosses[0].gemsReward + BossRoster.World(1).allBossesReward, PlayedGame.Record.gems);
+    }
+
+    [Fact]
+    public void ABossKilledInAMatchCountsOnTheBadgeBackInTheMenuBeforeTheListIsOpened()
+    {
+        // A strong squad of every hero, and a second world's boss killed before whose reward still waits.
+        using var game = new PlayedGame(r =>
+        {
+            r.gamesPlayed = 6;
+            r.heroData.ForEach(h => (h.isOpened, h.currentLevel) = (true, 40));
+        });
+        game.Host.FrameDelta = 1f / 30f;
+        game.BackToTheMenu();
+        PlayedGame.Record.killedBosses.Add(new KilledBosses(BossRoster.World(2).bosses[0].name, 1, false, 0));
+        // Looked at once and closed again, the list lights its badge for the waiting reward.
+        game.Press("WantedButton");
+        game.BackToTheMenu();
+        var list = List;
+        Assert.Equal(1, list.count);
+        Assert.True(list.countObj!.ActiveInHierarchy);
+        Assert.True(list.newBossKilledFx!.IsPlaying, "the waiting reward's badge shows no effect");
+
+        game.Press("PlayButton");
+        game.Press("ButtonOK");
+        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.pauseReady && Time.TimeScale == 1f, 30f), "the match never began");
+
+        var waves = WavesManager.instance!;
+        Assert.True(game.Host.RunUntil(() => waves.bossInDaHause, 200f), "no boss came");
+        Assert.True(game.Host.RunUntil(() => !waves.bossInDaHause || PlayedGame.Game.survivors.Count == 0, 120f));
+        Assert.True(PlayedGame.BossKills > 0, "the squad never brought the boss down");
+        if (PlayedGame.Game.survivors.Count > 0)
+        {
+            game.Press("PauseButton");
+            game.Press("GiveUpButton");
+        }
+        // A present may come first; skipped or claimed, the result popup's OK leads back.
+        for (int i = 0; i < 80 && !game.Clickable("ButtonOk"); i++)
+        {
+            if (new[] { "Skip", "MoneyClaim", "BoxClaim", "CardsClaim", "WheelSkip", "WheelClaim" }.FirstOrDefault(game.Clickable) is { } close) game.Host.Click(close);
+            game.Host.RunSeconds(0.5f);
+        }
+        game.Press("ButtonOk", 20f);
+        game.BackToTheMenu();
+
+        // Back in the menu, without opening the list.
+        Assert.False(list.GameObject.ActiveInHierarchy);
+        Assert.Equal(2, list.count);
+        Assert.Equal("2", list.newCountText!.Value);
+        Assert.True(list.countObj.ActiveInHierarchy);
     }
 }

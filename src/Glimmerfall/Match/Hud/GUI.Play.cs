@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
 using GameModes = Glimmerfall.Match.GameManager.GameModes;
 
@@ -15,6 +16,7 @@ public partial class GUI
         PlayUI?.SetActive(true);
         StartMatchAdverts();
         JoystickUI?.SetActive(true);
+        LeaveMenuScreens();
         GameManager.instance?.Go();
         if (!IsTutorialNow && !Settings.HasKey(StaticConstants.AbilityTutorialCompleted))
         {
@@ -36,6 +38,7 @@ public partial class GUI
         StartMatchAdverts();
         JoystickUI?.SetActive(true);
         GameManager.instance?.LoadPVPArena();
+        LeaveMenuScreens();
         popUpsPanel?.DisablePopups();
         PrepareBoosters();
         PrepareModePanels();
@@ -48,10 +51,21 @@ public partial class GUI
         JoystickUI?.SetActive(true);
         animatorApocalypseUI?.SetBool(ApocalypseStates.ApocalypseBool, false);
         GameManager.instance?.GoArena();
+        LeaveMenuScreens();
         popUpsPanel?.DisablePopups();
         PrepareBoosters();
         PrepareModePanels();
     }
+
+    /// <summary>A match begins: the hero previews switch off and the wanted list's badge stops its effect.</summary>
+    private void LeaveMenuScreens()
+    {
+        HeroList?.ActivateHeroCams(false);
+        WantedList?.PrepareForGameplay();
+    }
+
+    private static UIWantedList? WantedList =>
+        UIController.instance?.scrollControllers.Get<UIWantedList>(UIController.ScrollContentControllers.wantedListController);
 
     /// <summary>The native advert, the banner and interstitial pacing of a match.</summary>
     private static void StartMatchAdverts()
@@ -119,6 +133,7 @@ public partial class GUI
         // A match given up on the pause panel ends under the result popup, not under the panel.
         PauseUI?.SetActive(false);
         UpdateMoney();
+        HeroList?.ActivateHeroCams(true);
         var gm = GameManager.instance;
         if (gm is not null && gm.isTutorialNow)
         {
@@ -170,6 +185,8 @@ public partial class GUI
         if (SoundManager.Instance is { } sound) sound.soundVolume = 1f;
         CheckForNewWorld();
         UpdateMoney();
+        // Bosses killed in the match light the wanted list's badge at once.
+        WantedList?.UpdateAll();
     }
 
     /// <summary>Raises (true) or lowers (false) the loading curtain.</summary>
