@@ -254,6 +254,7 @@ public sealed class DevManager : Behaviour
         shop.localSubManager = new LocalSubscriptionManager();
         shop.SaveLocalSubManager();
         shop.GetSubscribedType(shop.subscription);
+        Scenes.FindFirst<UISubscription>(includeInactive: true)?.UpdateRedCircle();
     }
 
     public void LogSub2()

@@ -78,6 +78,8 @@ public partial class GUI : Behaviour
         UpdateMenuContent();
         CheckOpenedHeroes();
         if (delayResumeText is not null) defaultResumeScale = delayResumeText.Transform.LocalScale;
+        // A subscriber's daily gems may have been waiting since the last run.
+        popUpsPanel?.subscription?.GetComponent<Rewards.UISubscription>()?.UpdateRedCircle();
         Log.Info("HUD ready");
     }
 
