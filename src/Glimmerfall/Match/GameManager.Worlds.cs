@@ -145,6 +145,8 @@ public partial class GameManager
         StopBattlefieldServices();
         DestroySquad();
         foreach (var waiting in Scenes.FindAll<NewSurvivor>(includeInactive: true)) Destroy(waiting.GameObject);
+        // A parachute still in the air goes with the match it was dropped into, hero and all.
+        foreach (var falling in Scenes.FindAll<Parashute>(includeInactive: true)) Destroy(falling.GameObject);
         DestroyZombies();
         SpawnStartSquad();
         Points = 0f;
