@@ -111,7 +111,7 @@ public sealed partial class DataLoader : Behaviour
         {
             if (StartsAfresh(state, path))
             {
-                Settings.DeleteAll();
+                WipeSettingsKeepingLanguage();
                 SaveManager.RemoveData(path);
             }
             playerData = new SaveData();
@@ -122,6 +122,20 @@ public sealed partial class DataLoader : Behaviour
         }
         passiveAbilitiesManager ??= GameObject.GetComponent<PassiveAbilitiesManager>() ?? GameObject.AddComponent<PassiveAbilitiesManager>();
         passiveAbilitiesManager.Initialize();
+    }
+
+    /// <summary>
+    /// A fresh record starts from empty settings, all but the language chosen moments before in the same
+    /// start-up, which the next start must find again.
+    /// </summary>
+    private static void WipeSettingsKeepingLanguage()
+    {
+        const string key = LanguageManager.LastSelectedLanguageKey;
+        int? language = Settings.HasKey(key) ? Settings.GetInt(key) : null;
+        Settings.DeleteAll();
+        if (language is not { } kept) return;
+        Settings.SetInt(key, kept);
+        Settings.Save();
     }
 
     /// <summary>Writes the whole record; nothing when there is none or saving has stopped. A write that fails stops saving for the run.</summary>
