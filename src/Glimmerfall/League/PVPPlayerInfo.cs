@@ -80,7 +80,7 @@ public sealed class PVPPlayerInfo
         c.UpdateLootText(groupLootCount, color);
     }
 
-    /// <summary>A hero died: the loot falls by the step above the current level and the level by one.</summary>
+    /// <summary>A hero died: the loot falls by the step above the current level (never below 0) and the level by one.</summary>
     public void DecreaseLevel()
     {
         var levels = Levels;
@@ -88,7 +88,8 @@ public sealed class PVPPlayerInfo
         if (c is null) return;
         if (c.level > 0 && c.level < levels.Length)
         {
-            groupLootCount -= levels[c.level] - levels[c.level - 1];
+            // A squad that starts above its loot loses more steps than it gathered: it bottoms out at none.
+            groupLootCount = MathF.Max(0f, groupLootCount - (levels[c.level] - levels[c.level - 1]));
             c.level--;
         }
         else if (c.level > 0) c.level--;

@@ -185,4 +185,20 @@ public sealed class SquadBattleFromMenuTests : IDisposable
         Assert.Equal(before + credit, Squads[0].groupLootCount, 4);
         Assert.True(Running(battle));
     }
+
+    [Fact]
+    public void ASquadLosingItsHeroesNeverCountsItsLootBelowZero()
+    {
+        StartBattle();
+        var squad = Squads[0];
+        Assert.True(squad.survivors.Count >= 3, $"the squad starts with {squad.survivors.Count} heroes");
+        var seen = new List<float> { squad.groupLootCount };
+        while (squad.survivors.Count(h => h.Exists()) > 1)
+        {
+            squad.survivors.First(h => h.Exists()).TakeDamage(1e6f, false);
+            Host.RunSeconds(0.2f, realTime: false);
+            seen.Add(squad.groupLootCount);
+        }
+        Assert.All(seen, loot => Assert.True(loot >= 0f, "loot went below zero: " + string.Join(", ", seen)));
+    }
 }
