@@ -31,7 +31,7 @@ public sealed partial class TesselSDKManager
 
     /// <summary>
     /// Plays a rewarded video with the game paused. The actions replace those of any earlier request;
-    /// the result "1" runs success, "0" fail; the time scale then returns to what it was before. False when
+    /// the result "1" runs success, any other fail; the time scale then returns to what it was before. False when
     /// the request was refused (no network, no video) and nothing will answer it.
     /// </summary>
     public bool ShowReward(Action? success = null, Action? fail = null, Action? onLoad = null, Action? onLoadSucess = null,
@@ -69,7 +69,7 @@ public sealed partial class TesselSDKManager
         return true;
     }
 
-    /// <summary>Plays a video without pausing; its result "1" runs success, "0" fail. False when refused.</summary>
+    /// <summary>Plays a video without pausing; its result "1" runs success, any other fail. False when refused.</summary>
     public bool ShowHidenVideo(Action? success = null, Action? fail = null)
     {
         var request = new VideoRequest(success, fail);
@@ -93,26 +93,23 @@ public sealed partial class TesselSDKManager
 
     private void OnVideoAnswer(VideoRequest request, string code)
     {
-        // The host reports an interstitial's close on the same channel; it is no video result.
+        // The host reports an interstitial's close on the same channel, also while a video plays: no video result.
         if (code == InterstitialClosed) return;
-        // A garbled answer settles nothing: the request waits for the real one (or the time-out).
-        if (!IsResultCode(code))
-        {
-            Log.Error($"Video result \"{code}\" is malformed, ignored; the video is still waiting for its result");
-            return;
-        }
         if (request.done)
         {
             Log.Info("Video result " + code + " ignored: that request was already answered");
             return;
         }
+        // Only "1" earns the reward; anything else (a failure, a garbled or unknown code) ends the pause at
+        // once and counts as not watched, so the game never waits out the time-out.
+        if (!IsResultCode(code)) Log.Error($"Video result \"{code}\" is malformed: the video counts as not watched");
+        else if (code is not ("1" or "0")) Log.Warning("Video result " + code + ": neither reward nor failure, counted as not watched");
         request.done = true;
         if (ReferenceEquals(pendingReward, request)) pendingReward = null;
         EndVideoPause();
         if (!request.sent) return;
         if (code == "1") request.success?.Invoke();
-        else if (code == "0") request.fail?.Invoke();
-        else Log.Warning("Video result " + code + ": neither reward nor failure");
+        else request.fail?.Invoke();
     }
 
     /// <summary>A result code as the host writes it: decimal digits, no sign, spaces or leading zero.</summary>

@@ -88,7 +88,7 @@ public sealed class PayResultTests : IDisposable
     }
 
     [Fact]
-    public void MalformedHostMessagesDuringAVideoInTheRealGameLeaveItWaitingForItsResult()
+    public void AGarbledMessageDuringAVideoLeavesItWaitingAndAGarbledResultEndsItUnwatched()
     {
         var channelBefore = GameSetting.DefaultChannel;
         GameSetting.DefaultChannel = GameSetting.ChannelType.Android;
@@ -102,17 +102,18 @@ public sealed class PayResultTests : IDisposable
             Assert.Equal(SendAndroid.ShowRewardedVideo, host.Codes.Last());
             var receiver = TesselSDKCallback.InitCallback();
 
-            receiver.recieveMessageFromAndroid("{\"type\":7,\"msg\":\" 1\"}");
+            // A message that cannot be read at all reaches no handler: the video still waits.
             receiver.recieveMessageFromAndroid("{\"type\":7,\"msg\":\"" + (char)0xDC00 + "\"}");
             world.Host.RunSeconds(1);
             Assert.Equal(0f, Time.TimeScale);
-            Assert.Equal(TimeSpan.Zero, DataLoader.GetMultiplierTime());
             Assert.Contains(world.Host.Log.Errors, e => e.Contains("malformed host message"));
 
+            // A readable message whose result is no code: the game resumes at once and grants nothing.
+            receiver.recieveMessageFromAndroid("{\"type\":7,\"msg\":\" 1\"}");
+            Assert.Equal(1f, Time.TimeScale);
             receiver.recieveMessageFromAndroid("{\"type\":7,\"msg\":\"1\"}");
             world.Host.RunSeconds(1);
-            Assert.Equal(1f, Time.TimeScale);
-            Assert.True(DataLoader.GetMultiplierTime() > TimeSpan.Zero);
+            Assert.Equal(TimeSpan.Zero, DataLoader.GetMultiplierTime());
         }
         finally
         {

@@ -31,7 +31,7 @@ public sealed class RewardedVideoTests : IDisposable
     [InlineData("1", "v:success", false)]
     [InlineData("0", "v:fail", false)]
     [InlineData("106", null, true)]
-    [InlineData("2", null, false)]
+    [InlineData("2", "v:fail", false)]
     public void ResultCodeRunsItsActionAndEndsThePause(string code, string? expected, bool stillPaused)
     {
         RequestVideo("v");
@@ -52,20 +52,20 @@ public sealed class RewardedVideoTests : IDisposable
     [InlineData("1.0", false)]
     [InlineData("yes", false)]
     [InlineData(" 1", true)]
-    public void MalformedAnswerIsLoggedAndTheRealAnswerStillSettlesTheVideo(string garbled, bool hidden)
+    public void MalformedAnswerIsLoggedAndCountsAsNotWatchedAtOnce(string garbled, bool hidden)
     {
         if (hidden) sdk.Sdk.ShowHidenVideo(() => ran.Add("v:success"), () => ran.Add("v:fail"));
         else RequestVideo("v");
 
         Result(garbled);
 
-        Assert.Empty(ran);
-        Assert.Equal(!hidden, sdk.Sdk.IsVideoPaused);
-        Assert.Equal(hidden ? 1f : 0f, Time.TimeScale);
-        Assert.Contains(sdk.Host.Log.Errors, e => e.Contains("malformed"));
-        Result("1");
-        Assert.Equal(["v:success"], ran);
+        Assert.Equal(["v:fail"], ran);
+        Assert.False(sdk.Sdk.IsVideoPaused);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.Contains(sdk.Host.Log.Errors, e => e.Contains("malformed"));
+        // A late real answer settles nothing more.
+        Result("1");
+        Assert.Equal(["v:fail"], ran);
     }
 
     [Theory]
