@@ -17,7 +17,7 @@ public class PVPHealerSurvivor : PVPSoldierSurvivor
     {
         base.StartStep();
         isBaffed = true;
-        InvokeRepeating(nameof(DoIt), healDelay, healDelay);
+        Invoke(nameof(DoIt), healDelay);
         if (bulletPrefab is null || bulletsSpawn is null) return;
         var muzzle = bulletsSpawn.Transform;
         lightning = Instantiate(bulletPrefab, muzzle.Position, muzzle.Rotation).GetComponent<Lightning>();
@@ -35,34 +35,13 @@ public class PVPHealerSurvivor : PVPSoldierSurvivor
         if (animator.Exists() && shootExists) animator!.SetBool("Shoot", true);
     }
 
-    /// <summary>One heal of <see cref="healValue"/> percent on the squad-mate being healed (every heal interval).</summary>
+    /// <summary>One heal of <see cref="healValue"/> percent on the squad-mate being healed, then the next one after the heal delay.</summary>
     public void DoIt()
     {
-        if (!targetSurvivor.Exists() || !targetSurvivor!.ReadyToHeal()) targetSurvivor = FindTargetSurvivor();
-        if (targetSurvivor is null) return;
-        targetSurvivor.TakeDamage(-healValue, false);
-        healFx?.Play();
-        if (SquadIndex == 0) SoundManager.Instance?.PlayHealSound();
-    }
-
-    /// <summary>The nearest other hurt hero of the own squad within the heal distance (every squad's healers heal).</summary>
-    public SurvivorHuman? FindTargetSurvivor()
-    {
         var info = groupController.Exists() ? groupController!.GetPvpInfo() : null;
-        if (info is null) return null;
-        SurvivorHuman? best = null;
-        float bestD = float.PositiveInfinity;
-        foreach (var s in info.survivors)
-        {
-            if (s == this || !s.Exists() || !s.ReadyToHeal()) continue;
-            float d = Vector3.Distance(s.Transform.Position, Transform.Position);
-            if (d < healDistance && d < bestD)
-            {
-                bestD = d;
-                best = s;
-            }
-        }
-        return best;
+        if (info is not null)
+            targetSurvivor = HealRules.HealOnce(this, targetSurvivor, info.survivors, healDistance, healValue, healFx, withSound: SquadIndex == 0);
+        Invoke(nameof(DoIt), healDelay);
     }
 
     protected override void OnDestroy()

@@ -21,33 +21,9 @@ public class HealerSurvivor : SoldierSurvivor
     /// <summary>One heal of the chosen friend, then the next one after the heal delay.</summary>
     public void DoIt()
     {
-        if (!targetSurvivor.Exists() || !targetSurvivor!.ReadyToHeal()) targetSurvivor = NearestHurtFriend();
-        if (targetSurvivor is not null)
-        {
-            targetSurvivor.TakeDamage(-healValue, false);
-            SoundManager.Instance?.PlayHealSound();
-            healFx?.Play();
-        }
+        if (Manager is { } manager)
+            targetSurvivor = HealRules.HealOnce(this, targetSurvivor, manager.survivors, healDistance, healValue, healFx, withSound: true);
         Invoke(nameof(DoIt), healDelay);
-    }
-
-    private SurvivorHuman? NearestHurtFriend()
-    {
-        var manager = Manager;
-        if (manager is null) return null;
-        SurvivorHuman? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var hero in manager.survivors)
-        {
-            if (hero == this || !hero.Exists() || !hero.ReadyToHeal()) continue;
-            float d = Vector3.Distance(Transform.Position, hero.Transform.Position);
-            if (d <= healDistance && d < bestDistance)
-            {
-                best = hero;
-                bestDistance = d;
-            }
-        }
-        return best;
     }
 
     public override void AddBullet()
