@@ -112,6 +112,24 @@ public sealed partial class WorldBuilder
                 Visual("Crown", t, PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(5.2f, 2.2f, 5.2f), leaves, shadow: true);
                 Visual("Crown", t, PrimitiveShape.Sphere, new Vector3(0.25f, 2.3f, 0.1f), new Vector3(3.6f, 1.6f, 3.6f), Vary(leaves, item.Z, item.X, 0.1f));
             }
+            ShedsLeaves(item.Ground, s, leaves);
+        }
+
+        /// <summary>
+        /// The reach of a tree's crown at a hero's height: a hero walking under it shakes leaves down. Unscaled
+        /// and beside the trunk, so the trunk keeps its own collider and the leaves their size.
+        /// </summary>
+        private void ShedsLeaves(Vector3 ground, float size, Color leaves)
+        {
+            var go = new GameObject("Leaves", Root) { Layer = GameLayers.Trigger };
+            go.Transform.Position = ground;
+            var reach = go.AddComponent<SphereCollider>();
+            reach.IsTrigger = true;
+            reach.Radius = 1.5f * size;
+            reach.Center = new Vector3(0f, 0.9f, 0f);
+            var fall = ParticleBurst.Add(go.Transform, "FallingLeaves", 14, leaves, 1.2f, 0.22f, 1.4f, gravity: 0.5f);
+            fall.Transform.LocalPosition = new Vector3(0f, 2.6f * size, 0f);
+            go.AddComponent<Match.TreeFx>();
         }
 
         private void Bush(Vector3 at, float size, Color colour)
