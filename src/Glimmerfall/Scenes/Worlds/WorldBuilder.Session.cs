@@ -34,7 +34,21 @@ public sealed partial class WorldBuilder
 
         private Color Palette(string key, string fallbackHex, int index = 0) => layout.Colour(key, Color.FromHex(fallbackHex), index);
 
+        /// <summary>Scenery kinds: with "level=n" they stand only from player level n on.</summary>
+        private static readonly HashSet<string> Scenery =
+            ["crate", "wall", "house", "cactus", "rock", "barrel", "car", "tree", "bush", "flower", "lamp", "fence", "scatter"];
+
         public void Place(WorldLayoutItem item)
+        {
+            int before = Root.ChildCount;
+            Build(item);
+            if (!Scenery.Contains(item.Kind) || item.Whole("level", 1) <= 1) return;
+            int level = item.Whole("level", 1);
+            for (int i = before; i < Root.ChildCount; i++)
+                Root.GetChild(i).GameObject.AddComponent<Match.HidingObject>().showOnLevel = level;
+        }
+
+        private void Build(WorldLayoutItem item)
         {
             switch (item.Kind)
             {
