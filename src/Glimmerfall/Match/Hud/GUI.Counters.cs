@@ -133,6 +133,9 @@ public partial class GUI
         soundOFF?.SetActive(muted);
     }
 
+    /// <summary>The stored mute choices, read again, set the switches' icons.</summary>
+    private static void ShowSoundSwitches() => SoundManager.Instance?.GetSavedInfo();
+
     /// <summary>
     /// Counts an end-of-match popup towards the older facade's interstitial counter, from the fourth game
     /// on and while no hero reveal or new-world hint waits; no advert is shown here.

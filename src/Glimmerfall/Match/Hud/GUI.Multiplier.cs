@@ -23,4 +23,7 @@ public partial class GUI
         updates.multiplierView.Bind(videoAnim, multiplierAnim, multiplierPanelImage);
         videoMultiplier?.BindCountdown();
     }
+
+    /// <summary>The income bonus on the multiplier popup and the menu (the league's bonus with a running multiplier).</summary>
+    private void ShowMultiplierPercentage() => videoMultiplier?.UpdatePercentage();
 }

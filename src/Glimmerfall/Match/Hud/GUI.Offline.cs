@@ -22,6 +22,16 @@ public partial class GUI
     [RuntimeOnly] public double offlineReward;
 
     /// <summary>
+    /// The connection watch and the timed rewards (the multiplier's countdown, the offline earnings) start,
+    /// once the multiplier's widgets are bound.
+    /// </summary>
+    private static void StartTimedRewards() => DataLoader.dataUpdateManager?.StartUpdate();
+
+    /// <summary>A subscriber's daily gems may have been waiting since the last run: the mark on the subscription.</summary>
+    private void ShowWaitingSubscriptionGems() =>
+        popUpsPanel?.subscription?.GetComponent<Rewards.UISubscription>()?.UpdateRedCircle();
+
+    /// <summary>
     /// Offers the coins of the time away once the clock is valid: in the menu, after the upgrade tutorial,
     /// more than 30 minutes away (counted up to 480) and no new hero waiting. They are paid at once; a
     /// video pays them twice more.

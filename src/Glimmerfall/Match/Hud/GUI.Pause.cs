@@ -38,6 +38,12 @@ public partial class GUI
         resume = StartRoutine(ResumeCountdown());
     }
 
+    /// <summary>The countdown digit's size as built: each step of the countdown shrinks from it.</summary>
+    private void RememberResumeScale()
+    {
+        if (delayResumeText is not null) defaultResumeScale = delayResumeText.Transform.LocalScale;
+    }
+
     private GameObject? CountdownLayer => delayResumeText?.Transform.Parent?.GameObject;
 
     private IEnumerator ResumeCountdown()

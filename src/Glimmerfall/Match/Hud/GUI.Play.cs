@@ -10,6 +10,13 @@ public partial class GUI
     /// <summary>Distance of a booster button from its lower corner.</summary>
     public static readonly Vector2 BoosterOffset = new(25f, 225f);
 
+    /// <summary>The end-of-match popups and the popup container are built beside the HUD and found here.</summary>
+    private void AdoptScreensBuiltBeside()
+    {
+        if (GameOverUI is null && gameOverManager is not null) GameOverUI = gameOverManager.GameObject;
+        if (popUpsPanel is not null && popUpsPanel.loading is null && loadingCurtain is not null) popUpsPanel.loading = loadingCurtain.GameObject;
+    }
+
     /// <summary>The Play button: a campaign match.</summary>
     public virtual void Go()
     {

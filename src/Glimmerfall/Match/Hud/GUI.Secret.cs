@@ -20,6 +20,13 @@ public partial class GUI
         if (secretHatImage is not null && hats is { Count: > 1 }) secretHatImage.Sprite = hats[found ? 1 : 0];
     }
 
+    /// <summary>The hat shown open when it is up at the start, then its picture and mark.</summary>
+    private void ShowSecretHat()
+    {
+        if (secretAnimator is not null && secretAnimator.GameObject.ActiveInHierarchy) secretAnimator.SetBool(Menus.OpenCloseStates.OpenedBool, true);
+        RefreshSecret();
+    }
+
     /// <summary>The secret panel was shown.</summary>
     public void SecretSeen()
     {

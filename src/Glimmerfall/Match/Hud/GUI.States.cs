@@ -1,4 +1,5 @@
 using System.Collections;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.Match;
 
@@ -60,6 +61,22 @@ public partial class GUI
         Show(PlayUI, play);
         Show(GameOverUI, gameOver);
         Show(TutorialUI, tutorial);
+    }
+
+    /// <summary>Screens built beside the menu layer that show only with it (the hero card row).</summary>
+    [RuntimeOnly] public List<GameObject> menuOnlyScreens = new();
+
+    private void CollectMenuOnlyScreens()
+    {
+        var heroRow = Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true);
+        if (heroRow is not null && MainMenuUI is not null && !heroRow.Transform.IsChildOf(MainMenuUI.Transform)
+            && !menuOnlyScreens.Contains(heroRow.GameObject))
+            menuOnlyScreens.Add(heroRow.GameObject);
+    }
+
+    private void ShowMenuCanvas()
+    {
+        if (menuCanvas is not null) menuCanvas.Enabled = true;
     }
 
     private static void Show(GameObject? layer, bool? shown)

@@ -52,6 +52,24 @@ public partial class GUI
         return true;
     }
 
+    /// <summary>
+    /// At the HUD's start: the first-match tutorial with its match HUD, or else the hero list held on its first
+    /// card until a hero is levelled.
+    /// </summary>
+    private void OpenStartTutorials()
+    {
+        if (!IsTutorialNow)
+        {
+            TryShowUpgradeTutorial();
+            return;
+        }
+        PlayUI?.SetActive(true);
+        JoystickUI?.SetActive(true);
+        TutorialUI?.SetActive(true);
+        PrepareModePanels();
+        ChangeAnimationState(GUIScreenStates.Tutorial);
+    }
+
     /// <summary>Bound to the popup container's close: a money box may be offered, then the upgrade tutorial if due.</summary>
     public virtual void PopUpsClosed()
     {

@@ -120,6 +120,16 @@ public partial class GUI
         RefreshWorldsButtons();
     }
 
+    /// <summary>The walls and scenery of the world that open at a player level, set for the player's level.</summary>
+    private static void CheckLevelGates() => DataLoader.CheckClosedWalls();
+
+    /// <summary>The stored world (the first when it is closed), then its arrows and counter.</summary>
+    private void ShowCurrentWorld()
+    {
+        GameManager.instance?.RefreshCurrentWorldNumber();
+        RefreshWorldsButtons();
+    }
+
     /// <summary>Moves to the next world, or tells how many boss kills it still needs.</summary>
     public virtual void GoToNextWorld()
     {

@@ -43,55 +43,26 @@ public partial class GUI : Behaviour
     protected override void StartStep()
     {
         DataLoader.SetGui(this);
-        // The end-of-match popups and the popup container are built beside the HUD and found here.
-        if (GameOverUI is null && gameOverManager is not null) GameOverUI = gameOverManager.GameObject;
-        if (popUpsPanel is not null && popUpsPanel.loading is null && loadingCurtain is not null) popUpsPanel.loading = loadingCurtain.GameObject;
+        AdoptScreensBuiltBeside();
         // A bare controller without the HUD's screens (no screen-state machine) only registers itself.
         if (mainMenuAnim is null) return;
         CollectMenuOnlyScreens();
-        var gm = GameManager.instance;
-        if (gm is not null && gm.isTutorialNow)
-        {
-            PlayUI?.SetActive(true);
-            JoystickUI?.SetActive(true);
-            TutorialUI?.SetActive(true);
-            PrepareModePanels();
-            ChangeAnimationState(GUIScreenStates.Tutorial);
-        }
-        else
-        {
-            // Shown with the hero list held on its first card until a hero is levelled.
-            TryShowUpgradeTutorial();
-        }
+        OpenStartTutorials();
         CheckForNewWorld();
-        if (menuCanvas is not null) menuCanvas.Enabled = true;
-        SoundManager.Instance?.GetSavedInfo();
+        ShowMenuCanvas();
+        ShowSoundSwitches();
         BindMultiplier();
-        DataLoader.dataUpdateManager?.StartUpdate();
-        DataLoader.CheckClosedWalls();
-        if (secretAnimator is not null && secretAnimator.GameObject.ActiveInHierarchy) secretAnimator.SetBool(Menus.OpenCloseStates.OpenedBool, true);
-        RefreshSecret();
-        gm?.RefreshCurrentWorldNumber();
-        RefreshWorldsButtons();
+        StartTimedRewards();
+        CheckLevelGates();
+        ShowSecretHat();
+        ShowCurrentWorld();
         RememberBarWidths();
-        videoMultiplier?.UpdatePercentage();
+        ShowMultiplierPercentage();
         UpdateMenuContent();
         CheckOpenedHeroes();
-        if (delayResumeText is not null) defaultResumeScale = delayResumeText.Transform.LocalScale;
-        // A subscriber's daily gems may have been waiting since the last run.
-        popUpsPanel?.subscription?.GetComponent<Rewards.UISubscription>()?.UpdateRedCircle();
+        RememberResumeScale();
+        ShowWaitingSubscriptionGems();
         Log.Info("HUD ready");
-    }
-
-    /// <summary>Screens built beside the menu layer that show only with it (the hero card row).</summary>
-    [RuntimeOnly] public List<GameObject> menuOnlyScreens = new();
-
-    private void CollectMenuOnlyScreens()
-    {
-        var heroRow = Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true);
-        if (heroRow is not null && MainMenuUI is not null && !heroRow.Transform.IsChildOf(MainMenuUI.Transform)
-            && !menuOnlyScreens.Contains(heroRow.GameObject))
-            menuOnlyScreens.Add(heroRow.GameObject);
     }
 
     protected override void FrameStep()
