@@ -6,17 +6,45 @@ namespace Glimmerfall.Engine;
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
-    private static EngineRuntime? current;
+    // A window's runtime is the whole process's: its boot worker, atlas painter and step scheduler reach it from
+    // threads of their own. A headless one is pinned to the flow that runs it (and the tasks that flow starts), so
+    // tests can run their own games side by side.
+    private static EngineRuntime? processWide;
+    private static readonly AsyncLocal<EngineRuntime?> pinned = new();
+    // The runtime whose frame this thread is running: what the two above say there anyway, read in a nanosecond
+    // instead of the flow's lookup, as the facades are read per object per frame.
+    [ThreadStatic] private static EngineRuntime? framing;
+    // The runtime this flow made current last, gone or not: what its class-wide values read between runs.
+    private static readonly AsyncLocal<EngineRuntime?> lastInFlow = new();
 
-    /// <summary>The runtime the static facades talk to; set by the host that owns it.</summary>
+    /// <summary>
+    /// The runtime the static facades talk to; set by the host that owns it. Setting a runtime made with
+    /// <see cref="RuntimeOptions.PinnedToFlow"/> makes it current for this flow only; any other, for the process.
+    /// </summary>
     public static EngineRuntime? Current
     {
-        get => current;
-        set => current = value;
+        get => framing ?? pinned.Value ?? processWide;
+        set
+        {
+            if (framing is not null) framing = value;
+            if (value is not null && lastInFlow.Value != value) lastInFlow.Value = value;
+            if (value is { pinnedToFlow: true })
+            {
+                if (pinned.Value != value) pinned.Value = value;
+                return;
+            }
+            processWide = value;
+            if (pinned.Value is not null) pinned.Value = null;
+        }
     }
 
+    /// <summary>The runtime this flow had current last, disposed or not.</summary>
+    internal static EngineRuntime? LastInFlow => lastInFlow.Value;
+
     public static EngineRuntime Require() =>
-        current ?? throw new InvalidOperationException("No engine runtime is running: create a host first");
+        Current ?? throw new InvalidOperationException("No engine runtime is running: create a host first");
+
+    private readonly bool pinnedToFlow;
 
     public Clock Clock { get; } = new();
     public SceneSystem Scenes { get; }
@@ -30,6 +58,7 @@ public sealed class EngineRuntime : IDisposable
     public InputState Input { get; } = new();
 
     internal StepLists Steps { get; } = new();
+    internal RunLocalSlots Locals { get; } = new();
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }
 
@@ -54,6 +83,7 @@ public sealed class EngineRuntime : IDisposable
 
     public EngineRuntime(RuntimeOptions options)
     {
+        pinnedToFlow = options.PinnedToFlow;
         Random = new Random(options.Seed);
         Log = options.Log ?? new LogSink(echoToConsole: true);
         DataFolder = options.Folder ?? new DataFolder(options.DataDirectory);
@@ -70,7 +100,7 @@ public sealed class EngineRuntime : IDisposable
         Scenes = new SceneSystem(this);
         Routines = new RoutineScheduler(Clock);
         Invokes = new InvokeScheduler(Clock);
-        current = this;
+        Current = this;
     }
 
     public void Reseed(int seed) => Random = new Random(seed);
@@ -120,7 +150,22 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one frame that took the given real seconds.</summary>
     public void Frame(float realDelta)
     {
-        current = this;
+        // A frame run inside another runtime's frame (a test's host in a behaviour) hands that one back after.
+        var outer = framing;
+        Current = this;
+        framing = this;
+        try
+        {
+            RunFrame(realDelta);
+        }
+        finally
+        {
+            framing = outer;
+        }
+    }
+
+    private void RunFrame(float realDelta)
+    {
         Clock.Advance(realDelta);
         foreach (var s in systemOrder) s.FrameStart();
         MainThread.Drain(Log);
@@ -302,12 +347,20 @@ public sealed class EngineRuntime : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        current = this;
+        var outer = framing;
+        Current = this;
         foreach (var s in Scenes.AllScenes().ToArray())
             foreach (var root in s.roots.ToArray()) DestroyNow(root);
         foreach (var s in systemOrder) s.Detach();
         DataFolder.Dispose();
         Log.Dispose();
-        if (current == this) current = null;
+        // Only this runtime's own place is emptied: another current runtime stays so, and a frame this one was
+        // disposed in goes on with its own runtime.
+        if (framing == this) framing = outer == this ? null : outer;
+        if (pinnedToFlow)
+        {
+            if (pinned.Value == this) pinned.Value = null;
+        }
+        else if (processWide == this) processWide = null;
     }
 }

@@ -11,4 +11,11 @@ public sealed record RuntimeOptions
     public string? AssetsDirectory { get; init; }
     public LogSink? Log { get; init; }
     public IDeviceFacts? Device { get; init; }
+
+    /// <summary>
+    /// Whether the runtime is current only in the flow that makes or steps it (and the tasks that flow starts),
+    /// so that several can run at once in one process, as the tests' games do; otherwise it is the process's, as
+    /// a window's is.
+    /// </summary>
+    public bool PinnedToFlow { get; init; }
 }

@@ -2,7 +2,8 @@ namespace Glimmerfall.Engine;
 
 /// <summary>
 /// The engine with no window: frames of a fixed delta, a seeded random source, a captured log,
-/// fake device facts and input a test writes. Every game test runs the real scenes in it.
+/// fake device facts and input a test writes. Every game test runs the real scenes in it. Its runtime is current
+/// in the flow that makes it and in each flow that steps it, so tests in parallel each talk to their own.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -38,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
             AssetsDirectory = assetsDirectory,
             Log = log ?? new LogSink(echoToConsole: echoLog, capture: true),
             Device = Device,
+            PinnedToFlow = true,
         });
         Runtime.UseWindow(Window);
     }
@@ -45,7 +47,6 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame, then clears the one-frame input (presses, pointers).</summary>
     public void Step()
     {
-        EngineRuntime.Current = Runtime;
         // The machine runs on while frames pass; its clock stands where a test set it.
         Device.AdvanceUptime(TimeSpan.FromSeconds(FrameDelta));
         Runtime.Frame(FrameDelta);

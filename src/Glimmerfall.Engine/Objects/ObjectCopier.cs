@@ -191,13 +191,14 @@ internal static class ObjectCopier
         return value;
     }
 
-    private static readonly HashSet<Type> ReportedUnlisted = new();
+    private static readonly RunLocal<HashSet<Type>> ReportedUnlisted = new(() => new());
 
-    /// <summary>A container the build wrote no entry for is shared, once said in the log: the build missed a field's type.</summary>
+    /// <summary>A container the build wrote no entry for is shared, once said in each run's log: the build missed a field's type.</summary>
     private static void Unlisted(Type type)
     {
-        lock (ReportedUnlisted)
-            if (!ReportedUnlisted.Add(type)) return;
+        var reported = ReportedUnlisted.Value;
+        lock (reported)
+            if (!reported.Add(type)) return;
         Log.Error($"A copy shares its original's {type.Name}: the type table has no entry to copy it");
     }
 

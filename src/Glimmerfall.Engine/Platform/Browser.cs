@@ -5,20 +5,29 @@ namespace Glimmerfall.Engine;
 /// <summary>
 /// Opens web addresses in the user's browser. Only absolute http and https addresses are accepted,
 /// and the system opener is started directly with the address as its one argument, never through a
-/// shell. Until a window host calls <see cref="UseSystemBrowser"/>, requests are only recorded.
+/// shell. Until a window host calls <see cref="UseSystemBrowser"/>, requests are only recorded. The opener and the
+/// record belong to the engine run, so games side by side (tests in parallel) keep their own.
 /// </summary>
 public static class Browser
 {
-    private static readonly List<Uri> requests = new();
-    private static readonly object gate = new();
+    private static readonly RunLocal<List<Uri>> requests = new(() => new());
+    private static readonly RunLocal<Action<Uri>?> opener = new(() => null);
 
     /// <summary>What opens an accepted address; null records it only (the headless runtime and tests).</summary>
-    public static Action<Uri>? Opener { get; set; }
+    public static Action<Uri>? Opener
+    {
+        get => opener.Value;
+        set => opener.Value = value;
+    }
 
     /// <summary>Every accepted address, in order.</summary>
     public static IReadOnlyList<Uri> Requests
     {
-        get { lock (gate) return requests.ToArray(); }
+        get
+        {
+            var list = requests.Value;
+            lock (list) return list.ToArray();
+        }
     }
 
     /// <summary>Opens the address; false (with a log line) for anything but an absolute http or https address.</summary>
@@ -29,7 +38,8 @@ public static class Browser
             Log.Warning($"Browser: refused to open '{url}': only http and https addresses are opened");
             return false;
         }
-        lock (gate) requests.Add(uri);
+        var list = requests.Value;
+        lock (list) list.Add(uri);
         try
         {
             Opener?.Invoke(uri);
@@ -48,7 +58,8 @@ public static class Browser
     /// <summary>Forgets the recorded requests.</summary>
     public static void ClearRequests()
     {
-        lock (gate) requests.Clear();
+        var list = requests.Value;
+        lock (list) list.Clear();
     }
 
     private static void StartSystemOpener(Uri uri)

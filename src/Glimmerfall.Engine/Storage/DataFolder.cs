@@ -19,9 +19,16 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>
     /// Makes a renamed file's new name last through a power cut: the folder's entries are flushed to the disk.
-    /// The platform layer sets it where the system allows it; the engine alone cannot.
+    /// The platform layer sets it where the system allows it; the engine alone cannot. It belongs to the engine
+    /// run (set before the run starts, it is that run's), so games side by side keep their own.
     /// </summary>
-    public static Action<string>? FlushFolderEntries { get; set; }
+    public static Action<string>? FlushFolderEntries
+    {
+        get => flushFolderEntries.Value;
+        set => flushFolderEntries.Value = value;
+    }
+
+    private static readonly RunLocal<Action<string>?> flushFolderEntries = new(() => null);
 
     private FileStream? lockFile;
 

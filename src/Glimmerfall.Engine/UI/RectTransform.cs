@@ -206,6 +206,5 @@ public sealed class RectTransform : Transform
     {
         dirty = true;
         Settle();
-        UiSystem.LayoutChanged();
     }
 }

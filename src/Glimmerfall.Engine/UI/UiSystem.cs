@@ -8,8 +8,6 @@ namespace Glimmerfall.Engine;
 /// </summary>
 public sealed partial class UiSystem : EngineSystem
 {
-    private static int layoutVersion;
-
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
     private readonly List<UiVisual> visuals = new();
@@ -50,11 +48,6 @@ public sealed partial class UiSystem : EngineSystem
     public event Action<Button>? ButtonStarted;
 
     internal void OnButtonStarted(Button button) => ButtonStarted?.Invoke(button);
-
-    /// <summary>Moves whenever a rectangle changes; lets caches know they may be stale.</summary>
-    public static int LayoutVersion => layoutVersion;
-
-    internal static void LayoutChanged() => layoutVersion++;
 
     internal void Register(Canvas c)
     {

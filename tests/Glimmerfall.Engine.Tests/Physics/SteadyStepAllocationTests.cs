@@ -3,7 +3,10 @@ using static Glimmerfall.Engine.Tests.PhysicsFixture;
 
 namespace Glimmerfall.Engine.Tests;
 
+// A collection set off by another test's allocations counts the rest of this thread's allocation block as
+// allocated here, so the count is taken with no other test running.
 /// <summary>The per-step work of physics and navigation must not feed the garbage collector once warmed up.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class SteadyStepAllocationTests : IDisposable
 {
     private readonly HeadlessHost host = Host();

@@ -32,4 +32,28 @@ public sealed class RunLocalTests
         Assert.Equal(3f, boost.Value);
         Assert.Equal(2, made);
     }
+
+    [Fact]
+    public void RunsSideBySideKeepTheirOwnValuesAndALooseValueStaysInItsFlow()
+    {
+        var boost = new RunLocal<float>(() => 1f);
+        HeadlessHost? a = null, b = null;
+        float aSaw = 0f, bSaw = 0f, bFirst = 0f;
+        InStep.Run(
+            [
+                () => { a = new HeadlessHost(); boost.Value = 2f; },
+                () => a!.Step(),
+                () => { aSaw = boost.Value; a!.Dispose(); },
+            ],
+            [
+                // Written before this flow's host exists: this flow's next run takes it, the other flow's never.
+                () => boost.Value = 5f,
+                () => { b = new HeadlessHost(); bFirst = boost.Value; boost.Value = 7f; },
+                () => { b!.Step(); bSaw = boost.Value; b!.Dispose(); },
+            ]);
+
+        Assert.Equal((2f, 5f, 7f), (aSaw, bFirst, bSaw));
+        // This test's own flow ran neither host: it has the first value.
+        Assert.Equal(1f, boost.Value);
+    }
 }

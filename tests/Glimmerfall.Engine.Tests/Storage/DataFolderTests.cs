@@ -1,5 +1,7 @@
 namespace Glimmerfall.Engine.Tests.Storage;
 
+// The folder lookup reads and sets the process's environment variables.
+[Collection(ProcessWide.Name)]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "gf-folder-" + Guid.NewGuid().ToString("N")[..8]);
