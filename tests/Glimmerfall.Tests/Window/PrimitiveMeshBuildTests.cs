@@ -79,7 +79,7 @@ public sealed class PrimitiveMeshBuildTests
     [InlineData(2.9f, 3)]
     [InlineData(0.2f, 3)]
     public void SmallerOnScreenTakesACoarserLevel(float radiusPixels, int level) =>
-        Assert.Equal(level, World3DLayer.LevelFor(radiusPixels, 12f));
+        Assert.Equal(level, WorldView.LevelFor(radiusPixels, 12f));
 
     // The largest radius each coarser level of a round body is drawn at, in pixels of the portrait window (a view
     // 480 pixels from middle to top), and how far its outline falls inside a true circle there: about a pixel
@@ -89,13 +89,13 @@ public sealed class PrimitiveMeshBuildTests
     [InlineData(true, 1.5f)]
     public void RoundBodiesStayWithinTheirAllowanceAtEveryLevel(bool softwareGl, float allowedPixels)
     {
-        float coarseBelow = World3DLayer.CoarseShare(softwareGl) * 480f;
+        float coarseBelow = WorldView.CoarseShare(softwareGl) * 480f;
         foreach (var shape in new[] { PrimitiveShape.Sphere, PrimitiveShape.Capsule })
             for (int level = 1; level < PrimitiveMeshes.Levels; level++)
             {
                 float largest = 0f;
                 for (float r = 0.05f; r < 60f; r += 0.05f)
-                    if (World3DLayer.LevelFor(r, coarseBelow) == level) largest = r;
+                    if (WorldView.LevelFor(r, coarseBelow) == level) largest = r;
                 int sides = SidesAround(PrimitiveMeshes.Build(shape, level)!);
                 float stray = largest * (1f - MathF.Cos(MathF.PI / sides));
                 Assert.True(stray <= allowedPixels, $"{shape} level {level}: {sides} sides at {largest:F1} px stray {stray:F2} px");

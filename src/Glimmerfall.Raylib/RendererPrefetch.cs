@@ -1,0 +1,18 @@
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Raylib;
+
+/// <summary>
+/// Starts fetching the renderer a few turns on, and the game object and transform of a nearer one: a crowd's
+/// renderers lie far apart in memory, and each is read with its object's layer and its transform's pose.
+/// </summary>
+internal static class RendererPrefetch
+{
+    public static void Ahead(ReadOnlySpan<MeshRenderer> items, int i)
+    {
+        if (i + Prefetch.Far < items.Length) Prefetch.Lines(items[i + Prefetch.Far], 2);
+        if (i + Prefetch.Near >= items.Length || items[i + Prefetch.Near] is not { } near) return;
+        Prefetch.Lines(near.owner, 2);
+        Prefetch.Lines(near.KnownTransform, 3);
+    }
+}
