@@ -9,7 +9,7 @@ namespace Glimmerfall.Match;
 /// scene additively behind a pulsing ring, waits for the world, the squad and the HUD, fades out and
 /// unloads the start-up scene.
 /// </summary>
-public class LoadingScene : Behaviour
+public class LoadingScene : Behaviour, IStartUpScreen
 {
     public const string MainSceneName = "MainScene";
     public const string SceneName = "Loading";

@@ -56,7 +56,12 @@ public partial class InAppManager : Behaviour
 
     [RuntimeOnly] public SubscribedType subscribedType = SubscribedType.NotInitialized;
 
-    protected override void Awake() => current = this;
+    protected override void Awake()
+    {
+        current = this;
+        // Coin payouts ask through whichever shop is current, so a stale hook does no harm.
+        CoinRules.SubscribedNow = () => SubscriptionActive;
+    }
 
     protected override void StartStep()
     {

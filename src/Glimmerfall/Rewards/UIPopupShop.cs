@@ -7,7 +7,7 @@ namespace Glimmerfall.Rewards;
 /// The main shop popup of the menu: gem packs, booster rows, two gem-priced time warps and the player's
 /// coins. Screens short of gems open it scrolled to the gem packs.
 /// </summary>
-public class UIPopupShop : RewardScreen
+public class UIPopupShop : RewardScreen, IBoosterShop
 {
     public Text? lbl_money;
     public Text? lbl_noAdsPrice;

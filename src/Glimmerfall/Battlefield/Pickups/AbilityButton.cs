@@ -38,7 +38,7 @@ public class AbilityButton : Behaviour
     /// <summary>Uses the booster, or opens the shop when there is none of it.</summary>
     public void DoIt()
     {
-        if (!Settings.HasKey(TutorialKey) || DataLoader.gui is not { pauseReady: true }) return;
+        if (!Settings.HasKey(TutorialKey) || DataLoader.Hud is not { PauseReady: true }) return;
         if (abilityType == BoosterType.IncSpeed)
         {
             SurvivorHuman.moveForceAbilityMultiplier = speedMultiplier;

@@ -30,7 +30,7 @@ public partial class WavesManager
         bossesSpawned++;
         SkipFinishedBosses();
         bossInDaHause = true;
-        DataLoader.gui?.SetTopPanelAnimationState(true);
+        DataLoader.Hud?.SetTopPanelAnimationState(true);
     }
 
     /// <summary>Points still to make after the last boss death for the next boss; 0 when the world has no boss left.</summary>
@@ -64,7 +64,7 @@ public partial class WavesManager
         bossInDaHause = false;
         bossWavesDelayMultiplier = 1f;
         bossDeadAtPoints = (int)(Game?.Points ?? 0f);
-        DataLoader.gui?.SetTopPanelAnimationState(false);
+        DataLoader.Hud?.SetTopPanelAnimationState(false);
     }
 
     /// <summary>Passes over the bosses whose every stage reward was claimed; they no longer appear.</summary>
@@ -138,6 +138,6 @@ public partial class WavesManager
         bossInDaHause = false;
         bossesSpawned = 0;
         bossWavesDelayMultiplier = 1f;
-        DataLoader.gui?.SetTopPanelAnimationState(false);
+        DataLoader.Hud?.SetTopPanelAnimationState(false);
     }
 }

@@ -154,7 +154,7 @@ public partial class WavesManager : Behaviour
             bossInDaHause = false;
             bossWavesDelayMultiplier = 1f;
             bossDeadAtPoints = 0;
-            DataLoader.gui?.SetTopPanelAnimationState(false);
+            DataLoader.Hud?.SetTopPanelAnimationState(false);
         }
         inGameWavesActive = true;
     }

@@ -17,7 +17,7 @@ public class BossZombie : ZombieHuman
     protected override void StartStep()
     {
         base.StartStep();
-        DataLoader.gui?.RefreshBossHealth(maxCountHealth, countHealth, myNameIs);
+        DataLoader.Hud?.RefreshBossHealth(maxCountHealth, countHealth, myNameIs);
     }
 
     public override void CreateTakeDamageFx() { }
@@ -27,7 +27,7 @@ public class BossZombie : ZombieHuman
         if (countHealth <= 0f) return countHealth;
         float left = base.TakeDamage(damage, isCritical);
         if (left <= 0f) Killed();
-        DataLoader.gui?.RefreshBossHealth(maxCountHealth, MathF.Max(0f, left), myNameIs);
+        DataLoader.Hud?.RefreshBossHealth(maxCountHealth, MathF.Max(0f, left), myNameIs);
         return left;
     }
 

@@ -1,5 +1,3 @@
-using Glimmerfall.Rewards;
-
 namespace Glimmerfall.Core;
 
 /// <summary>
@@ -18,8 +16,11 @@ public static class CoinRules
     /// <summary>A big coin (from a money box) is worth this many coins.</summary>
     public const int BigCoinFactor = 10;
 
+    /// <summary>Asks the shop whether its subscription is active; the shop sets it when it wakes.</summary>
+    public static Func<bool>? SubscribedNow { get; set; }
+
     /// <summary>Whether the shop's subscription is active (false before the shop exists).</summary>
-    public static bool IsSubscriber => InAppManager.SubscriptionActive;
+    public static bool IsSubscriber => SubscribedNow?.Invoke() ?? false;
 
     /// <summary>The subscription's factor on income now: <see cref="SubscriberFactor"/> while subscribed, else 1.</summary>
     public static float SubscriptionFactor => IsSubscriber ? SubscriberFactor : 1f;

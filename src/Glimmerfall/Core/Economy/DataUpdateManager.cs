@@ -150,7 +150,7 @@ public partial class DataUpdateManager : Behaviour
             TimeManager.instance?.UpdateTime();
             UpdateAfterConnect();
         }
-        else DataLoader.gui?.NoInternetPanel(false);
+        else DataLoader.Hud?.NoInternetPanel(false);
     }
 
     // Quitting from the background keeps the stamp of the pause: that time was time away too.
@@ -229,7 +229,7 @@ public partial class DataUpdateManager : Behaviour
         var second = new WaitSeconds(1f);
         while (!DataLoader.initialized) yield return second;
         if (TimeManager.CurrentDateTime == DateTime.MinValue) yield break;
-        DataLoader.gui?.GetOfflineMoney();
+        DataLoader.Hud?.GetOfflineMoney();
         // Taken even when no HUD asked: the time away starts again from now.
         offlineTimeLoaded = true;
         SaveOfflineTime();
@@ -350,9 +350,9 @@ public partial class DataUpdateManager : Behaviour
                 yield return pause;
                 continue;
             }
-            DataLoader.gui?.NoInternetPanel(false);
+            DataLoader.Hud?.NoInternetPanel(false);
             while (!StaticConstants.IsConnectedToInternet()) yield return second;
-            DataLoader.gui?.NoInternetPanel(true);
+            DataLoader.Hud?.NoInternetPanel(true);
             yield return pause;
         }
     }

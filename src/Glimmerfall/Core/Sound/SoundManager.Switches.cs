@@ -33,8 +33,8 @@ public sealed partial class SoundManager
             if (musicSource is not null) musicSource.Volume = 1f;
             if (soundSource is not null) soundSource.Volume = 1f;
         }
-        DataLoader.gui?.SetMusic(musicIsMuted);
-        DataLoader.gui?.SetSound(soundIsMuted);
+        DataLoader.Hud?.SetMusic(musicIsMuted);
+        DataLoader.Hud?.SetSound(soundIsMuted);
         ApplyMusicSwitch(musicIsMuted);
         ApplySoundSwitch(soundIsMuted);
         PlayRandomMusic();
@@ -46,7 +46,7 @@ public sealed partial class SoundManager
         musicIsMuted = !musicIsMuted;
         Settings.SetInt(MusicMutedKey, musicIsMuted ? 1 : 0);
         Settings.Save();
-        DataLoader.gui?.SetMusic(musicIsMuted);
+        DataLoader.Hud?.SetMusic(musicIsMuted);
         ApplyMusicSwitch(musicIsMuted);
     }
 
@@ -56,7 +56,7 @@ public sealed partial class SoundManager
         soundIsMuted = !soundIsMuted;
         Settings.SetInt(SoundMutedKey, soundIsMuted ? 1 : 0);
         Settings.Save();
-        DataLoader.gui?.SetSound(soundIsMuted);
+        DataLoader.Hud?.SetSound(soundIsMuted);
         ApplySoundSwitch(soundIsMuted);
     }
 

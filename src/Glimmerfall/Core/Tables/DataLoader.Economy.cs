@@ -1,5 +1,4 @@
 using System.Globalization;
-using Glimmerfall.Rewards;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Core;
@@ -20,7 +19,7 @@ public sealed partial class DataLoader
     {
         if (!(playerData.money + delta >= 0)) return false;
         playerData.money += delta;
-        gui?.UpdateMoney();
+        hud?.UpdateMoney();
         if (save) SavePlayerData();
         return true;
     }
@@ -30,7 +29,7 @@ public sealed partial class DataLoader
     {
         if ((long)playerData.gems + delta < 0) return false;
         playerData.gems += delta;
-        gui?.UpdateGems();
+        hud?.UpdateGems();
         if (save) SavePlayerData();
         return true;
     }
@@ -76,7 +75,7 @@ public sealed partial class DataLoader
         RefreshShopBoosters();
     }
 
-    private static void RefreshShopBoosters() => Scenes.FindFirst<UIPopupShop>(includeInactive: true)?.UpdateBoosters();
+    private static void RefreshShopBoosters() => Scenes.FindFirst<IBoosterShop>(includeInactive: true)?.UpdateBoosters();
 
     /// <summary>Takes one charge from the first entry of the type (unchecked, not written); false without an entry.</summary>
     public static bool UseBoosters(BoosterType type)

@@ -1,5 +1,3 @@
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
 using HeroData = Glimmerfall.Core.SaveData.HeroData;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
@@ -102,19 +100,5 @@ public sealed partial class DataLoader
             }
         }
         return opened;
-    }
-
-    /// <summary>Opens a locked hero (a purchase): written at once, HUD and battlefield refreshed. False when already open.</summary>
-    public static bool OpenHero(HeroType type)
-    {
-        var entry = HeroEntry(type);
-        if (entry.isOpened) return false;
-        entry.isOpened = true;
-        SavePlayerData();
-        gui?.CheckOpenedHeroes();
-        gui?.UpdateMenuContent();
-        GameManager.instance?.Reset();
-        Scenes.FindFirst<HeroInfo>()?.SetIsLocked(false);
-        return true;
     }
 }

@@ -33,13 +33,13 @@ public sealed partial class DataLoader
         ResetInGameMoneyCounter();
         CheckClosedWalls();
         loader.secretPicked = false;
-        if (gui is not null) gui.isnewHeroOpened = false;
+        if (hud is GUI shown) shown.isnewHeroOpened = false;
     }
 
     public static void ResetInGameMoneyCounter()
     {
         Loader.inGameMoneyCounter = 0;
-        gui?.UpdateMoney(0);
+        hud?.UpdateMoney(0);
     }
 
     /// <summary>Adds coins to this match's counter and shows it.</summary>
@@ -47,7 +47,7 @@ public sealed partial class DataLoader
     {
         var loader = Loader;
         loader.inGameMoneyCounter += money;
-        gui?.UpdateMoney(loader.inGameMoneyCounter);
+        hud?.UpdateMoney(loader.inGameMoneyCounter);
     }
 
     /// <summary>
@@ -150,7 +150,7 @@ public sealed partial class DataLoader
             long score = (long)points;
             if (score > r.bestScore) r.bestScore = score;
             LeaderboardManager.Instance?.PostScoreOnLeaderBoard(score);
-            var popup = gui?.gameOverManager ?? Scenes.FindFirst<GameOverManager>(includeInactive: true);
+            var popup = (hud as GUI)?.gameOverManager ?? Scenes.FindFirst<GameOverManager>(includeInactive: true);
             popup?.SetGameOverMenu(loader.inGameMoneyCounter, rescued, (int)exp, score, game?.inGameTime ?? 0);
         }
         SavePlayerData();
@@ -173,8 +173,9 @@ public sealed partial class DataLoader
         if (n >= length - 1) playerData.moneyBoxPicked = Math.Max(1, n - 5);
         if (length > 0)
             RefreshMoney(table[Math.Clamp(playerData.moneyBoxPicked - 1, 0, length - 1)] * (double)loader.moneyMultiplier, true);
-        gui?.newSecret?.SetActive(false);
-        gui?.RefreshSecret();
+        var shownHud = hud as GUI;
+        shownHud?.newSecret?.SetActive(false);
+        shownHud?.RefreshSecret();
         MoneyBoxManager.instance?.TrySpawnBox();
         loader.secretPicked = true;
     }

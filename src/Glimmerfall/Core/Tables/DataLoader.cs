@@ -1,5 +1,3 @@
-using Glimmerfall.Match;
-
 namespace Glimmerfall.Core;
 
 /// <summary>
@@ -17,8 +15,11 @@ public sealed partial class DataLoader : Behaviour
     /// <summary>The player record.</summary>
     public static SaveData playerData = null!;
 
-    /// <summary>The HUD controller; the HUD sets it when it starts.</summary>
-    public static GUI? gui;
+    /// <summary>The HUD the record and the ledger report to; the HUD sets it when it starts.</summary>
+    private static IHud? hud;
+
+    /// <summary>The HUD the record and the ledger report to, or null.</summary>
+    public static IHud? Hud => hud;
 
     /// <summary>The data-update service found at start.</summary>
     public static DataUpdateManager? dataUpdateManager;
@@ -29,9 +30,6 @@ public sealed partial class DataLoader : Behaviour
     /// <summary>The passive abilities (on the same object when the scene sets none).</summary>
     public PassiveAbilitiesManager? passiveAbilitiesManager;
 
-    /// <summary>See-through obstacles of the loaded world.</summary>
-    public List<HidingObject> hidingObjects = new();
-
     protected override void Awake()
     {
         if (Instance is not null && Instance != this)
@@ -41,7 +39,7 @@ public sealed partial class DataLoader : Behaviour
         }
         current = this;
         playerData = null!;
-        gui = null;
+        hud = null;
         dataUpdateManager = null;
         initialized = false;
         BonusHelper.Reset();
@@ -78,14 +76,13 @@ public sealed partial class DataLoader : Behaviour
             return;
         }
         dataUpdateManager = Scenes.FindFirst<DataUpdateManager>(includeInactive: true);
-        hidingObjects.Clear();
-        Scenes.FindFirst<LoadingScene>()?.StartLoading();
+        Scenes.FindFirst<IStartUpScreen>()?.StartLoading();
     }
 
     /// <summary>Sets the HUD and marks the data ready.</summary>
-    public static void SetGui(GUI hud)
+    public static void SetGui(IHud started)
     {
-        gui = hud;
+        hud = started;
         initialized = true;
     }
 
@@ -117,8 +114,8 @@ public sealed partial class DataLoader : Behaviour
             playerData = new SaveData();
             playerData.Init();
             GetNewOpenedHeroes();
-            gui = Scenes.FindFirst<GUI>();
-            gui?.StartTutorialAfterReset();
+            hud = Scenes.FindFirst<IHud>();
+            hud?.StartTutorialAfterReset();
         }
         passiveAbilitiesManager ??= GameObject.GetComponent<PassiveAbilitiesManager>() ?? GameObject.AddComponent<PassiveAbilitiesManager>();
         passiveAbilitiesManager.Initialize();

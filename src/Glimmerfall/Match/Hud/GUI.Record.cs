@@ -1,0 +1,7 @@
+namespace Glimmerfall.Match;
+
+/// <summary>The HUD is what the record, the ledger and the battlefield report their changes to (see <see cref="IHud"/>).</summary>
+public partial class GUI : IHud
+{
+    bool IHud.PauseReady => pauseReady;
+}
