@@ -16,6 +16,7 @@ public sealed class CommandLineTests
         if (o.Scene is not null) parts.Add($"scene={o.Scene}");
         if (o.Verbose) parts.Add("verbose");
         if (o.Width != 0) parts.Add($"size={o.Width}x{o.Height}");
+        if (o.ShowVersion) parts.Add("version");
         return string.Join(' ', parts);
     }
 
@@ -28,6 +29,9 @@ public sealed class CommandLineTests
     [InlineData("--data-dir /tmp/x --channel Android --scene World1 --verbose", "data=/tmp/x channel=Android scene=World1 verbose")]
     [InlineData("--size 200x7680", "size=200x7680")]
     [InlineData("--size 1920x1080 --frames 1", "frames=1 size=1920x1080")]
+    // The version is all a run asks for then: the options after it are not read.
+    [InlineData("--version", "version")]
+    [InlineData("--verbose --version --no-such-option", "verbose version")]
     public void GoodCommandLines(string args, string expected)
     {
         var o = CommandLine.Parse(Split(args), out var error, out bool help);

@@ -65,6 +65,28 @@ public sealed class DesktopStartTests : IDisposable
     }
 
     [Fact]
+    public void VersionPrintsTheNameAndVersionAndTouchesNoFolder()
+    {
+        var console = new StringWriter();
+        var before = Console.Out;
+        Console.SetOut(console);
+        int code;
+        try
+        {
+            code = Program.Main(["--data-dir", dir, "--version"]);
+        }
+        finally
+        {
+            Console.SetOut(before);
+        }
+
+        Assert.Equal(0, code);
+        Assert.Equal($"Glimmerfall {GameVersion.Text}{Environment.NewLine}", console.ToString());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);
+        Assert.False(Directory.Exists(dir));
+    }
+
+    [Fact]
     public void FoldersAreFlushedToTheDiskAfterARename()
     {
         if (!OperatingSystem.IsLinux()) return;
