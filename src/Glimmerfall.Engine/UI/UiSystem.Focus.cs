@@ -81,6 +81,13 @@ public sealed partial class UiSystem
             break;
         }
         if (Focused is not null && (!Focused.IsAlive || !Focused.IsActiveAndEnabled)) Focused = null;
+        // A popup opened over the focused button: the focus goes to the popup's main button, so the ring is never
+        // drawn on a button the player cannot reach.
+        if (FocusShown && Focused is not null && Covered(Focused))
+        {
+            Focused = null;
+            MoveFocus(FocusMove.None);
+        }
         var move = ReadMove(input);
         if (move != FocusMove.None) MoveFocus(move);
         bool confirm = input.WasPadPressed(PadButton.South) || input.WasPressed(Key.Space)
@@ -148,6 +155,16 @@ public sealed partial class UiSystem
         b.IsAlive && b.IsInteractable() && ScreenRectOf(b) is { } r && ReachableIn(CollectVisuals(), b, r);
 
     private bool Reachable(Button b) => b.Navigable && CanClick(b);
+
+    /// <summary>Whether something else is on top of the button's centre (a row scrolled out of its list's view is not covered).</summary>
+    private bool Covered(Button b)
+    {
+        if (ScreenRectOf(b) is not { } r) return false;
+        var list = CollectVisuals();
+        if (ReachableIn(list, b, r)) return false;
+        listsOnTop.Clear();
+        return !ScrolledAway(list, b);
+    }
 
     private static bool ReachableIn(IReadOnlyList<UiVisual> list, Button b, Rect r)
     {

@@ -133,6 +133,36 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void APopupOpenedFromTheFocusTakesTheFocusOffTheButtonItCovers()
+    {
+        using var world = StartUpWorld.InWindow(540, 960);
+        var host = world.Host;
+        var ui = host.Runtime.Get<UiSystem>();
+        Assert.True(host.RunUntil(() => world.Clickable("PlayButton"), 30f));
+        // Down from Play reaches the first hero's upgrade, which a fresh game's coins do not pay for.
+        for (int i = 0; i < 6 && ui.Focused?.Name != "Upgrade"; i++) host.PressKey(Key.Down);
+        var upgrade = ui.Focused;
+        Assert.Equal("Upgrade", upgrade?.Name);
+
+        host.PressKey(Key.Enter);
+        var popup = world.Layer("NotEnoughMoney");
+        Assert.True(popup.ActiveInHierarchy);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            host.Step();
+            Assert.NotSame(upgrade, ui.Focused);
+        }
+        Assert.NotNull(ui.FocusRect);
+        Assert.True(ui.Focused!.Transform.IsChildOf(popup.Transform), $"the focus is on {ui.Focused.Name}");
+        Assert.True(ui.CanClick(ui.Focused));
+
+        // The keys now act in the popup: its close button closes it.
+        for (int i = 0; i < 4 && ui.Focused?.Name != "Close"; i++) host.PressKey(Key.Tab);
+        host.PressKey(Key.Enter);
+        Assert.True(host.RunUntil(() => !popup.ActiveInHierarchy, 3f));
+    }
+
+    [Fact]
     public void PadDrivesAPopupOnlyAmongItsOwnButtons()
     {
         using var world = new StartUpWorld();
