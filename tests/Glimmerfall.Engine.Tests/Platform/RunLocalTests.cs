@@ -3,7 +3,7 @@ namespace Glimmerfall.Engine.Tests.Platform;
 public sealed class RunLocalTests
 {
     [Fact]
-    public void AValueLastsItsRunAndTheNextRunStartsFromTheFirstValue()
+    public void AValueLastsItsRunAndLaterRunsStartFromTheFirstValueOrOneWrittenBetweenRuns()
     {
         int made = 0;
         var boost = new RunLocal<float>(() => { made++; return 1f; });
@@ -24,10 +24,18 @@ public sealed class RunLocalTests
             Assert.Equal(1f, boost.Value);
             Assert.Equal(2, made);
         }
-        // Written while no run is current, the value is the next run's.
+        // Written while no run is current, the value is where each later run starts.
         boost.Value = 3f;
-        using var third = new HeadlessHost();
-        third.Step();
+        Assert.Equal(3f, boost.Value);
+        using (var third = new HeadlessHost())
+        {
+            third.Step();
+            Assert.Equal(3f, boost.Value);
+            boost.Value = 4f;
+        }
+        Assert.Equal(4f, boost.Value);
+        using var fourth = new HeadlessHost();
+        fourth.Step();
 
         Assert.Equal(3f, boost.Value);
         Assert.Equal(2, made);
