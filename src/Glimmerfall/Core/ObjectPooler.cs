@@ -7,8 +7,10 @@ namespace Glimmerfall.Core;
 /// </summary>
 public sealed class ObjectPooler : Behaviour
 {
+    private static readonly RunLocal<ObjectPooler?> instanceOfRun = new(() => null);
+
     /// <summary>The single pooler, or null before it is created.</summary>
-    public static ObjectPooler? Instance { get; private set; }
+    public static ObjectPooler? Instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
 
     /// <summary>Effect templates, set in the scene.</summary>
     public GameObject? zombieEnergyPrefab;

@@ -7,7 +7,10 @@ namespace Glimmerfall.Core;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each scene singleton is reached as T.Instance through its base.")]
 public abstract class SingletonComponent<T> : Behaviour where T : SingletonComponent<T>, new()
 {
-    protected static T? instance;
+    // Each engine run has its own: tests run their games side by side.
+    private static readonly RunLocal<T?> instanceOfRun = new(() => null);
+
+    protected static T? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
 
     /// <summary>The single T: found among the loaded scene objects or made when none exists.</summary>
     public static T Instance

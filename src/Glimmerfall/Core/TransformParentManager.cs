@@ -3,8 +3,10 @@ namespace Glimmerfall.Core;
 /// <summary>The main scene's parent objects that spawned heroes, zombies, shots, effects and previews go under.</summary>
 public sealed class TransformParentManager : Behaviour
 {
+    private static readonly RunLocal<TransformParentManager?> instanceOfRun = new(() => null);
+
     /// <summary>The manager of the main scene, set when it is created.</summary>
-    public static TransformParentManager? Instance { get; private set; }
+    public static TransformParentManager? Instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
 
     /// <summary>Preview cameras of the hero cards.</summary>
     public Transform? upgradePanelCams;

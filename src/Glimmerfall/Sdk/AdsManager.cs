@@ -28,13 +28,18 @@ public sealed class AdsManager : Behaviour
         RewardIncRatingPVP = 80014,
     }
 
-    public static AdsManager? instance;
+    private static readonly RunLocal<AdsManager?> instanceOfRun = new(() => null);
+    public static AdsManager? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+
+    private static readonly RunLocal<Func<bool>?> isSubscribedOfRun = new(() => null);
 
     /// <summary>True while the player holds a subscription; the shop wires it. Interstitials stay off then.</summary>
-    public static Func<bool>? IsSubscribed { get; set; }
+    public static Func<bool>? IsSubscribed { get => isSubscribedOfRun.Value; set => isSubscribedOfRun.Value = value; }
+
+    private static readonly RunLocal<Action<bool>?> muteAllOfRun = new(() => null);
 
     /// <summary>Mutes (true) or unmutes (false) every sound while a rewarded advert plays; the audio wires it.</summary>
-    public static Action<bool>? MuteAll { get; set; }
+    public static Action<bool>? MuteAll { get => muteAllOfRun.Value; set => muteAllOfRun.Value = value; }
 
     public string pubIdIOS = "10221";
     public string pubIdAndroid = "10220";

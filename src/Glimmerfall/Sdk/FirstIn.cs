@@ -6,7 +6,8 @@ namespace Glimmerfall.Sdk;
 /// </summary>
 public sealed class FirstIn : Behaviour
 {
-    public static FirstIn? Instance;
+    private static readonly RunLocal<FirstIn?> instanceOfRun = new(() => null);
+    public static FirstIn? Instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
 
     protected override void Awake()
     {

@@ -6,22 +6,10 @@ namespace Glimmerfall.Sdk;
 /// </summary>
 public sealed class GameData
 {
-    private static GameData? instance;
-    private static EngineRuntime? owner;
+    private static readonly RunLocal<GameData?> instanceOfRun = new(() => null);
 
     /// <summary>The run's pacing state, made on first use (a new engine run starts with a fresh one).</summary>
-    public static GameData Instance
-    {
-        get
-        {
-            if (instance is null || owner != EngineRuntime.Current)
-            {
-                owner = EngineRuntime.Current;
-                instance = new GameData();
-            }
-            return instance;
-        }
-    }
+    public static GameData Instance => instanceOfRun.Value ??= new GameData();
 
     /// <summary>True while a campaign match or a squad battle runs: interstitials are paced then.</summary>
     public bool isStartInterTimer;

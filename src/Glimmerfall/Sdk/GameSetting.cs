@@ -5,11 +5,13 @@ public sealed class GameSetting : SingletonComponent<GameSetting>
 {
     public enum ChannelType { Android = 0, Ios = 1, WeiXin = 2, TiKTok = 3, NoAd = 4 }
 
+    private static readonly RunLocal<ChannelType> defaultChannelOfRun = new(() => ChannelType.NoAd);
+
     /// <summary>
     /// Channel of a build whose scenes hold no channel setting, and of a setting made in code. A desktop
     /// has no host, so it plays without adverts unless the desktop entry picks another (--channel).
     /// </summary>
-    public static ChannelType DefaultChannel { get; set; } = ChannelType.NoAd;
+    public static ChannelType DefaultChannel { get => defaultChannelOfRun.Value; set => defaultChannelOfRun.Value = value; }
 
     public ChannelType appChannelType = DefaultChannel;
 

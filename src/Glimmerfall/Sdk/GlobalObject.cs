@@ -7,16 +7,16 @@ namespace Glimmerfall.Sdk;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each global object is reached as T.Instance through its base.")]
 public abstract class GlobalObject<T> : IGlobalObject where T : GlobalObject<T>, new()
 {
-    protected static T? _instance;
-    private static EngineRuntime? owner;
+    private static readonly RunLocal<T?> instanceOfRun = new(() => null);
+
+    protected static T? _instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
 
     public static T Instance
     {
         get
         {
-            if (_instance is null || owner != EngineRuntime.Current)
+            if (_instance is null)
             {
-                owner = EngineRuntime.Current;
                 var made = new T();
                 _instance = made;
                 made.Init();

@@ -3,8 +3,12 @@ namespace Glimmerfall.Sdk;
 /// <summary>Holds the retained global objects and scene objects so they can all be released at once.</summary>
 public static class GlobalObjectManager
 {
-    private static List<IGlobalObject>? _globalObjects;
-    private static readonly List<GameObject> retainedObjects = new();
+    // Each engine run retains its own: tests run their games side by side.
+    private static readonly RunLocal<List<IGlobalObject>?> globalObjectsOfRun = new(() => null);
+    private static readonly RunLocal<List<GameObject>> retainedObjectsOfRun = new(() => new());
+
+    private static List<IGlobalObject>? _globalObjects { get => globalObjectsOfRun.Value; set => globalObjectsOfRun.Value = value; }
+    private static List<GameObject> retainedObjects => retainedObjectsOfRun.Value;
 
     public static IReadOnlyList<IGlobalObject> GlobalObjects => (IReadOnlyList<IGlobalObject>?)_globalObjects ?? [];
 

@@ -3,7 +3,8 @@ namespace Glimmerfall.Sdk;
 /// <summary>A single-instance component kept across scene loads; a later copy removes itself.</summary>
 public sealed class Helper : Behaviour
 {
-    public static Helper? Instance;
+    private static readonly RunLocal<Helper?> instanceOfRun = new(() => null);
+    public static Helper? Instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
 
     protected override void Awake()
     {

@@ -6,18 +6,13 @@ namespace Glimmerfall.Sdk;
 /// </summary>
 public static class HostActivity
 {
-    private static IHostActivity? current;
-    private static EngineRuntime? owner;
+    private static readonly RunLocal<IHostActivity?> published = new(() => null);
 
     /// <summary>The published activity of the running engine, or null before one is published.</summary>
-    public static IHostActivity? Published => owner == EngineRuntime.Current ? current : null;
+    public static IHostActivity? Published => published.Value;
 
     /// <summary>Publishes the activity the host bridge will talk to.</summary>
-    public static void Publish(IHostActivity activity)
-    {
-        current = activity;
-        owner = EngineRuntime.Current;
-    }
+    public static void Publish(IHostActivity activity) => published.Value = activity;
 
     /// <summary>The published activity; the desktop stand-in when none was published.</summary>
     public static IHostActivity Fetch()

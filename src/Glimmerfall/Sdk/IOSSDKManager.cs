@@ -10,7 +10,8 @@ public sealed class IOSSDKManager : Behaviour
     public const string ObjectName = "IOSSDKManager";
     public const string ReceiverName = "OSEvent";
 
-    public static IOSSDKManager? _instance;
+    private static readonly RunLocal<IOSSDKManager?> _instanceOfRun = new(() => null);
+    public static IOSSDKManager? _instance { get => _instanceOfRun.Value; set => _instanceOfRun.Value = value; }
 
     /// <summary>The holder, made on first use with its callback receiver; both are kept across scene loads.</summary>
     public static IOSSDKManager Instance

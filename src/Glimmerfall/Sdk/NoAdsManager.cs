@@ -13,14 +13,18 @@ public sealed class NoAdsManager : Behaviour
     /// <summary>Purchase name the shop is asked to buy under.</summary>
     public const string PurchaseName = "NoAdsPurchased";
 
+    private static readonly RunLocal<NoAdsManager?> instanceOfRun = new(() => null);
+
     /// <summary>The last copy created.</summary>
-    public static NoAdsManager? instance;
+    public static NoAdsManager? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+
+    private static readonly RunLocal<Action<string>?> buyProductOfRun = new(() => null);
 
     /// <summary>
     /// Asks the shop to buy its no-ads catalogue entry under the purchase name given; the shop wires it
     /// (its buy-by-product call with the index of the no-ads entry).
     /// </summary>
-    public static Action<string>? BuyProduct { get; set; }
+    public static Action<string>? BuyProduct { get => buyProductOfRun.Value; set => buyProductOfRun.Value = value; }
 
     /// <summary>The button's animator: "IsOpened" while the product is still for sale.</summary>
     public Animator? noAdsButtonAnim;

@@ -9,7 +9,8 @@ namespace Glimmerfall.Sdk;
 /// </summary>
 public sealed class NotificationManager : Behaviour
 {
-    public static NotificationManager? instance;
+    private static readonly RunLocal<NotificationManager?> instanceOfRun = new(() => null);
+    public static NotificationManager? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
 
     /// <summary>Windows of the day to notify in: start time of day to end time of day.</summary>
     public Dictionary<TimeSpan, TimeSpan> bestNotificationTime = new() { [new TimeSpan(20, 0, 0)] = new TimeSpan(20, 0, 0) };

@@ -11,10 +11,16 @@ public sealed class OrbBannerAds : Behaviour
     public delegate void OrbBannerAdsDidClose(string slotId);
     public delegate void OrbBannerAdsDidClicked(string slotId);
 
-    public static event OrbBannerAdsLoadSuccess? onLoadSuccessHandler;
-    public static event OrbBannerAdsLoadError? onLoadErrorHandler;
-    public static event OrbBannerAdsDidClose? onCloseHandler;
-    public static event OrbBannerAdsDidClicked? onClickedHandler;
+    // Each engine run hears its own: games side by side (tests in parallel) never call each other's handlers.
+    private static readonly RunEvent<OrbBannerAdsLoadSuccess> loadSuccessHandlers = new();
+    private static readonly RunEvent<OrbBannerAdsLoadError> loadErrorHandlers = new();
+    private static readonly RunEvent<OrbBannerAdsDidClose> closeHandlers = new();
+    private static readonly RunEvent<OrbBannerAdsDidClicked> clickedHandlers = new();
+
+    public static event OrbBannerAdsLoadSuccess? onLoadSuccessHandler { add => loadSuccessHandlers.Add(value); remove => loadSuccessHandlers.Remove(value); }
+    public static event OrbBannerAdsLoadError? onLoadErrorHandler { add => loadErrorHandlers.Add(value); remove => loadErrorHandlers.Remove(value); }
+    public static event OrbBannerAdsDidClose? onCloseHandler { add => closeHandlers.Add(value); remove => closeHandlers.Remove(value); }
+    public static event OrbBannerAdsDidClicked? onClickedHandler { add => clickedHandlers.Add(value); remove => clickedHandlers.Remove(value); }
 
     public static void setAndroidDelegate() { }
     public static void setIOSDelegate() { }
@@ -26,7 +32,7 @@ public sealed class OrbBannerAds : Behaviour
     public void bannerLoadSuccess(string slotId)
     {
         Log.Info("bannerLoadSuccess " + slotId);
-        var handler = onLoadSuccessHandler;
+        var handler = loadSuccessHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId);
@@ -35,7 +41,7 @@ public sealed class OrbBannerAds : Behaviour
     public void bannerLoadError(string slotId, string errMsg)
     {
         Log.Info("bannerLoadError " + slotId + " " + errMsg);
-        var handler = onLoadErrorHandler;
+        var handler = loadErrorHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId, errMsg);
@@ -44,7 +50,7 @@ public sealed class OrbBannerAds : Behaviour
     public void bannerAdClose(string slotId)
     {
         Log.Info("bannerAdClose " + slotId);
-        var handler = onCloseHandler;
+        var handler = closeHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId);
@@ -53,7 +59,7 @@ public sealed class OrbBannerAds : Behaviour
     public void bannerAdClicked(string slotId)
     {
         Log.Info("bannerAdClicked " + slotId);
-        var handler = onClickedHandler;
+        var handler = clickedHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId);

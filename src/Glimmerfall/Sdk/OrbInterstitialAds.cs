@@ -11,10 +11,16 @@ public sealed class OrbInterstitialAds : Behaviour
     public delegate void OrbInterAdsDidClose(string slotId);
     public delegate void OrbInterAdsDidClicked(string slotId);
 
-    public static event OrbInterAdsLoadSuccess? onLoadSuccessHandler;
-    public static event OrbInterAdsLoadError? onLoadErrorHandler;
-    public static event OrbInterAdsDidClose? onCloseHandler;
-    public static event OrbInterAdsDidClicked? onClickedHandler;
+    // Each engine run hears its own: games side by side (tests in parallel) never call each other's handlers.
+    private static readonly RunEvent<OrbInterAdsLoadSuccess> loadSuccessHandlers = new();
+    private static readonly RunEvent<OrbInterAdsLoadError> loadErrorHandlers = new();
+    private static readonly RunEvent<OrbInterAdsDidClose> closeHandlers = new();
+    private static readonly RunEvent<OrbInterAdsDidClicked> clickedHandlers = new();
+
+    public static event OrbInterAdsLoadSuccess? onLoadSuccessHandler { add => loadSuccessHandlers.Add(value); remove => loadSuccessHandlers.Remove(value); }
+    public static event OrbInterAdsLoadError? onLoadErrorHandler { add => loadErrorHandlers.Add(value); remove => loadErrorHandlers.Remove(value); }
+    public static event OrbInterAdsDidClose? onCloseHandler { add => closeHandlers.Add(value); remove => closeHandlers.Remove(value); }
+    public static event OrbInterAdsDidClicked? onClickedHandler { add => clickedHandlers.Add(value); remove => clickedHandlers.Remove(value); }
 
     public static void setAndroidDelegate() { }
     public static void setIOSDelegate() { }
@@ -28,7 +34,7 @@ public sealed class OrbInterstitialAds : Behaviour
     public void interLoadSuccess(string slotId)
     {
         Log.Info("interLoadSuccess " + slotId);
-        var handler = onLoadSuccessHandler;
+        var handler = loadSuccessHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId);
@@ -37,7 +43,7 @@ public sealed class OrbInterstitialAds : Behaviour
     public void interLoadError(string slotId, string errMsg)
     {
         Log.Info("interLoadError " + slotId + " " + errMsg);
-        var handler = onLoadErrorHandler;
+        var handler = loadErrorHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId, errMsg);
@@ -46,7 +52,7 @@ public sealed class OrbInterstitialAds : Behaviour
     public void interAdClose(string slotId)
     {
         Log.Info("interAdClose " + slotId);
-        var handler = onCloseHandler;
+        var handler = closeHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId);
@@ -55,7 +61,7 @@ public sealed class OrbInterstitialAds : Behaviour
     public void interAdClicked(string slotId)
     {
         Log.Info("interAdClicked " + slotId);
-        var handler = onClickedHandler;
+        var handler = clickedHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId);

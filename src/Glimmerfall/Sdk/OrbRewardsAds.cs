@@ -13,12 +13,18 @@ public sealed class OrbRewardsAds : Behaviour
     public delegate void OrbRewardAdsDidClose(string slotId, bool shouldReward);
     public delegate void OrbRewardAdsFailedToShow(string slotId, string errMsg);
 
-    // Field-like events add and remove handlers by compare-and-swap, so any thread may subscribe.
-    public static event OrbRewardAdsLoadSuccess? onLoadSuccessHandler;
-    public static event OrbRewardAdsLoadError? onLoadErrorHandler;
-    public static event OrbRewardAdsDidShow? onShowHandler;
-    public static event OrbRewardAdsDidClose? onCloseHandler;
-    public static event OrbRewardAdsFailedToShow? onShowErrorHandler;
+    // Each engine run hears its own: games side by side (tests in parallel) never call each other's handlers.
+    private static readonly RunEvent<OrbRewardAdsLoadSuccess> loadSuccessHandlers = new();
+    private static readonly RunEvent<OrbRewardAdsLoadError> loadErrorHandlers = new();
+    private static readonly RunEvent<OrbRewardAdsDidShow> showHandlers = new();
+    private static readonly RunEvent<OrbRewardAdsDidClose> closeHandlers = new();
+    private static readonly RunEvent<OrbRewardAdsFailedToShow> showErrorHandlers = new();
+
+    public static event OrbRewardAdsLoadSuccess? onLoadSuccessHandler { add => loadSuccessHandlers.Add(value); remove => loadSuccessHandlers.Remove(value); }
+    public static event OrbRewardAdsLoadError? onLoadErrorHandler { add => loadErrorHandlers.Add(value); remove => loadErrorHandlers.Remove(value); }
+    public static event OrbRewardAdsDidShow? onShowHandler { add => showHandlers.Add(value); remove => showHandlers.Remove(value); }
+    public static event OrbRewardAdsDidClose? onCloseHandler { add => closeHandlers.Add(value); remove => closeHandlers.Remove(value); }
+    public static event OrbRewardAdsFailedToShow? onShowErrorHandler { add => showErrorHandlers.Add(value); remove => showErrorHandlers.Remove(value); }
 
     public static void setAndroidDelegate() { }
     public static void setIOSDelegate() { }
@@ -32,7 +38,7 @@ public sealed class OrbRewardsAds : Behaviour
     public void rewardLoadSuccess(string slotId)
     {
         Log.Info("rewardLoadSuccess " + slotId);
-        var handler = onLoadSuccessHandler;
+        var handler = loadSuccessHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId);
@@ -41,7 +47,7 @@ public sealed class OrbRewardsAds : Behaviour
     public void rewardLoadError(string slotId, string errMsg)
     {
         Log.Info("rewardLoadError " + slotId + " " + errMsg);
-        var handler = onLoadErrorHandler;
+        var handler = loadErrorHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId, errMsg);
@@ -50,7 +56,7 @@ public sealed class OrbRewardsAds : Behaviour
     public void rewardOnShow(string slotId)
     {
         Log.Info("rewardOnShow " + slotId);
-        var handler = onShowHandler;
+        var handler = showHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId);
@@ -59,7 +65,7 @@ public sealed class OrbRewardsAds : Behaviour
     public void rewardOnClose(string slotId, bool shouldReward)
     {
         Log.Info("rewardOnClose " + slotId + " " + shouldReward);
-        var handler = onCloseHandler;
+        var handler = closeHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId, shouldReward);
@@ -68,7 +74,7 @@ public sealed class OrbRewardsAds : Behaviour
     public void rewardOnShowError(string slotId, string errMsg)
     {
         Log.Info("rewardOnShowError " + slotId + " " + errMsg);
-        var handler = onShowErrorHandler;
+        var handler = showErrorHandlers.Handlers;
         if (handler is null) return;
         Log.Info(OrbAdsLog.Relay);
         handler(slotId, errMsg);

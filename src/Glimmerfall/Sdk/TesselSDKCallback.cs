@@ -11,8 +11,10 @@ public sealed class TesselSDKCallback : Behaviour
 {
     public const string ObjectName = "TesselReceive";
 
+    private static readonly RunLocal<TesselSDKCallback?> _instanceOfRun = new(() => null);
+
     /// <summary>The single receiver.</summary>
-    public static TesselSDKCallback? _instance;
+    public static TesselSDKCallback? _instance { get => _instanceOfRun.Value; set => _instanceOfRun.Value = value; }
 
     private static TesselSDKInterface Bridge => TesselSDKManager._tesselSDKInterface;
 

@@ -9,18 +9,25 @@ public sealed partial class TesselSDKManager : Behaviour
 {
     public const string ObjectName = "TesselSDKManager";
 
+    private static readonly RunLocal<TesselSDKManager?> _instanceOfRun = new(() => null);
+
     /// <summary>The single facade.</summary>
-    public static TesselSDKManager? _instance;
+    public static TesselSDKManager? _instance { get => _instanceOfRun.Value; set => _instanceOfRun.Value = value; }
+
+    private static readonly RunLocal<TesselSDKInterface?> interfaceOfRun = new(() => null);
 
     /// <summary>The bridge, made on first use of <see cref="_tesselSDKInterface"/> and kept for the run.</summary>
-    public static TesselSDKInterface? _interface;
-    private static EngineRuntime? interfaceRuntime;
+    public static TesselSDKInterface? _interface { get => interfaceOfRun.Value; set => interfaceOfRun.Value = value; }
+
+    private static readonly RunLocal<bool> runsOnHostPlatformOfRun = new(() => OperatingSystem.IsAndroid() || OperatingSystem.IsIOS());
 
     /// <summary>True where the back and home keys open the host's exit flow (a phone); false on a desktop.</summary>
-    public static bool RunsOnHostPlatform { get; set; } = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
+    public static bool RunsOnHostPlatform { get => runsOnHostPlatformOfRun.Value; set => runsOnHostPlatformOfRun.Value = value; }
+
+    private static readonly RunLocal<Action?> quitApplicationOfRun = new(() => null);
 
     /// <summary>Asked when the facade's object is destroyed: the application should quit. The desktop entry wires it.</summary>
-    public static Action? QuitApplication { get; set; }
+    public static Action? QuitApplication { get => quitApplicationOfRun.Value; set => quitApplicationOfRun.Value = value; }
 
     /// <summary>True from a reported login success until a reported logout.</summary>
     public bool IsLogin { get; set; }
@@ -45,11 +52,7 @@ public sealed partial class TesselSDKManager : Behaviour
         get
         {
             // A new engine run (each test host) starts with a new bridge.
-            if (_interface is null || interfaceRuntime != EngineRuntime.Current)
-            {
-                interfaceRuntime = EngineRuntime.Current;
-                _interface = CreateBridge(GameSetting.Instance.appChannelType);
-            }
+            _interface ??= CreateBridge(GameSetting.Instance.appChannelType);
             Log.Info("TesselSDKInterface:" + (_instance.Exists() ? _instance!.ToString() : ""));
             return _interface;
         }

@@ -9,8 +9,10 @@ public sealed class ToastMgr : SingletonComponent<ToastMgr>
 {
     public const string PanelName = "ToastPanel";
 
+    private static readonly RunLocal<Func<ToastMgr, GameObject>?> panelBuilderOfRun = new(() => null);
+
     /// <summary>Builds the visible panel (with its text widget in <see cref="toastText"/>) for a toast service with none; the UI wires it.</summary>
-    public static Func<ToastMgr, GameObject>? PanelBuilder { get; set; }
+    public static Func<ToastMgr, GameObject>? PanelBuilder { get => panelBuilderOfRun.Value; set => panelBuilderOfRun.Value = value; }
 
     public IToastText? toastText;
     public GameObject? panel;

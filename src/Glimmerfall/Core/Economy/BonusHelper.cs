@@ -6,7 +6,14 @@ namespace Glimmerfall.Core;
 /// </summary>
 public sealed class BonusHelper
 {
-    private static AbilityData? attackSpeed, criticalHit, damage, gold;
+    // Each engine run has its own abilities: tests run their games side by side.
+    private static readonly RunLocal<AbilityData?> attackSpeedOfRun = new(() => null), criticalHitOfRun = new(() => null),
+        damageOfRun = new(() => null), goldOfRun = new(() => null);
+
+    private static AbilityData? attackSpeed { get => attackSpeedOfRun.Value; set => attackSpeedOfRun.Value = value; }
+    private static AbilityData? criticalHit { get => criticalHitOfRun.Value; set => criticalHitOfRun.Value = value; }
+    private static AbilityData? damage { get => damageOfRun.Value; set => damageOfRun.Value = value; }
+    private static AbilityData? gold { get => goldOfRun.Value; set => goldOfRun.Value = value; }
 
     public BonusHelper(PassiveAbilitiesManager manager)
     {
@@ -17,7 +24,13 @@ public sealed class BonusHelper
     }
 
     /// <summary>Forgets the abilities of an earlier game.</summary>
-    internal static void Reset() => attackSpeed = criticalHit = damage = gold = null;
+    internal static void Reset()
+    {
+        attackSpeed = null;
+        criticalHit = null;
+        damage = null;
+        gold = null;
+    }
 
     public static float AttackSpeedBonus => attackSpeed?.GetCurrentBonus() ?? 0f;
 

@@ -13,7 +13,8 @@ public sealed class PassiveAbilitiesManager : Behaviour
     public static readonly List<PassiveAbilityTypes> sequence =
         [PassiveAbilityTypes.CriticalHit, PassiveAbilityTypes.Gold, PassiveAbilityTypes.AttackSpeed, PassiveAbilityTypes.Damage];
 
-    public static BonusHelper? bonusHelper;
+    private static readonly RunLocal<BonusHelper?> bonusHelperOfRun = new(() => null);
+    public static BonusHelper? bonusHelper { get => bonusHelperOfRun.Value; set => bonusHelperOfRun.Value = value; }
 
     public TextAsset? abilityPrice;
     public TextAsset? abilityBonus;

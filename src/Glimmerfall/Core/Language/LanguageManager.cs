@@ -13,8 +13,10 @@ public sealed class LanguageManager : Behaviour
     /// <summary>Prefix of the warning for a text that has no line in the current language.</summary>
     public const string NotLocalizedWarning = "TextNotLocalized: ";
 
+    private static readonly RunLocal<LanguageManager?> instanceOfRun = new(() => null);
+
     /// <summary>The single localisation service, or null before it is created.</summary>
-    public static LanguageManager? instance { get; private set; }
+    public static LanguageManager? instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
 
     /// <summary>The languages on offer; one of them must be English.</summary>
     public List<Language> languages = new();

@@ -13,8 +13,10 @@ public static class SaveManager
     /// <summary>Suffix of the first copy an unreadable record file is kept under; later ones are numbered.</summary>
     public const string CorruptSuffix = KeptAside.Suffix;
 
+    private static readonly RunLocal<bool> debugOfRun = new(() => true);
+
     /// <summary>Logs "Data Saved", "Data Loaded" and "Data Removed" while set.</summary>
-    public static bool debug = true;
+    public static bool debug { get => debugOfRun.Value; set => debugOfRun.Value = value; }
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
     private const string ReflectionJson = "Reads the record's shape by reflection: the game's own record is the binary one";

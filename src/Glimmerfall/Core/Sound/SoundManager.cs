@@ -43,8 +43,10 @@ public sealed partial class SoundManager : Behaviour
     [RuntimeOnly] public bool healSoundPlaying;
     [RuntimeOnly] public bool buffSoundPlayed;
 
+    private static readonly RunLocal<SoundManager?> instanceOfRun = new(() => null);
+
     /// <summary>The live sound manager of the main scene, or null.</summary>
-    public static SoundManager? Instance { get; private set; }
+    public static SoundManager? Instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
 
     protected override void Awake()
     {

@@ -6,8 +6,10 @@ namespace Glimmerfall.Core;
 /// </summary>
 public sealed class AbilityData
 {
+    private static readonly RunLocal<Func<int, string>> localizedTextOfRun = new(() => _ => "");
+
     /// <summary>Localised text of a language-table line; the localisation service sets it.</summary>
-    public static Func<int, string> localizedText = _ => "";
+    public static Func<int, string> localizedText { get => localizedTextOfRun.Value; set => localizedTextOfRun.Value = value; }
 
     public PassiveAbilityTypes abilityType;
     /// <summary>Gems to go from level L to L + 1, at position L.</summary>

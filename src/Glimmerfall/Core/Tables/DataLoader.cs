@@ -7,25 +7,32 @@ namespace Glimmerfall.Core;
 /// </summary>
 public sealed partial class DataLoader : Behaviour
 {
-    private static DataLoader? current;
+    // Each engine run has its own: tests run their games side by side.
+    private static readonly RunLocal<DataLoader?> currentOfRun = new(() => null);
+    private static readonly RunLocal<SaveData> playerDataOfRun = new(() => null!);
+    private static readonly RunLocal<IHud?> hudOfRun = new(() => null);
+    private static readonly RunLocal<DataUpdateManager?> dataUpdateManagerOfRun = new(() => null);
+    private static readonly RunLocal<bool> initializedOfRun = new(() => false);
+
+    private static DataLoader? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The single data loader of the running game, or null.</summary>
     public static DataLoader? Instance => current.Exists() ? current : null;
 
-    /// <summary>The player record.</summary>
-    public static SaveData playerData = null!;
+    /// <summary>The player record (the last one of the run once its loader is gone).</summary>
+    public static SaveData playerData { get => playerDataOfRun.Value; set => playerDataOfRun.Value = value; }
 
     /// <summary>The HUD the record and the ledger report to; the HUD sets it when it starts.</summary>
-    private static IHud? hud;
+    private static IHud? hud { get => hudOfRun.Value; set => hudOfRun.Value = value; }
 
     /// <summary>The HUD the record and the ledger report to, or null.</summary>
     public static IHud? Hud => hud;
 
     /// <summary>The data-update service found at start.</summary>
-    public static DataUpdateManager? dataUpdateManager;
+    public static DataUpdateManager? dataUpdateManager { get => dataUpdateManagerOfRun.Value; set => dataUpdateManagerOfRun.Value = value; }
 
     /// <summary>False while loading; the HUD sets it when it starts.</summary>
-    public static bool initialized;
+    public static bool initialized { get => initializedOfRun.Value; set => initializedOfRun.Value = value; }
 
     /// <summary>The passive abilities (on the same object when the scene sets none).</summary>
     public PassiveAbilitiesManager? passiveAbilitiesManager;

@@ -12,10 +12,17 @@ namespace Glimmerfall.Core;
 /// </summary>
 public sealed partial class TimeManager : Behaviour
 {
-    private static TimeManager? current;
-    private static DateTime currentUtc = DateTime.MinValue;
-    private static bool valid;
-    private static (EngineRuntime runtime, SaveData record)? pendingFirstEnter;
+    // Each engine run has its own clock: tests run their games side by side.
+    private static readonly RunLocal<TimeManager?> currentOfRun = new(() => null);
+    private static readonly RunLocal<DateTime> currentUtcOfRun = new(() => DateTime.MinValue);
+    private static readonly RunLocal<bool> validOfRun = new(() => false);
+    private static readonly RunLocal<SaveData?> pendingFirstEnterOfRun = new(() => null);
+
+    private static TimeManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
+    private static DateTime currentUtc { get => currentUtcOfRun.Value; set => currentUtcOfRun.Value = value; }
+    private static bool valid { get => validOfRun.Value; set => validOfRun.Value = value; }
+    // The record whose first day of play waits for this run's clock to start.
+    private static SaveData? pendingFirstEnter { get => pendingFirstEnterOfRun.Value; set => pendingFirstEnterOfRun.Value = value; }
 
     /// <summary>The single clock of the running game, or null.</summary>
     public static TimeManager? instance => current.Exists() ? current : null;
@@ -45,10 +52,10 @@ public sealed partial class TimeManager : Behaviour
     {
         if (current != this) return;
         StartRoutine(ClockRoutine());
-        if (pendingFirstEnter is { } p && p.runtime == EngineRuntime.Current)
+        if (pendingFirstEnter is { } record)
         {
             pendingFirstEnter = null;
-            SetFirstEnterDate(p.record);
+            SetFirstEnterDate(record);
         }
     }
 
@@ -79,7 +86,7 @@ public sealed partial class TimeManager : Behaviour
     internal static void RequestFirstEnterDate(SaveData record)
     {
         if (instance is { } clock && clock.GameObject.ActiveInHierarchy) clock.SetFirstEnterDate(record);
-        else if (EngineRuntime.Current is { } rt) pendingFirstEnter = (rt, record);
+        else if (EngineRuntime.Current is not null) pendingFirstEnter = record;
     }
 
     private IEnumerator WaitForFirstEnterDate(SaveData record)

@@ -17,8 +17,10 @@ public sealed partial class UIController : Behaviour
 
     private static readonly float[] PopInTargets = [1.05f, 0.975f, 1f];
 
+    private static readonly RunLocal<UIController?> instanceOfRun = new(() => null);
+
     /// <summary>The controller of the main scene, set when it is created.</summary>
-    public static UIController? instance { get; private set; }
+    public static UIController? instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
 
     public ScrollContentControllers scrollControllers = new();
     public MultiplyImages multiplyImages = new();
