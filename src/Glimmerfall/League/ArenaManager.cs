@@ -11,7 +11,8 @@ public partial class ArenaManager : Behaviour
     /// <summary>Name of the shipped stage table, used when the scene sets none.</summary>
     public const string StageTableName = "ArenaStages";
 
-    private static ArenaManager? current;
+    private static readonly RunLocal<ArenaManager?> currentOfRun = new(() => null);
+    private static ArenaManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The single league service, or null.</summary>
     public static ArenaManager? instance

@@ -10,7 +10,8 @@ namespace Glimmerfall.League;
 /// </summary>
 public partial class ArenaWavesManager : Behaviour
 {
-    private static ArenaWavesManager? current;
+    private static readonly RunLocal<ArenaWavesManager?> currentOfRun = new(() => null);
+    private static ArenaWavesManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The arena countdown of the main scene, or null.</summary>
     public static ArenaWavesManager? instance

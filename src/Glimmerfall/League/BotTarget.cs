@@ -28,7 +28,9 @@ public partial class BotTarget : Behaviour
 
     [RuntimeOnly] private bool directWalk;
 
-    private static readonly List<Collider> Found = new(32);
+    // Shared by every bot of a thread: a game's searches run one at a time on its main thread.
+    [ThreadStatic] private static List<Collider>? found;
+    private static List<Collider> Found => found ??= new(32);
 
     protected override void StartStep()
     {

@@ -11,11 +11,13 @@ namespace Glimmerfall.League;
 /// </summary>
 public partial class CarControll : Behaviour
 {
+    private static readonly RunLocal<int> countGasInHandsOfRun = new(() => 0);
     /// <summary>Canisters the squad carries now.</summary>
-    public static int countGasInHands;
+    public static int countGasInHands { get => countGasInHandsOfRun.Value; set => countGasInHandsOfRun.Value = value; }
 
+    private static readonly RunLocal<bool> arenaWonOfRun = new(() => false);
     /// <summary>Set when the car reaches its finish; the result popup reads it, as a win at the top of the ladder leaves the rating as it was.</summary>
-    public static bool arenaWon;
+    public static bool arenaWon { get => arenaWonOfRun.Value; set => arenaWonOfRun.Value = value; }
 
     /// <summary>The trigger and clip of the fuel circle when the car starts.</summary>
     public const string CarStartName = "CarStart";

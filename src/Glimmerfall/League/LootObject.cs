@@ -37,7 +37,9 @@ public class LootObject : ZombiesSpawn
 
     [RuntimeOnly] private Vector3? throwTarget;
 
-    private static readonly List<Collider> Near = new(8);
+    // Shared by every loot of a thread: a game's checks run one at a time on its main thread.
+    [ThreadStatic] private static List<Collider>? near;
+    private static List<Collider> Near => near ??= new(8);
 
     protected override void Awake()
     {

@@ -17,7 +17,8 @@ public partial class PVPManager : Behaviour
     /// <summary>The camera rig stands this much higher and further back during the battle.</summary>
     public static readonly Vector3 CameraRigShift = new(0f, 4f, -2f);
 
-    private static PVPManager? current;
+    private static readonly RunLocal<PVPManager?> currentOfRun = new(() => null);
+    private static PVPManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The battle service of the loaded battle scene, or null.</summary>
     public static PVPManager? Instance

@@ -8,7 +8,9 @@ public class PVPMine : PVPBaseBullet
     public GameObject? bangFx;
     [RuntimeOnly] public bool bangIs;
 
-    private static readonly List<Collider> Blast = new(64);
+    // Shared by every mine of a thread: a game's blasts run one at a time on its main thread.
+    [ThreadStatic] private static List<Collider>? blast;
+    private static List<Collider> Blast => blast ??= new(64);
 
     protected override void OnEnable()
     {

@@ -5,8 +5,11 @@ namespace Glimmerfall.League;
 
 public partial class PVPSoldierSurvivor
 {
-    private static readonly List<Collider> Reach = new(64);
-    private static readonly RaycastHit[] Sight = new RaycastHit[16];
+    // Shared by every hero of a thread: a game's searches run one at a time on its main thread.
+    [ThreadStatic] private static List<Collider>? reach;
+    [ThreadStatic] private static RaycastHit[]? sightHits;
+    private static List<Collider> Reach => reach ??= new(64);
+    private static RaycastHit[] Sight => sightHits ??= new RaycastHit[16];
 
     /// <summary>
     /// Keeps a target in reach until the refind time; otherwise looks along a sight ray to every candidate in

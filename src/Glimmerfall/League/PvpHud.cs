@@ -7,10 +7,16 @@ namespace Glimmerfall.League;
 /// </summary>
 public static class PvpHud
 {
-    public static Text? lbl_pvpInGameTimer;
-    public static Text? lbl_pvpPlayerLevel;
-    public static MovedFillBar? pvpLevelFillBar;
-    public static UIPvpScoreBoard? pvpScoreBoard;
+    // Each engine run has its own widgets: tests run their games side by side.
+    private static readonly RunLocal<Text?> lbl_pvpInGameTimerOfRun = new(() => null), lbl_pvpPlayerLevelOfRun = new(() => null);
+    private static readonly RunLocal<MovedFillBar?> pvpLevelFillBarOfRun = new(() => null);
+    private static readonly RunLocal<UIPvpScoreBoard?> pvpScoreBoardOfRun = new(() => null);
+    private static readonly RunLocal<GameObject?> battleHudOfRun = new(() => null);
+
+    public static Text? lbl_pvpInGameTimer { get => lbl_pvpInGameTimerOfRun.Value; set => lbl_pvpInGameTimerOfRun.Value = value; }
+    public static Text? lbl_pvpPlayerLevel { get => lbl_pvpPlayerLevelOfRun.Value; set => lbl_pvpPlayerLevelOfRun.Value = value; }
+    public static MovedFillBar? pvpLevelFillBar { get => pvpLevelFillBarOfRun.Value; set => pvpLevelFillBarOfRun.Value = value; }
+    public static UIPvpScoreBoard? pvpScoreBoard { get => pvpScoreBoardOfRun.Value; set => pvpScoreBoardOfRun.Value = value; }
 
     private static Match.GUI? Hud => DataLoader.gui;
 
@@ -22,7 +28,7 @@ public static class PvpHud
     public static UIPvpScoreBoard? ScoreBoard => (Hud?.pvpScoreBoard ?? pvpScoreBoard) is { } board && board.Exists() ? board : UIPvpScoreBoard.Instance;
 
     /// <summary>The root of the battle widgets (ranking, clock, level, pointer), shown only during a squad battle.</summary>
-    public static GameObject? battleHud;
+    public static GameObject? battleHud { get => battleHudOfRun.Value; set => battleHudOfRun.Value = value; }
 
     /// <summary>Shows or hides the battle widgets.</summary>
     public static void ShowBattleHud(bool show)

@@ -32,8 +32,9 @@ public class UIConnectBattle : Behaviour
     /// <summary>Every row is in and the battle can be started.</summary>
     [RuntimeOnly] public bool ready;
 
+    private static readonly RunLocal<Func<string>> playerNameOfRun = new(() => PlatformPlayerName);
     /// <summary>The player's name on the platform: the signed-in name, else the localised "Player".</summary>
-    public static Func<string> playerName = PlatformPlayerName;
+    public static Func<string> playerName { get => playerNameOfRun.Value; set => playerNameOfRun.Value = value; }
 
     /// <summary>A controller stand-in for squads that have not spawned yet: level 0, index 0.</summary>
     public static BasePVPGroupController BlankController()

@@ -9,7 +9,8 @@ public partial class UIPvpScoreBoard : Behaviour
     public const float MinRedrawInterval = 1f;
     public const float RedrawDelay = 0.5f;
 
-    private static UIPvpScoreBoard? current;
+    private static readonly RunLocal<UIPvpScoreBoard?> currentOfRun = new(() => null);
+    private static UIPvpScoreBoard? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     public static UIPvpScoreBoard? Instance
     {

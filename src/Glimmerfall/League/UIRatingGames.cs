@@ -8,8 +8,9 @@ public class UIRatingGames : Behaviour
     public UIArenaMode? carMode, pvpMode;
     public GameObject? tutorial;
 
+    private static readonly RunLocal<bool> tutorialAlreadyShownOfRun = new(() => false);
     /// <summary>The tutorial has been shown in this run of the game.</summary>
-    public static bool tutorialAlreadyShown;
+    public static bool tutorialAlreadyShown { get => tutorialAlreadyShownOfRun.Value; set => tutorialAlreadyShownOfRun.Value = value; }
 
     protected override void Awake()
     {

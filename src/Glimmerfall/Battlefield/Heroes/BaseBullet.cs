@@ -25,8 +25,9 @@ public class BaseBullet : Behaviour
     /// </summary>
     [RuntimeOnly] public float launchReach;
 
-    // Shared by every shot: launches run one at a time on the main thread.
-    private static readonly List<Collider> AtLaunch = new(8);
+    // Shared by every shot of a thread: a game's launches run one at a time on its main thread.
+    [ThreadStatic] private static List<Collider>? atLaunch;
+    private static List<Collider> AtLaunch => atLaunch ??= new(8);
 
     protected override void StartStep()
     {

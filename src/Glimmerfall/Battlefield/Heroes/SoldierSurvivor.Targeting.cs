@@ -4,15 +4,20 @@ namespace Glimmerfall.Battlefield;
 
 public partial class SoldierSurvivor
 {
-    // Shared by every hero: searches run one at a time on the main thread.
-    private static readonly List<Collider> InReach = new(64);
-    private static (float Distance, int Index)[] byDistance = new (float, int)[64];
-    private static SightRay[] sight = new SightRay[64];
+    // Shared by every hero of a thread: a game's searches run one at a time on its main thread, and games side by
+    // side (tests in parallel) each on their own.
+    [ThreadStatic] private static List<Collider>? inReach;
+    [ThreadStatic] private static (float Distance, int Index)[]? byDistanceOfThread;
+    [ThreadStatic] private static SightRay[]? sightOfThread;
+    [ThreadStatic] private static int[]? uncastOfThread;
+    private static List<Collider> InReach => inReach ??= new(64);
+    private static (float Distance, int Index)[] byDistance { get => byDistanceOfThread ??= new (float, int)[64]; set => byDistanceOfThread = value; }
+    private static SightRay[] sight { get => sightOfThread ??= new SightRay[64]; set => sightOfThread = value; }
     // The rays not cast yet, in no order: the search's passes over other rays read only these.
-    private static int[] uncast = new int[64];
-    private static int uncastCount;
-    private static int bestRay;
-    private static float bestDistance;
+    private static int[] uncast { get => uncastOfThread ??= new int[64]; set => uncastOfThread = value; }
+    [ThreadStatic] private static int uncastCount;
+    [ThreadStatic] private static int bestRay;
+    [ThreadStatic] private static float bestDistance;
 
     /// <summary>
     /// Keeps a visible target in reach, else adopts the nearest target of another hero; a full search of

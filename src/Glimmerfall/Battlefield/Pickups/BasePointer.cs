@@ -11,9 +11,12 @@ namespace Glimmerfall.Battlefield;
 /// </summary>
 public class BasePointer : Behaviour
 {
+    // Each engine run has its own: tests run their games side by side.
+    private static readonly RunLocal<float> bottomOffsetOfRun = new(() => 200f), topOffsetOfRun = new(() => 0f);
+
     /// <summary>Canvas units kept free at the bottom (booster buttons) and top of the screen.</summary>
-    public static float bottomOffset = 200f;
-    public static float topOffset;
+    public static float bottomOffset { get => bottomOffsetOfRun.Value; set => bottomOffsetOfRun.Value = value; }
+    public static float topOffset { get => topOffsetOfRun.Value; set => topOffsetOfRun.Value = value; }
 
     /// <summary>A <see cref="showDistance"/> that marks a target however far off it lies: goals are pointed at from anywhere.</summary>
     public const float AnyDistance = 10000f;

@@ -5,7 +5,8 @@ namespace Glimmerfall.Battlefield;
 /// <summary>The big coin of the loaded world: one money box put on a random eligible point at match start.</summary>
 public partial class MoneyBoxManager : Behaviour
 {
-    private static MoneyBoxManager? current;
+    private static readonly RunLocal<MoneyBoxManager?> currentOfRun = new(() => null);
+    private static MoneyBoxManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The money-box manager of the main scene, or null.</summary>
     public static MoneyBoxManager? instance

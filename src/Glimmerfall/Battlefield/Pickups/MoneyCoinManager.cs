@@ -5,7 +5,8 @@ namespace Glimmerfall.Battlefield;
 /// <summary>The coins on the map of the loaded world: scattered at match start, one per eligible point.</summary>
 public partial class MoneyCoinManager : Behaviour
 {
-    private static MoneyCoinManager? current;
+    private static readonly RunLocal<MoneyCoinManager?> currentOfRun = new(() => null);
+    private static MoneyCoinManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The coin manager of the main scene, or null.</summary>
     public static MoneyCoinManager? instance

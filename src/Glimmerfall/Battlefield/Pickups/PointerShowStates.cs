@@ -17,10 +17,8 @@ public sealed class PointerShowStates : Behaviour
     /// <summary>The size the image springs up from, as a share of its own.</summary>
     private const float From = 0.4f, Overshoot = 0.18f;
 
-    private static AnimatorDefinition? definition;
-
     /// <summary>The shared definition: hidden until the trigger, then the clip, then at rest.</summary>
-    public static AnimatorDefinition Definition => definition ??=
+    public static AnimatorDefinition Definition { get; } =
         new AnimatorDefinition("PointerShow") { DefaultState = Hidden }
             .State(Hidden, 1f)
             .State(Showing, ShowSeconds, loop: false, next: Shown)

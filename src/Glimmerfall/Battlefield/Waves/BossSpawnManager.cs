@@ -5,7 +5,8 @@ namespace Glimmerfall.Battlefield;
 /// <summary>Finds a free spot on the visible ground for a boss and plays the boss's arrival effect.</summary>
 public class BossSpawnManager : Behaviour
 {
-    private static BossSpawnManager? current;
+    private static readonly RunLocal<BossSpawnManager?> currentOfRun = new(() => null);
+    private static BossSpawnManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The spot finder of the main scene, or null.</summary>
     public static BossSpawnManager? instance

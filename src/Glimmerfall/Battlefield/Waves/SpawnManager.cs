@@ -10,7 +10,8 @@ namespace Glimmerfall.Battlefield;
 /// </summary>
 public partial class SpawnManager : Behaviour
 {
-    private static SpawnManager? current;
+    private static readonly RunLocal<SpawnManager?> currentOfRun = new(() => null);
+    private static SpawnManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The drop manager of the main scene, or null.</summary>
     public static SpawnManager? instance

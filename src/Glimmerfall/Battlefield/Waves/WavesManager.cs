@@ -5,7 +5,8 @@ namespace Glimmerfall.Battlefield;
 /// <summary>The wave and boss director of the loaded scene, and the zombie rank table every spawner draws from.</summary>
 public partial class WavesManager : Behaviour
 {
-    private static WavesManager? current;
+    private static readonly RunLocal<WavesManager?> currentOfRun = new(() => null);
+    private static WavesManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The director of the main scene, or null.</summary>
     public static WavesManager? instance
@@ -14,11 +15,13 @@ public partial class WavesManager : Behaviour
         set => current = value;
     }
 
+    private static readonly RunLocal<bool> inGameWavesActiveOfRun = new(() => false);
     /// <summary>Campaign waves run (gates the kinds' first waves).</summary>
-    public static bool inGameWavesActive;
+    public static bool inGameWavesActive { get => inGameWavesActiveOfRun.Value; set => inGameWavesActiveOfRun.Value = value; }
 
+    private static readonly RunLocal<Func<int>?> pvpZombiesLimiterWaveNumberOfRun = new(() => null);
     /// <summary>The squad battle's wave number for the kinds' first waves; its scene service sets it.</summary>
-    public static Func<int>? pvpZombiesLimiterWaveNumber;
+    public static Func<int>? pvpZombiesLimiterWaveNumber { get => pvpZombiesLimiterWaveNumberOfRun.Value; set => pvpZombiesLimiterWaveNumberOfRun.Value = value; }
 
     [RuntimeOnly] public List<ZombiesSpawn> zombiesSpawns = new();
     public List<ZombieRank> zombies = new();

@@ -9,10 +9,9 @@ public class BossZombie : ZombieHuman
     /// <summary>The boss's name; matches the boss table and the killed-boss records.</summary>
     public string myNameIs = "";
 
+    private static readonly RunLocal<ParticleEmitter?> deadFxOfRun = new(() => null);
     /// <summary>The boss-death burst shared by every boss, made on first use.</summary>
-    public static ParticleEmitter? deadFx;
-
-    private static EngineRuntime? deadFxRuntime;
+    public static ParticleEmitter? deadFx { get => deadFxOfRun.Value; set => deadFxOfRun.Value = value; }
 
     protected override void StartStep()
     {
@@ -54,12 +53,8 @@ public class BossZombie : ZombieHuman
 
     private void PlayDeathBurst()
     {
-        var rt = EngineRuntime.Current;
-        if (!deadFx.Exists() || deadFxRuntime != rt)
-        {
+        if (!deadFx.Exists())
             deadFx = ZombieEffects.Spawn(ZombieEffects.BossDeath, TransformParentManager.Instance?.fx)?.GetComponentInChildren<ParticleEmitter>(true);
-            deadFxRuntime = rt;
-        }
         if (deadFx is null) return;
         var p = Transform.Position;
         deadFx.Transform.Position = new Vector3(p.X, deadFx.Transform.Position.Y, p.Z);
