@@ -6,9 +6,7 @@ public static class ApocalypseStates
     public const string ApocalypseBool = "Apocalypse";
     public const string Calm = "Calm", Apocalypse = "Apocalypse";
 
-    private static AnimatorDefinition? definition;
-
-    public static AnimatorDefinition Definition => definition ??= Build();
+    public static AnimatorDefinition Definition { get; } = Build();
 
     private static AnimatorDefinition Build() =>
         new AnimatorDefinition("ApocalypseUI") { DefaultState = Calm }

@@ -8,7 +8,8 @@ namespace Glimmerfall.Match;
 /// </summary>
 public partial class CameraTarget : Behaviour
 {
-    private static CameraTarget? current;
+    private static readonly RunLocal<CameraTarget?> currentOfRun = new(() => null);
+    private static CameraTarget? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The camera target of the main scene, or null.</summary>
     public static CameraTarget? instance
@@ -17,10 +18,11 @@ public partial class CameraTarget : Behaviour
         set => current = value;
     }
 
+    private static readonly RunLocal<Func<Vector3?>?> squadBattleCentreOfRun = new(() => null);
     /// <summary>
     /// In the squad battle, the centre of the player's squad when the battle can give one; the battle sets it.
     /// </summary>
-    public static Func<Vector3?>? squadBattleCentre;
+    public static Func<Vector3?>? squadBattleCentre { get => squadBattleCentreOfRun.Value; set => squadBattleCentreOfRun.Value = value; }
 
     protected override void Awake() => current = this;
 

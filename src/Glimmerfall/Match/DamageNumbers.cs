@@ -26,8 +26,9 @@ public sealed class DamageNumbers : Behaviour
     [RuntimeOnly] private int showing;
     [RuntimeOnly] private readonly Dictionary<int, string> written = new();
 
+    private static readonly RunLocal<DamageNumbers?> instanceOfRun = new(() => null);
     /// <summary>The HUD's numbers, or null before the HUD is built.</summary>
-    public static DamageNumbers? instance { get; private set; }
+    public static DamageNumbers? instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
 
     /// <summary>How many numbers show now.</summary>
     public int Showing => showing;

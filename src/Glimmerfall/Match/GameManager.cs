@@ -13,7 +13,8 @@ public partial class GameManager : Behaviour
     /// <summary>The repeating call that counts the seconds of a match.</summary>
     public const string MatchClockCall = nameof(IncreaseGameTime);
 
-    private static GameManager? current;
+    private static readonly RunLocal<GameManager?> currentOfRun = new(() => null);
+    private static GameManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The match controller of the main scene, or null.</summary>
     public static GameManager? instance

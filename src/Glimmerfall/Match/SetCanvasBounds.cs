@@ -9,7 +9,8 @@ namespace Glimmerfall.Match;
 /// </summary>
 public class SetCanvasBounds : Behaviour
 {
-    private static SetCanvasBounds? current;
+    private static readonly RunLocal<SetCanvasBounds?> currentOfRun = new(() => null);
+    private static SetCanvasBounds? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The bounds fitter of the main scene, or null.</summary>
     public static SetCanvasBounds? Instance

@@ -9,10 +9,8 @@ public static class TopPanelStates
     public const string BossInDaHauseBool = "BossInDaHause", HideAllBool = "HideAll";
     public const string Progress = "Progress", BossInDaHause = "BossInDaHause", Hidden = "Hidden";
 
-    private static AnimatorDefinition? definition;
-
     /// <summary>The shared definition: starts on the progress bar; hiding wins over a boss.</summary>
-    public static AnimatorDefinition Definition => definition ??= Build();
+    public static AnimatorDefinition Definition { get; } = Build();
 
     private static AnimatorDefinition Build()
     {

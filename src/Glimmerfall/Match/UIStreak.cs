@@ -16,7 +16,8 @@ public partial class UIStreak : Behaviour
     /// <summary>Seconds the banner stays up.</summary>
     public const float BannerTime = 1.8f;
 
-    private static UIStreak? current;
+    private static readonly RunLocal<UIStreak?> currentOfRun = new(() => null);
+    private static UIStreak? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     public static UIStreak? instance
     {

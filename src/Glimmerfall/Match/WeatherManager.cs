@@ -16,7 +16,8 @@ public partial class WeatherManager : Behaviour
     /// <summary>How high above that point the emitters sit.</summary>
     public const float EmitterHeight = 10f;
 
-    private static WeatherManager? current;
+    private static readonly RunLocal<WeatherManager?> currentOfRun = new(() => null);
+    private static WeatherManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     public static WeatherManager? Instance
     {

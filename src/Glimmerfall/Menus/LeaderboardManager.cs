@@ -9,16 +9,20 @@ namespace Glimmerfall.Menus;
 /// </summary>
 public class LeaderboardManager : Behaviour
 {
-    private static LeaderboardManager? current;
+    private static readonly RunLocal<LeaderboardManager?> currentOfRun = new(() => null);
+    private static LeaderboardManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
+    private static readonly RunLocal<ISocialService> socialOfRun = new(() => new LocalSocialService());
     /// <summary>The social service in use; the desktop's local stand-in unless a host sets another.</summary>
-    public static ISocialService social = new LocalSocialService();
+    public static ISocialService social { get => socialOfRun.Value; set => socialOfRun.Value = value; }
 
+    private static readonly RunLocal<bool> loginSuccessfulOfRun = new(() => false);
     /// <summary>The result of the last sign-in.</summary>
-    public static bool loginSuccessful;
+    public static bool loginSuccessful { get => loginSuccessfulOfRun.Value; set => loginSuccessfulOfRun.Value = value; }
 
+    private static readonly RunLocal<bool> autoSignInOfRun = new(() => false);
     /// <summary>Mirror of the settings key "autoSignIn".</summary>
-    public static bool autoSignIn;
+    public static bool autoSignIn { get => autoSignInOfRun.Value; set => autoSignInOfRun.Value = value; }
 
     public static LeaderboardManager? instance => current.Exists() ? current : null;
 

@@ -16,10 +16,8 @@ public static class OpenCloseStates
     /// <summary>Period of the resting open state (the widget's idle pulse).</summary>
     public const float IdleSeconds = 1.2f;
 
-    private static AnimatorDefinition? definition;
-
     /// <summary>The shared definition: starts closed.</summary>
-    public static AnimatorDefinition Definition => definition ??= Build();
+    public static AnimatorDefinition Definition { get; } = Build();
 
     private static AnimatorDefinition Build()
     {

@@ -20,8 +20,9 @@ public sealed class SelfOpeningPopups : Behaviour
     [RuntimeOnly] private float lastActivity;
     [RuntimeOnly] private Vector2? lastMouse;
 
+    private static readonly RunLocal<SelfOpeningPopups?> instanceOfRun = new(() => null);
     /// <summary>The queue of the main scene, or null before it is built.</summary>
-    public static SelfOpeningPopups? instance { get; private set; }
+    public static SelfOpeningPopups? instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
 
     /// <summary>Names of the popups waiting, first first.</summary>
     public IEnumerable<string> Waiting => waiting.Select(w => w.name);

@@ -14,6 +14,7 @@ public static class SoundSwitchIcons
     private static readonly Color Strike = Color.FromHex("#E8413A");
 
     private static bool registered;
+    private static readonly Lock RegistrationGate = new();
 
     /// <summary>Gives the HUD the icons of the options' music and sound toggles (the toggles own the state texts).</summary>
     public static void Build(GUI gui, UIOptions options)
@@ -39,6 +40,12 @@ public static class SoundSwitchIcons
     }
 
     private static void EnsureRegistered()
+    {
+        // Games side by side (tests in parallel) may ask at once: one registers, the other waits for it.
+        lock (RegistrationGate) RegisterOnce();
+    }
+
+    private static void RegisterOnce()
     {
         if (registered) return;
         registered = true;

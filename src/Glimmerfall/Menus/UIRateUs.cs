@@ -3,8 +3,9 @@ namespace Glimmerfall.Menus;
 /// <summary>The rate-us popup: five stars, and four or five of them lead to the game's store page.</summary>
 public sealed class UIRateUs : Behaviour
 {
+    private static readonly RunLocal<UIRateUs?> instanceOfRun = new(() => null);
     /// <summary>The last rate-us popup made.</summary>
-    public static UIRateUs? instance;
+    public static UIRateUs? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
 
     public Button[] starButtons = [];
     public Button? submit;

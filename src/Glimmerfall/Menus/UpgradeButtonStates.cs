@@ -6,10 +6,8 @@ public static class UpgradeButtonStates
     public const string ActiveBool = "Active";
     public const string Idle = "Idle", Active = "Active";
 
-    private static AnimatorDefinition? definition;
-
     /// <summary>The shared definition: starts idle.</summary>
-    public static AnimatorDefinition Definition => definition ??=
+    public static AnimatorDefinition Definition { get; } =
         new AnimatorDefinition("UpgradeButton") { DefaultState = Idle }
             .State(Idle, 1f)
             .State(Active, 1f)

@@ -12,7 +12,8 @@ public partial class InAppManager : Behaviour
     /// <summary>Days a subscription lasts from its purchase.</summary>
     public const int SubscriptionTermDays = 7;
 
-    private static InAppManager? current;
+    private static readonly RunLocal<InAppManager?> currentOfRun = new(() => null);
+    private static InAppManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
 
     /// <summary>The shop of the main scene, or null.</summary>
     public static InAppManager? Instance

@@ -6,7 +6,9 @@ namespace Glimmerfall;
 /// </summary>
 public static class LoadingSceneHooks
 {
-    private static readonly List<Action<DataLoader>> configureDataLoader = new();
+    // Each engine run has its own steps; a step added while none runs is every later run's in that flow.
+    private static readonly RunLocal<Action<DataLoader>[]> configureDataLoader = new(() => []);
+    private static readonly Lock gate = new();
 
     // Every set-up of the game, named here once (a test checks that none is missing).
     private static readonly Lazy<IDataLoaderSetup[]> Setups = new(() => [new LoadingSceneTemplateSetup()]);
@@ -15,18 +17,18 @@ public static class LoadingSceneHooks
     internal static IReadOnlyList<IDataLoaderSetup> AllSetups => Setups.Value;
 
     /// <summary>The steps run on each new data loader, in the order they joined.</summary>
-    public static IReadOnlyList<Action<DataLoader>> ConfigureDataLoader => configureDataLoader;
+    public static IReadOnlyList<Action<DataLoader>> ConfigureDataLoader => configureDataLoader.Value;
 
     /// <summary>Adds a set-up step; the same step added twice runs once.</summary>
     public static void Add(Action<DataLoader> configure)
     {
-        lock (configureDataLoader)
-            if (!configureDataLoader.Contains(configure)) configureDataLoader.Add(configure);
+        lock (gate)
+            if (!configureDataLoader.Value.Contains(configure)) configureDataLoader.Value = [.. configureDataLoader.Value, configure];
     }
 
     public static void Remove(Action<DataLoader> configure)
     {
-        lock (configureDataLoader) configureDataLoader.Remove(configure);
+        lock (gate) configureDataLoader.Value = [.. configureDataLoader.Value.Where(step => step != configure)];
     }
 
     /// <summary>The second step of every set-up, once the loader has read the record and the tables.</summary>
@@ -39,8 +41,6 @@ public static class LoadingSceneHooks
     public static void Run(DataLoader loader)
     {
         foreach (var setup in Setups.Value) setup.Configure(loader);
-        Action<DataLoader>[] steps;
-        lock (configureDataLoader) steps = configureDataLoader.ToArray();
-        foreach (var step in steps) step(loader);
+        foreach (var step in configureDataLoader.Value) step(loader);
     }
 }

@@ -1,4 +1,8 @@
+using Glimmerfall.Battlefield;
+using Glimmerfall.League;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 using Glimmerfall.Tests.Match;
 
@@ -28,6 +32,22 @@ public sealed class GamesSideBySideTests
         ("HostActivity.Fetch()", () => HostActivity.Fetch()),
         ("GameData.Instance", () => GameData.Instance),
         ("EventManager.Instance", () => EventManager.Instance),
+        ("GameManager.instance", () => GameManager.instance),
+        ("CameraTarget.instance", () => CameraTarget.instance),
+        ("WavesManager.instance", () => WavesManager.instance),
+        ("SpawnManager.instance", () => SpawnManager.instance),
+        ("BossSpawnManager.instance", () => BossSpawnManager.instance),
+        ("MoneyBoxManager.instance", () => MoneyBoxManager.instance),
+        ("MoneyCoinManager.instance", () => MoneyCoinManager.instance),
+        ("UIStreak.instance", () => UIStreak.instance),
+        ("SetCanvasBounds.Instance", () => SetCanvasBounds.Instance),
+        ("WeatherManager.Instance", () => WeatherManager.Instance),
+        ("DamageNumbers.instance", () => DamageNumbers.instance),
+        ("SelfOpeningPopups.instance", () => SelfOpeningPopups.instance),
+        ("LeaderboardManager.instance", () => LeaderboardManager.instance),
+        ("LeaderboardManager.social", () => LeaderboardManager.social),
+        ("InAppManager.Instance", () => InAppManager.Instance),
+        ("PvpHud.battleHud", () => PvpHud.battleHud),
     ];
 
     [Fact]

@@ -21,10 +21,8 @@ public static class GUIScreenStates
 
     public static readonly string[] Triggers = [Tutorial, TutorialCompleted, Game, GameOver, MainMenu, Present];
 
-    private static AnimatorDefinition? definition;
-
     /// <summary>The shared definition: starts in the menu; every trigger moves to its state from any state.</summary>
-    public static AnimatorDefinition Definition => definition ??= Build();
+    public static AnimatorDefinition Definition { get; } = Build();
 
     private static AnimatorDefinition Build()
     {

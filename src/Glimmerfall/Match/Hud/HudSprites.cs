@@ -24,9 +24,16 @@ public static class HudSprites
     private static readonly Color Ink = Color.FromHex("#2B2F3A");
 
     private static bool registered;
+    private static readonly Lock RegistrationGate = new();
 
     /// <summary>Adds the icons to the sprite library once per process.</summary>
     public static void EnsureRegistered()
+    {
+        // Games side by side (tests in parallel) may ask at once: one registers, the other waits for it.
+        lock (RegistrationGate) RegisterOnce();
+    }
+
+    private static void RegisterOnce()
     {
         if (registered) return;
         registered = true;

@@ -16,12 +16,19 @@ public static class MultiplierBadgeSprites
     private static readonly Color Ink = Color.FromHex("#1D1B26");
 
     private static bool registered;
+    private static readonly Lock RegistrationGate = new();
 
     /// <summary>Sprite name of a multiplier's badge.</summary>
     public static string NameOf(int multiplier, bool active = true) => $"hud/multiplier.x{multiplier}" + (active ? "" : ".off");
 
     /// <summary>Adds the badges to the sprite library once per process.</summary>
     public static void EnsureRegistered()
+    {
+        // Games side by side (tests in parallel) may ask at once: one registers, the other waits for it.
+        lock (RegistrationGate) RegisterOnce();
+    }
+
+    private static void RegisterOnce()
     {
         if (registered) return;
         registered = true;
