@@ -5,16 +5,25 @@ namespace Glimmerfall.Tests.Battlefield;
 /// <summary>
 /// A match must be worth playing: at every player level from 1 to 10, a campaign match played on the
 /// stick by a sensible player pays at least three times per minute what the menu's idle fight pays.
+/// The levels are checked in bands, one class each, so they run side by side.
 /// </summary>
-public sealed class MatchIncomeTests(ITestOutputHelper output)
+public abstract class MatchIncomeTests(ITestOutputHelper output, int fromLevel, int toLevel)
 {
     private const float MenuSeconds = 60f, MatchCap = 180f;
 
+    public sealed class LevelsOneToThree(ITestOutputHelper output) : MatchIncomeTests(output, 1, 3);
+
+    public sealed class LevelsFourToSix(ITestOutputHelper output) : MatchIncomeTests(output, 4, 6);
+
+    public sealed class LevelsSevenAndEight(ITestOutputHelper output) : MatchIncomeTests(output, 7, 8);
+
+    public sealed class LevelsNineAndTen(ITestOutputHelper output) : MatchIncomeTests(output, 9, 10);
+
     [Fact]
-    public void AMatchPaysAtLeastThreeTimesTheIdleIncomePerMinuteAtLevelsOneToTen()
+    public void AMatchPaysAtLeastThreeTimesTheIdleIncomePerMinute()
     {
         var low = new List<string>();
-        for (int level = 1; level <= 10; level++)
+        for (int level = fromLevel; level <= toLevel; level++)
         {
             using var run = new PacingRun(level, seed: level);
             double idle = run.IdleCoinsPerMinute(MenuSeconds);

@@ -4,6 +4,8 @@ using Glimmerfall.Raylib;
 namespace Glimmerfall.Tests.Desktop;
 
 /// <summary>The desktop program started as a player starts it (its own Main), on a folder of the test's.</summary>
+// The program sets the display variable and the console, and a window's runtime is the whole process's.
+[Collection(ProcessWide.Name)]
 public sealed class DesktopStartTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "glimmerfall-desktop-" + Guid.NewGuid().ToString("N")[..12]);

@@ -4,6 +4,8 @@ using Glimmerfall.League;
 
 namespace Glimmerfall.Tests.League;
 
+// One check counts this thread's allocations, which another test's garbage collection would disturb.
+[Collection(ProcessWide.Name)]
 public sealed class SquadGrowthTests : IDisposable
 {
     private readonly PvpWorld world = new();

@@ -18,7 +18,6 @@ internal sealed class StartUpWorld : IDisposable
         Host = new HeadlessHost(seed: seed, dataDirectory: dataDir);
         if (savedRecord is not null)
         {
-            EngineRuntime.Current = Host.Runtime;
             var record = new SaveData();
             record.Init();
             savedRecord(record);
