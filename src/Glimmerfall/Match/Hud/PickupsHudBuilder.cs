@@ -1,7 +1,7 @@
-using Glimmerfall.Match;
+using Glimmerfall.Battlefield;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
-namespace Glimmerfall.Battlefield;
+namespace Glimmerfall.Match;
 
 /// <summary>
 /// Puts the booster buttons into the HUD's slots ("killAllRect", "newSurvivorRect", "incSpeedRect") and the
