@@ -1,4 +1,5 @@
 using System.Collections;
+using Glimmerfall.Match;
 
 namespace Glimmerfall.Menus;
 
@@ -7,7 +8,7 @@ namespace Glimmerfall.Menus;
 /// Whether to sign in by itself at start is remembered in "autoSignIn": cleared when an attempt starts and
 /// set again only when one succeeds, so a failed or cut-short attempt is not repeated at the next start.
 /// </summary>
-public class LeaderboardManager : Behaviour
+public class LeaderboardManager : Behaviour, IScoreBoard
 {
     private static readonly RunLocal<LeaderboardManager?> currentOfRun = new(() => null);
     private static LeaderboardManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
@@ -43,6 +44,8 @@ public class LeaderboardManager : Behaviour
     protected override void Awake()
     {
         current = this;
+        // The match's booking posts through whichever leaderboard is current, so a stale hook does no harm.
+        DataLoader.ScoreBoardNow = () => instance;
         loginSuccessful = false;
         leaderboardID = AndroidLeaderboardID;
     }

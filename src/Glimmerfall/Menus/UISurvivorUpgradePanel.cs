@@ -10,7 +10,7 @@ namespace Glimmerfall.Menus;
 /// The menu's row of hero cards, one per hero definition in table order. It places the video level-up
 /// badge on a random card after matches, scrolls to a card and ends the new-hero reveal.
 /// </summary>
-public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
+public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>, IUpgradePanel
 {
     public const int PreviewWidth = 256;
     public const int PreviewHeight = 320;

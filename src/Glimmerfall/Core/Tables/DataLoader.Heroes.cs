@@ -101,4 +101,7 @@ public sealed partial class DataLoader
         }
         return opened;
     }
+
+    /// <summary>Makes every hero in the scene recompute its fire interval (not in the squad battle).</summary>
+    public static void UpdateIdleHeroShootDelay() => Scenes.FindFirst<IMatchScene>()?.RefreshHeroFireRates();
 }

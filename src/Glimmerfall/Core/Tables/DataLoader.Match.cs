@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Glimmerfall.Battlefield;
-using Glimmerfall.Match;
-using Glimmerfall.Menus;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Core;
@@ -22,25 +19,6 @@ public sealed partial class DataLoader
     public double inGameMoneyCounter;
     /// <summary>A money box was picked in this match.</summary>
     public bool secretPicked;
-
-    /// <summary>Start of a match or of the tutorial: fresh tallies, match coins 0, heroes and walls refreshed.</summary>
-    public static void ResetLocalInfo()
-    {
-        var loader = Loader;
-        UpdateIdleHeroDamage();
-        loader.killedZombies = new List<KilledZombies>();
-        loader.pickedSurvivors = new int[HeroTypeCount];
-        ResetInGameMoneyCounter();
-        CheckClosedWalls();
-        loader.secretPicked = false;
-        if (hud is GUI shown) shown.isnewHeroOpened = false;
-    }
-
-    public static void ResetInGameMoneyCounter()
-    {
-        Loader.inGameMoneyCounter = 0;
-        hud?.UpdateMoney(0);
-    }
 
     /// <summary>Adds coins to this match's counter and shows it.</summary>
     public static void UpdateInGameMoneyCounter(double money)
@@ -91,72 +69,6 @@ public sealed partial class DataLoader
     public static void AddPickedUpCount(SaveData.HeroData.HeroType type) => Loader.pickedSurvivors[(int)type] += 1;
 
     /// <summary>
-    /// Books the match: kills and damage, experience and coins (campaign only), hero counts and games
-    /// played; outside the tutorial the best score, the leaderboard and the end-of-match popup; then writes.
-    /// </summary>
-    public static void SaveEndMatchInfo()
-    {
-        var loader = Loader;
-        var game = GameManager.instance;
-        var r = playerData;
-
-        foreach (var tally in loader.killedZombies ?? [])
-        {
-            var type = (ZombieType)tally.id;
-            if (type != ZombieType.BOSS)
-            {
-                int index = r.zombieData.FindIndex(z => z.zombieType == type);
-                if (index >= 0)
-                {
-                    int total = r.zombieData[index].totalTimesKilled + tally.count;
-                    for (int i = 0; i < r.zombieData.Count; i++)
-                    {
-                        if (r.zombieData[i].zombieType != type) continue;
-                        var z = r.zombieData[i];
-                        z.totalTimesKilled = total;
-                        r.zombieData[i] = z;
-                    }
-                }
-            }
-            r.totalDamage += tally.CalculateTotalDamage();
-        }
-
-        float points = game?.Points ?? 0f;
-        float expProduct = points * StaticConstants.InGameExpConst;
-        double exp = Math.Ceiling(expProduct);
-        if (game?.currentGameMode == GameManager.GameModes.GamePlay)
-        {
-            r.money += loader.inGameMoneyCounter;
-            r.experience += exp;
-            if (loader.levelExperience.Length > 0 && r.experience > loader.levelExperience[^1])
-                r.experience = loader.levelExperience[^1];
-        }
-
-        int rescued = 0;
-        for (int t = 0; t < HeroTypeCount && t < r.heroData.Count; t++)
-        {
-            int picked = loader.pickedSurvivors?.ElementAtOrDefault(t) ?? 0;
-            int started = loader.startSquad?.ElementAtOrDefault(t) ?? 0;
-            r.heroData[t].pickedUpCount += picked;
-            r.heroData[t].diedCount += picked + started;
-            rescued += picked;
-        }
-        r.gamesPlayed += 1;
-
-        Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true)?.SetRandomVideo();
-
-        if (game is null || !game.isTutorialNow)
-        {
-            long score = (long)points;
-            if (score > r.bestScore) r.bestScore = score;
-            LeaderboardManager.Instance?.PostScoreOnLeaderBoard(score);
-            var popup = (hud as GUI)?.gameOverManager ?? Scenes.FindFirst<GameOverManager>(includeInactive: true);
-            popup?.SetGameOverMenu(loader.inGameMoneyCounter, rescued, (int)exp, score, game?.inGameTime ?? 0);
-        }
-        SavePlayerData();
-    }
-
-    /// <summary>
     /// A money box reached by the squad, while the clock is valid: stores today's date, shows the box's
     /// coins and pays the box (indexes kept inside the table), then asks for the next box.
     /// </summary>
@@ -169,22 +81,13 @@ public sealed partial class DataLoader
         playerData.moneyBoxPicked += 1;
         int n = playerData.moneyBoxPicked;
         int length = table.Length;
-        if (length > 0) ShowFloatingText(position, table[Math.Clamp(n - 1, 0, length - 1)]);
+        var match = Scenes.FindFirst<IMatchScene>();
+        if (length > 0) match?.ShowBoxCoins(position, table[Math.Clamp(n - 1, 0, length - 1)]);
         if (n >= length - 1) playerData.moneyBoxPicked = Math.Max(1, n - 5);
         if (length > 0)
             RefreshMoney(table[Math.Clamp(playerData.moneyBoxPicked - 1, 0, length - 1)] * (double)loader.moneyMultiplier, true);
-        var shownHud = hud as GUI;
-        shownHud?.newSecret?.SetActive(false);
-        shownHud?.RefreshSecret();
-        MoneyBoxManager.instance?.TrySpawnBox();
+        hud?.MoneyBoxTaken();
+        match?.NextMoneyBox();
         loader.secretPicked = true;
-    }
-
-    private static void ShowFloatingText(Vector3 position, float coins)
-    {
-        var template = GameManager.instance?.floatingTextPrefab;
-        if (template is null) return;
-        var text = Instantiate(template, position, Quaternion.Identity);
-        text.StartBaseAnimation(coins.ToString(CultureInfo.InvariantCulture));
     }
 }

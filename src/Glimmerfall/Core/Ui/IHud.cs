@@ -43,6 +43,9 @@ public interface IHud
     /// <summary>The boss's health bar.</summary>
     void RefreshBossHealth(float maxCountHealth, float countHealth, string name);
 
+    /// <summary>The money box was taken: its mark goes and the secret's counter is redrawn.</summary>
+    void MoneyBoxTaken();
+
     /// <summary>The match can be paused now.</summary>
     bool PauseReady { get; }
 }

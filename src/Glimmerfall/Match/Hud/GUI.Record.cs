@@ -4,4 +4,10 @@ namespace Glimmerfall.Match;
 public partial class GUI : IHud
 {
     bool IHud.PauseReady => pauseReady;
+
+    void IHud.MoneyBoxTaken()
+    {
+        newSecret?.SetActive(false);
+        RefreshSecret();
+    }
 }

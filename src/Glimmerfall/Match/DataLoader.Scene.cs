@@ -35,13 +35,6 @@ public sealed partial class DataLoader
         foreach (var hero in Scenes.FindAll<SurvivorHuman>()) hero.RefreshDamage();
     }
 
-    /// <summary>Makes every hero in the scene recompute its fire interval (not in the squad battle).</summary>
-    public static void UpdateIdleHeroShootDelay()
-    {
-        if (InSquadBattle) return;
-        foreach (var hero in Scenes.FindAll<SurvivorHuman>()) hero.CalculateShootDelay();
-    }
-
     /// <summary>After a level-up: the heroes of that type take the new damage and the last one shows the level-up effect.</summary>
     public static void UpdateIdleHero(HeroType type)
     {
