@@ -97,7 +97,7 @@ public class UIConnectBattle : Behaviour
     /// <summary>The signed-in user's name when there is one, otherwise the localised "Player".</summary>
     public static string PlatformPlayerName()
     {
-        var name = LeaderboardManager.instance?.GetPlayerName() ?? MenuText.Get(LanguageKeysEnum.Player);
+        var name = DataLoader.ScoreBoardNow?.Invoke()?.GetPlayerName() ?? MenuText.Get(LanguageKeysEnum.Player);
         return string.IsNullOrWhiteSpace(name) ? "Player" : name;
     }
 

@@ -4,4 +4,7 @@ namespace Glimmerfall.Match;
 public interface IScoreBoard
 {
     void PostScoreOnLeaderBoard(long myScore);
+
+    /// <summary>The signed-in player's name on the board.</summary>
+    string GetPlayerName();
 }

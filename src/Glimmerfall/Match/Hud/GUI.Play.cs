@@ -67,7 +67,7 @@ public partial class GUI
     /// <summary>A match begins: the hero previews switch off and the wanted list's badge stops its effect.</summary>
     private void LeaveMenuScreens()
     {
-        HeroList?.ActivateHeroCams(false);
+        UpgradePanel?.ActivateHeroCams(false);
         WantedList?.PrepareForGameplay();
     }
 
@@ -140,7 +140,7 @@ public partial class GUI
         // A match given up on the pause panel ends under the result popup, not under the panel.
         PauseUI?.SetActive(false);
         UpdateMoney();
-        HeroList?.ActivateHeroCams(true);
+        UpgradePanel?.ActivateHeroCams(true);
         var gm = GameManager.instance;
         if (gm is not null && gm.isTutorialNow)
         {

@@ -5,6 +5,8 @@ public partial class GUI : IHud
 {
     bool IHud.PauseReady => pauseReady;
 
+    private static IUpgradePanel? UpgradePanel => Scenes.FindFirst<IUpgradePanel>(includeInactive: true);
+
     void IHud.MoneyBoxTaken()
     {
         newSecret?.SetActive(false);

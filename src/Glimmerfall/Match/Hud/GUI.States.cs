@@ -68,7 +68,7 @@ public partial class GUI
 
     private void CollectMenuOnlyScreens()
     {
-        var heroRow = Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true);
+        var heroRow = Scenes.FindFirst<IUpgradePanel>(includeInactive: true);
         if (heroRow is not null && MainMenuUI is not null && !heroRow.Transform.IsChildOf(MainMenuUI.Transform)
             && !menuOnlyScreens.Contains(heroRow.GameObject))
             menuOnlyScreens.Add(heroRow.GameObject);
