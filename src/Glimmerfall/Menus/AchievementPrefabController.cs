@@ -1,3 +1,5 @@
+using Glimmerfall.Match;
+
 namespace Glimmerfall.Menus;
 
 /// <summary>The video button of an achievement cell: the doubled claim only after a watched video.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Glimmerfall.Match;
 using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Menus;

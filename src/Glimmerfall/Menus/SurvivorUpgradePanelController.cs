@@ -1,3 +1,5 @@
+using Glimmerfall.Match;
+
 namespace Glimmerfall.Menus;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerfall.Match;
 
 namespace Glimmerfall.Menus;
 

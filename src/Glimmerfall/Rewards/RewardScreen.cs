@@ -1,4 +1,5 @@
 using System.Collections;
+using Glimmerfall.Match;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.Rewards;

@@ -1,4 +1,4 @@
-namespace Glimmerfall.Menus;
+namespace Glimmerfall.Core;
 
 /// <summary>
 /// A screen's tip: shown with its text for 1 s and hidden by the delayed call "HideTipeLabel". While it

@@ -1,6 +1,6 @@
 using Glimmerfall.Sdk;
 
-namespace Glimmerfall.Menus;
+namespace Glimmerfall.Match;
 
 /// <summary>The road of a rewarded-video button: no video ready shows the tip "暂无视频" for 1 s; otherwise the video plays and its success pays.</summary>
 public static class VideoGate

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerfall.Menus;
+namespace Glimmerfall.Core;
 
 /// <summary>
 /// Lays the menu out for the window's orientation: each listed element has a portrait place and a

@@ -1,4 +1,4 @@
-namespace Glimmerfall.Menus;
+namespace Glimmerfall.Core;
 
 /// <summary>Texts of the menu screens in the current language, and its font on text widgets.</summary>
 public static class MenuText
