@@ -1,9 +1,10 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 
 namespace Glimmerfall.League;
 
 /// <summary>A loot crate: bursts into 15 to 24 loot spots once its hits run out.</summary>
-public class PVPLootBox : Behaviour
+public class PVPLootBox : Behaviour, IBreakable
 {
     public LootObject? lootPrefab;
     public float hitsCount = 5f;

@@ -17,6 +17,8 @@ public static class PvpArenaBuilder
     public static PVPManager BuildManager(Scene scene, float minutes = 3f)
     {
         EnsurePooler();
+        // The battlefield's shots ask the mode who is an enemy and what a kill pays.
+        GameModeBook.Of().Register(SquadBattleMode.Name, new SquadBattleMode());
         var go = new GameObject("PVPManager");
         var m = go.AddComponent<PVPManager>();
         m.survivorsInfo = PvpTemplates.SurvivorsInfo();

@@ -56,6 +56,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         game.worldNames = WorldNames;
         AssignTemplates(game);
         context.Provide(game);
+        WorldMode.RegisterAll();
 
         context.Provide(new GameObject("SpawnManager").AddComponent<SpawnManager>());
         context.Provide(new GameObject("MoneyCoinManager").AddComponent<MoneyCoinManager>());

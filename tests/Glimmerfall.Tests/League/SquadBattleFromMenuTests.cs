@@ -56,6 +56,24 @@ public sealed class SquadBattleFromMenuTests : IDisposable
     }
 
     [Fact]
+    public void TheBattlefieldPlaysTheMenusWorldModeAndThenTheSquadBattle()
+    {
+        Assert.True(Host.RunUntil(() => GameManager.instance is not null, 30f), "the game never started");
+        var world = Assert.IsType<WorldMode>(GameModeBook.Current);
+        Assert.Equal(GameManager.instance!.currentGameMode, world.Mode);
+        Assert.Null(world.PlayerSquad);
+
+        StartBattle();
+        var battle = Assert.IsType<SquadBattleMode>(GameModeBook.Current);
+        Assert.Same(Squads[0].survivors, battle.PlayerSquad);
+        var own = Squads[0].survivors.First(h => h.Exists());
+        var enemy = Squads[1].survivors.First(h => h.Exists());
+        Assert.False(new Team(0).IsFoe(own.GameObject));
+        Assert.True(new Team(0).IsFoe(enemy.GameObject));
+        Assert.True(new Team(1).IsFoe(own.GameObject));
+    }
+
+    [Fact]
     public void EveryBotSquadLeavesItsStartWithinAMinute()
     {
         var battle = StartBattle();
