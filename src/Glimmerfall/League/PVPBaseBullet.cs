@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.League;
 
@@ -18,6 +17,8 @@ public class PVPBaseBullet : BaseBullet
 
     /// <summary>Made outside a pool (no pool index): removed instead of put away.</summary>
     [RuntimeOnly] public bool destroyWhenDone;
+
+    protected override Team Team => new(pvpIndex);
 
     protected override void StartStep()
     {
@@ -69,17 +70,7 @@ public class PVPBaseBullet : BaseBullet
     public bool ApplyHit(Collider other)
     {
         var go = other.GameObject;
-        if (go.CompareTag("Survivor"))
-        {
-            if (PVPManager.IsInMyTeam(go, pvpIndex) is not null) return false;
-            ZombieOf(other)?.TakeDamage(damage, isCriticalDamage);
-        }
-        else if (IsZombie(go) && ZombieOf(other) is { } zombie)
-        {
-            // A zombie already dead (two shots in one step) is credited only once.
-            bool wasAlive = zombie.countHealth > 0f;
-            if (zombie.TakeDamage(damage, isCriticalDamage) <= 0f && wasAlive) PVPManager.Instance?.AddZombieLoot(pvpIndex);
-        }
+        if ((go.CompareTag("Survivor") || IsZombie(go)) && ZombieOf(other) is { } actor) return ShotDamage.Hit(actor, damage, isCriticalDamage, Team);
         return true;
     }
 
@@ -90,9 +81,7 @@ public class PVPBaseBullet : BaseBullet
         disabled = true;
         if (rigid is not null) rigid.Velocity = Vector3.Zero;
         bulletObject?.SetActive(false);
-        var centre = CameraTarget.instance;
-        bool near = centre is null || Vector3.Distance(centre.Transform.Position, Transform.Position) < EffectDistance;
-        if (near && hitFx is not null)
+        if (NearCamera(Transform.Position) && hitFx is not null)
         {
             hitFx.SetActive(true);
             psHitFx ??= hitFx.GetComponentInChildren<ParticleEmitter>(true);

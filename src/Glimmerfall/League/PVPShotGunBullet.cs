@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 
 namespace Glimmerfall.League;
 
@@ -17,14 +18,14 @@ public class PVPShotGunBullet : PVPBaseBullet
         ComputeAngles();
     }
 
-    /// <summary>With n pellets: a step of spread × 2 / n, starting at -step × (n / 2).</summary>
+    /// <summary>The fan of the campaign's pellet pack: a step of spread × 2 / n, starting at -step × (n / 2).</summary>
     private void ComputeAngles()
     {
         int n = bullets.Length;
         anglesFor = n;
         if (n == 0) return;
         angleStep = spread * 2f / n;
-        currentAngle = -angleStep * (n / 2);
+        currentAngle = ShotGunBullet.PelletAngles(n, spread)[0];
     }
 
     protected override void OnEnable()
@@ -53,7 +54,7 @@ public class PVPShotGunBullet : PVPBaseBullet
             if (!b.Exists()) continue;
             // Activated before it is armed: waking a pellet stops it.
             b.GameObject.SetActive(true);
-            float yaw = currentAngle + angleStep * i + Rng.Range(-3f, 3f);
+            float yaw = currentAngle + angleStep * i + Rng.Range(-ShotGunBullet.Jitter, ShotGunBullet.Jitter);
             b.SetInfo(damage, pvpPlayerIndex, position, Rotation.Euler(0f, yaw, 0f) * rotation);
         }
     }

@@ -45,9 +45,11 @@ public sealed class BattleBeamTests : IDisposable
         return chain;
     }
 
+    // A zombie dies at 0 health, so a tick that leaves exactly 0 is a kill and pays like a shot's kill.
     [Theory]
     [InlineData(5f, 0.1f)]
-    [InlineData(10f, 0f)]
+    [InlineData(10f, 0.1f)]
+    [InlineData(15f, 0f)]
     public void ABeamThatKillsAZombieOutrightCreditsItsSquad(float zombieHealth, float credit)
     {
         var muzzle = new GameObject("Muzzle").Transform;

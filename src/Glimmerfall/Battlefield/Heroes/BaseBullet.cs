@@ -25,6 +25,9 @@ public class BaseBullet : Behaviour
     /// </summary>
     [RuntimeOnly] public float launchReach;
 
+    /// <summary>The squad the shot fights for: the player's, unless a squad-battle shot says otherwise.</summary>
+    protected virtual Team Team => default;
+
     // Shared by every shot of a thread: a game's launches run one at a time on its main thread.
     [ThreadStatic] private static List<Collider>? atLaunch;
     private static List<Collider> AtLaunch => atLaunch ??= new(8);
@@ -54,7 +57,7 @@ public class BaseBullet : Behaviour
         // A spent shot takes no further contacts (a zombie walking into it is not hit again).
         foreach (var c in GetComponents<Collider>()) c.Enabled = false;
         Transform.Position = point;
-        if (IsZombie(other.GameObject)) ZombieOf(other)?.TakeDamage(damage, isCriticalDamage);
+        if (IsZombie(other.GameObject) && ZombieOf(other) is { } zombie) ShotDamage.Hit(zombie, damage, isCriticalDamage, Team);
         bulletObject?.SetActive(false);
         if (hitFx is not null && NearCamera(Transform.Position)) hitFx.SetActive(true);
         Destroy(GameObject, 1f);

@@ -7,7 +7,7 @@ namespace Glimmerfall.Battlefield;
 /// A beam from a muzzle to one target that hurts it at an interval while it stays in reach and in sight.
 /// One beam is made per hero and reused; it fades in and out.
 /// </summary>
-public partial class Laser : BaseBullet
+public class Laser : BaseBullet
 {
     public float yPosition = 1.35f;
     public LightningBolt? lightningBolt;
@@ -84,8 +84,7 @@ public partial class Laser : BaseBullet
     {
         var target = currentEndTransform;
         var actor = target.Exists() ? target!.GetComponent<BaseHuman>() ?? target.GetComponentInParent<BaseHuman>() : null;
-        var battle = SquadBattle;
-        if (actor is null && target.Exists() && battle is null) Log.Error("Can't get ZombieHuman from object named - " + target!.Name);
+        if (actor is null && target.Exists() && !GameModeBook.Current.SquadsFight) Log.Error("Can't get ZombieHuman from object named - " + target!.Name);
         while (true)
         {
             if (!actor.Exists())
@@ -93,8 +92,7 @@ public partial class Laser : BaseBullet
                 StopIt();
                 yield break;
             }
-            if (battle.Exists()) HitInSquadBattle(battle!, actor!, damage, isCriticalDamage, pvpIndex);
-            else actor!.TakeDamage(damage, isCriticalDamage);
+            ShotDamage.Hit(actor!, damage, isCriticalDamage, new Team(pvpIndex));
             yield return new WaitSeconds(damageFrequency);
         }
     }

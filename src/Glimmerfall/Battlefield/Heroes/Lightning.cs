@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.League;
 
 namespace Glimmerfall.Battlefield;
 
@@ -31,16 +30,13 @@ public class Lightning : BaseBullet
         for (int i = 0; i < lightningBolts.Length; i++)
         {
             var bolt = lightningBolts[i];
-            var battle = Laser.SquadBattle;
+            var mode = GameModeBook.Current;
+            var team = new Team(pvpIndex);
             if (end.Exists())
             {
                 var actor = end.GetComponent<BaseHuman>() ?? end.GetComponentInParent<BaseHuman>();
-                if (battle is not null)
-                {
-                    if (actor is not null) Laser.HitInSquadBattle(battle, actor, damage, isCriticalDamage, pvpIndex);
-                    else (end.GetComponent<PVPLootBox>() ?? end.GetComponentInParent<PVPLootBox>())?.TakeDamage();
-                }
-                else if (actor is not null) actor.TakeDamage(damage, isCriticalDamage);
+                if (actor is not null) ShotDamage.Hit(actor, damage, isCriticalDamage, team);
+                else if (mode.SquadsFight) (end.GetComponent<IBreakable>() ?? end.GetComponentInParent<IBreakable>())?.TakeDamage();
                 else Log.Error("Can't get ZombieHuman from object named - " + end.Name);
             }
             hit.Add(end);
@@ -72,13 +68,13 @@ public class Lightning : BaseBullet
                 start = next;
             }
             // In the squad battle the chain also jumps to enemy heroes, never to the firing squad's own.
-            int mask = battle is null ? LayerMask.Of(GameLayers.Zombie) : LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Survivor);
+            int mask = mode.SquadsFight ? LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Survivor) : LayerMask.Of(GameLayers.Zombie);
             Physics.OverlapSphere(start.Position, transferDistance, nearby, mask);
             candidates.Clear();
             foreach (var c in nearby)
             {
                 if (hit.Contains(c.Transform) || candidates.Contains(c.Transform)) continue;
-                if (battle is not null && PVPManager.IsInMyTeam(c.GetComponentInParent<BaseHuman>()?.GameObject ?? c.GameObject, pvpIndex) is not null) continue;
+                if (mode.SquadsFight && !team.IsFoe(c.GetComponentInParent<BaseHuman>()?.GameObject ?? c.GameObject)) continue;
                 candidates.Add(c.Transform);
             }
             if (candidates.Count == 0)

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
 
@@ -35,9 +34,10 @@ public class Mine : Behaviour
 
     protected override void ContactBegin(Collision collision)
     {
-        if (GameManager.instance?.currentGameMode == GameManager.GameModes.PVP) return;
+        if (GameModeBook.Current.SquadsFight) return;
         if (rigid is not null) rigid.Velocity = Vector3.Zero;
-        if (BaseBullet.IsZombie(collision.GameObject)) BaseBullet.ZombieOf(collision.Collider)?.TakeDamage(damage, isCriticalDamage);
+        if (BaseBullet.IsZombie(collision.GameObject) && BaseBullet.ZombieOf(collision.Collider) is { } zombie)
+            ShotDamage.Hit(zombie, damage, isCriticalDamage, new Team(pvpIndex));
         if (!bangIs && !collision.GameObject.CompareTag("Ground")) StartBang();
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.League;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
@@ -38,13 +37,7 @@ public sealed class StrikeBolt : Behaviour
         return n;
     }
 
-    private static List<SurvivorHuman> PlayerSquad()
-    {
-        var game = GameManager.instance;
-        if (game?.currentGameMode == GameManager.GameModes.PVP && PVPManager.pvpPlayers.Count > 0)
-            return PVPManager.pvpPlayers[0].survivors;
-        return game?.survivors ?? [];
-    }
+    private static List<SurvivorHuman> PlayerSquad() => GameModeBook.Current.PlayerSquad ?? GameManager.instance?.survivors ?? [];
 
     /// <summary>Draws the bolt from high above down to this object's feet and starts its fade.</summary>
     public void Strike()
