@@ -8,7 +8,7 @@ namespace Glimmerfall.League;
 /// The car arena's countdown: it runs from the start of the match, and at zero the apocalypse begins,
 /// a zombie group near the squad every <see cref="spawnDelay"/> seconds until the car is fuelled.
 /// </summary>
-public partial class ArenaWavesManager : Behaviour
+public partial class ArenaWavesManager : Behaviour, IZombieWaveLimit
 {
     private static readonly RunLocal<ArenaWavesManager?> currentOfRun = new(() => null);
     private static ArenaWavesManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
@@ -31,6 +31,9 @@ public partial class ArenaWavesManager : Behaviour
     public int timeBeforeStart = 60;
     public int zombiesLimiterWaveNumber = 1;
 
+    /// <summary>The wave the zombie kinds of the arena are ranked against.</summary>
+    public int ZombieWaveLimit => zombiesLimiterWaveNumber;
+
     [RuntimeOnly] private Routine? timer;
     [RuntimeOnly] private float[] distances = [];
 
@@ -46,6 +49,7 @@ public partial class ArenaWavesManager : Behaviour
         var old = instance;
         if (old is not null && old != this) Destroy(old);
         current = this;
+        EngineRuntime.Require().SetService<IZombieWaveLimit>(this);
     }
 
     protected override void StartStep() => FindCameraTarget();

@@ -1,4 +1,3 @@
-using Glimmerfall.League;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
@@ -34,6 +33,10 @@ public partial class WavesManager
             return null;
         }
 
+        /// <summary>The car arena's wave count while its countdown lives, else 0.</summary>
+        private static int ArenaWaveLimit() =>
+            EngineRuntime.Current?.Find<IZombieWaveLimit>() is { } limit && (limit as EngineObject).Exists() ? limit.ZombieWaveLimit : 0;
+
         private static bool Allowed(ZombieVariants kind)
         {
             var mode = GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle;
@@ -43,7 +46,7 @@ public partial class WavesManager
                 case GameManager.GameModes.GamePlay when inGameWavesActive:
                     return (instance?.currentWave ?? 0) >= kind.minWave;
                 case GameManager.GameModes.Arena:
-                    return (ArenaWavesManager.instance?.zombiesLimiterWaveNumber ?? 0) >= kind.minWave;
+                    return ArenaWaveLimit() >= kind.minWave;
                 case GameManager.GameModes.PVP:
                     return (pvpZombiesLimiterWaveNumber?.Invoke() ?? 0) >= kind.minWave;
                 default:
