@@ -1,4 +1,5 @@
 using System.Reflection;
+using Glimmerfall.Match;
 
 namespace Glimmerfall;
 

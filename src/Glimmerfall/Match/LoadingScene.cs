@@ -14,6 +14,9 @@ public class LoadingScene : Behaviour, IStartUpScreen
     public const string MainSceneName = "MainScene";
     public const string SceneName = "Loading";
 
+    /// <summary>The start-up screen's background; the HUD's loading curtain over battlefield swaps wears it too.</summary>
+    public static readonly Color Background = Color.FromHex("#1B2333");
+
     /// <summary>Seconds between two lit images of the ring.</summary>
     public const float PulseInterval = 0.08f;
 

@@ -1,4 +1,5 @@
 using Glimmerfall.League;
+using Glimmerfall.Match;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall;

@@ -8,7 +8,7 @@ internal static class LoadingSceneScreen
     /// <summary>Above every screen of the main scene, which loads behind it.</summary>
     public const int SortingOrder = 1000;
 
-    public static readonly Color Background = Color.FromHex("#1B2333");
+    public static readonly Color Background = LoadingScene.Background;
     public static readonly Color Accent = Color.FromHex("#FFC83D");
 
     public static LoadingScene Build()

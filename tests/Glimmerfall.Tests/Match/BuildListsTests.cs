@@ -1,4 +1,5 @@
 using System.Reflection;
+using Glimmerfall.Match;
 using Glimmerfall.Showcase;
 
 namespace Glimmerfall.Tests.Match;

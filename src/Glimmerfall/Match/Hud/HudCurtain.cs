@@ -10,7 +10,7 @@ internal static class HudCurtain
         var canvas = HudStyle.Canvas("CurtainCanvas", SortingOrder);
         var root = canvas.Child("Loading").Stretch();
         var curtain = root.GameObject.AddComponent<Loading>();
-        var bg = root.Panel("BackGround", LoadingSceneScreen.Background).Get<Image>();
+        var bg = root.Panel("BackGround", LoadingScene.Background).Get<Image>();
         curtain.backGround = bg;
         curtain.loadingImages = HudRing.Build(bg.Rect().Build(), 10, 120f, 60f, Color.White, out var ring);
         ring.Anchor(0.5f, 0.45f);

@@ -1,4 +1,4 @@
-namespace Glimmerfall;
+namespace Glimmerfall.Match;
 
 /// <summary>
 /// A subsystem's set-up of the start-up scene's data loader (its zombie or hero templates), found by

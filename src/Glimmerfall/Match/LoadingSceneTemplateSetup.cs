@@ -1,6 +1,6 @@
 using Glimmerfall.Battlefield;
 
-namespace Glimmerfall;
+namespace Glimmerfall.Match;
 
 /// <summary>The start-up data loader takes the zombie templates before it reads the zombie table, and the hero templates once the hero definitions are read.</summary>
 internal sealed class LoadingSceneTemplateSetup : IDataLoaderSetup

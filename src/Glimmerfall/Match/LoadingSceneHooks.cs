@@ -1,4 +1,4 @@
-namespace Glimmerfall;
+namespace Glimmerfall.Match;
 
 /// <summary>
 /// Set-up steps for the start-up scene's data loader, run while the scene is built and before the loader
