@@ -70,7 +70,7 @@ public class ClosedWall : Behaviour
         levelText = label;
         canvasRect = canvas.Rect;
         // The label keeps out from under the HUD: it fades while the score, the top bar or a button covers it.
-        var shy = canvas.GameObject.AddComponent<Match.HudShyLabel>();
+        var shy = canvas.GameObject.AddComponent<HudShyLabel>();
         shy.label = label;
         shy.group = canvas.GameObject.AddComponent<CanvasGroup>();
     }

@@ -1,7 +1,7 @@
 namespace Glimmerfall.Core;
 
 /// <summary>
-/// What the record, the ledger, the sound switches, the time-away service and the battlefield show on the HUD. The HUD
+/// What the record, the ledger, the sound switches, the time-away service and the battlefield show on the HUD, and what they ask it. The HUD
 /// implements it and hands itself to <see cref="DataLoader.SetGui"/> when it starts, so these lower pieces
 /// tell it what changed without knowing the HUD.
 /// </summary>
@@ -45,6 +45,9 @@ public interface IHud
 
     /// <summary>The money box was taken: its mark goes and the secret's counter is redrawn.</summary>
     void MoneyBoxTaken();
+
+    /// <summary>Whether the HUD's widgets cover the screen rectangle (a label in the world fades under them).</summary>
+    bool CoversOnScreen(Rect screen);
 
     /// <summary>The match can be paused now.</summary>
     bool PauseReady { get; }

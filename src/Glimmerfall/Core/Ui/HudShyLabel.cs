@@ -1,4 +1,4 @@
-namespace Glimmerfall.Match;
+namespace Glimmerfall.Core;
 
 /// <summary>
 /// A label standing in the world (a closed wall's "Reach level 5 to unlock") that fades out while the HUD's
@@ -18,8 +18,8 @@ public sealed class HudShyLabel : Behaviour
     {
         if (label is null || group is null) return;
         var canvas = label.GetComponentInParent<Canvas>();
-        bool covered = canvas is not null && canvas.IsOnScreen && DataLoader.gui is { } gui
-            && gui.CoversOnScreen(UiSystem.ScreenRect(label.RectTransform, canvas));
+        bool covered = canvas is not null && canvas.IsOnScreen && DataLoader.Hud is { } hud
+            && hud.CoversOnScreen(UiSystem.ScreenRect(label.RectTransform, canvas));
         group.Alpha = Mathf.MoveTowards(group.Alpha, covered ? 0f : 1f, fadeSpeed * Time.UnscaledDeltaTime);
     }
 }
