@@ -17,6 +17,9 @@ public partial class BasePVPGroupController : Behaviour
     public const float LabelHeight = 3.5f;
 
     public GameObject? topUI;
+
+    /// <summary>The bubble over the squad that shows the landing truce; hidden once it ends.</summary>
+    public GameObject? truceShield;
     public Text? textLevel;
     public Transform? survivorsParent;
     [RuntimeOnly] public int pvpPlayerIndex;
@@ -117,9 +120,14 @@ public partial class BasePVPGroupController : Behaviour
 
     protected override void LateFrameStep()
     {
-        if (!topUI.Exists()) return;
         var info = GetPvpInfo();
-        if (info is not null && info.TryToGetGroupCenter(out var c)) topUI!.Transform.Position = new Vector3(c.X, LabelHeight, c.Z);
+        var c = Vector3.Zero;
+        bool placed = info is not null && info.TryToGetGroupCenter(out c);
+        if (topUI.Exists() && placed) topUI!.Transform.Position = new Vector3(c.X, LabelHeight, c.Z);
+        if (!truceShield.Exists()) return;
+        bool shielded = placed && Manager is { InTruce: true };
+        if (truceShield!.ActiveSelf != shielded) truceShield.SetActive(shielded);
+        if (shielded) truceShield.Transform.Position = new Vector3(c.X, 0f, c.Z);
     }
 
     public Vector3 GetGroupCenter() => GetPvpInfo()?.GetGroupCenter() ?? Transform.Position;

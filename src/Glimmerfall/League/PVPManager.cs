@@ -62,6 +62,12 @@ public partial class PVPManager : Behaviour
 
     [RuntimeOnly] private bool cameraShifted;
 
+    /// <summary>Game time at which the landing truce ends.</summary>
+    [RuntimeOnly] public float truceEndsAt;
+
+    /// <summary>No squad can be hurt yet: the battle's first seconds (see <see cref="SquadBattleRules.TruceSeconds"/>).</summary>
+    public bool InTruce => Time.GameTime < truceEndsAt;
+
     protected override void Awake()
     {
         Instance = this;
@@ -73,6 +79,8 @@ public partial class PVPManager : Behaviour
         ArenaManager.instance?.StartArenaGame();
         gameOverActivated = false;
         resultBooked = false;
+        // Counted in game time, like the bots' loot-only start, so the countdown before the battle is not part of it.
+        truceEndsAt = Time.GameTime + SquadBattleRules.TruceSeconds;
         UIPvpGO.standings = Standings;
         CameraTarget.squadBattleCentre = PlayerSquadCentre;
         PvpShotLayers.Setup();

@@ -66,6 +66,13 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
 
     public override float CalculateDamage() => base.CalculateDamage() * (1f + damageIncPercentage);
 
+    /// <summary>Refuses every hit while the battle's landing truce lasts; heals still land.</summary>
+    public override float TakeDamage(float damage, bool isCritical)
+    {
+        if (damage > 0f && PVPManager.Instance is { InTruce: true }) return countHealth;
+        return base.TakeDamage(damage, isCritical);
+    }
+
     /// <summary>A hit lowers health; zero or less heals that many percent of the maximum.</summary>
     public override void DecreaseHp(float damage)
     {

@@ -47,6 +47,19 @@ public sealed partial class PvpTemplates
         return t;
     }
 
+    /// <summary>A see-through bubble over a squad, like the menu's dome: shown while the landing truce lasts.</summary>
+    private static GameObject BuildTruceShield(Transform parent)
+    {
+        var go = new GameObject("TruceShield", parent);
+        go.Transform.LocalScale = new Vector3(6f, 4.5f, 6f);
+        var shell = go.AddComponent<MeshRenderer>();
+        shell.Shape = PrimitiveShape.Sphere;
+        shell.Color = new Color(0.3f, 0.65f, 1f, 0.14f);
+        shell.Material = MaterialOptions.Transparent;
+        go.SetActive(false);
+        return go;
+    }
+
     /// <summary>The invisible walker a bot squad follows.</summary>
     private static GameObject BuildWalker()
     {
@@ -71,6 +84,7 @@ public sealed partial class PvpTemplates
         text.OutlineColor = Color.Black;
         c.topUI = top;
         c.textLevel = text;
+        c.truceShield = BuildTruceShield(t.Transform);
         if (c is BotPVPGroupController bot) bot.botTarget = TemplateLibrary.Get<BotTarget>(Walker);
         return t;
     }

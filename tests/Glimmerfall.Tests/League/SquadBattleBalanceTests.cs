@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerfall.League;
 using Glimmerfall.Tests.Match;
 using Xunit.Abstractions;
@@ -15,10 +16,9 @@ public sealed class SquadBattleBalanceTests(ITestOutputHelper output)
 
     private static List<PVPPlayerInfo> Squads => PVPManager.pvpPlayers;
 
-    /// <summary>Plays one battle, on the stick or standing, until it ends or the cap; the seconds and the player's place (1 = first).</summary>
-    private static (float seconds, int place) Battle(int seed, bool move, float cap)
+    /// <summary>Starts the squad battle from the menu of a fresh level-5 player and runs until its countdown has ended.</summary>
+    private static PVPManager BeginBattle(StartUpWorld world)
     {
-        using var world = new StartUpWorld(seed: seed);
         var host = world.Host;
         host.FrameDelta = Frame;
         DataLoader.SetPlayerLevel(5);
@@ -28,7 +28,15 @@ public sealed class SquadBattleBalanceTests(ITestOutputHelper output)
         Assert.True(host.RunUntil(() => PVPManager.Instance is not null && Squads.All(s => s.IsAlive()), 30f), "the battle never began");
         var gui = world.Gui;
         Assert.True(host.RunUntil(() => gui.pauseReady && !gui.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
-        var battle = PVPManager.Instance!;
+        return PVPManager.Instance!;
+    }
+
+    /// <summary>Plays one battle, on the stick or standing, until it ends or the cap; the seconds and the player's place (1 = first).</summary>
+    private static (float seconds, int place) Battle(int seed, bool move, float cap)
+    {
+        using var world = new StartUpWorld(seed: seed);
+        var host = world.Host;
+        var battle = BeginBattle(world);
         var runner = new LootRunner();
         float t = 0f;
         while (PVPManager.Instance == battle && !battle.gameOverActivated && t < cap)
@@ -66,5 +74,74 @@ public sealed class SquadBattleBalanceTests(ITestOutputHelper output)
             if (stood < StandingAtLeast) faults.Add($"seed {seed}: standing still it was wiped out after {stood:0} s");
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
+    /// A new player heads straight for the nearest squad, as the way to the crates leads past one: every
+    /// squad lands behind a truce bubble, nobody is hurt in the battle's first 30 seconds, and once the
+    /// bubbles go, hits land again.
+    /// </summary>
+    [Fact]
+    public void NoSquadIsHurtInTheBattlesFirstThirtySecondsEvenWalkingIntoAnother()
+    {
+        var faults = new List<string>();
+        foreach (int seed in new[] { 1, 2, 3 })
+        {
+            using var world = new StartUpWorld(seed: seed);
+            var host = world.Host;
+            var battle = BeginBattle(world);
+            int heroes = Squads[0].CountAlive();
+            float t = 0f, closest = float.MaxValue;
+            bool bubbles = true, hurt = false;
+            while (t < SquadBattleRules.TruceSeconds - 1f)
+            {
+                Steer(host, TowardsNearestSquad(ref closest));
+                host.Step();
+                t += Frame;
+                if (t > 1f) bubbles &= Squads.All(s => s.controller!.truceShield!.ActiveInHierarchy);
+                hurt |= Squads.Any(s => s.survivors.Any(h => h.Exists() && h.countHealth < h.maxCountHealth));
+                if (Squads[0].CountAlive() < heroes) faults.Add($"seed {seed}: a hero of the player's squad fell after {t:0} s");
+                if (Squads[0].CountAlive() < heroes) break;
+                heroes = Math.Max(heroes, Squads[0].CountAlive());
+            }
+            // The truce over, the squad that walked in is shot at, and the bubbles are gone.
+            bool struck = false;
+            for (float after = 0f; after < 20f && !struck && PVPManager.Instance == battle; after += Frame)
+            {
+                Steer(host, TowardsNearestSquad(ref closest));
+                host.Step();
+                struck = Squads.Any(s => s.survivors.Any(h => !h.Exists() || h.countHealth < h.maxCountHealth)) || Squads[0].CountAlive() < heroes;
+            }
+            output.WriteLine($"seed {seed}: came within {closest:0.0} of another squad, kept {heroes} heroes for {t:0} s, struck after the truce: {struck}");
+            if (closest > 4f) faults.Add($"seed {seed}: the player never reached another squad ({closest:0.0})");
+            if (hurt) faults.Add($"seed {seed}: a hero lost health during the truce");
+            if (!bubbles) faults.Add($"seed {seed}: a squad had no truce bubble");
+            if (!struck) faults.Add($"seed {seed}: no hit landed in the 20 s after the truce");
+            if (Squads.Any(s => s.controller.Exists() && s.controller!.truceShield!.ActiveInHierarchy)) faults.Add($"seed {seed}: a bubble stayed after the truce");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    private static void Steer(HeadlessHost host, Vector3 direction)
+    {
+        host.Input.SetAxis("Horizontal", direction.X);
+        host.Input.SetAxis("Vertical", direction.Z);
+    }
+
+    /// <summary>The stick towards the nearest other squad's centre; keeps the nearest approach so far.</summary>
+    private static Vector3 TowardsNearestSquad(ref float closest)
+    {
+        if (!Squads[0].TryToGetGroupCenter(out var me)) return Vector3.Zero;
+        var way = Vector3.Zero;
+        float best = float.MaxValue;
+        foreach (var s in Squads.Skip(1))
+        {
+            if (!s.TryToGetGroupCenter(out var c)) continue;
+            var d = c - me;
+            d.Y = 0f;
+            if (d.Length() < best) (best, way) = (d.Length(), d);
+        }
+        closest = MathF.Min(closest, best);
+        return way.LengthSquared() > 0.25f ? Vector3.Normalize(way) : Vector3.Zero;
     }
 }
