@@ -62,10 +62,13 @@ public partial class PVPManager : Behaviour
 
     [RuntimeOnly] private bool cameraShifted;
 
+    /// <summary>Seconds from the battle's start during which no squad can be hurt.</summary>
+    public float truceSeconds = SquadBattleRules.TruceSeconds;
+
     /// <summary>Game time at which the landing truce ends.</summary>
     [RuntimeOnly] public float truceEndsAt;
 
-    /// <summary>No squad can be hurt yet: the battle's first seconds (see <see cref="SquadBattleRules.TruceSeconds"/>).</summary>
+    /// <summary>No squad can be hurt yet: the battle's first seconds (see <see cref="truceSeconds"/>).</summary>
     public bool InTruce => Time.GameTime < truceEndsAt;
 
     protected override void Awake()
@@ -80,7 +83,7 @@ public partial class PVPManager : Behaviour
         gameOverActivated = false;
         resultBooked = false;
         // Counted in game time, like the bots' loot-only start, so the countdown before the battle is not part of it.
-        truceEndsAt = Time.GameTime + SquadBattleRules.TruceSeconds;
+        truceEndsAt = Time.GameTime + truceSeconds;
         UIPvpGO.standings = Standings;
         CameraTarget.squadBattleCentre = PlayerSquadCentre;
         PvpShotLayers.Setup();

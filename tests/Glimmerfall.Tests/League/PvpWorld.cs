@@ -46,6 +46,8 @@ internal sealed class PvpWorld : IDisposable
     {
         var m = PvpArenaBuilder.BuildManager(Host.Runtime.Scenes.Active);
         m.navArea = Vector3.Zero;
+        // These battles test fights and loot from the first frame, so they open without the landing truce.
+        m.truceSeconds = 0f;
         setup?.Invoke(m);
         return m;
     }
