@@ -76,6 +76,8 @@ internal sealed class PickupWorld : IDisposable
         var shop = go.AddComponent<FixedSubscriptionShop>();
         shop.subscribed = subscribed;
         InAppManager.Instance = shop;
+        // The shop stays inactive, so its waking hook for the coin rules is set here.
+        CoinRules.SubscribedNow = () => InAppManager.SubscriptionActive;
     }
 
     public void Frames(int n) => Host.RunFrames(n);
