@@ -106,13 +106,16 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         var record = PlayedGame.Record;
         var world = PlayedGame.Game;
         var loader = DataLoader.Instance!;
-        double coins = record.money;
         int games = record.gamesPlayed, kills = PlayedGame.BossKills, rating = record.arenaRating;
         int bossEntries = record.killedBosses.Sum(b => b.count);
         int[] levels = record.heroData.Select(h => h.currentLevel).ToArray();
         int playerLevel = DataLoader.GetCurrentPlayerLevel();
 
         game.Press("PlayButton");
+        // The idle waves pay for their kills until Play takes the game out of the menu, the frames of the press
+        // included; from here on the match's kills go to its own counter.
+        Assert.Equal(GameManager.GameModes.GamePlay, world.currentGameMode);
+        double coins = record.money;
         // The first campaign match of the run points the booster buttons out; the waves wait for the OK.
         if (firstMatch && !Settings.HasKey(StaticConstants.AbilityTutorialCompleted)) game.Press("ButtonOK");
         Assert.True(game.Host.RunUntil(() => world.currentGameMode == GameManager.GameModes.GamePlay && PlayedGame.Gui.pauseReady, 10f));
