@@ -25,6 +25,8 @@ public static class GameBoot
         if (scene != FirstScene) EnsureLanguageManager();
         // Before the start-up can reset the settings (a fresh record wipes them), the granted pay orders leave them.
         Sdk.PaidOrders.KeepFromSettings();
+        // A new run: what is shown once per run may show again.
+        League.UIRatingGames.tutorialAlreadyShown = false;
         runtime.Scenes.LoadNow(scene);
         return true;
     }

@@ -8,7 +8,7 @@ namespace Glimmerfall.Tests.Core;
 /// </summary>
 internal sealed class SaveFolderFixture : IDisposable
 {
-    public const string Settings = """{"int":{"GameplayTutorialComplete":"1","UpgradeTutorialComplete":"1","AbilityTutorialComplete":"1","MusicMuted":"1"}}""";
+    public const string Settings = """{"int":{"GameplayTutorialComplete":"1","UpgradeTutorialComplete":"1","AbilityTutorialComplete":"1","LeagueTutorialCompleted":"1","MusicMuted":"1"}}""";
 
     public string Dir { get; }
 

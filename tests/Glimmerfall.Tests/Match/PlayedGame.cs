@@ -19,7 +19,7 @@ internal sealed class PlayedGame : IDisposable
 
     /// <summary>The buttons that close, skip or confirm whatever the game shows between matches, in the order a player reaches for them.</summary>
     private static readonly string[] ClosingButtons =
-        ["ButtonClose", "MoneyClaim", "Skip", "BoxClaim", "CardsClaim", "WheelSkip", "WheelClaim", "ButtonOfflineOk", "Later", "ButtonNo", "ButtonCross", "Close"];
+        ["ButtonClose", "MoneyClaim", "Skip", "BoxClaim", "CardsClaim", "WheelSkip", "WheelClaim", "ButtonOfflineOk", "ButtonOk", "Later", "ButtonNo", "ButtonCross", "Close"];
 
     private readonly StartUpWorld start;
     private bool fingerDown;

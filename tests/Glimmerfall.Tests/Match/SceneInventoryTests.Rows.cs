@@ -13,6 +13,9 @@ public sealed partial class SceneInventoryTests
         new("Offline", "GUI.offlineX2", Shown),
         new("Offline", "GUI.objButtonOfflineOk", Shown),
 
+        // The league tutorial over the league popup, once the player is past level 2.
+        new("LeagueTutorial", "UIRatingGames.tutorial", Shown),
+
         // The new-hero reveal and the rate-us question that follows the sniper's reveal.
         new("Reveal", "PopUpsPanel.openHeroPanel", Shown),
         new("Reveal", "PopUpsPanel.heroName", Shown),

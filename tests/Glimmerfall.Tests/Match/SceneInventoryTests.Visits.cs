@@ -13,7 +13,7 @@ public sealed partial class SceneInventoryTests
     /// <summary>The places the inventory looks at, in the order a player passes them in one session.</summary>
     private static readonly string[] VisitOrder =
     [
-        "Offline", "Reveal", "RateUs", "Menu", "HeroInfo", "NotEnoughMoney", "Shop", "TimeWarp", "Daily", "Secret", "DailyWheel", "Subscription",
+        "Offline", "LeagueTutorial", "Reveal", "RateUs", "Menu", "HeroInfo", "NotEnoughMoney", "Shop", "TimeWarp", "Daily", "Secret", "DailyWheel", "Subscription",
         "Multiplier", "Abilities", "Achievements", "Leaderboard", "Wanted", "Options", "Languages", "Credits", "ClosedWorld",
         "Exit", "League", "Roster", "DevPanel", "DevConsole", "BottomList", "ExtendedInfo", "Match", "IngameShop", "Boss", "GameOver",
         "StarterPack", "Arena", "ArenaResult", "Battle", "BattleResult",
@@ -56,8 +56,13 @@ public sealed partial class SceneInventoryTests
             case "Offline":
                 Until(() => Gui.offlinePanel is { ActiveInHierarchy: true }, "the offline earnings of 40 minutes away");
                 break;
-            case "Reveal":
+            case "LeagueTutorial":
                 game.Press("ButtonOfflineOk");
+                Until(() => Scenes.FindFirst<UIRatingGames>() is { } league && league.IsTutorial(), "the league tutorial of a player past level 2");
+                break;
+            case "Reveal":
+                game.Press("ButtonOk");
+                game.Press("ButtonCross");
                 Until(() => Popups.openHeroPanel is { ActiveInHierarchy: true }, "the sniper's reveal");
                 break;
             case "RateUs":

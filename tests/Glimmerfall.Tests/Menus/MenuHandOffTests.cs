@@ -64,7 +64,8 @@ public sealed class MenuHandOffTests
         var sniper = DataLoader.Instance!.survivors.First(d => d.heroType == SaveData.HeroData.HeroType.SNIPER);
         var rateUs = Scenes.FindFirst<UIRateUs>(includeInactive: true)!;
         var panel = world.Gui.popUpsPanel!;
-        // The level that opens the sniper, reached as at the end of a match.
+        // The level that opens the sniper, reached as at the end of a match, by a player who saw the league tutorial before.
+        Settings.SetInt(StaticConstants.LeagueTutorialCompleted, 1);
         DataLoader.SetPlayerLevel(sniper.requiredLevelToOpen);
         world.Gui.CheckOpenedHeroes();
 

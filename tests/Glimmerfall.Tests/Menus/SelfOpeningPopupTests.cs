@@ -74,7 +74,8 @@ public sealed class SelfOpeningPopupTests
         using var world = new StartUpWorld();
         var panel = world.Gui.popUpsPanel!;
         var reveal = panel.openHeroPanel!;
-        // Level 4 opens two heroes at once.
+        // Level 4 opens two heroes at once, for a player who saw the league tutorial before.
+        Settings.SetInt(StaticConstants.LeagueTutorialCompleted, 1);
         DataLoader.SetPlayerLevel(4);
         world.Gui.CheckOpenedHeroes();
         Assert.True(world.Host.RunUntil(() => reveal.ActiveInHierarchy, 5f), "the first reveal never came");

@@ -26,6 +26,8 @@ public sealed class ShownNamesTextTests
         Assert.True(GameBoot.Install(world.Host.Runtime));
         Assert.True(world.Host.RunUntil(() => !world.Host.Runtime.Scenes.IsLoaded("Loading"), 30f));
         Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
+        // The league tutorial, which opens by itself once the player passes level 2, is seen in its own test.
+        Settings.SetInt(StaticConstants.LeagueTutorialCompleted, 1);
         Assert.Equal(language, LanguageManager.instance!.currentLanguage!.language);
         return world;
     }

@@ -104,6 +104,7 @@ public partial class GUI
             onLevelUpFx?.Play();
             cachedPlayerLevel = level;
         }
+        TryStartLeagueTutorialWait(level);
         var table = DataLoader.Instance?.levelExperience ?? [];
         if (levelText is not null)
         {

@@ -1,4 +1,6 @@
+using System.Collections;
 using Glimmerfall.Battlefield;
+using Glimmerfall.League;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.Match;
@@ -68,6 +70,40 @@ public partial class GUI
         TutorialUI?.SetActive(true);
         PrepareModePanels();
         ChangeAnimationState(GUIScreenStates.Tutorial);
+    }
+
+    /// <summary>The wait for the league tutorial, while one runs.</summary>
+    [RuntimeOnly] private Routine? leagueTutorialWait;
+
+    /// <summary>
+    /// Queues a popup that opens by itself among the menu's others (its name, then what shows it and says whether
+    /// it did); the popup container's builder hands it over. Without it the popup opens at once.
+    /// </summary>
+    [RuntimeOnly] public Action<string, Func<bool>>? offerSelfOpeningPopup;
+
+    /// <summary>Above level 2, until its key is stored: the league tutorial waits for the idle menu with its popups closed.</summary>
+    private void TryStartLeagueTutorialWait(int level)
+    {
+        if (level <= 2 || Has(StaticConstants.LeagueTutorialCompleted) || leagueTutorialWait is not null) return;
+        if (!GameObject.ActiveInHierarchy) return;
+        leagueTutorialWait = StartRoutine(WaitForLeagueTutorial());
+    }
+
+    private IEnumerator WaitForLeagueTutorial()
+    {
+        while (CurrentMode != GameManager.GameModes.Idle) yield return null;
+        yield return new WaitSeconds(1f);
+        while (PopupsShown) yield return null;
+        leagueTutorialWait = null;
+        if (Scenes.FindFirst<UIRatingGames>(includeInactive: true) is not { } league) yield break;
+        // It opens by itself, so it takes its turn among the menu's other self-opening popups.
+        if (offerSelfOpeningPopup is { } offer)
+            offer(nameof(UIRatingGames), () =>
+            {
+                league.StartTutorial();
+                return league.IsTutorial();
+            });
+        else league.StartTutorial();
     }
 
     /// <summary>Bound to the popup container's close: a money box may be offered, then the upgrade tutorial if due.</summary>

@@ -88,6 +88,7 @@ public sealed class PopupsBuilder : ISceneBuilder
         if (gui is not null)
         {
             gui.popUpsPanel ??= panel;
+            gui.offerSelfOpeningPopup = queue.Offer;
             gui.noInternetPanel = noInternet.Up.GameObject;
             gui.offlinePanel = offline.Up.GameObject;
             gui.offlineRewardText = amount.Get<Text>();
