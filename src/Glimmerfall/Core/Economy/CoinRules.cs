@@ -16,8 +16,11 @@ public static class CoinRules
     /// <summary>A big coin (from a money box) is worth this many coins.</summary>
     public const int BigCoinFactor = 10;
 
+    // Each engine run asks its own shop: tests run their games side by side.
+    private static readonly RunLocal<Func<bool>?> subscribedNowOfRun = new(() => null);
+
     /// <summary>Asks the shop whether its subscription is active; the shop sets it when it wakes.</summary>
-    public static Func<bool>? SubscribedNow { get; set; }
+    public static Func<bool>? SubscribedNow { get => subscribedNowOfRun.Value; set => subscribedNowOfRun.Value = value; }
 
     /// <summary>Whether the shop's subscription is active (false before the shop exists).</summary>
     public static bool IsSubscriber => SubscribedNow?.Invoke() ?? false;
