@@ -3,6 +3,9 @@ using Glimmerfall.Tests.Match;
 namespace Glimmerfall.Tests.Core;
 
 /// <summary>The game clock of a real start-up switched to the time servers, taking their time on a resume.</summary>
+// The server answers in real time and the clock ticks a second a second: a reply one second before midnight, read
+// late on a busy machine, is already the next day. So these run with no other test beside them.
+[Collection(ProcessWide.Name)]
 public sealed class NetworkTimeFromStartUpTests : IDisposable
 {
     private readonly StartUpWorld world = new();
