@@ -7,6 +7,8 @@ namespace Glimmerfall.Tests.Sdk;
 /// A host that sends the running game garbage, again and again and ten megabytes at a time: the game goes on,
 /// the player's record is untouched, and neither the log nor the memory grows with what was sent.
 /// </summary>
+// The heap it weighs is the whole process's: with other games beside it, their memory would count as its own.
+[Collection(ProcessWide.Name)]
 public sealed class HostileHostMessagesInGameTests
 {
     private const int Huge = 10 * 1024 * 1024;
