@@ -23,8 +23,9 @@ public static class BalanceTables
     // damage so a fighter takes about twenty-five shots of a fighter of its level: an even fight of two
     // small squads lasts some ten seconds, long enough to see who is losing and back out.
     private static readonly double[] BaseHp = [500, 600, 450, 400, 450, 550, 500, 475, 525];
-    // Hero power (shown and used as a tenth) sets the idle waves' budget: a lone level-1 hero must afford one zombie.
-    private static readonly double[] BasePower = [60, 72, 66, 96, 78, 108, 120, 90, 84];
+    // Hero power (shown and used as a tenth) sets the idle waves' budget: a lone level-1 hero must afford one
+    // zombie. The medic heals more than it shoots, so it adds half a fighter's.
+    private static readonly double[] BasePower = [60, 72, 36, 96, 78, 108, 120, 90, 84];
 
     public static IReadOnlyList<(string name, string text)> Generate() =>
     [
@@ -44,7 +45,23 @@ public static class BalanceTables
         ("ArenaStages", ArenaStageTable.Generate()),
     ];
 
-    public static int Cost(int type, int level) => (int)Math.Round(BaseCost[type] * Math.Pow(1.075, level - 1));
+    /// <summary>
+    /// Coins to reach a hero level: the class's base cost times the level's factor. The first upgrades cost
+    /// two or three matches' pay of a player of the levels that buy them (a match pays more the further the
+    /// player has come), and the factor's growth slows from there, so the top levels stay within reach.
+    /// </summary>
+    public static int Cost(int type, int level) => (int)Math.Round(BaseCost[type] * CostFactor(level));
+
+    /// <summary>Factor of a hero level's cost: 9, 30 and 120 for levels 2 to 4, then growing ever slower.</summary>
+    public static double CostFactor(int level)
+    {
+        if (level <= 1) return 1;
+        double[] first = [9, 30, 120];
+        if (level <= 4) return first[level - 2];
+        double factor = first[^1];
+        for (int l = 5; l <= level; l++) factor *= 1.02 + 1.6 * Math.Pow(0.8, l - 5);
+        return factor;
+    }
     public static double Damage(int type, int level) => BaseDamage[type] * (1 + 0.15 * (level - 1)) * Math.Pow(1.012, level - 1);
     public static double Hp(int type, int level) => BaseHp[type] * (1 + 0.1 * (level - 1)) * Math.Pow(1.01, level - 1);
     public static double Power(int type, int level) => BasePower[type] * (1 + 0.2 * (level - 1)) * Math.Pow(1.015, level - 1);

@@ -24,13 +24,16 @@ public static class WaveTables
         ("King Karl", 3, 110000, 1100, 70),
     ];
 
-    /// <summary>Extra points before a world's bosses: six per level, scaled by the world.</summary>
-    public static int StartPoints(int world, int level) => 6 * world * level;
+    /// <summary>
+    /// Extra points before a world's bosses, growing with the level as the squad and its waves do: a player
+    /// who keeps the zombies at bay meets the first boss some two minutes into a match.
+    /// </summary>
+    public static int StartPoints(int level) => (int)(60 * Math.Pow(level, 0.9));
 
     public static IReadOnlyList<(string name, string text)> Generate() =>
     [
         ("BossInfoCSV", string.Join('\n', Bosses.Select(b => $"{b.name},{b.world},{b.health},{b.pointsToGo},{b.gems}"))),
         ("StartPointsToGoByLevelCSV", string.Join('\n',
-            Enumerable.Range(1, WorldRules.Count).SelectMany(w => Enumerable.Range(0, PlayerLevel.Top + 1).Select(l => $"{w},{StartPoints(w, l)}")))),
+            Enumerable.Range(1, WorldRules.Count).SelectMany(w => Enumerable.Range(0, PlayerLevel.Top + 1).Select(l => $"{w},{StartPoints(l)}")))),
     ];
 }

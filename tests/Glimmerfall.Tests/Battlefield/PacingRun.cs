@@ -3,19 +3,33 @@ using Glimmerfall.Match;
 
 namespace Glimmerfall.Tests.Battlefield;
 
+/// <summary>How a player plays a campaign match.</summary>
+public enum MatchPlay
+{
+    /// <summary>Never touches the stick.</summary>
+    Stands,
+
+    /// <summary>Only keeps moving, round and round the squad's start point.</summary>
+    Circles,
+
+    /// <summary>Keeps the zombies at range and walks to the survivors and coins no zombie guards.</summary>
+    Kites,
+}
+
 /// <summary>
 /// A player at a given level run through the real start-up: it waits in the menu while the idle fight
-/// pays, then presses Play and plays a campaign match either standing still or on the stick, until the
-/// squad falls or the time is up. Its heroes are those the level opens, at hero level 1.
+/// pays, then presses Play and plays a campaign match standing still, circling or kiting, until the
+/// squad falls or the time is up. Its heroes are those the level opens, all at one hero level.
 /// </summary>
 internal sealed class PacingRun : IDisposable
 {
     private const float Frame = 1f / 30f;
 
     private readonly HeadlessHost host;
-    private readonly KitingPlayer player = new();
 
-    public PacingRun(int playerLevel, int seed)
+    /// <param name="heroLevel">The level every opened hero stands at, as the player's upgrades left them.</param>
+    /// <param name="bossKills">Bosses the player has killed so far, which open the later worlds.</param>
+    public PacingRun(int playerLevel, int seed, int heroLevel = 1, int bossKills = 0)
     {
         host = new HeadlessHost(seed: seed) { FrameDelta = Frame };
         Assert.True(GameBoot.Install(host.Runtime));
@@ -25,6 +39,12 @@ internal sealed class PacingRun : IDisposable
         foreach (var hero in DataLoader.Instance.survivors)
             if (hero.heroOpenType == HeroOpenType.Level && hero.requiredLevelToOpen <= playerLevel)
                 record.heroData.First(h => h.heroType == hero.heroType).isOpened = true;
+        foreach (var hero in record.heroData)
+            if (hero.isOpened) hero.currentLevel = heroLevel;
+        int boss = (int)SaveData.ZombieData.ZombieType.BOSS;
+        var kills = record.zombieData[boss];
+        kills.totalTimesKilled = bossKills;
+        record.zombieData[boss] = kills;
         Assert.True(host.RunUntil(() => GameManager.instance is { } gm && gm.survivors.Count > 0
             && host.Runtime.Scenes.IsLoaded("World1") && !host.Runtime.Scenes.IsLoaded("Loading"), 60f), "the menu never came up");
         Assert.Equal(playerLevel, DataLoader.GetCurrentPlayerLevel());
@@ -41,24 +61,51 @@ internal sealed class PacingRun : IDisposable
         return (DataLoader.playerData!.money - before) / (seconds / 60f);
     }
 
+    /// <summary>The coins of the cheapest next level of an opened hero: the upgrade the player buys next.</summary>
+    public static int NextUpgradeCost()
+    {
+        var loader = DataLoader.Instance!;
+        return loader.survivors
+            .Select(s => (definition: s, record: DataLoader.playerData!.heroData.First(h => h.heroType == s.heroType)))
+            .Where(p => p.record.isOpened && p.record.currentLevel < p.definition.levels.Count)
+            .Min(p => p.definition.levels[p.record.currentLevel].cost);
+    }
+
     /// <summary>Seconds into the last match at which its first boss came out, or null.</summary>
     public float? BossOutAt { get; private set; }
 
     /// <summary>Seconds into the last match at which a zombie first stood in the camera's view, or null.</summary>
     public float? FirstZombieInViewAt { get; private set; }
 
-    /// <summary>Presses Play and plays until the squad falls or the cap; the seconds played and the match's coins.</summary>
-    public (float seconds, double coins) PlayMatch(bool move, float cap)
+    /// <summary>Presses the menu's arrow to the next world and waits until the squad stands there.</summary>
+    public void GoToNextWorld()
     {
+        int next = Game.currentWorldNumber + 1;
+        host.Click("NextWorld");
+        Assert.True(host.RunUntil(() => Game.currentWorldNumber == next && host.Runtime.Scenes.IsLoaded("World" + next)
+            && Game.survivors.Count > 0 && Game.currentGameMode == GameManager.GameModes.Idle, 30f), $"world {next} never loaded");
+    }
+
+    /// <summary>Presses Play and plays until the squad falls or the cap; the seconds played and the match's coins.</summary>
+    public (float seconds, double coins) PlayMatch(bool move, float cap) => PlayMatch(move ? MatchPlay.Kites : MatchPlay.Stands, cap);
+
+    /// <summary>Presses Play and plays until the squad falls or the cap; the seconds played and the match's coins.</summary>
+    public (float seconds, double coins) PlayMatch(MatchPlay play, float cap)
+    {
+        // The circling player walks round the middle of the map: the start point every level opens.
+        var middle = Game.startPoints.FirstOrDefault(p => p.openAtLevel <= 1 && p.worldNumber == Game.currentWorldNumber);
+        var start = middle?.Transform.Position ?? System.Numerics.Vector3.Zero;
         host.Click("PlayButton");
         Assert.True(host.RunUntil(() => Game.currentGameMode == GameManager.GameModes.GamePlay && Game.survivors.Count > 0, 5f));
         BossOutAt = FirstZombieInViewAt = null;
+        var kiter = new KitingPlayer();
+        var circler = new CirclingPlayer(start with { Y = 0f });
         float t = 0f;
         while (t < cap && Game.survivors.Count > 0)
         {
-            if (move)
+            if (play != MatchPlay.Stands)
             {
-                var (x, z) = player.Stick(t, Game);
+                var (x, z) = play == MatchPlay.Kites ? kiter.Stick(t, Game) : circler.Stick(t);
                 host.Input.SetAxis("Horizontal", x);
                 host.Input.SetAxis("Vertical", z);
             }

@@ -141,7 +141,10 @@ public sealed class HostileSaveFileTests : IDisposable
     public void SaveFolderLostDuringPlayStopsSavingAndThePlayGoesOn()
     {
         folder.WriteSettings();
-        folder.WriteRecord(SaveFolderFixture.Progress());
+        var progress = SaveFolderFixture.Progress();
+        // Enough coins for the first hero's next level, which the test buys.
+        progress.money = 1e9;
+        folder.WriteRecord(progress);
         using var world = new StartUpWorld(dataDir: folder.Dir);
         Assert.Null(NoticeText());
         world.ClickWhenReady("ButtonClose");

@@ -10,6 +10,7 @@ public static class WaveDirectorSetup
         waves.scale1 = WaveRules.FirstWaveGrowth;
         waves.scale2 = WaveRules.WaveGrowth;
         waves.staticSpawnDelay = WaveRules.IdleWaveDelay;
+        waves.maxCountZombies = WaveRules.MaxAlive;
         waves.spawnDelayByLevel = WaveRules.SpawnDelays();
         waves.firstWavePowerByLevel = WaveRules.FirstWavePowers();
         waves.startFromWaveNumberByWorld = Enumerable.Range(1, ZombieTemplates.Worlds)

@@ -8,48 +8,79 @@ namespace Glimmerfall.Battlefield;
 /// </summary>
 public static class WaveRules
 {
-    /// <summary>Seconds between groups: a new player gets time to clear each group; the pace quickens with the level.</summary>
-    public static float SpawnDelay(int level) => MathF.Max(3f, 11.5f - 0.18f * level);
+    /// <summary>
+    /// Seconds between groups, at every level. Groups come seldom and big: a squad that stands still meets
+    /// each one all at once, while a squad on the move meets it strung out behind.
+    /// </summary>
+    public static float SpawnDelay(int level) => 16f;
 
     /// <summary>
     /// Seconds between the menu's idle waves. Menu kills pay four and a half times a match kill, so the
     /// idle fight is kept sparse: a match on the stick then pays several times what waiting in the menu does.
     /// </summary>
-    public const float IdleWaveDelay = 18f;
+    public const float IdleWaveDelay = 50f;
 
-    /// <summary>Growth of the first wave's power per wave.</summary>
-    public const float FirstWaveGrowth = 1.05f;
+    /// <summary>
+    /// Growth of a group's power per wave: it doubles in about fourteen waves, under four minutes, so the
+    /// crowd outgrows a squad that only keeps moving within a few minutes more.
+    /// </summary>
+    public const float FirstWaveGrowth = 1.06f;
 
-    /// <summary>Growth of a campaign group's budget per wave, on top of the first wave's power.</summary>
-    public const float WaveGrowth = 1.5f;
+    /// <summary>No growth on top of the first wave's: the groups grow in proportion, at every level alike.</summary>
+    public const float WaveGrowth = 0f;
 
-    /// <summary>First-wave power: a walker or two for a new player, then five more per player level.</summary>
-    public static float FirstWavePower(int level) => MathF.Max(2f, 5f * level - 3f);
+    /// <summary>
+    /// Most zombies alive for a group to start. A crowd of a hundred fills the middle of the map, so a squad
+    /// that only runs rings round it is caught in the end, however wide its ring.
+    /// </summary>
+    public const int MaxAlive = 100;
 
-    /// <summary>The wave a world's campaign starts from: later worlds start further on.</summary>
-    public static int StartWave(int world, int level) => world switch
+    /// <summary>
+    /// The player levels at which the hero table opens a hero (the first is open from the start), with what
+    /// each adds to the squad's firepower: the medic, opened at level 4, heals more than it shoots.
+    /// </summary>
+    public static readonly (int level, float firepower)[] HeroOpenLevels =
+        [(1, 1f), (2, 1f), (4, 0.5f), (6, 1f), (8, 1f), (10, 1f), (12, 1f), (15, 1f)];
+
+    /// <summary>The firepower of the heroes a player of that level has opened, in heroes (at least one).</summary>
+    public static float SquadAt(int level)
     {
-        1 => 1 + level / 4,
-        2 => 8 + level / 3,
-        _ => 15 + level / 2,
-    };
+        float firepower = 0f;
+        foreach (var (opens, adds) in HeroOpenLevels)
+            if (opens <= level) firepower += adds;
+        return MathF.Max(1f, firepower);
+    }
 
-    /// <summary>Draw weights of the ranks: plain walkers most, the heavy rank seldom.</summary>
-    public static readonly int[] RankWeights = [70, 22, 8];
+    /// <summary>First-wave power: three or four walkers for each hero the player's level has opened.</summary>
+    public static float FirstWavePower(int level) => 7f * SquadAt(level) - 1.5f;
+
+    /// <summary>
+    /// The wave a campaign starts from: one more per player level, so a stronger player meets the summoning
+    /// and heavy zombies sooner. The later worlds' open ground brings every group to the squad sooner, so
+    /// their campaigns start a wave back: entering a new world is no wall.
+    /// </summary>
+    public static int StartWave(int world, int level) => Math.Max(1, world == 1 ? 1 + level : level);
+
+    /// <summary>
+    /// Draw weights of the ranks: plain walkers and cops, the special kinds (flag bearers, leapers, clowns
+    /// and protesters), the heavy ones.
+    /// </summary>
+    public static readonly int[] RankWeights = [45, 45, 10];
 
     /// <summary>
     /// The kinds of each rank with their variant template, first wave, whether the menu's idle waves may
     /// send them, and their draw weight inside the rank. Rank 0 holds the plain walkers (the protester calls
-    /// its helpers from it), rank 2 the heavy ones.
+    /// its helpers from it), rank 2 the heavy ones. The protester is the commonest special: one that reaches
+    /// a squad standing still keeps calling walkers to its side until the squad falls.
     /// </summary>
     public static readonly (int rank, ZombieType type, int variant, int minWave, bool readyInIdle, int weight)[] Kinds =
     [
         (0, ZombieType.NORMAL, 0, 0, true, 10),
         (0, ZombieType.COP, 0, 2, true, 5),
-        (1, ZombieType.FLAG, 0, 4, true, 6),
+        (1, ZombieType.FLAG, 0, 4, true, 4),
         (1, ZombieType.NORMAL, 1, 6, true, 4),
-        (1, ZombieType.CLOWN, 0, 8, false, 3),
-        (1, ZombieType.FLAG, 1, 10, false, 3),
+        (1, ZombieType.CLOWN, 0, 8, false, 4),
+        (1, ZombieType.FLAG, 1, 12, false, 12),
         (2, ZombieType.BARBELL, 0, 12, false, 1),
     ];
 
