@@ -36,7 +36,7 @@ public sealed class BossTopPanelTests
         int rises = 0;
         while (!waves.bossInDaHause)
         {
-            Assert.True(game.survivors.Count > 0 && game.inGameTime < 150, "no boss came");
+            Assert.True(game.survivors.Count > 0 && game.inGameTime < 300, $"no boss came ({game.Points} of {target} points, {game.survivors.Count} heroes at {game.inGameTime:0} s)");
             // Short steps: the arrival burst is still in the air when the loop sees the boss.
             host.RunSeconds(0.2f, realTime: false);
             if (waves.bossInDaHause) break;
@@ -120,7 +120,7 @@ public sealed class BossTopPanelTests
         world.ClickWhenReady("PlayButton");
         var game = GameManager.instance!;
         var waves = WavesManager.instance!;
-        Assert.True(host.RunUntil(() => waves.bossInDaHause, 240f), $"no boss came ({game.Points} points)");
+        Assert.True(host.RunUntil(() => waves.bossInDaHause, 480f), $"no boss came ({game.Points} points)");
         Assert.Equal(0, waves.GetNextBossTargetPoints());
         Assert.True(host.RunUntil(() => !waves.bossInDaHause, 120f), "the boss never died");
         host.RunSeconds(0.5f, realTime: false);

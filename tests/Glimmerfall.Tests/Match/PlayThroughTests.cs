@@ -12,6 +12,9 @@ namespace Glimmerfall.Tests.Match;
 /// </summary>
 public sealed class PlayThroughTests(ITestOutputHelper output)
 {
+    /// <summary>Seconds between the kiting player's looks at the field.</summary>
+    private const float KiteStep = 0.1f;
+
     /// <summary>
     /// A player back after a few sessions: level 5 (the heroes of levels 2 and 4 not yet revealed), near level 6, with the
     /// coins of earlier matches still unspent; the first hero level-ups are bought with them in the menu.
@@ -129,14 +132,18 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         Assert.True(loader.pickedSurvivors.Sum() >= 1, "the squad never picked the survivor up");
         Assert.True(world.survivors.Count > squad || world.survivors.Count == 0);
 
-        // Standing its ground, the squad fights the waves; a boss comes once enough zombies fell.
-        for (float t = 0f; t < 300f && world.survivors.Count > 0 && PlayedGame.BossKills == kills; t += 1f)
+        // Kiting round the crowd, the squad fights the waves; a boss comes once enough zombies fell.
+        var kiter = new Battlefield.KitingPlayer();
+        for (float t = 0f; t < 300f && world.survivors.Count > 0 && PlayedGame.BossKills == kills; t += KiteStep)
         {
             // A squad in trouble uses a kill-all booster while its badge shows one left.
             if (world.survivors.Count <= 2 && DataLoader.GetBoostersCount(SaveData.BoostersData.BoosterType.KillAll) > 0
                 && game.Clickable("KillAllButton")) game.Host.Click("KillAllButton");
-            game.Host.RunSeconds(1f, realTime: false);
+            var (x, z) = kiter.Stick(t, world);
+            game.Steer(new System.Numerics.Vector3(x, 0f, z));
+            game.Host.RunSeconds(KiteStep, realTime: false);
         }
+        game.Steer(System.Numerics.Vector3.Zero);
         bool bossDown = PlayedGame.BossKills > kills;
         if (world.survivors.Count > 0)
         {
