@@ -10,25 +10,14 @@ namespace Glimmerfall.Tests.Battlefield;
 /// The next hero upgrade costs 1 to 5 matches of the moving player's pay, and the second world's first
 /// match lasts as long as the first world's last, give or take half. A crowd fight varies from run to run,
 /// so each player is judged by the most of its runs on different seeds: runs stop once most of them agree.
+/// Each place a player stands (its level, the level its upgrades brought every opened hero to, its world)
+/// is a class of its own, so the places are measured side by side.
 /// </summary>
-public sealed class MatchBalanceTests(ITestOutputHelper output)
+public abstract class MatchBalanceTests(ITestOutputHelper output)
 {
     private const float IdleSeconds = 120f, StandingLeast = 45f, StandingMost = 90f, MovingLeast = 240f, MovingMost = 480f;
 
     private static readonly int[] Seeds = [1, 2, 3], StandingSeeds = [1, 2, 3, 4, 5];
-
-    /// <summary>
-    /// Where a player stands: its level, the level its upgrades have brought every opened hero to, and the
-    /// world; world 2 is entered from the menu with the boss kills that open it.
-    /// </summary>
-    public static TheoryData<int, int, int, MatchPlay> Cases()
-    {
-        var cases = new TheoryData<int, int, int, MatchPlay>();
-        foreach (var (level, heroLevel, world) in new[] { (1, 1, 1), (3, 2, 1), (5, 2, 1), (10, 3, 1), (10, 3, 2) })
-            foreach (var play in new[] { MatchPlay.Stands, MatchPlay.Circles, MatchPlay.Kites })
-                cases.Add(level, heroLevel, world, play);
-        return cases;
-    }
 
     private sealed record Run(float Seconds, double MatchPerMinute, double IdlePerMinute, double MatchCoins, int NextUpgrade)
     {
@@ -70,9 +59,8 @@ public sealed class MatchBalanceTests(ITestOutputHelper output)
         return sorted[(sorted.Count - 1) / 2];
     }
 
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void EachPlayerFallsInItsTimeAndEarnsItsShare(int level, int heroLevel, int world, MatchPlay play)
+    /// <summary>Plays the player at its place and holds the bounds of its kind; world 2 is entered from the menu.</summary>
+    protected void Check(int level, int heroLevel, int world, MatchPlay play)
     {
         var faults = new List<string>();
         string where = $"level {level}, world {world}, heroes at {heroLevel}, {play.ToString().ToLowerInvariant()}";
