@@ -28,7 +28,7 @@ public static class ArenaStageTable
         {
             for (int stage = 0; stage < Marks[arena].Length; stage++, step++)
             {
-                double power = Math.Round(8 * Math.Pow(1.12, step));
+                double power = Math.Round(4 * Math.Pow(1.12, step), 1);
                 double turret = Math.Round(12 * Math.Pow(1.11, step), 1);
                 int wave = 1 + step;
                 int gems = 5 * (arena + 1) + stage;
