@@ -66,7 +66,8 @@ public sealed partial class PvpTemplates : ITemplateSource
         var e = t.AddComponent<ParticleEmitter>();
         e.Loop = loop;
         e.PlayOnAwake = true;
-        e.Duration = loop ? 1f : 0.2f;
+        // A one-shot burst's main duration outlasts its sparks, so hiding it at the end cuts none short.
+        e.Duration = loop ? 1f : 0.6f;
         e.Rate = loop ? 6f : 0f;
         e.Burst = loop ? 0 : 14;
         e.StartColor = color;
@@ -77,7 +78,7 @@ public sealed partial class PvpTemplates : ITemplateSource
         e.SpreadAngle = loop ? 20f : 180f;
         e.Direction = Vector3.UnitY;
         // A one-shot effect goes back to its pool by itself once played.
-        if (!loop) e.StopAction = ParticleStopAction.Disable;
+        if (!loop) t.AddComponent<Match.OneShotParticle>().ps = e;
         return t;
     }
 }
