@@ -155,6 +155,9 @@ public partial class GameManager
         CameraShake.Main?.Shake(CameraShake.BombStrength, CameraShake.BombSeconds);
     }
 
+    /// <summary>How long the kill-all blast stays shown: its sparks' life and a little more.</summary>
+    public const float KillAllFxSeconds = 1.5f;
+
     private void PlayKillAllFx()
     {
         if (!killAllFx.Exists())
@@ -163,6 +166,10 @@ public partial class GameManager
             var copy = Instantiate(killAllFxPrefab, TransformParentManager.Instance?.fx);
             killAllFx = copy.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
             if (killAllFx is null) return;
+            // The blast puts itself away once its last sparks are out; the next one shows it again. Added while
+            // hidden, so its clock starts when the blast is shown, not before its time is set.
+            killAllFx.GameObject.SetActive(false);
+            killAllFx.GameObject.AddComponent<ObjectDisabler>().time = KillAllFxSeconds;
         }
         var around = cameraTarget.Exists() ? cameraTarget!.Transform.Position : Vector3.Zero;
         var fx = killAllFx!;
