@@ -53,10 +53,10 @@ public sealed partial class SceneInventoryTests
         Assert.True(neverShown.Length == 0, "popups of the container no visit brought up: " + string.Join(", ", neverShown));
         var lines = failures.GroupBy(f => f).Select(g => g.Count() == 1 ? g.Key : $"{g.Key} (x{g.Count()})").ToList();
         Assert.True(failures.Count == 0, $"{lines.Count} failures in {Rows.Length} rows:\n" + string.Join("\n", lines));
-        // The visits walk the game in about three minutes of its own time; a visit that waits out its timeouts shows here,
-        // the same on a fast machine and a busy one.
+        // The visits walk the game in about five minutes of its own time (the boss comes after its points, the squad
+        // battle opens with its truce); a visit that waits out its timeouts shows here, the same on a fast machine and a busy one.
         double played = game.Host.Runtime.Clock.UnscaledTime;
-        Assert.True(played < 300, $"the visits took {played:0} s of game time");
+        Assert.True(played < 360, $"the visits took {played:0} s of game time");
     }
 
     private static IEnumerable<string> Check(Row row)
