@@ -79,7 +79,7 @@ public static class Program
         // The UI layer reads the game's texts and rasterises its first glyphs while the game boots, and paints
         // the sprites known by then: the start-up screen's are among them.
         GameBoot.RegisterStartUpSprites();
-        ui.Prepare([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(UiLayer).Assembly, typeof(Program).Assembly, .. ShowcaseParts.Assemblies], host.Runtime.Device.Language);
+        ui.Prepare([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(UiLayer).Assembly, typeof(Program).Assembly, .. ShowcaseInBuild.Assemblies], host.Runtime.Device.Language);
         void BootAndAddLayers()
         {
             bool demo = Boot(host.Runtime);
@@ -148,11 +148,11 @@ public static class Program
         var scene = runtime.Find<LaunchOptions>()?.Scene;
         if (scene is not null && GameBoot.NeedsData(scene))
         {
-            GameBoot.OpenWithData(runtime, scene, ShowcaseParts.Assemblies);
+            GameBoot.OpenWithData(runtime, scene, ShowcaseInBuild.Assemblies);
             return false;
         }
-        GameBoot.Install(runtime, scene, ShowcaseParts.Assemblies);
-        ShowcaseParts.InstallDrivers();
+        GameBoot.Install(runtime, scene, ShowcaseInBuild.Assemblies);
+        ShowcaseInBuild.InstallDrivers();
         PlayReadyReport.Install();
         var scenes = runtime.Scenes;
         bool gameStarted = scenes.IsRegistered(GameBoot.FirstScene) || scenes.HasPending || scenes.Loaded.Count > 0;

@@ -6,7 +6,7 @@ namespace Glimmerfall.Desktop;
 /// The show scenes (`--scene HeroesDemo`...) and the scripted drivers of GLIMMERFALL_AUTOPLAY, where the build has
 /// them: every build but a Release publish, and that one too with -p:IncludeShowcase=true.
 /// </summary>
-internal static class ShowcaseParts
+internal static class ShowcaseInBuild
 {
 #if SHOWCASE
     public static Assembly[] Assemblies => [Showcase.ShowScenes.Assembly];
