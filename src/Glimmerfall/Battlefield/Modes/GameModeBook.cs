@@ -24,9 +24,6 @@ public sealed class GameModeBook
         else modes.Add((name, mode));
     }
 
-    /// <summary>The mode registered under the name, or null.</summary>
-    public IGameMode? Find(string name) => modes.Find(m => m.Name == name).Mode;
-
     /// <summary>The first registered mode that runs, else the one-squad rules.</summary>
     public IGameMode Running()
     {
