@@ -138,6 +138,12 @@ public sealed class EngineRuntime : IDisposable
 
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 
+    /// <summary>Drops the service of the type when it is still this one (a newer one stays registered).</summary>
+    public void RemoveService<T>(T service) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service)) services.Remove(typeof(T));
+    }
+
     /// <summary>Runs in that window: the game may reach it as <see cref="IWindowControl"/>, and its keys (F11, Alt+Enter) work.</summary>
     public void UseWindow(IWindowControl window)
     {
