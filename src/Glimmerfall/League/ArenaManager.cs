@@ -11,15 +11,8 @@ public partial class ArenaManager : Behaviour
     /// <summary>Name of the shipped stage table, used when the scene sets none.</summary>
     public const string StageTableName = "ArenaStages";
 
-    private static readonly RunLocal<ArenaManager?> currentOfRun = new(() => null);
-    private static ArenaManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The single league service, or null.</summary>
-    public static ArenaManager? instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static ArenaManager? instance => Services.Find<ArenaManager>();
 
     /// <summary>The stage table; the shipped one when the scene leaves it unset.</summary>
     public TextAsset? csvData;
@@ -60,25 +53,25 @@ public partial class ArenaManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this)
+        // The first league service stays; a later copy removes itself.
+        if (!Services.RegisterFirst(this))
         {
             Destroy(GameObject);
             return;
         }
-        current = this;
         if (Transform.Parent is null) KeepAcrossScenes(GameObject);
         arenas ??= ReadStageTable();
     }
 
     protected override void StartStep()
     {
-        if (current != this) return;
+        if (instance != this) return;
         UpdateAll();
     }
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     /// <summary>

@@ -10,15 +10,8 @@ namespace Glimmerfall.League;
 /// </summary>
 public partial class ArenaWavesManager : Behaviour, IZombieWaveLimit
 {
-    private static readonly RunLocal<ArenaWavesManager?> currentOfRun = new(() => null);
-    private static ArenaWavesManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The arena countdown of the main scene, or null.</summary>
-    public static ArenaWavesManager? instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static ArenaWavesManager? instance => Services.Find<ArenaWavesManager>();
 
     /// <summary>Name of the delayed call that repeats the groups.</summary>
     public const string SpawnZombiesCall = nameof(SpawnZombies);
@@ -48,7 +41,7 @@ public partial class ArenaWavesManager : Behaviour, IZombieWaveLimit
         // A newer countdown replaces the old one.
         var old = instance;
         if (old is not null && old != this) Destroy(old);
-        current = this;
+        Services.Register(this);
         EngineRuntime.Require().SetService<IZombieWaveLimit>(this);
     }
 
@@ -56,7 +49,7 @@ public partial class ArenaWavesManager : Behaviour, IZombieWaveLimit
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     private Transform? FindCameraTarget()

@@ -17,15 +17,8 @@ public partial class PVPManager : Behaviour
     /// <summary>The camera rig stands this much higher and further back during the battle.</summary>
     public static readonly Vector3 CameraRigShift = new(0f, 4f, -2f);
 
-    private static readonly RunLocal<PVPManager?> currentOfRun = new(() => null);
-    private static PVPManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The battle service of the loaded battle scene, or null.</summary>
-    public static PVPManager? Instance
-    {
-        get => current.Exists() ? current : null;
-        private set => current = value;
-    }
+    public static PVPManager? Instance => Services.Find<PVPManager>();
 
     private static readonly RunLocal<List<PVPPlayerInfo>> roster = new(() => new());
 
@@ -73,7 +66,7 @@ public partial class PVPManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Services.Register(this);
         WavesManager.pvpZombiesLimiterWaveNumber = () => Instance?.zombiesLimiterWaveNumber ?? 1;
     }
 
@@ -115,9 +108,10 @@ public partial class PVPManager : Behaviour
         if (cameraShifted && rig is not null) rig.Position -= CameraRigShift;
         foreach (var p in pvpPlayers)
             if (p.controller.Exists() && p.controller!.GameObject.Scene is not null) Destroy(p.controller.GameObject);
-        if (current == this)
+        // Only the registered battle hands the camera's centre back; a newer one keeps its own.
+        if (ReferenceEquals(EngineRuntime.Current?.Find<PVPManager>(), this))
         {
-            current = null;
+            Services.Unregister(this);
             CameraTarget.squadBattleCentre = null;
         }
     }

@@ -9,14 +9,7 @@ public partial class UIPvpScoreBoard : Behaviour
     public const float MinRedrawInterval = 1f;
     public const float RedrawDelay = 0.5f;
 
-    private static readonly RunLocal<UIPvpScoreBoard?> currentOfRun = new(() => null);
-    private static UIPvpScoreBoard? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
-    public static UIPvpScoreBoard? Instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static UIPvpScoreBoard? Instance => Services.Find<UIPvpScoreBoard>();
 
     public RectTransform? playerBgnd;
     [RuntimeOnly] public List<ScoreBoardCell> cells = new();
@@ -25,11 +18,11 @@ public partial class UIPvpScoreBoard : Behaviour
     /// <summary>How many redraws have happened (a pending request is not one).</summary>
     [RuntimeOnly] public int redraws;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => Services.Register(this);
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     /// <summary>Redraws now, or (within a second of the last redraw while shown) once, 0.5 s later.</summary>

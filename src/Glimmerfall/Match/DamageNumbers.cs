@@ -26,16 +26,15 @@ public sealed class DamageNumbers : Behaviour
     [RuntimeOnly] private int showing;
     [RuntimeOnly] private readonly Dictionary<int, string> written = new();
 
-    private static readonly RunLocal<DamageNumbers?> instanceOfRun = new(() => null);
     /// <summary>The HUD's numbers, or null before the HUD is built.</summary>
-    public static DamageNumbers? instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
+    public static DamageNumbers? instance => Services.Find<DamageNumbers>();
 
     /// <summary>How many numbers show now.</summary>
     public int Showing => showing;
 
     protected override void Awake()
     {
-        instance = this;
+        Services.Register(this);
         places = new Vector3[labels.Length];
         ages = new float[labels.Length];
         foreach (var l in labels) l.GameObject.SetActive(false);
@@ -43,7 +42,7 @@ public sealed class DamageNumbers : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Services.Unregister(this);
     }
 
     /// <summary>A hit of that damage at a place in the world.</summary>

@@ -9,15 +9,8 @@ namespace Glimmerfall.Match;
 /// </summary>
 public class SetCanvasBounds : Behaviour
 {
-    private static readonly RunLocal<SetCanvasBounds?> currentOfRun = new(() => null);
-    private static SetCanvasBounds? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The bounds fitter of the main scene, or null.</summary>
-    public static SetCanvasBounds? Instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static SetCanvasBounds? Instance => Services.Find<SetCanvasBounds>();
 
     [RuntimeOnly] public bool isBoundsChanged;
 
@@ -31,7 +24,7 @@ public class SetCanvasBounds : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        Services.Register(this);
         var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
         lastSafeArea ??= screen;
         var safeArea = screen;
@@ -44,7 +37,7 @@ public class SetCanvasBounds : Behaviour
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     private void ApplySafeArea(Rect area)

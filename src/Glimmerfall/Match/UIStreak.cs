@@ -16,14 +16,7 @@ public partial class UIStreak : Behaviour
     /// <summary>Seconds the banner stays up.</summary>
     public const float BannerTime = 1.8f;
 
-    private static readonly RunLocal<UIStreak?> currentOfRun = new(() => null);
-    private static UIStreak? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
-    public static UIStreak? instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static UIStreak? instance => Services.Find<UIStreak>();
 
     public Text? text, textFront, textBack;
     public int[] streakCount = [5];
@@ -39,7 +32,7 @@ public partial class UIStreak : Behaviour
     [RuntimeOnly] public Routine? fxPlay;
     [RuntimeOnly] private Routine? pop;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => Services.Register(this);
 
     protected override void StartStep()
     {
@@ -48,7 +41,7 @@ public partial class UIStreak : Behaviour
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     /// <summary>One more campaign kill; the streak ends when no kill follows within <see cref="streakDelay"/>.</summary>

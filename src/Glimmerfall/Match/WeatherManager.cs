@@ -16,14 +16,7 @@ public partial class WeatherManager : Behaviour
     /// <summary>How high above that point the emitters sit.</summary>
     public const float EmitterHeight = 10f;
 
-    private static readonly RunLocal<WeatherManager?> currentOfRun = new(() => null);
-    private static WeatherManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
-    public static WeatherManager? Instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static WeatherManager? Instance => Services.Find<WeatherManager>();
 
     public List<WeatherObject> weatherWeights = new();
 
@@ -34,11 +27,11 @@ public partial class WeatherManager : Behaviour
     [RuntimeOnly] private Color? clearSky;
     [RuntimeOnly] private readonly List<int> weights = new();
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => Services.Register(this);
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     /// <summary>Hides every weather and shows one drawn by weight; all weights 0 shows the first one.</summary>

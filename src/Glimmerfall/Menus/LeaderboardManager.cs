@@ -10,9 +10,6 @@ namespace Glimmerfall.Menus;
 /// </summary>
 public class LeaderboardManager : Behaviour, IScoreBoard
 {
-    private static readonly RunLocal<LeaderboardManager?> currentOfRun = new(() => null);
-    private static LeaderboardManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     private static readonly RunLocal<ISocialService> socialOfRun = new(() => new LocalSocialService());
     /// <summary>The social service in use; the desktop's local stand-in unless a host sets another.</summary>
     public static ISocialService social { get => socialOfRun.Value; set => socialOfRun.Value = value; }
@@ -25,13 +22,9 @@ public class LeaderboardManager : Behaviour, IScoreBoard
     /// <summary>Mirror of the settings key "autoSignIn".</summary>
     public static bool autoSignIn { get => autoSignInOfRun.Value; set => autoSignInOfRun.Value = value; }
 
-    public static LeaderboardManager? instance => current.Exists() ? current : null;
+    public static LeaderboardManager? instance => Services.Find<LeaderboardManager>();
 
-    public static LeaderboardManager? Instance
-    {
-        get => instance;
-        set => current = value;
-    }
+    public static LeaderboardManager? Instance => instance;
 
     public string IosLeaderboardID = "glimmerfall.best";
     public string AndroidLeaderboardID = "glimmerfall.best";
@@ -43,7 +36,7 @@ public class LeaderboardManager : Behaviour, IScoreBoard
 
     protected override void Awake()
     {
-        current = this;
+        Services.Register(this);
         // The match's booking posts through whichever leaderboard is current, so a stale hook does no harm.
         DataLoader.ScoreBoardNow = () => instance;
         loginSuccessful = false;
@@ -52,7 +45,7 @@ public class LeaderboardManager : Behaviour, IScoreBoard
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     protected override void StartStep()

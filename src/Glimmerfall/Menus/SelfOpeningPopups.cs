@@ -20,18 +20,17 @@ public sealed class SelfOpeningPopups : Behaviour
     [RuntimeOnly] private float lastActivity;
     [RuntimeOnly] private Vector2? lastMouse;
 
-    private static readonly RunLocal<SelfOpeningPopups?> instanceOfRun = new(() => null);
     /// <summary>The queue of the main scene, or null before it is built.</summary>
-    public static SelfOpeningPopups? instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
+    public static SelfOpeningPopups? instance => Services.Find<SelfOpeningPopups>();
 
     /// <summary>Names of the popups waiting, first first.</summary>
     public IEnumerable<string> Waiting => waiting.Select(w => w.name);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Services.Register(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Services.Unregister(this);
     }
 
     /// <summary>

@@ -3,15 +3,16 @@ namespace Glimmerfall.Menus;
 /// <summary>The rate-us popup: five stars, and four or five of them lead to the game's store page.</summary>
 public sealed class UIRateUs : Behaviour
 {
-    private static readonly RunLocal<UIRateUs?> instanceOfRun = new(() => null);
-    /// <summary>The last rate-us popup made.</summary>
-    public static UIRateUs? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+    /// <summary>The last rate-us popup woken, or null once it is destroyed.</summary>
+    public static UIRateUs? instance => Services.Find<UIRateUs>();
 
     public Button[] starButtons = [];
     public Button? submit;
     public int activeStarsCount;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Services.Register(this);
+
+    protected override void OnDestroy() => Services.Unregister(this);
 
     protected override void StartStep()
     {

@@ -12,14 +12,15 @@ public partial class InAppManager : Behaviour
     /// <summary>Days a subscription lasts from its purchase.</summary>
     public const int SubscriptionTermDays = 7;
 
-    private static readonly RunLocal<InAppManager?> currentOfRun = new(() => null);
-    private static InAppManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
-    /// <summary>The shop of the main scene, or null.</summary>
+    /// <summary>The shop of the main scene, or null. Setting one makes it the shop (a test's fixed shop stays inactive, so it never wakes).</summary>
     public static InAppManager? Instance
     {
-        get => current.Exists() ? current : null;
-        set => current = value;
+        get => Services.Find<InAppManager>();
+        set
+        {
+            if (value is not null) Services.Register(value);
+            else if (EngineRuntime.Current?.Find<InAppManager>() is { } old) Services.Unregister(old);
+        }
     }
 
     /// <summary>Gem packs in shop order (the shop's gem rows match them by position).</summary>
@@ -59,7 +60,7 @@ public partial class InAppManager : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        Services.Register(this);
         // Coin payouts ask through whichever shop is current, so a stale hook does no harm.
         CoinRules.SubscribedNow = () => SubscriptionActive;
     }
@@ -75,7 +76,7 @@ public partial class InAppManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     /// <summary>Grants the product; a purchase that matches no product does nothing.</summary>

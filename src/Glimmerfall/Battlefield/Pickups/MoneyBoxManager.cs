@@ -5,15 +5,8 @@ namespace Glimmerfall.Battlefield;
 /// <summary>The big coin of the loaded world: one money box put on a random eligible point at match start.</summary>
 public partial class MoneyBoxManager : Behaviour
 {
-    private static readonly RunLocal<MoneyBoxManager?> currentOfRun = new(() => null);
-    private static MoneyBoxManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The money-box manager of the main scene, or null.</summary>
-    public static MoneyBoxManager? instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static MoneyBoxManager? instance => Services.Find<MoneyBoxManager>();
 
     [RuntimeOnly] public List<MoneyBoxSpawn> places = new();
     public MoneyBox? prefabMoneyBox;
@@ -21,11 +14,11 @@ public partial class MoneyBoxManager : Behaviour
 
     private readonly List<int> eligible = new();
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => Services.Register(this);
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     /// <summary>Puts the big coin on a uniformly chosen eligible point.</summary>

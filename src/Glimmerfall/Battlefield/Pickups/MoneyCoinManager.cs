@@ -5,15 +5,8 @@ namespace Glimmerfall.Battlefield;
 /// <summary>The coins on the map of the loaded world: scattered at match start, one per eligible point.</summary>
 public partial class MoneyCoinManager : Behaviour
 {
-    private static readonly RunLocal<MoneyCoinManager?> currentOfRun = new(() => null);
-    private static MoneyCoinManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The coin manager of the main scene, or null.</summary>
-    public static MoneyCoinManager? instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static MoneyCoinManager? instance => Services.Find<MoneyCoinManager>();
 
     /// <summary>Coin counts per player level.</summary>
     [Serializable]
@@ -32,11 +25,11 @@ public partial class MoneyCoinManager : Behaviour
     /// <summary>The value of one coin for this match.</summary>
     [RuntimeOnly] public double coinMoney;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => Services.Register(this);
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     /// <summary>Scatters the coins of the world and level over distinct eligible points and fixes the coin value.</summary>

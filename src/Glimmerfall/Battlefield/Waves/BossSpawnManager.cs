@@ -5,15 +5,8 @@ namespace Glimmerfall.Battlefield;
 /// <summary>Finds a free spot on the visible ground for a boss and plays the boss's arrival effect.</summary>
 public class BossSpawnManager : Behaviour
 {
-    private static readonly RunLocal<BossSpawnManager?> currentOfRun = new(() => null);
-    private static BossSpawnManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The spot finder of the main scene, or null.</summary>
-    public static BossSpawnManager? instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static BossSpawnManager? instance => Services.Find<BossSpawnManager>();
 
     /// <summary>Rows of the search, nearest the top of the view first.</summary>
     private static readonly float[] Rows = [0.65f, 0.60f, 0.55f, 0.50f, 0.05f];
@@ -30,11 +23,11 @@ public class BossSpawnManager : Behaviour
     public GameObject? bossSpawnFxPrefab;
     public bool testMode;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => Services.Register(this);
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     protected override void StartStep()

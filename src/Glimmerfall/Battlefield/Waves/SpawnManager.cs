@@ -10,15 +10,8 @@ namespace Glimmerfall.Battlefield;
 /// </summary>
 public partial class SpawnManager : Behaviour
 {
-    private static readonly RunLocal<SpawnManager?> currentOfRun = new(() => null);
-    private static SpawnManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The drop manager of the main scene, or null.</summary>
-    public static SpawnManager? instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static SpawnManager? instance => Services.Find<SpawnManager>();
 
     /// <summary>Waiting-survivor counts at match start, per player level.</summary>
     [Serializable]
@@ -46,11 +39,11 @@ public partial class SpawnManager : Behaviour
     private readonly List<SurvivorSpawn> candidates = new();
     private readonly List<int> drawWeights = new();
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => Services.Register(this);
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     /// <summary>Starts the timed drops and places the match-start survivors of the world and level.</summary>

@@ -5,15 +5,8 @@ namespace Glimmerfall.Battlefield;
 /// <summary>The wave and boss director of the loaded scene, and the zombie rank table every spawner draws from.</summary>
 public partial class WavesManager : Behaviour
 {
-    private static readonly RunLocal<WavesManager?> currentOfRun = new(() => null);
-    private static WavesManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The director of the main scene, or null.</summary>
-    public static WavesManager? instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static WavesManager? instance => Services.Find<WavesManager>();
 
     private static readonly RunLocal<bool> inGameWavesActiveOfRun = new(() => false);
     /// <summary>Campaign waves run (gates the kinds' first waves).</summary>
@@ -53,7 +46,7 @@ public partial class WavesManager : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        Services.Register(this);
         // A new director has no campaign running yet.
         inGameWavesActive = false;
         LoadTables();
@@ -61,7 +54,7 @@ public partial class WavesManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     private static GameManager? Game => GameManager.instance;
