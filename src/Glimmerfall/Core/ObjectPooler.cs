@@ -7,10 +7,8 @@ namespace Glimmerfall.Core;
 /// </summary>
 public sealed class ObjectPooler : Behaviour
 {
-    private static readonly RunLocal<ObjectPooler?> instanceOfRun = new(() => null);
-
-    /// <summary>The single pooler, or null before it is created.</summary>
-    public static ObjectPooler? Instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
+    /// <summary>The single pooler (the first one woken), or null before it is created.</summary>
+    public static ObjectPooler? Instance => Services.Find<ObjectPooler>();
 
     /// <summary>Effect templates, set in the scene.</summary>
     public GameObject? zombieEnergyPrefab;
@@ -25,12 +23,11 @@ public sealed class ObjectPooler : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Exists() && Instance != this)
+        if (!Services.RegisterFirst(this))
         {
             Destroy(GameObject);
             return;
         }
-        Instance = this;
         if (Transform.Parent is null) KeepAcrossScenes(GameObject);
     }
 
@@ -41,10 +38,7 @@ public sealed class ObjectPooler : Behaviour
         pooledPickUpLoot.prefab = pickUpLoot;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => Services.Unregister(this);
 
     /// <summary>The number of the pool of this shot template, opening a new pool for a template not seen before.</summary>
     public int AddBulletprefab(Component template)

@@ -3,10 +3,8 @@ namespace Glimmerfall.Core;
 /// <summary>The main scene's parent objects that spawned heroes, zombies, shots, effects and previews go under.</summary>
 public sealed class TransformParentManager : Behaviour
 {
-    private static readonly RunLocal<TransformParentManager?> instanceOfRun = new(() => null);
-
-    /// <summary>The manager of the main scene, set when it is created.</summary>
-    public static TransformParentManager? Instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
+    /// <summary>The manager of the main scene (the last one woken), or null.</summary>
+    public static TransformParentManager? Instance => Services.Find<TransformParentManager>();
 
     /// <summary>Preview cameras of the hero cards.</summary>
     public Transform? upgradePanelCams;
@@ -23,7 +21,7 @@ public sealed class TransformParentManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Services.Register(this);
         // A parent the scene left out is made here, so spawned things never land loose in the scene.
         upgradePanelCams ??= MakeParent(nameof(upgradePanelCams));
         heroes ??= MakeParent(nameof(heroes));
@@ -34,10 +32,7 @@ public sealed class TransformParentManager : Behaviour
         bossList ??= MakeParent(nameof(bossList));
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => Services.Unregister(this);
 
     private Transform MakeParent(string name) => new GameObject(name, Transform).Transform;
 }

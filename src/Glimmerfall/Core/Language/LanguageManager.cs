@@ -13,10 +13,8 @@ public sealed class LanguageManager : Behaviour
     /// <summary>Prefix of the warning for a text that has no line in the current language.</summary>
     public const string NotLocalizedWarning = "TextNotLocalized: ";
 
-    private static readonly RunLocal<LanguageManager?> instanceOfRun = new(() => null);
-
-    /// <summary>The single localisation service, or null before it is created.</summary>
-    public static LanguageManager? instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
+    /// <summary>The single localisation service (the first one woken), or null before it is created.</summary>
+    public static LanguageManager? instance => Services.Find<LanguageManager>();
 
     /// <summary>The languages on offer; one of them must be English.</summary>
     public List<Language> languages = new();
@@ -34,13 +32,12 @@ public sealed class LanguageManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Exists() && instance != this)
+        if (!Services.RegisterFirst(this))
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
-        AbilityData.localizedText = key => instance.Exists() ? instance!.GetLocalizedText(key) : "";
+        AbilityData.localizedText = key => instance?.GetLocalizedText(key) ?? "";
         if (Transform.Parent is null) KeepAcrossScenes(GameObject);
         var language = Settings.HasKey(LastSelectedLanguageKey)
             ? (DeviceLanguage)Settings.GetInt(LastSelectedLanguageKey)
@@ -48,10 +45,7 @@ public sealed class LanguageManager : Behaviour
         SetCurrentLanguage(language);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Services.Unregister(this);
 
     /// <summary>
     /// Switches to the language, or to English when none is on offer, stores the choice and relabels every

@@ -43,25 +43,15 @@ public sealed partial class SoundManager : Behaviour
     [RuntimeOnly] public bool healSoundPlaying;
     [RuntimeOnly] public bool buffSoundPlayed;
 
-    private static readonly RunLocal<SoundManager?> instanceOfRun = new(() => null);
-
-    /// <summary>The live sound manager of the main scene, or null.</summary>
-    public static SoundManager? Instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
+    /// <summary>The live sound manager of the main scene (the first one woken), or null.</summary>
+    public static SoundManager? Instance => Services.Find<SoundManager>();
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this && Instance.IsAlive)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!Services.RegisterFirst(this)) Destroy(GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => Services.Unregister(this);
 
     /// <summary>Plays a one-shot on the sound source; nothing for no clip or while sound is muted. A volume of -1 means <see cref="soundVolume"/>.</summary>
     public void PlaySound(AudioClip? clip, float volume = -1f)

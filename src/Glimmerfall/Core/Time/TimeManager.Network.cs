@@ -53,7 +53,7 @@ public sealed partial class TimeManager
 
     private void ApplyNetworkTime(int request, (DateTime utc, string host)? answer)
     {
-        if (request != timeRequest || current != this || !IsAlive) return;
+        if (request != timeRequest || !ReferenceEquals(instance, this)) return;
         if (answer is not { } a) return;
         currentUtc = DateTime.SpecifyKind(a.utc, DateTimeKind.Utc);
         valid = currentUtc != DateTime.MinValue;

@@ -13,19 +13,17 @@ namespace Glimmerfall.Core;
 public sealed partial class TimeManager : Behaviour
 {
     // Each engine run has its own clock: tests run their games side by side.
-    private static readonly RunLocal<TimeManager?> currentOfRun = new(() => null);
     private static readonly RunLocal<DateTime> currentUtcOfRun = new(() => DateTime.MinValue);
     private static readonly RunLocal<bool> validOfRun = new(() => false);
     private static readonly RunLocal<SaveData?> pendingFirstEnterOfRun = new(() => null);
 
-    private static TimeManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
     private static DateTime currentUtc { get => currentUtcOfRun.Value; set => currentUtcOfRun.Value = value; }
     private static bool valid { get => validOfRun.Value; set => validOfRun.Value = value; }
     // The record whose first day of play waits for this run's clock to start.
     private static SaveData? pendingFirstEnter { get => pendingFirstEnterOfRun.Value; set => pendingFirstEnterOfRun.Value = value; }
 
-    /// <summary>The single clock of the running game, or null.</summary>
-    public static TimeManager? instance => current.Exists() ? current : null;
+    /// <summary>The single clock of the running game (the first one woken), or null.</summary>
+    public static TimeManager? instance => Services.Find<TimeManager>();
 
     /// <summary>The game clock in the device's time zone; the earliest representable date while no clock holds a valid time.</summary>
     public static DateTime CurrentDateTime => gotDateTime ? DateTime.SpecifyKind(currentUtc + Device.UtcOffset, DateTimeKind.Local) : DateTime.MinValue;
@@ -38,19 +36,18 @@ public sealed partial class TimeManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this)
+        if (!Services.RegisterFirst(this))
         {
             Destroy(GameObject);
             return;
         }
-        current = this;
         currentUtc = DateTime.MinValue;
         valid = false;
         if (Transform.Parent is null) KeepAcrossScenes(GameObject);
     }
     protected override void StartStep()
     {
-        if (current != this) return;
+        if (!ReferenceEquals(instance, this)) return;
         StartRoutine(ClockRoutine());
         if (pendingFirstEnter is { } record)
         {
@@ -61,13 +58,10 @@ public sealed partial class TimeManager : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused && current == this) UpdateTime();
+        if (!paused && ReferenceEquals(instance, this)) UpdateTime();
     }
 
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
+    protected override void OnDestroy() => Services.Unregister(this);
 
     /// <summary>Takes the time again; <see cref="gotDateTime"/> follows whether that worked.</summary>
     public void UpdateTime() => valid = GetNistTime();

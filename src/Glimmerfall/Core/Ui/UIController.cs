@@ -17,10 +17,8 @@ public sealed partial class UIController : Behaviour
 
     private static readonly float[] PopInTargets = [1.05f, 0.975f, 1f];
 
-    private static readonly RunLocal<UIController?> instanceOfRun = new(() => null);
-
-    /// <summary>The controller of the main scene, set when it is created.</summary>
-    public static UIController? instance { get => instanceOfRun.Value; private set => instanceOfRun.Value = value; }
+    /// <summary>The controller of the main scene (the last one woken), or null.</summary>
+    public static UIController? instance => Services.Find<UIController>();
 
     public ScrollContentControllers scrollControllers = new();
     public MultiplyImages multiplyImages = new();
@@ -31,12 +29,9 @@ public sealed partial class UIController : Behaviour
     /// </summary>
     public Func<string, string> priceLookup = _ => "";
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Services.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Services.Unregister(this);
 
     protected override void StartStep() => scrollControllers.CreateAllCells();
 
