@@ -28,8 +28,8 @@ public sealed class AdsManager : Behaviour
         RewardIncRatingPVP = 80014,
     }
 
-    private static readonly RunLocal<AdsManager?> instanceOfRun = new(() => null);
-    public static AdsManager? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+    /// <summary>The single facade (the first one woken), or null.</summary>
+    public static AdsManager? instance => Services.Find<AdsManager>();
 
     private static readonly RunLocal<Func<bool>?> isSubscribedOfRun = new(() => null);
 
@@ -61,13 +61,12 @@ public sealed class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Exists() && !ReferenceEquals(instance, this))
+        if (!Services.RegisterFirst(this))
         {
             Destroy(GameObject);
         }
         else
         {
-            instance = this;
             if (GameObject.Transform.Parent is null) KeepAcrossScenes(GameObject);
         }
         Glimmerfall.Engine.Log.Info("Call ads initialize");
@@ -97,7 +96,7 @@ public sealed class AdsManager : Behaviour
             OrbInterstitialAds.onClickedHandler -= interAdOnClicked;
             subscribed = false;
         }
-        if (ReferenceEquals(instance, this)) instance = null;
+        Services.Unregister(this);
     }
 
     public void LoadRewaredAds()

@@ -6,17 +6,16 @@ namespace Glimmerfall.Sdk;
 /// </summary>
 public sealed class FirstIn : Behaviour
 {
-    private static readonly RunLocal<FirstIn?> instanceOfRun = new(() => null);
-    public static FirstIn? Instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+    /// <summary>The boot component (the first one woken), or null.</summary>
+    public static FirstIn? Instance => Services.Find<FirstIn>();
 
     protected override void Awake()
     {
-        if (Instance.Exists() && !ReferenceEquals(Instance, this))
+        if (!Services.RegisterFirst(this))
         {
             Destroy(GameObject);
             return;
         }
-        Instance = this;
         if (GameObject.Transform.Parent is null) KeepAcrossScenes(GameObject);
 
         var bridge = TesselSDKManager._tesselSDKInterface;
@@ -38,6 +37,8 @@ public sealed class FirstIn : Behaviour
             Log.Error("Account switching succeeded");
         };
     }
+
+    protected override void OnDestroy() => Services.Unregister(this);
 
     /// <summary>The role record submitted after each login success.</summary>
     public static TESSELUserExtraData RoleRecord() => new TESSELUserExtraDataBuilder

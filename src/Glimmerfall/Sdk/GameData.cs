@@ -6,10 +6,8 @@ namespace Glimmerfall.Sdk;
 /// </summary>
 public sealed class GameData
 {
-    private static readonly RunLocal<GameData?> instanceOfRun = new(() => null);
-
-    /// <summary>The run's pacing state, made on first use (a new engine run starts with a fresh one).</summary>
-    public static GameData Instance => instanceOfRun.Value ??= new GameData();
+    /// <summary>The run's pacing state, made and registered on first use (a new engine run starts with a fresh one).</summary>
+    public static GameData Instance => Services.Find<GameData>() ?? Made();
 
     /// <summary>True while a campaign match or a squad battle runs: interstitials are paced then.</summary>
     public bool isStartInterTimer;
@@ -20,5 +18,12 @@ public sealed class GameData
     private GameData()
     {
         InterDataTime = EngineRuntime.Current?.Device.Now ?? DateTime.Now;
+    }
+
+    private static GameData Made()
+    {
+        var made = new GameData();
+        Services.Register(made);
+        return made;
     }
 }

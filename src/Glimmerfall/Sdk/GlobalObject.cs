@@ -7,22 +7,20 @@ namespace Glimmerfall.Sdk;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each global object is reached as T.Instance through its base.")]
 public abstract class GlobalObject<T> : IGlobalObject where T : GlobalObject<T>, new()
 {
-    private static readonly RunLocal<T?> instanceOfRun = new(() => null);
+    /// <summary>The registered T of the running game, or null before its first use.</summary>
+    protected static T? _instance => Services.Find<T>();
 
-    protected static T? _instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
-
+    /// <summary>The single T of the running game; the first use makes, registers, initialises and retains it.</summary>
     public static T Instance
     {
         get
         {
-            if (_instance is null)
-            {
-                var made = new T();
-                _instance = made;
-                made.Init();
-                GlobalObjectManager.Retain(made);
-            }
-            return _instance;
+            if (_instance is { } live) return live;
+            var made = new T();
+            Services.Register(made);
+            made.Init();
+            GlobalObjectManager.Retain(made);
+            return made;
         }
     }
 
@@ -33,6 +31,6 @@ public abstract class GlobalObject<T> : IGlobalObject where T : GlobalObject<T>,
     /// <summary>Forgets the instance; the next use makes a new one.</summary>
     public virtual void Release()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Services.Unregister((T)this);
     }
 }

@@ -3,19 +3,20 @@ namespace Glimmerfall.Sdk;
 /// <summary>A single-instance component kept across scene loads; a later copy removes itself.</summary>
 public sealed class Helper : Behaviour
 {
-    private static readonly RunLocal<Helper?> instanceOfRun = new(() => null);
-    public static Helper? Instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+    /// <summary>The single helper (the first one woken), or null.</summary>
+    public static Helper? Instance => Services.Find<Helper>();
 
     protected override void Awake()
     {
-        if (Instance.Exists() && !ReferenceEquals(Instance, this))
+        if (!Services.RegisterFirst(this))
         {
             Destroy(this);
             return;
         }
-        Instance = this;
         if (GameObject.Transform.Parent is null) KeepAcrossScenes(GameObject);
     }
+
+    protected override void OnDestroy() => Services.Unregister(this);
 
     public void Init() { }
 }

@@ -6,13 +6,11 @@ namespace Glimmerfall.Sdk;
 /// </summary>
 public static class HostActivity
 {
-    private static readonly RunLocal<IHostActivity?> published = new(() => null);
-
     /// <summary>The published activity of the running engine, or null before one is published.</summary>
-    public static IHostActivity? Published => published.Value;
+    public static IHostActivity? Published => Services.Find<IHostActivity>();
 
-    /// <summary>Publishes the activity the host bridge will talk to.</summary>
-    public static void Publish(IHostActivity activity) => published.Value = activity;
+    /// <summary>Publishes the activity the host bridge will talk to (the last one published wins).</summary>
+    public static void Publish(IHostActivity activity) => Services.Register(activity);
 
     /// <summary>The published activity; the desktop stand-in when none was published.</summary>
     public static IHostActivity Fetch()

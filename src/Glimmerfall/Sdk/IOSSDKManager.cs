@@ -10,22 +10,25 @@ public sealed class IOSSDKManager : Behaviour
     public const string ObjectName = "IOSSDKManager";
     public const string ReceiverName = "OSEvent";
 
-    private static readonly RunLocal<IOSSDKManager?> _instanceOfRun = new(() => null);
-    public static IOSSDKManager? _instance { get => _instanceOfRun.Value; set => _instanceOfRun.Value = value; }
+    /// <summary>The single holder (the one <see cref="Instance"/> made), or null.</summary>
+    public static IOSSDKManager? _instance => Services.Find<IOSSDKManager>();
 
     /// <summary>The holder, made on first use with its callback receiver; both are kept across scene loads.</summary>
     public static IOSSDKManager Instance
     {
         get
         {
-            if (_instance.Exists()) return _instance!;
+            if (_instance is { } live) return live;
             var go = new GameObject(ObjectName);
-            _instance = go.AddComponent<IOSSDKManager>();
+            var made = go.AddComponent<IOSSDKManager>();
+            Services.Register(made);
             KeepAcrossScenes(new GameObject(ReceiverName));
             KeepAcrossScenes(go);
-            return _instance;
+            return made;
         }
     }
+
+    protected override void OnDestroy() => Services.Unregister(this);
 
     public void Login() { }
     public void Logout() { }

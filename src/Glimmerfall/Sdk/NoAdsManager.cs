@@ -13,10 +13,8 @@ public sealed class NoAdsManager : Behaviour
     /// <summary>Purchase name the shop is asked to buy under.</summary>
     public const string PurchaseName = "NoAdsPurchased";
 
-    private static readonly RunLocal<NoAdsManager?> instanceOfRun = new(() => null);
-
-    /// <summary>The last copy created.</summary>
-    public static NoAdsManager? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+    /// <summary>The last copy woken, or null.</summary>
+    public static NoAdsManager? instance => Services.Find<NoAdsManager>();
 
     private static readonly RunLocal<Action<string>?> buyProductOfRun = new(() => null);
 
@@ -41,7 +39,9 @@ public sealed class NoAdsManager : Behaviour
     /// <summary>True when no-ads was bought.</summary>
     public static bool IsBought => Settings.HasKey(NoAdsKey);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Services.Register(this);
+
+    protected override void OnDestroy() => Services.Unregister(this);
 
     protected override void StartStep() => CheckNoAds();
 

@@ -9,8 +9,8 @@ namespace Glimmerfall.Sdk;
 /// </summary>
 public sealed class NotificationManager : Behaviour
 {
-    private static readonly RunLocal<NotificationManager?> instanceOfRun = new(() => null);
-    public static NotificationManager? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+    /// <summary>The last planner woken, or null.</summary>
+    public static NotificationManager? instance => Services.Find<NotificationManager>();
 
     /// <summary>Windows of the day to notify in: start time of day to end time of day.</summary>
     public Dictionary<TimeSpan, TimeSpan> bestNotificationTime = new() { [new TimeSpan(20, 0, 0)] = new TimeSpan(20, 0, 0) };
@@ -24,7 +24,9 @@ public sealed class NotificationManager : Behaviour
     /// <summary>Seconds to each entry's next time, from the last planning run.</summary>
     public IReadOnlyList<double> LastPlan { get; private set; } = [];
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Services.Register(this);
+
+    protected override void OnDestroy() => Services.Unregister(this);
 
     protected override void StartStep() => StartRoutine(Plan());
 

@@ -11,22 +11,23 @@ public sealed class TesselSDKCallback : Behaviour
 {
     public const string ObjectName = "TesselReceive";
 
-    private static readonly RunLocal<TesselSDKCallback?> _instanceOfRun = new(() => null);
-
-    /// <summary>The single receiver.</summary>
-    public static TesselSDKCallback? _instance { get => _instanceOfRun.Value; set => _instanceOfRun.Value = value; }
+    /// <summary>The single receiver (the one <see cref="InitCallback"/> made), or null.</summary>
+    public static TesselSDKCallback? _instance => Services.Find<TesselSDKCallback>();
 
     private static TesselSDKInterface Bridge => TesselSDKManager._tesselSDKInterface;
 
     /// <summary>The receiver, made on first call on its own object kept across scene loads.</summary>
     public static TesselSDKCallback InitCallback()
     {
-        if (_instance.Exists()) return _instance!;
+        if (_instance is { } live) return live;
         var go = new GameObject(ObjectName);
-        _instance = go.AddComponent<TesselSDKCallback>();
+        var made = go.AddComponent<TesselSDKCallback>();
+        Services.Register(made);
         KeepAcrossScenes(go);
-        return _instance;
+        return made;
     }
+
+    protected override void OnDestroy() => Services.Unregister(this);
 
     /// <summary>The host's only entry: one JSON text {"type", "msg"}.</summary>
     public void recieveMessageFromAndroid(string text)

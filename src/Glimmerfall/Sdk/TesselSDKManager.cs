@@ -9,10 +9,8 @@ public sealed partial class TesselSDKManager : Behaviour
 {
     public const string ObjectName = "TesselSDKManager";
 
-    private static readonly RunLocal<TesselSDKManager?> _instanceOfRun = new(() => null);
-
-    /// <summary>The single facade.</summary>
-    public static TesselSDKManager? _instance { get => _instanceOfRun.Value; set => _instanceOfRun.Value = value; }
+    /// <summary>The single facade (the one <see cref="Instance"/> made), or null.</summary>
+    public static TesselSDKManager? _instance => Services.Find<TesselSDKManager>();
 
     private static readonly RunLocal<TesselSDKInterface?> interfaceOfRun = new(() => null);
 
@@ -29,6 +27,9 @@ public sealed partial class TesselSDKManager : Behaviour
     /// <summary>Asked when the facade's object is destroyed: the application should quit. The desktop entry wires it.</summary>
     public static Action? QuitApplication { get => quitApplicationOfRun.Value; set => quitApplicationOfRun.Value = value; }
 
+    // Set on the copy Instance made and registered.
+    private bool isTheFacade;
+
     /// <summary>True from a reported login success until a reported logout.</summary>
     public bool IsLogin { get; set; }
 
@@ -37,12 +38,14 @@ public sealed partial class TesselSDKManager : Behaviour
     {
         get
         {
-            if (_instance.Exists()) return _instance!;
+            if (_instance is { } live) return live;
             var go = new GameObject(ObjectName);
-            _instance = go.AddComponent<TesselSDKManager>();
+            var made = go.AddComponent<TesselSDKManager>();
+            made.isTheFacade = true;
+            Services.Register(made);
             TesselSDKCallback.InitCallback();
             KeepAcrossScenes(go);
-            return _instance;
+            return made;
         }
     }
 
@@ -92,7 +95,9 @@ public sealed partial class TesselSDKManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_instance, this)) return;
+        // A destroyed facade already reads as none, so it remembers being the one itself.
+        if (!isTheFacade) return;
+        Services.Unregister(this);
         QuitApplication?.Invoke();
     }
 
