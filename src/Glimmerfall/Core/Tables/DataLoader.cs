@@ -3,61 +3,30 @@ namespace Glimmerfall.Core;
 /// <summary>
 /// The single data service: loads or creates the player record, reads every balance table, answers
 /// hero and player-level queries and books coins, gems, boosters and match results. The record and
-/// the partners found at start are class-wide state, set afresh by each new data loader.
+/// the partners found at start are the loader's own, reached through class-wide names (DataLoader.State.cs).
 /// </summary>
 public sealed partial class DataLoader : Behaviour
 {
-    // Each engine run has its own: tests run their games side by side.
-    private static readonly RunLocal<DataLoader?> currentOfRun = new(() => null);
-    private static readonly RunLocal<SaveData> playerDataOfRun = new(() => null!);
-    private static readonly RunLocal<IHud?> hudOfRun = new(() => null);
-    private static readonly RunLocal<DataUpdateManager?> dataUpdateManagerOfRun = new(() => null);
-    private static readonly RunLocal<bool> initializedOfRun = new(() => false);
-
-    private static DataLoader? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
-    /// <summary>The single data loader of the running game, or null.</summary>
-    public static DataLoader? Instance => current.Exists() ? current : null;
-
-    /// <summary>The player record (the last one of the run once its loader is gone).</summary>
-    public static SaveData playerData { get => playerDataOfRun.Value; set => playerDataOfRun.Value = value; }
-
-    /// <summary>The HUD the record and the ledger report to; the HUD sets it when it starts.</summary>
-    private static IHud? hud { get => hudOfRun.Value; set => hudOfRun.Value = value; }
-
-    /// <summary>The HUD the record and the ledger report to, or null.</summary>
-    public static IHud? Hud => hud;
-
-    /// <summary>The data-update service found at start.</summary>
-    public static DataUpdateManager? dataUpdateManager { get => dataUpdateManagerOfRun.Value; set => dataUpdateManagerOfRun.Value = value; }
-
-    /// <summary>False while loading; the HUD sets it when it starts.</summary>
-    public static bool initialized { get => initializedOfRun.Value; set => initializedOfRun.Value = value; }
+    /// <summary>The single data loader of the running game (the first one woken), or null.</summary>
+    public static DataLoader? Instance => Services.Find<DataLoader>();
 
     /// <summary>The passive abilities (on the same object when the scene sets none).</summary>
     public PassiveAbilitiesManager? passiveAbilitiesManager;
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this)
+        if (!Services.RegisterFirst(this))
         {
             Destroy(GameObject);
             return;
         }
-        current = this;
-        playerData = null!;
-        hud = null;
-        dataUpdateManager = null;
-        initialized = false;
+        TakeFreshState();
         BonusHelper.Reset();
         if (Transform.Parent is null) KeepAcrossScenes(GameObject);
         Initialize();
     }
 
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
+    protected override void OnDestroy() => Services.Unregister(this);
 
     /// <summary>
     /// Record (load or create, then written back), balance tables, partners, then the start-up screen.

@@ -1,0 +1,46 @@
+namespace Glimmerfall.Core;
+
+public sealed partial class DataLoader
+{
+    /// <summary>What the loader holds for the whole run: the record and the partners it reports to.</summary>
+    private sealed class LoaderState
+    {
+        public SaveData record = null!;
+        public IHud? hud;
+        public DataUpdateManager? updates;
+        public bool initialized;
+    }
+
+    // The live loader's state, and after it is gone the state it left: the run keeps a reference to it, so the
+    // class-wide names below read the last record of this run once the loader is destroyed (tests read it after
+    // the game ends), and a value written while no loader runs (a test's HUD, the ready flag) is kept in the
+    // run until a loader wakes and starts from a fresh state of its own.
+    private static readonly RunLocal<LoaderState> leftOfRun = new(() => new LoaderState());
+
+    [RuntimeOnly] private LoaderState state = new();
+
+    /// <summary>The live loader's state, else the one the run has (the last loader's, or the values written before boot).</summary>
+    private static LoaderState State => Instance?.state ?? leftOfRun.Value;
+
+    /// <summary>The state this loader starts from, which the run now keeps after it.</summary>
+    private void TakeFreshState()
+    {
+        state = new LoaderState();
+        leftOfRun.Value = state;
+    }
+
+    /// <summary>The player record (the last one of the run once its loader is gone).</summary>
+    public static SaveData playerData { get => State.record; set => State.record = value; }
+
+    /// <summary>The HUD the record and the ledger report to; the HUD sets it when it starts.</summary>
+    private static IHud? hud { get => State.hud; set => State.hud = value; }
+
+    /// <summary>The HUD the record and the ledger report to, or null.</summary>
+    public static IHud? Hud => hud;
+
+    /// <summary>The data-update service found at start.</summary>
+    public static DataUpdateManager? dataUpdateManager { get => State.updates; set => State.updates = value; }
+
+    /// <summary>False while loading; the HUD sets it when it starts.</summary>
+    public static bool initialized { get => State.initialized; set => State.initialized = value; }
+}
