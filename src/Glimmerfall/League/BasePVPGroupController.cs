@@ -69,6 +69,17 @@ public partial class BasePVPGroupController : Behaviour
     /// <summary>Gives the squad its movement target; the player's and the bot's squads each have their own.</summary>
     public virtual void SetSquadTarget() { }
 
+    /// <summary>Every hero of the squad follows <paramref name="target"/> (null: the player's squad centre) as a member.</summary>
+    protected void LeadSquad(Transform? target)
+    {
+        foreach (var hero in squad)
+        {
+            if (!hero.Exists()) continue;
+            hero.SetTarget(target);
+            hero.groupController = this;
+        }
+    }
+
     /// <summary>A new hero of the raised level joins near the squad centre.</summary>
     public virtual void AddSurvivor()
     {
@@ -77,6 +88,19 @@ public partial class BasePVPGroupController : Behaviour
         squad.Add(hero);
         GetPvpInfo()?.survivors.Add(hero);
         hero.groupController = this;
+        Joined(hero);
+    }
+
+    /// <summary>A hero joined the squad after its start: the player's and the bot's squads each lead it their way.</summary>
+    protected virtual void Joined(PVPSoldierSurvivor hero) { }
+
+    /// <summary>A joining hero's effect, played on it and removed once done.</summary>
+    protected static void PlayBirth(GameObject? fx, PVPSoldierSurvivor hero)
+    {
+        if (fx is null) return;
+        var copy = Instantiate(fx, hero.Transform.Position, Quaternion.Identity, hero.Transform);
+        copy.GetComponentInChildren<ParticleEmitter>(true)?.Play();
+        Destroy(copy, 2f);
     }
 
     /// <summary>A hero of the current level's choice at the point plus a small random offset, under the heroes' parent.</summary>

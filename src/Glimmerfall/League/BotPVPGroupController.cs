@@ -25,22 +25,13 @@ public class BotPVPGroupController : BasePVPGroupController
         var walker = Instantiate(botTarget, Transform.Position, Quaternion.Identity, Transform);
         walker.botController = this;
         botTarget = walker;
-        foreach (var hero in squad)
-        {
-            if (!hero.Exists()) continue;
-            hero.SetTarget(walker.Transform);
-            hero.groupController = this;
-        }
+        LeadSquad(walker.Transform);
     }
 
-    public override void AddSurvivor()
+    protected override void Joined(PVPSoldierSurvivor hero)
     {
-        int before = squad.Count;
-        base.AddSurvivor();
-        if (squad.Count == before) return;
-        var hero = squad[^1];
         if (botTarget.Exists()) hero.SetTarget(botTarget!.Transform);
-        PlayerPVPGroupController.PlayBirth(Manager?.birthOfEnemieSurvivorFx, hero);
+        PlayBirth(Manager?.birthOfEnemieSurvivorFx, hero);
     }
 
     /// <summary>The first part with the most heroes.</summary>
