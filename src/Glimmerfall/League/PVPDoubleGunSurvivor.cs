@@ -1,6 +1,6 @@
 namespace Glimmerfall.League;
 
-/// <summary>A two-handed shooter: the shots leave from its two muzzles in turn, the second one first.</summary>
+/// <summary>A two-handed shooter: the campaign's two muzzles in turn, the second one first, firing the battle's shots.</summary>
 public class PVPDoubleGunSurvivor : PVPSoldierSurvivor
 {
     public ParticleEmitter? bulletsSpawn2;
@@ -10,14 +10,12 @@ public class PVPDoubleGunSurvivor : PVPSoldierSurvivor
     protected override void StartStep()
     {
         base.StartStep();
-        bulletsSpawns = [bulletsSpawn, bulletsSpawn2 ?? bulletsSpawn];
+        bulletsSpawns = [bulletsSpawn, bulletsSpawn2];
     }
 
     public override void AddBullet()
     {
-        if (bulletsSpawns.Length < 2) bulletsSpawns = [bulletsSpawn, bulletsSpawn2 ?? bulletsSpawn];
-        var muzzle = firstGunNow ? bulletsSpawns[1] : bulletsSpawns[0];
-        firstGunNow = !firstGunNow;
-        FireFrom(muzzle, 0f);
+        TakeNextGun(ref bulletsSpawns, bulletsSpawn2, ref firstGunNow);
+        base.AddBullet();
     }
 }

@@ -35,6 +35,10 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
     /// <summary>The squad's index in the roster (0 = the player's).</summary>
     public int SquadIndex => groupController.Exists() ? groupController!.pvpPlayerIndex : -1;
 
+    public override Team Team => new(SquadIndex);
+
+    public override IReadOnlyList<SurvivorHuman>? Squadmates => groupController.Exists() ? groupController!.GetPvpInfo()?.survivors : null;
+
     protected override float TargetStandStill => SquadIndex == 0 ? base.TargetStandStill : WalkerStandStill;
 
     protected override void StartStep()
@@ -80,27 +84,15 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
         else countHealth = MathF.Min(maxCountHealth, countHealth + (-damage / 100f) * maxCountHealth);
     }
 
-    /// <summary>Follows the squad's target, unless the agent walks the hero while the squad regroups.</summary>
-    protected override void PhysicsStep()
-    {
-        CheckMoving();
-        if (!targetMove.Exists()) return;
-        bool player = SquadIndex == 0;
-        if (!agentMoving && rigid.Exists())
-        {
-            if (isMoving || IsTargetMoving())
-            {
-                var steer = targetMove!.Position - Transform.Position;
-                steer.Y = 0f;
-                float len = steer.Length();
-                if (len > 1f) steer /= len;
-                rigid!.Velocity = steer * (moveForce * (player ? moveForceAbilityMultiplier : 1f));
-            }
-            else rigid!.Velocity = Vector3.Zero;
-        }
-        if (player && overspeedTrail.Exists()) overspeedTrail!.Emitting = moveForceAbilityMultiplier > 1f;
-        animator?.SetBool("Run", isMoving);
-    }
+    /// <summary>The agent, not the follow step, walks the hero while its squad regroups.</summary>
+    protected override bool FollowsTarget => !agentMoving;
+
+    /// <summary>The speed booster speeds the player's squad only; the car arena's canisters none.</summary>
+    protected override float FollowSpeed => moveForce * (SquadIndex == 0 ? moveForceAbilityMultiplier : 1f);
+
+    protected override bool ShowsOverspeed => SquadIndex == 0;
+
+    protected override bool SteersLevel => true;
 
     /// <summary>Walks on the navigation grid to the point (regrouping).</summary>
     public void SetAgentDestination(Vector3 position)
@@ -165,7 +157,7 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
         return Vector3.Distance(groupController.GetGroupCenter(), mine) < HearingDistance;
     }
 
-    public void PlayShootSound()
+    public override void PlayShootSound()
     {
         if (!Audible() || shotSounds.Length == 0) return;
         var clip = shotSounds[Rng.Range(0, shotSounds.Length)];

@@ -7,38 +7,9 @@ public class BafferSurvivor : SoldierSurvivor
     [RuntimeOnly] public bool readyToRotateForward;
     [RuntimeOnly] public Laser? laser;
 
-    protected override void FrameStep()
-    {
-        if (laser.Exists() && laser!.GameObject.ActiveSelf)
-        {
-            CalculateBodyRotation();
-            return;
-        }
-        if (readyToRotateForward)
-        {
-            Invoke(nameof(RotateForward), MathF.Max(1f, shootDelay + 0.3f));
-            readyToRotateForward = false;
-        }
-        if (ReloadOrFire(laserDelay)) readyToRotateForward = true;
-    }
+    protected override void FrameStep() => BeamStep(laser, ref readyToRotateForward, laserDelay);
 
-    public override void AddBullet()
-    {
-        if (bulletPrefab is null || bulletsSpawn is null || !targetZombie.Exists()) return;
-        var muzzle = bulletsSpawn.Transform;
-        if (!laser.Exists())
-        {
-            laser = Instantiate(bulletPrefab, muzzle.Position, muzzle.Rotation).GetComponent<Laser>();
-            if (laser is null) return;
-            SetBulletDamage(laser.GameObject);
-            laser.GameObject.SetActive(false);
-        }
-        laser!.DoIt(shootDelay, aimDistance, targetZombie!, muzzle);
-        ShotEffects(flash: false);
-    }
+    public override void AddBullet() => FireBeam(ref laser);
 
-    protected override void OnDestroy()
-    {
-        if (laser.Exists()) Destroy(laser!.GameObject, shootDelay);
-    }
+    protected override void OnDestroy() => DropWeapon(laser);
 }

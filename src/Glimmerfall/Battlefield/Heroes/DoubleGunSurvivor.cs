@@ -15,11 +15,7 @@ public class DoubleGunSurvivor : SoldierSurvivor
 
     public override void AddBullet()
     {
-        if (bulletsSpawns.Length == 2)
-        {
-            bulletsSpawn = (firstGunNow ? bulletsSpawns[1] : bulletsSpawns[0]) ?? bulletsSpawn;
-            firstGunNow = !firstGunNow;
-        }
+        TakeNextGun(ref bulletsSpawns, bulletsSpawn2, ref firstGunNow);
         base.AddBullet();
     }
 }

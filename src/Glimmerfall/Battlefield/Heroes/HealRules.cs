@@ -9,8 +9,19 @@ namespace Glimmerfall.Battlefield;
 /// </summary>
 public static class HealRules
 {
+    /// <summary>
+    /// One heal step of <paramref name="healer"/> over its squadmates; the heal sound plays for the player's squad
+    /// only. Returns the hero being healed, kept as it was while the healer has no squad.
+    /// </summary>
+    public static SurvivorHuman? HealStep(SoldierSurvivor healer, SurvivorHuman? current, float reach, float amount, ParticleEmitter? fx)
+    {
+        var squad = healer.Squadmates;
+        if (squad is null) return current;
+        return HealOnce(healer, current, squad, reach, amount, fx, withSound: healer.Team.Squad == 0);
+    }
+
     /// <summary>Heals the chosen hero by <paramref name="amount"/> (as negative damage) and returns it, or null when none needs it.</summary>
-    public static SurvivorHuman? HealOnce(SurvivorHuman healer, SurvivorHuman? current, IEnumerable<SurvivorHuman> squad, float reach,
+    private static SurvivorHuman? HealOnce(SurvivorHuman healer, SurvivorHuman? current, IReadOnlyList<SurvivorHuman> squad, float reach,
         float amount, ParticleEmitter? fx, bool withSound)
     {
         var target = current.Exists() && current!.ReadyToHeal() ? current : Nearest(healer, squad, reach);
@@ -21,13 +32,14 @@ public static class HealRules
         return target;
     }
 
-    private static SurvivorHuman? Nearest(SurvivorHuman healer, IEnumerable<SurvivorHuman> squad, float reach)
+    private static SurvivorHuman? Nearest(SurvivorHuman healer, IReadOnlyList<SurvivorHuman> squad, float reach)
     {
         SurvivorHuman? best = null;
         float bestDistance = float.PositiveInfinity;
         var at = healer.Transform.Position;
-        foreach (var hero in squad)
+        for (int i = 0; i < squad.Count; i++)
         {
+            var hero = squad[i];
             if (hero == healer || !hero.Exists() || !hero.ReadyToHeal()) continue;
             float d = Vector3.Distance(at, hero.Transform.Position);
             if (d <= reach && d < bestDistance)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Glimmerfall.Battlefield;
 
 /// <summary>The medic: heals the nearest hurt friend in reach at an interval and shoots chain lightning.</summary>
@@ -21,26 +19,11 @@ public class HealerSurvivor : SoldierSurvivor
     /// <summary>One heal of the chosen friend, then the next one after the heal delay.</summary>
     public void DoIt()
     {
-        if (Manager is { } manager)
-            targetSurvivor = HealRules.HealOnce(this, targetSurvivor, manager.survivors, healDistance, healValue, healFx, withSound: true);
+        targetSurvivor = HealRules.HealStep(this, targetSurvivor, healDistance, healValue, healFx);
         Invoke(nameof(DoIt), healDelay);
     }
 
-    public override void AddBullet()
-    {
-        if (bulletPrefab is null || bulletsSpawn is null || !targetZombie.Exists()) return;
-        if (!lightning.Exists())
-        {
-            lightning = Instantiate(bulletPrefab, Vector3.Zero, Quaternion.Identity).GetComponent<Lightning>();
-            if (lightning is null) return;
-            SetBulletDamage(lightning.GameObject);
-        }
-        lightning!.StartRoutine(lightning.CreateLightningBolts(bulletsSpawn.Transform, targetZombie!));
-        ShotEffects(flash: false);
-    }
+    public override void AddBullet() => StrikeChain(ref lightning);
 
-    protected override void OnDestroy()
-    {
-        if (lightning.Exists()) Destroy(lightning!.GameObject, shootDelay);
-    }
+    protected override void OnDestroy() => DropWeapon(lightning);
 }

@@ -19,6 +19,9 @@ public partial class SoldierSurvivor
     [ThreadStatic] private static int bestRay;
     [ThreadStatic] private static float bestDistance;
 
+    /// <summary>The heroes this hero fights beside: in the campaign the match's squad; null when there is none.</summary>
+    public virtual IReadOnlyList<SurvivorHuman>? Squadmates => Manager?.survivors;
+
     /// <summary>
     /// Keeps a visible target in reach, else adopts the nearest target of another hero; a full search of
     /// every zombie in reach runs every refind time or when nothing was kept.
@@ -30,12 +33,10 @@ public partial class SoldierSurvivor
         {
             if (targetZombie.Exists() && Distance(targetZombie!) < aimDistance && SightHitsZombie(targetZombie!.Position, out _)) return;
             targetZombie = null;
-            var manager = Manager;
-            if (manager is not null)
+            if (Squadmates is { } squad)
             {
                 Transform? adopted = null;
                 float best = float.PositiveInfinity;
-                var squad = manager.survivors;
                 for (int i = 0; i < squad.Count; i++)
                 {
                     var other = squad[i];

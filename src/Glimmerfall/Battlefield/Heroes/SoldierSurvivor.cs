@@ -21,6 +21,9 @@ public partial class SoldierSurvivor : SurvivorHuman
     [RuntimeOnly] public float lastFindTime;
     [RuntimeOnly] public int findShootMask;
 
+    /// <summary>The squad this hero fights for; a campaign hero is always of the player's squad (0).</summary>
+    public virtual Team Team => default;
+
     protected override void StartStep()
     {
         base.StartStep();
@@ -109,12 +112,25 @@ public partial class SoldierSurvivor : SurvivorHuman
         else if (shot.GetComponent<ShotGunBullet>() is { } pack) pack.launchReach = reach;
     }
 
-    /// <summary>The muzzle flash, a shot sound and the shooting pose.</summary>
-    protected void ShotEffects(bool flash = true)
+    /// <summary>
+    /// The muzzle flash, a shot sound and the shooting pose; a sound <paramref name="heardEverywhere"/> skips the
+    /// squad battle's rule that bots are heard only near the player's squad.
+    /// </summary>
+    protected void ShotEffects(bool flash = true, bool heardEverywhere = false)
     {
         if (flash) bulletsSpawn?.Play();
-        if (shotSounds.Length > 0) SoundManager.Instance?.PlaySound(shotSounds[Rng.Range(0, shotSounds.Length)], -1f);
+        if (heardEverywhere) PlayShotSound();
+        else PlayShootSound();
         if (animator.Exists() && shootExists) animator!.SetBool("Shoot", true);
+    }
+
+    /// <summary>The sound of one shot.</summary>
+    public virtual void PlayShootSound() => PlayShotSound();
+
+    /// <summary>A random clip of the hero's shot sounds through the sound service; none when it has none.</summary>
+    protected void PlayShotSound()
+    {
+        if (shotSounds.Length > 0) SoundManager.Instance?.PlaySound(shotSounds[Rng.Range(0, shotSounds.Length)], -1f);
     }
 
     /// <summary>Writes this hero's damage (doubled on a critical roll) into the first shot component found.</summary>

@@ -10,23 +10,36 @@ public partial class SurvivorHuman
     /// <summary>Displacement per physics step below which the follow target counts as standing.</summary>
     protected virtual float TargetStandStill => StandStill;
 
+    /// <summary>Whether the follow step moves the hero now (the squad battle's regrouping walks it on the grid instead).</summary>
+    protected virtual bool FollowsTarget => true;
+
+    /// <summary>Speed of the follow step per unit of steer: the campaign's heroes run with both class-wide factors.</summary>
+    protected virtual float FollowSpeed => moveForce * moveForceArenaMultiplier * moveForceAbilityMultiplier;
+
+    /// <summary>Whether the hero shows the speed booster's streak.</summary>
+    protected virtual bool ShowsOverspeed => true;
+
+    /// <summary>Whether the steer keeps to the ground plane; a campaign hero steers on all three axes.</summary>
+    protected virtual bool SteersLevel => false;
+
     /// <summary>Steers toward the follow target while the hero or its target moves.</summary>
     protected override void PhysicsStep()
     {
         CheckMoving();
         if (!targetMove.Exists()) return;
-        if (rigid.Exists())
+        if (FollowsTarget && rigid.Exists())
         {
             if (isMoving || IsTargetMoving())
             {
                 var steer = targetMove!.Position - Transform.Position;
+                if (SteersLevel) steer.Y = 0f;
                 float len = steer.Length();
                 if (len > 1f) steer /= len;
-                rigid!.Velocity = steer * (moveForce * moveForceArenaMultiplier * moveForceAbilityMultiplier);
+                rigid!.Velocity = steer * FollowSpeed;
             }
             else rigid!.Velocity = Vector3.Zero;
         }
-        if (overspeedTrail.Exists()) overspeedTrail!.Emitting = moveForceAbilityMultiplier > 1f;
+        if (ShowsOverspeed && overspeedTrail.Exists()) overspeedTrail!.Emitting = moveForceAbilityMultiplier > 1f;
         animator?.SetBool("Run", isMoving);
     }
 
