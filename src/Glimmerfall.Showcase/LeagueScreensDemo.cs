@@ -1,5 +1,6 @@
 using Glimmerfall.League;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.Showcase;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Glimmerfall.Menus;
+using Glimmerfall.Match;
 
 namespace Glimmerfall.League;
 
@@ -16,9 +16,9 @@ public sealed partial class LeagueScreens
     private const float CardsTop = LadderTop - LadderHeight - ArrowRowHeight - 20f, CardHeight = 340f, CardGap = 20f;
 
     /// <summary>The league popup in the container: ladder on top, the two mode buttons below, the tutorial over it.</summary>
-    public static UIRatingGames BuildLeaguePopup(PopUpsPanel panel)
+    public static UIRatingGames BuildLeaguePopup(IPopups panel)
     {
-        var container = Ui.On(panel.Rect());
+        var container = Ui.On((RectTransform)panel.Transform);
         var root = container.Child("RatingGames").Stretch();
         float height = -(CardsTop - 2 * CardHeight - CardGap) + 30f;
         var frame = root.Image("Frame", "panel", FrameColor, 1000, height).Anchor(0.5f, 0.5f).Fit();
@@ -43,16 +43,16 @@ public sealed partial class LeagueScreens
             .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Ok, 64).Stretch(16, 8, 16, 8));
         games.tutorial = tutorial.GameObject;
         tutorial.GameObject.SetActive(false);
-        panel.isLeagueTutorial = games.IsTutorial;
+        panel.SetLeagueTutorial(games.IsTutorial);
 
-        panel.ratingGames = root.GameObject;
+        panel.SetLeaguePopup(root.GameObject);
         var controller = UIController.instance;
         if (controller is not null) controller.scrollControllers.Register(UIController.ScrollContentControllers.ratingContoller, ladder);
         root.GameObject.SetActive(false);
         return games;
     }
 
-    private static void Play(PopUpsPanel panel, Action<Match.GUI> go)
+    private static void Play(IPopups panel, Action<Match.GUI> go)
     {
         panel.Hide();
         if (DataLoader.gui is not { } gui) return;
@@ -64,9 +64,9 @@ public sealed partial class LeagueScreens
     /// The squad-battle card: the roster comes up over the league popup (the back key or its cross returns
     /// to it) and its start button loads the battle with the squads it drew.
     /// </summary>
-    private static void ShowRoster(PopUpsPanel panel)
+    private static void ShowRoster(IPopups panel)
     {
-        var roster = panel.connectBattlePanel;
+        var roster = panel.Roster;
         if (!roster.Exists())
         {
             Log.Warning("No squad-battle roster in the popup container: the battle makes its own squads");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
-using Glimmerfall.Menus;
 
 namespace Glimmerfall.League;
 
@@ -15,7 +14,7 @@ public sealed partial class LeagueScreens : ISceneBuilder
     public IEnumerable<string> SceneNames => ["MainScene"];
 
     // The league popup goes among the popups and dresses the league result popups; the fuel and car pointers lie over the squad battle's.
-    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI), typeof(PointerLayer), typeof(PopUpsPanel), typeof(GameOverManager), typeof(PvpPointer)];
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI), typeof(PointerLayer), typeof(IPopups), typeof(GameOverManager), typeof(PvpPointer)];
 
     /// <summary>Player level that opens each league mode.</summary>
     public const int CarModeLevel = 3;
@@ -38,7 +37,7 @@ public sealed partial class LeagueScreens : ISceneBuilder
             gui.fuelPointer = fuel;
             gui.carPointer = car;
         }
-        var panel = context.Find<PopUpsPanel>();
+        var panel = context.Find<IPopups>();
         if (panel is not null) BuildLeaguePopup(panel);
         else Log.Warning("No popup container in the main scene: the league popup is not built");
         var manager = context.Find<GameOverManager>();

@@ -1,6 +1,5 @@
 using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
-using Glimmerfall.Menus;
 
 namespace Glimmerfall.League;
 
@@ -13,7 +12,7 @@ public sealed class PvpMainSceneBuilder : ISceneBuilder
     public IEnumerable<string> SceneNames => ["MainScene"];
 
     // The roster goes among the popups, the board over the match HUD, the pointer among the survivor's.
-    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI), typeof(MatchOverlay), typeof(PointerLayer), typeof(PopUpsPanel), typeof(NewSurvivorPointer)];
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI), typeof(MatchOverlay), typeof(PointerLayer), typeof(IPopups), typeof(NewSurvivorPointer)];
 
     public IEnumerable<Type> Provides => [typeof(PvpPointer)];
 
@@ -46,14 +45,14 @@ public sealed class PvpMainSceneBuilder : ISceneBuilder
     /// <summary>The roster in the popup container (its back-key rule spares the roster), or on the HUD when there is none.</summary>
     private static UIConnectBattle BuildRoster(SceneBuildContext context, UiBuilder hud)
     {
-        var panel = context.Find<PopUpsPanel>() ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
+        var panel = context.Find<IPopups>() ?? Services.Find<IPopups>();
         if (panel is null)
         {
             Log.Warning("No popup container in the main scene: the squad-battle roster sits on the HUD");
             return PvpHudBuilder.BuildRoster(hud);
         }
-        var roster = PvpHudBuilder.BuildRoster(Ui.On(panel.Rect()));
-        panel.connectBattlePanel = roster.GameObject;
+        var roster = PvpHudBuilder.BuildRoster(Ui.On((RectTransform)panel.Transform));
+        panel.Roster = roster.GameObject;
         return roster;
     }
 }

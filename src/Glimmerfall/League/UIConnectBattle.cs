@@ -89,7 +89,7 @@ public class UIConnectBattle : Behaviour
             Log.Warning("No HUD to start the squad battle from");
             return;
         }
-        gui.popUpsPanel?.Hide();
+        Services.Find<IPopups>()?.Hide();
         gui.ChangeAnimationState(GUIScreenStates.Game);
         gui.GoPVP();
     }

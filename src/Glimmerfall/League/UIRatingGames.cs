@@ -1,4 +1,4 @@
-using Glimmerfall.Menus;
+using Glimmerfall.Match;
 
 namespace Glimmerfall.League;
 
@@ -14,8 +14,7 @@ public class UIRatingGames : Behaviour
 
     protected override void Awake()
     {
-        var panel = Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
-        if (panel is not null) panel.isLeagueTutorial = IsTutorial;
+        Services.Find<IPopups>()?.SetLeagueTutorial(IsTutorial);
     }
 
     protected override void OnEnable()
@@ -29,7 +28,7 @@ public class UIRatingGames : Behaviour
     {
         if (tutorialAlreadyShown) return;
         tutorialAlreadyShown = true;
-        (DataLoader.gui?.popUpsPanel ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true))?.OpenPopup();
+        Services.Find<IPopups>()?.OpenPopup();
         GameObject.SetActive(true);
         tutorial?.SetActive(true);
     }

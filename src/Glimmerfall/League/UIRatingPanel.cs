@@ -86,8 +86,8 @@ public class UIRatingPanel : UIBaseScrollPanel<UIRatingCell>
         // The ladder opens on the arena of the last view.
         UpdateAllContent();
         JumpTo(Math.Clamp(currentCell, 0, dataArray.Length - 1));
-        var panel = DataLoader.gui?.popUpsPanel ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
-        while (panel?.loading is { } loading && loading.ActiveInHierarchy) yield return null;
+        var popups = Services.Find<IPopups>();
+        while (popups?.LoadingCurtain is { } loading && loading.ActiveInHierarchy) yield return null;
         yield return new WaitSeconds(SwitchDelay);
         ChangeCell(league.arenaSwitched > 0);
         league.UpdateAll();

@@ -149,10 +149,7 @@ public class UIArenaGO : UIBaseGO
     /// <summary>The league popup over the menu.</summary>
     public static void OpenLeague()
     {
-        var panel = DataLoader.gui?.popUpsPanel ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
-        if (panel is null) return;
-        panel.OpenPopup();
-        panel.ratingGames?.SetActive(true);
+        Services.Find<IPopups>()?.OpenLeague();
     }
 
     protected override void OnDisable() => SetInterAds(false);

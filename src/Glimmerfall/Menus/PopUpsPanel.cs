@@ -10,7 +10,7 @@ namespace Glimmerfall.Menus;
 /// and then its own object; deactivating the container closes them all together. The back key closes it
 /// too, except while the no-internet panel, the league tutorial or the squad-battle roster is shown.
 /// </summary>
-public partial class PopUpsPanel : Behaviour
+public partial class PopUpsPanel : Behaviour, IPopups
 {
     /// <summary>Opacity the dimmer rises to.</summary>
     public const float DimAlpha = 215f / 255f;

@@ -13,10 +13,10 @@ public partial class GUI
             TogglePause();
             return;
         }
-        if (popUpsPanel is null || popUpsPanel.IsShown) return;
+        var popups = Popups;
+        if (popups is null || popups.IsShown) return;
         if (gameOverManager is not null && gameOverManager.gameOverOpened) return;
-        popUpsPanel.OpenPopup();
-        popUpsPanel.exitPanel?.SetActive(true);
+        popups.ShowExit();
     }
 
     /// <summary>A campaign or arena match runs: the modes the pause panel belongs to.</summary>

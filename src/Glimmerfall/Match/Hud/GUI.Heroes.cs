@@ -40,7 +40,7 @@ public partial class GUI
         UpdateMenuContent();
     }
 
-    private bool PopupsShown => popUpsPanel is not null && popUpsPanel.GameObject.ActiveSelf;
+    private static bool PopupsShown => Popups is { IsShown: true };
 
     private IEnumerator RevealHeroes()
     {
@@ -51,15 +51,12 @@ public partial class GUI
         {
             var hero = heroesInQueue[i];
             // One reveal at a time, each once the player has let the menu be for a moment.
-            yield return new WaitWhile(() => PopupsShown || Menus.SelfOpeningPopups.instance is { PlayerIdle: false });
-            var panel = popUpsPanel;
-            if (panel is null) break;
-            panel.OpenPopup();
-            panel.openHeroPanel?.SetActive(true);
+            yield return new WaitWhile(() => PopupsShown || Popups is { PlayerBusy: true });
+            var popups = Popups;
+            if (popups is null) break;
+            popups.ShowNewHero(LanguageManager.instance?.GetLocalizedText(hero.name) ?? hero.heroType.ToString());
             var list = HeroList;
             list?.SetOpenedheroIcon(hero.heroType);
-            if (panel.heroName is not null)
-                panel.heroName.Value = LanguageManager.instance?.GetLocalizedText(hero.name) ?? hero.heroType.ToString();
             if (list is not null) yield return new WaitUntil(() => !list.Exists() || list.animationCompleted);
         }
         heroesInQueue.Clear();

@@ -29,7 +29,7 @@ public partial class GUI
 
     /// <summary>A subscriber's daily gems may have been waiting since the last run: the mark on the subscription.</summary>
     private void ShowWaitingSubscriptionGems() =>
-        popUpsPanel?.subscription?.GetComponent<Rewards.UISubscription>()?.UpdateRedCircle();
+        Popups?.ShowSubscriptionGemsWaiting();
 
     /// <summary>
     /// Offers the coins of the time away once the clock is valid: in the menu, after the upgrade tutorial,
@@ -42,9 +42,8 @@ public partial class GUI
         RefreshSecret();
         if (DataLoader.playerData is null) return;
         double s = DataLoader.dataUpdateManager?.LoadOfflineTime() ?? 0;
-        var pack = popUpsPanel.Exists() ? popUpsPanel!.starterPack : null;
-        if (pack.Exists() && pack!.starterMenu.Exists())
-            pack.starterMenu!.SetActive(GameManager.instance?.IsTutorialCompleted() ?? false);
+        var popups = Popups;
+        popups?.ShowStarterPackButton(GameManager.instance?.IsTutorialCompleted() ?? false);
 
         float sum = 0f;
         foreach (var hero in DataLoader.playerData.heroData)
@@ -79,7 +78,7 @@ public partial class GUI
         {
             Log.Info("Sorry, offline time < " + StaticConstants.MinOfflineMinutes.ToString(CultureInfo.InvariantCulture)
                      + " minutes (see MinOfflineMinutes)");
-            if (pack.Exists() && !pack!.autoShowCompleted) Menus.PopUpsPanel.OfferPack(pack);
+            popups?.OfferStarterPack();
         }
     }
 
@@ -88,7 +87,7 @@ public partial class GUI
 
     private void OpenOfflinePopup()
     {
-        var panel = popUpsPanel;
+        var panel = Popups;
         panel?.DisablePopupsWithoutBg();
         if (objButtonOfflineOk is not null) objButtonOfflineOk.AnchoredPosition = objButtonOfflineOk.AnchoredPosition with { X = -200 };
         if (offlineX2 is not null)
@@ -143,7 +142,7 @@ public partial class GUI
     /// </summary>
     public virtual void NoInternetPanel(bool isConnected)
     {
-        var panel = popUpsPanel;
+        var panel = Popups;
         if (!isConnected)
         {
             panel?.OpenPopup();

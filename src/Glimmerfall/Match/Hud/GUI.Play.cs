@@ -14,7 +14,7 @@ public partial class GUI
     private void AdoptScreensBuiltBeside()
     {
         if (GameOverUI is null && gameOverManager is not null) GameOverUI = gameOverManager.GameObject;
-        if (popUpsPanel is not null && popUpsPanel.loading is null && loadingCurtain is not null) popUpsPanel.loading = loadingCurtain.GameObject;
+        if (Popups is { LoadingCurtain: null } popups && loadingCurtain is not null) popups.LoadingCurtain = loadingCurtain.GameObject;
     }
 
     /// <summary>The Play button: a campaign match.</summary>
@@ -46,7 +46,7 @@ public partial class GUI
         JoystickUI?.SetActive(true);
         GameManager.instance?.LoadPVPArena();
         LeaveMenuScreens();
-        popUpsPanel?.DisablePopups();
+        Popups?.DisablePopups();
         PrepareBoosters();
         PrepareModePanels();
     }
@@ -59,7 +59,7 @@ public partial class GUI
         animatorApocalypseUI?.SetBool(ApocalypseStates.ApocalypseBool, false);
         GameManager.instance?.GoArena();
         LeaveMenuScreens();
-        popUpsPanel?.DisablePopups();
+        Popups?.DisablePopups();
         PrepareBoosters();
         PrepareModePanels();
     }
@@ -199,7 +199,7 @@ public partial class GUI
     /// <summary>Raises (true) or lowers (false) the loading curtain.</summary>
     public virtual void Loading(bool state)
     {
-        var curtain = loadingCurtain ?? popUpsPanel?.loading?.GetComponent<Loading>();
+        var curtain = loadingCurtain ?? Popups?.LoadingCurtain?.GetComponent<Loading>();
         if (curtain is null) return;
         if (state) curtain.StartLoading();
         else curtain.EndLoading();

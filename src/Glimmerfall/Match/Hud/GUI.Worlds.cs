@@ -146,15 +146,7 @@ public partial class GUI
             }
             return;
         }
-        var popups = popUpsPanel;
-        if (popups is null || popups.closedWorldPanel is null) return;
-        popups.OpenPopup();
-        popups.closedWorldPanel.SetActive(true);
-        if (UIController.instance is { } ui && ui.GameObject.ActiveInHierarchy)
-            ui.StartRoutine(ui.Scale(popups.closedWorldPanel.Transform));
-        string text = result.ToString(CultureInfo.CurrentCulture);
-        foreach (var t in popups.bossKillsRemainingTexts)
-            if (t is not null) t.Value = text;
+        Popups?.ShowClosedWorld(result);
     }
 
     public virtual void GoToPrevWorld()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Menus;
 
 namespace Glimmerfall.Match;
 
@@ -10,7 +9,9 @@ namespace Glimmerfall.Match;
 /// </summary>
 public partial class GUI : Behaviour
 {
-    public PopUpsPanel? popUpsPanel;
+    /// <summary>The main scene's popup container, which the menus register when they build it.</summary>
+    private static IPopups? Popups => Services.Find<IPopups>();
+
     public GameOverManager? gameOverManager;
     [RuntimeOnly] public string currentAnimationTrigger = "";
     [RuntimeOnly] public bool pauseReady;

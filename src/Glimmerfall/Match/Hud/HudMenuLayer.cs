@@ -75,13 +75,7 @@ internal static class HudMenuLayer
     /// </summary>
     private static void OpenLeagueOr(GUI gui, Action start)
     {
-        var panel = gui.popUpsPanel;
-        if (panel.Exists() && panel!.ratingGames.Exists())
-        {
-            panel.OpenPopup();
-            panel.ratingGames!.SetActive(true);
-            return;
-        }
+        if (Services.Find<IPopups>()?.OpenLeague() == true) return;
         gui.ChangeAnimationState(GUIScreenStates.Game);
         start();
     }

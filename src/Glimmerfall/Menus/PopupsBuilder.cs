@@ -1,11 +1,11 @@
-using Glimmerfall.Menus;
+using Glimmerfall.Match;
 
-namespace Glimmerfall.Match;
+namespace Glimmerfall.Menus;
 
 /// <summary>
 /// The popup container of the main scene, over the HUD and the end-of-match layer: the dimmer and the
 /// popups the HUD opens (new hero, closed world, exit, no internet, offline earnings). Other screens add
-/// their popups under the container it provides.
+/// their popups under the container it provides and registers as the HUD's <see cref="IPopups"/>.
 /// </summary>
 public sealed class PopupsBuilder : ISceneBuilder
 {
@@ -22,18 +22,23 @@ public sealed class PopupsBuilder : ISceneBuilder
     // Over the end-of-match layer, so it comes after it on the canvas.
     public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI), typeof(GameOverManager)];
 
-    public IEnumerable<Type> Provides => [typeof(PopUpsPanel)];
+    public IEnumerable<Type> Provides => [typeof(PopUpsPanel), typeof(IPopups)];
 
     public void Build(SceneBuildContext context)
     {
-        context.Provide(BuildContainer(context.Get<HudCanvas>().Root, context.Get<GUI>()));
+        var panel = context.Provide(BuildContainer(context.Get<HudCanvas>().Root, context.Get<GUI>()));
+        context.Provide<IPopups>(panel);
     }
 
-    /// <summary>Builds the closed container with its popups and hands the HUD's popups to the HUD when there is one.</summary>
+    /// <summary>
+    /// Builds the closed container with its popups, registers it as the scene's container and hands the HUD's
+    /// popups to the HUD when there is one.
+    /// </summary>
     public static PopUpsPanel BuildContainer(RectTransform canvas, GUI? gui)
     {
         var root = Ui.On(canvas).Child("PopUpsPanel").Stretch();
         var panel = root.GameObject.AddComponent<PopUpsPanel>();
+        Services.Register<IPopups>(panel);
         // Beside the container, not in it: the queue runs while the container is closed.
         var queue = new GameObject("SelfOpeningPopups", canvas).AddComponent<SelfOpeningPopups>();
         queue.popupShown = () => panel.IsShown;
