@@ -19,7 +19,7 @@ public partial class GameManager : IMatchScene
 
     void IMatchScene.RefreshHeroFireRates()
     {
-        if (currentGameMode == GameModes.PVP) return;
+        if (!GameModeBook.Current.HeroesTakeUpgrades) return;
         foreach (var hero in Scenes.FindAll<SurvivorHuman>()) hero.CalculateShootDelay();
     }
 }

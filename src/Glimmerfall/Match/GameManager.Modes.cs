@@ -8,6 +8,13 @@ public partial class GameManager
     /// <summary>The player left the running match from the pause panel; the end-of-match popup tells it.</summary>
     [RuntimeOnly] public bool matchGivenUp;
 
+    /// <summary>One mode object per value of the mode flag, with the running engine; each runs while the flag holds it.</summary>
+    private static void RegisterModes()
+    {
+        WorldMode.RegisterAll();
+        GameModeBook.Of().Register(SquadBattleMode.Name, new SquadBattleMode());
+    }
+
     /// <summary>The Play button: the dome lifts and the campaign match begins.</summary>
     public virtual void Go()
     {
@@ -79,7 +86,7 @@ public partial class GameManager
     /// <summary>The match is over: battlefield services and clock stop, the match is booked and the HUD shows the end.</summary>
     public virtual void GameOver()
     {
-        if (currentGameMode == GameModes.Arena)
+        if (GameModeBook.Current.RunsArenaCountdown)
         {
             ArenaManager.instance?.UpdateAll();
             ArenaWavesManager.instance?.StopArenaTimer(false);

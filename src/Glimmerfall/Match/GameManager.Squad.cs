@@ -46,13 +46,13 @@ public partial class GameManager
 
         SpawnHeroes(at);
         EnableCameraTarget(at.X, at.Y, at.Z);
-        if (!isTutorialNow && currentGameMode == GameModes.Idle) WavesManager.instance?.StartIdle();
+        if (!isTutorialNow && GameModeBook.Current.IsMenu) WavesManager.instance?.StartIdle();
     }
 
     private List<StartPoint> EligibleStartPoints()
     {
         var result = new List<StartPoint>();
-        bool anyPoint = currentGameMode == GameModes.Arena;
+        bool anyPoint = GameModeBook.Current.StartsAtAnyPoint;
         int level = DataLoader.Instance is not null ? DataLoader.GetCurrentPlayerLevel() : 1;
         foreach (var p in startPoints)
         {
@@ -105,24 +105,21 @@ public partial class GameManager
         cameraTarget.Enabled = true;
     }
 
-    /// <summary>A zombie died: booked as a kill of a campaign match, and in the daily-boss mode the last one ends it.</summary>
+    /// <summary>A zombie died: booked as a kill where the mode books kills (the campaign); where the last one ends the match (the daily boss), it does.</summary>
     public virtual void DecreaseZombie(ZombieHuman zombie)
     {
         if (!zombies.Remove(zombie) || isTutorialNow) return;
-        switch (currentGameMode)
+        var mode = GameModeBook.Current;
+        if (mode.BooksKills)
         {
-            case GameModes.GamePlay:
-                Points += zombie.power;
-                if (zombie.zombieType != ZombieType.BOSS && DataLoader.Instance is not null)
-                    DataLoader.SaveDeadZombie((int)zombie.zombieType, zombie.power);
-                UIStreak.instance?.IncreaseStreak();
-                WavesManager.instance?.TrySpawnBoss();
-                DataLoader.gui?.RefreshProgressToBoss();
-                break;
-            case GameModes.DailyBoss:
-                if (zombies.Count == 0) DailyBossComplete();
-                break;
+            Points += zombie.power;
+            if (zombie.zombieType != ZombieType.BOSS && DataLoader.Instance is not null)
+                DataLoader.SaveDeadZombie((int)zombie.zombieType, zombie.power);
+            UIStreak.instance?.IncreaseStreak();
+            WavesManager.instance?.TrySpawnBoss();
+            DataLoader.gui?.RefreshProgressToBoss();
         }
+        if (mode.EndsWithLastZombie && zombies.Count == 0) DailyBossComplete();
     }
 
     /// <summary>A hero of the squad fell in a campaign or arena match; the HUD marks the moment.</summary>
@@ -134,7 +131,7 @@ public partial class GameManager
         // Every copy goes: a hero listed twice must not keep an empty squad alive.
         if (survivors.RemoveAll(s => s == survivor) == 0) return;
         // The squad battle ends by its places and its clock, never by the player's squad list.
-        if (currentGameMode == GameModes.PVP) return;
+        if (!GameModeBook.Current.EndsWhenSquadFalls) return;
         heroFell?.Invoke(survivor);
         if (survivors.Count == 0 && Parashute.FallingCount == 0) GameOver();
     }

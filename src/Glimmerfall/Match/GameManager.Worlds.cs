@@ -130,11 +130,12 @@ public partial class GameManager
     public virtual void Reset()
     {
         Time.TimeScale = 1f;
-        if (currentGameMode == GameModes.DailyBoss) RefreshCurrentWorldNumber();
-        if (currentGameMode is GameModes.Arena or GameModes.PVP)
+        var mode = GameModeBook.Current;
+        if (mode.PlaysWithoutWorld) RefreshCurrentWorldNumber();
+        if (mode.OwnSceneName is { } ownScene)
         {
             DataLoader.gui?.Loading(true);
-            Scenes.UnloadAsync(currentGameMode == GameModes.Arena ? ArenaSceneName(currentArenaNumber) : PvpSceneName);
+            Scenes.UnloadAsync(ownScene);
             currentGameMode = GameModes.Idle;
             SpawnManager.instance?.Reset();
             WavesManager.instance?.Reset();

@@ -58,6 +58,7 @@ public partial class GameManager : Behaviour
     protected override void Awake()
     {
         current = this;
+        RegisterModes();
         if (Settings.HasKey(StaticConstants.TutorialCompleted))
         {
             currentGameMode = GameModes.Idle;

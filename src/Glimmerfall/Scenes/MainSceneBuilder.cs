@@ -56,7 +56,6 @@ public sealed class MainSceneBuilder : ISceneBuilder
         game.worldNames = WorldNames;
         AssignTemplates(game);
         context.Provide(game);
-        WorldMode.RegisterAll();
 
         context.Provide(new GameObject("SpawnManager").AddComponent<SpawnManager>());
         context.Provide(new GameObject("MoneyCoinManager").AddComponent<MoneyCoinManager>());
