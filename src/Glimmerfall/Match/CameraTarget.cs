@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 
 namespace Glimmerfall.Match;
 
@@ -35,7 +36,7 @@ public partial class CameraTarget : Behaviour
     {
         var game = GameManager.instance;
         if (game is null) return;
-        if (game.currentGameMode == GameManager.GameModes.PVP)
+        if (GameModeBook.Current.CameraFollowsBattleCentre)
         {
             if (squadBattleCentre?.Invoke() is { } centre) Transform.Position = centre;
             return;

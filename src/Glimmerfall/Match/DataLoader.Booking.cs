@@ -1,3 +1,4 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
@@ -62,7 +63,7 @@ public sealed partial class DataLoader
         float points = game?.Points ?? 0f;
         float expProduct = points * StaticConstants.InGameExpConst;
         double exp = Math.Ceiling(expProduct);
-        if (game?.currentGameMode == GameManager.GameModes.GamePlay)
+        if (game is not null && GameModeBook.Current.PaysMatchCoinsAndExperience)
         {
             r.money += loader.inGameMoneyCounter;
             r.experience += exp;

@@ -26,12 +26,10 @@ public sealed partial class DataLoader
         foreach (var wall in Scenes.FindAll<ClosedWall>(includeInactive: true)) wall.UpdateText();
     }
 
-    private static bool InSquadBattle => GameManager.instance?.currentGameMode == GameManager.GameModes.PVP;
-
     /// <summary>Gives every hero in the scene its damage at its current level, bonus included (not in the squad battle).</summary>
     public static void UpdateIdleHeroDamage()
     {
-        if (InSquadBattle) return;
+        if (!GameModeBook.Current.HeroesTakeUpgrades) return;
         foreach (var hero in Scenes.FindAll<SurvivorHuman>()) hero.RefreshDamage();
     }
 

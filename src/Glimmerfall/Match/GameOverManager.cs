@@ -1,3 +1,4 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
@@ -21,30 +22,29 @@ public partial class GameOverManager : Behaviour
     {
         GameData.Instance.isStartInterTimer = false;
         gameOverOpened = true;
-        var mode = GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle;
         UIBaseGO? shown;
-        switch (mode)
+        switch (GameModeBook.Current.EndScreen)
         {
-            case GameManager.GameModes.PVP:
+            case MatchEndScreen.SquadBattle:
                 gamePlayGameOver?.Hide();
                 arenaGameOver?.Hide();
                 pvpGameOver?.Show();
                 shown = pvpGameOver;
                 break;
-            case GameManager.GameModes.Arena:
+            case MatchEndScreen.CarArena:
                 gamePlayGameOver?.Hide();
                 arenaGameOver?.Show();
                 pvpGameOver?.Hide();
                 shown = arenaGameOver;
                 break;
-            case GameManager.GameModes.GamePlay:
+            case MatchEndScreen.Campaign:
                 arenaGameOver?.Hide();
                 gamePlayGameOver?.Show();
                 pvpGameOver?.Hide();
                 shown = gamePlayGameOver;
                 break;
             default:
-                Log.Error("Game over wrong gamemode: " + mode);
+                Log.Error("Game over wrong gamemode: " + (GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle));
                 return;
         }
         shown?.SetContent(coins, newSkarrows, exp, score, seconds);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
@@ -80,8 +81,7 @@ public class Loading : Behaviour
     private IEnumerator Lower()
     {
         PlaceCameraOverTarget();
-        var gm = GameManager.instance;
-        if (gm?.currentGameMode == GameManager.GameModes.PVP)
+        if (GameModeBook.Current.StartsPaused)
         {
             // The squad battle's scene settles for one frame while its countdown has not started.
             Time.TimeScale = 1f;
@@ -100,11 +100,10 @@ public class Loading : Behaviour
             foreach (var t in fadingTexts) t.Alpha = MathF.Min(t.Alpha, a);
             yield return new WaitRealSeconds(FadeStep);
         }
-        var mode = GameManager.instance?.currentGameMode;
+        var mode = GameModeBook.Current;
         StopAllRoutines();
         GameObject.SetActive(false);
-        if (mode == GameManager.GameModes.Arena) GameManager.instance?.ArenaReadyToStart();
-        else if (mode == GameManager.GameModes.PVP) GameManager.instance?.PVPReadyToStart();
+        mode.CurtainLifted();
     }
 
     /// <summary>Puts the follow camera over the camera target at once, so the new scene opens in place.</summary>

@@ -50,9 +50,10 @@ public sealed class SquadAlerts : Behaviour
     {
         var game = GameManager.instance;
         if (heard != game) Hear(game);
-        if (game is null || game.currentGameMode is not (GameManager.GameModes.GamePlay or GameManager.GameModes.Arena) || Time.TimeScale == 0f)
+        bool warns = game is not null && GameModeBook.Current.WarnsOfLowSquad;
+        if (game is null || !warns || Time.TimeScale == 0f)
         {
-            if (low && game?.currentGameMode is not (GameManager.GameModes.GamePlay or GameManager.GameModes.Arena)) SetLow(false, quiet: true);
+            if (low && !warns) SetLow(false, quiet: true);
             return;
         }
         float share = SquadHealthShare(game.survivors);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Glimmerfall.Battlefield;
 
 namespace Glimmerfall.Match;
 
@@ -63,7 +64,7 @@ public partial class UIStreak : Behaviour
     }
 
     private bool ReadyToShow() =>
-        GameManager.instance?.currentGameMode != GameManager.GameModes.PVP
+        GameModeBook.Current.ShowsKillStreaks
         && streakCount.Length > 0 && currentStreak >= streakCount[0]
         && isAllowToShow && streakKeys.Length > 0;
 
