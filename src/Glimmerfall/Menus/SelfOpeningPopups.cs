@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Menus;
@@ -55,7 +56,7 @@ public sealed class SelfOpeningPopups : Behaviour
         lastMouse = mouse;
         if (popupShown()) lastActivity = MathF.Max(lastActivity, now - IdleSeconds * 0.5f);
         if (waiting.Count == 0 || popupShown() || !PlayerIdle) return;
-        if (GameManager.instance?.currentGameMode is not GameManager.GameModes.Idle) return;
+        if (GameManager.instance is null || !GameModeBook.Current.IsMenu) return;
         var (_, open) = waiting[0];
         waiting.RemoveAt(0);
         // One popup per quiet spell: the next one waits until the player has dealt with this one.

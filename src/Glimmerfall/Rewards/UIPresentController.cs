@@ -1,3 +1,4 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Rewards;
@@ -24,7 +25,7 @@ public partial class UIPresentController : Behaviour
         var game = GameManager.instance;
         var gui = DataLoader.gui;
         bool earned = game is not null && game.inGameTime > MinMatchSeconds && money > MinMatchCoins
-                      && game.currentGameMode == GameManager.GameModes.GamePlay;
+                      && GameModeBook.Current.OffersPresent;
         if (!earned || presents.Count == 0)
         {
             gui?.ChangeAnimationState("GameOver");

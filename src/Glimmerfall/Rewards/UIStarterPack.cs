@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
@@ -32,7 +33,7 @@ public sealed class UIStarterPack : RewardScreen, InAppManager.IPackOffer
     public void TryToShowPack()
     {
         var game = GameManager.instance;
-        if (game is null || game.currentGameMode != GameManager.GameModes.Idle) return;
+        if (game is null || !GameModeBook.Current.IsMenu) return;
         bool tutorial = game.IsTutorialCompleted();
         starterMenu?.SetActive(tutorial);
         if (!tutorial) return;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
 
@@ -32,7 +33,8 @@ public partial class GUI
     private static UIAchievementsPanel? Achievements =>
         UIController.instance?.scrollControllers.Get<UIAchievementsPanel>(UIController.ScrollContentControllers.achievementsController);
 
-    private static GameManager.GameModes CurrentMode => GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle;
+    /// <summary>The mode being played; with no match controller, the menu's rules.</summary>
+    private static IGameMode Mode => GameModeBook.Current;
 
     /// <summary>Refills the hero cards and the achievements with their badges, then the coin, gem and level counters.</summary>
     public virtual void UpdateMenuContent()
@@ -50,7 +52,7 @@ public partial class GUI
         if (DataLoader.playerData is null) return;
         if (moneyText is not null)
             moneyText.Value = AbbreviationUtility.AbbreviateNumber(Math.Floor(DataLoader.playerData.money), 3);
-        if (CurrentMode == GameManager.GameModes.GamePlay && !MoneyFxCoroutineInProgress && moneyText is not null && GameObject.ActiveInHierarchy)
+        if (Mode.CoinLabelPulses && !MoneyFxCoroutineInProgress && moneyText is not null && GameObject.ActiveInHierarchy)
             StartRoutine(MoneyPulse(moneyText.Transform));
         HeroList?.UpdateInactiveButton();
     }

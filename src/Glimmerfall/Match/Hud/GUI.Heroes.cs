@@ -44,7 +44,7 @@ public partial class GUI
 
     private IEnumerator RevealHeroes()
     {
-        yield return new WaitUntil(() => CurrentMode == GameManager.GameModes.Idle);
+        yield return new WaitUntil(() => Mode.IsMenu);
         yield return new WaitSeconds(0.6f);
         yield return new WaitWhile(() => PopupsShown);
         for (int i = 0; i < heroesInQueue.Count; i++)

@@ -1,5 +1,3 @@
-using GameModes = Glimmerfall.Match.GameManager.GameModes;
-
 namespace Glimmerfall.Match;
 
 public partial class GUI
@@ -13,14 +11,13 @@ public partial class GUI
     /// </summary>
     public void PrepareModePanels()
     {
-        var mode = CurrentMode;
-        bool campaign = mode is not (GameModes.PVP or GameModes.Arena);
-        PanelOf(textPoints)?.SetActive(campaign);
-        PanelOf(fillProgressToBoss)?.SetActive(campaign);
-        PanelOf(fillFuelTank)?.SetActive(mode == GameModes.Arena);
-        PanelOf(animatorApocalypseUI)?.SetActive(mode == GameModes.Arena);
-        PanelOf(textNewSurvivorsLeft)?.SetActive(campaign);
-        PlayUI?.Transform.Find("PauseButton")?.GameObject.SetActive(mode != GameModes.PVP);
+        var mode = Mode;
+        PanelOf(textPoints)?.SetActive(mode.ShowsCampaignPanels);
+        PanelOf(fillProgressToBoss)?.SetActive(mode.ShowsCampaignPanels);
+        PanelOf(fillFuelTank)?.SetActive(mode.ShowsCarArenaPanels);
+        PanelOf(animatorApocalypseUI)?.SetActive(mode.ShowsCarArenaPanels);
+        PanelOf(textNewSurvivorsLeft)?.SetActive(mode.ShowsCampaignPanels);
+        PlayUI?.Transform.Find("PauseButton")?.GameObject.SetActive(mode.HasPause);
     }
 
     /// <summary>The panel of the match HUD that holds a widget: its ancestor placed right under the match HUD.</summary>

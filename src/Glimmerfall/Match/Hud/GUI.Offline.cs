@@ -52,7 +52,7 @@ public partial class GUI
         if (s > 30)
             Log.Info("Offline gold: " + (s * sum * StaticConstants.OfflineGoldConst).ToString(CultureInfo.InvariantCulture)
                      + "\nSeconds: " + s.ToString(CultureInfo.InvariantCulture));
-        if (CurrentMode != GameManager.GameModes.Idle) return;
+        if (!Mode.IsMenu) return;
 
         if (Settings.HasKey(StaticConstants.UpgradeTutorialCompleted) && s / 60 > StaticConstants.MinOfflineMinutes && heroesInQueue.Count == 0)
         {

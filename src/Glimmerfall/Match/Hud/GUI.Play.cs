@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
-using GameModes = Glimmerfall.Match.GameManager.GameModes;
 
 namespace Glimmerfall.Match;
 
@@ -109,13 +108,10 @@ public partial class GUI
     /// <summary>Lays the booster buttons out for the mode.</summary>
     public virtual void PrepareBoosters()
     {
-        var mode = CurrentMode;
-        bool killAll = mode is not (GameModes.PVP or GameModes.Arena);
-        bool newSurvivor = mode != GameModes.PVP;
-        bool speed = mode is GameModes.PVP or GameModes.Arena;
-        PlaceBooster(killAllRect, killAll, left: true);
-        PlaceBooster(newSurvivorRect, newSurvivor, left: false);
-        PlaceBooster(incSpeedRect, speed, left: true);
+        var mode = Mode;
+        PlaceBooster(killAllRect, mode.OffersKillAll, left: true);
+        PlaceBooster(newSurvivorRect, mode.OffersNewSurvivor, left: false);
+        PlaceBooster(incSpeedRect, mode.OffersSpeedBoost, left: true);
     }
 
     private static void PlaceBooster(RectTransform? rect, bool shown, bool left)

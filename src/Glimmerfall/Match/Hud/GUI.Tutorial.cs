@@ -91,7 +91,7 @@ public partial class GUI
 
     private IEnumerator WaitForLeagueTutorial()
     {
-        while (CurrentMode != GameManager.GameModes.Idle) yield return null;
+        while (!Mode.IsMenu) yield return null;
         yield return new WaitSeconds(1f);
         while (PopupsShown) yield return null;
         leagueTutorialWait = null;
