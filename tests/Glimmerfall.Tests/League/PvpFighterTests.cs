@@ -105,4 +105,64 @@ public sealed class PvpFighterTests : IDisposable
         // A mate with no target of its own: the sight goes on past it to the nearer zombie.
         Assert.Same(near.Transform, shooter.targetZombie);
     }
+
+    /// <summary>A fighter of the template of <paramref name="type"/> in squad <paramref name="squad"/>'s roster, led by a bare controller.</summary>
+    private static T Fighter<T>(HeroType type, int squad, Vector3 at) where T : PVPSoldierSurvivor
+    {
+        var controllerGo = new GameObject("Squad" + squad);
+        controllerGo.SetActive(false);
+        var controller = controllerGo.AddComponent<BasePVPGroupController>();
+        controller.pvpPlayerIndex = squad;
+        var hero = EngineObject.Instantiate(TemplateLibrary.Get<T>(PvpTemplates.Hero(type)), at, Quaternion.Identity);
+        hero.groupController = controller;
+        PVPManager.pvpPlayers[squad].survivors.Add(hero);
+        return hero;
+    }
+
+    // The medic and the beam hero fire and heal through the campaign kinds' code: each keeps to its own squad,
+    // the heal sound is the player's squad's alone, and a beam is heard wherever it is fired from.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void AMedicHealsOnlyItsOwnSquadAndOnlyThePlayersSquadHearsTheHeal(int squad)
+    {
+        world.StartPoints(0);
+        // The landing truce keeps the two squads from shooting each other; heals still land.
+        world.Battle(m => { m.playerControllerPrefab = null; m.botControllerPrefab = null; m.truceSeconds = 30f; });
+        var sound = SoundManagerBuilder.Build();
+        var backend = (NullAudioBackend)world.Host.Runtime.Get<AudioSystem>().Backend;
+        var at = new Vector3(60f, 0f, 60f);
+        var medic = Fighter<PVPHealerSurvivor>(HeroType.MEDIC, squad, at);
+        var mate = Fighter<PVPSoldierSurvivor>(HeroType.AUTOMATIC, squad, at + new Vector3(2f, 0f, 0f));
+        var stranger = Fighter<PVPSoldierSurvivor>(HeroType.AUTOMATIC, squad + 1, at + new Vector3(0f, 0f, 2f));
+        world.Frames(1);
+        Assert.Equal(squad, medic.lightning!.pvpIndex);
+        mate.countHealth = stranger.countHealth = mate.maxCountHealth * 0.75f;
+        backend.ClearRecord();
+
+        world.Seconds(medic.healDelay * 2.5f);
+
+        Assert.True(mate.countHealth > mate.maxCountHealth * 0.75f, "the medic did not heal its squad-mate");
+        Assert.Equal(stranger.maxCountHealth * 0.75f, stranger.countHealth);
+        Assert.Equal(squad == 0, backend.Played.Any(p => p.ClipName == sound.healSound!.Name));
+    }
+
+    [Fact]
+    public void ABotsBeamIsHeardFarFromThePlayersSquadAndCarriesItsSquad()
+    {
+        world.StartPoints(0);
+        world.Battle(m => { m.playerControllerPrefab = null; m.botControllerPrefab = null; });
+        SoundManagerBuilder.Build();
+        var backend = (NullAudioBackend)world.Host.Runtime.Get<AudioSystem>().Backend;
+        var beam = Fighter<PVPBufferSurvivor>(HeroType.COOK, 2, new Vector3(80f, 0f, 80f));
+        world.Frames(1);
+        var zombie = Body("Zombie", "Zombie", GameLayers.Zombie, beam.Transform.Position + new Vector3(0f, 0f, 3f)).AddComponent<Glimmerfall.Battlefield.BaseHuman>();
+        backend.ClearRecord();
+
+        world.Seconds(1.5f);
+
+        Assert.Same(zombie.Transform, beam.targetZombie);
+        Assert.Equal(2, beam.laser!.pvpIndex);
+        Assert.Contains(backend.Played, p => beam.shotSounds.Any(c => c.Name == p.ClipName));
+    }
 }
