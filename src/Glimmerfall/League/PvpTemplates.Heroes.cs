@@ -6,19 +6,20 @@ namespace Glimmerfall.League;
 
 public sealed partial class PvpTemplates
 {
-    private sealed record FighterLook(Color Color, float ShootDelay, float Health, string Shot, float Aim);
+    private sealed record FighterLook(float Health, string Shot, float Aim);
 
+    // The fire intervals and colours are the campaign classes'; the reach and the template health are the battle's.
     private static FighterLook LookOf(HeroType type) => type switch
     {
-        HeroType.AUTOMATIC => new(HeroTemplates.ClassColor(HeroType.AUTOMATIC), 0.35f, 120f, "bullet", 9f),
-        HeroType.SHOTGUN => new(HeroTemplates.ClassColor(HeroType.SHOTGUN), 0.9f, 140f, "shotgun", 7f),
-        HeroType.MEDIC => new(HeroTemplates.ClassColor(HeroType.MEDIC), 0.8f, 100f, "lightning", 7f),
-        HeroType.SNIPER => new(HeroTemplates.ClassColor(HeroType.SNIPER), 1.4f, 90f, "sniperBullet", 12f),
-        HeroType.COOK => new(HeroTemplates.ClassColor(HeroType.COOK), 0.3f, 130f, "laser", 8f),
-        HeroType.MINER => new(HeroTemplates.ClassColor(HeroType.MINER), 1.6f, 130f, "mine", 8f),
-        HeroType.RPG => new(HeroTemplates.ClassColor(HeroType.RPG), 2f, 150f, "rocket", 10f),
-        HeroType.SMG => new(HeroTemplates.ClassColor(HeroType.SMG), 0.15f, 110f, "smgBullet", 8f),
-        _ => new(HeroTemplates.ClassColor(HeroType.PISTOL), 0.3f, 100f, "pistolBullet", 8f),
+        HeroType.AUTOMATIC => new(120f, "bullet", 9f),
+        HeroType.SHOTGUN => new(140f, "shotgun", 7f),
+        HeroType.MEDIC => new(100f, "lightning", 7f),
+        HeroType.SNIPER => new(90f, "sniperBullet", 12f),
+        HeroType.COOK => new(130f, "laser", 8f),
+        HeroType.MINER => new(130f, "mine", 8f),
+        HeroType.RPG => new(150f, "rocket", 10f),
+        HeroType.SMG => new(110f, "smgBullet", 8f),
+        _ => new(100f, "pistolBullet", 8f),
     };
 
     private static PVPSoldierSurvivor AddFighter(GameObject t, HeroType type) => type switch
@@ -33,6 +34,7 @@ public sealed partial class PvpTemplates
     private static GameObject BuildHero(HeroType type)
     {
         var look = LookOf(type);
+        var color = HeroTemplates.ClassColor(type);
         var t = HeroTemplates.HeroRoot("PvpHero_" + type);
         var agent = t.AddComponent<NavAgent>();
         agent.Speed = 5f;
@@ -46,9 +48,9 @@ public sealed partial class PvpTemplates
 
         PrimitiveMesh.Add(model.Transform, "Legs", PrimitiveShape.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.16f, 0.3f), new Color(0.22f, 0.24f, 0.3f));
         // The shirt takes the squad's colour when the hero joins a squad; the cap keeps the class colour.
-        var shirt = PrimitiveMesh.Add(model.Transform, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.42f, 0.55f), look.Color);
+        var shirt = PrimitiveMesh.Add(model.Transform, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.42f, 0.55f), color);
         PrimitiveMesh.Add(model.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.42f, 0.42f, 0.42f), HeroTemplates.Skin);
-        PrimitiveMesh.Add(model.Transform, "Cap", PrimitiveShape.Sphere, new Vector3(0f, 1.72f, -0.02f), new Vector3(0.46f, 0.22f, 0.46f), look.Color);
+        PrimitiveMesh.Add(model.Transform, "Cap", PrimitiveShape.Sphere, new Vector3(0f, 1.72f, -0.02f), new Vector3(0.46f, 0.22f, 0.46f), color);
         PrimitiveMesh.Add(model.Transform, "Gun", PrimitiveShape.Box, new Vector3(0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), HeroTemplates.Gunmetal);
         var overlay = HeroTemplates.HurtOverlay(model.Transform);
         // The squad's colour on the ground under the hero: what tells friend from foe.
@@ -56,19 +58,12 @@ public sealed partial class PvpTemplates
             Color.White, material: MaterialOptions.Unlit);
 
         var hero = AddFighter(t, type);
-        hero.heroType = type;
-        hero.countHealth = look.Health;
-        hero.shootDelay = look.ShootDelay;
+        HeroTemplates.Outfit(hero, type, look.Health, body, animator, overlay);
         hero.aimDistance = look.Aim;
-        hero.body = body;
-        hero.animator = animator;
         hero.agent = agent;
         hero.squadMark = mark;
         hero.squadShirt = shirt;
-        hero.skinnedMeshRenderer = overlay;
         hero.maskAimSurvivors = LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Survivor) | LayerMask.Of(GameLayers.Obstacle) | LayerMask.Of(GameLayers.LootBox);
-        hero.deathSounds = [.. GameSounds.DeathsOf(type)];
-        hero.shotSounds = [.. GameSounds.ShotsOf(type)];
         hero.bulletsSpawn = Muzzle(body, new Vector3(0.22f, 1.05f, 0.85f), "Muzzle");
         if (hero is PVPDoubleGunSurvivor twin)
         {

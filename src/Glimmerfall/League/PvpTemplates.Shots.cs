@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 
 namespace Glimmerfall.League;
 
@@ -24,20 +25,14 @@ public sealed partial class PvpTemplates
         return t;
     }
 
-    /// <summary>A trigger shot on the battle's shot layer: a glowing body, a spark burst on impact.</summary>
-    private static T Fill<T>(GameObject go, float speed, float size, Color color, bool gravity = false) where T : PVPBaseBullet, new()
+    /// <summary>The battle's shots: triggers on the battle's shot layer that fly level.</summary>
+    private static readonly ShotFrameLook BattleShot =
+        new(PvpShotLayers.Shot, RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY, 0.12f, Trigger: true);
+
+    /// <summary>A battle shot: the shots' frame and a spark burst on impact.</summary>
+    private static T Fill<T>(GameObject go, float speed, float size, Color color) where T : PVPBaseBullet, new()
     {
-        go.Layer = PvpShotLayers.Shot;
-        var rb = go.AddComponent<Rigidbody>();
-        rb.UseGravity = gravity;
-        rb.Mass = 0.01f;
-        rb.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
-        var sphere = go.AddComponent<SphereCollider>();
-        sphere.Radius = MathF.Max(0.12f, size * 0.6f);
-        sphere.IsTrigger = true;
-        var shot = go.AddComponent<T>();
-        shot.speed = speed;
-        shot.bulletObject = PrimitiveMesh.Add(go.Transform, "Body", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size * 2.2f, size, size), color, material: MaterialOptions.Emissive).GameObject;
+        var shot = HeroTemplates.ShotFrame<T>(go, BattleShot, speed, size, color);
         var hit = Burst(go.Transform, "Hit", 8, color, 3f, 0.1f, 0.25f);
         hit.GameObject.SetActive(false);
         shot.hitFx = hit.GameObject;

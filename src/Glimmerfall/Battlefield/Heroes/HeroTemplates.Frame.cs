@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Battlefield;
 
@@ -25,6 +26,22 @@ public sealed partial class HeroTemplates
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0f, 0.9f, 0f);
         return t;
+    }
+
+    /// <summary>
+    /// What a hero of the class carries in every mode: its type, its template health, its fire interval, the
+    /// turning body, the model's animator, the hurt overlay and the class's voice and weapon sounds.
+    /// </summary>
+    public static void Outfit(SurvivorHuman hero, HeroType type, float health, Transform body, Animator animator, MeshRenderer overlay)
+    {
+        hero.heroType = type;
+        hero.countHealth = health;
+        hero.shootDelay = ShootDelayOf(type);
+        hero.body = body;
+        hero.animator = animator;
+        hero.skinnedMeshRenderer = overlay;
+        hero.deathSounds = [.. GameSounds.DeathsOf(type)];
+        hero.shotSounds = [.. GameSounds.ShotsOf(type)];
     }
 
     /// <summary>The turning body under the root and the animated model inside it.</summary>

@@ -10,7 +10,7 @@ public sealed partial class HeroTemplates
 
     private static readonly Color Trousers = new(0.22f, 0.24f, 0.3f);
 
-    private sealed record HeroLook(Color Color, float ShootDelay, float Health, float MoveForce, string Shot, bool Female);
+    private sealed record HeroLook(Color Color, float ShootDelay, float Health, float MoveForce, string Shot);
 
     /// <summary>
     /// The class colour a hero wears: bright and clean, one hue per class, far from the zombies' dull shirts.
@@ -30,15 +30,15 @@ public sealed partial class HeroTemplates
 
     private static HeroLook LookOf(HeroType type) => type switch
     {
-        HeroType.AUTOMATIC => new(ClassColor(type), 0.35f, 180f, 5.15f, "bullet", false),
-        HeroType.SHOTGUN => new(ClassColor(type), 0.9f, 140f, 5.15f, "shotgun", false),
-        HeroType.MEDIC => new(ClassColor(type), 0.8f, 100f, 5.3f, "lightning", true),
-        HeroType.SNIPER => new(ClassColor(type), 1.4f, 90f, 5.15f, "sniperBullet", false),
-        HeroType.COOK => new(ClassColor(type), 0.3f, 130f, 5f, "", true),
-        HeroType.MINER => new(ClassColor(type), 1.6f, 130f, 5f, "mine", false),
-        HeroType.RPG => new(ClassColor(type), 2f, 150f, 4.9f, "rocket", false),
-        HeroType.SMG => new(ClassColor(type), 0.15f, 110f, 5.3f, "smgBullet", false),
-        _ => new(ClassColor(type), 0.3f, 100f, 5.3f, "pistolBullet", true),
+        HeroType.AUTOMATIC => new(ClassColor(type), 0.35f, 180f, 5.15f, "bullet"),
+        HeroType.SHOTGUN => new(ClassColor(type), 0.9f, 140f, 5.15f, "shotgun"),
+        HeroType.MEDIC => new(ClassColor(type), 0.8f, 100f, 5.3f, "lightning"),
+        HeroType.SNIPER => new(ClassColor(type), 1.4f, 90f, 5.15f, "sniperBullet"),
+        HeroType.COOK => new(ClassColor(type), 0.3f, 130f, 5f, ""),
+        HeroType.MINER => new(ClassColor(type), 1.6f, 130f, 5f, "mine"),
+        HeroType.RPG => new(ClassColor(type), 2f, 150f, 4.9f, "rocket"),
+        HeroType.SMG => new(ClassColor(type), 0.15f, 110f, 5.3f, "smgBullet"),
+        _ => new(ClassColor(type), 0.3f, 100f, 5.3f, "pistolBullet"),
     };
 
     private static GameObject BuildHero(HeroType type)
@@ -57,16 +57,9 @@ public sealed partial class HeroTemplates
         AddHitFlash(model);
 
         var hero = AddBehaviour(t, type);
-        hero.heroType = type;
-        hero.countHealth = look.Health;
-        hero.shootDelay = look.ShootDelay;
+        Outfit(hero, type, look.Health, body, animator, overlay);
         hero.moveForce = look.MoveForce;
-        hero.body = body;
-        hero.animator = animator;
-        hero.skinnedMeshRenderer = overlay;
         hero.healthBar = HeroHealthBar(t.Transform);
-        hero.deathSounds = [.. look.Female ? GameSounds.FemaleDeaths : GameSounds.MaleDeaths];
-        hero.shotSounds = [.. GameSounds.ShotsOf(type)];
         hero.overspeedTrail = OverspeedTrail(t.Transform);
 
         if (hero is SoldierSurvivor soldier)
@@ -76,6 +69,9 @@ public sealed partial class HeroTemplates
         }
         return t;
     }
+
+    /// <summary>The fire interval of the hero class, the squad battle's fighters' included.</summary>
+    public static float ShootDelayOf(HeroType type) => LookOf(type).ShootDelay;
 
     private static SoldierSurvivor AddBehaviour(GameObject t, HeroType type) => type switch
     {

@@ -32,19 +32,29 @@ public sealed partial class HeroTemplates
 
     private static T FillBullet<T>(GameObject go, float speed, float size, Color color, bool trigger = false) where T : BaseBullet, new()
     {
-        go.Layer = GameLayers.Bullet;
+        var shot = ShotFrame<T>(go, new ShotFrameLook(GameLayers.Bullet, RigidbodyConstraints.FreezeRotation, 0.1f, trigger), speed, size, color);
+        shot.hitFx = Burst(go.Transform, "Hit", 8, color, 3f, 0.1f, 0.25f, 80f, direction: -Vector3.UnitX).GameObject;
+        return shot;
+    }
+
+    /// <summary>
+    /// The frame of a flying shot in every mode: a light rigid body without gravity, held as the look says, its
+    /// sphere (no smaller than the look's least radius), the shot behaviour at its speed and its glowing body.
+    /// </summary>
+    public static T ShotFrame<T>(GameObject go, ShotFrameLook look, float speed, float size, Color color) where T : BaseBullet, new()
+    {
+        go.Layer = look.Layer;
         var rb = go.AddComponent<Rigidbody>();
         rb.UseGravity = false;
         rb.Mass = 0.01f;
-        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        rb.Constraints = look.Hold;
         var sphere = go.AddComponent<SphereCollider>();
-        sphere.Radius = MathF.Max(0.1f, size * 0.6f);
-        sphere.IsTrigger = trigger;
+        sphere.Radius = MathF.Max(look.LeastRadius, size * 0.6f);
+        sphere.IsTrigger = look.Trigger;
         var shot = go.AddComponent<T>();
         shot.speed = speed;
         // Stretched along the flight (the right axis).
         shot.bulletObject = Mesh(go.Transform, "Body", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size * 2.2f, size, size), color, MaterialOptions.Emissive);
-        shot.hitFx = Burst(go.Transform, "Hit", 8, color, 3f, 0.1f, 0.25f, 80f, direction: -Vector3.UnitX).GameObject;
         return shot;
     }
 
