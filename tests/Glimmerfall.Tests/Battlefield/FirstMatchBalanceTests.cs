@@ -12,21 +12,29 @@ public sealed class FirstMatchBalanceTests(ITestOutputHelper output)
     private const float StandingCap = 150f, MovingTarget = 90f, FirstZombieWithin = 8f;
 
     [Fact]
-    public void AFreshSquadLastsThreeQuartersOfAMinuteStandingAndNinetySecondsMovingOnEverySeed()
+    public async Task AFreshSquadLastsThreeQuartersOfAMinuteStandingAndNinetySecondsMovingOnEverySeed()
     {
         var faults = new List<string>();
-        foreach (int seed in new[] { 1, 2, 3 })
+        int[] seeds = [1, 2, 3];
+        // Each run is a game of its own, so all of them play at once.
+        var standingRuns = Task.WhenAll(seeds.Select(seed => Task.Run(() =>
         {
-            float standing, moving;
-            double standingCoins;
-            float? firstInView;
-            using (var run = new PacingRun(playerLevel: 1, seed))
-            {
-                (standing, standingCoins) = run.PlayMatch(move: false, StandingCap);
-                firstInView = run.FirstZombieInViewAt;
-            }
-            // The stick player only has to reach the target: the run stops a moment past it.
-            using (var run = new PacingRun(playerLevel: 1, seed)) moving = run.PlayMatch(move: true, MovingTarget + 1f).seconds;
+            using var run = new PacingRun(playerLevel: 1, seed);
+            var (seconds, coins) = run.PlayMatch(move: false, StandingCap);
+            return (seconds, coins, firstInView: run.FirstZombieInViewAt);
+        })));
+        // The stick player only has to reach the target: the run stops a moment past it.
+        var movingRuns = Task.WhenAll(seeds.Select(seed => Task.Run(() =>
+        {
+            using var run = new PacingRun(playerLevel: 1, seed);
+            return run.PlayMatch(move: true, MovingTarget + 1f).seconds;
+        })));
+        var (standingAll, movingAll) = (await standingRuns, await movingRuns);
+        for (int i = 0; i < seeds.Length; i++)
+        {
+            int seed = seeds[i];
+            var (standing, standingCoins, firstInView) = standingAll[i];
+            float moving = movingAll[i];
             output.WriteLine($"seed {seed}: standing {standing:0} s ({standingCoins:0} coins), moving {(moving >= MovingTarget ? $"past {MovingTarget:0}" : $"{moving:0}")} s, first zombie in view {firstInView:0.0} s after Play");
             if (standingCoins < 10) faults.Add($"seed {seed}: standing still it earned only {standingCoins:0} coins");
             if (standing < 45f) faults.Add($"seed {seed}: standing still it lasted only {standing:0} s");

@@ -3,11 +3,11 @@ using Xunit.Abstractions;
 namespace Glimmerfall.Tests.Battlefield;
 
 /// <summary>The three players at level 10, its heroes at level 3.</summary>
-public sealed class MatchBalanceAtLevel10Tests(ITestOutputHelper output) : MatchBalanceTests(output)
+public static class MatchBalanceAtLevel10Tests
 {
-    [Theory]
-    [InlineData(MatchPlay.Stands)]
-    [InlineData(MatchPlay.Circles)]
-    [InlineData(MatchPlay.Kites)]
-    public void EachPlayerFallsInItsTimeAndEarnsItsShare(MatchPlay play) => Check(10, 3, 1, play);
+    public sealed class Standing(ITestOutputHelper output) : MatchBalanceTests(output, 10, 3, 1, MatchPlay.Stands);
+
+    public sealed class Circling(ITestOutputHelper output) : MatchBalanceTests(output, 10, 3, 1, MatchPlay.Circles);
+
+    public sealed class Kiting(ITestOutputHelper output) : MatchBalanceTests(output, 10, 3, 1, MatchPlay.Kites);
 }

@@ -3,11 +3,11 @@ using Xunit.Abstractions;
 namespace Glimmerfall.Tests.Battlefield;
 
 /// <summary>The three players at level 1, its one hero at level 1.</summary>
-public sealed class MatchBalanceAtLevel1Tests(ITestOutputHelper output) : MatchBalanceTests(output)
+public static class MatchBalanceAtLevel1Tests
 {
-    [Theory]
-    [InlineData(MatchPlay.Stands)]
-    [InlineData(MatchPlay.Circles)]
-    [InlineData(MatchPlay.Kites)]
-    public void EachPlayerFallsInItsTimeAndEarnsItsShare(MatchPlay play) => Check(1, 1, 1, play);
+    public sealed class Standing(ITestOutputHelper output) : MatchBalanceTests(output, 1, 1, 1, MatchPlay.Stands);
+
+    public sealed class Circling(ITestOutputHelper output) : MatchBalanceTests(output, 1, 1, 1, MatchPlay.Circles);
+
+    public sealed class Kiting(ITestOutputHelper output) : MatchBalanceTests(output, 1, 1, 1, MatchPlay.Kites);
 }

@@ -3,11 +3,11 @@ using Xunit.Abstractions;
 namespace Glimmerfall.Tests.Battlefield;
 
 /// <summary>The three players at level 5, its heroes at level 2.</summary>
-public sealed class MatchBalanceAtLevel5Tests(ITestOutputHelper output) : MatchBalanceTests(output)
+public static class MatchBalanceAtLevel5Tests
 {
-    [Theory]
-    [InlineData(MatchPlay.Stands)]
-    [InlineData(MatchPlay.Circles)]
-    [InlineData(MatchPlay.Kites)]
-    public void EachPlayerFallsInItsTimeAndEarnsItsShare(MatchPlay play) => Check(5, 2, 1, play);
+    public sealed class Standing(ITestOutputHelper output) : MatchBalanceTests(output, 5, 2, 1, MatchPlay.Stands);
+
+    public sealed class Circling(ITestOutputHelper output) : MatchBalanceTests(output, 5, 2, 1, MatchPlay.Circles);
+
+    public sealed class Kiting(ITestOutputHelper output) : MatchBalanceTests(output, 5, 2, 1, MatchPlay.Kites);
 }

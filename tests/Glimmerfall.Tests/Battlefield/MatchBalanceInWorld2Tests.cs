@@ -3,11 +3,11 @@ using Xunit.Abstractions;
 namespace Glimmerfall.Tests.Battlefield;
 
 /// <summary>The three players in world 2's first match at level 10, its heroes at level 3.</summary>
-public sealed class MatchBalanceInWorld2Tests(ITestOutputHelper output) : MatchBalanceTests(output)
+public static class MatchBalanceInWorld2Tests
 {
-    [Theory]
-    [InlineData(MatchPlay.Stands)]
-    [InlineData(MatchPlay.Circles)]
-    [InlineData(MatchPlay.Kites)]
-    public void EachPlayerFallsInItsTimeAndEarnsItsShare(MatchPlay play) => Check(10, 3, 2, play);
+    public sealed class Standing(ITestOutputHelper output) : MatchBalanceTests(output, 10, 3, 2, MatchPlay.Stands);
+
+    public sealed class Circling(ITestOutputHelper output) : MatchBalanceTests(output, 10, 3, 2, MatchPlay.Circles);
+
+    public sealed class Kiting(ITestOutputHelper output) : MatchBalanceTests(output, 10, 3, 2, MatchPlay.Kites);
 }

@@ -10,10 +10,10 @@ namespace Glimmerfall.Tests.Battlefield;
 /// The next hero upgrade costs 1 to 5 matches of the moving player's pay, and the second world's first
 /// match lasts as long as the first world's last, give or take half. A crowd fight varies from run to run,
 /// so each player is judged by the most of its runs on different seeds: runs stop once most of them agree.
-/// Each place a player stands (its level, the level its upgrades brought every opened hero to, its world)
-/// is a class of its own, so the places are measured side by side.
+/// Each player at each place it stands (its level, the level its upgrades brought every opened hero to, its
+/// world) is a class of its own, so they are measured side by side.
 /// </summary>
-public abstract class MatchBalanceTests(ITestOutputHelper output)
+public abstract class MatchBalanceTests(ITestOutputHelper output, int level, int heroLevel, int world, MatchPlay play)
 {
     private const float IdleSeconds = 120f, StandingLeast = 45f, StandingMost = 90f, MovingLeast = 240f, MovingMost = 480f;
 
@@ -37,20 +37,26 @@ public abstract class MatchBalanceTests(ITestOutputHelper output)
 
     /// <summary>
     /// Plays the seeds in turn until most of them lasted within the bounds, or most fell short or went past:
-    /// the middle run then lies where most of them do.
+    /// the middle run then lies where most of them do. The runs no earlier stop could spare (as many as the
+    /// largest kind still lacks for a majority) play side by side, each game its own.
     /// </summary>
-    private static List<Run> PlayUntilMostAgree(Func<int, Run> play, int[] seeds, float least, float most)
+    private static async Task<List<Run>> PlayUntilMostAgree(Func<int, Run> play, int[] seeds, float least, float most)
     {
         var runs = new List<Run>();
         int most_ = seeds.Length / 2 + 1;
-        foreach (int seed in seeds)
+        while (runs.Count < seeds.Length)
         {
-            runs.Add(play(seed));
-            if (runs.Count(r => r.Seconds < least) >= most_ || runs.Count(r => r.Seconds > most) >= most_
-                || runs.Count(r => r.Seconds >= least && r.Seconds <= most) >= most_) break;
+            int agreeing = Math.Max(runs.Count(r => r.Seconds < least), Math.Max(runs.Count(r => r.Seconds > most),
+                runs.Count(r => r.Seconds >= least && r.Seconds <= most)));
+            if (agreeing >= most_) break;
+            runs.AddRange(await SideBySide(seeds.Skip(runs.Count).Take(most_ - agreeing), play));
         }
         return runs;
     }
+
+    /// <summary>Plays each seed in a game of its own at once; the runs in the seeds' order.</summary>
+    private static Task<Run[]> SideBySide(IEnumerable<int> seeds, Func<int, Run> play) =>
+        Task.WhenAll(seeds.Select(seed => Task.Run(() => play(seed))));
 
     /// <summary>The middle value; of an even count, the lower of the two middle ones.</summary>
     private static T Middle<T>(IEnumerable<T> values)
@@ -60,7 +66,8 @@ public abstract class MatchBalanceTests(ITestOutputHelper output)
     }
 
     /// <summary>Plays the player at its place and holds the bounds of its kind; world 2 is entered from the menu.</summary>
-    protected void Check(int level, int heroLevel, int world, MatchPlay play)
+    [Fact]
+    public async Task ThePlayerFallsInItsTimeAndEarnsItsShare()
     {
         var faults = new List<string>();
         string where = $"level {level}, world {world}, heroes at {heroLevel}, {play.ToString().ToLowerInvariant()}";
@@ -72,7 +79,11 @@ public abstract class MatchBalanceTests(ITestOutputHelper output)
             MatchPlay.Circles => (MovingLeast, MovingMost - 0.5f, MovingMost, Seeds),
             _ => (MovingMost, float.MaxValue, MovingMost, Seeds),
         };
-        var runs = PlayUntilMostAgree(seed => Play(level, heroLevel, world, play, seed, cap), seeds, least, most);
+        // The moving player of a later world is held against the same squad's last match in the world before,
+        // which plays alongside.
+        var worldBefore = play == MatchPlay.Circles && world > 1
+            ? SideBySide(Seeds, seed => Play(level, heroLevel, world - 1, MatchPlay.Circles, seed, MovingMost)) : null;
+        var runs = await PlayUntilMostAgree(seed => Play(level, heroLevel, world, play, seed, cap), seeds, least, most);
         float survived = Middle(runs.Select(r => r.Seconds));
         double ratio = Middle(runs.Select(r => r.Ratio));
         output.WriteLine($"{where}: survived {string.Join(", ", runs.Select(r => Survival(r.Seconds, cap)))} (middle {Survival(survived, cap)}), "
@@ -93,7 +104,7 @@ public abstract class MatchBalanceTests(ITestOutputHelper output)
                 double matches = runs[0].NextUpgrade / pay;
                 output.WriteLine($"{where}: next hero upgrade {runs[0].NextUpgrade} coins = {matches:0.0} matches of {pay:0} coins");
                 if (matches < 1 || matches > 5) faults.Add($"the next hero upgrade costs {matches:0.0} matches' pay, not 1 to 5");
-                if (world > 1) CompareWithTheWorldBefore(level, heroLevel, world, runs, where, faults);
+                if (worldBefore is not null) CompareWithTheWorldBefore(await worldBefore, runs, where, faults);
                 break;
         }
         Assert.True(faults.Count == 0, where + ": " + string.Join("; ", faults));
@@ -103,9 +114,8 @@ public abstract class MatchBalanceTests(ITestOutputHelper output)
     /// The same squad's last match in the world before, on the same seeds: the new world's first lasts as
     /// long, give or take half, the middle runs compared.
     /// </summary>
-    private void CompareWithTheWorldBefore(int level, int heroLevel, int world, List<Run> runs, string where, List<string> faults)
+    private void CompareWithTheWorldBefore(Run[] before, List<Run> runs, string where, List<string> faults)
     {
-        var before = Seeds.Select(seed => Play(level, heroLevel, world - 1, MatchPlay.Circles, seed, MovingMost)).ToList();
         float last = Middle(before.Select(r => r.Seconds)), first = Middle(runs.Select(r => r.Seconds));
         output.WriteLine($"{where}: the last match of world {world - 1} lasted {string.Join(", ", before.Select(r => Survival(r.Seconds, MovingMost)))} (middle {last:0} s against {first:0} s)");
         if (first < last * 0.5f || first > last * 1.5f) faults.Add($"world {world}'s first match lasted {first:0} s against {last:0} s in the world before");
