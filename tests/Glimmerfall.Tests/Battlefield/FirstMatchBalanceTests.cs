@@ -7,6 +7,7 @@ namespace Glimmerfall.Tests.Battlefield;
 /// level-1 hero on several seeds: it lasts at least 45 s standing still and at least 90 s on the stick, a
 /// hero that never moves still falls, and the first zombies are on screen a few seconds after Play.
 /// </summary>
+[LongRun(25)]
 public sealed class FirstMatchBalanceTests(ITestOutputHelper output)
 {
     private const float StandingCap = 150f, MovingTarget = 90f, FirstZombieWithin = 8f;

@@ -5,9 +5,12 @@ namespace Glimmerfall.Tests.Battlefield;
 /// <summary>The three players at level 1, its one hero at level 1.</summary>
 public static class MatchBalanceAtLevel1Tests
 {
+    [LongRun(25)]
     public sealed class Standing(ITestOutputHelper output) : MatchBalanceTests(output, 1, 1, 1, MatchPlay.Stands);
 
+    [LongRun(80)]
     public sealed class Circling(ITestOutputHelper output) : MatchBalanceTests(output, 1, 1, 1, MatchPlay.Circles);
 
+    [LongRun(80)]
     public sealed class Kiting(ITestOutputHelper output) : MatchBalanceTests(output, 1, 1, 1, MatchPlay.Kites);
 }

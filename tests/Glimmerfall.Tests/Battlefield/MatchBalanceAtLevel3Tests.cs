@@ -5,9 +5,12 @@ namespace Glimmerfall.Tests.Battlefield;
 /// <summary>The three players at level 3, its heroes at level 2.</summary>
 public static class MatchBalanceAtLevel3Tests
 {
+    [LongRun(25)]
     public sealed class Standing(ITestOutputHelper output) : MatchBalanceTests(output, 3, 2, 1, MatchPlay.Stands);
 
+    [LongRun(180)]
     public sealed class Circling(ITestOutputHelper output) : MatchBalanceTests(output, 3, 2, 1, MatchPlay.Circles);
 
+    [LongRun(90)]
     public sealed class Kiting(ITestOutputHelper output) : MatchBalanceTests(output, 3, 2, 1, MatchPlay.Kites);
 }

@@ -7,6 +7,7 @@ namespace Glimmerfall.Tests.Battlefield;
 /// stick by a sensible player pays at least three times per minute what the menu's idle fight pays.
 /// Each level is a class of its own, so the levels run side by side.
 /// </summary>
+[LongRun(30)]
 public abstract class MatchIncomeTests(ITestOutputHelper output, int level)
 {
     private const float MenuSeconds = 60f, MatchCap = 180f;
@@ -27,8 +28,10 @@ public abstract class MatchIncomeTests(ITestOutputHelper output, int level)
 
     public sealed class LevelEight(ITestOutputHelper output) : MatchIncomeTests(output, 8);
 
+    [LongRun(50)]
     public sealed class LevelNine(ITestOutputHelper output) : MatchIncomeTests(output, 9);
 
+    [LongRun(60)]
     public sealed class LevelTen(ITestOutputHelper output) : MatchIncomeTests(output, 10);
 
     [Fact]

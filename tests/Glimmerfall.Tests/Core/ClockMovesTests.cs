@@ -10,6 +10,7 @@ namespace Glimmerfall.Tests.Core;
 /// machine's uptime move between the starts, as a player's do: time away and daily rewards follow real time,
 /// never a clock set back and right again.
 /// </summary>
+[LongRun(50)]
 public sealed class ClockMovesTests : IDisposable
 {
     private static readonly DateTime Noon = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);

@@ -6,6 +6,7 @@ using Glimmerfall.Tests.Match;
 namespace Glimmerfall.Tests.Core;
 
 /// <summary>What the player hears, through the real start-up: the headless backend keeps every voice a sound card would play.</summary>
+[LongRun(90)]
 public sealed class GameSoundTests : IDisposable
 {
     private readonly StartUpWorld world = new();

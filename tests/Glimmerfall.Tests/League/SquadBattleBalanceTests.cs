@@ -55,6 +55,7 @@ public static class SquadBattleBalanceTests
         return way.LengthSquared() > 0.25f ? Vector3.Normalize(way) : Vector3.Zero;
     }
 
+    [LongRun(35)]
     public sealed class RunningForTheLoot(ITestOutputHelper output)
     {
         /// <summary>
@@ -112,6 +113,7 @@ public static class SquadBattleBalanceTests
         }
     }
 
+    [LongRun(30)]
     public sealed class WalkingIntoAnotherSquad(ITestOutputHelper output)
     {
         /// <summary>

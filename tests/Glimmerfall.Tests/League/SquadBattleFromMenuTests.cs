@@ -9,6 +9,7 @@ using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 namespace Glimmerfall.Tests.League;
 
 /// <summary>Squad battles started from the menu of a real start-up and played by the bots against each other and the player.</summary>
+[LongRun(45)]
 public sealed class SquadBattleFromMenuTests : IDisposable
 {
     private const float Poll = 0.1f;

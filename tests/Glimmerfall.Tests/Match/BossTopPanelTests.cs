@@ -5,6 +5,7 @@ using Glimmerfall.Match;
 namespace Glimmerfall.Tests.Match;
 
 /// <summary>The campaign's top panel in a real match: the bar towards the next boss, then the boss's name and health.</summary>
+[LongRun(60)]
 public sealed class BossTopPanelTests
 {
     [Fact]

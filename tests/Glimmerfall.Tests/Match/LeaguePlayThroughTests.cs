@@ -10,6 +10,7 @@ namespace Glimmerfall.Tests.Match;
 /// The league played the way a player plays it, through the real start-up and only by pressing what a player
 /// presses: the car arena and the squad battle, each from its menu entry to its result and back to the menu.
 /// </summary>
+[LongRun(70)]
 public sealed class LeaguePlayThroughTests(ITestOutputHelper output)
 {
     /// <summary>

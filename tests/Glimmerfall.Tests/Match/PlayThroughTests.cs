@@ -11,6 +11,7 @@ namespace Glimmerfall.Tests.Match;
 /// a player presses; after every step the player record shows what the step earned. The league's modes are
 /// played in a class of their own (LeaguePlayThroughTests), so the two play side by side.
 /// </summary>
+[LongRun(130)]
 public sealed class PlayThroughTests(ITestOutputHelper output)
 {
     /// <summary>Seconds between the kiting player's looks at the field.</summary>

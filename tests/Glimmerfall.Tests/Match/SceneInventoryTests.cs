@@ -8,6 +8,7 @@ namespace Glimmerfall.Tests.Match;
 /// and reached the way a player reaches it: one table of (visit, component or field) rows, so a piece that
 /// is built but never placed, or a field nothing wires, fails here.
 /// </summary>
+[LongRun(60)]
 public sealed partial class SceneInventoryTests
 {
     /// <summary>What a row asks of its object or field.</summary>

@@ -6,6 +6,7 @@ using Glimmerfall.Tests.Match;
 namespace Glimmerfall.Tests.Menus;
 
 /// <summary>Names the game shows (bosses, worlds) come from the language tables in every shipped language.</summary>
+[LongRun(80)]
 public sealed class ShownNamesTextTests
 {
     public static TheoryData<DeviceLanguage> Languages()

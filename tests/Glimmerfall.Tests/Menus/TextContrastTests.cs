@@ -10,6 +10,7 @@ namespace Glimmerfall.Tests.Menus;
 /// in the started game, in both window shapes. The rule is WCAG's: 4.5:1 against what is under the
 /// letters, 3:1 for large text (every text is bold, so from 18.66 px), and no text under 12 px.
 /// </summary>
+[LongRun(50)]
 public sealed class TextContrastTests(ITestOutputHelper output)
 {
     // The menu's own buttons that open a screen, pressed as a player would.
