@@ -24,10 +24,9 @@ public sealed class BuiltMenuScreens
     /// <summary>Builds every menu screen into the scene being built.</summary>
     public static BuiltMenuScreens Build(SceneBuildContext context)
     {
-        var controller = context.GetOrCreate(() => Scenes.FindFirst<UIController>(includeInactive: true)
-            ?? new GameObject(nameof(UIController)).AddComponent<UIController>());
+        var controller = context.GetOrCreate(() => UIController.instance ?? new GameObject(nameof(UIController)).AddComponent<UIController>());
         var hud = context.GetOrCreate(() => new HudCanvas((RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasName, 10).GameObject.Transform)).Root.GameObject;
-        var container = context.Find<PopUpsPanel>()?.GameObject ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true)?.GameObject;
+        var container = context.Find<PopUpsPanel>()?.GameObject;
         bool ownDimmer = container is null;
         var popupParent = container is not null && container.Transform is RectTransform rt ? rt.Build() : ((RectTransform)hud.Transform).Build();
         var screens = Build(controller, popupParent, ((RectTransform)hud.Transform).Build(), ownDimmer);

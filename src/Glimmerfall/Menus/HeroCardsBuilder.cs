@@ -10,7 +10,7 @@ public sealed class HeroCardsBuilder : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(PopUpsPanel)];
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(PopUpsPanel), typeof(TransformParentManager)];
 
     public IEnumerable<Type> Provides => [typeof(UIController)];
 
@@ -19,16 +19,15 @@ public sealed class HeroCardsBuilder : ISceneBuilder
     /// <summary>Builds the hero screens into the scene being built; returns the hero list.</summary>
     public static UISurvivorUpgradePanel BuildInto(SceneBuildContext context)
     {
-        var controller = context.GetOrCreate(() => Scenes.FindFirst<UIController>(includeInactive: true)
-            ?? new GameObject(nameof(UIController)).AddComponent<UIController>());
-        if (TransformParentManager.Instance is null && Scenes.FindFirst<TransformParentManager>(includeInactive: true) is null)
+        var controller = context.GetOrCreate(() => UIController.instance ?? new GameObject(nameof(UIController)).AddComponent<UIController>());
+        if (context.Find<TransformParentManager>() is null && TransformParentManager.Instance is null)
             new GameObject("TransformParents").AddComponent<TransformParentManager>();
 
         var canvas = Ui.On(GameOverBuilder.HudCanvas(context));
         var list = HeroCardsScreen.BuildList(canvas, controller);
         DrawBelowPopups(canvas.Rect, list.Transform);
 
-        var popUps = context.Find<PopUpsPanel>() ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
+        var popUps = context.Find<PopUpsPanel>();
         var container = popUps?.Transform is RectTransform rect ? Ui.On(rect) : HeroCardsScreen.BuildOwnContainer(canvas);
         var details = HeroCardsScreen.BuildDetails(container, controller);
         var offer = HeroCardsScreen.BuildNotEnoughMoney(container);
@@ -41,10 +40,10 @@ public sealed class HeroCardsBuilder : ISceneBuilder
         }
         else
         {
-            HeroCardsScreen.BuildNewHero(container, list, out var heroName);
+            var newHero = HeroCardsScreen.BuildNewHero(container, list, out var heroName);
             if (popUps is not null)
             {
-                popUps.openHeroPanel = Scenes.FindFirst<UINewHeroOpened>(includeInactive: true)?.GameObject;
+                popUps.openHeroPanel = newHero.GameObject;
                 popUps.heroIcon = list.newHeroIcon;
                 popUps.heroName = heroName;
             }

@@ -7,7 +7,7 @@ namespace Glimmerfall.Menus;
 /// The menu's round buttons that open the meta screens: shop, daily rewards, wheel, membership and the
 /// wanted list on the left; options, abilities, achievements (whose popup has the leaderboard's tab) and
 /// the pack offer's entry on the right; and the income multiplier under the coins. They sit on the menu layer, so a match hides
-/// them; each finds its screen when pressed, since the screens are built by other builders of the scene.
+/// them; each opens the screen the menu and reward builders made before it.
 /// </summary>
 public sealed class MenuButtonsBuilder : ISceneBuilder
 {
@@ -39,36 +39,37 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
             Log.Warning("Menu buttons not placed: the main scene has no menu layer");
             return;
         }
+        var screens = context.Get<BuiltMenuScreens>();
+        var popups = context.Get<RewardPopups>();
         var layer = new UiBuilder(menu);
         var layout = menu.GameObject.GetComponent<MenuOrientationLayout>() ?? menu.GameObject.AddComponent<MenuOrientationLayout>();
         var left = Column(layer, layout, 0f, Edge, LandscapeLeftColumns,
         [
-            ("ShopButton", "icon.shop", () => Open<UIPopupShop>(s => s.Open())),
-            ("DailyButton", "icon.calendar", () => Open<UIDailyPanel>(s => s.Open())),
-            ("WheelButton", "icon.wheel", () => Open<UIDailyWheel>(s => s.Open())),
-            ("SubscriptionButton", "icon.crown", () => Open<UISubscription>(s => s.Open())),
-            ("WantedButton", "icon.skull", () => Open<UIWantedList>(s => s.OpenPopup())),
+            ("ShopButton", "icon.shop", () => Open(popups.shop, s => s.Open())),
+            ("DailyButton", "icon.calendar", () => Open(popups.calendar, s => s.Open())),
+            ("WheelButton", "icon.wheel", () => Open(popups.wheel, s => s.Open())),
+            ("SubscriptionButton", "icon.crown", () => Open(popups.subscription, s => s.Open())),
+            ("WantedButton", "icon.skull", () => Open(screens.wantedList, s => s.OpenPopup())),
         ]);
-        PlaceWantedBadge(left[^1]);
-        PlaceDailyMarks(left[1]);
-        if (Scenes.FindFirst<UISubscription>(includeInactive: true) is { } subscription) subscription.redCircle = RedCircle(left[3]);
+        PlaceWantedBadge(screens.wantedList, left[^1]);
+        PlaceDailyMarks(popups.calendar, left[1]);
+        if (popups.subscription is { } subscription) subscription.redCircle = RedCircle(left[3]);
         var right = Column(layer, layout, 1f, -Edge, LandscapeRightColumns,
         [
-            ("OptionsButton", "icon.settings", () => Open<UIOptions>(s => s.Open())),
-            ("AbilitiesButton", "icon.ability.damage", () => Open<UIPassiveAbilitiesPanel>(s => s.Open())),
-            ("AchievementsButton", "icon.cup", () => Open<UILeaderboardAchievementsPopup>(s => s.Open())),
-            (StarterPackButton, "icon.present", () => Open<UIStarterPack>(s => s.Show(true))),
+            ("OptionsButton", "icon.settings", () => Open(screens.options, s => s.Open())),
+            ("AbilitiesButton", "icon.ability.damage", () => Open(screens.abilities, s => s.Open())),
+            ("AchievementsButton", "icon.cup", () => Open(screens.achievements, s => s.Open())),
+            (StarterPackButton, "icon.present", () => Open(popups.starterPack, s => s.Show(true))),
         ]);
-        PlacePackEntry(right[^1].GameObject);
-        PlaceAchievementsBadge(right[2]);
-        MenuMultiplierWidgets.Build(layer, gui, context, () => Open<VideoMultiplier>(s => s.Open()));
+        PlacePackEntry(popups.starterPack, right[^1].GameObject);
+        PlaceAchievementsBadge(screens.achievements.achievements, right[2]);
+        MenuMultiplierWidgets.Build(layer, gui, popups.multiplier, () => Open(popups.multiplier, s => s.Open()));
         PlaceSecretHat(layer, gui);
     }
 
     /// <summary>The wanted list's badge on its button: the number of boss rewards waiting, with its effect.</summary>
-    private static void PlaceWantedBadge(RectTransform button)
+    private static void PlaceWantedBadge(UIWantedList? list, RectTransform button)
     {
-        var list = Scenes.FindFirst<UIWantedList>(includeInactive: true);
         if (list is null)
         {
             Log.Warning("No wanted list for its menu badge");
@@ -88,9 +89,8 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
     /// The calendar's marks on its button: the red dot while a reward waits, the icon showing today's reward
     /// kind and the button's animator the container resets.
     /// </summary>
-    private static void PlaceDailyMarks(RectTransform button)
+    private static void PlaceDailyMarks(UIDailyPanel? daily, RectTransform button)
     {
-        var daily = Scenes.FindFirst<UIDailyPanel>(includeInactive: true);
         if (daily is null)
         {
             Log.Warning("No daily calendar for its menu marks");
@@ -130,9 +130,8 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
     }
 
     /// <summary>The achievements' badge on their button: the number of rewards ready to claim.</summary>
-    private static void PlaceAchievementsBadge(RectTransform button)
+    private static void PlaceAchievementsBadge(UIAchievementsPanel? achievements, RectTransform button)
     {
-        var achievements = Scenes.FindFirst<UIAchievementsPanel>(includeInactive: true);
         if (achievements is null)
         {
             Log.Warning("No achievements list for its menu badge");
@@ -156,10 +155,9 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
     /// The pack offer's entry is its menu button; it stays hidden until the tutorials are done (the offline
     /// check and the offer itself show it).
     /// </summary>
-    private static void PlacePackEntry(GameObject entry)
+    private static void PlacePackEntry(UIStarterPack? pack, GameObject entry)
     {
         entry.SetActive(false);
-        var pack = Scenes.FindFirst<UIStarterPack>(includeInactive: true);
         if (pack is null) Log.Warning("No pack offer for its menu entry");
         else pack.starterMenu = entry;
     }
@@ -182,15 +180,14 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
         return built;
     }
 
-    /// <summary>Opens the screen of that type wherever its builder put it; a missing screen is logged.</summary>
-    private static void Open<T>(Action<T> open) where T : class
+    /// <summary>Opens the screen its builder made; one since destroyed is logged.</summary>
+    private static void Open<T>(T? screen, Action<T> open) where T : Component
     {
-        var screen = Scenes.FindFirst<T>(includeInactive: true);
-        if (screen is null)
+        if (!screen.Exists())
         {
             Log.Warning($"No {typeof(T).Name} in the scene to open");
             return;
         }
-        open(screen);
+        open(screen!);
     }
 }

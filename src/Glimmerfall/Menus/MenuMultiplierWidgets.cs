@@ -20,7 +20,7 @@ internal static class MenuMultiplierWidgets
     // Centred under the coin counter of the top bar.
     private const float X = 10f, Gap = 14f;
 
-    public static void Build(UiBuilder menu, GUI gui, SceneBuildContext context, Action open)
+    public static void Build(UiBuilder menu, GUI gui, VideoMultiplier? popup, Action open)
     {
         MultiplierBadgeSprites.EnsureRegistered();
         // The panel first: while the two swap, the button draws over it.
@@ -43,7 +43,6 @@ internal static class MenuMultiplierWidgets
         dot.GameObject.SetActive(false);
         gui.videoAnim = Animate(video, OpenCloseMotion.MotionStyle.Pop, m => m.pulse = 0.04f);
 
-        var popup = InScene<VideoMultiplier>(context) ?? Scenes.FindFirst<VideoMultiplier>(includeInactive: true);
         if (popup is null)
         {
             Log.Warning("The menu's multiplier has no popup to open and no time line to share");
@@ -78,12 +77,5 @@ internal static class MenuMultiplierWidgets
         motion.group = widget.Get<CanvasGroup>();
         configure(motion);
         return animator;
-    }
-
-    private static T? InScene<T>(SceneBuildContext context) where T : Component
-    {
-        foreach (var root in context.Scene.Roots)
-            if (root.GetComponentInChildren<T>(true) is { } found) return found;
-        return null;
     }
 }

@@ -20,8 +20,7 @@ public sealed class RewardsSceneBuilder : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        var container = context.Find<PopUpsPanel>()?.GameObject ?? InScene<PopUpsPanel>(context)?.GameObject
-            ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true)?.GameObject;
+        var container = context.Find<PopUpsPanel>()?.GameObject ?? InScene<PopUpsPanel>(context)?.GameObject;
         if (container is null)
         {
             var canvas = context.GetOrCreate(() => new HudCanvas((RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasName, 10).GameObject.Transform));
@@ -51,8 +50,7 @@ public sealed class RewardsSceneBuilder : ISceneBuilder
     /// <summary>Every reward popup under the container; the menu toolkit and the calendar rows are provided when missing.</summary>
     public static RewardPopups BuildPopups(RectTransform container, UIController? menuToolkit = null)
     {
-        var controller = menuToolkit ?? UIController.instance ?? Scenes.FindFirst<UIController>(includeInactive: true)
-            ?? new GameObject(nameof(UIController)).AddComponent<UIController>();
+        var controller = menuToolkit ?? UIController.instance ?? new GameObject(nameof(UIController)).AddComponent<UIController>();
         RewardsSprites.Fill(controller.multiplyImages);
         if (DataLoader.Instance is { } loader && loader.dailyBonus.Count == 0) loader.dailyBonus = DailyBonusRows.Create();
         var parent = container.Build();

@@ -53,7 +53,7 @@ public sealed class MenusSceneTests : IDisposable
         Load(context =>
         {
             var canvas = Ui.Canvas("Hud");
-            var container = canvas.Child("PopUps").Stretch().Add<PopUpsPanel>();
+            var container = canvas.Child("PopUps").Stretch().Add<PopUpsPanel>().Get<PopUpsPanel>();
             container.GameObject.SetActive(false);
             context.Provide(container);
         });
