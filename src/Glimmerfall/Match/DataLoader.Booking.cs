@@ -82,7 +82,7 @@ public sealed partial class DataLoader
         }
         r.gamesPlayed += 1;
 
-        Scenes.FindFirst<IUpgradePanel>(includeInactive: true)?.SetRandomVideo();
+        IUpgradePanel.Current?.SetRandomVideo();
 
         if (game is null || !game.isTutorialNow)
         {

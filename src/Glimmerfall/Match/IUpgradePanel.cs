@@ -3,6 +3,9 @@ namespace Glimmerfall.Match;
 /// <summary>The heroes' upgrade panel, as the match and the HUD ask it; the menus' panel implements it.</summary>
 public interface IUpgradePanel
 {
+    /// <summary>The panel registered by the menus, or null when none is built or it is gone.</summary>
+    static IUpgradePanel? Current => Services.Find<IUpgradePanel>();
+
     /// <summary>The panel's object, to show and hide it with the menu.</summary>
     GameObject GameObject { get; }
 

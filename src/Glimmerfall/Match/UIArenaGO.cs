@@ -128,7 +128,7 @@ public class UIArenaGO : UIBaseGO
         yield return new WaitRealSeconds(BonusDelaySeconds);
         buttonX2?.GameObject.SetActive(false);
         if (buttonOk is not null) buttonOk.Rect().AnchoredPosition = new Vector2(0f, 0f);
-        Scenes.FindFirst<IUpgradePanel>(includeInactive: true)?.SetRandomVideo();
+        IUpgradePanel.Current?.SetRandomVideo();
         AdsManager.instance?.DecreaseInterstitialCounter();
         StopRoutine(ratingCor);
         var league = ArenaManager.instance;

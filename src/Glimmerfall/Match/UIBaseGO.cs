@@ -86,7 +86,7 @@ public class UIBaseGO : Behaviour
         DataLoader.RefreshMoney(currentCoins, true);
         if (buttonOk is not null) buttonOk.Interactable = true;
         multiplierImageObj?.SetActive(true);
-        Scenes.FindFirst<IUpgradePanel>(includeInactive: true)?.SetRandomVideo();
+        IUpgradePanel.Current?.SetRandomVideo();
         yield return AnimateText(coinsCountText, currentCoins, 2 * currentCoins, true, true);
     }
 

@@ -100,7 +100,7 @@ public partial class UIPvpGO : UIBaseGO
         yield return new WaitRealSeconds(BonusDelaySeconds);
         buttonX2?.GameObject.SetActive(false);
         if (buttonOk is not null) buttonOk.Rect().AnchoredPosition = new Vector2(0f, 0f);
-        Scenes.FindFirst<IUpgradePanel>(includeInactive: true)?.SetRandomVideo();
+        IUpgradePanel.Current?.SetRandomVideo();
         var league = ArenaManager.instance;
         int bonus = league?.loseRating ?? 0;
         var line = PlayerLine;

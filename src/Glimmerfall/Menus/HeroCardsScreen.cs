@@ -44,6 +44,7 @@ public static class HeroCardsScreen
         panel.heroCamPrefab = UISurvivorUpgradePanel.DefaultHeroCamera();
         // Registered now: while the scene is built nothing has woken yet, the controller included.
         controller.scrollControllers.Register(UIController.ScrollContentControllers.survivorsController, panel);
+        Services.Register<Match.IUpgradePanel>(panel);
         return panel;
     }
 

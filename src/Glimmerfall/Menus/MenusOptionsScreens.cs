@@ -75,6 +75,8 @@ public static class MenusOptionsScreens
         var (root, window) = Popup(parent, "RateUs", LanguageKeysEnum.Enjoying_game, ownDimmer, height: 900);
         root.GameObject.SetActive(false);
         var rate = root.GameObject.AddComponent<UIRateUs>();
+        // It sleeps closed until first shown, so it is registered here rather than when it wakes.
+        Services.Register(rate);
         window.LocalizedLabel("Hint", LanguageKeysEnum.Fill_the_stars_to_rate_Glimmerfall_on_the_store, 42, color: Dim).Stretch(60, 560, 60, 150);
         var stars = new List<Button>();
         for (int i = 0; i < 5; i++)

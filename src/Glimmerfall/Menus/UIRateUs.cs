@@ -3,7 +3,7 @@ namespace Glimmerfall.Menus;
 /// <summary>The rate-us popup: five stars, and four or five of them lead to the game's store page.</summary>
 public sealed class UIRateUs : Behaviour
 {
-    /// <summary>The last rate-us popup woken, or null once it is destroyed.</summary>
+    /// <summary>The rate-us popup built or woken last, or null once it is destroyed.</summary>
     public static UIRateUs? instance => Services.Find<UIRateUs>();
 
     public Button[] starButtons = [];

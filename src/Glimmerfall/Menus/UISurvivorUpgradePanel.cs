@@ -48,9 +48,12 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>, IUpgr
 
     protected override void Awake() => Register();
 
-    /// <summary>Puts the list in the menu controller's hero slot, so it is built with the other lists.</summary>
+    protected override void OnDestroy() => Services.Unregister<IUpgradePanel>(this);
+
+    /// <summary>Puts the list in the menu controller's hero slot, so it is built with the other lists, and offers it to the match as its upgrade panel.</summary>
     public void Register()
     {
+        Services.Register<IUpgradePanel>(this);
         var controller = UIController.instance;
         if (controller.Exists()) controller!.scrollControllers.Register(UIController.ScrollContentControllers.survivorsController, this);
     }
@@ -193,12 +196,8 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>, IUpgr
         }
     }
 
-    // The popup sleeps in the closed container until first shown, so its own instance may not be set yet.
-    private static UIRateUs? RateUs()
-    {
-        var rate = UIRateUs.instance;
-        return rate.Exists() ? rate : Scenes.FindFirst<UIRateUs>(includeInactive: true);
-    }
+    // The popup sleeps in the closed container until first shown; its builder registered it.
+    private static UIRateUs? RateUs() => UIRateUs.instance;
 
     /// <summary>The preview camera used when the scene sets none: orthographic, the model four units ahead.</summary>
     public static GameObject DefaultHeroCamera() => HeroCamera.Get();

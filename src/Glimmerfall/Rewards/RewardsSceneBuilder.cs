@@ -14,7 +14,7 @@ public sealed class RewardsSceneBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => [SceneName];
 
-    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(PopUpsPanel), typeof(UIController)];
+    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(PopUpsPanel), typeof(UIController), typeof(GUI)];
 
     public IEnumerable<Type> Provides => [typeof(RewardPopups)];
 
@@ -26,7 +26,7 @@ public sealed class RewardsSceneBuilder : ISceneBuilder
             var canvas = context.GetOrCreate(() => new HudCanvas((RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasName, 10).GameObject.Transform));
             container = MakeContainer(canvas.Root);
         }
-        context.Provide(BuildPopups((RectTransform)container.Transform, context.Find<UIController>() ?? InScene<UIController>(context)));
+        context.Provide(BuildPopups((RectTransform)container.Transform, context.Find<UIController>() ?? InScene<UIController>(context), context.Find<GUI>()));
     }
 
     /// <summary>A component an earlier builder put into the scene being built (not yet searchable as loaded).</summary>
@@ -47,8 +47,11 @@ public sealed class RewardsSceneBuilder : ISceneBuilder
         return root.GameObject;
     }
 
-    /// <summary>Every reward popup under the container; the menu toolkit and the calendar rows are provided when missing.</summary>
-    public static RewardPopups BuildPopups(RectTransform container, UIController? menuToolkit = null)
+    /// <summary>
+    /// Every reward popup under the container; the menu toolkit and the calendar rows are provided when missing.
+    /// The shop's gem labels go to the HUD given, else to the registered one.
+    /// </summary>
+    public static RewardPopups BuildPopups(RectTransform container, UIController? menuToolkit = null, GUI? hud = null)
     {
         var controller = menuToolkit ?? UIController.instance ?? new GameObject(nameof(UIController)).AddComponent<UIController>();
         RewardsSprites.Fill(controller.multiplyImages);
@@ -59,7 +62,7 @@ public sealed class RewardsSceneBuilder : ISceneBuilder
         {
             calendar = RewardsDailyScreens.Calendar(parent, controller),
             wheel = RewardsDailyScreens.Wheel(parent),
-            shop = RewardsShopScreens.Shop(parent, gemPacks),
+            shop = RewardsShopScreens.Shop(parent, gemPacks, hud ?? DataLoader.gui),
             ingameShop = RewardsShopScreens.IngameShop(parent),
             starterPack = RewardsShopScreens.StarterPack(parent, null),
             subscription = RewardsOfferScreens.Subscription(parent, null),

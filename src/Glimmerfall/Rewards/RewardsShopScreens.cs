@@ -13,9 +13,10 @@ public static class RewardsShopScreens
 
     /// <summary>
     /// The shop: booster rows, gem packs (one row per catalogue gem pack), the two gem-priced time warps
-    /// and the free gems, in one scrolling list under the player's coins.
+    /// and the free gems, in one scrolling list under the player's coins. The HUD, when there is one, keeps
+    /// the gem labels current.
     /// </summary>
-    public static UIPopupShop Shop(UiBuilder parent, int gemPacks)
+    public static UIPopupShop Shop(UiBuilder parent, int gemPacks, GUI? hud)
     {
         var (popup, window) = RewardsLayout.Popup(parent, "ShopPopup", LanguageKeysEnum.Shop, 1040, 1700, MenusLayout.ListPopupMinHeight);
         var shop = popup.GameObject.AddComponent<UIPopupShop>();
@@ -26,7 +27,7 @@ public static class RewardsShopScreens
         var gems = window.Image("Gems", "pill", new Color(0, 0, 0, 0.35f), 300, 90).Anchor(1f, 1f, -40, -150);
         gems.Image("Icon", "icon.gem", Color.White, 70, 70).Anchor(0f, 0.5f, 12, 0);
         var gemsText = gems.Label("Count", "0", 50, TextAnchor.MiddleLeft, RewardsLayout.Gold).Stretch(100, 0, 20, 0).Get<Text>();
-        if (Scenes.FindFirst<GUI>(includeInactive: true) is { } hud) hud.ShopgemsText = gemsText;
+        if (hud is not null) hud.ShopgemsText = gemsText;
 
         var list = window.Child("Scroll").Stretch(30, 30, 30, 270).List("List", spacing: Spacing, padding: 10);
         var content = list.Content;
@@ -48,7 +49,7 @@ public static class RewardsShopScreens
         Header(content, "WarpsHeader", LanguageKeysEnum.Time);
         WarpRow(content, "WarpSmall", LanguageKeysEnum.one_hour_time_warp, shop.smallWarp, shop.OnTengameBuyButtonClick);
         WarpRow(content, "WarpBig", LanguageKeysEnum.six_hours_time_warp, shop.bigWarp, shop.OnFiftyBuyButtonClick);
-        FreeGems(content);
+        FreeGems(content, hud);
         NoAds(content, shop);
         shop.TipeText = RewardsLayout.Tip(window);
         // Over the title for a moment, clear of the list, whose masked rows draw over whatever lies in it.
@@ -123,7 +124,7 @@ public static class RewardsShopScreens
         info.lbl_price = button.Rect.Find("Text")?.GameObject.GetComponent<Text>();
     }
 
-    private static void FreeGems(UiBuilder content)
+    private static void FreeGems(UiBuilder content, GUI? hud)
     {
         var row = RowPanel(content, "FreeGems", 200);
         var daily = row.GameObject.AddComponent<Dailygems>();
@@ -140,7 +141,7 @@ public static class RewardsShopScreens
         panel.TimeText = videos.Label("VideosLeft", "", 34).Anchor(0f, 0.5f, 205, 30).Size(190, 60).Get<Text>();
         panel.gemsCount = videos.Label("GemsOwned", "", 40, TextAnchor.MiddleCenter, RewardsLayout.Gold).Anchor(0f, 0.5f, 205, -30).Size(190, 60).Get<Text>();
         daily.gemsText = panel.gemsCount;
-        if (Scenes.FindFirst<GUI>(includeInactive: true) is { } hud) hud.ShopDailygemsText = panel.gemsCount;
+        if (hud is not null) hud.ShopDailygemsText = panel.gemsCount;
         var warp = videos.GameObject.AddComponent<TimeWarp>();
         RewardsLayout.IconButton(videos, "WarpVideo", "icon.timer", "30'", RewardsLayout.Blue, 200, 130, warp.OnButtonBuyVideoClick)
             .Anchor(1f, 0.5f, -15, 0);

@@ -49,6 +49,18 @@ public sealed class SceneServiceRulesTests
     }
 
     [Fact]
+    public void ScreensThatSleepClosedAreReachedBeforeTheyFirstWake()
+    {
+        using var world = new StartUpWorld();
+        var rateUs = Scenes.FindFirst<UIRateUs>(includeInactive: true)!;
+
+        Assert.False(rateUs.GameObject.ActiveInHierarchy);
+        Assert.Same(rateUs, UIRateUs.instance);
+        Assert.NotNull(UISurvivorUpgradePanel.Current);
+        Assert.Same(UISurvivorUpgradePanel.Current, IUpgradePanel.Current);
+    }
+
+    [Fact]
     public void AShopSetByHandIsTheShopUntilCleared()
     {
         using var world = new StartUpWorld();
