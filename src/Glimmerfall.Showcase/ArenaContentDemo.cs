@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;

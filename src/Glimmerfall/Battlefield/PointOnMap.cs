@@ -13,5 +13,5 @@ public class PointOnMap : Behaviour
     /// <summary>Open at the current player level and in the current world.</summary>
     public bool IsEligible() =>
         DataLoader.GetCurrentPlayerLevel() >= openAtLevel
-        && worldNumber == (GameManager.instance?.currentWorldNumber ?? 1);
+        && worldNumber == (MatchState.Current?.currentWorldNumber ?? 1);
 }

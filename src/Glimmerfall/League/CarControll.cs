@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.League;

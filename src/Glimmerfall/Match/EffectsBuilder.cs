@@ -1,3 +1,5 @@
+using Glimmerfall.Battlefield;
+
 namespace Glimmerfall.Match;
 
 /// <summary>

@@ -106,7 +106,7 @@ public partial class GameManager
     }
 
     /// <summary>A zombie died: booked as a kill where the mode books kills (the campaign); where the last one ends the match (the daily boss), it does.</summary>
-    public virtual void DecreaseZombie(ZombieHuman zombie)
+    public override void DecreaseZombie(ZombieHuman zombie)
     {
         if (!zombies.Remove(zombie) || isTutorialNow) return;
         var mode = GameModeBook.Current;
@@ -126,7 +126,7 @@ public partial class GameManager
     public event Action<SurvivorHuman>? heroFell;
 
     /// <summary>A hero died: the match ends with the last one, unless a survivor is still falling by parachute.</summary>
-    public virtual void DecreaseSurvivor(SurvivorHuman survivor)
+    public override void DecreaseSurvivor(SurvivorHuman survivor)
     {
         // Every copy goes: a hero listed twice must not keep an empty squad alive.
         if (survivors.RemoveAll(s => s == survivor) == 0) return;
@@ -140,7 +140,7 @@ public partial class GameManager
     /// The kill-all booster: every zombie but the bosses takes a hit of its whole health plus 10, then the
     /// burst plays over the camera target.
     /// </summary>
-    public virtual void KillAll()
+    public override void KillAll()
     {
         // Each kill leaves the list as it happens, so the list is walked as it stood.
         foreach (var zombie in zombies.ToArray())

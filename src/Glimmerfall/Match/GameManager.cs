@@ -4,9 +4,10 @@ namespace Glimmerfall.Match;
 
 /// <summary>
 /// Runs every match: the game mode, the current world, the live squad and zombies, the match points and
-/// clock, and the swaps of the battlefield scenes loaded into the main scene.
+/// clock, and the swaps of the battlefield scenes loaded into the main scene. It is the battlefield's
+/// <see cref="MatchState"/>, which declares the squad, zombies, points, world and effect templates.
 /// </summary>
-public partial class GameManager : Behaviour
+public partial class GameManager : MatchState
 {
     public enum GameModes { Idle = 0, GamePlay = 1, Arena = 2, DailyBoss = 3, PVP = 4 }
 
@@ -25,14 +26,7 @@ public partial class GameManager : Behaviour
 
     /// <summary>The latest battlefield load; each scene wait keeps its own.</summary>
     [RuntimeOnly] public SceneOperation? operation;
-    [RuntimeOnly] public float Points;
-    [RuntimeOnly] public int newSurvivorsLeft;
     [RuntimeOnly] public StartPoint[] startPoints = [];
-
-    // Effect templates instanced by the battlefield and the hero list.
-    public GameObject? healingFx, heroHitFx, zombieHitFx, zombieBloodFx, bossHitFx, rareGlowFx, buffFx,
-        flyEndFx, critFx, zombieTrail, protestingZombieFx, zombieSpawnFx, killAllFxPrefab, bossDeathFx,
-        heroDeathFx, inGameUpgrade;
 
     public Transform? protectDome;
     [RuntimeOnly] public Transform? tutorialStartPoint;
@@ -40,23 +34,16 @@ public partial class GameManager : Behaviour
     /// <summary>Per world (index world - 1) its English name, localised when shown.</summary>
     public string[] worldNames = [];
     [RuntimeOnly] public ParticleEmitter? killAllFx;
-    public CameraTarget? cameraTarget;
-    [RuntimeOnly] public bool isTutorialNow;
-    [RuntimeOnly] public List<SurvivorHuman> survivors = new();
-    [RuntimeOnly] public List<ZombieHuman> zombies = new();
-    public FloatingText? floatingTextPrefab;
 
     /// <summary>Per world (index world - 1) the boss kills that open it; its length is the number of worlds.</summary>
     public int[] bossKillsForOpenWorld = [0];
-    public int currentWorldNumber = 1;
     [RuntimeOnly] public int inGameTime;
-    [RuntimeOnly] public StartPoint? startPoint;
     public int currentArenaNumber = 1;
-    [RuntimeOnly] public bool GoToFinishLine;
     [RuntimeOnly] public GameModes currentGameMode;
 
     protected override void Awake()
     {
+        base.Awake();
         current = this;
         RegisterModes();
         if (Settings.HasKey(StaticConstants.TutorialCompleted))
@@ -80,6 +67,7 @@ public partial class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (current == this) current = null;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
 
 namespace Glimmerfall.Tests.Battlefield;

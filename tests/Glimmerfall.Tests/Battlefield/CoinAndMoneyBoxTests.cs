@@ -51,7 +51,7 @@ public sealed class CoinAndMoneyBoxTests : IDisposable
         Assert.True(box.isBigCoin);
 
         Assert.Equal(coinPay, Collect(coin));
-        var rising = Scenes.FindFirst<Glimmerfall.Match.FloatingText>()!;
+        var rising = Scenes.FindFirst<Glimmerfall.Battlefield.FloatingText>()!;
         Assert.Equal(AbbreviationUtility.AbbreviateNumber(coinPay, 3), rising.textMesh!.Value);
         float startY = rising.Transform.Position.Y;
         world.Host.RunSeconds(0.5f, realTime: false);

@@ -30,7 +30,7 @@ internal sealed class PickupWorld : IDisposable
         Manager = FixtureGame.Add<KillCountingGameManager>("GameManager");
         Manager.currentGameMode = GameManager.GameModes.GamePlay;
         Manager.currentWorldNumber = 1;
-        CameraTarget = new GameObject("CameraTarget").AddComponent<Glimmerfall.Match.CameraTarget>().Transform;
+        CameraTarget = new GameObject("CameraTarget").AddComponent<Glimmerfall.Battlefield.CameraTarget>().Transform;
         Drops = new GameObject("SpawnManager").AddComponent<SpawnManager>();
         PickupTables.Configure(Drops, CameraTarget);
         Coins = new GameObject("MoneyCoinManager").AddComponent<MoneyCoinManager>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Tests.Match;

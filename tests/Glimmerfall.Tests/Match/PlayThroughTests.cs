@@ -1,3 +1,4 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.League;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;

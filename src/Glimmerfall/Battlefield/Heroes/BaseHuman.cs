@@ -37,7 +37,7 @@ public class BaseHuman : Behaviour
         hitFlash = GetComponentInChildren<HitFlash>(includeInactive: true);
         healthBarView = healthBar.Exists() ? healthBar!.GetComponent<HealthBarView>() : null;
         HideHpbar();
-        var crit = EffectTemplate(GameManager.instance?.critFx, "crit");
+        var crit = EffectTemplate(MatchState.Current?.critFx, "crit");
         if (crit is not null && animator.Exists())
         {
             CritFx = Instantiate(crit, animator!.Transform.Position, Quaternion.Identity, animator.Transform);

@@ -18,8 +18,11 @@ public partial class SurvivorHuman
         if (countHealth <= 0f) return countHealth;
         if (gm is not null)
         {
-            if (gm.currentGameMode == GameManager.GameModes.Idle) return countHealth;
-            if (gm.currentGameMode == GameManager.GameModes.Arena && gm.GoToFinishLine) return countHealth;
+            if (GameManager.instance is { } game)
+            {
+                if (game.currentGameMode == GameManager.GameModes.Idle) return countHealth;
+                if (game.currentGameMode == GameManager.GameModes.Arena && gm.GoToFinishLine) return countHealth;
+            }
             if (gm.isTutorialNow && countHealth <= 0.5f * maxCountHealth) return countHealth;
         }
 
@@ -44,7 +47,7 @@ public partial class SurvivorHuman
         return countHealth;
     }
 
-    private void Die(GameManager? gm)
+    private void Die(MatchState? gm)
     {
         animator?.SetTrigger("Death");
         PlayDeathSound();

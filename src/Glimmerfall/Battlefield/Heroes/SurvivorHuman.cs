@@ -57,9 +57,12 @@ public partial class SurvivorHuman : BaseHuman
     [RuntimeOnly] public Transform? targetZombie;
     [RuntimeOnly] public Test? survivorsTarget;
 
-    protected static GameManager? Manager => GameManager.instance;
+    [RuntimeOnly] private MatchState? match;
 
-    protected static bool InSquadBattle => Manager?.currentGameMode == GameManager.GameModes.PVP;
+    /// <summary>The match the hero joined when it started, looked up again only when that one is gone.</summary>
+    protected MatchState? Manager => match.Exists() ? match : match = MatchState.Current;
+
+    protected static bool InSquadBattle => GameManager.instance?.currentGameMode == GameManager.GameModes.PVP;
 
     protected override void StartStep()
     {

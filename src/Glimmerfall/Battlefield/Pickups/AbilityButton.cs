@@ -53,7 +53,7 @@ public class AbilityButton : Behaviour
                 OpenShop();
                 return;
             }
-            if (abilityType == BoosterType.KillAll) GameManager.instance?.KillAll();
+            if (abilityType == BoosterType.KillAll) MatchState.Current?.KillAll();
             else SpawnManager.instance?.OneMoreParashute();
         }
         useFx?.Play();

@@ -50,7 +50,7 @@ public class BasePointer : Behaviour
 
     /// <summary>Pointers appear once the booster tutorial was shown, or while the tutorial runs.</summary>
     protected virtual bool MayAppear() =>
-        Settings.HasKey(AbilityButton.TutorialKey) || (GameManager.instance?.isTutorialNow ?? false);
+        Settings.HasKey(AbilityButton.TutorialKey) || (MatchState.Current?.isTutorialNow ?? false);
 
     /// <summary>Orders the targets nearest first (exchange sort).</summary>
     public virtual void SortTargets()

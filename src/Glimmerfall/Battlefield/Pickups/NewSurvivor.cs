@@ -62,7 +62,7 @@ public class NewSurvivor : Behaviour
         }
         SoundManager.Instance?.PlaySound(takeSound, -1f);
         Destroy(GameObject);
-        var gm = GameManager.instance;
+        var gm = MatchState.Current;
         if (gm is not null) gm.newSurvivorsLeft -= 1;
         if (DataLoader.Instance is not null) DataLoader.AddPickedUpCount(heroType);
     }

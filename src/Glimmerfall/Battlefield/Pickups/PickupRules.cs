@@ -8,7 +8,7 @@ public static class PickupRules
     /// <summary>The player level (1 without a record).</summary>
     public static int Level => DataLoader.playerData is null ? 1 : DataLoader.GetCurrentPlayerLevel();
 
-    public static int World => GameManager.instance?.currentWorldNumber ?? 1;
+    public static int World => MatchState.Current?.currentWorldNumber ?? 1;
 
     public static bool IsEligible(PointOnMap point) =>
         point.Exists() && Level >= point.openAtLevel && point.worldNumber == World;
@@ -23,7 +23,7 @@ public static class PickupRules
     /// <summary>A rising text with the base animation at the place, under the effects parent.</summary>
     public static void ShowText(string text, System.Numerics.Vector3 at)
     {
-        var template = GameManager.instance?.floatingTextPrefab?.GameObject;
+        var template = MatchState.Current?.floatingTextPrefab?.GameObject;
         if (template is null)
         {
             var library = TemplateLibrary.Current;

@@ -35,7 +35,7 @@ public class BossSpawnManager : Behaviour
         groundLayerMask = LayerMask.Of(GameLayers.Ground);
         obstacleLayerMask = LayerMask.Of(Layers.Water) | LayerMask.Of(GameLayers.Obstacle);
         // The sight test starts where the squad is: the spot finder rides on the camera target.
-        if (Transform.Parent is null && Match.CameraTarget.instance is { } follow) Transform.SetParent(follow.Transform, false);
+        if (Transform.Parent is null && CameraTarget.instance is { } follow) Transform.SetParent(follow.Transform, false);
         if (testMode) InvokeRepeating(nameof(TestSpawn), 0.5f, 0.5f);
     }
 

@@ -192,11 +192,11 @@ public partial class SpawnManager : Behaviour
 
     private static void AddWaiting(int n)
     {
-        var gm = GameManager.instance;
+        var gm = MatchState.Current;
         if (gm is not null) gm.newSurvivorsLeft += n;
     }
 
-    private static int CurrentWorld => GameManager.instance?.currentWorldNumber ?? 1;
+    private static int CurrentWorld => MatchState.Current?.currentWorldNumber ?? 1;
 
     private Vector3 CameraTargetPosition
     {

@@ -57,11 +57,11 @@ public partial class WavesManager : Behaviour
         Services.Unregister(this);
     }
 
-    private static GameManager? Game => GameManager.instance;
+    private static MatchState? Game => MatchState.Current;
 
     private static int Level => DataLoader.GetCurrentPlayerLevel();
 
-    private static int World => GameManager.instance?.currentWorldNumber ?? 1;
+    private static int World => MatchState.Current?.currentWorldNumber ?? 1;
 
     /// <summary>The entry of a level-indexed table; the last entry serves every level beyond it.</summary>
     public static T AtLevel<T>(IReadOnlyList<T> table, int level, T fallback)

@@ -42,7 +42,7 @@ public class BossZombie : ZombieHuman
         PlayDeathBurst();
     }
 
-    private void ShowReward(GameManager? game, double reward)
+    private void ShowReward(MatchState? game, double reward)
     {
         var template = game?.floatingTextPrefab?.GameObject;
         if (template is null && TemplateLibrary.Current.Has(TemplateKeys.FloatingText)) template = TemplateLibrary.Get(TemplateKeys.FloatingText);

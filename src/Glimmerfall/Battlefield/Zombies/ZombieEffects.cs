@@ -15,7 +15,7 @@ public static class ZombieEffects
     /// <summary>The template of the effect, or null when neither the match controller nor the library has one.</summary>
     public static GameObject? Template(string name)
     {
-        var game = GameManager.instance;
+        var game = MatchState.Current;
         var set = game is null ? null : name switch
         {
             ZombieHit => game.zombieHitFx,

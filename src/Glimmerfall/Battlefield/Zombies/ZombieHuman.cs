@@ -36,6 +36,9 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     public AudioClip[] roarSounds = [];
     [RuntimeOnly] public CameraTarget? cameraTarget;
 
+    /// <summary>The match this zombie joined when it started; its squad is what the zombie hunts.</summary>
+    [RuntimeOnly] private MatchState? match;
+
     /// <summary>Other templates of the same table line: the table's statistics reach them too (templates only).</summary>
     [RuntimeOnly] public List<ZombieHuman>? tableVariants;
 
@@ -71,17 +74,20 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     /// <summary>The camera target's transform, when it is there and enabled.</summary>
     protected Transform? CameraTargetTransform => cameraTarget.Exists() && cameraTarget!.IsActiveAndEnabled ? cameraTarget.Transform : null;
 
+    /// <summary>The match kept from the start, looked up again only when that one is gone.</summary>
+    private MatchState? Match => match.Exists() ? match : match = MatchState.Current;
+
     protected override void StartStep()
     {
         base.StartStep();
-        var game = GameManager.instance;
+        var game = match = MatchState.Current;
         cameraTarget = CameraTarget.instance ?? game?.cameraTarget;
         navAgent = GetComponent<NavAgent>();
         ReadsInPhysicsStep(navAgent);
         CreateTakeDamageFx();
         if (zombieType is ZombieType.CLOWN or ZombieType.FLAG) ZombieEffects.Spawn(ZombieEffects.RareGlow, Transform);
         defaultSpeed = navAgent?.Speed ?? 0f;
-        if (game?.currentGameMode == GameManager.GameModes.Idle) defaultSpeed /= 1.5f;
+        if (GameManager.instance?.currentGameMode == GameManager.GameModes.Idle) defaultSpeed /= 1.5f;
         game?.zombies.Add(this);
         if (isActive) StartRoutine(Roar());
         else
@@ -133,7 +139,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     /// <summary>The nearest hero of the squad; the current one stays on equal distances.</summary>
     private void FindTarget()
     {
-        var heroes = GameManager.instance?.survivors;
+        var heroes = Match?.survivors;
         if (heroes is null) return;
         var pos = Transform.Position;
         if (!HasTarget) target = null;
@@ -226,7 +232,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     private void Die()
     {
         var game = GameManager.instance;
-        game?.DecreaseZombie(this);
+        Match?.DecreaseZombie(this);
         var ct = CameraTargetTransform;
         if (isActive && ct is not null && Vector3.Distance(ct.Position, Transform.Position) <= DeathShowDistance) ShowDeath(game);
         Destroy(GameObject);

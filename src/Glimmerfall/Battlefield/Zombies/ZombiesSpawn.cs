@@ -34,5 +34,5 @@ public partial class ZombiesSpawn : PointOnMap
         StartRoutine(SpawnProcess(power));
     }
 
-    private static int LiveZombies() => GameManager.instance?.zombies.Count ?? 0;
+    private static int LiveZombies() => MatchState.Current?.zombies.Count ?? 0;
 }

@@ -1,3 +1,5 @@
+using Glimmerfall.Battlefield;
+
 namespace Glimmerfall.Match;
 
 /// <summary>Builds the HUD's layer of damage numbers, under the pointers, labels and buttons of the match.</summary>

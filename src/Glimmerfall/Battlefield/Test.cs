@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerfall.Match;
+namespace Glimmerfall.Battlefield;
 
 /// <summary>
 /// The squad's movement target: each frame it stands 10 units from the camera target along the joystick

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerfall.Match;
+namespace Glimmerfall.Battlefield;
 
 /// <summary>
 /// The numbers that rise off a zombie when it is hit: a fixed ring of HUD labels, each following the place

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerfall.Match;
+namespace Glimmerfall.Battlefield;
 
 /// <summary>
 /// A rising text in the world, with a coin sprite: the base rise for coin pick-ups and money boxes, the

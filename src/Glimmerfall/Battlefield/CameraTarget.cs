@@ -1,7 +1,6 @@
 using System.Numerics;
-using Glimmerfall.Battlefield;
 
-namespace Glimmerfall.Match;
+namespace Glimmerfall.Battlefield;
 
 /// <summary>
 /// The point the camera follows: the centre of the squad. It stays switched off until the squad has
@@ -21,7 +20,8 @@ public partial class CameraTarget : Behaviour
 
     private static readonly RunLocal<Func<Vector3?>?> squadBattleCentreOfRun = new(() => null);
     /// <summary>
-    /// In the squad battle, the centre of the player's squad when the battle can give one; the battle sets it.
+    /// In the squad battle, the centre of the player's squad when the battle can give one; the battle sets it
+    /// when it starts and clears it when it ends.
     /// </summary>
     public static Func<Vector3?>? squadBattleCentre { get => squadBattleCentreOfRun.Value; set => squadBattleCentreOfRun.Value = value; }
 
@@ -34,7 +34,7 @@ public partial class CameraTarget : Behaviour
 
     protected override void FrameStep()
     {
-        var game = GameManager.instance;
+        var game = MatchState.Current;
         if (game is null) return;
         if (GameModeBook.Current.CameraFollowsBattleCentre)
         {
