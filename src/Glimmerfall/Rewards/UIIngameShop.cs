@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerfall.Battlefield;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Rewards;
@@ -7,7 +8,7 @@ namespace Glimmerfall.Rewards;
 /// The small shop a match opens when a booster button has no charges left: the match stands still
 /// while it is shown and one charge of that booster comes for a rewarded video.
 /// </summary>
-public sealed class UIIngameShop : RewardScreen, InAppManager.IIngameShop
+public sealed class UIIngameShop : RewardScreen, InAppManager.IIngameShop, IBoosterOffer
 {
     public Image? boosterImage;
     public Text? newBoosterCountText;

@@ -1,6 +1,4 @@
 using System.Collections;
-using Glimmerfall.Match;
-using Glimmerfall.Rewards;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Battlefield;
@@ -128,7 +126,7 @@ public class AbilityButton : Behaviour
     /// <summary>The in-match shop of the scene (kept hidden until a booster runs out), with this button's refresh.</summary>
     private void OpenShop()
     {
-        var shop = Scenes.FindFirst<UIIngameShop>(includeInactive: true);
+        var shop = Scenes.FindFirst<IBoosterOffer>(includeInactive: true);
         if (shop is null) Log.Warning($"No in-match shop to offer the {abilityType} booster");
         else shop.OpenShop(abilityType, Refresh);
     }
