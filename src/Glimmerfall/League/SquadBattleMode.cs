@@ -26,6 +26,17 @@ public sealed class SquadBattleMode : IGameMode
 
     public List<SurvivorHuman>? PlayerSquad => Loaded && PVPManager.pvpPlayers.Count > 0 ? PVPManager.pvpPlayers[0].survivors : null;
 
+    public bool HeroesTakeHits => true;
+    public float ZombieSlowdown => 1f;
+    public bool ShowsHitNumbers => true;
+    public bool PaysIdleKills => false;
+    public bool IdleZombiesOnly => false;
+    public int? ZombieKindsWave => WavesManager.pvpZombiesLimiterWaveNumber?.Invoke() ?? 0;
+    public void BossKilled() { }
+    public bool HeroesFollowMovementTarget => false;
+    public bool PlaysHitEffects => false;
+    public bool DropsZombieEnergy => true;
+
     public bool IsMenu => false;
     public bool StartsAtAnyPoint => false;
     public bool BooksKills => false;

@@ -25,13 +25,41 @@ public sealed class WorldMode(GameManager.GameModes mode) : OneSquadRules
         if (StartsUnderCurtain is { } start && GameManager.instance is { } game) start(game);
     }
 
-    /// <summary>The menu: the squad waits under the dome while idle waves run.</summary>
-    public static WorldMode Idle() => new(GameManager.GameModes.Idle);
+    public override bool HeroesTakeHits => mode switch
+    {
+        GameManager.GameModes.Idle => false,
+        GameManager.GameModes.Arena => GameManager.instance?.GoToFinishLine != true,
+        _ => true,
+    };
+
+    /// <summary>The campaign holds kinds back by its waves once they run, the car arena by its countdown's wave.</summary>
+    public override int? ZombieKindsWave => mode switch
+    {
+        GameManager.GameModes.GamePlay when WavesManager.inGameWavesActive => WavesManager.instance?.currentWave ?? 0,
+        GameManager.GameModes.Arena => WavesManager.ArenaWaveLimit(),
+        _ => null,
+    };
+
+    /// <summary>A campaign boss's death starts the count to the next; the daily boss's ends the waves.</summary>
+    public override void BossKilled()
+    {
+        if (mode == GameManager.GameModes.GamePlay) WavesManager.instance?.BossDead();
+        else if (mode == GameManager.GameModes.DailyBoss) WavesManager.instance?.StopIt();
+    }
+
+    /// <summary>The menu: the squad waits under the dome while idle waves run; the crowd ambles and pays idle income.</summary>
+    public static WorldMode Idle() => new(GameManager.GameModes.Idle)
+    {
+        ZombieSlowdown = 1.5f,
+        PaysIdleKills = true,
+    };
 
     /// <summary>The campaign match: kills score and pay, the boss comes, the record takes coins and experience.</summary>
     public static WorldMode Campaign() => new(GameManager.GameModes.GamePlay)
     {
         IsMenu = false,
+        ShowsHitNumbers = true,
+        IdleZombiesOnly = false,
         BooksKills = true,
         WarnsOfLowSquad = true,
         PaysMatchCoinsAndExperience = true,
@@ -46,6 +74,8 @@ public sealed class WorldMode(GameManager.GameModes mode) : OneSquadRules
     public static WorldMode CarArena() => new(GameManager.GameModes.Arena)
     {
         IsMenu = false,
+        ShowsHitNumbers = true,
+        IdleZombiesOnly = false,
         StartsAtAnyPoint = true,
         SceneOf = game => GameManager.ArenaSceneName(game.currentArenaNumber),
         RunsArenaCountdown = true,
@@ -63,6 +93,8 @@ public sealed class WorldMode(GameManager.GameModes mode) : OneSquadRules
     public static WorldMode DailyBoss() => new(GameManager.GameModes.DailyBoss)
     {
         IsMenu = false,
+        ShowsHitNumbers = true,
+        IdleZombiesOnly = false,
         EndsWithLastZombie = true,
         PlaysWithoutWorld = true,
     };

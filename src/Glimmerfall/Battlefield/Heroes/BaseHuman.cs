@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
 
@@ -69,7 +68,7 @@ public class BaseHuman : Behaviour
 
         if (damage > 0f && hitFlash.Exists()) hitFlash!.Flash();
 
-        if (damage > 0f && takeDamageFx.Exists() && !takeDamageFx!.IsPlaying && GameManager.instance?.currentGameMode != GameManager.GameModes.PVP)
+        if (damage > 0f && takeDamageFx.Exists() && !takeDamageFx!.IsPlaying && GameModeBook.Current.PlaysHitEffects)
             takeDamageFx.Play();
         return countHealth;
     }

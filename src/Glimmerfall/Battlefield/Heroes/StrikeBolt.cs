@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
 

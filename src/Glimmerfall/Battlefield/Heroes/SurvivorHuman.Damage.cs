@@ -1,5 +1,4 @@
 using System.Collections;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
 
@@ -18,11 +17,7 @@ public partial class SurvivorHuman
         if (countHealth <= 0f) return countHealth;
         if (gm is not null)
         {
-            if (GameManager.instance is { } game)
-            {
-                if (game.currentGameMode == GameManager.GameModes.Idle) return countHealth;
-                if (game.currentGameMode == GameManager.GameModes.Arena && gm.GoToFinishLine) return countHealth;
-            }
+            if (!GameModeBook.Current.HeroesTakeHits) return countHealth;
             if (gm.isTutorialNow && countHealth <= 0.5f * maxCountHealth) return countHealth;
         }
 

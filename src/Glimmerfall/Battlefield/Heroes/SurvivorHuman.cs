@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Battlefield;
@@ -62,7 +61,8 @@ public partial class SurvivorHuman : BaseHuman
     /// <summary>The match the hero joined when it started, looked up again only when that one is gone.</summary>
     protected MatchState? Manager => match.Exists() ? match : match = MatchState.Current;
 
-    protected static bool InSquadBattle => GameManager.instance?.currentGameMode == GameManager.GameModes.PVP;
+    /// <summary>The squad battle's controllers steer their heroes; a match's one squad follows its movement target.</summary>
+    protected static bool InSquadBattle => !GameModeBook.Current.HeroesFollowMovementTarget;
 
     protected override void StartStep()
     {

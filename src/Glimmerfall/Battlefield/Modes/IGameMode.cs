@@ -21,6 +21,38 @@ public interface IGameMode
     /// <summary>The player's heroes when the mode keeps its own squads; null: the match's squad.</summary>
     List<SurvivorHuman>? PlayerSquad { get; }
 
+    // ---- the battlefield ----
+
+    /// <summary>Whether a hit on a hero counts: not in the menu's idle fight, nor once the car arena's finish is in sight.</summary>
+    bool HeroesTakeHits { get; }
+
+    /// <summary>What a zombie's walking speed is divided by when it starts: the menu's idle crowd ambles.</summary>
+    float ZombieSlowdown { get; }
+
+    /// <summary>Whether a hit on a zombie shows its damage number.</summary>
+    bool ShowsHitNumbers { get; }
+
+    /// <summary>Whether a zombie's death pays the idle income.</summary>
+    bool PaysIdleKills { get; }
+
+    /// <summary>Whether only the zombie kinds ready for the menu's idle fight may spawn.</summary>
+    bool IdleZombiesOnly { get; }
+
+    /// <summary>The wave a zombie kind's first wave is held against; null: every kind may come.</summary>
+    int? ZombieKindsWave { get; }
+
+    /// <summary>A boss was killed: what the mode's waves do next.</summary>
+    void BossKilled();
+
+    /// <summary>Whether the heroes follow the squad's movement target (the squad battle's controllers steer theirs).</summary>
+    bool HeroesFollowMovementTarget { get; }
+
+    /// <summary>Whether a hit plays the struck one's hit effect.</summary>
+    bool PlaysHitEffects { get; }
+
+    /// <summary>Whether a zombie falling on screen leaves an energy spark.</summary>
+    bool DropsZombieEnergy { get; }
+
     // ---- the match ----
 
     /// <summary>The menu's idle battlefield: no match is played (idle waves run; offers and popups may open).</summary>

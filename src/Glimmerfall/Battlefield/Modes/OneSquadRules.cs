@@ -17,6 +17,19 @@ public class OneSquadRules : IGameMode
 
     public List<SurvivorHuman>? PlayerSquad => null;
 
+    // With no match controller the battlefield keeps its plain rules: every hit on a hero counts, at full pace,
+    // with no numbers or idle pay; the spawners draw as the idle fight does.
+    public virtual bool HeroesTakeHits => true;
+    public float ZombieSlowdown { get; init; } = 1f;
+    public bool ShowsHitNumbers { get; init; }
+    public bool PaysIdleKills { get; init; }
+    public bool IdleZombiesOnly { get; init; } = true;
+    public virtual int? ZombieKindsWave => null;
+    public virtual void BossKilled() { }
+    public bool HeroesFollowMovementTarget => true;
+    public bool PlaysHitEffects => true;
+    public bool DropsZombieEnergy => false;
+
     public bool IsMenu { get; init; } = true;
     public bool StartsAtAnyPoint { get; init; }
     public bool BooksKills { get; init; }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
 

@@ -1,4 +1,3 @@
-using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
 

@@ -1,9 +1,12 @@
-using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
 
 public partial class WavesManager
 {
+    /// <summary>The car arena's wave count while its countdown lives, else 0.</summary>
+    public static int ArenaWaveLimit() =>
+        EngineRuntime.Current?.Find<IZombieWaveLimit>() is { } limit && (limit as EngineObject).Exists() ? limit.ZombieWaveLimit : 0;
+
     /// <summary>A rank of the table: its kinds and their weights. Spawners draw from working copies of it.</summary>
     public sealed class ZombieRank
     {
@@ -33,25 +36,11 @@ public partial class WavesManager
             return null;
         }
 
-        /// <summary>The car arena's wave count while its countdown lives, else 0.</summary>
-        private static int ArenaWaveLimit() =>
-            EngineRuntime.Current?.Find<IZombieWaveLimit>() is { } limit && (limit as EngineObject).Exists() ? limit.ZombieWaveLimit : 0;
-
         private static bool Allowed(ZombieVariants kind)
         {
-            var mode = GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle;
-            if (mode == GameManager.GameModes.Idle && !kind.readyInIdle) return false;
-            switch (mode)
-            {
-                case GameManager.GameModes.GamePlay when inGameWavesActive:
-                    return (instance?.currentWave ?? 0) >= kind.minWave;
-                case GameManager.GameModes.Arena:
-                    return ArenaWaveLimit() >= kind.minWave;
-                case GameManager.GameModes.PVP:
-                    return (pvpZombiesLimiterWaveNumber?.Invoke() ?? 0) >= kind.minWave;
-                default:
-                    return true;
-            }
+            var mode = GameModeBook.Current;
+            if (mode.IdleZombiesOnly && !kind.readyInIdle) return false;
+            return mode.ZombieKindsWave is not { } wave || wave >= kind.minWave;
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
 
@@ -32,13 +31,10 @@ public class BossZombie : ZombieHuman
 
     private void Killed()
     {
-        var game = GameManager.instance;
-        var mode = game?.currentGameMode;
-        if (mode == GameManager.GameModes.GamePlay) WavesManager.instance?.BossDead();
-        else if (mode == GameManager.GameModes.DailyBoss) WavesManager.instance?.StopIt();
+        GameModeBook.Current.BossKilled();
         if (DataLoader.Instance is null) return;
         double reward = DataLoader.SaveKilledBoss(power, myNameIs);
-        ShowReward(game, reward);
+        ShowReward(MatchState.Current, reward);
         PlayDeathBurst();
     }
 

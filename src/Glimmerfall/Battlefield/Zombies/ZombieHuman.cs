@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.Match;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Battlefield;
@@ -87,7 +86,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         CreateTakeDamageFx();
         if (zombieType is ZombieType.CLOWN or ZombieType.FLAG) ZombieEffects.Spawn(ZombieEffects.RareGlow, Transform);
         defaultSpeed = navAgent?.Speed ?? 0f;
-        if (GameManager.instance?.currentGameMode == GameManager.GameModes.Idle) defaultSpeed /= 1.5f;
+        defaultSpeed /= GameModeBook.Current.ZombieSlowdown;
         game?.zombies.Add(this);
         if (isActive) StartRoutine(Roar());
         else
@@ -222,7 +221,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         if (countHealth <= 0f) return countHealth;
         float left = base.TakeDamage(damage, isCritical);
         // The menu's idle fight under the dome shows no numbers; a match shows every hit.
-        if (damage > 0f && DamageNumbers.instance is { } numbers && GameManager.instance?.currentGameMode is not (null or GameManager.GameModes.Idle))
+        if (damage > 0f && DamageNumbers.instance is { } numbers && GameModeBook.Current.ShowsHitNumbers)
             numbers.Show(Transform.Position, damage, isCritical);
         if (left > 0f) return left;
         Die();
@@ -231,20 +230,20 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
 
     private void Die()
     {
-        var game = GameManager.instance;
         Match?.DecreaseZombie(this);
+        var mode = GameModeBook.Current;
         var ct = CameraTargetTransform;
-        if (isActive && ct is not null && Vector3.Distance(ct.Position, Transform.Position) <= DeathShowDistance) ShowDeath(game);
+        if (isActive && ct is not null && Vector3.Distance(ct.Position, Transform.Position) <= DeathShowDistance) ShowDeath(mode);
         Destroy(GameObject);
-        if (game?.currentGameMode == GameManager.GameModes.Idle && DataLoader.Instance is not null)
+        if (mode.PaysIdleKills && DataLoader.Instance is not null)
             DataLoader.RefreshIdleZombieGold(CoinRules.IdleKill(power), false);
     }
 
-    private void ShowDeath(GameManager? game)
+    private void ShowDeath(IGameMode mode)
     {
         if (animator.Exists()) animator!.SetTrigger(DeathTriggers[Rng.Range(0, 3)]);
         if (deathSounds.Length > 0) SoundManager.Instance?.PlaySound(deathSounds[Rng.Range(0, deathSounds.Length)], 0.25f);
-        if (game?.currentGameMode == GameManager.GameModes.PVP && IsOnScreen() && ObjectPooler.Instance?.GetZombieEnergy() is { } energy)
+        if (mode.DropsZombieEnergy && IsOnScreen() && ObjectPooler.Instance?.GetZombieEnergy() is { } energy)
         {
             energy.Transform.Position = Transform.Position + Vector3.UnitY;
             energy.GetComponentInChildren<ParticleEmitter>()?.Play();

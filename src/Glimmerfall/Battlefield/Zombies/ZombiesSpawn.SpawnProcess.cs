@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.Battlefield;
 
@@ -14,7 +13,7 @@ public partial class ZombiesSpawn
     {
         var waves = WavesManager.instance;
         if (waves is null) yield break;
-        var mode = GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle;
+        var mode = GameModeBook.Current;
         var ranks = waves.CopyRankTable(out var chances);
         float spent = 0f;
         int room = waves.maxCountZombies - LiveZombies();
@@ -40,7 +39,7 @@ public partial class ZombiesSpawn
             room--;
 
             yield return pause;
-            if ((GameManager.instance?.currentGameMode ?? mode) != mode) yield break;
+            if (GameModeBook.Current != mode) yield break;
         }
     }
 }
