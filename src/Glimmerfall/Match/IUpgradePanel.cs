@@ -1,3 +1,5 @@
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
 namespace Glimmerfall.Match;
 
 /// <summary>The heroes' upgrade panel, as the match and the HUD ask it; the menus' panel implements it.</summary>
@@ -17,4 +19,19 @@ public interface IUpgradePanel
 
     /// <summary>Turns the heroes' preview cameras on or off.</summary>
     void ActivateHeroCams(bool active);
+
+    /// <summary>The list's scroll view (the upgrade tutorial holds it still).</summary>
+    ScrollRect? List { get; }
+
+    /// <summary>Refills every hero card.</summary>
+    void UpdateAllContent();
+
+    /// <summary>Greys the level-up buttons the coins no longer pay for.</summary>
+    void UpdateInactiveButton();
+
+    /// <summary>Starts a new hero's reveal: the new-hero popup shows that hero's picture.</summary>
+    void SetOpenedheroIcon(HeroType heroType);
+
+    /// <summary>The last reveal has ended; the HUD's queue waits on it.</summary>
+    bool RevealEnded { get; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerfall.Match;
 using ClaimType = Glimmerfall.Menus.AchievementContent.ClaimType;
 
 namespace Glimmerfall.Menus;
@@ -7,7 +8,7 @@ namespace Glimmerfall.Menus;
 /// The achievements list: one cell per row of the table, a badge on the menu button and one on the popup
 /// tab with the number of claimable rows, sorted claimable first, then by progress, claimed last.
 /// </summary>
-public sealed class UIAchievementsPanel : UIBaseScrollPanel<AchievementContent>
+public sealed class UIAchievementsPanel : UIBaseScrollPanel<AchievementContent>, IAchievementsList
 {
     [RuntimeOnly] public int newAchievementsCount;
     public GameObject? newAchievementsObj, newAchievementsInPopupObj;

@@ -42,6 +42,10 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>, IUpgr
     private static readonly PreviewCameraTemplate HeroCamera = new("HeroCam", 1.1f, 20f, new Color(0.16f, 0.2f, 0.3f),
         new Vector3(0f, -0.9f, 4f), new Vector3(8f, -35f, 0f));
 
+    ScrollRect? IUpgradePanel.List => scrollRect;
+
+    bool IUpgradePanel.RevealEnded => animationCompleted;
+
     /// <summary>The hero list registered with the main scene's menu controller, or null.</summary>
     public static UISurvivorUpgradePanel? Current =>
         UIController.instance?.scrollControllers.Get<UISurvivorUpgradePanel>(UIController.ScrollContentControllers.survivorsController);

@@ -7,7 +7,7 @@ namespace Glimmerfall.Menus;
 /// The wanted list: per world a kill-all cell followed by one cell per boss, each paying gems in
 /// stages, and a badge on the menu with the number of rewards waiting.
 /// </summary>
-public sealed class UIWantedList : Behaviour, UIController.IListPanel
+public sealed class UIWantedList : Behaviour, IWantedList
 {
     public ScrollRect? scrollRect;
     public RectTransform? killAllTemplate, bossCellTemplate;

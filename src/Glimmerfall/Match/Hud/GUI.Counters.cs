@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
@@ -28,10 +27,8 @@ public partial class GUI
     public Image? secretHatImage;
     public Animator? secretAnimator;
 
-    private UISurvivorUpgradePanel? HeroList => Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true);
-
-    private static UIAchievementsPanel? Achievements =>
-        UIController.instance?.scrollControllers.Get<UIAchievementsPanel>(UIController.ScrollContentControllers.achievementsController);
+    private static IAchievementsList? Achievements =>
+        UIController.instance?.scrollControllers.Get<IAchievementsList>(UIController.ScrollContentControllers.achievementsController);
 
     /// <summary>The mode being played; with no match controller, the menu's rules.</summary>
     private static IGameMode Mode => GameModeBook.Current;
@@ -39,7 +36,7 @@ public partial class GUI
     /// <summary>Refills the hero cards and the achievements with their badges, then the coin, gem and level counters.</summary>
     public virtual void UpdateMenuContent()
     {
-        HeroList?.UpdateAllContent();
+        UpgradePanel?.UpdateAllContent();
         Achievements?.UpdateAllContent();
         UpdateMoney();
         UpdateGems();
@@ -54,7 +51,7 @@ public partial class GUI
             moneyText.Value = AbbreviationUtility.AbbreviateNumber(Math.Floor(DataLoader.playerData.money), 3);
         if (Mode.CoinLabelPulses && !MoneyFxCoroutineInProgress && moneyText is not null && GameObject.ActiveInHierarchy)
             StartRoutine(MoneyPulse(moneyText.Transform));
-        HeroList?.UpdateInactiveButton();
+        UpgradePanel?.UpdateInactiveButton();
     }
 
     /// <summary>Shows an amount (the match's coins) on the coin label.</summary>

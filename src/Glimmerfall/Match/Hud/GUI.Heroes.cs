@@ -32,7 +32,7 @@ public partial class GUI
                 }
                 if (showLastHeroCor is not null) StopRoutine(showLastHeroCor);
                 showLastHeroCor = GameObject.ActiveInHierarchy ? StartRoutine(RevealHeroes()) : null;
-                var scroll = HeroList?.scrollRect?.Content;
+                var scroll = UpgradePanel?.List?.Content;
                 if (scroll is not null) scroll.AnchoredPosition = scroll.AnchoredPosition with { X = 0 };
                 DataLoader.SavePlayerData();
             }
@@ -55,9 +55,9 @@ public partial class GUI
             var popups = Popups;
             if (popups is null) break;
             popups.ShowNewHero(LanguageManager.instance?.GetLocalizedText(hero.name) ?? hero.heroType.ToString());
-            var list = HeroList;
+            var list = UpgradePanel;
             list?.SetOpenedheroIcon(hero.heroType);
-            if (list is not null) yield return new WaitUntil(() => !list.Exists() || list.animationCompleted);
+            if (list is not null) yield return new WaitUntil(() => !(list as EngineObject).Exists() || list.RevealEnded);
         }
         heroesInQueue.Clear();
         showLastHeroCor = null;

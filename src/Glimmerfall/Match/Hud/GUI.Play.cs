@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
@@ -70,8 +69,8 @@ public partial class GUI
         WantedList?.PrepareForGameplay();
     }
 
-    private static UIWantedList? WantedList =>
-        UIController.instance?.scrollControllers.Get<UIWantedList>(UIController.ScrollContentControllers.wantedListController);
+    private static IWantedList? WantedList =>
+        UIController.instance?.scrollControllers.Get<IWantedList>(UIController.ScrollContentControllers.wantedListController);
 
     /// <summary>The native advert, the banner and interstitial pacing of a match.</summary>
     private static void StartMatchAdverts()

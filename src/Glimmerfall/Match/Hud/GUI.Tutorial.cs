@@ -119,14 +119,14 @@ public partial class GUI
         if (Has(StaticConstants.UpgradeTutorialCompleted)) return;
         SetHeroListScrolling(true);
         SetShown(UpgradeTutorialUI, false);
-        Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true)?.UpdateAllContent();
+        UpgradePanel?.UpdateAllContent();
         Settings.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);
         Settings.Save();
     }
 
     private static void SetHeroListScrolling(bool scroll)
     {
-        var list = Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true)?.scrollRect;
+        var list = UpgradePanel?.List;
         if (list.Exists()) list!.Enabled = scroll;
     }
 
