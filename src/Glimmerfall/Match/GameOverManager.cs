@@ -1,5 +1,4 @@
 using Glimmerfall.Battlefield;
-using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
@@ -9,7 +8,6 @@ public partial class GameOverManager : Behaviour
 {
     /// <summary>The frame of the popup.</summary>
     public RectTransform? popUpRect;
-    public UIPresentController? presentController;
     public UIGamePlayGO? gamePlayGameOver;
     public UIArenaGO? arenaGameOver;
     public UIPvpGO? pvpGameOver;

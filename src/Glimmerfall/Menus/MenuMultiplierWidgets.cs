@@ -49,6 +49,7 @@ internal static class MenuMultiplierWidgets
             return;
         }
         gui.videoMultiplier = popup;
+        Services.Register<IMultiplierVideo>(popup);
         popup.menuTimeLeftText ??= time;
         popup.menuBonusPercentageText ??= bonus;
         popup.redCircle ??= dot.GameObject;

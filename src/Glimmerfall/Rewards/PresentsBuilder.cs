@@ -3,8 +3,8 @@ using Glimmerfall.Match;
 namespace Glimmerfall.Rewards;
 
 /// <summary>
-/// The end-of-match presents of the main scene: built hidden under the chooser of the end-of-match layer
-/// and registered in its list with their weights.
+/// The end-of-match presents of the main scene: their chooser in the end-of-match layer, and the presents
+/// built hidden under it and registered in its list with their weights.
 /// </summary>
 public sealed class PresentsBuilder : ISceneBuilder
 {
@@ -14,13 +14,17 @@ public sealed class PresentsBuilder : ISceneBuilder
 
     public void Build(SceneBuildContext context)
     {
-        var chooser = context.Get<GameOverManager>().presentController;
-        if (chooser is null)
-        {
-            Log.Error("No present chooser in the main scene: the matches end without presents");
-            return;
-        }
-        BuildPresents(chooser);
+        BuildPresents(BuildChooser(context.Get<GameOverManager>()));
+    }
+
+    /// <summary>The present chooser, last in the end-of-match layer so it lies over the result popups; registered for the HUD.</summary>
+    public static UIPresentController BuildChooser(GameOverManager manager)
+    {
+        var holder = Ui.On((RectTransform)manager.Transform).Child("Presents").Stretch();
+        var chooser = holder.GameObject.AddComponent<UIPresentController>();
+        manager.presentController = chooser;
+        Services.Register<IPresentChooser>(chooser);
+        return chooser;
     }
 
     /// <summary>The five presents, built under the chooser and added to its list.</summary>

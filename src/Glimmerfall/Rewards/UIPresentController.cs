@@ -8,7 +8,7 @@ namespace Glimmerfall.Rewards;
 /// weight, where none wins more than <see cref="maxHitsInRow"/> times in a row; otherwise straight on to
 /// the game-over state.
 /// </summary>
-public partial class UIPresentController : Behaviour
+public partial class UIPresentController : Behaviour, IPresentChooser
 {
     /// <summary>A match must last longer than this (seconds) to earn a present.</summary>
     public const int MinMatchSeconds = 30;

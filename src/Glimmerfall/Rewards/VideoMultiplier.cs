@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Glimmerfall.League;
+using Glimmerfall.Match;
 
 namespace Glimmerfall.Rewards;
 
@@ -8,7 +9,7 @@ namespace Glimmerfall.Rewards;
 /// The income-multiplier popup: each rewarded video adds 6 hours of doubled coin income; the permanent
 /// multiplier is sold here; the popup and the menu show the bonus as a percentage.
 /// </summary>
-public sealed class VideoMultiplier : RewardScreen, InAppManager.IMultiplierView, ArenaManager.IBonusView
+public sealed class VideoMultiplier : RewardScreen, InAppManager.IMultiplierView, ArenaManager.IBonusView, IMultiplierVideo
 {
     public GameObject? infinityTimerImage, infinityTimerGreen;
     public GameObject? imageDone;

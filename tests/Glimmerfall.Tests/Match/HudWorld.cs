@@ -1,6 +1,7 @@
 using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 using Glimmerfall.Tests.Core;
 
@@ -8,7 +9,8 @@ namespace Glimmerfall.Tests.Match;
 
 /// <summary>
 /// A headless main scene as far as the HUD's services need it: clock and data loader, a match controller,
-/// a HUD controller, the end-of-match layer and the popup container, and a scripted video host.
+/// a HUD controller, the end-of-match layer with its present chooser and the popup container, and a scripted
+/// video host.
 /// </summary>
 internal sealed class HudWorld : IDisposable
 {
@@ -32,6 +34,7 @@ internal sealed class HudWorld : IDisposable
         gui = new GameObject("GUI").AddComponent<TestGui>();
         var canvas = (RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasName, GameOverBuilder.HudCanvasOrder).GameObject.Transform;
         manager = GameOverBuilder.BuildLayer(canvas);
+        PresentsBuilder.BuildChooser(manager);
         gui.gameOverManager = manager;
         popups = PopupsBuilder.BuildContainer(canvas, gui);
         DataLoader.SetGui(gui);

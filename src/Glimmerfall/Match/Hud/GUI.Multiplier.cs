@@ -1,12 +1,7 @@
-using Glimmerfall.Rewards;
-
 namespace Glimmerfall.Match;
 
 public partial class GUI
 {
-    /// <summary>The income-multiplier popup.</summary>
-    public VideoMultiplier? videoMultiplier;
-
     /// <summary>The menu button offering a multiplier for a video, and the running-multiplier panel ("IsOpened").</summary>
     public Animator? videoAnim, multiplierAnim;
 
@@ -21,9 +16,12 @@ public partial class GUI
     {
         if (DataLoader.dataUpdateManager is not { } updates) return;
         updates.multiplierView.Bind(videoAnim, multiplierAnim, multiplierPanelImage);
-        videoMultiplier?.BindCountdown();
+        MultiplierVideo?.BindCountdown();
     }
 
     /// <summary>The income bonus on the multiplier popup and the menu (the league's bonus with a running multiplier).</summary>
-    private void ShowMultiplierPercentage() => videoMultiplier?.UpdatePercentage();
+    private static void ShowMultiplierPercentage() => MultiplierVideo?.UpdatePercentage();
+
+    /// <summary>The income-multiplier popup, which the menu's multiplier widgets register when they build it.</summary>
+    private static IMultiplierVideo? MultiplierVideo => Services.Find<IMultiplierVideo>();
 }

@@ -153,7 +153,7 @@ public partial class GUI
     /// </summary>
     protected virtual void ShowEndOfMatch(double matchCoins)
     {
-        var presents = gameOverManager?.presentController;
+        var presents = Services.Find<IPresentChooser>();
         if (presents is null)
         {
             ChangeAnimationState(GUIScreenStates.GameOver);

@@ -1,11 +1,10 @@
-using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 
 namespace Glimmerfall.Match;
 
 /// <summary>
-/// The end-of-match layer of the main scene, over the HUD: the campaign, arena and squad-battle popups,
-/// their manager and the present chooser, on the HUD canvas (made here when a scene has no HUD).
+/// The end-of-match layer of the main scene, over the HUD: the campaign, arena and squad-battle popups and
+/// their manager, on the HUD canvas (made here when a scene has no HUD). The presents come after them.
 /// </summary>
 public sealed class GameOverBuilder : ISceneBuilder
 {
@@ -37,7 +36,7 @@ public sealed class GameOverBuilder : ISceneBuilder
     public static RectTransform HudCanvas(SceneBuildContext context) =>
         context.GetOrCreate(() => new HudCanvas((RectTransform)Ui.Canvas(HudCanvasName, HudCanvasOrder).GameObject.Transform)).Root;
 
-    /// <summary>Builds the layer with the three popups (hidden) and the present chooser.</summary>
+    /// <summary>Builds the layer with the three popups (hidden).</summary>
     public static GameOverManager BuildLayer(RectTransform canvas)
     {
         var layer = Ui.On(canvas).Child("GameOverLayer").Stretch();
@@ -45,8 +44,6 @@ public sealed class GameOverBuilder : ISceneBuilder
         manager.gamePlayGameOver = BuildGamePlayPopup(layer, manager);
         manager.arenaGameOver = BuildPopup<UIArenaGO>(layer, "ArenaGameOver", LanguageKeysEnum.Mission_completed, out _, out _);
         manager.pvpGameOver = BuildPopup<UIPvpGO>(layer, "PvpGameOver", LanguageKeysEnum.PvP_mode, out _, out _);
-        var presents = layer.Child("Presents").Stretch();
-        manager.presentController = presents.GameObject.AddComponent<UIPresentController>();
         return manager;
     }
 
