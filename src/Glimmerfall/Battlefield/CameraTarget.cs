@@ -8,15 +8,8 @@ namespace Glimmerfall.Battlefield;
 /// </summary>
 public partial class CameraTarget : Behaviour
 {
-    private static readonly RunLocal<CameraTarget?> currentOfRun = new(() => null);
-    private static CameraTarget? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The camera target of the main scene, or null.</summary>
-    public static CameraTarget? instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static CameraTarget? instance => Services.Find<CameraTarget>();
 
     private static readonly RunLocal<Func<Vector3?>?> squadBattleCentreOfRun = new(() => null);
     /// <summary>
@@ -25,12 +18,9 @@ public partial class CameraTarget : Behaviour
     /// </summary>
     public static Func<Vector3?>? squadBattleCentre { get => squadBattleCentreOfRun.Value; set => squadBattleCentreOfRun.Value = value; }
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => Services.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
+    protected override void OnDestroy() => Services.Unregister(this);
 
     protected override void FrameStep()
     {

@@ -14,15 +14,8 @@ public partial class GameManager : MatchState
     /// <summary>The repeating call that counts the seconds of a match.</summary>
     public const string MatchClockCall = nameof(IncreaseGameTime);
 
-    private static readonly RunLocal<GameManager?> currentOfRun = new(() => null);
-    private static GameManager? current { get => currentOfRun.Value; set => currentOfRun.Value = value; }
-
     /// <summary>The match controller of the main scene, or null.</summary>
-    public static GameManager? instance
-    {
-        get => current.Exists() ? current : null;
-        set => current = value;
-    }
+    public static GameManager? instance => Services.Find<GameManager>();
 
     /// <summary>The latest battlefield load; each scene wait keeps its own.</summary>
     [RuntimeOnly] public SceneOperation? operation;
@@ -44,7 +37,7 @@ public partial class GameManager : MatchState
     protected override void Awake()
     {
         base.Awake();
-        current = this;
+        Services.Register(this);
         RegisterModes();
         if (Settings.HasKey(StaticConstants.TutorialCompleted))
         {
@@ -68,7 +61,7 @@ public partial class GameManager : MatchState
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (current == this) current = null;
+        Services.Unregister(this);
     }
 
     private void OpenGame() => SpawnStartSquad();
