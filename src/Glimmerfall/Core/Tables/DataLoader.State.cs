@@ -11,23 +11,16 @@ public sealed partial class DataLoader
         public bool initialized;
     }
 
-    // The live loader's state, and after it is gone the state it left: the run keeps a reference to it, so the
+    // The run keeps the state: the live loader's while one runs, and after it is gone the state it left, so the
     // class-wide names below read the last record of this run once the loader is destroyed (tests read it after
-    // the game ends), and a value written while no loader runs (a test's HUD, the ready flag) is kept in the
-    // run until a loader wakes and starts from a fresh state of its own.
-    private static readonly RunLocal<LoaderState> leftOfRun = new(() => new LoaderState());
+    // the game ends), and a value written while no loader runs (a test's HUD, the ready flag) is kept until a
+    // loader wakes and starts from a fresh state of its own.
+    private static readonly RunLocal<LoaderState> stateOfRun = new(() => new LoaderState());
 
-    [RuntimeOnly] private LoaderState state = new();
+    private static LoaderState State => stateOfRun.Value;
 
-    /// <summary>The live loader's state, else the one the run has (the last loader's, or the values written before boot).</summary>
-    private static LoaderState State => Instance?.state ?? leftOfRun.Value;
-
-    /// <summary>The state this loader starts from, which the run now keeps after it.</summary>
-    private void TakeFreshState()
-    {
-        state = new LoaderState();
-        leftOfRun.Value = state;
-    }
+    /// <summary>The loader that wakes starts from a fresh state, which the run then keeps after it.</summary>
+    private static void TakeFreshState() => stateOfRun.Value = new LoaderState();
 
     /// <summary>The player record (the last one of the run once its loader is gone).</summary>
     public static SaveData playerData { get => State.record; set => State.record = value; }
