@@ -31,6 +31,9 @@ public partial class BasePVPGroupController : Behaviour
     [RuntimeOnly] public List<GroupPartInfo> groups = new();
     [RuntimeOnly] private bool dead;
 
+    /// <summary>The squad's last hero died: its controller is on its way out and nothing joins it any more.</summary>
+    public bool WipedOut => dead;
+
     protected static PVPManager? Manager => PVPManager.Instance;
 
     protected override void StartStep() =>
@@ -83,6 +86,7 @@ public partial class BasePVPGroupController : Behaviour
     /// <summary>A new hero of the raised level joins near the squad centre.</summary>
     public virtual void AddSurvivor()
     {
+        if (dead) return;
         var hero = CreateHero(GetGroupCenter());
         if (hero is null) return;
         squad.Add(hero);

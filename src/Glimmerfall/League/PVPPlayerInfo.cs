@@ -18,6 +18,9 @@ public sealed class PVPPlayerInfo
     /// <summary>The squad has members.</summary>
     public bool IsAlive() => CountAlive() > 0;
 
+    /// <summary>The squad was wiped out in this battle: it has its place and grows no more.</summary>
+    public bool IsOut => controller is { } c && (c.WipedOut || !c.Exists());
+
     /// <summary>Members that still exist (a destroyed hero may linger in the list for a frame).</summary>
     public int CountAlive()
     {
@@ -54,13 +57,15 @@ public sealed class PVPPlayerInfo
 
     /// <summary>
     /// Adds loot: one hero joins when the next threshold is reached (at most one per call, never past the
-    /// last level); the loot is clamped to the last threshold.
+    /// last level); the loot is clamped to the last threshold. A squad whose last hero died is out of the
+    /// battle: a shot, beam or bolt it fired before that may still kill a zombie, but credits nobody.
     /// </summary>
     public void IncreaseLoot(float count)
     {
         var levels = Levels;
         var c = controller;
         if (levels.Length == 0 || c is null) return;
+        if (IsOut) return;
         int last = levels.Length - 1;
         if (c.GameObject.IsTemplate)
         {

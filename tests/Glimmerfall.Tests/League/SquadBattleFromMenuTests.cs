@@ -205,6 +205,49 @@ public sealed class SquadBattleFromMenuTests : IDisposable
         Assert.True(Running(battle));
     }
 
+    /// <summary>A zombie of the shipped kinds standing in a corner far from every squad, nearly dead.</summary>
+    private ZombieHuman LoneZombie(float health)
+    {
+        var zombie = EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Zombie(ZombieType.NORMAL, 0)), new Vector3(34f, 0f, 34f), Quaternion.Identity)
+            .GetComponent<ZombieHuman>()!;
+        Host.Step();
+        zombie.countHealth = health;
+        return zombie;
+    }
+
+    [Theory]
+    [InlineData(1)] // a bot: the battle goes on
+    [InlineData(0)] // the player: the battle ends at the place of elimination
+    public void AShotStillInFlightWhenItsSquadIsWipedOutKillsAZombieButBringsTheSquadNoHero(int squad)
+    {
+        var battle = StartBattle();
+        // The landing truce is over, as it would be half a minute in.
+        battle.truceEndsAt = Time.GameTime;
+        var zombie = LoneZombie(1f);
+        // The squad's shot leaves for the zombie; before it lands the squad's last hero falls.
+        var pool = ObjectPooler.Instance!;
+        var shot = (PVPBaseBullet)pool.GetBullet(pool.AddBulletprefab(TemplateLibrary.Get<PVPBaseBullet>(PvpTemplates.Shot("bullet"))))!;
+        shot.SetInfo(50f, squad, zombie.Transform.Position + new Vector3(-4f, 1f, 0f), Quaternion.Identity);
+        foreach (var hero in Squads[squad].survivors.Where(h => h.Exists()).ToArray()) hero.TakeDamage(1e6f, false);
+        int place = Squads[squad].place;
+        int nextPlace = battle.lastPlace;
+        Assert.False(Squads[squad].IsAlive());
+
+        Assert.True(Host.RunUntil(() => zombie.countHealth <= 0f, 2f), "the shot never reached the zombie");
+        Host.RunSeconds(1f);
+        Assert.Empty(Squads[squad].survivors);
+        Assert.False(Squads[squad].IsAlive());
+        Assert.Equal(place, Squads[squad].place);
+        Assert.Equal(nextPlace, battle.lastPlace);
+        Assert.DoesNotContain(Scenes.FindAll<PVPSoldierSurvivor>(), h => h.SquadIndex == squad);
+        if (squad == 0)
+        {
+            Assert.True(Host.RunUntil(() => battle.resultBooked, 10f), "the battle never ended");
+            Assert.Equal(place, PVPManager.GetPlayerPlace());
+        }
+        else Assert.True(Running(battle));
+    }
+
     [Fact]
     public void ASquadLosingItsHeroesNeverCountsItsLootBelowZero()
     {
