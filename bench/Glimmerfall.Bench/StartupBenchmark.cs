@@ -23,7 +23,7 @@ public sealed class StartupBenchmark : IBenchmark
             var dir = Path.Combine(Path.GetTempPath(), "glimmerfall-bench-" + Guid.NewGuid().ToString("N")[..8]);
             try
             {
-                using var child = new ChildProcess(ChildProcess.DesktopProgram, ["--headless", "--frames", "600", "--data-dir", dir]);
+                using var child = new ChildProcess(ChildProcess.DesktopProgram, ["--headless", "--verbose", "--frames", "600", "--data-dir", dir]);
                 var line = child.WaitForLine(PlayReadyReport.Line, TimeSpan.FromSeconds(60));
                 child.Stop();
                 if (line is null)

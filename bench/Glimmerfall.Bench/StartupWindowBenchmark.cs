@@ -57,7 +57,7 @@ public sealed class StartupWindowBenchmark : IBenchmark
         var dir = Path.Combine(Path.GetTempPath(), "glimmerfall-bench-" + Guid.NewGuid().ToString("N")[..8]);
         try
         {
-            using var child = new ChildProcess(program, ["--data-dir", dir, "--frames", "3000"]);
+            using var child = new ChildProcess(program, ["--verbose", "--data-dir", dir, "--frames", "3000"]);
             var line = child.WaitForLine(PlayReadyReport.Line, TimeSpan.FromSeconds(60));
             var screenGone = child.WaitForLine(PlayReadyReport.GoneLine, TimeSpan.FromSeconds(10));
             child.Stop();

@@ -4,9 +4,10 @@ using Glimmerfall.Engine;
 namespace Glimmerfall.Desktop;
 
 /// <summary>
-/// Writes a line to the console when the menu's Play button first takes a click, how long after the process
-/// started the player could press it (the start-up screen lets presses through while it fades), and another
-/// when the start-up screen has gone. Start-up benchmarks wait for these lines.
+/// Logs when the menu's Play button first takes a click, how long after the process started the player could
+/// press it (the start-up screen lets presses through while it fades), and when the start-up screen has gone.
+/// They are information lines: in the log file, and on the console only with --verbose, where the start-up
+/// benchmarks wait for them.
 /// </summary>
 public sealed class PlayReadyReport : Behaviour
 {
@@ -40,7 +41,7 @@ public sealed class PlayReadyReport : Behaviour
     private static void Report(string line)
     {
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.WriteLine($"{line}: {ms:F0} ms after the process started");
+        Log.Info($"{line}: {ms:F0} ms after the process started");
     }
 
     /// <summary>True when a press at the Play button's centre would reach it.</summary>

@@ -133,13 +133,15 @@ public static class Program
     /// <summary>
     /// The run's data folder, taken for this copy of the game before anything is written there, and the run's
     /// log, which goes to the folder's log file only when this copy holds it: a second copy leaves the first
-    /// one's log and progress alone (its runtime then saves nothing and says why).
+    /// one's log and progress alone (its runtime then saves nothing and says why). The log starts with its header.
     /// </summary>
     private static (DataFolder folder, LogSink log) OpenDataFolder(LaunchOptions options)
     {
         var folder = new DataFolder(options.DataDirectory);
         bool held = folder.TryLock();
-        return (folder, LogSink.ForDesktop(folder.Path, options.Verbose, writeFile: held));
+        var log = LogSink.ForDesktop(folder.Path, options.Verbose, writeFile: held);
+        LogHeader.Write(log);
+        return (folder, log);
     }
 
     /// <summary>Installs the game; while it registers no scene, the built-in demo scene shows instead (true).</summary>
@@ -174,6 +176,7 @@ public static class Program
             Title = GameVersion.NameAndVersion,
             Icon = GameIcons.WindowIcon(WindowIcon.Side),
             RememberPlacement = true,
+            LibraryMessages = options.Verbose,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Msaa = !software,

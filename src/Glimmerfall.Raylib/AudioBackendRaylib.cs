@@ -47,6 +47,7 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
             bool opened = false;
             if (!RL.IsAudioDeviceReady())
             {
+                AlsaMessages.Silence();
                 RL.InitAudioDevice();
                 opened = true;
             }

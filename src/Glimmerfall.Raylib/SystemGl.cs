@@ -8,7 +8,7 @@ namespace Glimmerfall.Raylib;
 /// </summary>
 internal sealed unsafe class SystemGl
 {
-    private const uint GlRenderer = 0x1F01, SyncGpuCommandsComplete = 0x9117;
+    private const uint GlRenderer = 0x1F01, GlVersion = 0x1F02, SyncGpuCommandsComplete = 0x9117;
     private const ulong WaitAtMostNs = 1_000_000_000;
     private static readonly Lazy<SystemGl?> shared = new(Open);
 
@@ -32,6 +32,9 @@ internal sealed unsafe class SystemGl
 
     /// <summary>The current context's renderer name.</summary>
     public string? Renderer => Marshal.PtrToStringUTF8((nint)glGetString(GlRenderer));
+
+    /// <summary>The current context's version and driver, as in "4.5 (Core Profile) Mesa 22.3.6".</summary>
+    public string? Version => Marshal.PtrToStringUTF8((nint)glGetString(GlVersion));
 
     /// <summary>Hands the commands sent so far to GL without waiting for them.</summary>
     public void Flush() => glFlush();

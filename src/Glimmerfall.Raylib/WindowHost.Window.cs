@@ -104,7 +104,8 @@ public sealed partial class WindowHost
     {
         var renderer = SystemGl.Shared?.Renderer;
         bool software = GlTuning.IsSoftware(renderer);
-        Runtime.Log.Write(LogLevel.Info, $"GL renderer: {renderer ?? "unknown"}{(software ? " (draws on the processor)" : "")}");
+        var version = SystemGl.Shared?.Version is { } v ? $", OpenGL {v}" : "";
+        Runtime.Log.Write(LogLevel.Info, $"GL renderer: {renderer ?? "unknown"}{version}{(software ? " (draws on the processor)" : "")}");
         if (software && options.Msaa)
         {
             Runtime.Log.Write(LogLevel.Info, "The window opens again without edge smoothing, which would double a frame's cost there");

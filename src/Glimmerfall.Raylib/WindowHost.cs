@@ -100,7 +100,7 @@ public sealed partial class WindowHost : IDisposable, IWindowControl
             opening?.GetAwaiter().GetResult();
             return RefuseWindow(noWindow);
         }
-        RaylibTraceLog.RouteTo(Runtime.Log);
+        RaylibTraceLog.RouteTo(Runtime.Log, options.LibraryMessages);
         // The loop goes on while the window is minimised, so the game hears of it and a close still ends the run.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -337,6 +337,7 @@ public sealed partial class WindowHost : IDisposable, IWindowControl
 
     private void OpenAudio()
     {
+        AlsaMessages.Silence();
         try
         {
             Rl.InitAudioDevice();

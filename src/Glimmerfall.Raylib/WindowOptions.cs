@@ -44,6 +44,9 @@ public sealed record WindowOptions
     /// <summary>The size was given (on the command line): it stands as given, neither the last run's nor scaled for the display.</summary>
     public bool SizeGiven { get; init; }
 
+    /// <summary>The window library's information messages go to the log too, not only its warnings and errors (--verbose).</summary>
+    public bool LibraryMessages { get; init; }
+
     /// <summary>Frame rate cap; 0 leaves frames uncapped.</summary>
     public int TargetFps { get; init; } = 60;
 }

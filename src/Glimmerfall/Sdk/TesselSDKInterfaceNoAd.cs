@@ -13,8 +13,11 @@ public sealed class TesselSDKInterfaceNoAd : TesselSDKInterface
 
     public override void switchAccount() { }
 
-    public override void submitExtraData(TESSELUserExtraData userExtraData) =>
-        Log.Info("提交游戏中角色数据：" + SdkJson.Write(userExtraData));
+    /// <summary>
+    /// Nothing is sent anywhere on this channel, and the record the game submits after log-in holds only the
+    /// publisher's placeholder values, so nothing is logged either: a player's log stays free of them.
+    /// </summary>
+    public override void submitExtraData(TESSELUserExtraData userExtraData) { }
 
     public override void Exit() { }
     public override void Pay(TESSELPayParams? payParams) { }

@@ -66,6 +66,43 @@ public sealed class DesktopStartTests : IDisposable
         Assert.Contains($"Progress is not being saved: {DataFolder.HeldByAnotherCopy}", console.ToString());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLogOpensWithTheGameBuildAndSystemAndTheConsoleShowsTimingsOnlyWhenVerbose(bool verbose)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var (outBefore, errBefore) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(errors);
+        int code;
+        try
+        {
+            code = Program.Main(["--headless", "--frames", "600", "--data-dir", dir, .. verbose ? new[] { "--verbose" } : []]);
+        }
+        finally
+        {
+            Console.SetOut(outBefore);
+            Console.SetError(errBefore);
+        }
+
+        Assert.Equal(0, code);
+        // Each line of the file starts with its date and time.
+        var lines = LogFile.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[24..]).ToArray();
+        Assert.Equal($"Glimmerfall {GameVersion.Text}", lines[0]);
+        Assert.Matches(@"^Build: on the \.NET \d+\.\d+\.\d+ runtime, (Debug|Release), with the show scenes$", lines[1]);
+        Assert.Matches(@"^System: .+ \(.+\), (x64|arm64|x86|arm), \d+ processors$", lines[2]);
+        Assert.Contains(lines, l => l.StartsWith(PlayReadyReport.Line + ": ", StringComparison.Ordinal));
+        // The publisher's placeholder role record is submitted at log-in; it is no player's data.
+        Assert.DoesNotContain(lines, l => l.Contains("角色名称", StringComparison.Ordinal) || l.Contains("提交游戏中角色数据", StringComparison.Ordinal));
+
+        Assert.Equal("", errors.ToString());
+        var console = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        if (verbose) Assert.Contains(console, l => l.StartsWith(PlayReadyReport.Line + ": ", StringComparison.Ordinal));
+        else Assert.Equal(["Ran 600 frames headless"], console);
+    }
+
     [Fact]
     public void VersionPrintsTheNameAndVersionAndTouchesNoFolder()
     {

@@ -111,7 +111,5 @@ public sealed class ChannelTests : IDisposable
         sdk.Sdk.LogOut();
         sdk.Sdk.Login();
         Assert.Equal(["out", "in"], ran);
-        sdk.Sdk.submitExtraData(FirstIn.RoleRecord());
-        Assert.Contains(sdk.Host.Log.Lines, l => l.Text.StartsWith("提交游戏中角色数据：{\"dataType\":2,\"roleID\":\"角色_ID\"", StringComparison.Ordinal));
     }
 }
