@@ -29,6 +29,8 @@ public static class Program
             Console.WriteLine(GameVersion.NameAndVersion);
             return 0;
         }
+        // Heard before anything else is made: a signal in the first moments still takes the close path.
+        using var signals = CloseSignals.Listen();
         if (DataFolder.Unusable(DataFolder.Choose(options.DataDirectory)) is { } problem)
         {
             Console.Error.WriteLine($"Glimmerfall cannot start: {problem}");
@@ -36,15 +38,15 @@ public static class Program
         }
         FolderSync.Install();
         if (options.Channel is not null) Glimmerfall.Sdk.GameSetting.UseChannelOption(options.Channel);
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        return options.Headless ? RunHeadless(options, signals) : RunWindow(options, signals);
     }
 
-    private static int RunWindow(LaunchOptions options)
+    private static int RunWindow(LaunchOptions options, CloseSignals signals)
     {
         try
         {
             using var host = CreateWindow(options, bootWhileOpening: true);
-            using var signals = CloseSignals.Listen(host.RequestClose);
+            signals.CloseWith(host.RequestClose);
             return host.Run();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -98,7 +100,7 @@ public static class Program
         if (RaylibAudioBackend.TryCreate(out var backend)) host.Runtime.Get<AudioSystem>().UseBackend(backend);
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    private static int RunHeadless(LaunchOptions options, CloseSignals signals)
     {
         var (folder, log) = OpenDataFolder(options);
         // The player's own folder and the machine's clock: a fixed clock belongs to tests alone.
@@ -110,7 +112,7 @@ public static class Program
             log: log);
         host.Runtime.SetService(options);
         bool closeAsked = false;
-        using var signals = CloseSignals.Listen(() => Volatile.Write(ref closeAsked, true));
+        signals.CloseWith(() => Volatile.Write(ref closeAsked, true));
         _ = Boot(host.Runtime);
         try
         {

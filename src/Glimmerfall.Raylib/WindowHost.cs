@@ -100,6 +100,15 @@ public sealed partial class WindowHost : IDisposable, IWindowControl
             opening?.GetAwaiter().GetResult();
             return RefuseWindow(noWindow);
         }
+        if (closeRequested)
+        {
+            // Asked to close (a signal) before there was a window: the game closes as it would from one.
+            opening?.GetAwaiter().GetResult();
+            Runtime.Log.Write(LogLevel.Info, "Asked to close before the window opened");
+            EngineRuntime.Current = Runtime;
+            Runtime.Quit();
+            return 0;
+        }
         RaylibTraceLog.RouteTo(Runtime.Log, options.LibraryMessages);
         // The loop goes on while the window is minimised, so the game hears of it and a close still ends the run.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
