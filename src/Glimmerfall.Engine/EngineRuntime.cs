@@ -88,10 +88,13 @@ public sealed class EngineRuntime : IDisposable
         Log = options.Log ?? new LogSink(echoToConsole: true);
         DataFolder = options.Folder ?? new DataFolder(options.DataDirectory);
         // A second copy of the game on the folder would write its own progress over the first one's.
-        if (!DataFolder.TryLock())
+        bool held = DataFolder.TryLock();
+        if (DataFolder.LockNote is { } note) Log.Write(held ? LogLevel.Warning : LogLevel.Error, note);
+        if (!held)
         {
-            DataFolder.StopWrites(DataFolder.HeldByAnotherCopy);
-            Log.Write(LogLevel.Error, $"Progress is not being saved: {DataFolder.HeldByAnotherCopy} ({DataFolder.Path})");
+            var reason = DataFolder.NotHeldReason ?? DataFolder.HeldByAnotherCopy;
+            DataFolder.StopWrites(reason);
+            Log.Write(LogLevel.Error, $"Progress is not being saved: {reason} ({DataFolder.Path})");
         }
         foreach (var name in DataFolder.RemoveStaleTemporaryFiles()) Log.Write(LogLevel.Info, "Removed a file left by an interrupted write: " + name);
         Settings = new SettingsStore(DataFolder, Log);

@@ -17,6 +17,12 @@ public sealed class DataFolder : IDisposable
     /// <summary>Why a copy of the game that found the folder held by another one saves nothing.</summary>
     public const string HeldByAnotherCopy = "another copy of the game is running with this save folder";
 
+    /// <summary>Why a copy of the game in a folder where not even the lock file can be made saves nothing.</summary>
+    public const string NotWritable = "the save folder cannot be written";
+
+    /// <summary>Why a copy of the game whose folder lock cannot be taken at all saves nothing.</summary>
+    public const string LockNotTaken = "the save folder's lock cannot be taken, so another copy of the game may be writing there";
+
     /// <summary>
     /// Makes a renamed file's new name last through a power cut: the folder's entries are flushed to the disk.
     /// The platform layer sets it where the system allows it; the engine alone cannot. It belongs to the engine
@@ -138,27 +144,71 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>
-    /// Takes the folder for this run, held until <see cref="Dispose"/> or the end of the process: false when
-    /// another running copy holds it. A folder where the lock cannot even be made is not guarded (true): nothing
-    /// can be written there either.
+    /// Takes the folder for this run, held until <see cref="Dispose"/> or the end of the process: false when it
+    /// cannot be held, <see cref="NotHeldReason"/> saying why: another running copy holds it, or its lock cannot
+    /// be taken at all (then no copy can be sure it is the only one writing, so none may write). A lock file this
+    /// account may not write (read-only, or left by a start under another account) is locked all the same
+    /// through a read handle; a folder in the lock file's place holds the lock file instead.
     /// </summary>
     public bool TryLock()
     {
         if (lockFile is not null) return true;
+        NotHeldReason = null;
+        LockNote = null;
+        var path = File(LockFileName);
+        if (Directory.Exists(path))
+        {
+            path = System.IO.Path.Combine(path, LockFileName);
+            LockNote = $"A folder stands in the place of the lock file: the lock is kept inside it ({path})";
+        }
+        Exception refused;
         try
         {
-            lockFile = new FileStream(File(LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            lockFile = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return true;
         }
         catch (IOException e) when (HeldElsewhere(e))
         {
+            NotHeldReason = HeldByAnotherCopy;
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            refused = e;
+        }
+        if (!System.IO.File.Exists(path))
+        {
+            // Not even the lock can be made: nothing can be written there.
+            NotHeldReason = NotWritable;
+            LockNote = $"The lock file {path} cannot be made: {refused.Message}";
+            return false;
+        }
+        try
+        {
+            // An exclusive lock needs no write access to the file: every copy still locks the same one.
+            lockFile = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+            LockNote = $"The lock file {path} cannot be written ({refused.Message}): it is held read-only";
             return true;
         }
+        catch (IOException e) when (HeldElsewhere(e))
+        {
+            NotHeldReason = HeldByAnotherCopy;
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not even readable (another account's, kept to itself): whether a copy holds it cannot be told.
+        }
+        NotHeldReason = LockNotTaken;
+        LockNote = $"The lock file {path} cannot be opened: {refused.Message}";
+        return false;
     }
+
+    /// <summary>Why the last <see cref="TryLock"/> did not hold the folder, or null.</summary>
+    public string? NotHeldReason { get; private set; }
+
+    /// <summary>What was out of the ordinary about the folder's lock, taken or not, for the log; or null.</summary>
+    public string? LockNote { get; private set; }
 
     /// <summary>Whether this run holds the folder's lock.</summary>
     public bool Locked => lockFile is not null;

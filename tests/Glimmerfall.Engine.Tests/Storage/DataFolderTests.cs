@@ -84,6 +84,40 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(next.Runtime.DataFolder.Locked);
     }
 
+    // A lock that cannot be taken is never taken for ownership: two copies would both write. A socket in the lock
+    // file's place cannot be opened even by an administrator, as another account's private file cannot be by a player.
+    [Fact]
+    public void ALockThatCannotBeTakenIsNotOwnership()
+    {
+        var lockPath = Path.Combine(dir, DataFolder.LockFileName);
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(lockPath));
+
+        using (var host = new HeadlessHost(dataDirectory: dir))
+        {
+            Assert.False(host.Runtime.DataFolder.Locked);
+            Assert.Equal(DataFolder.LockNotTaken, host.Runtime.DataFolder.WritesStoppedReason);
+            Assert.Contains(host.Log.Errors, e => e.Contains(lockPath, StringComparison.Ordinal));
+            host.Runtime.Settings.SetInt("CurrentWorld", 2);
+            host.Runtime.Settings.Save();
+        }
+        Assert.False(File.Exists(Path.Combine(dir, SettingsStore.FileName)));
+    }
+
+    [Fact]
+    public void AFolderInTheLockFilesPlaceHoldsTheLockForEveryCopy()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, DataFolder.LockFileName));
+        using var first = new DataFolder(dir);
+        using var second = new DataFolder(dir);
+        Assert.True(first.TryLock());
+        Assert.Contains("A folder stands in the place of the lock file", first.LockNote);
+        Assert.False(second.TryLock());
+        Assert.Equal(DataFolder.HeldByAnotherCopy, second.NotHeldReason);
+        first.Dispose();
+        Assert.True(second.TryLock());
+    }
+
     [Fact]
     public void TheFolderIsFlushedAfterTheRenameWhereThePlatformCan()
     {

@@ -38,10 +38,14 @@ public sealed class DesktopStartTests : IDisposable
         Assert.Single(LogFile.Split('\n'), l => l.EndsWith(line, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void ASecondCopyOnTheFolderLeavesTheFirstOnesProgressAndLogAloneAndSaysSo()
+    // Also where a folder stands in the lock file's place: the lock then lives inside it, for every copy alike.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASecondCopyOnTheFolderLeavesTheFirstOnesProgressAndLogAloneAndSaysSo(bool folderInTheLocksPlace)
     {
         Directory.CreateDirectory(dir);
+        if (folderInTheLocksPlace) Directory.CreateDirectory(Path.Combine(dir, DataFolder.LockFileName));
         var log = Path.Combine(dir, LogSink.FileName);
         File.WriteAllText(log, "the first copy's log\n");
         using var first = new DataFolder(dir);
