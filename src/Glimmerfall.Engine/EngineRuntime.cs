@@ -98,6 +98,7 @@ public sealed class EngineRuntime : IDisposable
         }
         foreach (var name in DataFolder.RemoveStaleTemporaryFiles()) Log.Write(LogLevel.Info, "Removed a file left by an interrupted write: " + name);
         Settings = new SettingsStore(DataFolder, Log);
+        Input.Bindings.UseStore(Settings, Log);
         TextAssets = new TextAssetLibrary(options.AssetsDirectory);
         Device = options.Device ?? new SystemDeviceFacts();
         Scenes = new SceneSystem(this);

@@ -16,6 +16,7 @@ public static class GameBoot
     public static bool Install(EngineRuntime runtime, string? firstScene = null, params Assembly[] extra)
     {
         SceneCatalog.RegisterAll(runtime, extra);
+        RegisterControls(runtime);
         var scene = firstScene ?? FirstScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {
@@ -29,6 +30,18 @@ public static class GameBoot
         League.UIRatingGames.tutorialAlreadyShown = false;
         runtime.Scenes.LoadNow(scene);
         return true;
+    }
+
+    /// <summary>
+    /// Tells the engine the game's actions, so the keys the player chose for them are read and no two actions share
+    /// a key, and the keys of the developer panels, which no action may take.
+    /// </summary>
+    private static void RegisterControls(EngineRuntime runtime)
+    {
+        var bindings = runtime.Input.Bindings;
+        bindings.Reserve(Menus.DevManager.ToggleKey);
+        bindings.Reserve(Sdk.DesktopHostPanel.ToggleKey);
+        bindings.Register(GameActions.All);
     }
 
     /// <summary>Adds the sprites the start-up screen draws to the library, so a window can paint them before the game boots.</summary>
@@ -46,6 +59,7 @@ public static class GameBoot
     public static void OpenWithData(EngineRuntime runtime, string name, params Assembly[] extra)
     {
         SceneCatalog.RegisterAll(runtime, extra);
+        RegisterControls(runtime);
         // The start-up scene makes the language service before the loader, which keeps it across scenes.
         EnsureLanguageManager();
         // The same set-up the start-up scene gives its loader: templates before it wakes, the rest after.

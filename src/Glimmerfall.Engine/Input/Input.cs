@@ -13,13 +13,19 @@ public static class Input
     public static int PointerCount => S.PointerCount;
     public static int TouchCount => S.TouchCount;
 
-    /// <summary>The back key went down this frame: Escape on the desktop, or the pad's back button.</summary>
+    /// <summary>The back key went down this frame: the key bound to it (Escape), or the pad's back button.</summary>
     public static bool BackPressed => S.BackPressed;
 
     /// <summary>True while a gamepad is connected.</summary>
     public static bool PadConnected => S.PadConnected;
 
     public static bool GetPadButtonDown(PadButton button) => S.WasPadPressed(button);
+
+    /// <summary>A key bound to the action, or its pad button, went down this frame.</summary>
+    public static bool GetActionDown(InputAction action) => S.WasActionPressed(action);
+
+    /// <summary>Which keys do which action in this run.</summary>
+    public static InputBindings Bindings => S.Bindings;
 
     /// <summary>The home key went down this frame.</summary>
     public static bool HomePressed => S.WasPressed(Key.Home);

@@ -14,8 +14,8 @@ public sealed partial class InputState
     /// <summary>True while a gamepad is connected.</summary>
     public bool PadConnected { get; private set; }
 
-    /// <summary>The back key went down this frame: Escape or the pad's back button.</summary>
-    public bool BackPressed => WasPressed(Key.Escape) || WasPadPressed(PadButton.East);
+    /// <summary>The back key went down this frame: a key bound to going back (Escape) or the pad's back button.</summary>
+    public bool BackPressed => WasActionPressed(InputActions.Back);
 
     public bool IsPadHeld(PadButton button) => padHeld.Contains(button);
     public bool WasPadPressed(PadButton button) => padPressed.Contains(button);

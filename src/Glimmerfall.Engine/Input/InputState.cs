@@ -17,6 +17,9 @@ public sealed partial class InputState
     private readonly HashSet<int> pendingUps = new();
     private readonly HashSet<int> heldPointers = new();
 
+    /// <summary>Which keys do which action; the axes and the back key read it.</summary>
+    public InputBindings Bindings { get; } = new();
+
     public IReadOnlyList<Pointer> Pointers => pointers;
     public int PointerCount => pointers.Count;
 
@@ -39,15 +42,41 @@ public sealed partial class InputState
     }
 
     /// <summary>
-    /// The game's value of the axis when it set one (joystick), else the devices': the keyboard's and the pad's
-    /// (stick and d-pad) together, at most full deflection.
+    /// The game's value of the axis when it set one (joystick), else the devices': the keys bound to steering, a
+    /// device axis a host set, and the pad's stick and d-pad together, at most full deflection.
     /// </summary>
     public float GetAxis(string name)
     {
         if (virtualAxes.TryGetValue(name, out var v) && v != 0f) return v;
-        float keys = axes.TryGetValue(name, out var d) ? d : 0f;
-        return Math.Clamp(keys + PadAxis(name), -1f, 1f);
+        float device = axes.TryGetValue(name, out var d) ? d : 0f;
+        return Math.Clamp(device + BoundAxis(name) + PadAxis(name), -1f, 1f);
     }
+
+    /// <summary>The action's key or pad button went down this frame.</summary>
+    public bool WasActionPressed(InputAction action) => Bindings.WasPressed(action, this);
+
+    /// <summary>The keys that went down this frame.</summary>
+    public IReadOnlySet<Key> PressedKeys => pressed;
+
+    /// <summary>
+    /// Hides this frame's key and pad presses from everyone after the caller (the key a player is binding is not
+    /// also the back key or a booster). What is held stays held.
+    /// </summary>
+    public void SwallowPresses()
+    {
+        pressed.Clear();
+        BeginPadFrame();
+    }
+
+    /// <summary>The steering keys' share of an axis: right or up is 1, left or down -1.</summary>
+    private float BoundAxis(string name) => name switch
+    {
+        "Horizontal" => Held(InputActions.SteerRight) - Held(InputActions.SteerLeft),
+        "Vertical" => Held(InputActions.SteerUp) - Held(InputActions.SteerDown),
+        _ => 0f,
+    };
+
+    private float Held(InputAction action) => Bindings.KeysHeld(action, this) ? 1f : 0f;
 
     public bool IsHeld(Key key) => held.Contains(key);
     public bool WasPressed(Key key) => pressed.Contains(key);
@@ -74,7 +103,7 @@ public sealed partial class InputState
 
     // ---- host side ----
 
-    /// <summary>Sets a device axis (keyboard); kept until set again.</summary>
+    /// <summary>Sets a device axis; kept until set again. The steering keys add to it by themselves.</summary>
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
 
     /// <summary>

@@ -1,6 +1,9 @@
 namespace Glimmerfall.Engine;
 
-/// <summary>The window's own keys, whatever the game shows: F11 and Alt+Enter switch borderless fullscreen on and off.</summary>
+/// <summary>
+/// The window's own keys, whatever the game shows: the keys bound to fullscreen (F11 and Alt+Enter) switch borderless
+/// fullscreen on and off.
+/// </summary>
 public sealed class WindowKeys : EngineSystem
 {
     /// <summary>Before the UI, which reads Enter as its confirm key except while Alt is held.</summary>
@@ -8,8 +11,7 @@ public sealed class WindowKeys : EngineSystem
 
     protected internal override void FrameStart()
     {
-        var input = Runtime.Input;
-        if (!input.WasPressed(Key.F11) && !(input.WasPressed(Key.Enter) && input.IsHeld(Key.Alt))) return;
+        if (!Runtime.Input.WasActionPressed(InputActions.Fullscreen)) return;
         if (Runtime.Find<IWindowControl>() is { } window) window.Fullscreen = !window.Fullscreen;
     }
 }

@@ -59,7 +59,11 @@ public sealed class SettingsStore
     {
         values.Clear();
         dirty = true;
+        Generation++;
     }
+
+    /// <summary>Goes up each time the whole store is cleared, so what was read from it can be read again.</summary>
+    public int Generation { get; private set; }
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 

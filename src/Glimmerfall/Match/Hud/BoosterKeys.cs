@@ -3,34 +3,26 @@ using Glimmerfall.Battlefield;
 namespace Glimmerfall.Match;
 
 /// <summary>
-/// The match's keys for what a finger presses on the HUD: Q or the pad's left face button presses the booster in the
-/// lower left corner, E or the pad's top face button the one in the lower right; the pad's Start pauses and resumes
-/// as P does. Lives on the match HUD, so it listens only while a match is shown.
+/// The match's keys for what a finger presses on the HUD: the keys bound to the boosters (Q and E by default) or the
+/// pad's left and top face buttons press the booster in the lower left and lower right corners. Lives on the match
+/// HUD, so it listens only while a match is shown. The pause (P, the pad's Start) is the HUD's own.
 /// </summary>
 public sealed class BoosterKeys : Behaviour
 {
-    public const Key LeftKey = Key.Q, RightKey = Key.E;
-    public const PadButton LeftButton = PadButton.West, RightButton = PadButton.North, PauseButton = PadButton.Start;
-
     public GUI? gui;
 
-    /// <summary>The key or pad button written on each booster's cap, by corner, for the device in hand.</summary>
-    public const string LeftCap = "Q", RightCap = "E", LeftPadCap = "X", RightPadCap = "Y";
+    /// <summary>What the pad's buttons for the two boosters say on most pads.</summary>
+    public const string LeftPadCap = "X", RightPadCap = "Y";
 
     protected override void FrameStep()
     {
         if (gui is null) return;
         ShowCaps();
-        if (Input.GetPadButtonDown(PauseButton))
-        {
-            gui.TogglePause();
-            return;
-        }
-        if (Input.GetKeyDown(LeftKey) || Input.GetPadButtonDown(LeftButton)) PressIn(left: true);
-        if (Input.GetKeyDown(RightKey) || Input.GetPadButtonDown(RightButton)) PressIn(left: false);
+        if (Input.GetActionDown(GameActions.LeftBooster)) PressIn(left: true);
+        if (Input.GetActionDown(GameActions.RightBooster)) PressIn(left: false);
     }
 
-    /// <summary>Writes on each booster's cap what presses it in its corner: the key, or the pad's button while one is connected.</summary>
+    /// <summary>Writes on each booster's cap what presses it in its corner: its key, or the pad's button while one is connected.</summary>
     private void ShowCaps()
     {
         bool desktop = EngineRuntime.Current?.Find<IWindowControl>() is not null;
@@ -47,7 +39,8 @@ public sealed class BoosterKeys : Behaviour
         if (cap.GameObject.ActiveSelf != desktop) cap.GameObject.SetActive(desktop);
         if (!desktop || cap.GetComponentInChildren<Text>() is not { } label) return;
         bool left = rect.AnchorMin.X < 0.5f;
-        string key = Input.PadConnected ? (left ? LeftPadCap : RightPadCap) : (left ? LeftCap : RightCap);
+        string key = Input.PadConnected ? (left ? LeftPadCap : RightPadCap)
+            : Input.Bindings.Get(left ? GameActions.LeftBooster : GameActions.RightBooster, 0).Display;
         if (label.Value != key) label.Value = key;
     }
 

@@ -70,7 +70,7 @@ public partial class GUI : Behaviour
     {
         UpdateMatchCounters();
         if (Input.BackPressed) OnBackKey();
-        else if (Input.GetKeyDown(Key.P)) TogglePause();
+        else if (Input.GetActionDown(GameActions.Pause)) TogglePause();
     }
 
     protected override void LateFrameStep() => ApplyScreenState();
