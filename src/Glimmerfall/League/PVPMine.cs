@@ -26,11 +26,14 @@ public class PVPMine : PVPBaseBullet
         rigid?.AddForce(FlatRight(Transform) * speed);
     }
 
+    /// <summary>
+    /// Goes off where it is, then ends as any shot does. The bang comes first: far from the player's squad the
+    /// base's end puts the shot away at once, and only a shot that has gone off may be put away.
+    /// </summary>
     public override void DisableBullet()
     {
-        bool first = !disabled;
+        if (!disabled && !bangIs) Bang();
         base.DisableBullet();
-        if (first && !bangIs) Bang();
     }
 
     /// <summary>Every collider within the blast is hit (the thrower's squad spared), then the bang sounds.</summary>

@@ -205,11 +205,15 @@ public sealed class SquadBattleFromMenuTests : IDisposable
         Assert.True(Running(battle));
     }
 
-    /// <summary>A zombie of the shipped kinds standing in a corner far from every squad, nearly dead.</summary>
+    /// <summary>
+    /// A zombie of the shipped kinds asleep in a corner far from every squad, as a spawner leaves the zombies it
+    /// hides, nearly dead.
+    /// </summary>
     private ZombieHuman LoneZombie(float health)
     {
         var zombie = EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Zombie(ZombieType.NORMAL, 0)), new Vector3(34f, 0f, 34f), Quaternion.Identity)
             .GetComponent<ZombieHuman>()!;
+        zombie.isActive = false;
         Host.Step();
         zombie.countHealth = health;
         return zombie;
@@ -246,6 +250,29 @@ public sealed class SquadBattleFromMenuTests : IDisposable
             Assert.Equal(place, PVPManager.GetPlayerPlace());
         }
         else Assert.True(Running(battle));
+    }
+
+    [Theory]
+    [InlineData("mine")]
+    [InlineData("rocket")]
+    public void ABotsExplosiveEndingFarFromThePlayersSquadGoesOffThereAndBackToItsPool(string kind)
+    {
+        StartBattle();
+        var zombie = LoneZombie(1f);
+        Assert.True(Vector3.Distance(Squads[0].GetGroupCenter(), zombie.Transform.Position) > BaseBullet.EffectDistance, "the zombie stands in the player's sight");
+        var pool = ObjectPooler.Instance!;
+        int index = pool.AddBulletprefab(TemplateLibrary.Get<PVPBaseBullet>(PvpTemplates.Shot(kind)));
+        var shot = (PVPMine)pool.GetBullet(index)!;
+        // Launched by a bot so that its lifetime ends in flight beside the zombie, touching nothing on the way.
+        var from = zombie.Transform.Position + new Vector3(kind == "rocket" ? -21f : -2.6f, 1f, -2.5f);
+        shot.SetInfo(50f, 1, from, Quaternion.Identity);
+
+        // Put away with its blast and, for a rocket, its smoke.
+        Assert.True(Host.RunUntil(() => !shot.GameObject.ActiveSelf, shot.lifetime + 0.5f), $"the {kind} stayed on the field, gone off {shot.bangIs}");
+        Assert.True(shot.bangIs);
+        Assert.True(zombie.countHealth <= 0f, "it never went off by the zombie");
+        // Back in its pool: the next explosive of that kind is the same object.
+        Assert.Same(shot, pool.GetBullet(index));
     }
 
     [Fact]
