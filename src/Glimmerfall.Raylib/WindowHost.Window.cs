@@ -5,12 +5,19 @@ using Rl = Raylib_cs.Raylib;
 namespace Glimmerfall.Raylib;
 
 /// <summary>
-/// The window as the player arranges it: borderless fullscreen (F11, Alt+Enter, the options), a smallest size, a
-/// size scaled by the display's scale, the game's icon, and the last run's size, place and fullscreen brought back.
+/// The window as the player arranges it: fullscreen (F11, Alt+Enter, the options), a smallest size, a size scaled
+/// by the display's scale, the game's icon and class, and the last run's size, place and fullscreen brought back.
+/// Fullscreen is the window manager's own state where one keeps it (X11), so the manager lowers the game when the
+/// player switches to another window; elsewhere the window library's borderless window, without its "always on
+/// top".
 /// </summary>
 public sealed partial class WindowHost
 {
+    private enum FullscreenWay { None, WindowManager, Borderless }
+
     private bool fullscreenWanted;
+    private FullscreenWay fullscreenWay;
+    private X11Window? x11;
     private WindowPlacement? windowed;
     private int minSide = 1;
 
@@ -21,7 +28,7 @@ public sealed partial class WindowHost
         set => fullscreenWanted = value;
     }
 
-    private static bool IsFullscreenNow => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    private bool IsFullscreenNow => fullscreenWay != FullscreenWay.None;
 
     /// <summary>The display's scale (2 on a 200 % display), at least 1.</summary>
     public float DisplayScale { get; private set; } = 1f;
@@ -60,7 +67,7 @@ public sealed partial class WindowHost
         if (fullscreenWanted != IsFullscreenNow)
         {
             if (fullscreenWanted) windowed = Current();
-            Rl.ToggleBorderlessWindowed();
+            SwitchFullscreen(fullscreenWanted);
             Runtime.Log.Write(LogLevel.Info, fullscreenWanted ? "Fullscreen" : "Windowed");
             SavePlacement();
             return;
@@ -72,7 +79,28 @@ public sealed partial class WindowHost
         else windowed = Current();
     }
 
-    private static WindowPlacement Current()
+    private void SwitchFullscreen(bool on)
+    {
+        if (!on)
+        {
+            if (fullscreenWay == FullscreenWay.WindowManager) x11?.SetFullscreen(false);
+            else if (Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
+            fullscreenWay = FullscreenWay.None;
+            return;
+        }
+        if (x11 is not null && x11.ManagerHasFullscreen())
+        {
+            x11.SetFullscreen(true);
+            fullscreenWay = FullscreenWay.WindowManager;
+            return;
+        }
+        Rl.ToggleBorderlessWindowed();
+        // The library's borderless window floats above every other one, even the one the player switched to.
+        Rl.ClearWindowState(ConfigFlags.TopmostWindow);
+        fullscreenWay = FullscreenWay.Borderless;
+    }
+
+    private WindowPlacement Current()
     {
         var at = Rl.GetWindowPosition();
         return new WindowPlacement((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight(), IsFullscreenNow);

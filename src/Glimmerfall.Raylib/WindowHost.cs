@@ -111,7 +111,9 @@ public sealed partial class WindowHost : IDisposable, IWindowControl
         }
         RaylibTraceLog.RouteTo(Runtime.Log, options.LibraryMessages);
         // The loop goes on while the window is minimised, so the game hears of it and a close still ends the run.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        // It opens hidden, and shows once it has its class, size and place: a window manager reads them as it
+        // maps the window.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
@@ -125,8 +127,11 @@ public sealed partial class WindowHost : IDisposable, IWindowControl
             opening?.GetAwaiter().GetResult();
             return RefuseWindow("the window library could not open one again without edge smoothing");
         }
+        x11 = X11Window.OfThisProcess();
+        x11?.SetClass();
         PlaceWindow();
         FitToMonitor();
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         Rl.SetExitKey(KeyboardKey.Null);
         if (options.TargetFps > 0) Rl.SetTargetFPS(options.TargetFps);
         OpenAudio();
@@ -161,6 +166,7 @@ public sealed partial class WindowHost : IDisposable, IWindowControl
         SavePlacement();
         foreach (var l in layers) l.Unload();
         if (AudioAvailable) Rl.CloseAudioDevice();
+        x11?.Dispose();
         Rl.CloseWindow();
         return exit == 0 && screenshotFailed ? ScreenshotNotWritten : exit;
     }
