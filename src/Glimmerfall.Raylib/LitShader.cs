@@ -24,11 +24,19 @@ public sealed class LitShader : IDisposable
     private const string Vertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        #if WORLD == 1
-        // Placed in the world already, the colour in the tangent slot; lit here, at the corners: software GL
-        // then sets up one colour per triangle instead of a colour and a normal, and each pixel only copies it.
+        #if WORLD >= 1
+        // Placed in the world already (or a figure's instances), the colour in the tangent slot; lit here, at the
+        // corners: software GL then sets up one colour per triangle instead of a colour and a normal, and each
+        // pixel only copies it.
         in vec4 vertexTangent;
-        #if FACETED == 1
+        #if WORLD == 3
+        in mat4 instanceTransform;
+        #endif
+        #if MODE == 3
+        // A placed blob shadow: its corner's place on the square in the normal slot.
+        out vec2 fragUv;
+        flat out vec4 fragColor;
+        #elif FACETED == 1
         flat out LIT litColor;
         #else
         out LIT litColor;
@@ -51,13 +59,31 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         void main()
         {
-        #if WORLD == 1
-        #if RIM == 1
-            litColor = vec4(shade(vertexTangent.rgb, vertexNormal), vertexTangent.a);
-        #else
-            litColor = shade(vertexTangent.rgb, vertexNormal);
-        #endif
+        #if WORLD == 3
+            // A figure's instance: the pose, and in its spare row the tint laid over every part's colour.
+            mat4 m = instanceTransform;
+            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3] - 1.0);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec3 base = mix(vertexTangent.rgb, tint.rgb, tint.a);
+            vec3 normal = mat3(m) * vertexNormal;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+        #elif WORLD >= 1
+            vec3 base = vertexTangent.rgb;
+            vec3 normal = vertexNormal;
             vec4 world = vec4(vertexPosition, 1.0);
+        #endif
+        #if WORLD >= 1
+        #if MODE == 3
+            fragUv = vertexNormal.xy;
+            fragColor = vertexTangent;
+        #elif RIM == 1
+            litColor = vec4(shade(base, normal), vertexTangent.a);
+        #elif WORLD >= 2
+            // A figure's glowing parts carry their glow in the colour's alpha.
+            litColor = shade(base, normal) + base * 0.6 * vertexTangent.a;
+        #else
+            litColor = shade(base, normal);
+        #endif
         #else
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3] - 1.0);
@@ -108,7 +134,15 @@ public sealed class LitShader : IDisposable
 
     private const string Fragment = """
         out vec4 finalColor;
-        #if WORLD == 1
+        #if WORLD >= 1 && MODE == 3
+        in vec2 fragUv;
+        flat in vec4 fragColor;
+        void main()
+        {
+            // A blob shadow, as the instanced one below.
+            finalColor = vec4(fragColor.rgb, fragColor.a * (1.0 - smoothstep(0.55, 1.0, length(fragUv))));
+        }
+        #elif WORLD >= 1
         #if FACETED == 1
         flat in LIT litColor;
         #else
@@ -158,7 +192,9 @@ public sealed class LitShader : IDisposable
         #endif
         """;
 
-    private const int RimModes = 2, FacetModes = 2, PlacedModes = 2;
+    // The ways a mesh reaches the shader: instances of a primitive, vertices placed in the world, a figure's
+    // vertices placed in the world, instances of a figure.
+    private const int RimModes = 2, FacetModes = 2, WorldModes = 4, WorldPlaced = 1, WorldFigurePlaced = 2, WorldFigureInstanced = 3;
 
     /// <summary>One build of the source: its program, a material that draws with it, and its uniforms.</summary>
     private sealed class Variant
@@ -169,7 +205,7 @@ public sealed class LitShader : IDisposable
         public int LightVersion = -1;
     }
 
-    private readonly Variant?[] variants = new Variant?[4 * RimModes * FacetModes * PlacedModes];
+    private readonly Variant?[] variants = new Variant?[4 * RimModes * FacetModes * WorldModes];
     private readonly Material fallback;
     private Variant? current;
     private Vector3 lightDirection = -Vector3.UnitY, lightColor, ambientColor, eyePosition;
@@ -189,14 +225,14 @@ public sealed class LitShader : IDisposable
         // The opaque lit build draws most of the world: when it compiles, the others will.
         current = Build(ModeLit, 0, 0, 0);
         IsValid = current is not null;
-        CanDrawPlaced = IsValid && Build(ModeLit, 0, 0, 1) is not null;
+        CanDrawPlaced = IsValid && Build(ModeLit, 0, 0, WorldPlaced) is not null;
     }
 
     /// <summary>A stage's source with the mode, rim and facets fixed, so the build holds none of the others' work.</summary>
     internal static string SourceFor(string stage, int mode, int rim, int faceted, int world = 0) =>
         $"#version 330\n#define MODE {mode}\n#define RIM {rim}\n#define FACETED {faceted}\n#define WORLD {world}\n{Shading}{stage}";
 
-    private static int Slot(int mode, int rim, int faceted, int world) => ((mode * RimModes + rim) * FacetModes + faceted) * PlacedModes + world;
+    private static int Slot(int mode, int rim, int faceted, int world) => ((mode * RimModes + rim) * FacetModes + faceted) * WorldModes + world;
 
     private unsafe Variant? Build(int mode, int rim, int faceted, int world)
     {
@@ -232,7 +268,10 @@ public sealed class LitShader : IDisposable
     /// <param name="faceted">True for meshes whose triangles each carry their face's normal on their last corner.</param>
     /// <param name="placed">True to draw a <see cref="WorldVertexBatch"/> (vertices already in the world) instead of instances.</param>
     public void SetMode(MaterialOptions options, bool faceted, bool placed = false) =>
-        Use(ModeOf(options), (options & MaterialOptions.Transparent) != 0 ? 1 : 0, faceted ? 1 : 0, placed ? 1 : 0);
+        Use(ModeOf(options), (options & MaterialOptions.Transparent) != 0 ? 1 : 0, faceted ? 1 : 0, placed ? WorldPlaced : 0);
+
+    /// <summary>A figure's build: lit, each triangle's colour held flat, glowing parts glowing; placed or instanced.</summary>
+    public void SetModeFigure(bool placed) => Use(ModeLit, 0, 1, placed ? WorldFigurePlaced : WorldFigureInstanced);
 
     /// <summary>The build a material's options draw with, leaving out whether it sees through.</summary>
     public static int ModeOf(MaterialOptions options) =>
@@ -241,8 +280,8 @@ public sealed class LitShader : IDisposable
     /// <summary>Flat colour with the alpha as given: particles.</summary>
     public void SetModeUnlit() => Use(ModeUnlit, 0, 0, 0);
 
-    /// <summary>Flat colour faded out round the middle of the blob-shadow square.</summary>
-    public void SetModeBlob() => Use(ModeBlob, 0, 0, 0);
+    /// <summary>Flat colour faded out round the middle of the blob-shadow square; placed ones carry their place on it in the normal slot.</summary>
+    public void SetModeBlob(bool placed = false) => Use(ModeBlob, 0, 0, placed ? WorldPlaced : 0);
 
     private void Use(int mode, int rim, int faceted, int world)
     {

@@ -8,7 +8,7 @@ namespace Glimmerfall.Raylib;
 /// </summary>
 internal static class RendererPrefetch
 {
-    public static void Ahead(ReadOnlySpan<MeshRenderer> items, int i)
+    public static void Ahead<T>(ReadOnlySpan<T> items, int i) where T : Component
     {
         if (i + Prefetch.Far < items.Length) Prefetch.Lines(items[i + Prefetch.Far], 2);
         if (i + Prefetch.Near >= items.Length || items[i + Prefetch.Near] is not { } near) return;

@@ -6,16 +6,23 @@ using Color = Glimmerfall.Engine.Color;
 namespace Glimmerfall.Raylib;
 
 /// <summary>
-/// A soft dark blob on the ground under each visible mesh that casts a shadow, fading with its height above the
-/// ground: one instanced draw for the lot (one plain draw per blob where the shader did not compile).
+/// A soft dark blob on the ground under each visible mesh or figure that casts a shadow, fading with its height
+/// above the ground. On a graphics card one instanced draw for the lot (one plain draw per blob where the shader
+/// did not compile); on software GL, which pays for every instance apart, the processor lays the blobs' squares on
+/// the ground itself and sends them in a plain draw or two.
 /// </summary>
 internal sealed class ShadowPass(WorldMeshSender sender)
 {
+    private int count;
+    private float ground;
+
     public void Draw(RenderRegistry registry, WorldView view)
     {
-        int n = 0;
-        var instances = sender.Instances(0);
-        float ground = registry.ShadowGroundHeight + 0.015f;
+        count = 0;
+        ground = registry.ShadowGroundHeight;
+        var placed = sender.Placed;
+        Rlgl.DisableDepthMask();
+        if (placed is not null) sender.Shader.SetModeBlob(placed: true);
         for (int b = 0; b < registry.BatchCount; b++)
         {
             var batch = registry.GetBatch(b);
@@ -27,22 +34,65 @@ internal sealed class ShadowPass(WorldMeshSender sender)
                 var r = items[i];
                 if (!r.CastShadow || !view.Visible(r)) continue;
                 var t = r.Transform;
-                var pos = t.Position;
-                float height = pos.Y - registry.ShadowGroundHeight;
-                if (height < -0.5f) continue;
-                var s = t.LossyScale;
-                float size = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * (r.Shape == PrimitiveShape.Box ? 1.25f : 1.05f);
-                float alpha = 0.38f * Mathf.Clamp01(1f - height / 12f);
-                if (alpha <= 0f) continue;
-                instances = sender.Instances(n + 1);
-                var world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(pos.X, ground, pos.Z);
-                instances[n++] = WorldMeshSender.Pack(world, new Color(0f, 0f, 0f, alpha), opaque: false);
+                Add(t.Position, t.LossyScale, r.Shape);
             }
         }
-        if (n == 0) return;
-        Rlgl.DisableDepthMask();
-        sender.Shader.SetModeBlob();
-        sender.DrawInstances(sender.Meshes.ShadowBlob, instances, n, MaterialOptions.Unlit | MaterialOptions.Transparent);
+        for (int b = 0; b < registry.FigureBatchCount; b++)
+        {
+            var batch = registry.GetFigureBatch(b);
+            if (batch.Renderers.Count == 0 || batch.Mesh.ShadowPart < 0) continue;
+            var part = batch.Mesh.Parts[batch.Mesh.ShadowPart];
+            float reach = Frustum.ShapeRadius(part.Shape);
+            var items = batch.Renderers.Items;
+            for (int i = 0; i < items.Length; i++)
+            {
+                RendererPrefetch.Ahead(items, i);
+                var r = items[i];
+                if (!view.OnLayer(r)) continue;
+                // Where the part stands as a child of the figure's transform would.
+                r.Transform.GetWorld(out var position, out var rotation, out var scale);
+                var at = position + Vector3.Transform(part.Position * scale, rotation);
+                var size = scale * part.Scale;
+                if (!view.InView(at, size, reach)) continue;
+                Add(at, size, part.Shape);
+            }
+        }
+        if (placed is not null)
+        {
+            if (placed.MeshCount > 0) SendPlaced();
+        }
+        else if (count > 0)
+        {
+            sender.Shader.SetModeBlob();
+            sender.DrawInstances(sender.Meshes.ShadowBlob, sender.Instances(count), count, MaterialOptions.Unlit | MaterialOptions.Transparent);
+        }
         Rlgl.EnableDepthMask();
+    }
+
+    private void Add(Vector3 pos, Vector3 s, PrimitiveShape shape)
+    {
+        float height = pos.Y - ground;
+        if (height < -0.5f) return;
+        float size = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * (shape == PrimitiveShape.Box ? 1.25f : 1.05f);
+        float alpha = 0.38f * Mathf.Clamp01(1f - height / 12f);
+        if (alpha <= 0f) return;
+        float y = ground + 0.015f;
+        if (sender.Placed is { } placed)
+        {
+            var centre = HandednessFlip.Point(new Vector3(pos.X, y, pos.Z));
+            if (placed.TryAddBlob(centre, size, alpha)) return;
+            SendPlaced();
+            placed.TryAddBlob(centre, size, alpha);
+            return;
+        }
+        var instances = sender.Instances(count + 1);
+        var world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(pos.X, y, pos.Z);
+        instances[count++] = WorldMeshSender.Pack(world, new Color(0f, 0f, 0f, alpha), opaque: false);
+    }
+
+    private void SendPlaced()
+    {
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        sender.SendPlaced();
     }
 }

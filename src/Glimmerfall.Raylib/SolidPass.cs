@@ -7,10 +7,10 @@ namespace Glimmerfall.Raylib;
 /// <summary>
 /// The solid meshes, batch by batch, each round shape at its level of detail. On a graphics card each shape,
 /// material and level goes out as one instanced draw; on software GL the processor places the meshes in the world
-/// and sends them in a few plain draws for the lot. Drawn without blending: software GL then writes each solid
+/// and sends them in a few plain draws for the lot. Figures follow the primitives, each copy one mesh. Drawn without blending: software GL then writes each solid
 /// pixel without reading the picture back under it first.
 /// </summary>
-internal sealed class SolidPass(WorldMeshSender sender)
+internal sealed partial class SolidPass(WorldMeshSender sender)
 {
     // Copies of the shape being drawn, by level of detail.
     private readonly Matrix4x4[][] levelInstances = Enumerable.Range(0, PrimitiveMeshes.Levels).Select(_ => new Matrix4x4[256]).ToArray();
@@ -18,7 +18,7 @@ internal sealed class SolidPass(WorldMeshSender sender)
     private readonly Vector4[][] levelColors = Enumerable.Range(0, PrimitiveMeshes.Levels).Select(_ => new Vector4[256]).ToArray();
     // The shader build, facets and culling the placed meshes waiting will be drawn with.
     private MaterialOptions placedOptions;
-    private bool placedFaceted, placedFlat;
+    private bool placedFaceted, placedFlat, placedFigures;
 
     public void Draw(RenderRegistry registry, WorldView view)
     {
@@ -55,6 +55,7 @@ internal sealed class SolidPass(WorldMeshSender sender)
                 sender.DrawInstances(sender.Meshes[shape, level], levelInstances[level], levelCounts[level], options);
             if (flat) Rlgl.EnableBackfaceCulling();
         }
+        DrawFigures(registry, view);
         DrawPlaced();
         Rlgl.EnableColorBlend();
     }
@@ -88,7 +89,8 @@ internal sealed class SolidPass(WorldMeshSender sender)
     {
         bool faceted = PrimitiveMeshes.Faceted(shape);
         // An empty batch draws nothing, so the first shape needs no special case.
-        if (LitShader.ModeOf(options) != LitShader.ModeOf(placedOptions) || faceted != placedFaceted || flat != placedFlat) DrawPlaced();
+        if (placedFigures || LitShader.ModeOf(options) != LitShader.ModeOf(placedOptions) || faceted != placedFaceted || flat != placedFlat) DrawPlaced();
+        placedFigures = false;
         placedOptions = options;
         placedFaceted = faceted;
         placedFlat = flat;
@@ -112,7 +114,8 @@ internal sealed class SolidPass(WorldMeshSender sender)
     {
         if (sender.Placed is not { MeshCount: > 0 }) return;
         if (placedFlat) Rlgl.DisableBackfaceCulling();
-        sender.Shader.SetMode(placedOptions, placedFaceted, placed: true);
+        if (placedFigures) sender.Shader.SetModeFigure(placed: true);
+        else sender.Shader.SetMode(placedOptions, placedFaceted, placed: true);
         sender.SendPlaced();
         if (placedFlat) Rlgl.EnableBackfaceCulling();
     }

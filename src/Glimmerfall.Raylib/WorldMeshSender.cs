@@ -23,6 +23,9 @@ internal sealed class WorldMeshSender
     private SceneMemoryCap? sceneCap;
 
     public PrimitiveMeshes Meshes { get; }
+
+    /// <summary>The figures baked so far.</summary>
+    public FigureMeshes Figures { get; } = new();
     public LitShader Shader { get; }
 
     /// <summary>The meshes placed by the processor and waiting to go; null where instances are drawn instead.</summary>
@@ -61,6 +64,7 @@ internal sealed class WorldMeshSender
         Placed = null;
         sceneCap = null;
         Shader.Dispose();
+        Figures.Dispose();
         Meshes.Dispose();
     }
 
@@ -97,7 +101,11 @@ internal sealed class WorldMeshSender
     }
 
     /// <summary>Draws count packed instances of the mesh from the buffer with the shader's current build.</summary>
-    public unsafe void DrawInstances(Mesh mesh, Matrix4x4[] buffer, int count, MaterialOptions options)
+    public void DrawInstances(Mesh mesh, Matrix4x4[] buffer, int count, MaterialOptions options) =>
+        DrawInstances(mesh, buffer, count, options, 1);
+
+    /// <param name="parts">What one instance counts for in the rasteriser's pieces: a figure's parts, else one.</param>
+    public unsafe void DrawInstances(Mesh mesh, Matrix4x4[] buffer, int count, MaterialOptions options, int parts)
     {
         if (count == 0) return;
         DrawnMeshes += count;
@@ -111,7 +119,7 @@ internal sealed class WorldMeshSender
             DrawCalls++;
         }
         else DrawOneByOne(mesh, buffer, count);
-        sceneCap?.Drew(count);
+        sceneCap?.Drew(count * parts);
     }
 
     /// <summary>Without the instancing shader: one plain draw per instance, the colour through the material.</summary>
@@ -138,7 +146,8 @@ internal sealed class WorldMeshSender
         DrawnVertices += placed.VertexCount;
         placedMesh!.Draw(placed, Shader.Material);
         DrawCalls++;
-        sceneCap?.Drew(placed.MeshCount);
+        // A figure holds as many triangles as its parts did when they went one by one: the pieces stay as large.
+        sceneCap?.Drew(placed.PartCount);
         placed.Clear();
     }
 }

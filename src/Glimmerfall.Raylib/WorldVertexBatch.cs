@@ -4,12 +4,18 @@ using System.Runtime.InteropServices;
 
 namespace Glimmerfall.Raylib;
 
-/// <summary>The vertices of one primitive mesh as built, for placing copies of it in the world on the processor.</summary>
+/// <summary>
+/// The vertices of one mesh as built, for placing copies of it in the world on the processor: a primitive, or a
+/// baked figure whose every vertex carries its part's colour (and its glow in the alpha).
+/// </summary>
 public sealed class MeshGeometry
 {
     public Vector3[] Positions { get; }
     public Vector3[] Normals { get; }
     public ushort[] Indices { get; }
+
+    /// <summary>Each vertex's colour, for a mesh of many colours; null where a copy takes one colour.</summary>
+    public Vector4[]? Colors { get; }
 
     public MeshGeometry(MeshBuilder b)
     {
@@ -17,6 +23,16 @@ public sealed class MeshGeometry
         Normals = b.Normals.ToArray();
         Indices = b.Indices.ToArray();
     }
+
+    public MeshGeometry(Vector3[] positions, Vector3[] normals, Vector4[] colors, ushort[] indices)
+    {
+        Positions = positions;
+        Normals = normals;
+        Colors = colors;
+        Indices = indices;
+    }
+
+    public int TriangleCount => Indices.Length / 3;
 }
 
 /// <summary>
@@ -53,8 +69,69 @@ public sealed class WorldVertexBatch
         Indices = new ushort[indexCapacity];
     }
 
+    /// <summary>Meshes added since the last clear, a figure counted by its parts: what the rasteriser holds of them.</summary>
+    public int PartCount { get; private set; }
+
     /// <summary>Adds a copy of the mesh at a GL-side pose (row vectors); false, adding nothing, when it does not fit.</summary>
     public bool TryAdd(MeshGeometry mesh, in Matrix4x4 pose, Vector4 color)
+    {
+        if (!TryPlace(mesh, pose)) return false;
+        Colors.AsSpan(VertexCount - mesh.Positions.Length, mesh.Positions.Length).Fill(color);
+        PartCount++;
+        return true;
+    }
+
+    /// <summary>
+    /// Adds a copy of a baked figure at a GL-side pose, each vertex in its own colour under the tint (its alpha the
+    /// share laid over, as a mesh renderer's tint), the glow in each colour's alpha kept; false, adding nothing,
+    /// when it does not fit.
+    /// </summary>
+    public bool TryAddFigure(MeshGeometry mesh, in Matrix4x4 pose, Vector4 tint, int parts)
+    {
+        if (!TryPlace(mesh, pose)) return false;
+        var src = mesh.Colors!;
+        var dst = Colors.AsSpan(VertexCount - src.Length, src.Length);
+        float k = Math.Clamp(tint.W, 0f, 1f);
+        if (k <= 0f) src.CopyTo(dst);
+        else
+            for (int i = 0; i < dst.Length; i++)
+            {
+                var c = src[i];
+                dst[i] = new Vector4(c.X + (tint.X - c.X) * k, c.Y + (tint.Y - c.Y) * k, c.Z + (tint.Z - c.Z) * k, c.W);
+            }
+        PartCount += parts;
+        return true;
+    }
+
+    /// <summary>
+    /// Adds a blob shadow: a square of half side <paramref name="size"/> lying flat at the GL-side point, each
+    /// corner's place on the square (−1 to 1) in its normal's x and y for the shader to round it, in black at the
+    /// alpha; false, adding nothing, when it does not fit.
+    /// </summary>
+    public bool TryAddBlob(Vector3 centre, float size, float alpha)
+    {
+        int first = VertexCount;
+        if (first + 4 > VertexCapacity || IndexCount + 6 > IndexCapacity) return false;
+        // Counter-clockwise seen from above, as the shadow square is laid.
+        for (int i = 0; i < 4; i++)
+        {
+            float u = i is 1 or 2 ? 1f : -1f, w = i >= 2 ? 1f : -1f;
+            Positions[first + i] = new Vector3(centre.X + u * size, centre.Y, centre.Z + w * size);
+            Normals[first + i] = new Vector3(u, w, 0f);
+            Colors[first + i] = new Vector4(0f, 0f, 0f, alpha);
+        }
+        var ix = Indices.AsSpan(IndexCount, 6);
+        ix[0] = (ushort)first; ix[1] = (ushort)(first + 3); ix[2] = (ushort)(first + 2);
+        ix[3] = (ushort)first; ix[4] = (ushort)(first + 2); ix[5] = (ushort)(first + 1);
+        VertexCount += 4;
+        IndexCount += 6;
+        MeshCount++;
+        PartCount++;
+        return true;
+    }
+
+    /// <summary>Places the mesh's positions, normals and indices; its colours are the caller's to write.</summary>
+    private bool TryPlace(MeshGeometry mesh, in Matrix4x4 pose)
     {
         int first = VertexCount, n = mesh.Positions.Length, k = mesh.Indices.Length;
         if (first + n > VertexCapacity || IndexCount + k > IndexCapacity) return false;
@@ -68,7 +145,6 @@ public sealed class WorldVertexBatch
             pos[i] = Vector3.Transform(Unsafe.Add(ref src, i), m);
             nor[i] = Vector3.TransformNormal(Unsafe.Add(ref srcNormals, i), m);
         }
-        Colors.AsSpan(first, n).Fill(color);
         var srcIndices = mesh.Indices;
         var dst = Indices.AsSpan(IndexCount, k);
         for (int i = 0; i < dst.Length; i++) dst[i] = (ushort)(srcIndices[i] + first);
@@ -83,5 +159,6 @@ public sealed class WorldVertexBatch
         VertexCount = 0;
         IndexCount = 0;
         MeshCount = 0;
+        PartCount = 0;
     }
 }

@@ -128,7 +128,7 @@ public sealed class WorldView
         return InView(t.Position, t.LossyScale, Frustum.ShapeRadius(r.Shape));
     }
 
-    public bool OnLayer(MeshRenderer r) => (Mask & (1 << r.GameObject.Layer)) != 0;
+    public bool OnLayer(Component c) => (Mask & (1 << c.GameObject.Layer)) != 0;
 
     /// <summary>Not wholly outside the view, for a mesh reaching <paramref name="reach"/> of its widest scale from its middle.</summary>
     public bool InView(Vector3 position, Vector3 scale, float reach) => frustum.Intersects(position, Widest(scale) * reach);
@@ -136,5 +136,5 @@ public sealed class WorldView
     /// <summary>Not wholly outside the view, for a ball of that radius round the centre.</summary>
     public bool InView(Vector3 centre, float radius) => frustum.Intersects(centre, radius);
 
-    private static float Widest(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+    public static float Widest(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 }

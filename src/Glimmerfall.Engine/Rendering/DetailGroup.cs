@@ -2,7 +2,7 @@ namespace Glimmerfall.Engine;
 
 /// <summary>
 /// One figure drawn at two levels of detail: its <see cref="detailed"/> meshes close up, its <see cref="crowd"/>
-/// meshes (fewer parts, fewer triangles) when it looks small or when more figures stand in view than the render
+/// meshes and <see cref="crowdFigure"/> (fewer parts, fewer triangles) when it looks small or when more figures stand in view than the render
 /// registry's <see cref="RenderRegistry.DetailBudget"/> lets draw in full. The registry chooses each frame, once
 /// the cameras have moved; only the meshes of the level shown sit in the draw batches. A group starts in the crowd
 /// level, and a mesh named in neither list is drawn always.
@@ -14,6 +14,9 @@ public sealed class DetailGroup : Component, IRegisteredItem
 
     /// <summary>Meshes drawn in their place far off or in a crowd.</summary>
     public MeshRenderer[] crowd = [];
+
+    /// <summary>A figure drawn with the crowd meshes: the whole crowd figure as one mesh.</summary>
+    public FigureRenderer? crowdFigure;
 
     /// <summary>How tall the figure stands, in its own units (scaled by the anchor's height).</summary>
     public float height = 2f;
@@ -50,6 +53,7 @@ public sealed class DetailGroup : Component, IRegisteredItem
         chosen = true;
         Hide(detailed, !detail);
         Hide(crowd, detail);
+        if (crowdFigure is { } figure) figure.HideForDetail(detail);
     }
 
     private static void Hide(MeshRenderer[] meshes, bool hidden)

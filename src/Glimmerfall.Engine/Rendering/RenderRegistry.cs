@@ -2,7 +2,7 @@ namespace Glimmerfall.Engine;
 
 /// <summary>
 /// Everything the window draws, kept up to date as components start and stop running: mesh renderers
-/// batched by shape and material, cameras, lights, follow rigs, particle emitters, lines and trails.
+/// batched by shape and material, figures batched by their mesh, cameras, lights, follow rigs, particle emitters, lines and trails.
 /// The backend reads it each frame; nothing here allocates per frame. It also moves the follow rigs
 /// after the late frame steps, so cameras see where their targets ended the frame, and then chooses which
 /// figures of a crowd the main camera sees in full detail (<see cref="DetailGroup"/>).
@@ -13,6 +13,7 @@ public sealed class RenderRegistry : EngineSystem
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
     private readonly RegisteredList<MeshRenderer>[] batches;
+    private readonly List<FigureBatch> figureBatches = new();
     private readonly List<Camera> renderRequests = new();
 
     public RenderRegistry()
@@ -59,6 +60,22 @@ public sealed class RenderRegistry : EngineSystem
     public static PrimitiveShape ShapeOfBatch(int index) => (PrimitiveShape)(index / OptionCombinations);
 
     public static MaterialOptions OptionsOfBatch(int index) => (MaterialOptions)(index % OptionCombinations);
+
+    /// <summary>Batches of figures, one per figure ever drawn in this game, many of them empty at a time.</summary>
+    public int FigureBatchCount => figureBatches.Count;
+
+    public FigureBatch GetFigureBatch(int index) => figureBatches[index];
+
+    /// <summary>Running figure renderers across all figure batches.</summary>
+    public int FigureCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var b in figureBatches) n += b.Renderers.Count;
+            return n;
+        }
+    }
 
     /// <summary>Running mesh renderers across all batches.</summary>
     public int RendererCount
@@ -116,6 +133,28 @@ public sealed class RenderRegistry : EngineSystem
         if (r.batchKey < 0) return;
         batches[r.batchKey].Remove(r);
         r.batchKey = -1;
+    }
+
+    internal void AddFigure(FigureRenderer r)
+    {
+        if (r.Figure is not { } mesh) return;
+        // A handful of figures: a walk finds its batch sooner than a lookup would.
+        FigureBatch? batch = null;
+        foreach (var b in figureBatches)
+            if (ReferenceEquals(b.Mesh, mesh)) batch = b;
+        if (batch is null)
+        {
+            batch = new FigureBatch(mesh);
+            figureBatches.Add(batch);
+        }
+        batch.Renderers.Add(r);
+        r.batch = batch;
+    }
+
+    internal static void RemoveFigure(FigureRenderer r)
+    {
+        r.batch?.Renderers.Remove(r);
+        r.batch = null;
     }
 
     internal void Rebatch(MeshRenderer r)

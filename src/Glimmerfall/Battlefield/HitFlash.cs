@@ -1,7 +1,7 @@
 namespace Glimmerfall.Battlefield;
 
 /// <summary>
-/// A short flash of the actor's model on every hit: its meshes take a tint that fades out. It sits on the
+/// A short flash of the actor's model on every hit: its meshes and figures take a tint that fades out. It sits on the
 /// model, so the killing hit still flashes on a body left to its death animation. Switched off between
 /// flashes, so standing actors cost nothing.
 /// </summary>
@@ -11,6 +11,7 @@ public sealed class HitFlash : Behaviour
     public float duration = 0.12f;
 
     [RuntimeOnly] private MeshRenderer[]? meshes;
+    [RuntimeOnly] private FigureRenderer[]? figures;
     [RuntimeOnly] private float left;
 
     /// <summary>True while a flash is showing.</summary>
@@ -21,6 +22,7 @@ public sealed class HitFlash : Behaviour
         // See-through meshes (the hurt overlay) keep their own colour.
         var all = GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         meshes = Array.FindAll(all, r => (r.Material & MaterialOptions.Transparent) == 0);
+        figures = GetComponentsInChildren<FigureRenderer>(includeInactive: true);
         Enabled = false;
     }
 
@@ -59,5 +61,8 @@ public sealed class HitFlash : Behaviour
         var tint = strength > 0f ? color.WithAlpha(color.A * strength) : Color.Clear;
         foreach (var r in meshes)
             if (r.Exists()) r.Tint = tint;
+        if (figures is null) return;
+        foreach (var f in figures)
+            if (f.Exists()) f.Tint = tint;
     }
 }

@@ -29,8 +29,12 @@ public sealed class DetailGroupTests : IDisposable
         var g = go.AddComponent<DetailGroup>();
         g.detailed = [Mesh(go, PrimitiveShape.Capsule), Mesh(go, PrimitiveShape.Sphere)];
         g.crowd = [Mesh(go, PrimitiveShape.Box)];
+        g.crowdFigure = go.AddComponent<FigureRenderer>();
+        g.crowdFigure.Figure = CrowdLook;
         return g;
     }
+
+    private static readonly FigureMesh CrowdLook = new("crowd", [new FigurePart(PrimitiveShape.Box, Vector3.Zero, Quaternion.Identity, Vector3.One, Color.White)]);
 
     private static MeshRenderer Mesh(GameObject parent, PrimitiveShape shape)
     {
@@ -44,6 +48,8 @@ public sealed class DetailGroupTests : IDisposable
         Assert.Equal(detail, g.ShowsDetail);
         Assert.All(g.detailed, r => Assert.Equal(!detail, r.HiddenForDetail));
         Assert.All(g.crowd, r => Assert.Equal(detail, r.HiddenForDetail));
+        Assert.Equal(detail, g.crowdFigure!.HiddenForDetail);
+        Assert.Equal(detail ? null : g.crowdFigure.Figure, g.crowdFigure.Batch?.Mesh);
     }
 
     [Fact]
@@ -63,6 +69,7 @@ public sealed class DetailGroupTests : IDisposable
         Assert.Equal(3 * 2 + 5 * 1, Registry.RendererCount);
         Assert.Equal(3, Registry.GetBatch(PrimitiveShape.Capsule, MaterialOptions.None).Count);
         Assert.Equal(5, Registry.GetBatch(PrimitiveShape.Box, MaterialOptions.None).Count);
+        Assert.Equal(5, Registry.FigureCount);
 
         // Room for every figure in view: all of them show detail; none when nothing looks at them.
         Registry.DetailBudget = 100;

@@ -9,8 +9,8 @@ namespace Glimmerfall.Tests.Battlefield;
 
 /// <summary>
 /// A crowd in the shipped game, played from the menu's Play button: the zombies nearest the camera draw their
-/// full figures, the rest of a big crowd its crowd figures of a few boxes and a round head, each kind still
-/// told apart by its colours and prop; bosses always draw in full.
+/// full figures, the rest of a big crowd its crowd figures of a few boxes and a round head, one mesh each, each
+/// kind still told apart by its colours and prop; bosses always draw in full.
 /// </summary>
 public sealed class CrowdDetailTests : IDisposable
 {
@@ -53,17 +53,26 @@ public sealed class CrowdDetailTests : IDisposable
         Assert.Equal(registry.DetailBudget, detailed.Count);
         Assert.Equal(registry.DetailBudget, registry.DetailedFigures);
 
-        // Only the shown figure's meshes are batched: the full figure's or the crowd figure's, never both; each
-        // copy's crowd figure stands for its own zombie and keeps its template's coarse head.
+        // Only the shown figure is batched: the full figure's meshes or the crowd figure, never both. A crowd
+        // zombie is one mesh in the batch of its kind's figure, which every copy of the kind shares and no other
+        // kind draws in.
+        var figureOf = new Dictionary<FigureMesh, string>();
         foreach (var z in zombies)
         {
             var g = Group(z);
             Assert.Same(z.Transform, g.anchor);
+            var figure = g.crowdFigure!;
+            Assert.Same(z.animator!.GameObject, figure.GameObject);
+            string kind = $"{z.zombieType} {(z is JumpingZombie or ProtestingZombie ? 1 : 0)}";
             var template = Group(TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(z.zombieType, z is JumpingZombie or ProtestingZombie ? 1 : 0)));
-            Assert.Equal(template.crowd.Select(m => m.FinestLevel), g.crowd.Select(m => m.FinestLevel));
+            Assert.Same(template.crowdFigure!.Figure, figure.Figure);
+            Assert.Equal(kind, figureOf.TryAdd(figure.Figure!, kind) ? kind : figureOf[figure.Figure!]);
             Assert.All(g.detailed, m => Assert.Equal(!g.ShowsDetail, m.HiddenForDetail));
-            Assert.All(g.crowd, m => Assert.Equal(g.ShowsDetail, m.HiddenForDetail));
+            Assert.Equal(g.ShowsDetail, figure.HiddenForDetail);
+            Assert.Same(g.ShowsDetail ? null : figure.Figure, figure.Batch?.Mesh);
         }
+        Assert.Equal(figureOf.Count, figureOf.Values.Distinct().Count());
+        Assert.Equal(zombies.Count - registry.DetailBudget, registry.FigureCount);
 
         // The full figures are the nearest to the camera of those in view.
         float Depth(ZombieHuman z) => Vector3.Dot(z.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
@@ -80,7 +89,7 @@ public sealed class CrowdDetailTests : IDisposable
     }
 
     [Fact]
-    public void EachKindsCrowdFigureTakesAFewDozenTrianglesInItsOwnColoursAndBossesHaveNone()
+    public void EachKindsCrowdFigureIsOneMeshOfAFewDozenTrianglesInItsOwnColoursAndBossesHaveNone()
     {
         Play();
         var looks = new List<(string Kind, HashSet<Color> Colours)>();
@@ -88,15 +97,20 @@ public sealed class CrowdDetailTests : IDisposable
         {
             var template = TemplateLibrary.Get<ZombieHuman>(TemplateKeys.Zombie(type, variant));
             var group = Group(template);
-            int crowd = group.crowd.Sum(Triangles), full = group.detailed.Sum(Triangles);
+            var figure = group.crowdFigure!.Figure!;
+            // The window's bake of the figure at its finest: one mesh holding every part.
+            var mesh = BakedFigure.Bake(figure, 0);
+            int crowd = mesh.TriangleCount, full = group.detailed.Sum(Triangles);
+            Assert.Equal(figure.Parts.ToArray().Sum(p => Triangles(p.Shape, p.FinestLevel)), crowd);
             Assert.InRange(crowd, 40, 84);
             Assert.True(full >= 3 * crowd, $"{type} {variant}: the full figure takes {full} triangles, the crowd figure {crowd}");
-            // The crowd figure wears the full figure's shirt and skin.
-            var colours = group.crowd.Select(m => m.Color).ToHashSet();
+            // The crowd figure wears the full figure's shirt and skin, and its shadow lies under its body.
+            var colours = figure.Parts.ToArray().Select(p => p.Color).ToHashSet();
             var torso = group.detailed.First(m => m.Name == "Torso");
             var head = group.detailed.First(m => m.Name == "Head");
             Assert.Contains(torso.Color, colours);
             Assert.Contains(head.Color, colours);
+            Assert.Equal(torso.Color, figure.Parts[figure.ShadowPart].Color);
             looks.Add(($"{type} {variant}", colours));
         }
         for (int i = 0; i < looks.Count; i++)
@@ -105,10 +119,16 @@ public sealed class CrowdDetailTests : IDisposable
 
         for (int w = 1; w <= ZombieTemplates.Worlds; w++)
             for (int b = 0; b < ZombieTemplates.BossesPerWorld; b++)
-                Assert.Empty(TemplateLibrary.Get(TemplateKeys.Boss(w, b)).GetComponentsInChildren<DetailGroup>(true));
+            {
+                var boss = TemplateLibrary.Get(TemplateKeys.Boss(w, b));
+                Assert.Empty(boss.GetComponentsInChildren<DetailGroup>(true));
+                Assert.Empty(boss.GetComponentsInChildren<FigureRenderer>(true));
+            }
     }
 
     /// <summary>Triangles the window's mesh of the renderer's shape holds at the finest level it may be drawn at.</summary>
-    private static int Triangles(MeshRenderer r) =>
-        (PrimitiveMeshes.Build(r.Shape, r.FinestLevel) ?? PrimitiveMeshes.Build(r.Shape)).Indices.Count / 3;
+    private static int Triangles(MeshRenderer r) => Triangles(r.Shape, r.FinestLevel);
+
+    private static int Triangles(PrimitiveShape shape, int level) =>
+        (PrimitiveMeshes.Build(shape, level) ?? PrimitiveMeshes.Build(shape)).Indices.Count / 3;
 }

@@ -38,6 +38,8 @@ public sealed class HitFeedbackTests : IDisposable
         var skin = zombie.animator!.GetComponentsInChildren<MeshRenderer>()[0];
         Assert.True(flash.IsFlashing);
         Assert.True(skin.Tint.A > 0f, "the hit zombie does not flash");
+        // Drawn as a crowd figure, it flashes all the same.
+        Assert.Equal(skin.Tint, zombie.animator.GetComponent<FigureRenderer>()!.Tint);
 
         var bar = zombie.healthBar!;
         Assert.True(bar.GameObject.ActiveInHierarchy);

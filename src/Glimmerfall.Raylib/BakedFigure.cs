@@ -1,0 +1,93 @@
+using System.Numerics;
+using Glimmerfall.Engine;
+
+namespace Glimmerfall.Raylib;
+
+/// <summary>
+/// A <see cref="FigureMesh"/> baked for drawing: its parts' primitive meshes put together in the figure's own
+/// (GL-side) space, one bake for each level of detail of its round parts, each vertex in its part's colour with the
+/// glow in the alpha. Boxes keep their eight corners and every part is drawn with the normal held flat across each
+/// triangle, so the whole figure goes out as one mesh with one shader build. Also the ball the figure stays within
+/// (for skipping it outside the view), the round part whose size on screen picks the level, and the part under
+/// which the blob shadow lies.
+/// </summary>
+public sealed class BakedFigure
+{
+    private readonly MeshGeometry?[] levels = new MeshGeometry?[PrimitiveMeshes.Levels];
+
+    public BakedFigure(FigureMesh figure)
+    {
+        Figure = figure;
+        var parts = figure.Parts;
+        PartCount = parts.Length;
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        float roundest = 0f;
+        RoundPart = -1;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var p = parts[i];
+            var reach = new Vector3(Widest(p.Scale) * Frustum.ShapeRadius(p.Shape));
+            low = Vector3.Min(low, p.Position - reach);
+            high = Vector3.Max(high, p.Position + reach);
+            float radius = PrimitiveMeshes.DetailRadius(p.Shape) * Widest(p.Scale);
+            if (radius > roundest)
+            {
+                roundest = radius;
+                RoundPart = i;
+            }
+        }
+        Centre = (low + high) * 0.5f;
+        Radius = (high - low).Length() * 0.5f;
+    }
+
+    public FigureMesh Figure { get; }
+
+    public int PartCount { get; }
+
+    /// <summary>The middle of the ball the figure stays within, in the figure's own engine-side space.</summary>
+    public Vector3 Centre { get; }
+
+    /// <summary>That ball's radius, in the figure's own units.</summary>
+    public float Radius { get; }
+
+    /// <summary>The largest round part, whose size on screen picks the level of all of them; −1 when none is round.</summary>
+    public int RoundPart { get; }
+
+    /// <summary>The bake with round parts at a level (each no finer than its own finest), made the first time it is asked for.</summary>
+    public MeshGeometry Level(int level) => levels[level] ??= Bake(Figure, level);
+
+    /// <summary>The figure's parts put together, round ones at the level but no finer than each allows.</summary>
+    public static MeshGeometry Bake(FigureMesh figure, int level)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Vector4>();
+        var indices = new List<ushort>();
+        foreach (var p in figure.Parts)
+        {
+            var mesh = Build(p.Shape, Math.Clamp(Math.Max(level, p.FinestLevel), 0, PrimitiveMeshes.Levels - 1));
+            var pose = HandednessFlip.Pose(p.Position, p.Rotation, p.Scale);
+            int first = positions.Count;
+            var color = new Vector4(p.Color.R, p.Color.G, p.Color.B, (p.Material & MaterialOptions.Emissive) != 0 ? 1f : 0f);
+            for (int v = 0; v < mesh.Positions.Count; v++)
+            {
+                positions.Add(Vector3.Transform(mesh.Positions[v], pose));
+                normals.Add(Vector3.TransformNormal(mesh.Normals[v], pose));
+                colors.Add(color);
+            }
+            foreach (var i in mesh.Indices) indices.Add(checked((ushort)(i + first)));
+        }
+        return new MeshGeometry([.. positions], [.. normals], [.. colors], [.. indices]);
+    }
+
+    /// <summary>The build of a shape at a level, or at the nearest finer level it has one for.</summary>
+    private static MeshBuilder Build(PrimitiveShape shape, int level)
+    {
+        for (int l = level; l > 0; l--)
+            if (PrimitiveMeshes.Build(shape, l) is { } b) return b;
+        return PrimitiveMeshes.Build(shape);
+    }
+
+    private static float Widest(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Glimmerfall.Engine;
+using Raylib_cs;
+using Color = Glimmerfall.Engine.Color;
+
+namespace Glimmerfall.Raylib;
+
+internal sealed partial class SolidPass
+{
+    /// <summary>
+    /// The figures, batch by batch: each visible copy posed once and drawn as its figure's one mesh at the level of
+    /// its round parts, placed by the processor on software GL and instanced on a graphics card.
+    /// </summary>
+    private void DrawFigures(RenderRegistry registry, WorldView view)
+    {
+        for (int b = 0; b < registry.FigureBatchCount; b++)
+        {
+            var batch = registry.GetFigureBatch(b);
+            var items = batch.Renderers.Items;
+            if (items.Length == 0) continue;
+            var baked = sender.Figures[batch.Mesh];
+            Gather(view, items, baked);
+            if (sender.Placed is not null) PlaceFigures(baked);
+            else if (sender.Shader.IsValid) DrawFigureInstances(baked);
+            else DrawFigureParts(baked);
+        }
+    }
+
+    /// <summary>The batch's visible copies by level: GL-side poses and tints where they are placed, packed instances where not.</summary>
+    private void Gather(WorldView view, ReadOnlySpan<FigureRenderer> items, BakedFigure baked)
+    {
+        EnsureLevels(items.Length);
+        Array.Clear(levelCounts);
+        bool placed = sender.Placed is not null;
+        var parts = baked.Figure.Parts;
+        var round = baked.RoundPart >= 0 ? parts[baked.RoundPart] : default;
+        float roundRadius = baked.RoundPart >= 0 ? PrimitiveMeshes.DetailRadius(round.Shape) : 0f;
+        for (int i = 0; i < items.Length; i++)
+        {
+            RendererPrefetch.Ahead(items, i);
+            var r = items[i];
+            if (!view.OnLayer(r)) continue;
+            // The figure's transform read once for the view test, the level and the pose.
+            r.Transform.GetWorld(out var position, out var rotation, out var scale);
+            var centre = position + Vector3.Transform(baked.Centre * scale, rotation);
+            if (!view.InView(centre, baked.Radius * WorldView.Widest(scale))) continue;
+            int level = roundRadius > 0f ? Math.Clamp(view.DetailLevel(round.Shape, centre, scale * round.Scale, roundRadius), 0, PrimitiveMeshes.Levels - 1) : 0;
+            int k = levelCounts[level]++;
+            var tint = r.Tint;
+            if (placed)
+            {
+                levelInstances[level][k] = HandednessFlip.Pose(position, rotation, scale);
+                levelColors[level][k] = new Vector4(tint.R, tint.G, tint.B, tint.A);
+            }
+            else levelInstances[level][k] = WorldMeshSender.Pack(EngineWorld(position, rotation, scale), tint, opaque: false);
+        }
+    }
+
+    /// <summary>Adds the gathered copies to the placed vertices, first drawing those waiting for another build.</summary>
+    private void PlaceFigures(BakedFigure baked)
+    {
+        if (!placedFigures || placedFlat) DrawPlaced();
+        placedFigures = true;
+        placedFlat = false;
+        var placed = sender.Placed!;
+        for (int level = 0; level < PrimitiveMeshes.Levels; level++)
+        {
+            if (levelCounts[level] == 0) continue;
+            var mesh = baked.Level(level);
+            var poses = levelInstances[level];
+            var tints = levelColors[level];
+            for (int k = 0; k < levelCounts[level]; k++)
+            {
+                if (placed.TryAddFigure(mesh, poses[k], tints[k], baked.PartCount)) continue;
+                DrawPlaced();
+                placed.TryAddFigure(mesh, poses[k], tints[k], baked.PartCount);
+            }
+        }
+    }
+
+    /// <summary>One instanced draw of the figure's mesh for each level shown, the tint in each instance's spare row.</summary>
+    private void DrawFigureInstances(BakedFigure baked)
+    {
+        sender.Shader.SetModeFigure(placed: false);
+        for (int level = 0; level < PrimitiveMeshes.Levels; level++)
+        {
+            if (levelCounts[level] == 0) continue;
+            var mesh = sender.Figures.Uploaded(baked.Level(level));
+            sender.DrawInstances(mesh, levelInstances[level], levelCounts[level], MaterialOptions.None, baked.PartCount);
+        }
+    }
+
+    /// <summary>
+    /// Without the instancing shader nothing reads a vertex's own colour: each copy goes out part by part, each part
+    /// one plain draw of its primitive in its colour under the tint.
+    /// </summary>
+    private void DrawFigureParts(BakedFigure baked)
+    {
+        var parts = baked.Figure.Parts;
+        var one = sender.Instances(1);
+        for (int level = 0; level < PrimitiveMeshes.Levels; level++)
+            for (int k = 0; k < levelCounts[level]; k++)
+            {
+                var packed = Matrix4x4.Transpose(levelInstances[level][k]);
+                var tint = new Color(packed.M14, packed.M24, packed.M34, packed.M44 - 1f);
+                packed.M14 = 0; packed.M24 = 0; packed.M34 = 0; packed.M44 = 1;
+                var figureWorld = HandednessFlip.Pose(Matrix4x4.Transpose(packed));
+                foreach (var p in parts)
+                {
+                    var partWorld = EngineWorld(p.Position, p.Rotation, p.Scale) * figureWorld;
+                    var c = p.Color;
+                    if (tint.A > 0f) c = Color.Lerp(c, tint.WithAlpha(1f), Math.Min(tint.A, 1f));
+                    one[0] = WorldMeshSender.Pack(partWorld, c, opaque: true);
+                    sender.DrawInstances(sender.Meshes[p.Shape, Math.Max(level, p.FinestLevel)], one, 1, p.Material);
+                }
+            }
+    }
+
+    private static Matrix4x4 EngineWorld(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+}
