@@ -25,8 +25,8 @@ public sealed class MatchBenchmark : IBenchmark
         var results = new Samples[Sizes.Length];
         for (int s = 0; s < Sizes.Length; s++)
         {
-            results[s] = Measure(Sizes[s], out var frames, out double bytes, out int gen0, out int kills, out int near);
-            output.WriteLine($"zombies {Sizes[s],5}, heroes {Heroes}: {results[s].Describe("ms/frame")}, p95 frame {frames.Percentile(0.95):F2} ms; " +
+            results[s] = Measure(Sizes[s], out var frames, out var cpu, out double bytes, out int gen0, out int kills, out int near);
+            output.WriteLine($"zombies {Sizes[s],5}, heroes {Heroes}: {results[s].Describe("ms/frame")}, p95 frame {frames.Percentile(0.95):F2} ms; thread CPU {cpu.Describe("ms/frame")}; " +
                              $"{bytes:F0} bytes/frame, {gen0} gen-0 collections in {Rounds * RoundFrames} frames, {kills} zombies shot down, {near} within 10 units of the squad" +
                              (Sizes[s] == 3000 ? " (aim: at most 10 ms)" : ""));
         }
@@ -41,7 +41,7 @@ public sealed class MatchBenchmark : IBenchmark
         return game.zombies.Count(z => z.Exists() && System.Numerics.Vector3.Distance(z.Transform.Position, at) < distance);
     }
 
-    private static Samples Measure(int zombies, out Samples frames, out double bytesPerFrame, out int gen0, out int kills, out int near)
+    private static Samples Measure(int zombies, out Samples frames, out Samples cpu, out double bytesPerFrame, out int gen0, out int kills, out int near)
     {
         bool logging = SaveManager.debug;
         SaveManager.debug = false;
@@ -68,6 +68,8 @@ public sealed class MatchBenchmark : IBenchmark
             host.RunFrames(SettleFrames);
             var rounds = new Samples();
             frames = new Samples();
+            // The thread's own CPU a frame, round by round: what the frames cost, whoever else wants the cores.
+            cpu = new Samples();
             var watch = new Stopwatch();
             long allocated = 0;
             int collections = 0, killedBefore = 0;
@@ -79,7 +81,7 @@ public sealed class MatchBenchmark : IBenchmark
                     collections = GC.CollectionCount(0);
                     killedBefore = keeper.spawned - game.zombies.Count;
                 }
-                double total = 0;
+                double total = 0, cpuFrom = FrameLedger.WindowThreadCpuMs();
                 for (int f = 0; f < RoundFrames; f++)
                 {
                     watch.Restart();
@@ -89,6 +91,7 @@ public sealed class MatchBenchmark : IBenchmark
                     if (r > 0) frames.Add(ms);
                 }
                 if (r > 0) rounds.Add(total / RoundFrames);
+                if (r > 0) cpu.Add((FrameLedger.WindowThreadCpuMs() - cpuFrom) / RoundFrames);
             }
             bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)(Rounds * RoundFrames);
             gen0 = GC.CollectionCount(0) - collections;

@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowMatchBenchmark.ChildFlag) return WindowMatchBenchmark.RunChild(args.Skip(1).ToArray());
+        if (args.Length > 0 && args[0] == BareDrawBenchmark.ChildFlag) return BareDrawBenchmark.RunChild(args.Skip(1).ToArray());
         bool headlessOnly = args.Contains("--headless-only");
         var names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToHashSet(StringComparer.OrdinalIgnoreCase);
         var benches = Assembly.GetExecutingAssembly().GetTypes()

@@ -43,7 +43,7 @@ public static class SlowFrames
     {
         var s = new Samples();
         foreach (var v in values) s.Add(v);
-        return F($"{s.Count} frames, median {s.Median:F2}, p95 {s.Percentile(0.95):F2} ms");
+        return F($"{s.Count} frames, min {s.Min:F2}, median {s.Median:F2}, p95 {s.Percentile(0.95):F2} ms");
     }
 
     private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

@@ -83,6 +83,12 @@ public sealed class WindowMatchBenchmark : IBenchmark
         {
             readings.Add(("window open", MemoryBreakdown.Now()));
             ledger = h.Runtime.AddSystem(new FrameLedger(h.Layers.OfType<World3DLayer>().FirstOrDefault()));
+            // A run that never fills up says how far it got, instead of waiting on in silence.
+            h.Runtime.AddSystem(new DrawFrameProbe(() =>
+            {
+                if (measureFrom < 0 && h.FramesRun % 600 == 599)
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window match: still filling at frame {h.FramesRun + 1}: {crowd.spawned} zombies placed"));
+            }));
         };
         crowd.onMatchStart = () => readings.Add(("match start", MemoryBreakdown.Now()));
         crowd.onFull = () =>
@@ -111,8 +117,36 @@ public sealed class WindowMatchBenchmark : IBenchmark
         }
         Report(host, measureFrom, zombies);
         Console.WriteLine("window match: " + HostSteal.Describe(stealBefore, stealAfter));
-        if (ledger is not null) SlowFrames.Report(host, ledger, measureFrom, MeasuredFrames, Console.Out, "window match: ");
+        if (ledger is not null)
+        {
+            SlowFrames.Report(host, ledger, measureFrom, MeasuredFrames, Console.Out, "window match: ");
+            Console.WriteLine("window match: " + DrawnLine(ledger, measureFrom));
+        }
         return 0;
+    }
+
+    /// <summary>What the 3D layer sent in the median measured frame, in the words <see cref="ParseDrawn"/> reads back.</summary>
+    private static string DrawnLine(FrameLedger ledger, int from)
+    {
+        var entries = ledger.Entries.Skip(from).Take(MeasuredFrames).ToList();
+        int Median(Func<FrameLedger.Entry, int> pick) => entries.Select(pick).Order().ElementAt(entries.Count / 2);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{DrawnPrefix} meshes {Median(e => e.Meshes)}, triangles {Median(e => e.Triangles)}, vertices {Median(e => e.Vertices)}, draw calls {Median(e => e.DrawCalls)}");
+    }
+
+    private const string DrawnPrefix = "drawn a frame (medians):";
+
+    /// <summary>The meshes and triangles of a child's line from <see cref="DrawnLine"/>, or null when it printed none.</summary>
+    public static (int Meshes, int Triangles)? ParseDrawn(IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            int at = line.IndexOf(DrawnPrefix, StringComparison.Ordinal);
+            if (at < 0) continue;
+            var words = line[(at + DrawnPrefix.Length)..].Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            return (int.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[3], CultureInfo.InvariantCulture));
+        }
+        return null;
     }
 
     private static void Report(WindowHost host, int from, int zombies)
