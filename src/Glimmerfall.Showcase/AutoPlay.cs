@@ -10,7 +10,8 @@ namespace Glimmerfall.Showcase;
 /// Demo runs only (environment variable "GLIMMERFALL_AUTOPLAY"): presses the Play button once the menu stands over the
 /// first world, so a screenshot shows a running match. With "gameover" the squad falls after a while so
 /// the end-of-match popup shows; with "boss" every hero is opened at its top level first, so the squad lasts
-/// until a boss is out, and the match holds still a moment after the boss came, so its panel shows; with "arena" the same squad starts the car arena from its menu entry and walks to two canisters;
+/// until a boss is out, and the match holds still a moment after the boss came, so its panel shows; with "arena" the same squad starts the car arena from its menu entry and walks to two canisters
+/// ("arenadie" then lets it fall, so the arena's result shows);
 /// with "press:NAME,NAME..." it presses those menu buttons in turn instead of Play (a second apart), so a
 /// screenshot shows the screen they open ("dev" opens the developer panel; in a scene opened by name the
 /// presses start at once); with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>).
@@ -21,6 +22,9 @@ namespace Glimmerfall.Showcase;
 /// player reaches level 2 in the menu, so the new hero's reveal shows; with "pause" (or a mode followed by
 /// "+pause") the squad walks towards the nearest waiting survivor until a screen-edge pointer stands (or a
 /// minute passes) and the match is paused; "boostercard" presses Play with the first match's booster card left to show.
+/// "squad" opens every hero and stays in the menu; "roster" reaches level 5 and opens the squad battle's roster;
+/// "gift" fights with every hero at its top level until the match has earned a present and then falls ("gift:NAME,BUTTON,..." shows the
+/// present of that name and then presses those buttons).
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
@@ -56,8 +60,23 @@ public sealed class AutoPlay : Behaviour
     /// <summary>The name in a press list that opens the developer panel, as its key does.</summary>
     public const string DevPanelName = "dev";
 
-    /// <summary>Menu buttons to press in turn instead of Play; empty presses Play.</summary>
+    /// <summary>Menu buttons to press in turn instead of Play; empty presses Play. "Name#2" is the second shown button of that name.</summary>
     public List<string> presses = new();
+
+    /// <summary>The squad stays in the menu: nothing is pressed.</summary>
+    public bool stay;
+
+    /// <summary>Player level reached before the presses (0: left as it is).</summary>
+    public int playerLevel;
+
+    /// <summary>The present the end of the match shows (the scene object's name; empty: drawn by weight).</summary>
+    public string present = "";
+
+    /// <summary>Buttons pressed in turn once the present shows.</summary>
+    public List<string> presentPresses = new();
+
+    /// <summary>The squad falls only once the match has earned an end-of-match present.</summary>
+    public bool untilPresent;
 
     [RuntimeOnly] private bool pressed;
     [RuntimeOnly] private bool squadOpened;
@@ -83,10 +102,10 @@ public sealed class AutoPlay : Behaviour
             return;
         }
         var play = go.AddComponent<AutoPlay>();
-        play.endMatch = mode is "gameover" or "pvpdie";
-        play.veteranSquad = mode is "boss" or "arena";
+        play.endMatch = mode is "gameover" or "pvpdie" or "arenadie";
+        play.veteranSquad = mode is "boss" or "arena" or "arenadie";
         play.topLevelSquad = mode == "boss";
-        play.arena = mode == "arena";
+        play.arena = mode is "arena" or "arenadie";
         play.reveal = mode == "reveal";
         play.boosterCard = mode == "boostercard";
         play.pauseMatch = pause;
@@ -99,6 +118,22 @@ public sealed class AutoPlay : Behaviour
         play.veteranSquad |= name is "pvp" or "pvpdie";
         play.boosterButton = name == "pvp" ? "IncSpeedButton" : name == "bomb" ? "KillAllButton" : "";
         if (play.squadBattle) play.presses.AddRange(["PvpButton", "PvpModePlay", "ButtonStartBattle"]);
+        play.stay = mode == "squad";
+        play.veteranSquad |= play.stay;
+        if (mode == "roster")
+        {
+            play.playerLevel = 5;
+            play.presses.AddRange(["PvpButton", "PvpModePlay"]);
+        }
+        if (name == "gift" || mode.StartsWith("gift:", StringComparison.Ordinal))
+        {
+            // A match long and rich enough for a present: the whole squad at its top level fights, then falls.
+            play.fight = play.endMatch = play.veteranSquad = play.topLevelSquad = play.untilPresent = true;
+            play.playerLevel = 3;
+            var rest = mode.StartsWith("gift:", StringComparison.Ordinal) ? mode["gift:".Length..].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) : [];
+            if (rest.Length > 0) play.present = rest[0];
+            play.presentPresses.AddRange(rest.Skip(1));
+        }
         if (mode.StartsWith("press:", StringComparison.Ordinal))
             play.presses.AddRange(mode["press:".Length..].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
@@ -129,6 +164,9 @@ public sealed class AutoPlay : Behaviour
             if (game.survivors.Count == 0 || Scenes.GetLoaded("Loading") is not null) return;
             if (!boosterCard) Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
             if (squadBattle && DataLoader.GetCurrentPlayerLevel() < 5) DataLoader.SetPlayerLevel(5);
+            if (playerLevel > 0 && DataLoader.GetCurrentPlayerLevel() < playerLevel) DataLoader.SetPlayerLevel(playerLevel);
+            if (stay) return;
+            if (present.Length > 0) OnlyPresent(present);
             if (squadBattle && presses.Count == 0 && nextPress > 0) Started();
             else if (presses.Count > 0 || nextPress > 0) PressListed();
             else if (reveal) Reveal(gui);
@@ -136,7 +174,7 @@ public sealed class AutoPlay : Behaviour
             else if (Press("PlayButton")) Started();
             return;
         }
-        if (topLevelSquad && Time.TimeScale > 0f)
+        if (topLevelSquad && !untilPresent && Time.TimeScale > 0f)
         {
             if (bossOutAt == 0f && Scenes.FindFirst<BossZombie>() is not null) bossOutAt = Time.UnscaledTime;
             if (bossOutAt > 0f && Time.UnscaledTime - bossOutAt > 1.5f) Time.TimeScale = 0f;
@@ -153,23 +191,65 @@ public sealed class AutoPlay : Behaviour
         if (arena)
         {
             WalkToCanisters(game);
-            return;
+            if (!endMatch) return;
         }
         if (boosterFrame > 0 && Time.FrameCount >= boosterFrame)
         {
             boosterFrame = 0;
             Press(boosterButton);
         }
-        if (fight)
+        if (presentPresses.Count > 0 && Scenes.FindAll<Rewards.UIPresent>().Any(p => p.GameObject.ActiveInHierarchy))
         {
-            KeepFightInView(game);
+            PressAfterPresent();
             return;
         }
-        if (!endMatch || Time.UnscaledTime - playedAt < endAfter || Time.UnscaledTime < nextHit) return;
+        if (fight) KeepFightInView(game);
+        if (fight && !endMatch) return;
+        if (untilPresent && !(game.inGameTime > Rewards.UIPresentController.MinMatchSeconds
+                && DataLoader.Instance?.inGameMoneyCounter > Rewards.UIPresentController.MinMatchCoins)) return;
+        if (!endMatch || (!untilPresent && Time.UnscaledTime - playedAt < endAfter) || Time.UnscaledTime < nextHit) return;
         nextHit = Time.UnscaledTime + 0.5f;
         var squad = squadBattle && PVPManager.pvpPlayers.Count > 0 ? PVPManager.pvpPlayers[0].survivors : game.survivors;
         foreach (var hero in squad.ToArray())
             if (hero.Exists()) hero.TakeDamage(hero.maxCountHealth * 0.5f, false);
+    }
+
+    /// <summary>Leaves only the named present in the end-of-match choice.</summary>
+    private static void OnlyPresent(string name)
+    {
+        var chooser = Scenes.FindFirst<Rewards.UIPresentController>(includeInactive: true);
+        if (chooser is null) return;
+        for (int i = 0; i < chooser.presents.Count; i++)
+        {
+            var info = chooser.presents[i];
+            info.weight = info.present?.Name == name ? 1 : 0;
+            chooser.presents[i] = info;
+        }
+    }
+
+    /// <summary>The next button of the present's list, a second apart, once it can be pressed.</summary>
+    private void PressAfterPresent()
+    {
+        if (nextPress < playedAt) nextPress = Time.UnscaledTime + 2f;
+        if (Time.UnscaledTime < nextPress || !PressShown(presentPresses[0])) return;
+        presentPresses.RemoveAt(0);
+        nextPress = Time.UnscaledTime + 1f;
+    }
+
+    /// <summary>Presses the shown, pressable button of that name ("Name#2": the second of them).</summary>
+    private static bool PressShown(string name)
+    {
+        int nth = 1;
+        var hash = name.IndexOf('#');
+        if (hash > 0 && int.TryParse(name[(hash + 1)..], out int n))
+        {
+            nth = n;
+            name = name[..hash];
+        }
+        var button = Scenes.FindAll<Button>().Where(b => b.Name == name && b.IsActiveAndEnabled && b.Interactable).Skip(nth - 1).FirstOrDefault();
+        if (button is null) return false;
+        button.Press();
+        return true;
     }
 
     /// <summary>The player reaches the level that opens the next hero; the HUD reveals it.</summary>
@@ -194,9 +274,7 @@ public sealed class AutoPlay : Behaviour
             nextPress = Time.UnscaledTime + 1f;
             return;
         }
-        var button = Scenes.FindAll<Button>().FirstOrDefault(b => b.Name == presses[0] && b.IsActiveAndEnabled && b.Interactable);
-        if (button is null) return;
-        button.Press();
+        if (!PressShown(presses[0])) return;
         presses.RemoveAt(0);
         nextPress = Time.UnscaledTime + 1f;
     }

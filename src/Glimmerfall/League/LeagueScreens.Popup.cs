@@ -33,7 +33,7 @@ public sealed partial class LeagueScreens
         games.carMode = ModeButton(frame, "CarMode", LanguageKeysEnum.Car_mode, LanguageKeysEnum.Gas_up_the_car_and_leave_the_epicenter_of_zombie_apocalypse,
             "icon.car", CarModeLevel, CardsTop, () => Play(panel, g => g.GoArena()));
         games.pvpMode = ModeButton(frame, "PvpMode", LanguageKeysEnum.PvP_mode, LanguageKeysEnum.Kill_other_players_and_become_the_last_survivor,
-            "icon.skull", PvpModeLevel, CardsTop - CardHeight - CardGap, () => ShowRoster(panel));
+            "icon.skull", PvpModeLevel, CardsTop - CardHeight - CardGap, () => ShowRoster(panel, root.GameObject));
 
         var tutorial = root.Child("LeagueTutorial").Stretch();
         tutorial.Dimmer("Dimmer", 0.7f);
@@ -61,10 +61,10 @@ public sealed partial class LeagueScreens
     }
 
     /// <summary>
-    /// The squad-battle card: the roster comes up over the league popup (the back key or its cross returns
-    /// to it) and its start button loads the battle with the squads it drew.
+    /// The squad-battle card: the roster comes up in place of the league popup (the back key or its cross
+    /// return to it) and its start button loads the battle with the squads it drew.
     /// </summary>
-    private static void ShowRoster(IPopups panel)
+    private static void ShowRoster(IPopups panel, GameObject league)
     {
         var roster = panel.Roster;
         if (!roster.Exists())
@@ -75,7 +75,8 @@ public sealed partial class LeagueScreens
             return;
         }
         panel.OpenPopup();
-        roster!.Transform.SetAsLastSibling();
+        if (roster!.GetComponent<UIConnectBattle>() is { } screen) screen.covered = league;
+        roster.Transform.SetAsLastSibling();
         roster.SetActive(true);
     }
 

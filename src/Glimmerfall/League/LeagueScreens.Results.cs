@@ -37,7 +37,8 @@ public sealed partial class LeagueScreens
         popup.bonusText.Rect().AnchorMin = popup.bonusText.Rect().AnchorMax = new Vector2(0.5f, 1f);
         popup.bonusText.Rect().AnchoredPosition = new Vector2(0f, -700f);
         popup.bonusText.Rect().SizeDelta = new Vector2(700f, 80f);
-        popup.cup = f.Image("Cup", "icon.cup", null, 150, 150).Anchor(0.5f, 1f, -230, -830).Get<Image>();
+        // The cup stands on the rating's line, centred on it like the rating, so it keeps above the buttons.
+        popup.cup = f.Image("Cup", "icon.cup", null, 150, 150).Anchor(0.5f, 1f, -230, -830).Pivot(0.5f, 0.5f).Get<Image>();
         popup.ratingText = Label(f, "Rating", "", 72, Color.White, TextAnchor.MiddleLeft);
         popup.ratingText.RichText = true;
         popup.ratingText.Rect().AnchorMin = popup.ratingText.Rect().AnchorMax = new Vector2(0.5f, 1f);

@@ -32,6 +32,11 @@ public class UIConnectBattle : Behaviour
     /// <summary>Every row is in and the battle can be started.</summary>
     [RuntimeOnly] public bool ready;
 
+    /// <summary>The popup the roster comes up over (the league's): hidden while the roster shows, back when it closes.</summary>
+    public GameObject? covered;
+
+    [RuntimeOnly] private bool coveredHidden;
+
     private static readonly RunLocal<Func<string>> playerNameOfRun = new(() => PlatformPlayerName);
     /// <summary>The player's name on the platform: the signed-in name, else the localised "Player".</summary>
     public static Func<string> playerName { get => playerNameOfRun.Value; set => playerNameOfRun.Value = value; }
@@ -45,13 +50,24 @@ public class UIConnectBattle : Behaviour
 
     protected override void OnEnable()
     {
+        // One popup at a time: the one under would show its own frame and close button round the roster's.
+        coveredHidden = covered.Exists() && covered!.ActiveSelf;
+        if (coveredHidden) covered!.SetActive(false);
         CreateRoster();
         StartRoutine(BringRowsIn());
     }
 
     protected override void FrameStep()
     {
-        if (Input.BackPressed) GameObject.SetActive(false);
+        if (Input.BackPressed) Close();
+    }
+
+    /// <summary>The back key and the close button: the roster goes and the popup it covered comes back.</summary>
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        if (coveredHidden && covered.Exists()) covered!.SetActive(true);
+        coveredHidden = false;
     }
 
     /// <summary>Shows the rows one by one, then the call to battle and the start button.</summary>
@@ -83,6 +99,7 @@ public class UIConnectBattle : Behaviour
         if (!ready) return;
         ready = false;
         var gui = DataLoader.gui;
+        coveredHidden = false;
         GameObject.SetActive(false);
         if (gui is null)
         {

@@ -47,4 +47,20 @@ public partial class GameOverManager : Behaviour
         }
         shown?.SetContent(coins, newSkarrows, exp, score, seconds);
     }
+
+    /// <summary>
+    /// Shows or hides the result popups without closing them: an end-of-match present stands alone over the
+    /// world, and the result it leads to waits under it unseen and out of reach, its count-up still to come.
+    /// </summary>
+    public void SetResultsShown(bool shown)
+    {
+        foreach (var popup in new UIBaseGO?[] { gamePlayGameOver, arenaGameOver, pvpGameOver })
+        {
+            if (popup is null) continue;
+            var group = popup.GetComponent<CanvasGroup>() ?? popup.GameObject.AddComponent<CanvasGroup>();
+            group.Alpha = shown ? 1f : 0f;
+            group.Interactable = shown;
+            group.BlocksRaycasts = shown;
+        }
+    }
 }

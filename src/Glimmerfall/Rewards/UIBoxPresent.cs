@@ -13,7 +13,14 @@ public abstract class UIBoxPresent : UIPresent
     /// <summary>Real seconds between the grant and the opened look.</summary>
     public const float OpenDelay = 0.3f;
 
-    public static readonly Vector2 CapClosed = new(0f, 200f), CapOpen = new(100f, -224f);
+    /// <summary>
+    /// The lid on the box, and lifted off: leaning against the box's right side, clear of the prize in the box
+    /// and of the claim button under it.
+    /// </summary>
+    public static readonly Vector2 CapClosed = new(0f, 200f), CapOpen = new(310f, 20f);
+
+    /// <summary>The open lid's tilt, in degrees about the screen's normal (clockwise: it stands on its end).</summary>
+    public const float CapOpenTilt = -72f;
 
     public GameObject? openSkip;
     public GameObject? claim;
@@ -62,7 +69,7 @@ public abstract class UIBoxPresent : UIPresent
         claim?.SetActive(false);
         Prize?.SetActive(false);
         ClosedPlate?.SetActive(true);
-        if (boxCap is not null) boxCap.AnchoredPosition = CapClosed;
+        PlaceCap(CapClosed, 0f);
     }
 
     /// <summary>Grants the prize and shows the opened box; once per showing, whichever video asked first.</summary>
@@ -84,10 +91,17 @@ public abstract class UIBoxPresent : UIPresent
         claim?.SetActive(true);
         ClosedPlate?.SetActive(false);
         Prize?.SetActive(true);
-        if (boxCap is not null) boxCap.AnchoredPosition = CapOpen;
+        PlaceCap(CapOpen, CapOpenTilt);
         if (CountsAsSkippedInterstitial) AdsManager.instance?.DecreaseInterstitialCounter();
         StartSimulation();
         SoundManager.Instance?.PlaySound(rewardClip, 1f);
+    }
+
+    private void PlaceCap(Vector2 at, float tilt)
+    {
+        if (boxCap is null) return;
+        boxCap.AnchoredPosition = at;
+        boxCap.LocalEulerAngles = new Vector3(0f, 0f, tilt);
     }
 
     /// <summary>The claim button of the opened box.</summary>

@@ -33,12 +33,16 @@ public sealed class RosterFromLeagueTests : IDisposable
         var roster = OpenRoster();
         var gui = world.Gui;
         var panel = gui.popUpsPanel!;
-        // Nothing of the battle yet: the menu's match controller waits, the league popup lies under the roster.
+        // Nothing of the battle yet: the menu's match controller waits, the league popup makes way for the
+        // roster, whose close button is the only one shown.
         Assert.Equal(GameManager.GameModes.Idle, GameManager.instance!.currentGameMode);
         Assert.Null(PVPManager.Instance);
         Assert.Same(roster.GameObject, panel.connectBattlePanel);
-        Assert.True(panel.ratingGames!.ActiveInHierarchy);
+        Assert.False(panel.ratingGames!.ActiveInHierarchy);
         Assert.Throws<InvalidOperationException>(() => Host.FindClickable("PvpModePlay"));
+        var closes = Host.Runtime.Scenes.FindAll<Button>().Where(b => b.Name is "ButtonCross" or "Close" && b.GameObject.ActiveInHierarchy
+            && b.Transform.IsChildOf(panel.Transform)).ToList();
+        Assert.Equal([roster.GameObject], closes.Select(b => b.GetComponentInParent<UIConnectBattle>()?.GameObject));
 
         var squads = PVPManager.pvpPlayers;
         Assert.Equal(8, squads.Count);
@@ -81,10 +85,14 @@ public sealed class RosterFromLeagueTests : IDisposable
         Assert.True(panel.IsShown && panel.ratingGames.ActiveInHierarchy);
         Assert.False(panel.exitPanel!.ActiveInHierarchy);
 
-        // Shown again, it draws a new roster and brings its rows in again.
+        // Shown again, it draws a new roster and brings its rows in again; its cross returns to the league too.
         world.ClickWhenReady("PvpModePlay");
         Assert.NotSame(squads, PVPManager.pvpPlayers);
         Assert.False(Shown(roster.playerRows[7]) || roster.buttonStart.ActiveInHierarchy);
+        Assert.False(panel.ratingGames.ActiveInHierarchy);
+        world.ClickWhenReady("ButtonCross");
+        Assert.False(roster.GameObject.ActiveInHierarchy);
+        Assert.True(panel.IsShown && panel.ratingGames.ActiveInHierarchy);
     }
 
     [Fact]

@@ -60,6 +60,7 @@ public partial class GUI
         foreach (var screen in menuOnlyScreens) Show(screen, menu);
         Show(PlayUI, play);
         Show(GameOverUI, gameOver);
+        gameOverManager?.SetResultsShown(state != GUIScreenStates.Present);
         Show(TutorialUI, tutorial);
     }
 
