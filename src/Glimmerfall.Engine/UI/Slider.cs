@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Glimmerfall.Engine;
 
 /// <summary>
-/// A value between a minimum and a maximum, set by pressing or dragging along the slider; the fill
-/// rectangle grows from the left and the handle follows the value.
+/// A value between a minimum and a maximum, set by pressing or dragging along the slider, or stepped by the
+/// keyboard's and pad's Left and Right while the focus is on it (a <see cref="Button"/> on the same object takes the
+/// focus); the fill rectangle grows from the left and the handle follows the value.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
 {
@@ -20,7 +21,14 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Placed at the value (its anchors are set).</summary>
     public RectTransform? HandleRect { get; set; }
 
+    /// <summary>How far one press of Left or Right moves the value; a tenth of the range when 0.</summary>
+    public float StepSize { get; set; }
+
+    /// <summary>Raised whenever the value moves, each step of a drag too.</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
+
+    /// <summary>Raised when the player is done with a change: the pointer let go, or a step of the keys.</summary>
+    public UiEvent<float> OnValueCommitted { get; } = new();
 
     public float Value
     {
@@ -46,6 +54,28 @@ public sealed class Slider : Selectable, IDragHandler
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable()) FollowPointer(eventData.Position);
+    }
+
+    public override void OnPointerUp(PointerEventData eventData)
+    {
+        bool wasPressed = IsPressed;
+        base.OnPointerUp(eventData);
+        if (wasPressed) OnValueCommitted.Invoke(value);
+    }
+
+    /// <summary>Moves the value one step up (direction above 0) or down, as the keys do; false at the end of the range or when not interactable.</summary>
+    public bool Step(int direction)
+    {
+        if (!IsInteractable() || direction == 0) return false;
+        float step = StepSize > 0f ? StepSize : MathF.Abs(MaxValue - MinValue) / 10f;
+        float before = value;
+        // A value between two steps moves to the next step first, so steps land on round values.
+        float steps = (value - MinValue) / step;
+        float target = MinValue + (direction > 0 ? MathF.Floor(steps + 1e-3f) + 1f : MathF.Ceiling(steps - 1e-3f) - 1f) * step;
+        Value = target;
+        if (value == before) return false;
+        OnValueCommitted.Invoke(value);
+        return true;
     }
 
     private void FollowPointer(Vector2 screenPoint)

@@ -278,6 +278,27 @@ public sealed class UiBuilder
     }
 
     /// <summary>
+    /// A slider from 0 to 1: a track, a fill from its left edge to the value (named "Fill") and a round handle at the
+    /// value ("Handle"). It is dragged or pressed along with the pointer, and the keys' focus lands on it (its own
+    /// button, which does nothing when pressed) so Left and Right step it.
+    /// </summary>
+    public UiBuilder Slider(string name, float value, Color fill, Color? track = null, float width = 600, float height = 60)
+    {
+        var b = Image(name, "pill", track ?? new Color(0, 0, 0, 0.45f), width, height);
+        var area = b.Child("FillArea").Stretch(height / 2, 0, height / 2, 0);
+        var f = area.Image("Fill", "pill", fill).NoRaycast();
+        // Its anchors span the area's height once placed, so this height is what it stands out above and below.
+        var handle = area.Image("Handle", "circle", Engine.Color.White, height * 1.3f, height * 0.3f).NoRaycast();
+        // The slider first, so the pointer's down and up reach it rather than the button's.
+        var slider = b.GameObject.AddComponent<Slider>();
+        b.GameObject.AddComponent<Button>();
+        slider.FillRect = f.Rect;
+        slider.HandleRect = handle.Rect;
+        slider.SetValueWithoutNotify(value);
+        return b;
+    }
+
+    /// <summary>
     /// A scroll list filling this element: a clipping viewport and a content child named "Content"
     /// laid out by a layout group that grows with its cells. Returns the list's builder; its content
     /// is <c>.Get&lt;ScrollRect&gt;().Content</c> or <see cref="Content"/>.

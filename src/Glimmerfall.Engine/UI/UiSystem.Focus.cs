@@ -89,7 +89,10 @@ public sealed partial class UiSystem
             MoveFocus(FocusMove.None);
         }
         var move = ReadMove(input);
-        if (move != FocusMove.None) MoveFocus(move);
+        // Left and Right on a focused slider move its value, not the focus.
+        if (move is FocusMove.Left or FocusMove.Right && FocusShown && Focused?.GetComponent<Slider>() is { } slider && slider.IsInteractable())
+            slider.Step(move == FocusMove.Right ? 1 : -1);
+        else if (move != FocusMove.None) MoveFocus(move);
         bool confirm = input.WasPadPressed(PadButton.South) || input.WasPressed(Key.Space)
             || (input.WasPressed(Key.Enter) && !input.IsHeld(Key.Alt));
         if (confirm) PressFocused();

@@ -122,7 +122,7 @@ public sealed class ArenaContentTemplates : ITemplateSource
         car.refuelingFx = refuel;
         var engine = root.AddComponent<AudioSource>();
         engine.Loop = true;
-        engine.Volume = 0.4f;
+        engine.Volume = car.engineVolume;
         engine.Clip = Core.GameSounds.CarEngine;
         car.engineSound = engine;
 

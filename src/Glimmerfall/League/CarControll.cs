@@ -40,6 +40,9 @@ public partial class CarControll : Behaviour
     public ZombieDamageZone? zombieDamageZone;
     public Turret? turret;
     public AudioSource? engineSound;
+
+    /// <summary>How loud the engine runs, under the player's sound volume.</summary>
+    public float engineVolume = 0.4f;
     public SphereCollider? fuelCollider;
     public int fuelCapacity = 3;
     public float maxSpeed = 100f;
@@ -155,7 +158,11 @@ public partial class CarControll : Behaviour
     protected override void PhysicsStep()
     {
         if (!canDrive) return;
-        if (engineSound is not null && !engineSound.IsPlaying && !(SoundManager.Instance?.soundIsMuted ?? false)) engineSound.Play();
+        if (engineSound is not null)
+        {
+            engineSound.Volume = engineVolume * (SoundManager.Instance?.EffectsVolume ?? 1f);
+            if (!engineSound.IsPlaying && !(SoundManager.Instance?.soundIsMuted ?? false)) engineSound.Play();
+        }
         if (roundCenter is not null && targetPoint.Exists())
         {
             // Flat, so a point on the ground below the reference does not read as a turn.

@@ -183,7 +183,7 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
     /// <summary>A bot's sound, heard from where the hero stands; none while sound is off.</summary>
     protected void PlayAtHero(AudioClip clip)
     {
-        if (SoundManager.Instance is { soundIsMuted: false }) AudioPlayback.PlayClipAtPoint(clip, Transform.Position);
+        SoundManager.Instance?.PlayAtPoint(clip, Transform.Position);
     }
 
     /// <summary>Squad-battle heroes make no step sounds.</summary>

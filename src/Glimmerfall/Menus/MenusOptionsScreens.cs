@@ -7,22 +7,25 @@ public static class MenusOptionsScreens
 {
     public static UIOptions BuildOptions(UiBuilder parent, bool ownDimmer, UILanguagePanel languages, UICredits credits)
     {
-        var (root, window) = Popup(parent, "Options", LanguageKeysEnum.Options, ownDimmer, height: 1340);
+        var (root, window) = Popup(parent, "Options", LanguageKeysEnum.Options, ownDimmer, height: UIOptions.PopupHeight);
         root.GameObject.SetActive(false);
         var options = root.GameObject.AddComponent<UIOptions>();
         options.rect = window.Rect;
-        var music = IconButton(window, "Music", "icon.music", LanguageKeysEnum.Music, options.ToggleMusic, Blue, 800).Anchor(0.5f, 1f, 0, -190);
+        // Rows of 130 every 145 units, a slider under each audio switch.
+        var music = IconButton(window, "Music", "icon.music", LanguageKeysEnum.Music, options.ToggleMusic, Blue, 800, RowHeight).Anchor(0.5f, 1f, 0, -175);
         options.musicStateText = Text(music, "State", "", 46, 1f, 0.5f, -30, 0, 160, 100, TextAnchor.MiddleRight, Title);
-        var sound = IconButton(window, "Sound", "icon.sound", LanguageKeysEnum.Sound, options.ToggleSound, Blue, 800).Anchor(0.5f, 1f, 0, -350);
+        (options.musicVolumeSlider, options.musicVolumeText) = VolumeSlider(window, "MusicVolume", -333);
+        var sound = IconButton(window, "Sound", "icon.sound", LanguageKeysEnum.Sound, options.ToggleSound, Blue, 800, RowHeight).Anchor(0.5f, 1f, 0, -405);
         options.soundStateText = Text(sound, "State", "", 46, 1f, 0.5f, -30, 0, 160, 100, TextAnchor.MiddleRight, Title);
-        var language = window.Button("Language", null, languages.Open, Blue, width: 800, height: 140).Anchor(0.5f, 1f, 0, -510);
-        language.Image("Icon", "icon.settings", Color.White, 90, 90).Anchor(0f, 0.5f, 30, 0).NoRaycast();
+        (options.soundVolumeSlider, options.soundVolumeText) = VolumeSlider(window, "SoundVolume", -563);
+        var language = window.Button("Language", null, languages.Open, Blue, width: 800, height: RowHeight).Anchor(0.5f, 1f, 0, -635);
+        language.Image("Icon", "icon.settings", Color.White, 84, 84).Anchor(0f, 0.5f, 30, 0).NoRaycast();
         options.languageText = language.Label("Text", "", 50).Stretch(140, 8, 20, 8).Get<Text>();
-        options.leaderboardObj = IconButton(window, "LeaderboardButton", "icon.leaderboard", LanguageKeysEnum.Leaderboard, options.ShowLeaderboard, Green, 800)
-            .Anchor(0.5f, 1f, 0, -670).GameObject;
-        IconButton(window, "CreditsButton", "icon.info", LanguageKeysEnum.Credits, credits.Open, Blue, 800).Anchor(0.5f, 1f, 0, -830);
+        options.leaderboardObj = IconButton(window, "LeaderboardButton", "icon.leaderboard", LanguageKeysEnum.Leaderboard, options.ShowLeaderboard, Green, 800, RowHeight)
+            .Anchor(0.5f, 1f, 0, -780).GameObject;
+        IconButton(window, "CreditsButton", "icon.info", LanguageKeysEnum.Credits, credits.Open, Blue, 800, RowHeight).Anchor(0.5f, 1f, 0, -925);
         // Where the hidden sign-in row would be: the desktop's fullscreen switch.
-        var fullscreen = IconButton(window, "Fullscreen", "icon.home", LanguageKeysEnum.Fullscreen, options.ToggleFullscreen, Blue, 800).Anchor(0.5f, 1f, 0, -990);
+        var fullscreen = IconButton(window, "Fullscreen", "icon.home", LanguageKeysEnum.Fullscreen, options.ToggleFullscreen, Blue, 800, RowHeight).Anchor(0.5f, 1f, 0, -1215);
         options.fullscreenStateText = Text(fullscreen, "State", "", 46, 1f, 0.5f, -30, 0, 160, 100, TextAnchor.MiddleRight, Title);
         options.fullscreenObj = fullscreen.GameObject;
         options.SignInObj = IconButton(window, "SignIn", "icon.play", LanguageKeysEnum.Sign_In, options.SignIn, Green, 390).Anchor(0.5f, 1f, -205, -990).GameObject;
@@ -31,6 +34,16 @@ public static class MenusOptionsScreens
             .Anchor(0.5f, 1f, 0, -1150).GameObject;
         languages.options = options;
         return options;
+    }
+
+    private const float RowHeight = 130f;
+
+    /// <summary>A volume slider across the popup, under its switch, with the volume in per cent at its right.</summary>
+    private static (Slider slider, Text percent) VolumeSlider(UiBuilder window, string name, float y)
+    {
+        var slider = window.Slider(name, 1f, Title, new Color(0f, 0f, 0f, 0.4f), width: 600, height: 44).Anchor(0.5f, 1f, -80, y);
+        var percent = Text(window, name + "Percent", "100%", 44, 0.5f, 1f, 320, y + 33, 150, 110, TextAnchor.MiddleRight, Color.White);
+        return (slider.Get<Slider>(), percent);
     }
 
     public static UILanguagePanel BuildLanguages(UiBuilder parent, bool ownDimmer)

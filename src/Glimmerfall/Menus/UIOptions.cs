@@ -3,8 +3,8 @@ namespace Glimmerfall.Menus;
 /// <summary>The options popup: music and sound switches, the current language and the leaderboard button.</summary>
 public sealed class UIOptions : Behaviour
 {
-    /// <summary>Height of the popup, which offers no sign-in, sign-out or restore entry.</summary>
-    public const float PopupHeight = 1340f;
+    /// <summary>Height of the popup, which offers no sign-in, sign-out or restore entry, and has the volumes and the controls.</summary>
+    public const float PopupHeight = 1400f;
 
     public Text? languageText;
     public RectTransform? rect;
@@ -13,20 +13,30 @@ public sealed class UIOptions : Behaviour
     /// <summary>The "On"/"Off" labels of the two switches.</summary>
     public Text? musicStateText, soundStateText;
 
+    /// <summary>The two volume sliders under the switches, and their per-cent labels.</summary>
+    public Slider? musicVolumeSlider, soundVolumeSlider;
+    public Text? musicVolumeText, soundVolumeText;
+
     /// <summary>The fullscreen switch, shown where the game runs in a window, and its "On"/"Off" label.</summary>
     public GameObject? fullscreenObj;
     public Text? fullscreenStateText;
 
     [RuntimeOnly] private bool shownFullscreen;
 
+    [RuntimeOnly] private bool slidersBound;
+
     protected override void OnEnable()
     {
         SetLanguageText();
         RefreshGooglePlayUI();
         ShowAudioSwitches();
+        ShowVolumes();
         ShowFullscreenSwitch();
         PopIn.Play(this, rect ?? Transform);
     }
+
+    // A volume still moving when the popup closes (a key held on the slider) is kept all the same.
+    protected override void OnDisable() => SoundManager.SaveVolumes();
 
     // F11 or Alt+Enter may switch fullscreen while the popup is open.
     protected override void FrameStep()
@@ -101,6 +111,43 @@ public sealed class UIOptions : Behaviour
     {
         SoundManager.Instance?.MuteSound();
         ShowAudioSwitches();
+    }
+
+    /// <summary>The sliders stand at the player's volumes; moving one applies it at once and it is kept when let go.</summary>
+    private void ShowVolumes()
+    {
+        var sound = SoundManager.Instance;
+        if (!slidersBound)
+        {
+            slidersBound = true;
+            musicVolumeSlider?.OnValueChanged.AddListener(v => SetVolume(v, music: true));
+            soundVolumeSlider?.OnValueChanged.AddListener(v => SetVolume(v, music: false));
+            musicVolumeSlider?.OnValueCommitted.AddListener(_ => SoundManager.SaveVolumes());
+            // The click is heard at the volume just chosen.
+            soundVolumeSlider?.OnValueCommitted.AddListener(_ =>
+            {
+                SoundManager.SaveVolumes();
+                SoundManager.Instance?.PlayClickSound();
+            });
+        }
+        musicVolumeSlider?.SetValueWithoutNotify(sound?.musicVolume ?? 1f);
+        soundVolumeSlider?.SetValueWithoutNotify(sound?.EffectsVolume ?? 1f);
+        ShowPercent(musicVolumeText, musicVolumeSlider);
+        ShowPercent(soundVolumeText, soundVolumeSlider);
+    }
+
+    private void SetVolume(float volume, bool music)
+    {
+        var sound = SoundManager.Instance;
+        if (music) sound?.SetMusicVolume(volume);
+        else sound?.SetSoundVolume(volume);
+        ShowPercent(music ? musicVolumeText : soundVolumeText, music ? musicVolumeSlider : soundVolumeSlider);
+    }
+
+    private static void ShowPercent(Text? label, Slider? slider)
+    {
+        if (label is null || slider is null) return;
+        label.Value = MathF.Round(slider.Value * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
     private void ShowAudioSwitches()

@@ -90,6 +90,25 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(expected * 600f, fill.Rect().Size.X, 1);
     }
 
+    [Theory]
+    [InlineData(0.5f, 1, 0.6f)]
+    [InlineData(0.55f, 1, 0.6f)]
+    [InlineData(0.55f, -1, 0.5f)]
+    [InlineData(0.3f, -1, 0.2f)]
+    [InlineData(1f, 1, 1f)]
+    [InlineData(0.02f, -1, 0f)]
+    public void SliderStepsLandOnRoundValuesAndCommitEachStep(float from, int direction, float expected)
+    {
+        var root = Ui.Canvas("Options");
+        var slider = root.Slider("Volume", from, Color.Green).Get<Slider>();
+        var committed = new List<float>();
+        slider.OnValueCommitted.AddListener(committed.Add);
+        bool moved = slider.Step(direction);
+        Assert.Equal(expected, slider.Value, 4);
+        Assert.Equal(moved, from != expected);
+        Assert.Equal(moved ? [slider.Value] : [], committed);
+    }
+
     [Fact]
     public void CopiedCellButtonCallsItsOwnCellNotTheTemplates()
     {

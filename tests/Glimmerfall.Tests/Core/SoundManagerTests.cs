@@ -74,7 +74,10 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(sound == 1, m.soundSource!.Mute);
         Assert.Equal(sound == 1, m.stepsLoopSource!.Mute);
         Assert.Equal(0.3f, m.musicVolume);
-        Assert.Equal(0.8f, m.soundVolume);
+        // The stored sound volume is the player's: the sound source plays under it, one-shots at their own default.
+        Assert.Equal(0.8f, m.EffectsVolume);
+        Assert.Equal(0.8f, m.soundSource.Volume);
+        Assert.Equal(1f, m.soundVolume);
         Assert.True(m.musicSource.IsPlaying);
     }
 
@@ -89,7 +92,8 @@ public sealed class SoundManagerTests : IDisposable
         Settings.SetString("SoundVolume", stored);
         var m = SoundManagerBuilder.Build();
         m.GetSavedInfo();
-        Assert.InRange(m.soundVolume, 0f, 1f);
+        Assert.InRange(m.EffectsVolume, 0f, 1f);
+        Assert.Equal(m.EffectsVolume, m.soundSource!.Volume);
     }
 
     [Fact]

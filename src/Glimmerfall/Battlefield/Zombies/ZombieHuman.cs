@@ -212,7 +212,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
             var sound = SoundManager.Instance;
             if (roarSounds.Length == 0 || sound is null || sound.soundIsMuted) continue;
             if (HasTarget && Vector3.Distance(Transform.Position, target!.Transform.Position) > WakeDistance) continue;
-            if (Rng.Value < 0.5f) AudioPlayback.PlayClipAtPoint(roarSounds[Rng.Range(0, roarSounds.Length)], Transform.Position, sound.soundVolume);
+            if (Rng.Value < 0.5f) sound.PlayAtPoint(roarSounds[Rng.Range(0, roarSounds.Length)], Transform.Position, sound.soundVolume);
         }
     }
 

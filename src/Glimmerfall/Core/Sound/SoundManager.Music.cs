@@ -47,28 +47,35 @@ public sealed partial class SoundManager
         int repeatCount = 0;
         while (true)
         {
-            source.Volume = 0f;
+            SetFade(0f);
             source.Clip = track;
             // A source never goes above 1, so a higher maximum would hold the fade-in for ever.
             float target = Math.Clamp(GetMaxVolume(track), 0f, 1f);
             source.Play();
-            while (source.Volume < target - FadeTolerance)
+            while (musicFade < target - FadeTolerance)
             {
-                source.Volume += FadeStep;
+                SetFade(Math.Min(1f, musicFade + FadeStep));
                 yield return null;
             }
 
             yield return new WaitSeconds(track.Length - FadeOutLead);
 
-            while (source.Volume > FadeTolerance)
+            while (musicFade > FadeTolerance)
             {
-                source.Volume -= FadeStep;
+                SetFade(Math.Max(0f, musicFade - FadeStep));
                 yield return null;
             }
-            source.Volume = 0f;
+            SetFade(0f);
 
             track = NextTrack(track, ref repeatCount);
         }
+    }
+
+    /// <summary>The fade's level; the music source plays it under the player's music volume.</summary>
+    private void SetFade(float level)
+    {
+        musicFade = level;
+        ApplyMusicVolume();
     }
 
     /// <summary>

@@ -8,8 +8,8 @@ public sealed partial class SoundManager
     public const string SoundVolumeKey = "SoundVolume";
 
     /// <summary>
-    /// Reads the switches and volumes (storing the defaults on the first start), shows the switches on the HUD,
-    /// mutes the sources as the switches say and starts the music.
+    /// Reads the switches and the player's two volumes (storing the defaults on the first start), shows the switches
+    /// on the HUD, mutes the sources as the switches say, sets them to the volumes and starts the music.
     /// </summary>
     public void GetSavedInfo()
     {
@@ -18,7 +18,7 @@ public sealed partial class SoundManager
             musicIsMuted = Settings.GetInt(MusicMutedKey) == 1;
             soundIsMuted = Settings.GetInt(SoundMutedKey) == 1;
             musicVolume = StoredVolume(MusicVolumeKey);
-            soundVolume = StoredVolume(SoundVolumeKey);
+            effectsVolume = StoredVolume(SoundVolumeKey);
         }
         else
         {
@@ -29,16 +29,38 @@ public sealed partial class SoundManager
             musicIsMuted = false;
             soundIsMuted = false;
             musicVolume = 1f;
-            soundVolume = 1f;
-            if (musicSource is not null) musicSource.Volume = 1f;
-            if (soundSource is not null) soundSource.Volume = 1f;
+            effectsVolume = 1f;
         }
         DataLoader.Hud?.SetMusic(musicIsMuted);
         DataLoader.Hud?.SetSound(soundIsMuted);
         ApplyMusicSwitch(musicIsMuted);
         ApplySoundSwitch(soundIsMuted);
+        ApplyMusicVolume();
+        ApplySoundVolume();
         PlayRandomMusic();
     }
+
+    /// <summary>The player's sound volume, 0 to 1 (kept as "SoundVolume"): every effect plays under it.</summary>
+    public float EffectsVolume => effectsVolume;
+
+    /// <summary>Sets the player's music volume (0 to 1): the track playing follows at once. Kept in the settings; saved by <see cref="SaveVolumes"/>.</summary>
+    public void SetMusicVolume(float volume)
+    {
+        musicVolume = Clamped(volume);
+        Settings.SetFloat(MusicVolumeKey, musicVolume);
+        ApplyMusicVolume();
+    }
+
+    /// <summary>Sets the player's sound volume (0 to 1): the effects playing follow at once. Kept in the settings; saved by <see cref="SaveVolumes"/>.</summary>
+    public void SetSoundVolume(float volume)
+    {
+        effectsVolume = Clamped(volume);
+        Settings.SetFloat(SoundVolumeKey, effectsVolume);
+        ApplySoundVolume();
+    }
+
+    /// <summary>Writes the settings once the player is done moving a volume.</summary>
+    public static void SaveVolumes() => Settings.Save();
 
     /// <summary>Flips the music switch, stores it at once and shows it.</summary>
     public void MuteMusic()
@@ -87,10 +109,23 @@ public sealed partial class SoundManager
         if (stepsLoopSource is not null) stepsLoopSource.Mute = muted;
     }
 
-    /// <summary>A stored volume; a damaged value reads as full volume, one out of range is brought into [0, 1].</summary>
-    private static float StoredVolume(string key)
+    /// <summary>The music plays at its fade's level under the player's music volume.</summary>
+    private void ApplyMusicVolume()
     {
-        float v = Settings.GetFloat(key, 1f);
-        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+        if (musicSource is not null) musicSource.Volume = musicFade * musicVolume;
     }
+
+    /// <summary>The one-shots and the footsteps play under the player's sound volume, the steps at their own level below it.</summary>
+    private void ApplySoundVolume()
+    {
+        if (soundSource is not null) soundSource.Volume = effectsVolume;
+        if (stepsLoopSource is null) return;
+        if (stepsVolume < 0f) stepsVolume = stepsLoopSource.Volume;
+        stepsLoopSource.Volume = stepsVolume * effectsVolume;
+    }
+
+    /// <summary>A stored volume; a damaged value reads as full volume, one out of range is brought into [0, 1].</summary>
+    private static float StoredVolume(string key) => Clamped(Settings.GetFloat(key, 1f));
+
+    private static float Clamped(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
 }

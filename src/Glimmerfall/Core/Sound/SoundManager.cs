@@ -16,9 +16,22 @@ public sealed partial class SoundManager : Behaviour
     [RuntimeOnly] public bool musicIsMuted;
     [RuntimeOnly] public bool soundIsMuted;
 
-    /// <summary>Stored volumes; <see cref="soundVolume"/> is the one-shots' default volume.</summary>
+    /// <summary>The player's music volume (kept as "MusicVolume"): the playlist's fades play under it.</summary>
     public float musicVolume = 1f;
+
+    /// <summary>
+    /// The one-shots' default volume, which the game lowers for a moment (the end-of-match sound) and sets back to 1.
+    /// The player's own sound volume (kept as "SoundVolume") is <see cref="EffectsVolume"/>, the sound source's.
+    /// </summary>
     public float soundVolume = 1f;
+
+    [RuntimeOnly] private float effectsVolume = 1f;
+
+    /// <summary>Where the playing track's fade stands, 0 to its top volume; the source plays it times <see cref="musicVolume"/>.</summary>
+    [RuntimeOnly] private float musicFade;
+
+    /// <summary>The footsteps' own volume, as the scene gave it (taken when the volumes are first applied), under the player's sound volume.</summary>
+    [RuntimeOnly] private float stepsVolume = -1f;
 
     public List<MusicInfo> menuMusic = new();
 
@@ -92,11 +105,13 @@ public sealed partial class SoundManager : Behaviour
     }
 
     /// <summary>A hurt cry in the hero's voice at a point in the world; like every sound, none while sound is off.</summary>
-    public void PlaySurvivorTakeDamageAtPoint(int heroType, Vector3 position)
+    public void PlaySurvivorTakeDamageAtPoint(int heroType, Vector3 position) => PlayAtPoint(HurtClip(heroType), position);
+
+    /// <summary>A sound at a point in the world, heard by where it is, under the player's sound volume; none while sound is off.</summary>
+    public void PlayAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
-        if (soundIsMuted) return;
-        var clip = HurtClip(heroType);
-        if (clip is not null) AudioPlayback.PlayClipAtPoint(clip, position);
+        if (clip is null || soundIsMuted) return;
+        AudioPlayback.PlayClipAtPoint(clip, position, volume * effectsVolume);
     }
 
     private AudioClip? HurtClip(int heroType)
