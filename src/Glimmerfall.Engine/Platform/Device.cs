@@ -9,6 +9,7 @@ public static class Device
     public static DateTime UtcNow => F.UtcNow;
     public static TimeSpan UtcOffset => F.UtcOffset;
     public static TimeSpan Uptime => F.Uptime;
+    public static string? BootId => F.BootId;
     public static DeviceLanguage Language => F.Language;
     public static NetworkReachability Reachability => F.Reachability;
     public static int ScreenWidth => F.ScreenWidth;

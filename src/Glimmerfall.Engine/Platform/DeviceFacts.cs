@@ -17,11 +17,17 @@ public interface IDeviceFacts
     TimeSpan UtcOffset => Now - UtcNow;
 
     /// <summary>
-    /// Time the machine has run since it started. It goes forward with real time whatever the clock is set to,
-    /// so the difference of two readings is never more than the real time between them (less when the machine
-    /// restarted or slept in between).
+    /// Time since the machine started, the time it slept included where the system counts it. It goes forward with
+    /// real time whatever the clock is set to, so within one boot the difference of two readings is the real time
+    /// between them (less where the system leaves sleep out); a restart starts it again.
     /// </summary>
-    TimeSpan Uptime => TimeSpan.FromMilliseconds(Environment.TickCount64);
+    TimeSpan Uptime => MachineBoot.Uptime;
+
+    /// <summary>
+    /// The system's name of the machine's current boot: the same from one start of the machine to its next, another
+    /// after a restart; null where the system gives none.
+    /// </summary>
+    string? BootId => null;
 
     DeviceLanguage Language { get; }
     NetworkReachability Reachability { get; }
@@ -36,7 +42,8 @@ public sealed class SystemDeviceFacts : IDeviceFacts
     public DateTime Now => DateTime.Now;
     public DateTime UtcNow => DateTime.UtcNow;
     public TimeSpan UtcOffset => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
-    public TimeSpan Uptime => TimeSpan.FromMilliseconds(Environment.TickCount64);
+    public TimeSpan Uptime => MachineBoot.Uptime;
+    public string? BootId => MachineBoot.Id;
     public DeviceLanguage Language => DeviceLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ViaLocalArea;
     public int ScreenWidth { get; set; } = 540;
@@ -52,9 +59,14 @@ public sealed class FakeDeviceFacts : IDeviceFacts
     private DateTime? now = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
     private TimeSpan? utcOffset = TimeSpan.Zero;
     private TimeSpan? uptime = TimeSpan.FromHours(1);
+    private string? bootId = FirstBoot;
+    private bool machineBoot;
 
-    /// <summary>Facts whose clock, time zone and uptime are the machine's (a scripted run on a real data folder).</summary>
-    public static FakeDeviceFacts OnRealClock() => new() { now = null, utcOffset = null, uptime = null };
+    /// <summary>The name of the boot a test's machine is in until the test restarts it.</summary>
+    public const string FirstBoot = "boot-1";
+
+    /// <summary>Facts whose clock, time zone, uptime and boot are the machine's (a scripted run on a real data folder).</summary>
+    public static FakeDeviceFacts OnRealClock() => new() { now = null, utcOffset = null, uptime = null, machineBoot = true };
 
     /// <summary>The local time; setting it keeps the time zone, so the UTC instant moves with it.</summary>
     public DateTime Now
@@ -80,14 +92,39 @@ public sealed class FakeDeviceFacts : IDeviceFacts
     /// <summary>The machine's uptime: where a test set it, moved on by the frames a headless host runs.</summary>
     public TimeSpan Uptime
     {
-        get => uptime ?? TimeSpan.FromMilliseconds(Environment.TickCount64);
+        get => uptime ?? MachineBoot.Uptime;
         set => uptime = value;
+    }
+
+    /// <summary>The boot the machine is in; setting another one is a restart of the machine.</summary>
+    public string? BootId
+    {
+        get => machineBoot ? MachineBoot.Id : bootId;
+        set
+        {
+            bootId = value;
+            machineBoot = false;
+        }
     }
 
     /// <summary>Moves a set uptime on by the real time a frame took; the machine's own goes on by itself.</summary>
     public void AdvanceUptime(TimeSpan by)
     {
         if (uptime is { } u) uptime = u + by;
+    }
+
+    /// <summary>Real time passes, with the game asleep or gone: the clock and the uptime move on together.</summary>
+    public void Pass(TimeSpan by)
+    {
+        if (now is { } local) now = local + by;
+        AdvanceUptime(by);
+    }
+
+    /// <summary>The machine restarts: a boot of another name, up for the time given.</summary>
+    public void Restart(string bootId, TimeSpan upFor)
+    {
+        BootId = bootId;
+        uptime = upFor;
     }
 
     public DeviceLanguage Language { get; set; } = DeviceLanguage.English;

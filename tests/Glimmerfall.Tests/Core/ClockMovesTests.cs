@@ -26,7 +26,7 @@ public sealed class ClockMovesTests : IDisposable
     }
 
     /// <summary>Starts the game with the device so, up to its menu with the time away taken; the seconds away the game counted.</summary>
-    private double Start(DateTime local, TimeSpan uptime, TimeSpan utcOffset = default)
+    private double Start(DateTime local, TimeSpan uptime, TimeSpan utcOffset = default, string boot = FakeDeviceFacts.FirstBoot)
     {
         Quit();
         running = new StartUpWorld(boot: false, dataDir: dir);
@@ -34,6 +34,7 @@ public sealed class ClockMovesTests : IDisposable
         device.UtcOffset = utcOffset;
         device.Now = local;
         device.Uptime = uptime;
+        device.BootId = boot;
         running.Boot();
         Assert.True(running.Host.RunUntil(() => DataLoader.dataUpdateManager!.offlineTimeLoaded, 10f), "the time away was never taken");
         double away = SecondsAwayLogged();
@@ -75,6 +76,55 @@ public sealed class ClockMovesTests : IDisposable
         double away = Start(Noon.AddHours(3), Up + TimeSpan.FromHours(3));
         Assert.InRange(away, 3 * 3600 - 200, 3 * 3600);
         Assert.True(World.Gui.offlineReward > 0);
+    }
+
+    /// <summary>Whether the calendar offers a claim and the wheel a free spin now, as the player finds them in the menu.</summary>
+    private (bool claim, bool freeSpin) DailyOffers()
+    {
+        World.ClickWhenReady("DailyButton", 15f);
+        bool claim = World.Clickable("DailyClaim");
+        World.PressBack();
+        World.ClickWhenReady("WheelButton", 15f);
+        bool spin = World.Clickable("SpinFree");
+        World.PressBack();
+        return (claim, spin);
+    }
+
+    [Fact]
+    public void AClockSetAheadDayAfterDayWithinOneBootPaysNothingUntilTheMachineRestarts()
+    {
+        Start(Noon, Up);
+        World.ClickWhenReady("DailyButton", 15f);
+        World.ClickWhenReady("DailyClaim");
+        World.PressBack();
+        World.ClickWhenReady("WheelButton", 15f);
+        World.ClickWhenReady("SpinFree");
+        World.PressBack();
+        DataLoader.SetNewMultiplier(2, StaticConstants.MultiplierDurationInSeconds);
+
+        // Quick restarts with the clock a day further ahead each time: a minute of real time between them.
+        for (int day = 1; day <= 3; day++)
+        {
+            Assert.InRange(Start(Noon.AddDays(day), Up + TimeSpan.FromMinutes(day)), 0, 60 + 30);
+            Assert.Equal(0, World.Gui.offlineReward);
+            Assert.Equal((false, false), DailyOffers());
+            Assert.InRange(DataLoader.GetMultiplierTime(), TimeSpan.FromHours(6) - TimeSpan.FromMinutes(day + 1), TimeSpan.FromHours(6));
+        }
+
+        // Nor while the game runs: a day ahead set while it sat in the background a minute.
+        World.Host.Runtime.SetPaused(true);
+        World.Host.Device.Now = Noon.AddDays(4);
+        World.Host.Device.Uptime += TimeSpan.FromMinutes(1);
+        World.Host.Runtime.SetPaused(false);
+        Assert.True(World.Host.RunUntil(() => DataLoader.dataUpdateManager!.offlineTimeLoaded, 10f));
+        Assert.InRange(SecondsAwayLogged(), 0, 60 + 30);
+        Assert.Equal(0, World.Gui.offlineReward);
+        Assert.Equal((false, false), DailyOffers());
+
+        // After a restart of the machine the clock counts as today: four days away, the rewards of a new day.
+        Assert.InRange(Start(Noon.AddDays(4), TimeSpan.FromMinutes(5), boot: "boot-2"), 4 * 86400 - 600, 4 * 86400);
+        Assert.True(World.Gui.offlineReward > 0);
+        Assert.Equal((true, true), DailyOffers());
     }
 
     [Fact]

@@ -58,13 +58,13 @@ public sealed class DataUpdateManagerTests : IDisposable
         Assert.Equal("05:59:30", Shown);
         Time.TimeScale = 1f;
 
-        // A resume two hours later takes the time left again from the stored end.
-        var resumeAt = Host.Device.Now.AddHours(2);
+        // A resume two hours later takes the time left again from the stored end: six hours less the two hours
+        // away and the 35.5 s of real time before them, the paused ones included.
         Host.Runtime.SetPaused(true);
-        Host.Device.Now = resumeAt;
+        Host.Device.Pass(TimeSpan.FromHours(2));
         Host.Runtime.SetPaused(false);
         Host.Step();
-        Assert.Equal("04:00:00", Shown);
+        Assert.Equal("03:59:24", Shown);
         Assert.Equal(2, Loader.moneyMultiplier);
     }
 
@@ -140,15 +140,14 @@ public sealed class DataUpdateManagerTests : IDisposable
         Host.RunSeconds(1.2f);
         Assert.Single(gui.offlineSeconds);
 
-        var back = Host.Device.Now.AddMinutes(45);
         Host.Runtime.SetPaused(true);
-        var leftAt = TimeManager.CurrentDateTime;
-        Host.Device.Now = back;
+        Host.Device.Pass(TimeSpan.FromMinutes(45));
         Host.Runtime.SetPaused(false);
         Host.Step();
         Assert.Equal(2, gui.offlineSeconds.Count);
-        Assert.Equal((back - leftAt).TotalSeconds, gui.offlineSeconds[1], 3);
-        Assert.True(gui.offlineSeconds[1] > 44 * 60);
+        // The three quarters of an hour the machine ran on while the game was in the background, and the part of
+        // a second since the last stamp.
+        Assert.InRange(gui.offlineSeconds[1], 45 * 60, 45 * 60 + 1);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class GameClockTests : IDisposable
     }
 
     [Fact]
-    public void DeviceClockIsTakenAtStartAndAdvancesOneSecondPerRealSecond()
+    public void DeviceClockIsTakenAtStartAndTheMachinesUptimeMovesItOn()
     {
         var start = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
         host.Device.Now = start;
@@ -44,14 +44,32 @@ public sealed class GameClockTests : IDisposable
         Assert.True(TimeManager.gotDateTime);
         Assert.Equal(start, TimeManager.CurrentDateTime);
 
-        host.Device.Now = start.AddDays(5); // the device clock moves; the game clock does not follow until a resume
+        host.Device.Now = start.AddDays(5); // the device clock is set ahead; the game clock counts real seconds
         Time.TimeScale = 0f;
         host.RunSeconds(3.01f);
         Assert.Equal(start.AddSeconds(3), TimeManager.CurrentDateTime);
 
+        // A resume catches up the time the machine was up in the background, not the clock set ahead.
         host.Runtime.SetPaused(true);
+        host.Device.Pass(TimeSpan.FromHours(2));
         host.Runtime.SetPaused(false);
-        Assert.Equal(start.AddDays(5), TimeManager.CurrentDateTime);
+        Assert.InRange(TimeManager.CurrentDateTime, start.AddHours(2).AddSeconds(3), start.AddHours(2).AddSeconds(4));
+    }
+
+    [Theory]
+    // Device clock and uptime since the anchor (hours), the boots' names, and the instant the clock takes (hours after the anchor).
+    [InlineData(24, 1, "a", "a", 1)]      // set a day ahead within one boot: only the hour the machine ran counts
+    [InlineData(-24, 1, "a", "a", 1)]     // set back: the same
+    [InlineData(24, 1, "a", "b", 24)]     // after a restart the device clock is today
+    [InlineData(-24, 1, "a", "b", 11)]    // ... but never behind the anchor plus the new boot's ten hours and one
+    [InlineData(24, 1, null, "b", 1)]     // a stamp without a boot's name: an uptime that went on is one boot
+    [InlineData(24, -0.5, "a", "a", 24)]  // an uptime that went back is a restart, whatever the name says
+    public void WithinOneBootTheUptimeSinceTheAnchorIsTheTimeSince(double deviceHours, double uptimeHours, string? bootThen, string? bootNow, double expected)
+    {
+        var anchorAt = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+        var anchor = new UptimeAnchor(anchorAt, TimeSpan.FromHours(10), bootThen);
+        var now = anchor.Now(anchorAt.AddHours(deviceHours), TimeSpan.FromHours(10 + uptimeHours), bootNow);
+        Assert.Equal(anchorAt.AddHours(expected), now);
     }
 
     [Fact]

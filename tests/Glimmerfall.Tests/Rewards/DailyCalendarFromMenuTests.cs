@@ -53,7 +53,7 @@ public sealed class DailyCalendarFromMenuTests : IDisposable
 
         // The night passes with the game in the background; it comes back on the next day.
         world.Host.Runtime.SetPaused(true);
-        world.Host.Device.Now = world.Host.Device.Now.AddDays(1);
+        world.Host.Device.Pass(TimeSpan.FromDays(1));
         world.Host.Runtime.SetPaused(false);
         // The night's offline earnings greet the player first, then the pack offer.
         world.ClickWhenReady("ButtonOfflineOk");

@@ -39,7 +39,7 @@ public sealed class FreeGemsTests : IDisposable
         Assert.Equal((Dailygems.TakenText, false), (Daily.ButtonText.Value, Daily.ButtonBuyVideo.Interactable));
 
         // The game clock decides the day: it takes the device's new day when the game comes back.
-        world.Host.Device.Now = RewardsWorld.Noon.AddDays(1);
+        world.Host.Device.Pass(RewardsWorld.Noon.AddDays(1) - world.Host.Device.Now);
         ShowAgain();
         Assert.Equal((Dailygems.TakenText, false), (Daily.ButtonText.Value, Daily.ButtonBuyVideo.Interactable));
         world.Host.Runtime.SetPaused(true);

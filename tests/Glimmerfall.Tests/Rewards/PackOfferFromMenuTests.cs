@@ -74,7 +74,7 @@ public sealed class PackOfferFromMenuTests
 
         // Twenty minutes away: too short for the offline coins, long enough for the offer.
         host.Runtime.SetPaused(true);
-        host.Device.Now = host.Device.Now.AddMinutes(20);
+        host.Device.Pass(TimeSpan.FromMinutes(20));
         host.Runtime.SetPaused(false);
 
         Assert.True(host.RunUntil(() => pack.GameObject.ActiveInHierarchy, 5f), "no pack offered on coming back");

@@ -34,10 +34,14 @@ internal sealed class RewardsWorld : IDisposable
         return this;
     }
 
-    /// <summary>Moves the device and the game clock to that time.</summary>
+    /// <summary>
+    /// Moves the device and the game clock to that time: a later time as real time passing (the machine's uptime
+    /// moves on with it), an earlier one as the device clock set back.
+    /// </summary>
     public void SetClock(DateTime now)
     {
-        Host.Device.Now = now;
+        if (now > Host.Device.Now) Host.Device.Pass(now - Host.Device.Now);
+        else Host.Device.Now = now;
         TimeManager.instance!.UpdateTime();
     }
 

@@ -87,7 +87,7 @@ public partial class DataUpdateManager : Behaviour
     public virtual void SaveOfflineTime()
     {
         if (!TimeManager.gotDateTime) return;
-        OnlineStamp.Write(TimeManager.CurrentUtc, Device.Uptime);
+        OnlineStamp.Write(TimeManager.CurrentUtc, Device.Uptime, Device.BootId);
     }
 
     /// <summary>

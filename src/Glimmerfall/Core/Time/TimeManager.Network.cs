@@ -23,9 +23,11 @@ public sealed partial class TimeManager
     private int timeRequest;
 
     /// <summary>
-    /// Device time: written at once and valid, but never behind the clock's own instant (at the start, the last
-    /// one the game saw running). Network time: the clock is invalid until a server answers, and the answer is
-    /// taken as it is; the servers are asked off the main thread and the answer is posted back to it.
+    /// Device time: written at once and valid. At the start it is what the stamp vouches for (the last instant the
+    /// game saw running plus the machine's uptime since, while the machine has not restarted); on a resume the start
+    /// plus the uptime since, never behind the clock's own instant. Network time: the clock is invalid until a server
+    /// answers, and the answer is taken as it is; the servers are asked off the main thread and the answer is posted
+    /// back to it.
     /// </summary>
     private bool GetNistTime()
     {
@@ -35,8 +37,14 @@ public sealed partial class TimeManager
             // A device that gives no time at all leaves the clock without one.
             if (Device.Now == DateTime.MinValue) return false;
             var device = DateTime.SpecifyKind(Device.UtcNow, DateTimeKind.Utc);
-            if (currentUtc == DateTime.MinValue) currentUtc = OnlineStamp.TrustedNow(device, Device.Uptime);
-            else if (device > currentUtc) currentUtc = device;
+            var uptime = Device.Uptime;
+            var boot = Device.BootId;
+            if (currentUtc == DateTime.MinValue)
+            {
+                currentUtc = OnlineStamp.TrustedNow(device, uptime, boot);
+                start = new UptimeAnchor(currentUtc, uptime, boot);
+            }
+            else if (start.Now(device, uptime, boot) is var now && now > currentUtc) currentUtc = now;
             return currentUtc != DateTime.MinValue;
         }
         currentUtc = DateTime.MinValue;

@@ -3,12 +3,13 @@ using System.Collections;
 namespace Glimmerfall.Core;
 
 /// <summary>
-/// The game clock: the date and time all date logic reads. It holds a UTC instant, taken from the device when
-/// the clock starts and on every resume and advanced one second per real second in between, and shows it in
-/// the device's time zone. It never goes back: a device clock behind it is not followed, and at the start it
-/// goes on from the last instant the game saw running plus the real time the machine vouches for since
-/// (<see cref="OnlineStamp"/>). So a device clock set back, or set back and right again, hands out nothing
-/// that real time did not bring.
+/// The game clock: the date and time all date logic reads (time away, the daily rewards, the multiplier). It holds a
+/// UTC instant, advanced one second per real second, and shows it in the device's time zone. While the machine has
+/// not restarted it follows the machine's uptime, not the device clock: at the start it goes on from the last instant
+/// the game saw running plus the time the machine was up since (<see cref="OnlineStamp"/>), and a resume catches up
+/// the uptime since the start. After a restart of the machine the device clock is taken, never behind the last
+/// instant seen plus the new uptime. So a device clock set ahead, set back, or set back and right again, hands out
+/// nothing that real time did not bring.
 /// </summary>
 public sealed partial class TimeManager : Behaviour
 {
@@ -16,11 +17,14 @@ public sealed partial class TimeManager : Behaviour
     private static readonly RunLocal<DateTime> currentUtcOfRun = new(() => DateTime.MinValue);
     private static readonly RunLocal<bool> validOfRun = new(() => false);
     private static readonly RunLocal<SaveData?> pendingFirstEnterOfRun = new(() => null);
+    private static readonly RunLocal<UptimeAnchor> startOfRun = new(() => default);
 
     private static DateTime currentUtc { get => currentUtcOfRun.Value; set => currentUtcOfRun.Value = value; }
     private static bool valid { get => validOfRun.Value; set => validOfRun.Value = value; }
     // The record whose first day of play waits for this run's clock to start.
     private static SaveData? pendingFirstEnter { get => pendingFirstEnterOfRun.Value; set => pendingFirstEnterOfRun.Value = value; }
+    // The clock's first instant of this run, with the machine's uptime and boot then: a resume reads the time against it.
+    private static UptimeAnchor start { get => startOfRun.Value; set => startOfRun.Value = value; }
 
     /// <summary>The single clock of the running game (the first one woken), or null.</summary>
     public static TimeManager? instance => Services.Find<TimeManager>();
