@@ -25,9 +25,8 @@ internal sealed class ShadowPass(WorldMeshSender sender)
         if (placed is not null) sender.Shader.SetModeBlob(placed: true);
         for (int b = 0; b < registry.BatchCount; b++)
         {
-            var batch = registry.GetBatch(b);
-            if (batch.Count == 0) continue;
-            var items = batch.Items;
+            if (registry.ShadowCastersOf(b) == 0) continue;
+            var items = registry.GetBatch(b).Items;
             for (int i = 0; i < items.Length; i++)
             {
                 RendererPrefetch.Ahead(items, i);

@@ -8,6 +8,7 @@ public sealed class MeshRenderer : Component, IRegisteredItem
 {
     private PrimitiveShape shape = PrimitiveShape.Box;
     private MaterialOptions material;
+    private bool castShadow;
     [RuntimeOnly] private RenderRegistry? registry;
     [RuntimeOnly] private int registryIndex = -1;
     [RuntimeOnly] internal int batchKey = -1;
@@ -44,7 +45,16 @@ public sealed class MeshRenderer : Component, IRegisteredItem
     public int FinestLevel { get; set; }
 
     /// <summary>Draws a flat dark disc on the ground under the object.</summary>
-    public bool CastShadow { get; set; }
+    public bool CastShadow
+    {
+        get => castShadow;
+        set
+        {
+            if (castShadow == value) return;
+            castShadow = value;
+            if (batchKey >= 0) registry?.ShadowCasterChanged(batchKey, value);
+        }
+    }
 
     public PrimitiveShape Shape
     {

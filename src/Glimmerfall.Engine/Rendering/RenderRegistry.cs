@@ -13,12 +13,15 @@ public sealed class RenderRegistry : EngineSystem
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
     private readonly RegisteredList<MeshRenderer>[] batches;
+    // How many of each batch's renderers cast a blob shadow: the shadow pass walks only the batches that have any.
+    private readonly int[] shadowCasters;
     private readonly List<FigureBatch> figureBatches = new();
     private readonly List<Camera> renderRequests = new();
 
     public RenderRegistry()
     {
         batches = new RegisteredList<MeshRenderer>[ShapeCount * OptionCombinations];
+        shadowCasters = new int[batches.Length];
         for (int i = 0; i < batches.Length; i++) batches[i] = new RegisteredList<MeshRenderer>();
     }
 
@@ -54,6 +57,9 @@ public sealed class RenderRegistry : EngineSystem
     public int BatchCount => batches.Length;
 
     public RegisteredList<MeshRenderer> GetBatch(int index) => batches[index];
+
+    /// <summary>Renderers of the batch that cast a blob shadow.</summary>
+    public int ShadowCastersOf(int index) => shadowCasters[index];
 
     public RegisteredList<MeshRenderer> GetBatch(PrimitiveShape shape, MaterialOptions options) => batches[KeyOf(shape, options)];
 
@@ -124,14 +130,17 @@ public sealed class RenderRegistry : EngineSystem
 
     internal void AddRenderer(MeshRenderer r)
     {
+        if (r.batchKey >= 0) return;
         r.batchKey = KeyOf(r.Shape, r.Material);
         batches[r.batchKey].Add(r);
+        if (r.CastShadow) shadowCasters[r.batchKey]++;
     }
 
     internal void RemoveRenderer(MeshRenderer r)
     {
         if (r.batchKey < 0) return;
         batches[r.batchKey].Remove(r);
+        if (r.CastShadow) shadowCasters[r.batchKey]--;
         r.batchKey = -1;
     }
 
@@ -156,6 +165,8 @@ public sealed class RenderRegistry : EngineSystem
         r.batch?.Renderers.Remove(r);
         r.batch = null;
     }
+
+    internal void ShadowCasterChanged(int batch, bool casts) => shadowCasters[batch] += casts ? 1 : -1;
 
     internal void Rebatch(MeshRenderer r)
     {

@@ -43,6 +43,34 @@ public sealed class RenderRegistryTests : IDisposable
     }
 
     [Fact]
+    public void EachBatchCountsItsShadowCastersThroughEveryChange()
+    {
+        int Casters(PrimitiveShape shape) => Registry.ShadowCastersOf(Array.FindIndex(Enumerable.Range(0, Registry.BatchCount).ToArray(),
+            b => RenderRegistry.ShapeOfBatch(b) == shape && RenderRegistry.OptionsOfBatch(b) == MaterialOptions.None));
+        var a = Make("a", PrimitiveShape.Capsule);
+        var b = Make("b", PrimitiveShape.Capsule);
+        a.CastShadow = true;
+        b.CastShadow = true;
+        Make("c", PrimitiveShape.Box).CastShadow = false;
+        Assert.Equal((2, 0), (Casters(PrimitiveShape.Capsule), Casters(PrimitiveShape.Box)));
+
+        b.Shape = PrimitiveShape.Box;
+        Assert.Equal((1, 1), (Casters(PrimitiveShape.Capsule), Casters(PrimitiveShape.Box)));
+        b.CastShadow = false;
+        Assert.Equal(0, Casters(PrimitiveShape.Box));
+        // A renderer that is off counts nowhere, and its change counts once it is back.
+        a.Enabled = false;
+        a.CastShadow = false;
+        a.CastShadow = true;
+        Assert.Equal(0, Casters(PrimitiveShape.Capsule));
+        a.Enabled = true;
+        Assert.Equal(1, Casters(PrimitiveShape.Capsule));
+        EngineObject.Destroy(a.GameObject);
+        host.Step();
+        Assert.Equal(0, Casters(PrimitiveShape.Capsule));
+    }
+
+    [Fact]
     public void ChangingShapeOrMaterialMovesTheRendererToItsNewBatch()
     {
         var r = Make("a", PrimitiveShape.Box);
