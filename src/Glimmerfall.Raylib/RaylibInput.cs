@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Glimmerfall.Raylib;
 
 /// <summary>
-/// Reads the keyboard, mouse, touches and the first gamepad: the left mouse button is pointer 0, extra touches are
+/// Reads the keyboard, mouse, touches and every connected gamepad: the left mouse button is pointer 0, extra touches are
 /// pointers 1 and up; every key of <see cref="RaylibKeys"/> is passed on (the engine's bindings make steering and the
-/// back key of them), as are the pad's buttons and left stick. Presses quicker than a frame are kept (<see cref="PendingPresses"/>).
+/// back key of them), as are the pads' buttons and left sticks. Presses quicker than a frame are kept (<see cref="PendingPresses"/>).
+/// Layouts for pads the window library does not know are read once at start (<see cref="PadMappings"/>).
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -20,16 +21,16 @@ public sealed class RaylibInput : IInputSource
         (PadButton.DPadLeft, GamepadButton.LeftFaceLeft), (PadButton.DPadRight, GamepadButton.LeftFaceRight),
     ];
 
-    /// <summary>Gamepad slots looked at for the first connected pad.</summary>
-    private const int PadSlots = 4;
+    /// <summary>Gamepad slots read.</summary>
+    private const int PadSlots = InputState.MaxPads;
 
     private static readonly Func<Key, bool> IsDown = RaylibKeys.IsDown;
 
     private readonly PendingPresses queue = new();
     private readonly HashSet<int> touchesDown = new();
     private readonly HashSet<int> touchesNow = new();
+    private readonly bool[] padsIn = new bool[PadSlots];
     private bool started;
-    private int pad = -1;
 
     public void Poll(InputState state, int width, int height)
     {
@@ -39,6 +40,7 @@ public sealed class RaylibInput : IInputSource
             Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
             queue.SeesButtonEdges = MouseButtonHook.TryInstall(queue);
             if (!queue.SeesButtonEdges) Log(LogLevel.Info, "Mouse clicks are read once a frame: the button's own events cannot be heard here");
+            LoadPadMappings();
             started = true;
         }
         for (var k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
@@ -68,34 +70,45 @@ public sealed class RaylibInput : IInputSource
         touchesDown.UnionWith(touchesNow);
     }
 
-    /// <summary>The first connected pad's buttons and left stick; a pad that goes away lets go of everything it held.</summary>
+    /// <summary>Every connected pad's buttons and left stick; a pad that goes away lets go of everything it held.</summary>
     private void PollPad(InputState state)
     {
-        int now = -1;
-        for (int i = 0; i < PadSlots && now < 0; i++)
-            if (Raylib_cs.Raylib.IsGamepadAvailable(i)) now = i;
-        if (now != pad)
+        for (int pad = 0; pad < PadSlots; pad++)
         {
-            if (state.PadConnected)
+            bool now = Raylib_cs.Raylib.IsGamepadAvailable(pad);
+            if (now != padsIn[pad])
             {
-                state.PadDisconnect();
-                Log(LogLevel.Info, "Gamepad disconnected");
+                padsIn[pad] = now;
+                if (now)
+                {
+                    state.PadConnect(pad);
+                    Log(LogLevel.Info, $"Gamepad {pad + 1} connected: " + Raylib_cs.Raylib.GetGamepadName_(pad));
+                }
+                else
+                {
+                    state.PadDisconnect(pad);
+                    Log(LogLevel.Info, $"Gamepad {pad + 1} disconnected");
+                }
             }
-            pad = now;
-            if (pad >= 0)
+            if (!now) continue;
+            foreach (var (button, rl) in PadButtons)
             {
-                state.PadConnect();
-                Log(LogLevel.Info, "Gamepad connected: " + Raylib_cs.Raylib.GetGamepadName_(pad));
+                if (Raylib_cs.Raylib.IsGamepadButtonDown(pad, rl)) state.PressPad(button, pad);
+                else state.ReleasePad(button, pad);
             }
+            // Raylib's stick y grows downwards; the game's axes grow up (ahead).
+            state.SetPadStick(Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+                -Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY), pad);
         }
-        if (pad < 0) return;
-        foreach (var (button, rl) in PadButtons)
-        {
-            if (Raylib_cs.Raylib.IsGamepadButtonDown(pad, rl)) state.PressPad(button);
-            else state.ReleasePad(button);
-        }
-        // Raylib's stick y grows downwards; the game's axes grow up (ahead).
-        state.SetPadStick(Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+    }
+
+    /// <summary>Hands the mappings of the data folder and the environment to the window library, which then knows those pads.</summary>
+    private static void LoadPadMappings()
+    {
+        if (EngineRuntime.Current is not { } runtime) return;
+        var mappings = PadMappings.Read(runtime.DataFolder.Path, Environment.GetEnvironmentVariable(PadMappings.Variable), runtime.Log);
+        if (mappings is not null && Raylib_cs.Raylib.SetGamepadMappings(mappings) == 0)
+            Log(LogLevel.Warning, "Gamepad mappings: the window library refused them");
     }
 
     private static void Log(LogLevel level, string line) => EngineRuntime.Current?.Log.Write(level, line);

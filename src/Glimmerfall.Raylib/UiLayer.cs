@@ -222,7 +222,17 @@ public sealed unsafe partial class UiLayer : IDrawLayer
             }
         }
         SetClip(null);
-        if (ui.FocusRect is { } focus) DrawFocus(focus, runtime.Clock.UnscaledTime);
+        if (ui.FocusRect is { } focus)
+        {
+            // A row of a list half in view: its ring is cut where the row is, with room for the ring itself.
+            if (ui.FocusClip is { } clip)
+            {
+                float margin = FocusThickness() * 3f;
+                SetClip(new Rect(clip.X - margin, clip.Y - margin, clip.Width + 2 * margin, clip.Height + 2 * margin));
+            }
+            DrawFocus(focus, runtime.Clock.UnscaledTime);
+            SetClip(null);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
@@ -234,13 +244,15 @@ public sealed unsafe partial class UiLayer : IDrawLayer
     /// </summary>
     private void DrawFocus(Rect rect, double time)
     {
-        float thick = Math.Max(3f, Math.Min(screenHeight, 2000) / 240f);
+        float thick = FocusThickness();
         float pulse = 0.8f + 0.2f * MathF.Sin((float)(time * 5.0));
         var r = new Rectangle(rect.X - thick * 1.5f, screenHeight - rect.YMax - thick * 1.5f, rect.Width + thick * 3f, rect.Height + thick * 3f);
         var outer = new Rectangle(r.X - thick, r.Y - thick, r.Width + thick * 2f, r.Height + thick * 2f);
         RL.DrawRectangleRoundedLinesEx(outer, 0.25f, 8, thick, new Raylib_cs.Color(20, 16, 8, (int)(200 * pulse)));
         RL.DrawRectangleRoundedLinesEx(r, 0.25f, 8, thick, new Raylib_cs.Color(255, 214, 80, (int)(255 * pulse)));
     }
+
+    private float FocusThickness() => Math.Max(3f, Math.Min(screenHeight, 2000) / 240f);
 
     private void SetClip(Rect? clip)
     {

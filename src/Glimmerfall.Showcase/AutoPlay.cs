@@ -13,8 +13,8 @@ namespace Glimmerfall.Showcase;
 /// until a boss is out, and the match holds still a moment after the boss came, so its panel shows; with "arena" the same squad starts the car arena from its menu entry and walks to two canisters
 /// ("arenadie" then lets it fall, so the arena's result shows);
 /// with "press:NAME,NAME..." it presses those menu buttons in turn instead of Play (a second apart), so a
-/// screenshot shows the screen they open ("dev" opens the developer panel; in a scene opened by name the
-/// presses start at once); with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>).
+/// screenshot shows the screen they open ("dev" opens the developer panel, "key:Down" moves the keys' ring as the key
+/// does, "focus:NAME" tabs it to a button; in a scene opened by name the presses start at once); with "tutorial" the first match is reset and played (<see cref="AutoTutorial"/>).
 /// With "fight" the squad keeps the nearest zombie a few steps away, so the fight stays on screen;
 /// "bomb@F" fights and presses the bomb at frame F; "pvp@F" starts the squad battle from the league popup,
 /// keeps near the nearest enemy squad and presses the lightning at frame F; "pvpdie" starts it the same way
@@ -274,9 +274,45 @@ public sealed class AutoPlay : Behaviour
             nextPress = Time.UnscaledTime + 1f;
             return;
         }
+        if (presses[0].StartsWith(KeyPrefix, StringComparison.Ordinal) || presses[0].StartsWith(FocusPrefix, StringComparison.Ordinal))
+        {
+            if (!Navigate(presses[0])) return;
+            presses.RemoveAt(0);
+            nextPress = Time.UnscaledTime + 1f;
+            return;
+        }
         if (!PressShown(presses[0])) return;
         presses.RemoveAt(0);
         nextPress = Time.UnscaledTime + 1f;
+    }
+
+    /// <summary>In a press list, "key:Down" acts as that key does on the keys' ring (Up, Down, Left, Right, Tab, Enter, Escape).</summary>
+    public const string KeyPrefix = "key:";
+
+    /// <summary>In a press list, "focus:NAME" tabs the keys' ring to the named button.</summary>
+    public const string FocusPrefix = "focus:";
+
+    /// <summary>Moves the ring as the keys do; false while the entry cannot act yet.</summary>
+    private static bool Navigate(string entry)
+    {
+        var ui = EngineRuntime.Current?.Find<UiSystem>();
+        if (ui is null) return false;
+        if (entry.StartsWith(FocusPrefix, StringComparison.Ordinal))
+        {
+            var name = entry[FocusPrefix.Length..];
+            for (int i = 0; i < 80 && ui.Focused?.Name != name; i++) ui.MoveFocus(FocusMove.Next);
+            return ui.Focused?.Name == name;
+        }
+        var key = entry[KeyPrefix.Length..];
+        if (key == "Enter") return ui.PressFocused();
+        if (key == "Escape")
+        {
+            DataLoader.gui?.OnBackKey();
+            return true;
+        }
+        if (!Enum.TryParse<FocusMove>(key == "Tab" ? "Next" : key, out var move)) return true;
+        ui.MoveFocus(move);
+        return true;
     }
 
     private void Started()

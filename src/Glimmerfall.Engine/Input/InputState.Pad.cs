@@ -2,80 +2,119 @@ using System.Numerics;
 
 namespace Glimmerfall.Engine;
 
-/// <summary>The gamepad's part of the frame's input: whether one is connected, its buttons and its left stick.</summary>
+/// <summary>
+/// The gamepads' part of the frame's input. Every connected pad is read and they act as one: a button counts when any
+/// pad holds it, a press when any pad presses it, and the stick pushed furthest steers.
+/// </summary>
 public sealed partial class InputState
 {
     /// <summary>Stick deflection below which the stick reads as centred (worn sticks rest a little off).</summary>
     public const float StickDeadZone = 0.2f;
 
-    private readonly HashSet<PadButton> padHeld = new(), padPressed = new(), padReleased = new();
-    private Vector2 stick;
+    /// <summary>Pads read at once (the window library's first four slots).</summary>
+    public const int MaxPads = 4;
 
-    /// <summary>True while a gamepad is connected.</summary>
-    public bool PadConnected { get; private set; }
+    // Per pad, one bit per PadButton: what it holds, and what went down or up this frame.
+    private readonly int[] padHeld = new int[MaxPads], padPressed = new int[MaxPads], padReleased = new int[MaxPads];
+    private readonly Vector2[] sticks = new Vector2[MaxPads];
+    private int padsConnected;
 
-    /// <summary>The back key went down this frame: a key bound to going back (Escape) or the pad's back button.</summary>
+    /// <summary>True while at least one gamepad is connected.</summary>
+    public bool PadConnected => padsConnected != 0;
+
+    /// <summary>Whether the pad in that slot is connected.</summary>
+    public bool IsPadConnected(int pad) => (uint)pad < MaxPads && (padsConnected & (1 << pad)) != 0;
+
+    /// <summary>The back key went down this frame: a key bound to going back (Escape) or a pad's back button.</summary>
     public bool BackPressed => WasActionPressed(InputActions.Back);
 
-    public bool IsPadHeld(PadButton button) => padHeld.Contains(button);
-    public bool WasPadPressed(PadButton button) => padPressed.Contains(button);
-    public bool WasPadReleased(PadButton button) => padReleased.Contains(button);
+    public bool IsPadHeld(PadButton button) => Any(padHeld, button);
+    public bool WasPadPressed(PadButton button) => Any(padPressed, button);
+    public bool WasPadReleased(PadButton button) => Any(padReleased, button);
 
-    /// <summary>The left stick after the dead zone, x right and y up, each within [-1, 1].</summary>
-    public Vector2 PadStick => stick;
+    /// <summary>The left stick pushed furthest of all pads, after the dead zone, x right and y up, each within [-1, 1].</summary>
+    public Vector2 PadStick
+    {
+        get
+        {
+            var strongest = Vector2.Zero;
+            for (int p = 0; p < MaxPads; p++)
+                if (sticks[p].LengthSquared() > strongest.LengthSquared()) strongest = sticks[p];
+            return strongest;
+        }
+    }
 
     // ---- host side ----
 
-    /// <summary>A pad is connected: its buttons and stick are read from now on.</summary>
-    public void PadConnect() => PadConnected = true;
+    /// <summary>A pad is connected in the slot: its buttons and stick are read from now on.</summary>
+    public void PadConnect(int pad = 0)
+    {
+        if ((uint)pad < MaxPads) padsConnected |= 1 << pad;
+    }
 
     /// <summary>The pad went away: whatever it held is let go and its stick centred, so nothing stays pressed.</summary>
-    public void PadDisconnect()
+    public void PadDisconnect(int pad = 0)
     {
-        foreach (var b in padHeld) padReleased.Add(b);
-        padHeld.Clear();
-        stick = Vector2.Zero;
-        PadConnected = false;
+        if (!IsPadConnected(pad)) return;
+        padReleased[pad] |= padHeld[pad];
+        padHeld[pad] = 0;
+        sticks[pad] = Vector2.Zero;
+        padsConnected &= ~(1 << pad);
     }
 
-    public void PressPad(PadButton button)
+    public void PressPad(PadButton button, int pad = 0)
     {
-        if (!PadConnected) return;
-        if (padHeld.Add(button)) padPressed.Add(button);
+        if (!IsPadConnected(pad)) return;
+        int bit = 1 << (int)button;
+        if ((padHeld[pad] & bit) != 0) return;
+        padHeld[pad] |= bit;
+        padPressed[pad] |= bit;
     }
 
-    public void ReleasePad(PadButton button)
+    public void ReleasePad(PadButton button, int pad = 0)
     {
-        if (padHeld.Remove(button)) padReleased.Add(button);
+        if ((uint)pad >= MaxPads) return;
+        int bit = 1 << (int)button;
+        if ((padHeld[pad] & bit) == 0) return;
+        padHeld[pad] &= ~bit;
+        padReleased[pad] |= bit;
     }
 
-    /// <summary>Sets the left stick, x right and y up; deflections inside the dead zone read as centred.</summary>
-    public void SetPadStick(float x, float y)
+    /// <summary>Sets a pad's left stick, x right and y up; deflections inside the dead zone read as centred.</summary>
+    public void SetPadStick(float x, float y, int pad = 0)
     {
-        if (!PadConnected) return;
+        if (!IsPadConnected(pad)) return;
         var v = new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f));
         float length = v.Length();
         // Past the dead zone the stick's travel is stretched over the whole range, so a light push still steers slowly.
-        stick = length <= StickDeadZone ? Vector2.Zero : v / length * Math.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        sticks[pad] = length <= StickDeadZone ? Vector2.Zero : v / length * Math.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
     }
 
     private void BeginPadFrame()
     {
-        padPressed.Clear();
-        padReleased.Clear();
+        Array.Clear(padPressed);
+        Array.Clear(padReleased);
     }
 
-    /// <summary>The pad's share of a movement axis: the stick plus the d-pad.</summary>
+    /// <summary>The pads' share of a movement axis: the stick plus the d-pad.</summary>
     private float PadAxis(string name)
     {
         if (!PadConnected) return 0f;
         return name switch
         {
-            "Horizontal" => stick.X + Held(PadButton.DPadRight) - Held(PadButton.DPadLeft),
-            "Vertical" => stick.Y + Held(PadButton.DPadUp) - Held(PadButton.DPadDown),
+            "Horizontal" => PadStick.X + Held(PadButton.DPadRight) - Held(PadButton.DPadLeft),
+            "Vertical" => PadStick.Y + Held(PadButton.DPadUp) - Held(PadButton.DPadDown),
             _ => 0f,
         };
     }
 
-    private float Held(PadButton button) => padHeld.Contains(button) ? 1f : 0f;
+    private float Held(PadButton button) => IsPadHeld(button) ? 1f : 0f;
+
+    private static bool Any(int[] masks, PadButton button)
+    {
+        int bit = 1 << (int)button;
+        for (int p = 0; p < MaxPads; p++)
+            if ((masks[p] & bit) != 0) return true;
+        return false;
+    }
 }

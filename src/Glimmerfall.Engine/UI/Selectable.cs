@@ -17,6 +17,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// </summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the focus starts here when its screen comes up, before the screen's biggest control: the answer a
+    /// question should not take by accident (the "No" of a way out).
+    /// </summary>
+    public bool DefaultFocus { get; set; }
+
     /// <summary>The graphic tinted by state; the image on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 

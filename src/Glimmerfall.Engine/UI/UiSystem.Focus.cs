@@ -7,13 +7,23 @@ public enum FocusMove { None, Up, Down, Left, Right, Next, Previous }
 
 public sealed partial class UiSystem
 {
-    /// <summary>Stick deflection that counts as a push of the d-pad in menus; it must come back under half of it first.</summary>
-    public const float StickPush = 0.6f;
+    /// <summary>How much a step across the pressed direction costs against a step along it.</summary>
+    public const float AcrossWeight = 2f;
+
+    /// <summary>
+    /// A button beside the way pressed is a candidate while it lies no further across than this many times its distance
+    /// ahead (a cone of 45 degrees each side), unless it overlaps the focused button across the way.
+    /// </summary>
+    public const float ConeSlope = 1f;
 
     /// <summary>Buttons a focus may land on, with their window rectangles; those scrolled out of their list's view are marked.</summary>
     private readonly List<(Button button, Rect rect, bool scrolledAway)> candidates = new();
     private readonly Dictionary<ScrollRect, bool> listsOnTop = new();
-    private Vector2 stickDirection;
+
+    /// <summary>The buttons a popup covered, newest last: when the popup goes, the focus goes back to them.</summary>
+    private readonly List<Button> coveredFocus = new();
+    private Rect? lastFocusRect;
+    private Rect? focusClip;
 
     /// <summary>The button the keyboard and pad act on, or null.</summary>
     public Button? Focused { get; private set; }
@@ -24,13 +34,18 @@ public sealed partial class UiSystem
     /// <summary>The focused button's rectangle in window pixels (y up) while the focus is drawn, else null.</summary>
     public Rect? FocusRect => FocusShown && Focused is { } b && b.IsAlive && b.IsActiveAndEnabled ? ScreenRectOf(b) : null;
 
+    /// <summary>The view of the list the focused button sits in (window pixels, y up), so its ring is cut where the list's rows are; null outside lists.</summary>
+    public Rect? FocusClip => FocusRect is null ? null : focusClip;
+
     /// <summary>
     /// Moves the focus as asked, to the nearest button that way a click could reach (the next or previous in reading
-    /// order for <see cref="FocusMove.Next"/> and <see cref="FocusMove.Previous"/>). Without a focus yet, the first move
-    /// places it on the screen's main button (the biggest). Returns the focused button.
+    /// order for <see cref="FocusMove.Next"/> and <see cref="FocusMove.Previous"/>); a row of a list just out of view
+    /// counts, and scrolls in. Without a focus yet, the first move places it on the screen's default button. Returns
+    /// the focused button.
     /// </summary>
     public Button? MoveFocus(FocusMove move)
     {
+        CollectVisuals();
         CollectCandidates();
         int at = IndexOfFocused();
         if (candidates.Count == 0)
@@ -68,58 +83,96 @@ public sealed partial class UiSystem
     {
         Focused = null;
         FocusShown = false;
+        coveredFocus.Clear();
+        lastFocusRect = null;
     }
 
-    private void RouteNavigation()
+    /// <summary>Whether a click at the button's centre would reach it now: shown, interactable and not covered.</summary>
+    public bool CanClick(Button b) =>
+        b.IsAlive && b.IsInteractable() && ScreenRectOf(b) is { } r && ReachableIn(CollectVisuals(), b, r);
+
+    private bool Reachable(Button b) => b.Navigable && CanClick(b) && InModalReach(b, walkedButtons.IndexOf(b));
+
+    /// <summary>Whether no popup that keeps the focus to itself is drawn over the button (given its place among the walked buttons).</summary>
+    private bool InModalReach(Button b, int walked) => modalRoot is null || walked >= modalFrom || b.Transform.IsChildOf(modalRoot);
+
+    /// <summary>
+    /// After the frame's steps, before anything is drawn: the ring stays only on a button the player can see and
+    /// press. A button a popup covers gives the ring to the popup's default button (and takes it back when the popup
+    /// goes); one scrolled out of its list's view, hidden or turned off gives it to the nearest button left in view,
+    /// in its own list first. A ring with no button takes the default one of whatever screen appears.
+    /// </summary>
+    private void KeepFocusReachable()
     {
-        var input = Runtime.Input;
-        var pointers = input.Pointers;
-        for (int i = 0; i < pointers.Count; i++)
+        if (!FocusShown) return;
+        var list = visuals;
+        var lost = Focused;
+        bool present = lost is not null && lost.IsAlive && lost.IsActiveAndEnabled && lost.Navigable && lost.IsInteractable();
+        var rect = present ? ScreenRectOf(lost!) : null;
+        bool inReach = present && InModalReach(lost!, walkedButtons.IndexOf(lost!));
+        if (inReach && rect is { } r && ReachableIn(list, lost!, r))
         {
-            if (pointers[i].Phase != PointerPhase.Began) continue;
-            ClearFocus();
-            break;
+            lastFocusRect = r;
+            focusClip = ClipOf(lost!);
+            return;
         }
-        if (Focused is not null && (!Focused.IsAlive || !Focused.IsActiveAndEnabled)) Focused = null;
-        // A popup opened over the focused button: the focus goes to the popup's main button, so the ring is never
-        // drawn on a button the player cannot reach.
-        if (FocusShown && Focused is not null && Covered(Focused))
+        CollectCandidates();
+        // Under a popup (one drawn over it, or one that keeps the focus to itself), not scrolled out of its list.
+        bool covered = present && rect is not null && (!inReach || !ScrolledAway(list, lost!));
+        if (covered)
         {
+            // It takes the ring back when the popup goes.
+            if (coveredFocus.Count >= 8) coveredFocus.RemoveAt(0);
+            coveredFocus.Add(lost!);
+        }
+        if (!HasReachableCandidate())
+        {
+            // Nothing to stand on (a match, or a popup still opening): the ring waits for the next screen.
             Focused = null;
-            MoveFocus(FocusMove.None);
+            return;
         }
-        var move = ReadMove(input);
-        // Left and Right on a focused slider move its value, not the focus.
-        if (move is FocusMove.Left or FocusMove.Right && FocusShown && Focused?.GetComponent<Slider>() is { } slider && slider.IsInteractable())
-            slider.Step(move == FocusMove.Right ? 1 : -1);
-        else if (move != FocusMove.None) MoveFocus(move);
-        bool confirm = input.WasPadPressed(PadButton.South) || input.WasPressed(Key.Space)
-            || (input.WasPressed(Key.Enter) && !input.IsHeld(Key.Alt));
-        if (confirm) PressFocused();
+        if (covered || lost is null) Focused = (covered ? null : ReturnFromCover()) ?? Main();
+        else Focused = (present ? null : ReturnFromCover()) ?? Nearest(lost.IsAlive ? lost.GetComponentInParent<ScrollRect>() : null);
+        if (Focused is not null && ScreenRectOf(Focused) is { } now) lastFocusRect = now;
+        focusClip = Focused is null ? null : ClipOf(Focused);
+        // A screen that came up under held keys (arrows still held from steering) does not take them.
+        IgnoreHeldDirections();
     }
 
-    private FocusMove ReadMove(InputState input)
+    /// <summary>The newest covered button that can be reached again (its popup closed), or null.</summary>
+    private Button? ReturnFromCover()
     {
-        if (input.WasPressed(Key.Tab)) return input.IsHeld(Key.Shift) ? FocusMove.Previous : FocusMove.Next;
-        if (input.WasPressed(Key.Up) || input.WasPadPressed(PadButton.DPadUp)) return FocusMove.Up;
-        if (input.WasPressed(Key.Down) || input.WasPadPressed(PadButton.DPadDown)) return FocusMove.Down;
-        if (input.WasPressed(Key.Left) || input.WasPadPressed(PadButton.DPadLeft)) return FocusMove.Left;
-        if (input.WasPressed(Key.Right) || input.WasPadPressed(PadButton.DPadRight)) return FocusMove.Right;
-        return StickMove(input.PadStick);
-    }
-
-    /// <summary>A push of the stick past <see cref="StickPush"/> moves once; it moves again after coming back.</summary>
-    private FocusMove StickMove(Vector2 stick)
-    {
-        if (stickDirection != Vector2.Zero)
+        for (int i = coveredFocus.Count - 1; i >= 0; i--)
         {
-            if (Vector2.Dot(stick, stickDirection) < StickPush * 0.5f) stickDirection = Vector2.Zero;
-            return FocusMove.None;
+            var b = coveredFocus[i];
+            int at = candidates.FindIndex(c => c.button == b && !c.scrolledAway);
+            if (at < 0) continue;
+            coveredFocus.RemoveRange(i, coveredFocus.Count - i);
+            return b;
         }
-        if (stick.Length() < StickPush) return FocusMove.None;
-        bool across = MathF.Abs(stick.X) >= MathF.Abs(stick.Y);
-        stickDirection = across ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
-        return across ? (stick.X > 0f ? FocusMove.Right : FocusMove.Left) : (stick.Y > 0f ? FocusMove.Up : FocusMove.Down);
+        return null;
+    }
+
+    /// <summary>The button in view nearest to where the ring was, one of the given list when it has any in view.</summary>
+    private Button? Nearest(ScrollRect? sameList)
+    {
+        var from = (lastFocusRect ?? default).Center;
+        Button? best = null;
+        float bestDistance = float.MaxValue;
+        bool bestInList = false;
+        foreach (var (button, rect, scrolledAway) in candidates)
+        {
+            if (scrolledAway) continue;
+            bool inList = sameList is not null && button.Transform.IsChildOf(sameList.Transform);
+            float d = Vector2.DistanceSquared(rect.Center, from);
+            if ((inList && !bestInList) || (inList == bestInList && d < bestDistance))
+            {
+                best = button;
+                bestDistance = d;
+                bestInList = inList;
+            }
+        }
+        return best;
     }
 
     /// <summary>Every navigable, interactable button a click at its centre would reach now, with its window rectangle.</summary>
@@ -127,14 +180,22 @@ public sealed partial class UiSystem
     {
         candidates.Clear();
         listsOnTop.Clear();
-        var list = CollectVisuals();
-        foreach (var b in Runtime.Scenes.FindAll<Button>())
+        var list = visuals;
+        for (int i = 0; i < walkedButtons.Count; i++)
         {
-            if (!b.Navigable || !b.IsInteractable() || b.Transform is not RectTransform) continue;
+            var b = walkedButtons[i];
+            if (!b.Navigable || !b.IsInteractable() || b.Transform is not RectTransform || !InModalReach(b, i)) continue;
             if (ScreenRectOf(b) is not { } r) continue;
             if (ReachableIn(list, b, r)) candidates.Add((b, r, false));
             else if (ScrolledAway(list, b)) candidates.Add((b, r, true));
         }
+    }
+
+    private bool HasReachableCandidate()
+    {
+        for (int i = 0; i < candidates.Count; i++)
+            if (!candidates[i].scrolledAway) return true;
+        return false;
     }
 
     /// <summary>A button of a scroll list that lies outside the list's view, where the list itself is on top.</summary>
@@ -153,27 +214,22 @@ public sealed partial class UiSystem
         return onTop;
     }
 
-    /// <summary>Whether a click at the button's centre would reach it now: shown, interactable and not covered.</summary>
-    public bool CanClick(Button b) =>
-        b.IsAlive && b.IsInteractable() && ScreenRectOf(b) is { } r && ReachableIn(CollectVisuals(), b, r);
-
-    private bool Reachable(Button b) => b.Navigable && CanClick(b);
-
-    /// <summary>Whether something else is on top of the button's centre (a row scrolled out of its list's view is not covered).</summary>
-    private bool Covered(Button b)
-    {
-        if (ScreenRectOf(b) is not { } r) return false;
-        var list = CollectVisuals();
-        if (ReachableIn(list, b, r)) return false;
-        listsOnTop.Clear();
-        return !ScrolledAway(list, b);
-    }
-
     private static bool ReachableIn(IReadOnlyList<UiVisual> list, Button b, Rect r)
     {
         var hit = RaycastIn(list, r.Center)?.GameObject;
         FindHandler<IPointerClickHandler>(hit, out var owner);
         return owner == b.GameObject;
+    }
+
+    /// <summary>The clip of the masks above the button (its list's view), read from this frame's drawing.</summary>
+    private Rect? ClipOf(Button b)
+    {
+        for (int i = 0; i < visuals.Count; i++)
+        {
+            var v = visuals[i];
+            if (v.Graphic.GameObject == b.GameObject || v.Graphic.Transform.IsChildOf(b.Transform)) return v.Clip;
+        }
+        return null;
     }
 
     private static Rect? ScreenRectOf(Button b)
@@ -190,17 +246,29 @@ public sealed partial class UiSystem
         return -1;
     }
 
-    private Button Main()
+    /// <summary>The screen's default button (<see cref="Selectable.DefaultFocus"/>), else its biggest, in view.</summary>
+    private Button? Main()
     {
-        int best = candidates.FindIndex(c => !c.scrolledAway);
-        if (best < 0) best = 0;
-        for (int i = best + 1; i < candidates.Count; i++)
+        int best = -1;
+        for (int i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i].scrolledAway) continue;
-            float area = candidates[i].rect.Width * candidates[i].rect.Height, top = candidates[best].rect.Width * candidates[best].rect.Height;
-            if (area > top * 1.01f || (area > top * 0.99f && ReadingOrder(candidates[i].rect, candidates[best].rect) < 0)) best = i;
+            var c = candidates[i];
+            if (c.scrolledAway) continue;
+            if (best < 0)
+            {
+                best = i;
+                continue;
+            }
+            var top = candidates[best];
+            if (c.button.DefaultFocus != top.button.DefaultFocus)
+            {
+                if (c.button.DefaultFocus) best = i;
+                continue;
+            }
+            float area = c.rect.Width * c.rect.Height, topArea = top.rect.Width * top.rect.Height;
+            if (area > topArea * 1.01f || (area > topArea * 0.99f && ReadingOrder(c.rect, top.rect) < 0)) best = i;
         }
-        return candidates[best].button;
+        return best < 0 ? null : candidates[best].button;
     }
 
     private Button InReadingOrder(int at, int step)
@@ -219,7 +287,11 @@ public sealed partial class UiSystem
         return a.Center.X.CompareTo(b.Center.X);
     }
 
-    /// <summary>The nearest candidate that way: distance ahead plus three times the gap beside, where the rectangles do not overlap.</summary>
+    /// <summary>
+    /// The nearest candidate the way pressed: the gap between the facing edges along the way, plus
+    /// <see cref="AcrossWeight"/> times how far the focused button's centre lies beside the candidate across it, among
+    /// the candidates ahead within the cone; ties go to reading order.
+    /// </summary>
     private Button? Toward(int at, FocusMove move)
     {
         var from = candidates[at].rect;
@@ -230,24 +302,32 @@ public sealed partial class UiSystem
             FocusMove.Left => -Vector2.UnitX,
             _ => Vector2.UnitX,
         };
-        Button? best = null;
-        float bestScore = float.MaxValue;
+        bool sideways = dir.X != 0f;
+        int best = -1;
+        float bestCost = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)
         {
             if (i == at) continue;
             var to = candidates[i].rect;
             float ahead = Vector2.Dot(to.Center - from.Center, dir);
             if (ahead <= 1f) continue;
-            float beside = dir.X != 0f ? Gap(from.YMin, from.YMax, to.YMin, to.YMax) : Gap(from.XMin, from.XMax, to.XMin, to.XMax);
-            float score = ahead + 3f * beside;
-            if (score < bestScore)
+            float along = Math.Max(0f, dir.X > 0f ? to.XMin - from.XMax : dir.X < 0f ? from.XMin - to.XMax
+                : dir.Y > 0f ? to.YMin - from.YMax : from.YMin - to.YMax);
+            float across = sideways ? Outside(from.Center.Y, to.YMin, to.YMax) : Outside(from.Center.X, to.XMin, to.XMax);
+            bool overlapsAcross = sideways ? Gap(from.YMin, from.YMax, to.YMin, to.YMax) == 0f : Gap(from.XMin, from.XMax, to.XMin, to.XMax) == 0f;
+            if (!overlapsAcross && across > ConeSlope * ahead) continue;
+            float cost = along + AcrossWeight * across;
+            if (cost < bestCost - 0.5f || (cost < bestCost + 0.5f && best >= 0 && ReadingOrder(to, candidates[best].rect) < 0))
             {
-                bestScore = score;
-                best = candidates[i].button;
+                bestCost = Math.Min(cost, bestCost);
+                best = i;
             }
         }
-        return best;
+        return best < 0 ? null : candidates[best].button;
     }
 
     private static float Gap(float a0, float a1, float b0, float b1) => Math.Max(0f, Math.Max(a0, b0) - Math.Min(a1, b1));
+
+    /// <summary>How far a point lies outside a span (0 within it).</summary>
+    private static float Outside(float p, float min, float max) => p < min ? min - p : p > max ? p - max : 0f;
 }

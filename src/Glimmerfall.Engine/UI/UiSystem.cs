@@ -11,6 +11,11 @@ public sealed partial class UiSystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
     private readonly List<UiVisual> visuals = new();
+    private readonly List<Button> walkedButtons = new();
+
+    /// <summary>The popup drawn last that keeps the focus to itself, and how many buttons were walked before it.</summary>
+    private Transform? modalRoot;
+    private int modalFrom;
     private int registrations;
     private int lastWidth = -1, lastHeight = -1;
 
@@ -77,6 +82,8 @@ public sealed partial class UiSystem : EngineSystem
         if (canvases.Count == 0) return;
         UpdateCanvases();
         CollectVisuals();
+        WatchHeldDirections();
+        KeepFocusReachable();
     }
 
     /// <summary>Window pixels per canvas unit of a canvas without its own scaler, for the current window.</summary>
@@ -153,11 +160,14 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>
     /// Every active graphic in drawing order (canvases by sorting order, then hierarchy order), with
     /// group alpha (0 still takes pointers unless the group stops them) and clipping; layout groups are
-    /// applied on the way. The list is reused: read it before the next call.
+    /// applied on the way, and the buttons passed are kept for the focus. The list is reused: read it before the next call.
     /// </summary>
     public IReadOnlyList<UiVisual> CollectVisuals()
     {
         visuals.Clear();
+        walkedButtons.Clear();
+        modalRoot = null;
+        modalFrom = 0;
         sorted.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -239,12 +249,18 @@ public sealed partial class UiSystem : EngineSystem
                 case FitInParent fit:
                     fit.Apply();
                     break;
+                case ModalFocus:
+                    modalRoot = t;
+                    modalFrom = walkedButtons.Count;
+                    break;
             }
         }
         for (int i = 0; i < comps.Count; i++)
         {
             var comp = comps[i];
-            if (comp is Selectable sel) sel.ApplyTint();
+            if (comp is not Selectable sel) continue;
+            sel.ApplyTint();
+            if (sel is Button b) walkedButtons.Add(b);
         }
         for (int i = 0; i < comps.Count; i++)
         {

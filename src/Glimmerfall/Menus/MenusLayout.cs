@@ -25,7 +25,8 @@ public static class MenusLayout
     public static (UiBuilder root, UiBuilder window) Popup(UiBuilder parent, string name, LanguageKeysEnum title, bool ownDimmer,
         float width = 980, float height = 1560, float minHeight = 0f)
     {
-        var root = parent.Child(name).Stretch();
+        // The keys stay in the popup, even where the screen it opened over shows around it.
+        var root = parent.Child(name).Stretch().Add<ModalFocus>();
         if (ownDimmer) root.Dimmer("Dimmer", 0.75f);
         // A dark rim, so a popup opened over another (the language list over the options) stands apart. The rim
         // holds the window, so the two keep inside the screen as one.

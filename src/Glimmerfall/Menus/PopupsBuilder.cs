@@ -68,8 +68,10 @@ public sealed class PopupsBuilder : ISceneBuilder
         panel.exitPanel = exit.Up.GameObject;
         exit.Button("ButtonYes", null, panel.ExitGame, NoColor, width: 340, height: 140).Anchor(0.5f, 0f, -200, 70)
             .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.Yes, 64).Stretch(16, 8, 16, 8));
+        // The keys start on "No": Escape then Enter must not close the game.
         exit.Button("ButtonNo", null, panel.DisablePopups, OkColor, width: 340, height: 140).Anchor(0.5f, 0f, 200, 70)
-            .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.No, 64).Stretch(16, 8, 16, 8));
+            .With(b => b.LocalizedLabel("Text", LanguageKeysEnum.No, 64).Stretch(16, 8, 16, 8))
+            .Get<Button>().DefaultFocus = true;
 
         var noInternet = Frame(root, panel, "NoInternetPanel", LanguageKeysEnum.Сheck_your_internet_connection, 900, 500, titleSize: 64, closable: false);
         noInternet.Image("Icon", "icon.info", null, 160, 160).Anchor(0.5f, 0f, 0, 80);
@@ -133,7 +135,7 @@ public sealed class PopupsBuilder : ISceneBuilder
     private static UiBuilder Frame(UiBuilder container, PopUpsPanel panel, string name, LanguageKeysEnum title, float width, float height,
         int titleSize = 90, bool closable = true)
     {
-        var popup = container.Child(name).Stretch();
+        var popup = container.Child(name).Stretch().Add<ModalFocus>();
         var frame = popup.Image("Frame", "panel", FrameColor, width, height).Anchor(0.5f, 0.5f).Fit();
         var t = frame.LocalizedLabel("Title", title, titleSize, color: TitleColor).Anchor(0.5f, 1f, 0, -40).Size(width - 160, 150).Get<Text>();
         t.OutlineColor = Outline;

@@ -12,7 +12,14 @@ public sealed class UILanguagePanel : Behaviour
         SelectLanguage((DeviceLanguage)Settings.GetInt(StaticConstants.lastSelectedLanguage, 0));
     }
 
-    protected override void OnEnable() => PopIn.Play(this, Transform);
+    protected override void OnEnable()
+    {
+        PopIn.Play(this, Transform);
+        // The keys start on the language in use.
+        var current = LanguageManager.instance?.currentLanguage?.language;
+        foreach (var cell in languageCells)
+            if (cell?.GetComponent<Button>() is { } button) button.DefaultFocus = cell.selectedLanguage == current;
+    }
 
     /// <summary>Opens the chooser in the container.</summary>
     public void Open() => MenuPopups.Open(GameObject);

@@ -26,7 +26,7 @@ public static class RewardsLayout
     public static (UiBuilder popup, UiBuilder window) Popup(UiBuilder parent, string name, LanguageKeysEnum title,
         float width, float height, float minHeight = 0f)
     {
-        var popup = parent.Child(name).Stretch();
+        var popup = parent.Child(name).Stretch().Add<ModalFocus>();
         var window = popup.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f).Fit(minHeight);
         window.LocalizedLabel("Title", title, 70, TextAnchor.MiddleCenter, Gold).AnchorTop(130, 10);
         var go = popup.GameObject;

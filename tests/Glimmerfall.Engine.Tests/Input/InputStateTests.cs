@@ -111,4 +111,35 @@ public sealed class PadInputTests
         Assert.False(s.BackPressed);
         Assert.Equal(0f, s.GetAxis("Horizontal"));
     }
+
+    [Fact]
+    public void EveryConnectedPadIsReadAndOneGoingAwayLeavesTheOthers()
+    {
+        var s = new InputState();
+        s.PadConnect(0);
+        s.PadConnect(2);
+        s.SetPadStick(0.3f, 0f, 0);
+        s.SetPadStick(0f, -1f, 2);
+        // The stick pushed furthest steers; the other pad's nudge does not bend it.
+        Assert.Equal(new Vector2(0f, -1f), s.PadStick);
+        s.PressPad(PadButton.South, 2);
+        Assert.True(s.WasPadPressed(PadButton.South));
+        s.BeginFrame();
+        // Held on one pad and pressed on another: a fresh press all the same.
+        s.PressPad(PadButton.South, 0);
+        Assert.True(s.WasPadPressed(PadButton.South));
+        s.BeginFrame();
+
+        s.PadDisconnect(2);
+        Assert.True(s.PadConnected);
+        Assert.True(s.IsPadHeld(PadButton.South), "pad 0 still holds it");
+        // Pad 0's light push steers now: 0.3 past a dead zone of 0.2 is an eighth of the way.
+        Assert.Equal(0.125f, s.GetAxis("Horizontal"), 4);
+        Assert.Equal(0f, s.GetAxis("Vertical"));
+
+        // A slot past the last one is no pad at all.
+        s.PadConnect(InputState.MaxPads);
+        s.PressPad(PadButton.East, InputState.MaxPads);
+        Assert.False(s.BackPressed);
+    }
 }

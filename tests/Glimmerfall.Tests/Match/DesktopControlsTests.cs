@@ -49,6 +49,26 @@ public sealed class DesktopControlsTests
         Assert.True(Squad.X - rest.X < -2f, "a pad plugged in again steers as before");
     }
 
+    [Fact]
+    public void ASecondPadSteersAndPausesBesideAnIdleFirstOne()
+    {
+        using var world = StartUpWorld.MatchInWindow(540, 960);
+        var host = world.Host;
+        host.Input.PadConnect(0);
+        host.Input.PadConnect(1);
+        var start = Squad;
+        host.Input.SetPadStick(0f, 1f, pad: 1);
+        host.RunSeconds(1.5f, realTime: false);
+        Assert.True(Squad.Z - start.Z > 2f, $"the second pad's stick should steer ahead, moved {Squad - start}");
+        host.Input.SetPadStick(0f, 0f, pad: 1);
+
+        host.Input.PressPad(PadButton.Start, pad: 1);
+        host.Step();
+        host.Input.ReleasePad(PadButton.Start, pad: 1);
+        host.Step();
+        Assert.True(world.Gui.IsPaused);
+    }
+
     [Theory]
     [InlineData(Key.Q, PadButton.South, BoosterType.KillAll)]
     [InlineData(Key.None, PadButton.West, BoosterType.KillAll)]
