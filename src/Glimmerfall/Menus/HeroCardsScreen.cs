@@ -17,7 +17,7 @@ public static class HeroCardsScreen
     private static readonly Color PlateBack = Color.FromHex("#1a2235");
     private static readonly Color PopupBack = Color.FromHex("#1f2a40");
     private static readonly Color Gold = Color.FromHex("#ffc727");
-    private static readonly Color GoButton = Color.FromHex("#56c23a");
+    private static readonly Color GoButton = SurviviorContent.ReadyButtonColor;
     private static readonly Color VideoButton = Color.FromHex("#e24a8d");
     private static readonly Color GemButton = Color.FromHex("#3f8ef0");
 

@@ -20,7 +20,8 @@ public class HeroInfo : Behaviour
     /// <summary>The purchase kind of a hero sold in the shop.</summary>
     public const string HeroesPurchaseKind = "HeroesPurchaseInfo";
 
-    public static readonly Color LockedTextColor = new(0f, 82f / 255f, 121f / 255f, 1f);
+    /// <summary>A locked hero's story: dimmer than an open hero's white, still clear on the popup's dark blue.</summary>
+    public static readonly Color LockedTextColor = Color.FromHex("#8fa0bd");
 
     public Text? DescriptionText;
     public Text? shortDescriptionText;
@@ -178,6 +179,8 @@ public class HeroInfo : Behaviour
         SetShown(buttonVideoUpgrade?.GameObject, false);
         var perks = perkController ?? UIController.instance?.scrollControllers.Get<UIHeroInfoPerkController>(UIController.ScrollContentControllers.perkController);
         if (perks.Exists()) perks!.UpdateAllContent();
+        // The coin buttons show whether the coins pay, as the card's own does.
+        if (GameObject.ActiveInHierarchy) card.UpdateInactiveButton();
     }
 
     /// <summary>The shown card's level.</summary>

@@ -7,6 +7,9 @@ public static class MenusAbilitiesScreen
 {
     public const string Name = "PassiveAbilities";
 
+    /// <summary>Width of the column of texts beside the icon, up to the margin before the buy button.</summary>
+    private const float TextColumn = 305f;
+
     public static UIPassiveAbilitiesPanel Build(UiBuilder parent, bool ownDimmer, UIController controller, float width = 980, float height = 1560)
     {
         var (root, window) = Popup(parent, Name, LanguageKeysEnum.passive_abilities, ownDimmer, width, height, minHeight: ListPopupMinHeight);
@@ -16,12 +19,12 @@ public static class MenusAbilitiesScreen
         var iconBack = cell.Image("IconBack", "circle", new Color(0, 0, 0, 0.3f), 230, 230).Anchor(0f, 0.5f, 25, 0);
         c.imageIcon = iconBack.Image("Icon", "icon.ability.gold", Color.White, 200, 200).Anchor(0.5f, 0.5f).Get<Image>();
         c.locked = iconBack.Image("Locked", "icon.lock", new Color(1, 1, 1, 0.9f), 110, 110).Anchor(1f, 0f, 10, -10).GameObject;
-        // Both end short of the buy button: in Arabic they stand at the right of their boxes.
-        c.lbl_abilityName = Text(cell, "Name", "", 52, 0f, 1f, 280, -20, 330, 70, color: Title);
-        c.descriptionText = Text(cell, "Description", "", 34, 0f, 1f, 280, -95, 330, 110, color: Dim);
-        c.lbl_percentage = Text(cell, "Percentage", "", 64, 0f, 0f, 280, 20, 160, 90);
-        // Between the percentage and the buy button, shrinking to fit rather than running under the button.
-        c.lbl_upgrade = Text(cell, "Upgrade", "", 38, 0f, 0f, 440, 24, 180, 96, color: GreenText);
+        // The texts end a margin short of the buy button (which starts 615 in), shrinking or wrapping to stay
+        // there; in Arabic they stand at the right of their boxes, against that margin.
+        c.lbl_abilityName = Text(cell, "Name", "", 52, 0f, 1f, 280, -20, TextColumn, 70, color: Title);
+        c.descriptionText = Text(cell, "Description", "", 34, 0f, 1f, 280, -95, TextColumn, 110, color: Dim);
+        c.lbl_percentage = Text(cell, "Percentage", "", 64, 0f, 0f, 280, 20, 150, 90);
+        c.lbl_upgrade = Text(cell, "Upgrade", "", 38, 0f, 0f, 440, 24, TextColumn - 160, 96, color: GreenText);
 
         var buy = cell.Button("Buy", null, null, Color.White, width: 240, height: 200).Anchor(1f, 0.5f, -25, 0);
         c.buttonBuy = buy.Get<Button>();

@@ -14,8 +14,10 @@ public partial class SurviviorContent
     [RuntimeOnly] private Routine? pulseRoutine;
 
     /// <summary>
-    /// The upgrade button rule: ready with strictly more coins than the cost below the top level; short of
-    /// coins it stays pressable (the press opens the coin offer); at the top it is off.
+    /// The upgrade button rule: ready with strictly more coins than the cost below the top level (green, white
+    /// price); short of coins it is greyed and flat with its price in red, and stays pressable (the press
+    /// opens the coin offer); at the top it is off. The details popup's coin button, while it shows this
+    /// hero, takes the same look.
     /// </summary>
     public void UpdateInactiveButton()
     {
@@ -25,29 +27,43 @@ public partial class SurviviorContent
         var cardLook = buttons is { Count: > 0 } ? buttons[0] : null;
         var detailsLook = buttons is { Count: > 3 } ? buttons[3] : null;
         bool animatorOn = upgradeButtonAnimator.Exists() && upgradeButtonAnimator!.GameObject.ActiveInHierarchy;
-        bool showsMe = DetailsShowMe();
+        var details = DetailsShowMe() ? heroInfo : null;
         if (level < max && IsEnoughMoney() && IsOpened)
         {
-            if (costText.Exists()) costText!.Color = ReadyCostColor;
             if (animatorOn) upgradeButtonAnimator!.SetBool("Active", true);
-            if (imageUpgradeButton.Exists() && cardLook?.active is { } a) imageUpgradeButton!.Sprite = a;
+            Look(imageUpgradeButton, costText, cardLook?.active, ReadyButtonColor, ReadyCostColor);
+            Look(details?.imageUpgradeButton, details?.costText, detailsLook?.active, ReadyButtonColor, ReadyCostColor);
+            Look(details?.UpgradeButtonClick0?.GetComponent<Image>(), details?.CoinText0, null, ReadyButtonColor, ReadyCostColor);
             if (upgradeButton.Exists()) upgradeButton!.Interactable = true;
-            if (showsMe && heroInfo!.imageUpgradeButton.Exists() && detailsLook?.active is { } d) heroInfo.imageUpgradeButton!.Sprite = d;
         }
         else if (level < max)
         {
-            if (costText.Exists()) costText!.Color = ShortCostColor;
-            if (imageUpgradeButton.Exists() && cardLook?.active is { } a) imageUpgradeButton!.Sprite = a;
+            Look(imageUpgradeButton, costText, cardLook?.inactive, ShortButtonColor, ShortCostColor);
+            Look(details?.imageUpgradeButton, details?.costText, detailsLook?.inactive, ShortButtonColor, ShortCostColor);
+            Look(details?.UpgradeButtonClick0?.GetComponent<Image>(), details?.CoinText0, null, ShortButtonColor, ShortCostColor);
             if (upgradeButton.Exists()) upgradeButton!.Interactable = true;
             if (animatorOn) upgradeButtonAnimator!.SetBool("Active", false);
         }
         else
         {
-            if (imageUpgradeButton.Exists() && cardLook?.inactive is { } i) imageUpgradeButton!.Sprite = i;
-            if (showsMe && heroInfo!.imageUpgradeButton.Exists() && detailsLook?.inactive is { } d) heroInfo.imageUpgradeButton!.Sprite = d;
+            Look(imageUpgradeButton, null, cardLook?.inactive, ReadyButtonColor, ReadyCostColor);
+            Look(details?.imageUpgradeButton, null, detailsLook?.inactive, ReadyButtonColor, ReadyCostColor);
             if (upgradeButton.Exists()) upgradeButton!.Interactable = false;
             if (animatorOn) upgradeButtonAnimator!.SetBool("Active", false);
         }
+    }
+
+    /// <summary>A coin button's face (sprite and colour) and its price's colour, outlined in the face's dark.</summary>
+    private static void Look(Image? button, Text? price, Sprite? sprite, Color face, Color priceColor)
+    {
+        if (button.Exists())
+        {
+            if (sprite is not null) button!.Sprite = sprite;
+            button!.Color = face;
+        }
+        if (!price.Exists()) return;
+        price!.Color = priceColor;
+        price.OutlineColor = UiBuilder.OutlineFor(face);
     }
 
     /// <summary>

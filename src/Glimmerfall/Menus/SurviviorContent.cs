@@ -14,8 +14,14 @@ public partial class SurviviorContent : UIScrollCell
     /// <summary>Text colour of a cost the player can pay.</summary>
     public static readonly Color ReadyCostColor = Color.White;
 
-    /// <summary>Text colour of a cost the player cannot pay yet.</summary>
-    public static readonly Color ShortCostColor = new(1f, 0.62f, 0.55f);
+    /// <summary>Text colour of a cost the player cannot pay yet: red, on the greyed button.</summary>
+    public static readonly Color ShortCostColor = Color.FromHex("#ff4f42");
+
+    /// <summary>The upgrade button's face while the coins pay for the next level (and at the top level, flat).</summary>
+    public static readonly Color ReadyButtonColor = Color.FromHex("#56c23a");
+
+    /// <summary>The upgrade button's face while the coins fall short: grey, so it never passes for a level on offer.</summary>
+    public static readonly Color ShortButtonColor = Color.FromHex("#737b8c");
 
     public HeroInfo? heroInfo;
     public Image? heroIcon;

@@ -118,6 +118,51 @@ public sealed class HeroScreensInGameTests
     }
 
     [Fact]
+    public void TheCoinButtonsOfACardAndItsDetailsGreyWithARedPriceWhileTheCoinsFallShort()
+    {
+        using var game = new PlayedGame(Player);
+        game.BackToTheMenu();
+        var card = Card(HeroType.AUTOMATIC);
+        game.Tap(card.infoButton!);
+        var details = card.heroInfo!;
+        Assert.True(details.GameObject.ActiveInHierarchy);
+        (Image face, Text price)[] coinButtons =
+        [
+            (card.imageUpgradeButton!, card.costText!),
+            (details.imageUpgradeButton!, details.costText!),
+            (details.UpgradeButtonClick0!.GetComponent<Image>()!, details.CoinText0!),
+        ];
+        Assert.All(coinButtons, b => Assert.Equal((SurviviorContent.ReadyButtonColor, SurviviorContent.ReadyCostColor), (b.face.Color, b.price.Color)));
+
+        // A coin short of the next level: every coin button shows it cannot be paid.
+        DataLoader.RefreshMoney(card.CostAt(card.heroData!.currentLevel) - 1 - PlayedGame.Record.money, true);
+        game.Host.Step();
+        Assert.All(coinButtons, b => Assert.Equal((SurviviorContent.ShortButtonColor, SurviviorContent.ShortCostColor), (b.face.Color, b.price.Color)));
+        // Still pressable: the press offers the missing coins.
+        int level = card.heroData.currentLevel;
+        game.Tap(details.UpgradeButtonClick!);
+        Assert.Equal(level, card.heroData.currentLevel);
+        Assert.True(game.Host.RunUntil(() => Scenes.FindFirst<UINotEnoughMoney>() is { } offer && offer.GameObject.ActiveInHierarchy, 2f),
+            "the short press offered no coins");
+    }
+
+    [Fact]
+    public void ALockedHerosStoryReadsOnItsPanel()
+    {
+        using var game = new PlayedGame(Player);
+        game.BackToTheMenu();
+        var locked = List.dataArray.First(c => c.heroData is { isOpened: false });
+        game.ScrollIntoView(locked.infoButton!.Rect());
+        game.Tap(locked.infoButton!);
+        var story = locked.heroInfo!.DescriptionText!;
+        game.Host.RunSeconds(0.5f);
+        var (findings, read) = TextContrastAudit.Run(game.Host.Runtime);
+        Assert.Contains(story, read);
+        Assert.DoesNotContain(findings, f => f.Text == story);
+        Assert.NotEqual(Color.White, story.Color);
+    }
+
+    [Fact]
     public void ALockedHerosDetailsOfferNoQuickLevelUp()
     {
         using var game = new PlayedGame(Player);

@@ -1,0 +1,45 @@
+using Glimmerfall.Menus;
+using Glimmerfall.Tests.Match;
+
+namespace Glimmerfall.Tests.Menus;
+
+/// <summary>The passive-ability screen opened from the menu of a real start-up, in both window shapes and in the long languages.</summary>
+public sealed class AbilitiesFitTests
+{
+    private static Rect ScreenRect(Component c)
+    {
+        var rect = (RectTransform)c.Transform;
+        return UiSystem.ScreenRect(rect, rect.GetComponentInParent<Canvas>()!);
+    }
+
+    [Theory]
+    [InlineData(540, 960, DeviceLanguage.English)]
+    [InlineData(960, 540, DeviceLanguage.Russian)]
+    [InlineData(540, 960, DeviceLanguage.Arabic)]
+    public void EveryAbilitysTextsStayInTheirBoxesClearOfItsBuyButton(int width, int height, DeviceLanguage language)
+    {
+        using var world = new StartUpWorld(boot: false);
+        world.Host.Device.ScreenWidth = width;
+        world.Host.Device.ScreenHeight = height;
+        world.Host.Device.Language = language;
+        world.Boot();
+        world.ClickWhenReady("AbilitiesButton", 30f);
+        world.Host.RunSeconds(1.5f);
+
+        var cells = Scenes.FindAll<UIPassiveAbilityCell>().Where(c => c.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(4, cells.Count);
+        foreach (var cell in cells)
+        {
+            var buy = ScreenRect(cell.buttonBuy!);
+            foreach (var text in new[] { cell.lbl_abilityName!, cell.descriptionText!, cell.lbl_percentage!, cell.lbl_upgrade! })
+            {
+                Assert.False(string.IsNullOrEmpty(text.Value), $"{text.Name} of {cell.lbl_abilityName!.Value} is empty");
+                var box = ScreenRect(text);
+                Assert.False(box.Overlaps(buy), $"\"{text.Value}\" {box} runs under the buy button {buy}");
+                var layout = text.GetLayout();
+                Assert.True(layout.Width <= text.Rect().Rect.Width + 0.5f && layout.Height <= text.Rect().Rect.Height + 0.5f,
+                    $"\"{text.Value}\" needs {layout.Width}x{layout.Height} in its box of {text.Rect().Rect.Size}");
+            }
+        }
+    }
+}
