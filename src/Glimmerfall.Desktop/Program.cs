@@ -46,6 +46,7 @@ public static class Program
         try
         {
             using var host = CreateWindow(options, bootWhileOpening: true);
+            using var crashes = CrashReport.Watch(host.Runtime);
             signals.CloseWith(host.RequestClose);
             return host.Run();
         }
@@ -111,6 +112,7 @@ public static class Program
             device: FakeDeviceFacts.OnRealClock(),
             log: log);
         host.Runtime.SetService(options);
+        using var crashes = CrashReport.Watch(host.Runtime);
         bool closeAsked = false;
         signals.CloseWith(() => Volatile.Write(ref closeAsked, true));
         _ = Boot(host.Runtime);
@@ -125,7 +127,16 @@ public static class Program
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"The headless run failed: {e}");
+            // In the log (and on the console) with its stack; the game then saves as a close would.
+            host.Runtime.Log.Write(LogLevel.Error, $"The headless run failed: {e}");
+            try
+            {
+                host.Runtime.Quit();
+            }
+            catch (Exception quit)
+            {
+                host.Runtime.Log.Write(LogLevel.Error, $"Saving after the failure failed: {quit.GetType().Name}: {quit.Message}");
+            }
             return 1;
         }
         Console.WriteLine($"Ran {host.Runtime.Clock.FrameCount} frames headless");

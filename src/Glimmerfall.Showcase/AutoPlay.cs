@@ -22,6 +22,7 @@ namespace Glimmerfall.Showcase;
 /// player reaches level 2 in the menu, so the new hero's reveal shows; with "pause" (or a mode followed by
 /// "+pause") the squad walks towards the nearest waiting survivor until a screen-edge pointer stands (or a
 /// minute passes) and the match is paused; "boostercard" presses Play with the first match's booster card left to show.
+/// "crash@F" fails on a thread at frame F (<see cref="CrashDriver"/>).
 /// "squad" opens every hero and stays in the menu; "roster" reaches level 5 and opens the squad battle's roster;
 /// "gift" fights with every hero at its top level until the match has earned a present and then falls ("gift:NAME,BUTTON,..." shows the
 /// present of that name and then presses those buttons).
@@ -101,6 +102,7 @@ public sealed class AutoPlay : Behaviour
             go.AddComponent<AutoTutorial>();
             return;
         }
+        if (CrashDriver.InstallFor(mode, go)) return;
         var play = go.AddComponent<AutoPlay>();
         play.endMatch = mode is "gameover" or "pvpdie" or "arenadie";
         play.veteranSquad = mode is "boss" or "arena" or "arenadie";
