@@ -12,6 +12,7 @@ public sealed class BuiltMenuScreens
     public UIOptions options = null!;
     public UILanguagePanel languages = null!;
     public UICredits credits = null!;
+    public UIControls controls = null!;
     public UIRateUs rateUs = null!;
     public UIBottomScrollPanel bottomPanel = null!;
     public DevManager devManager = null!;
@@ -45,7 +46,8 @@ public sealed class BuiltMenuScreens
         s.killsToOpen = killsToOpen;
         s.languages = MenusOptionsScreens.BuildLanguages(popupParent, ownDimmer);
         s.credits = MenusOptionsScreens.BuildCredits(popupParent, ownDimmer);
-        s.options = MenusOptionsScreens.BuildOptions(popupParent, ownDimmer, s.languages, s.credits);
+        s.controls = MenusControlsScreen.Build(popupParent, ownDimmer);
+        s.options = MenusOptionsScreens.BuildOptions(popupParent, ownDimmer, s.languages, s.credits, s.controls);
         s.rateUs = MenusOptionsScreens.BuildRateUs(popupParent, ownDimmer);
         s.bottomPanel = MenusBottomScreen.Build(menuCanvas, popupParent, ownDimmer, controller);
         s.devManager = MenusDevPanel.Build(null, s.bottomPanel.GameObject);

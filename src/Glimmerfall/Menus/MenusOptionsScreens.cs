@@ -5,7 +5,7 @@ namespace Glimmerfall.Menus;
 /// <summary>Builds the options popup, the language chooser, the credits and the rate-us popup.</summary>
 public static class MenusOptionsScreens
 {
-    public static UIOptions BuildOptions(UiBuilder parent, bool ownDimmer, UILanguagePanel languages, UICredits credits)
+    public static UIOptions BuildOptions(UiBuilder parent, bool ownDimmer, UILanguagePanel languages, UICredits credits, UIControls controls)
     {
         var (root, window) = Popup(parent, "Options", LanguageKeysEnum.Options, ownDimmer, height: UIOptions.PopupHeight);
         root.GameObject.SetActive(false);
@@ -24,7 +24,9 @@ public static class MenusOptionsScreens
         options.leaderboardObj = IconButton(window, "LeaderboardButton", "icon.leaderboard", LanguageKeysEnum.Leaderboard, options.ShowLeaderboard, Green, 800, RowHeight)
             .Anchor(0.5f, 1f, 0, -780).GameObject;
         IconButton(window, "CreditsButton", "icon.info", LanguageKeysEnum.Credits, credits.Open, Blue, 800, RowHeight).Anchor(0.5f, 1f, 0, -925);
-        // Where the hidden sign-in row would be: the desktop's fullscreen switch.
+        // Where the hidden sign-in row would be: the desktop's controls page and fullscreen switch.
+        options.controlsObj = IconButton(window, "ControlsButton", "icon.arrow.up", LanguageKeysEnum.Controls, controls.Open, Blue, 800, RowHeight)
+            .Anchor(0.5f, 1f, 0, -1070).GameObject;
         var fullscreen = IconButton(window, "Fullscreen", "icon.home", LanguageKeysEnum.Fullscreen, options.ToggleFullscreen, Blue, 800, RowHeight).Anchor(0.5f, 1f, 0, -1215);
         options.fullscreenStateText = Text(fullscreen, "State", "", 46, 1f, 0.5f, -30, 0, 160, 100, TextAnchor.MiddleRight, Title);
         options.fullscreenObj = fullscreen.GameObject;

@@ -17,6 +17,9 @@ public sealed class UIOptions : Behaviour
     public Slider? musicVolumeSlider, soundVolumeSlider;
     public Text? musicVolumeText, soundVolumeText;
 
+    /// <summary>The button to the controls page, shown where the game runs in a window (with a keyboard).</summary>
+    public GameObject? controlsObj;
+
     /// <summary>The fullscreen switch, shown where the game runs in a window, and its "On"/"Off" label.</summary>
     public GameObject? fullscreenObj;
     public Text? fullscreenStateText;
@@ -58,6 +61,7 @@ public sealed class UIOptions : Behaviour
     {
         var window = Window;
         MenuText.Show(fullscreenObj, window is not null);
+        MenuText.Show(controlsObj, window is not null);
         shownFullscreen = window?.Fullscreen ?? false;
         MenuText.Set(fullscreenStateText, MenuText.Get(shownFullscreen ? LanguageKeysEnum.On : LanguageKeysEnum.Off));
     }

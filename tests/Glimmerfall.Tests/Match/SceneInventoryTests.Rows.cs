@@ -690,6 +690,18 @@ public sealed partial class SceneInventoryTests
         new("Languages", "UILanguagePanel.languageCells[*].languageText", Shown),
         new("Credits", "UICredits", Shown),
         new("Credits", "UICredits.text", Shown),
+        new("Options", "UIOptions.musicVolumeSlider", Shown),
+        new("Options", "UIOptions.soundVolumeSlider", Shown),
+        new("Options", "UIOptions.musicVolumeText", Shown),
+        new("Options", "UIOptions.soundVolumeText", Shown),
+        new("Options", "UIOptions.controlsObj", Shown),
+        new("Controls", "UIControls", Shown),
+        new("Controls", "UIControls.statusText", Shown),
+        new("Controls", "UIControls.keysHead", Shown),
+        new("Controls", "UIControls.padHead", Shown),
+        new("Controls", "UIControls.rows[*].label", Shown),
+        new("Controls", "UIControls.rows[*].firstKey", Shown),
+        new("Controls", "UIControls.rows[*].secondKey", Shown),
 
         // The closed world, the exit question and the league entries.
         new("ClosedWorld", "PopUpsPanel.closedWorldPanel", Shown),

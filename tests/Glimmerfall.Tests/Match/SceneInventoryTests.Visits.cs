@@ -14,7 +14,7 @@ public sealed partial class SceneInventoryTests
     private static readonly string[] VisitOrder =
     [
         "Offline", "LeagueTutorial", "Reveal", "RateUs", "Menu", "HeroInfo", "NotEnoughMoney", "Shop", "TimeWarp", "Daily", "Secret", "DailyWheel", "Subscription",
-        "Multiplier", "Abilities", "Achievements", "Leaderboard", "Wanted", "Options", "Languages", "Credits", "ClosedWorld",
+        "Multiplier", "Abilities", "Achievements", "Leaderboard", "Wanted", "Options", "Languages", "Credits", "Controls", "ClosedWorld",
         "Exit", "League", "Roster", "DevPanel", "DevConsole", "BottomList", "ExtendedInfo", "Match", "IngameShop", "Boss", "GameOver",
         "StarterPack", "Arena", "ArenaResult", "Battle", "BattleResult",
     ];
@@ -125,6 +125,10 @@ public sealed partial class SceneInventoryTests
             case "Credits":
                 Open("OptionsButton");
                 game.Press("CreditsButton");
+                break;
+            case "Controls":
+                Open("OptionsButton");
+                game.Press("ControlsButton");
                 break;
             case "ClosedWorld":
                 Open("NextWorld");
