@@ -113,7 +113,7 @@ public class HeroInfo : Behaviour
                 if (product.heroType != surviviorContent.type) continue;
                 productIndex = product.index;
                 var ui = UIController.instance;
-                if (ui.Exists()) ui!.StartGetPrice(textPriceReal, priceLoader, product.purchaseName, ref getPriceCor);
+                if (ui.Exists()) ui!.StartGetPrice(textPriceReal, priceLoader, product.purchaseName, CostHere.Free, ref getPriceCor);
             }
         }
         if (isLocked && lockedStripeText.Exists()) SurviviorContent.ApplyFont(lockedStripeText!);

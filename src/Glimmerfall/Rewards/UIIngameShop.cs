@@ -32,7 +32,7 @@ public sealed class UIIngameShop : RewardScreen, InAppManager.IIngameShop, IBoos
         if (shop is not null)
             foreach (var p in shop.boosterPurchases)
                 if (p.boosterType == boosterType) { product = p; break; }
-        if (product is not null) UIController.instance?.StartGetPrice(priceText, priceLoader, product.purchaseName, ref priceCor);
+        if (product is not null) UIController.instance?.StartGetPrice(priceText, priceLoader, product.purchaseName, CostHere.Video, ref priceCor);
         if (newBoosterCountText is not null) newBoosterCountText.Value = "+1";
         WriteCount();
         bool survivor = boosterType == BoosterType.NewSurvivor;

@@ -69,6 +69,8 @@ public class UIPopupShop : RewardScreen, IBoosterShop
             if (row.lbl_amount is not null) row.lbl_amount.Value = string.Format(CultureInfo.InvariantCulture, "{0:N0}", product.reward);
             row.GetPackPrice(product);
         }
+        // The no-ads entry says what it costs too, as the rows do.
+        if (shop?.noAds is { } noAds) UIController.instance?.StartGetPrice(lbl_noAdsPrice, noAdsPriceLoader, noAds.purchaseName, CostHere.Free, ref noAdsPriceCor);
         UpdateBoosters();
         PopIn();
     }

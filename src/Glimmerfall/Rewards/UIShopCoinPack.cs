@@ -13,7 +13,7 @@ public sealed class UIShopCoinPack : Behaviour
     /// <summary>Polls the product's price into the row and binds the buy button to it.</summary>
     public void GetPackPrice(PurchaseInfo product)
     {
-        UIController.instance?.StartGetPrice(lbl_price, priceLoader, product.purchaseName, ref priceCor);
+        UIController.instance?.StartGetPrice(lbl_price, priceLoader, product.purchaseName, CostHere.Free, ref priceCor);
         if (ReferenceEquals(p, product)) return;
         p = product;
         if (btn_Buy is null) return;

@@ -160,7 +160,7 @@ public sealed class UIStarterPack : RewardScreen, InAppManager.IPackOffer
         StartRoutine(Countdown());
         if (openingByItself) StartRoutine(ReleaseButtons(GuardButtons()));
         openingByItself = false;
-        if (sp is not null) UIController.instance?.StartGetPrice(textPrice, priceLoader, sp.purchaseName, ref getPriceCor);
+        if (sp is not null) UIController.instance?.StartGetPrice(textPrice, priceLoader, sp.purchaseName, CostHere.Free, ref getPriceCor);
     }
 
     protected override void OnDisable()

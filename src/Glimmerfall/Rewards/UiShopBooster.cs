@@ -41,7 +41,7 @@ public sealed class UiShopBooster : RewardScreen, InAppManager.IShopBoosterRow
         RecordIconSize();
         if (Product() is { } product)
         {
-            UIController.instance?.StartGetPrice(lbl_price, priceLoader, product.purchaseName, ref priceCor);
+            UIController.instance?.StartGetPrice(lbl_price, priceLoader, product.purchaseName, CostHere.Free, ref priceCor);
             if (newBoosterCountText is not null) newBoosterCountText.Value = "+" + product.boosterCount.ToString(CultureInfo.InvariantCulture);
         }
         updatePrice();

@@ -78,7 +78,7 @@ public sealed class VideoMultiplier : RewardScreen, InAppManager.IMultiplierView
         if (buyButton is not null) buyButton.Interactable = !owned;
         ButtonColor(owned && Multiplier < 3);
         if (!owned && InAppManager.Instance is { } shop)
-            UIController.instance?.StartGetPrice(textInfinityPrice, priceLoader, shop.infinityMultiplier.purchaseName, ref priceCor);
+            UIController.instance?.StartGetPrice(textInfinityPrice, priceLoader, shop.infinityMultiplier.purchaseName, CostHere.Free, ref priceCor);
         imageDone?.SetActive(owned);
         UpdatePercentage();
     }

@@ -187,24 +187,28 @@ public sealed class UIControllerTests : IDisposable
     }
 
     [Fact]
-    public void PriceLabelKeepsItsLoadingMarkWhileTheShopHasNoPrice()
+    public void WithoutAPriceFromTheShopTheLabelSaysWhatItCostsHere()
     {
         var label = new GameObject("Price", null, new RectTransform()).AddComponent<Text>();
         label.Value = "old";
-        var loader = new GameObject("Loader");
+        var loader = new GameObject("Loader", null, new RectTransform());
+        var mark = loader.AddComponent<Image>();
+        mark.SpriteName = "ring";
+        var spin = loader.AddComponent<UIObjectRotator>();
         loader.SetActive(false);
         Routine? poll = null;
 
-        controller.StartGetPrice(label, loader, "gems_small", ref poll);
-        var first = poll;
-        host.RunSeconds(2f);
-        Assert.Equal("", label.Value);
-        Assert.True(loader.ActiveSelf);
-        Assert.True(first!.IsRunning);
+        // Granted by a press: its word, and the loading mark goes.
+        controller.StartGetPrice(label, loader, "gems_small", new CostHere("Free"), ref poll);
+        host.Step();
+        Assert.Equal(("Free", false), (label.Value, loader.ActiveSelf));
+        Assert.Equal(RoutineState.Completed, poll!.State);
 
-        controller.StartGetPrice(label, loader, "gems_small", ref poll);
-        Assert.Equal(RoutineState.Stopped, first.State);
-        Assert.True(poll!.IsRunning);
+        // Granted for a video: no words, and the mark stands still as the video's sign.
+        controller.StartGetPrice(label, loader, "gems_small", CostHere.Video, ref poll);
+        host.RunSeconds(0.5f);
+        Assert.Equal(("", true, "icon.video", false), (label.Value, loader.ActiveSelf, mark.SpriteName, spin.Enabled));
+        Assert.Equal(System.Numerics.Quaternion.Identity, loader.Transform.LocalRotation);
     }
 
     [Fact]
@@ -214,7 +218,7 @@ public sealed class UIControllerTests : IDisposable
         var loader = new GameObject("Loader");
         controller.priceLookup = name => name == "hero_pack" ? "$1.99" : "";
         Routine? poll = null;
-        controller.StartGetPrice(label, loader, "hero_pack", ref poll);
+        controller.StartGetPrice(label, loader, "hero_pack", new CostHere("Free"), ref poll);
         host.RunSeconds(0.3f);
         Assert.Equal("$1.99", label.Value);
         Assert.False(loader.ActiveSelf);
@@ -230,7 +234,7 @@ public sealed class UIControllerTests : IDisposable
         var loader = new GameObject("Loader");
         loader.SetActive(!loaderShown);
         Routine? poll = null;
-        controller.StartGetPrice(label, loader, withProduct ? "noads" : null, ref poll);
+        controller.StartGetPrice(label, loader, withProduct ? "noads" : null, new CostHere("Free"), ref poll);
         Assert.Equal(RoutineState.Completed, poll!.State);
         Assert.Equal(loaderShown, loader.ActiveSelf);
     }

@@ -179,7 +179,7 @@ public sealed class InAppManagerTests : IDisposable
     }
 
     [Fact]
-    public void PriceLabelsKeepTheirLoadingMark()
+    public void TheShopHasNoPriceSoLabelsSayWhatProductsCostHere()
     {
         var ui = new GameObject("UI").AddComponent<UIController>();
         ui.priceLookup = _ => "stale";
@@ -188,11 +188,11 @@ public sealed class InAppManagerTests : IDisposable
         var loader = new GameObject("Loader");
         Routine? poll = null;
 
-        ui.StartGetPrice(label, loader, "gems80", ref poll);
+        ui.StartGetPrice(label, loader, "gems80", new CostHere("Free"), ref poll);
         shop.World.Host.RunSeconds(1f);
 
-        Assert.Equal("", label.Value);
-        Assert.True(loader.ActiveSelf);
+        Assert.Equal("Free", label.Value);
+        Assert.False(loader.ActiveSelf);
     }
 
     [Fact]

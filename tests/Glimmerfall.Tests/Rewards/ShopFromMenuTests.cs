@@ -27,8 +27,9 @@ public sealed class ShopFromMenuTests
         world.ClickWhenReady("ShopButton");
         var shop = world.Gui.popUpsPanel!.shop!;
         var noAds = NoAdsManager.instance!;
-        Assert.True(shop.noAdsPriceLoader!.ActiveInHierarchy, "the price has no loading mark");
-        Assert.True(shop.lbl_noAdsPrice!.GameObject.ActiveInHierarchy);
+        Assert.Equal(LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.Free), shop.lbl_noAdsPrice!.Value);
+        Assert.False(shop.noAdsPriceLoader!.ActiveInHierarchy, "the price keeps its loading mark");
+        Assert.True(shop.lbl_noAdsPrice.GameObject.ActiveInHierarchy);
         Assert.False(noAds.noAdsDone!.ActiveInHierarchy);
 
         ScrollTo(world, shop, "BuyNoAds");

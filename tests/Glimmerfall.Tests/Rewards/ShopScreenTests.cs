@@ -45,9 +45,9 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(start, icon.Size);
         Assert.Equal((owned + 10).ToString(CultureInfo.InvariantCulture), row.busterCountText.Value);
 
-        // A price label stays empty with its loading mark: the shop has no price source.
-        Assert.Equal("", row.lbl_price!.Value);
-        Assert.True(row.priceLoader!.ActiveSelf);
+        // The shop has no price source: the label says what the product costs here, with no loading mark.
+        Assert.Equal(MenuText.Get(LanguageKeysEnum.Free), row.lbl_price!.Value);
+        Assert.False(row.priceLoader!.ActiveSelf);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed partial class UIController : Behaviour
     /// <summary>Units of scale per second of game time the pop-in moves.</summary>
     public const float PopInSpeed = 4f;
 
-    /// <summary>Real seconds between two price lookups.</summary>
+    /// <summary>Real seconds a price that came waits beside the loading mark before the mark goes.</summary>
     public const float PricePollSeconds = 0.1f;
 
     private static readonly float[] PopInTargets = [1.05f, 0.975f, 1f];
@@ -25,7 +25,7 @@ public sealed partial class UIController : Behaviour
 
     /// <summary>
     /// The shop's price text of a product by its name. The game sells through its own shop with no store
-    /// behind it, so no price ever arrives and price labels keep their loading mark.
+    /// behind it, so no price arrives: price labels then say what the product costs here (<see cref="CostHere"/>).
     /// </summary>
     public Func<string, string> priceLookup = _ => "";
 
@@ -113,17 +113,21 @@ public sealed partial class UIController : Behaviour
     }
 
     /// <summary>
-    /// Starts polling the price of the named product into the label, stopping the poll the caller held
-    /// in <paramref name="routine"/> first and keeping the new one there.
+    /// Starts the price of the named product on the label, stopping the routine the caller held in
+    /// <paramref name="routine"/> first and keeping the new one there.
     /// </summary>
-    public void StartGetPrice(Text? priceText, GameObject? loader, string? purchaseName, ref Routine? routine)
+    public void StartGetPrice(Text? priceText, GameObject? loader, string? purchaseName, CostHere costHere, ref Routine? routine)
     {
         StopRoutine(routine);
-        routine = StartRoutine(GetPrice(priceText, loader, purchaseName));
+        routine = StartRoutine(GetPrice(priceText, loader, purchaseName, costHere));
     }
 
-    /// <summary>Empties the label and shows the loader until the shop reports a price for the product.</summary>
-    public IEnumerator GetPrice(Text? priceText, GameObject? loader, string? purchaseName)
+    /// <summary>
+    /// Empties the label and shows the loading mark, then asks the shop for the product's price. A price that comes
+    /// replaces the mark a moment later; without one (no store on this build) the label says at once what the product
+    /// costs here, and the mark gives way to the cost's sign or goes.
+    /// </summary>
+    public IEnumerator GetPrice(Text? priceText, GameObject? loader, string? purchaseName, CostHere costHere)
     {
         if (priceText.Exists()) priceText!.Value = "";
         if (loader.Exists()) loader!.SetActive(true);
@@ -133,16 +137,30 @@ public sealed partial class UIController : Behaviour
             if (loader.Exists()) loader!.SetActive(false);
             yield break;
         }
-        var wait = new WaitRealSeconds(PricePollSeconds);
-        while (priceText.Exists())
+        var price = priceLookup(purchaseName) ?? "";
+        if (price.Length == 0)
         {
-            priceText!.Value = priceLookup(purchaseName) ?? "";
-            yield return wait;
-            if (priceText.Exists() && priceText.Value.Length > 0)
-            {
-                if (loader.Exists()) loader!.SetActive(false);
-                yield break;
-            }
+            ShowCostHere(priceText!, loader, costHere);
+            yield break;
         }
+        priceText!.Value = price;
+        yield return new WaitRealSeconds(PricePollSeconds);
+        if (loader.Exists()) loader!.SetActive(false);
+    }
+
+    private static void ShowCostHere(Text priceText, GameObject? loader, CostHere cost)
+    {
+        MenuText.Set(priceText, cost.Text);
+        if (!loader.Exists()) return;
+        if (cost.Sign is null)
+        {
+            loader!.SetActive(false);
+            return;
+        }
+        // The mark stands still as the sign of what the product asks for.
+        if (loader!.GetComponent<UIObjectRotator>() is { } spin) spin.Enabled = false;
+        loader.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        if (loader.GetComponent<Image>() is { } image) image.SpriteName = cost.Sign;
+        loader.SetActive(true);
     }
 }
