@@ -10,7 +10,8 @@ namespace Glimmerfall.Bench;
 
 /// <summary>
 /// The game's window at 1,000 zombies set against a bare program that only draws as many meshes, as many triangles
-/// in all, with raylib's instanced draw and a lit shader, in a window of the same size: how near the game's whole
+/// in all, with raylib's instanced draw and a lit shader, over a ground that fills the picture as the game's does,
+/// in a window of the same size: how near the game's whole
 /// frame comes to what drawing that much costs at all. The two take turns, a child process each, over a few rounds;
 /// prints both frames (min, median, p95), both window threads' CPU and the ratio of the medians.
 /// </summary>
@@ -109,6 +110,8 @@ public sealed partial class BareDrawBenchmark : IBenchmark
         material.Shader = shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(120, 170, 110, 255);
         var mesh = Upload(MeshBuilder.Sphere(3, segments));
+        var ground = Upload(MeshBuilder.Plane(120f));
+        var groundAt = new[] { Matrix4x4.Identity };
         var camera = new Camera3D(new Vector3(0f, 30f, -24f), new Vector3(0f, 0f, 4f), Vector3.UnitY, 55f, CameraProjection.Perspective);
         var transforms = new Matrix4x4[meshes];
         int side = (int)MathF.Ceiling(MathF.Sqrt(meshes));
@@ -121,12 +124,13 @@ public sealed partial class BareDrawBenchmark : IBenchmark
             for (int i = 0; i < meshes; i++)
             {
                 float x = (i % side - side * 0.5f) * 36f / side, z = (i / side - side * 0.5f) * 56f / side + 4f;
-                var m = Matrix4x4.CreateScale(0.8f) * Matrix4x4.CreateRotationY(f * 0.02f + i) * Matrix4x4.CreateTranslation(x, 0.5f, z);
+                var m = Matrix4x4.CreateScale(1.2f, 2f, 1.2f) * Matrix4x4.CreateRotationY(f * 0.02f + i) * Matrix4x4.CreateTranslation(x, 1f, z);
                 transforms[i] = Matrix4x4.Transpose(m);
             }
             Rl.BeginDrawing();
             Rl.ClearBackground(new Raylib_cs.Color(20, 23, 30, 255));
             Rl.BeginMode3D(camera);
+            fixed (Matrix4x4* p = groundAt) Rl.DrawMeshInstanced(ground, material, p, 1);
             fixed (Matrix4x4* p = transforms) Rl.DrawMeshInstanced(mesh, material, p, meshes);
             Rl.EndMode3D();
             Rl.EndDrawing();
@@ -142,6 +146,7 @@ public sealed partial class BareDrawBenchmark : IBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare draw: {meshes} meshes of {mesh.TriangleCount} triangles ({meshes * mesh.TriangleCount} in all), one instanced draw, 540x960: min {frames.Min:F2} ms, median {frames.Median:F2} ms, p95 {frames.Percentile(0.95):F2} ms per frame over {frames.Count} frames; window thread CPU min {cpu.Min:F2}, median {cpu.Median:F2}, p95 {cpu.Percentile(0.95):F2} ms"));
         Rl.UnloadMesh(mesh);
+        Rl.UnloadMesh(ground);
         Rl.UnloadShader(shader);
         Rl.CloseWindow();
         return 0;
