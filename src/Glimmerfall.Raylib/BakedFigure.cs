@@ -20,25 +20,32 @@ public sealed class BakedFigure
         Figure = figure;
         var parts = figure.Parts;
         PartCount = parts.Length;
-        var low = new Vector3(float.MaxValue);
-        var high = new Vector3(float.MinValue);
         float roundest = 0f;
         RoundPart = -1;
         for (int i = 0; i < parts.Length; i++)
         {
-            var p = parts[i];
-            var reach = new Vector3(Widest(p.Scale) * Frustum.ShapeRadius(p.Shape));
-            low = Vector3.Min(low, p.Position - reach);
-            high = Vector3.Max(high, p.Position + reach);
-            float radius = PrimitiveMeshes.DetailRadius(p.Shape) * Widest(p.Scale);
+            float radius = PrimitiveMeshes.DetailRadius(parts[i].Shape) * Widest(parts[i].Scale);
             if (radius > roundest)
             {
                 roundest = radius;
                 RoundPart = i;
             }
         }
+        // The ball round the finest bake's corners (the coarser ones lie within): as tight as the parts stand, so a
+        // crowd beyond the edge of the view is not drawn for a ball that reaches into it.
+        var finest = Level(0);
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        foreach (var p in finest.Positions)
+        {
+            var q = HandednessFlip.Point(p);
+            low = Vector3.Min(low, q);
+            high = Vector3.Max(high, q);
+        }
         Centre = (low + high) * 0.5f;
-        Radius = (high - low).Length() * 0.5f;
+        float reach = 0f;
+        foreach (var p in finest.Positions) reach = MathF.Max(reach, Vector3.Distance(HandednessFlip.Point(p), Centre));
+        Radius = reach;
     }
 
     public FigureMesh Figure { get; }

@@ -87,9 +87,10 @@ public sealed class BakedFigureTests
         Assert.Equal(box + Head(2), figure.Level(2).TriangleCount);
         Assert.Equal(box + Head(3), figure.Level(3).TriangleCount);
         Assert.Same(figure.Level(3), figure.Level(3));
-        // The ball it stays within holds every corner of every part.
+        // The ball it stays within holds every corner of every part, and no more than it must.
         var ball = BakedFigure.Bake(Figure, 0);
         Assert.All(ball.Positions, p => Assert.True(Vector3.Distance(HandednessFlip.Point(p), figure.Centre) <= figure.Radius + 1e-4f));
+        Assert.Contains(ball.Positions, p => Vector3.Distance(HandednessFlip.Point(p), figure.Centre) >= figure.Radius - 1e-4f);
     }
 
     [Fact]
