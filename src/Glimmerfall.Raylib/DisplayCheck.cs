@@ -18,17 +18,34 @@ public static unsafe class DisplayCheck
 
     [ThreadStatic] private static int xErrors;
 
-    /// <summary>Why no window can be opened, or null when nothing stands in the way.</summary>
-    public static string? WhyNoWindow()
+    // The connection the check made, kept open while the window opens (see WhyNoWindow).
+    private static nint heldDisplay;
+    private static delegate* unmanaged<nint, int> closeHeld;
+
+    /// <summary>
+    /// Why no window can be opened, or null when nothing stands in the way. With <paramref name="holdDisplay"/>
+    /// the check's own connection to the X display stays open until <see cref="ReleaseDisplay"/>: an X server
+    /// whose last client leaves starts over and refuses connections for a moment, which the window library's
+    /// connection right after would meet.
+    /// </summary>
+    public static string? WhyNoWindow(bool holdDisplay = false)
     {
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out _))
             return "the window library (raylib) is missing or cannot be loaded";
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
-        return WhyNoX11Display(Environment.GetEnvironmentVariable("DISPLAY"));
+        return WhyNoX11Display(Environment.GetEnvironmentVariable("DISPLAY"), holdDisplay);
+    }
+
+    /// <summary>Closes the connection <see cref="WhyNoWindow"/> kept open, if it did.</summary>
+    public static void ReleaseDisplay()
+    {
+        if (heldDisplay == 0) return;
+        closeHeld(heldDisplay);
+        heldDisplay = 0;
     }
 
     /// <summary>Why the X display named (the DISPLAY variable) cannot hold an OpenGL window, or null when it can.</summary>
-    public static string? WhyNoX11Display(string? display)
+    public static string? WhyNoX11Display(string? display, bool holdDisplay = false)
     {
         if (string.IsNullOrWhiteSpace(display)) return "there is no display (DISPLAY is not set)";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "the X11 library (libX11.so.6) is missing";
@@ -45,13 +62,21 @@ public static unsafe class DisplayCheck
             Marshal.FreeCoTaskMem(name);
         }
         if (handle == 0) return $"the display {display} cannot be opened";
+        string? problem = null;
         try
         {
-            return WhyNoContext(x11, handle, display);
+            problem = WhyNoContext(x11, handle, display);
+            return problem;
         }
         finally
         {
-            ((delegate* unmanaged<nint, int>)close)(handle);
+            if (holdDisplay && problem is null)
+            {
+                ReleaseDisplay();
+                heldDisplay = handle;
+                closeHeld = (delegate* unmanaged<nint, int>)close;
+            }
+            else ((delegate* unmanaged<nint, int>)close)(handle);
         }
     }
 

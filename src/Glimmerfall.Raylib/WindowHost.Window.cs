@@ -126,9 +126,10 @@ public sealed partial class WindowHost
 
     /// <summary>
     /// Reads the GL renderer of the window just opened: one that draws on the processor gets no edge smoothing (the
-    /// window opens again without it when it was asked for) and the step that runs while the frame is filled.
+    /// window opens again without it when it was asked for) and the step that runs while the frame is filled. Null
+    /// when the window stands, else why it could not be opened again.
     /// </summary>
-    private bool TuneForRenderer(ConfigFlags flags)
+    private string? TuneForRenderer(ConfigFlags flags)
     {
         var renderer = SystemGl.Shared?.Renderer;
         bool software = GlTuning.IsSoftware(renderer);
@@ -138,11 +139,9 @@ public sealed partial class WindowHost
         {
             Runtime.Log.Write(LogLevel.Info, "The window opens again without edge smoothing, which would double a frame's cost there");
             Rl.CloseWindow();
-            Rl.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-            Rl.InitWindow(options.Width, options.Height, options.Title);
-            if (!Rl.IsWindowReady()) return false;
+            if (OpenWindow(flags & ~ConfigFlags.Msaa4xHint) is { } failure) return failure + ", again without edge smoothing";
         }
         schedule = new StepSchedule(options.StepWhilePresenting ?? software);
-        return true;
+        return null;
     }
 }

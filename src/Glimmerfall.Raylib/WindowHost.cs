@@ -95,13 +95,14 @@ public sealed partial class WindowHost : IDisposable, IWindowControl
         RasteriserThreads.Apply(options.RasteriserThreads);
         var opening = WhileOpening is { } work ? Task.Run(work) : null;
         // Asked while the game boots: making a trial GL context takes a tenth of a second on software GL.
-        if (DisplayCheck.WhyNoWindow() is { } noWindow)
+        if (DisplayCheck.WhyNoWindow(holdDisplay: true) is { } noWindow)
         {
             opening?.GetAwaiter().GetResult();
             return RefuseWindow(noWindow);
         }
         if (closeRequested)
         {
+            DisplayCheck.ReleaseDisplay();
             // Asked to close (a signal) before there was a window: the game closes as it would from one.
             opening?.GetAwaiter().GetResult();
             Runtime.Log.Write(LogLevel.Info, "Asked to close before the window opened");
@@ -115,17 +116,17 @@ public sealed partial class WindowHost : IDisposable, IWindowControl
         // maps the window.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.IsWindowReady())
+        var failure = OpenWindow(flags);
+        DisplayCheck.ReleaseDisplay();
+        if (failure is null)
         {
-            opening?.GetAwaiter().GetResult();
-            return RefuseWindow("the window library could not open one");
+            DisplayLoss.Install(OnDisplayLost);
+            failure = TuneForRenderer(flags);
         }
-        if (!TuneForRenderer(flags))
+        if (failure is not null)
         {
             opening?.GetAwaiter().GetResult();
-            return RefuseWindow("the window library could not open one again without edge smoothing");
+            return RefuseWindow(failure);
         }
         x11 = X11Window.OfThisProcess();
         x11?.SetClass();
@@ -143,6 +144,7 @@ public sealed partial class WindowHost : IDisposable, IWindowControl
 
         int exit = 0;
         var watch = new Stopwatch();
+        running = true;
         try
         {
             while (!Rl.WindowShouldClose() && !closeRequested)
