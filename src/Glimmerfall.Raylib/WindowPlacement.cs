@@ -12,6 +12,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 {
     public const string FileName = "window.txt";
 
+    /// <summary>The largest file read as a placement: its five lines take under a hundred bytes.</summary>
+    public const long SizeLimit = 64 * 1024;
+
     /// <summary>The smallest window, in window pixels at a display scale of 1: still room for a popup's buttons.</summary>
     public const int MinSide = 360;
 
@@ -22,7 +25,16 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         if (!File.Exists(path)) return null;
         try
         {
-            var placement = Parse(File.ReadAllText(path));
+            if (BoundedFile.Read(path, SizeLimit, out long size) is not { } bytes)
+            {
+                // Only damage makes it so large: kept aside as a damaged file is, so no later start reads it again.
+                string? error = folder.WritesStoppedReason;
+                var kept = error is null ? KeptAside.Move(path, out error) : null;
+                log.Write(LogLevel.Warning, $"The window's placement in {path} holds {BoundedFile.Describe(size)}, far more than a placement: "
+                    + (kept is null ? $"it is left as it is ({error})" : $"kept as {Path.GetFileName(kept)}") + "; the window opens at its default size");
+                return null;
+            }
+            var placement = Parse(Encoding.UTF8.GetString(bytes));
             if (placement is null) log.Write(LogLevel.Warning, $"The window's placement in {path} could not be read: the window opens at its default size");
             return placement;
         }

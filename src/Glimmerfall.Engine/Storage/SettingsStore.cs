@@ -9,7 +9,8 @@ namespace Glimmerfall.Engine;
 /// "settings.json" in the data folder. Changes live in memory until <see cref="Save"/>. A value of the wrong
 /// kind in the file (a number where a text belongs, a null) is read as missing, so that key takes its
 /// default and every other key is kept. A file that cannot be read at all starts the store empty; a damaged
-/// one is kept aside first, and a file that could not be kept aside is never written over.
+/// one (or one far too large to be settings) is kept aside first, and a file that could not be kept aside is
+/// never written over.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -116,7 +117,8 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        byte[] bytes;
+        byte[]? bytes;
+        long size;
         try
         {
             if (!File.Exists(path))
@@ -124,7 +126,7 @@ public sealed class SettingsStore
                 if (Path.Exists(path)) KeepFile($"{FileName} is not a file");
                 return;
             }
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.Read(path, BoundedFile.RecordLimit, out size);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -132,9 +134,13 @@ public sealed class SettingsStore
             KeepFile($"{FileName} cannot be read ({e.Message})");
             return;
         }
-        if (Parse(bytes, out var error)) return;
+        string? error;
+        if (bytes is null) error = $"it holds {BoundedFile.Describe(size)}, far more than any settings take";
+        else if (Parse(bytes, out error)) return;
         values.Clear();
-        var kept = KeptAside.Move(path, out var keepError);
+        // A copy that may not write leaves the file where it is, for the copy that may.
+        string? keepError = folder.WritesStoppedReason;
+        var kept = keepError is null ? KeptAside.Move(path, out keepError) : null;
         if (kept is not null)
         {
             log.Write(LogLevel.Error, $"Settings file unreadable, starting empty (kept as {Path.GetFileName(kept)}): {error}");

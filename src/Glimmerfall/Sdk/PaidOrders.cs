@@ -7,7 +7,8 @@ namespace Glimmerfall.Sdk;
 /// delivery is confirmed), so a repeat in this run or a later one must grant nothing more. The ids are kept in
 /// a file of their own, "PaidOrders.txt" in the data folder, which no reset of the settings or of the record
 /// touches; ids an earlier version kept in the settings store are still read, and moved to the file at the
-/// game's start. The latest <see cref="Remembered"/> ids are kept.
+/// game's start. The latest <see cref="Remembered"/> ids are kept: the host repeats a success only until its
+/// delivery is confirmed, which the game does as it grants, so an order far behind the latest ones comes no more.
 /// </summary>
 public static class PaidOrders
 {
@@ -66,21 +67,55 @@ public static class PaidOrders
         ids = ReadFile();
         foreach (var id in ReadSettings())
             if (!ids.Contains(id)) ids.Add(id);
+        if (ids.Count > Remembered) ids.RemoveRange(0, ids.Count - Remembered);
         known.Value = ids;
         return ids;
     }
+
+    // The ids a file of the latest Remembered ids can hold, with room: what lies before them in a larger file
+    // (one an older version let grow, or damage) is no grant the host can still repeat.
+    private const int ReadLimit = 64 * 1024;
 
     private static List<string> ReadFile()
     {
         try
         {
-            return File.Exists(FilePath) ? File.ReadAllLines(FilePath).Where(l => l.Length > 0).ToList() : new List<string>();
+            if (!File.Exists(FilePath)) return new List<string>();
+            var tail = BoundedFile.ReadTail(FilePath, ReadLimit, out bool cut);
+            var lines = Encoding.UTF8.GetString(tail).Split('\n');
+            // A cut file's first line is the end of one the bound went through.
+            var ids = lines.Skip(cut ? 1 : 0).Where(Usable).ToList();
+            if (ids.Count > Remembered) ids.RemoveRange(0, ids.Count - Remembered);
+            if (cut) SetAsideOversized(ids);
+            return ids;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The granted pay orders cannot be read ({e.Message}); orders are checked against the settings' and this run's");
             return new List<string>();
         }
+    }
+
+    private static bool Usable(string id) => id.Length > 0 && id.Length <= MaxIdLength && !id.Any(char.IsControl);
+
+    // The file as it was is kept aside as a damaged one is, and the latest ids take its place at once.
+    private static void SetAsideOversized(List<string> ids)
+    {
+        var folder = EngineRuntime.Require().DataFolder;
+        long size = new FileInfo(FilePath).Length;
+        if (folder.WritesStopped)
+        {
+            Log.Warning($"{FileName} holds {BoundedFile.Describe(size)}: its latest {ids.Count} orders are read, the file is left as it is");
+            return;
+        }
+        var kept = KeptAside.Move(FilePath, out var error);
+        if (kept is null)
+        {
+            Log.Error($"{FileName} holds {BoundedFile.Describe(size)} and could not be kept aside ({error}): its latest {ids.Count} orders are read");
+            return;
+        }
+        Log.Warning($"{FileName} held {BoundedFile.Describe(size)}, far more than the latest orders take: kept as {Path.GetFileName(kept)}, its latest {ids.Count} orders go on");
+        Store(ids);
     }
 
     private static List<string> ReadSettings()

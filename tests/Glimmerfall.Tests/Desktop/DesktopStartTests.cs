@@ -107,6 +107,34 @@ public sealed class DesktopStartTests : IDisposable
         else Assert.Equal(["Ran 600 frames headless"], console);
     }
 
+    // A data-folder file grown far past anything the game writes (damage; sparse here, so it costs no disk) is not
+    // read whole: it is kept aside as a damaged file is, its defaults are used, and the other files are left alone.
+    [Theory]
+    [InlineData(SettingsStore.FileName, 61L << 20, "PlayerData.dat")]
+    [InlineData("PlayerData.dat", 1100L << 20, "SubData.dat")]
+    [InlineData("SubData.dat", 1100L << 20, "PlayerData.dat")]
+    [InlineData(Glimmerfall.Sdk.PaidOrders.FileName, 300L << 20, "PlayerData.dat")]
+    public void AHugeFileInTheFolderIsKeptAsideAndTheGameStarts(string name, long size, string untouched)
+    {
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "120", "--data-dir", dir]));
+        var path = Path.Combine(dir, name);
+        using (var huge = new FileStream(path, FileMode.Create)) huge.SetLength(size);
+        // The orders granted last stand at the file's end, after a line as long as the file.
+        if (name == Glimmerfall.Sdk.PaidOrders.FileName) File.AppendAllText(path, "\norder-old\norder-new\n");
+        var before = File.ReadAllBytes(Path.Combine(dir, untouched));
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "120", "--data-dir", dir]));
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 200L << 20);
+        Assert.True(new FileInfo(path + KeptAside.Suffix).Length >= size);
+        Assert.InRange(new FileInfo(path).Length, 1, 64 * 1024);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(dir, untouched)));
+        Assert.Contains("far more than", LogFile);
+        if (name == Glimmerfall.Sdk.PaidOrders.FileName)
+            Assert.Equal(["order-old", "order-new"], File.ReadAllLines(path));
+    }
+
     [Fact]
     public void VersionPrintsTheNameAndVersionAndTouchesNoFolder()
     {

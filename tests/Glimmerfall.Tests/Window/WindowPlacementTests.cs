@@ -38,6 +38,15 @@ public sealed class WindowPlacementTests
             var kept = new WindowPlacement(100, 50, 700, 900, true);
             Assert.True(kept.Save(folder));
             Assert.Equal(kept, WindowPlacement.Load(folder, log));
+
+            // A file of a gigabyte (only damage writes one) is not read, and kept aside so no later start meets it.
+            using (var huge = File.OpenWrite(folder.File(WindowPlacement.FileName))) huge.SetLength(1L << 30);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Null(WindowPlacement.Load(folder, log));
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1 << 20);
+            Assert.False(File.Exists(folder.File(WindowPlacement.FileName)));
+            Assert.Equal(1L << 30, new FileInfo(folder.File(WindowPlacement.FileName + KeptAside.Suffix)).Length);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("1024 MB, far more than a placement", StringComparison.Ordinal));
         }
         finally
         {

@@ -56,7 +56,8 @@ public static class SaveManager
     {
         data = null!;
         problem = null;
-        byte[] bytes;
+        byte[]? bytes;
+        long size;
         try
         {
             if (!File.Exists(path))
@@ -65,12 +66,18 @@ public static class SaveManager
                 problem = $"{Path.GetFileName(path)} is not a file";
                 return RecordFileState.Inaccessible;
             }
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.Read(path, BoundedFile.RecordLimit, out size);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = $"{Path.GetFileName(path)} cannot be read: {e.Message}";
             return RecordFileState.Inaccessible;
+        }
+        if (bytes is null)
+        {
+            // Never written so large by the game: damage, read no further than its size.
+            problem = $"{Path.GetFileName(path)} is unreadable: it holds {BoundedFile.Describe(size)}, far more than a saved record";
+            return RecordFileState.Unreadable;
         }
         try
         {
