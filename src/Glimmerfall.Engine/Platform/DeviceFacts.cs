@@ -36,7 +36,7 @@ public interface IDeviceFacts
     ScreenOrientation Orientation => ScreenWidth > ScreenHeight ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
 }
 
-/// <summary>The real machine: system clock and culture, network assumed reachable, screen from the host.</summary>
+/// <summary>The real machine: system clock and language, network assumed reachable, screen from the host.</summary>
 public sealed class SystemDeviceFacts : IDeviceFacts
 {
     public DateTime Now => DateTime.Now;
@@ -44,7 +44,7 @@ public sealed class SystemDeviceFacts : IDeviceFacts
     public TimeSpan UtcOffset => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
     public TimeSpan Uptime => MachineBoot.Uptime;
     public string? BootId => MachineBoot.Id;
-    public DeviceLanguage Language => DeviceLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
+    public DeviceLanguage Language => DeviceLanguages.FromName(SystemLocale.Name());
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ViaLocalArea;
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Glimmerfall.Engine;
 
 /// <summary>The platform's language list; its numbers are what the settings store remembers.</summary>
@@ -14,14 +12,23 @@ public enum DeviceLanguage
 
 public static class DeviceLanguages
 {
-    public static DeviceLanguage FromCulture(CultureInfo culture)
+    /// <summary>
+    /// The language of a locale name as a culture ("ru-RU", "zh-Hant-TW") or the system's locale settings write
+    /// it ("ru_RU.UTF-8", "sr_RS@latin"); the system's own locales ("C", "POSIX") and none at all are English.
+    /// </summary>
+    public static DeviceLanguage FromName(string? locale)
     {
-        var name = culture.Name;
+        var name = (locale ?? "").Trim();
+        int end = name.IndexOfAny(['.', '@']);
+        if (end >= 0) name = name[..end];
+        name = name.Replace('_', '-');
         if (name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
             return name.Contains("Hant", StringComparison.OrdinalIgnoreCase) || name.EndsWith("TW", StringComparison.OrdinalIgnoreCase)
                 || name.EndsWith("HK", StringComparison.OrdinalIgnoreCase) ? DeviceLanguage.ChineseTraditional : DeviceLanguage.ChineseSimplified;
-        return culture.TwoLetterISOLanguageName switch
+        int dash = name.IndexOf('-', StringComparison.Ordinal);
+        return (dash < 0 ? name : name[..dash]).ToLowerInvariant() switch
         {
+            "" or "c" or "posix" => DeviceLanguage.English,
             "af" => DeviceLanguage.Afrikaans,
             "ar" => DeviceLanguage.Arabic,
             "eu" => DeviceLanguage.Basque,
@@ -61,7 +68,6 @@ public static class DeviceLanguages
             "tr" => DeviceLanguage.Turkish,
             "uk" => DeviceLanguage.Ukrainian,
             "vi" => DeviceLanguage.Vietnamese,
-            "iv" => DeviceLanguage.English,
             _ => DeviceLanguage.Unknown,
         };
     }

@@ -78,7 +78,7 @@ public sealed partial class AchievementContent : UIScrollCell
     {
         if (Row is not { } row) return;
         long p = Progress(row);
-        if (rewardText is not null) rewardText.Value = string.Format(CultureInfo.CurrentCulture, "{0:N0}", row.reward);
+        if (rewardText is not null) rewardText.Value = string.Format(ShownNumbers.Format, "{0:N0}", row.reward);
         float fill = GetProgressPercentage();
         if (fillImage is not null) fillImage.FillAmount = fill;
         if (currentValueText is not null) currentValueText.Value = p.ToString(CultureInfo.CurrentCulture) + "/" + row.count.ToString(CultureInfo.CurrentCulture);

@@ -45,7 +45,7 @@ public sealed partial class UIBossCell : Behaviour
         if (boss is null) return;
         MenuText.ApplyFont(textName);
         savedBoss = BossStages.Find(boss.name);
-        if (textReward is not null) textReward.Value = string.Format(CultureInfo.CurrentCulture, "{0:N0}", GetRewardCount());
+        if (textReward is not null) textReward.Value = string.Format(ShownNumbers.Format, "{0:N0}", GetRewardCount());
         if (savedBoss is not null)
         {
             bool done = savedBoss.rewardedStage >= BossStages.Count;

@@ -30,7 +30,7 @@ public sealed class UICellKillAllBosses : Behaviour
     {
         this.bosses = bosses;
         worldIndex = index;
-        if (textReward is not null) textReward.Value = string.Format(CultureInfo.CurrentCulture, "{0:N0}", bosses.allBossesReward);
+        if (textReward is not null) textReward.Value = string.Format(ShownNumbers.Format, "{0:N0}", bosses.allBossesReward);
         UpdateContent();
     }
 

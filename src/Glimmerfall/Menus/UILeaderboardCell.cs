@@ -22,6 +22,6 @@ public sealed class UILeaderboardCell : UIScrollCell
     public void UpdateContent(string name, long score)
     {
         if (lbl_playerName is not null) lbl_playerName.Value = name;
-        if (lbl_playerScore is not null) lbl_playerScore.Value = string.Format(CultureInfo.CurrentCulture, "{0:N0}", score);
+        if (lbl_playerScore is not null) lbl_playerScore.Value = string.Format(ShownNumbers.Format, "{0:N0}", score);
     }
 }

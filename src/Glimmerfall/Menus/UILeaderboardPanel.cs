@@ -39,7 +39,7 @@ public sealed class UILeaderboardPanel : UIBaseScrollPanel<UILeaderboardCell>
             if (filled) dataArray[i].UpdateContent(info.names[i], i < info.scores.Count ? info.scores[i] : 0);
         }
         if (lbl_localUserRank is not null) lbl_localUserRank.Value = info.localPlayerRank.ToString(CultureInfo.CurrentCulture);
-        if (lbl_localUserScore is not null) lbl_localUserScore.Value = string.Format(CultureInfo.CurrentCulture, "{0:N0}", info.localPlayerScore);
+        if (lbl_localUserScore is not null) lbl_localUserScore.Value = string.Format(ShownNumbers.Format, "{0:N0}", info.localPlayerScore);
         if (lbl_localUserName is not null) lbl_localUserName.Value = info.localPlayerName;
         SetLoader();
     }

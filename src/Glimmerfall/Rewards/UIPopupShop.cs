@@ -66,7 +66,7 @@ public class UIPopupShop : RewardScreen, IBoosterShop
             var row = packs[i];
             if (row is null || shop is null || i >= shop.gemsPurchases.Count) continue;
             var product = shop.GetCoinPackPurchase(i);
-            if (row.lbl_amount is not null) row.lbl_amount.Value = string.Format(CultureInfo.InvariantCulture, "{0:N0}", product.reward);
+            if (row.lbl_amount is not null) row.lbl_amount.Value = string.Format(ShownNumbers.Format, "{0:N0}", product.reward);
             row.GetPackPrice(product);
         }
         // The no-ads entry says what it costs too, as the rows do.

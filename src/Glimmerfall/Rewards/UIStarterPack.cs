@@ -117,7 +117,7 @@ public sealed class UIStarterPack : RewardScreen, InAppManager.IPackOffer
     {
         if (textBoosterSurvivior is not null) textBoosterSurvivior.Value = "1";
         if (textBoosterKillAll is not null) textBoosterKillAll.Value = "1";
-        if (textCoins is not null) textCoins.Value = string.Format(CultureInfo.InvariantCulture, "{0:N0}", 1);
+        if (textCoins is not null) textCoins.Value = string.Format(ShownNumbers.Format, "{0:N0}", 1);
         if (packName is not null && LanguageManager.instance is { } lang)
         {
             packName.Value = lang.GetLocalizedText("Discount Pack");

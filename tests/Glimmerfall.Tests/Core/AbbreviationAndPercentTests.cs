@@ -36,12 +36,13 @@ public sealed class AbbreviationAndPercentTests : IDisposable
     public void RoundDownWorksOnTheWrittenDigits(double number, int decimals, double expected) =>
         Assert.Equal(expected, AbbreviationUtility.RoundDown(number, decimals));
 
+    // The machine's number settings do not reach the game's labels: they follow the language shown.
     [Fact]
-    public void AmountsUseTheDecimalSeparatorOfTheCulture()
+    public void AmountsKeepTheGamesFormatWhateverTheMachinesCulture()
     {
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        Assert.Equal("1,23M", AbbreviationUtility.AbbreviateNumber(1234567d, 2));
-        Assert.Equal("1234", AbbreviationUtility.RoundDown(1234.5d, 0).ToString(CultureInfo.CurrentCulture));
+        CultureInfo.CurrentCulture = GermanCulture.Make();
+        Assert.Equal("1.23M", AbbreviationUtility.AbbreviateNumber(1234567d, 2));
+        Assert.Equal("2.5%", PercentFormat.FromFraction(0.025f));
     }
 
     [Fact]

@@ -21,11 +21,11 @@ public static class AbbreviationUtility
 
     /// <summary>
     /// The amount divided by the largest unit not above its size, rounded down to the given decimals and
-    /// followed by the unit's letter; below 1000 the whole part alone. Written in the current culture.
+    /// followed by the unit's letter; below 1000 the whole part alone. Written in the shown language's format.
     /// </summary>
     public static string AbbreviateNumber(double number, int decimalPlaces)
     {
-        if (!double.IsFinite(number)) return number.ToString(CultureInfo.CurrentCulture);
+        if (!double.IsFinite(number)) return number.ToString(ShownNumbers.Format);
         double size = Math.Abs(number);
         for (int i = table.Count - 1; i >= 0; i--)
         {
@@ -63,5 +63,5 @@ public static class AbbreviationUtility
         return result;
     }
 
-    private static string Format(double value) => value.ToString(CultureInfo.CurrentCulture);
+    private static string Format(double value) => value.ToString(ShownNumbers.Format);
 }

@@ -8,8 +8,8 @@ namespace Glimmerfall.Core;
 /// </summary>
 public static class PercentFormat
 {
-    /// <summary>The value in the general format with at most 7 significant digits, in the current culture.</summary>
-    public static string Number(float value) => value.ToString("G7", CultureInfo.CurrentCulture);
+    /// <summary>The value in the general format with at most 7 significant digits, in the shown language's format.</summary>
+    public static string Number(float value) => value.ToString("G7", ShownNumbers.Format);
 
     /// <summary>A bonus fraction as a percent label: 0.05 gives "5%".</summary>
     public static string FromFraction(float fraction) => Number(fraction * 100f) + "%";
