@@ -25,30 +25,52 @@ public sealed class ControlsShownTests
         string.Join("\n", world.Layer("ControlsHelp").GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.Value));
 
     [Theory]
-    [InlineData(DeviceLanguage.English, "Controls", "W A S D|Q and E|Esc|F11 or Alt+Enter|Tab", "left stick|X and Y|Start|B to go back")]
-    [InlineData(DeviceLanguage.ChineseSimplified, "操作", "W A S D|Q 和 E|Esc|F11 或 Alt+Enter|Tab", "左摇杆|X 和 Y|Start|B 返回")]
-    [InlineData(DeviceLanguage.Russian, "Управление", "W A S D|Q и E|Esc|F11 или Alt+Enter|Tab", "левым стиком|X и Y|Start|B — назад")]
-    [InlineData(DeviceLanguage.Arabic, "", "W A S D|Esc|Alt+Enter|Tab", "Start|A|B")]
-    public void PausePanelListsTheKeysAndThePadsButtonsOnceOneIsConnected(DeviceLanguage language, string title, string keys, string pad)
+    [InlineData(DeviceLanguage.English, "Controls", "Move", "arrow keys or Tab", "d-pad, A to choose")]
+    [InlineData(DeviceLanguage.ChineseSimplified, "操作", "移动", "方向键或 Tab", "A 选择")]
+    [InlineData(DeviceLanguage.Russian, "Управление", "Движение", "стрелки или Tab", "B — назад")]
+    [InlineData(DeviceLanguage.Arabic, "", "", "Tab", "B")]
+    public void PausePanelListsTheKeysAndThePadsButtonsOnceOneIsConnected(DeviceLanguage language, string title, string move, string menusKeys, string menusPad)
     {
         using var world = MatchIn(language);
         world.PressBack();
         Assert.True(world.Gui.IsPaused);
         var withKeys = Shown(world);
         if (title != "") Assert.StartsWith(title, withKeys);
-        foreach (var part in keys.Split('|')) Assert.Contains(part, withKeys);
+        if (move != "") Assert.Contains(move, withKeys);
+        foreach (var part in (string[])["W A S D, Up Left Down Right", "\nQ\n", "\nE\n", "P, Esc", "F11, Alt+Enter", menusKeys])
+            Assert.Contains(part, withKeys);
         Assert.DoesNotContain("Start", withKeys);
 
         world.Host.Input.PadConnect();
         world.Host.Step();
         var withPad = Shown(world);
-        foreach (var part in pad.Split('|')) Assert.Contains(part, withPad);
+        foreach (var part in (string[])["\nX\n", "\nY\n", "Start, B", "F11, Alt+Enter", menusPad])
+            Assert.Contains(part, withPad);
         Assert.DoesNotContain("W A S D", withPad);
-        Assert.NotEqual(withKeys, withPad);
 
         world.Host.Input.PadDisconnect();
         world.Host.Step();
         Assert.Equal(withKeys, Shown(world));
+    }
+
+    [Fact]
+    public void PausePanelListsTheKeysAsTheyAreBound()
+    {
+        // A saved game, so the start keeps the settings (a fresh record starts them afresh).
+        using var world = new StartUpWorld(boot: false, savedRecord: _ => { });
+        var bindings = world.Host.Input.Bindings;
+        bindings.Bind(InputActions.SteerLeft, 0, new KeyChord(Key.J));
+        bindings.Bind(InputActions.SteerUp, 1, new KeyChord(Key.Keypad8));
+        bindings.Bind(GameActions.RightBooster, 1, new KeyChord(Key.R, Key.Shift));
+        world.Boot();
+        var game = GameManager.instance!;
+        Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
+        world.ClickWhenReady("PlayButton");
+        Assert.True(world.Host.RunUntil(() => world.Gui.pauseReady, 30f));
+        world.PressBack();
+        var shown = Shown(world);
+        Assert.Contains("W J S D, Num 8 Left Down Right", shown);
+        Assert.Contains("E, Shift+R", shown);
     }
 
     [Fact]

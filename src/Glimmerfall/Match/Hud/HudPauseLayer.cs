@@ -9,13 +9,17 @@ internal static class HudPauseLayer
         pauseUi.Add<PausePanel>().Out(out PausePanel panel);
         // The pause asks for the translucent native advert each time it shows.
         pauseUi.Add<Sdk.NativeLucencyController>();
-        var box = HudStyle.Box(pauseUi, "PausePanel", 760, 720);
+        // The panel and the list of controls in one group, laid out for the window's shape and shrunk to fit it.
+        var group = pauseUi.Child("PauseGroup").Size(760, 720);
+        group.Add<FitInParent>();
+        var box = HudStyle.Box(group, "PausePanel", 760, 720);
         box.Image("Icon", HudSprites.Pause, Color.White, 160, 160).Anchor(0.5f, 1f, 0, -70).NoRaycast();
         box.Button("ResumeButton", HudText.Of(LanguageKeysEnum.Resume), gui.Resume, HudStyle.Play, width: 560, height: 170, fontSize: 72)
             .Anchor(0.5f, 0.5f, 0, -40).With(b => HudText.BindButton(b, LanguageKeysEnum.Resume));
         box.Button("GiveUpButton", HudText.Of(LanguageKeysEnum.Main_menu), panel.GameOver, HudStyle.Danger, width: 560, height: 130, fontSize: 56)
             .Anchor(0.5f, 0f, 0, 60).With(b => HudText.BindButton(b, LanguageKeysEnum.Main_menu));
-        HudControlsHelp.Build(pauseUi, 360);
+        var list = HudControlsHelp.Build(group);
+        pauseUi.Add<PauseLayout>(l => (l.group, l.panel, l.list) = (group.Rect, box.Rect, list));
         pauseUi.Active(false);
         gui.PauseUI = pauseUi.GameObject;
 
