@@ -49,6 +49,9 @@ public sealed class Text : Graphic
 
     public Font ResolvedFont => Font ?? FontLibrary.Default;
 
+    /// <summary>The least size a wrapped text shrinks to so that no word breaks: <see cref="MinSize"/>, but never under half its size.</summary>
+    public int ShrinkFloor => Math.Max(MinSize, (FontSize + 1) / 2);
+
     /// <summary>The current layout, recomputed only when the text, font or rectangle changed.</summary>
     public TextLayout GetLayout()
     {
@@ -68,9 +71,13 @@ public sealed class Text : Graphic
         // A right-to-left text is stored turned for drawing; its alignment is mirrored and its lines broken in reading order.
         bool rtl = TextDirection.IsRightToLeft(key.Value);
         var alignment = rtl ? TextDirection.Mirrored(Alignment) : Alignment;
+        bool truncate = VerticalOverflow == TextOverflow.Limit;
+        // A wrapped text shrinks before a word of it breaks, as far as best fit's least size (or half its own).
         layout = BestFit
             ? TextLayout.BuildBestFit(runs, font, MinSize, MaxSize, r, alignment, wrap, LineSpacing, rtl)
-            : TextLayout.Build(runs, font, FontSize, r, alignment, wrap, VerticalOverflow == TextOverflow.Limit, LineSpacing, rtl);
+            : wrap
+                ? TextLayout.BuildWhole(runs, font, FontSize, ShrinkFloor, r, alignment, truncate, LineSpacing, rtl)
+                : TextLayout.Build(runs, font, FontSize, r, alignment, wrap: false, truncate, LineSpacing, rtl);
         layoutKey = key;
         return layout;
     }

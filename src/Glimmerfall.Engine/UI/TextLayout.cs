@@ -4,7 +4,8 @@ namespace Glimmerfall.Engine;
 
 /// <summary>
 /// Text laid out in a rectangle: lines broken at line feeds and, when wrapping, at spaces or between
-/// wide (CJK) characters; a word longer than the width breaks where it must. A right-to-left text comes
+/// wide (CJK) characters; a word longer than the width breaks where it must (<see cref="BreaksWord"/>), and
+/// <see cref="BuildWhole"/> shrinks the text first. A right-to-left text comes
 /// turned for drawing, so its paragraphs are broken from their right end, in reading order. Works from
 /// glyph advances only, so it is the same headless and in the window (given the same metrics).
 /// </summary>
@@ -22,11 +23,15 @@ public sealed class TextLayout
     public float Width { get; }
     public float Height { get; }
 
-    /// <summary>False when lines were dropped or run past the rectangle.</summary>
+    /// <summary>False when lines were dropped, run past the rectangle or a word had to break.</summary>
     public bool Fits { get; }
 
-    private TextLayout(IReadOnlyList<TextLine> lines, int size, float lineHeight, float width, float height, bool fits)
+    /// <summary>True when a word was wider than the line and broke inside itself.</summary>
+    public bool BreaksWord { get; }
+
+    private TextLayout(IReadOnlyList<TextLine> lines, int size, float lineHeight, float width, float height, bool fits, bool breaksWord)
     {
+        BreaksWord = breaksWord;
         Lines = lines;
         FontSize = size;
         LineHeight = lineHeight;
@@ -44,7 +49,8 @@ public sealed class TextLayout
         var metrics = font.Metrics;
         float lineHeight = fontSize * font.LineHeight * lineSpacing;
         float maxWidth = wrap ? rect.Width : float.PositiveInfinity;
-        var raw = BreakLines(runs, metrics, fontSize, maxWidth, rightToLeft);
+        bool breaksWord = false;
+        var raw = BreakLines(runs, metrics, fontSize, maxWidth, rightToLeft, ref breaksWord);
 
         float widest = 0;
         foreach (var l in raw) widest = MathF.Max(widest, Measure(l));
@@ -55,7 +61,7 @@ public sealed class TextLayout
         int keep = raw.Count;
         if (truncate) keep = Math.Clamp((int)MathF.Floor(rect.Height / lineHeight + 1e-3f), Math.Min(1, raw.Count), raw.Count);
         float shownHeight = keep * lineHeight;
-        bool fits = keep == raw.Count && widest <= rect.Width + 0.01f && totalHeight <= rect.Height + 0.01f;
+        bool fits = keep == raw.Count && widest <= rect.Width + 0.01f && totalHeight <= rect.Height + 0.01f && !breaksWord;
 
         int row = (int)alignment / 3, column = (int)alignment % 3;
         float top = row switch
@@ -77,10 +83,35 @@ public sealed class TextLayout
             };
             lines.Add(new TextLine(ToSpans(glyphs, runs, x), w, top - li * lineHeight));
         }
-        return new TextLayout(lines, fontSize, lineHeight, widest, totalHeight, fits);
+        return new TextLayout(lines, fontSize, lineHeight, widest, totalHeight, fits, breaksWord);
     }
 
-    /// <summary>The largest size in [min, max] whose layout fits the rectangle (min when none does).</summary>
+    /// <summary>
+    /// The wrapped layout at the size given or, when a word would break inside itself there, at the largest smaller
+    /// size down to <paramref name="floor"/> at which none does; at the floor when even there one must.
+    /// </summary>
+    public static TextLayout BuildWhole(IReadOnlyList<TextRun> runs, Font font, int fontSize, int floor, Rect rect, TextAnchor alignment,
+        bool truncate, float lineSpacing = 1f, bool rightToLeft = false)
+    {
+        var layout = Build(runs, font, fontSize, rect, alignment, wrap: true, truncate, lineSpacing, rightToLeft);
+        if (!layout.BreaksWord || floor >= fontSize) return layout;
+        int lo = Math.Max(1, floor), hi = fontSize - 1;
+        TextLayout? best = null;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            var l = Build(runs, font, mid, rect, alignment, wrap: true, truncate, lineSpacing, rightToLeft);
+            if (!l.BreaksWord)
+            {
+                best = l;
+                lo = mid + 1;
+            }
+            else hi = mid - 1;
+        }
+        return best ?? Build(runs, font, Math.Max(1, floor), rect, alignment, wrap: true, truncate, lineSpacing, rightToLeft);
+    }
+
+    /// <summary>The largest size in [min, max] whose layout fits the rectangle, no word broken (min when none does).</summary>
     public static TextLayout BuildBestFit(IReadOnlyList<TextRun> runs, Font font, int minSize, int maxSize, Rect rect,
         TextAnchor alignment, bool wrap, float lineSpacing = 1f, bool rightToLeft = false)
     {
@@ -102,7 +133,8 @@ public sealed class TextLayout
         return best ?? Build(runs, font, minSize, rect, alignment, wrap, truncate: true, lineSpacing, rightToLeft);
     }
 
-    private static List<List<Glyph>> BreakLines(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics, int size, float maxWidth, bool rightToLeft)
+    private static List<List<Glyph>> BreakLines(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics, int size, float maxWidth, bool rightToLeft,
+        ref bool breaksWord)
     {
         var lines = new List<List<Glyph>>();
         var paragraph = new List<Glyph>();
@@ -114,23 +146,25 @@ public sealed class TextLayout
                 if (cp == '\r') continue;
                 if (cp == '\n')
                 {
-                    Wrap(paragraph, maxWidth, rightToLeft, lines);
+                    breaksWord |= Wrap(paragraph, maxWidth, rightToLeft, lines);
                     paragraph = new List<Glyph>();
                     continue;
                 }
                 paragraph.Add(new Glyph(cp, r, metrics.Advance(cp) * size));
             }
         }
-        Wrap(paragraph, maxWidth, rightToLeft, lines);
+        breaksWord |= Wrap(paragraph, maxWidth, rightToLeft, lines);
         return lines;
     }
 
     /// <summary>
     /// Breaks one paragraph into the lines it needs, added to <paramref name="lines"/>. A right-to-left
     /// paragraph is broken in reading order (its glyphs turned back first) and each line turned for drawing again.
+    /// True when a word had to break inside itself.
     /// </summary>
-    private static void Wrap(List<Glyph> paragraph, float maxWidth, bool rightToLeft, List<List<Glyph>> lines)
+    private static bool Wrap(List<Glyph> paragraph, float maxWidth, bool rightToLeft, List<List<Glyph>> lines)
     {
+        bool brokeWord = false;
         if (rightToLeft) paragraph.Reverse();
         int first = lines.Count;
         var line = new List<Glyph>();
@@ -143,6 +177,8 @@ public sealed class TextLayout
             if (width + glyph.Advance > maxWidth && line.Count > 0 && cp != ' ')
             {
                 if (wide) lastBreak = line.Count;
+                // No space or wide character to end the line at: the word itself breaks.
+                if (lastBreak <= 0) brokeWord = true;
                 int cut = lastBreak > 0 ? lastBreak : line.Count;
                 var rest = line.GetRange(cut, line.Count - cut);
                 line.RemoveRange(cut, line.Count - cut);
@@ -161,6 +197,7 @@ public sealed class TextLayout
         lines.Add(line);
         if (rightToLeft)
             for (int i = first; i < lines.Count; i++) lines[i].Reverse();
+        return brokeWord;
     }
 
     private static void TrimEndSpaces(List<Glyph> line)

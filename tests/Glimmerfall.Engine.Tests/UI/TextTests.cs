@@ -94,13 +94,38 @@ public sealed class TextTests : IDisposable
         Assert.Equal(["暂时没有广", "告！请连接", "网络！"], lines);
     }
 
-    [Fact]
-    public void OverlongWordBreaksWhereItMust()
+    // Text, box width, size: whether it keeps its size, whether a word breaks, the lines it shows. A word too wide shrinks
+    // the whole text until it fits (best fit's least size is the floor, never under half the size); only past the floor
+    // does it break, at the floor.
+    [Theory]
+    [InlineData("Level 25", 400, 40, true, false, "Level 25")]
+    [InlineData("Уровень 25", 108, 34, false, false, "Уровень|25")]
+    [InlineData("Killpocalypse now", 150, 40, false, false, "Killpocalypse|now")]
+    [InlineData("Killpocalypse", 60, 40, false, true, "Killpo|calyp|se")]
+    [InlineData("暂时没有广告", 200, 40, true, false, "暂时没有广|告")]
+    public void AWrappedTextShrinksBeforeAWordBreaks(string value, float width, int size, bool keepsSize, bool breaks, string lines)
     {
-        var t = Label("Killpocalypse", 150, 400);
-        var lines = Lines(t.GetLayout());
-        Assert.True(lines.Length > 1);
-        Assert.Equal("Killpocalypse", string.Concat(lines));
+        var t = Label(value, width, 400, size);
+        var layout = t.GetLayout();
+        Assert.Equal(keepsSize, layout.FontSize == size);
+        Assert.InRange(layout.FontSize, t.ShrinkFloor, size);
+        Assert.Equal(breaks, layout.BreaksWord);
+        if (breaks) Assert.Equal(t.ShrinkFloor, layout.FontSize);
+        Assert.Equal(lines.Split('|'), Lines(layout));
+    }
+
+    [Fact]
+    public void BestFitCountsABrokenWordAsNotFitting()
+    {
+        var t = Label("Уровень 25", 108, 400, 34);
+        t.BestFit = true;
+        t.MinSize = 10;
+        t.MaxSize = 34;
+        var l = t.GetLayout();
+        Assert.False(l.BreaksWord);
+        Assert.True(l.Fits);
+        var larger = TextLayout.Build(RichText.Parse(t.Value), t.ResolvedFont, l.FontSize + 1, t.Rect().Rect, t.Alignment, true, false);
+        Assert.True(larger.BreaksWord, "a larger size would have fitted whole");
     }
 
     [Fact]

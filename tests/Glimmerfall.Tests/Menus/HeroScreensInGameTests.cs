@@ -176,4 +176,33 @@ public sealed class HeroScreensInGameTests
         Assert.False(details.nextCost!.ActiveInHierarchy);
         Assert.True(details.lockedStripe!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void InRussianTheHeroDetailsPerkLevelsShrinkToKeepTheirWordsWhole()
+    {
+        using var world = new StartUpWorld();
+        var host = world.Host;
+        world.ClickWhenReady("OptionsButton");
+        host.Click("Language");
+        host.Click("Language" + (int)DeviceLanguage.Russian);
+        for (int i = 0; i < 3 && MenuPopups.Container!.IsShown; i++) world.PressBack();
+        world.CloseOfferIfShown();
+
+        world.ClickWhenReady("Info");
+        var info = Scenes.FindFirst<HeroInfo>()!;
+        host.Step();
+        var rows = info.perkController!.dataArray;
+        Assert.Equal("Уровень 25", rows[0].textLevel!.Value);
+        foreach (var row in rows)
+        {
+            var text = row.textLevel!;
+            var layout = text.GetLayout();
+            Assert.False(layout.BreaksWord, $"\"{text.Value}\" breaks inside a word");
+            // Each line is whole words of it, in order, at a size smaller than its own: it did not fit as it was.
+            var lines = layout.Lines.Select(l => string.Concat(l.Spans.Select(s => s.Text))).ToArray();
+            Assert.Equal(text.Value.Split(' '), string.Join(" ", lines).Split(' '));
+            Assert.True(layout.FontSize < text.FontSize);
+            Assert.True(layout.Height <= text.RectTransform.Rect.Height, $"\"{text.Value}\" runs out of its row");
+        }
+    }
 }
