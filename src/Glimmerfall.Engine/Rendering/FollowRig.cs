@@ -22,6 +22,12 @@ public sealed class FollowRig : Component, IRegisteredItem
     /// <summary>Where the rig sits relative to the target, in world axes.</summary>
     public Vector3 Offset { get; set; } = new(0f, 14f, -9f);
 
+    /// <summary>
+    /// A move of the rig's place, in world axes, that keeps the way it looks: the target then shows off the
+    /// middle of the view. Eased like a move of the target.
+    /// </summary>
+    public Vector3 Shift { get; set; }
+
     /// <summary>Seconds the spring takes to catch up, roughly; 0 follows rigidly.</summary>
     public float SmoothTime { get; set; } = 0.15f;
 
@@ -39,7 +45,7 @@ public sealed class FollowRig : Component, IRegisteredItem
     public bool IsMoving => velocity.LengthSquared() > RestSpeed * RestSpeed;
 
     /// <summary>At the target's offset and still.</summary>
-    public bool IsAtRest => !IsMoving && (Target is null || !Target.IsAlive || Vector3.Distance(Transform.Position, Target.Position + Offset) < 0.01f);
+    public bool IsAtRest => !IsMoving && (Target is null || !Target.IsAlive || Vector3.Distance(Transform.Position, Target.Position + Offset + Shift) < 0.01f);
 
     int IRegisteredItem.RegistryIndex { get => registryIndex; set => registryIndex = value; }
 
@@ -60,7 +66,7 @@ public sealed class FollowRig : Component, IRegisteredItem
             velocity = Vector3.Zero;
             return;
         }
-        var goal = Target.Position + Offset;
+        var goal = Target.Position + Offset + Shift;
         var pos = Transform.Position - shownJitter;
         if (snapPending || SmoothTime <= 0f)
         {

@@ -87,6 +87,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         go.AddComponent<CameraShake>().rig = rig;
         go.AddComponent<AudioListener>();
         go.AddComponent<CameraSO>();
+        go.AddComponent<MenuCameraShift>().rig = rig;
         context.Provide(camera);
     }
 

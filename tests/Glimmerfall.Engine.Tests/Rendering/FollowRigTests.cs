@@ -40,6 +40,22 @@ public sealed class FollowRigTests : IDisposable
     }
 
     [Fact]
+    public void AShiftMovesTheRigAsideWithoutTurningItAndIsEasedLikeAMoveOfTheTarget()
+    {
+        var (rig, _) = Make();
+        host.Step();
+        var look = rig.Transform.Forward;
+        rig.Shift = new Vector3(3f, 0f, 0f);
+        host.Step();
+        Assert.InRange(rig.Transform.Position.X, 0.01f, 2.9f);
+        Assert.False(rig.IsAtRest);
+        host.RunSeconds(3f);
+        Assert.True(Vector3.Distance(new Vector3(3f, 10f, -6f), rig.Transform.Position) < 0.001f, $"the rig stands at {rig.Transform.Position}");
+        Assert.True(rig.IsAtRest);
+        Assert.True(Vector3.Dot(rig.Transform.Forward, look) > 0.9999f, "the shift turned the rig");
+    }
+
+    [Fact]
     public void SnapJumpsToTheTargetWithoutEasing()
     {
         var (rig, target) = Make();

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Glimmerfall.Match;
+using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
+
+namespace Glimmerfall.Tests.Match;
+
+/// <summary>The squad of every hero waiting in the menu of a real start-up: the menu leaves it room.</summary>
+public sealed class MenuSquadRoomTests
+{
+    private static void OpenEveryHero(SaveData record)
+    {
+        foreach (HeroType type in Enum.GetValues<HeroType>()) record.heroData[(int)type].isOpened = true;
+    }
+
+    private static StartUpWorld Boot(int width, int height)
+    {
+        var world = new StartUpWorld(boot: false);
+        world.Host.Device.ScreenWidth = width;
+        world.Host.Device.ScreenHeight = height;
+        world.Boot(onRecordLoaded: OpenEveryHero);
+        Assert.True(world.Host.RunUntil(() => GameManager.instance is { survivors.Count: > 1 }, 30f), "the squad never stood");
+        // The camera widens for the window and the menu's widgets pop in.
+        world.Host.RunSeconds(2f);
+        return world;
+    }
+
+    private static Rect ScreenRect(Component c)
+    {
+        var rect = (RectTransform)c.Transform;
+        return UiSystem.ScreenRect(rect, rect.GetComponentInParent<Canvas>()!);
+    }
+
+    /// <summary>Window points (y up) of each hero: its feet, its head and both sides of its body at arm's height.</summary>
+    private static List<Vector2> SquadPoints(HeadlessHost host)
+    {
+        var camera = Camera.Main!;
+        var side = Vector3.Normalize(camera.Transform.Right with { Y = 0f }) * 0.7f;
+        var points = new List<Vector2>();
+        foreach (var hero in GameManager.instance!.survivors)
+        {
+            var at = hero.Transform.Position;
+            foreach (var p in new[] { at, at + new Vector3(0f, 1.8f, 0f), at + new Vector3(0f, 1f, 0f) + side, at + new Vector3(0f, 1f, 0f) - side })
+            {
+                var s = camera.WorldToScreenPoint(p);
+                points.Add(new Vector2(s.X, host.Device.ScreenHeight - s.Y));
+            }
+        }
+        return points;
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void InLandscapeNeitherTheModeButtonsNorTheirTitleCoverTheWholeSquad(int width, int height)
+    {
+        using var world = Boot(width, height);
+        var menu = world.Gui.MainMenuUI!.Transform;
+        var covers = world.Host.Runtime.Scenes.FindAll<Graphic>()
+            .Where(g => g.IsActiveAndEnabled && g.Transform.IsChildOf(menu) && (g is Text || g.GetComponent<Button>() is not null)
+                && g.Transform.Parent?.Name is "League" or "MainMenuUI" && world.DrawnAlpha(g) > 0.1f)
+            .ToList();
+        Assert.Contains(covers, g => g.Name == "Title");
+        Assert.Contains(covers, g => g.Name == "ArenaButton");
+        var squad = SquadPoints(world.Host);
+        Assert.True(squad.Count >= 4 * 9, $"the squad has {squad.Count / 4} heroes");
+        foreach (var point in squad)
+        {
+            Assert.InRange(point.X, 0f, width);
+            Assert.InRange(point.Y, 0f, height);
+            foreach (var g in covers)
+                Assert.False(ScreenRect(g).Contains(point), $"{g.Name} {ScreenRect(g)} covers the squad at {point} in {width}x{height}");
+        }
+        // The stack still stands whole in the window, right of the squad.
+        var play = ScreenRect(world.Host.FindClickable("PlayButton"));
+        Assert.True(play.XMin > width / 2f && play.XMax <= width, $"Play {play}");
+    }
+}
