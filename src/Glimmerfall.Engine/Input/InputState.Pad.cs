@@ -44,6 +44,17 @@ public sealed partial class InputState
         }
     }
 
+    /// <summary>Some pad holds a button or has its stick pushed.</summary>
+    private bool AnyPadHeld
+    {
+        get
+        {
+            for (int p = 0; p < MaxPads; p++)
+                if (padHeld[p] != 0 || sticks[p] != Vector2.Zero) return true;
+            return false;
+        }
+    }
+
     // ---- host side ----
 
     /// <summary>A pad is connected in the slot: its buttons and stick are read from now on.</summary>

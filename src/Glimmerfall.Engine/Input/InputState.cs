@@ -79,6 +79,9 @@ public sealed partial class InputState
     private float Held(InputAction action) => Bindings.KeysHeld(action, this) ? 1f : 0f;
 
     public bool IsHeld(Key key) => held.Contains(key);
+
+    /// <summary>Some key or pad button is held, or the pad's stick is pushed: the player is at the controls.</summary>
+    public bool AnyHeld => held.Count > 0 || AnyPadHeld;
     public bool WasPressed(Key key) => pressed.Contains(key);
     public bool WasReleased(Key key) => released.Contains(key);
 

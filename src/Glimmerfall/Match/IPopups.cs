@@ -13,9 +13,6 @@ public interface IPopups
     /// <summary>The container is open.</summary>
     bool IsShown { get; }
 
-    /// <summary>The player pressed or moved something a moment ago: popups that open by themselves wait.</summary>
-    bool PlayerBusy { get; }
-
     /// <summary>Opens the container; the caller then shows the popup it wants.</summary>
     void OpenPopup();
 

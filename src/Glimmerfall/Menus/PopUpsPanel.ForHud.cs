@@ -7,8 +7,6 @@ namespace Glimmerfall.Menus;
 /// <summary>The popups the HUD, the match and the league open in the container, as they ask it.</summary>
 public partial class PopUpsPanel
 {
-    bool IPopups.PlayerBusy => SelfOpeningPopups.instance is { PlayerIdle: false };
-
     GameObject? IPopups.LoadingCurtain { get => loading; set => loading = value; }
 
     GameObject? IPopups.Roster { get => connectBattlePanel; set => connectBattlePanel = value; }

@@ -106,9 +106,7 @@ public partial class PopUpsPanel : Behaviour, IPopups
         queue.Offer(nameof(UIStarterPack), () =>
         {
             if (pack.autoShowCompleted) return false;
-            pack.openingByItself = true;
             pack.TryToShowPack();
-            pack.openingByItself = false;
             return pack.GameObject.ActiveInHierarchy;
         });
     }

@@ -95,7 +95,6 @@ public sealed class PopupsBuilder : ISceneBuilder
         if (gui is not null)
         {
             gui.popUpsPanel ??= panel;
-            gui.offerSelfOpeningPopup = queue.Offer;
             gui.noInternetPanel = noInternet.Up.GameObject;
             gui.offlinePanel = offline.Up.GameObject;
             gui.offlineRewardText = amount.Get<Text>();
@@ -103,6 +102,10 @@ public sealed class PopupsBuilder : ISceneBuilder
             gui.offlineX2 = x2.Get<Button>();
             gui.TipeText ??= tip.Get<Text>();
         }
+        // Right over the container, shown by the queue for a moment after a popup opened by itself: it takes the presses.
+        var guard = Ui.On(canvas).Panel("PopupPressGuard", new Color(0, 0, 0, 0));
+        guard.GameObject.SetActive(false);
+        queue.pressGuard = guard.GameObject;
         root.GameObject.SetActive(false);
         return panel;
     }

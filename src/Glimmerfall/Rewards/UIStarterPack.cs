@@ -135,15 +135,6 @@ public sealed class UIStarterPack : RewardScreen, InAppManager.IPackOffer
     }
 
     /// <summary>
-    /// Seconds after the offer shows by itself during which its buttons take no press: a tap aimed at the menu
-    /// is not a purchase. Opened from its menu entry, it takes presses at once.
-    /// </summary>
-    public const float PressGuardSeconds = 0.8f;
-
-    /// <summary>The next showing is one the offer makes by itself, not the player's.</summary>
-    [RuntimeOnly] public bool openingByItself;
-
-    /// <summary>
     /// How far above the middle of a portrait screen the window stands, so none of its buttons lies where the
     /// Play button and the hero cards are; a landscape menu keeps Play at its side, clear of the middle.
     /// </summary>
@@ -158,8 +149,6 @@ public sealed class UIStarterPack : RewardScreen, InAppManager.IPackOffer
             window.AnchoredPosition = new System.Numerics.Vector2(0f, Screen.Orientation == ScreenOrientation.Portrait ? PortraitRise : 0f);
         PopIn();
         StartRoutine(Countdown());
-        if (openingByItself) StartRoutine(ReleaseButtons(GuardButtons()));
-        openingByItself = false;
         if (sp is not null) UIController.instance?.StartGetPrice(textPrice, priceLoader, sp.purchaseName, CostHere.Free, ref getPriceCor);
     }
 
@@ -168,26 +157,6 @@ public sealed class UIStarterPack : RewardScreen, InAppManager.IPackOffer
         base.OnDisable();
         StopAllRoutines();
         if (UIController.instance is { } ui) ui.StopRoutine(getPriceCor);
-    }
-
-    /// <summary>Makes the offer's buttons (its close button aside) take no press; returns those it changed.</summary>
-    private List<Button> GuardButtons()
-    {
-        var guarded = new List<Button>();
-        foreach (var b in GetComponentsInChildren<Button>(includeInactive: true))
-        {
-            if (b.Name == "Close" || !b.Interactable) continue;
-            b.Interactable = false;
-            guarded.Add(b);
-        }
-        return guarded;
-    }
-
-    private static IEnumerator ReleaseButtons(List<Button> guarded)
-    {
-        yield return new WaitRealSeconds(PressGuardSeconds);
-        foreach (var b in guarded)
-            if (b.Exists()) b.Interactable = true;
     }
 
     private IEnumerator Countdown()

@@ -39,10 +39,7 @@ public sealed class ClockMovesTests : IDisposable
         Assert.True(running.Host.RunUntil(() => DataLoader.dataUpdateManager!.offlineTimeLoaded, 10f), "the time away was never taken");
         double away = SecondsAwayLogged();
         // The offer of the time away, and the pack offer after it, are closed as a player closes them.
-        running.Host.Step();
-        if (running.Clickable("ButtonOfflineOk")) running.Host.Click("ButtonOfflineOk");
-        running.Host.RunSeconds(0.5f);
-        running.CloseOfferIfShown();
+        running.SettleMenu();
         return away;
     }
 

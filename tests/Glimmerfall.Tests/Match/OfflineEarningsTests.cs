@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.Tests.Match;
 
@@ -15,6 +16,14 @@ public sealed class OfflineEarningsTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    /// <summary>The offer's popup comes in its turn among the menu's self-opening popups and takes presses a moment later.</summary>
+    private void PopupComes()
+    {
+        var queue = SelfOpeningPopups.instance!;
+        Assert.True(world.Host.RunUntil(() => world.gui.offlinePanel!.ActiveInHierarchy && !queue.Guarding, SelfOpeningPopups.IdleSeconds + 2f),
+            "the offline popup never came");
+    }
+
     /// <summary>Coins paid by one offer for a time away.</summary>
     private double Offer(double seconds)
     {
@@ -28,15 +37,17 @@ public sealed class OfflineEarningsTests : IDisposable
     public void TimeAwayPaysFromHalfAnHourOnAndIsCappedAtEightHours()
     {
         Assert.Equal(0, Offer(30 * 60));
+        world.Host.RunSeconds(SelfOpeningPopups.IdleSeconds + 0.5f);
         Assert.False(world.popups.IsShown);
-        Assert.True(Offer(30 * 60 + 1) > 0);
 
         double twoHours = Offer(2 * 3600);
         Assert.True(twoHours > 0);
+        PopupComes();
         Assert.True(world.popups.IsShown);
         Assert.True(world.gui.offlinePanel!.ActiveSelf);
         Assert.Equal(AbbreviationUtility.AbbreviateNumber(twoHours, 3), world.gui.offlineRewardText!.Value);
         Assert.Equal(DataLoader.playerData.money, world.StoredRecord().money);
+        Assert.True(Offer(30 * 60 + 1) > 0);
 
         double eightHours = Offer(480 * 60);
         Assert.Equal(eightHours, Offer(10 * 3600));
@@ -65,6 +76,7 @@ public sealed class OfflineEarningsTests : IDisposable
     {
         double reward = Offer(2 * 3600);
         double paid = DataLoader.playerData.money;
+        PopupComes();
         world.Host.Click("ButtonOfflineX2");
         Assert.Equal(paid + 2 * reward, DataLoader.playerData.money);
         Assert.Throws<InvalidOperationException>(() => world.Host.FindClickable("ButtonOfflineX2"));
@@ -82,6 +94,7 @@ public sealed class OfflineEarningsTests : IDisposable
     {
         Offer(2 * 3600);
         double paid = DataLoader.playerData.money;
+        PopupComes();
         world.bridge.videoFlag = false;
         world.Host.Click("ButtonOfflineX2");
         Assert.Equal("暂无视频", world.gui.TipeText!.Value);

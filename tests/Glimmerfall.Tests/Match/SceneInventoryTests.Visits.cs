@@ -13,7 +13,7 @@ public sealed partial class SceneInventoryTests
     /// <summary>The places the inventory looks at, in the order a player passes them in one session.</summary>
     private static readonly string[] VisitOrder =
     [
-        "Offline", "LeagueTutorial", "Reveal", "RateUs", "Menu", "HeroInfo", "NotEnoughMoney", "Shop", "TimeWarp", "Daily", "Secret", "DailyWheel", "Subscription",
+        "Offline", "Reveal", "LeagueTutorial", "RateUs", "Menu", "HeroInfo", "NotEnoughMoney", "Shop", "TimeWarp", "Daily", "Secret", "DailyWheel", "Subscription",
         "Multiplier", "Abilities", "Achievements", "Leaderboard", "Wanted", "Options", "Languages", "Credits", "Controls", "ClosedWorld",
         "Exit", "League", "Roster", "DevPanel", "DevConsole", "BottomList", "ExtendedInfo", "Match", "IngameShop", "Boss", "GameOver",
         "StarterPack", "Arena", "ArenaResult", "Battle", "BattleResult",
@@ -46,6 +46,12 @@ public sealed partial class SceneInventoryTests
         var host = game.Host;
         void Until(Func<bool> condition, string what, float seconds = 20f) =>
             Assert.True(host.RunUntil(condition, seconds), $"{visit}: {what} never came; clickable: {string.Join(", ", game.ClickableNow())}");
+        // The self-opening popups come in their turn; the pack offer, which the first close of a run brings, is closed on the way.
+        void Next(Func<bool> condition, string what) => Until(() =>
+        {
+            if (Popups.starterPack is { } pack && pack.GameObject.ActiveInHierarchy && game.Clickable("Close")) host.Click("Close");
+            return condition();
+        }, what);
         void Open(string button)
         {
             game.BackToTheMenu();
@@ -56,18 +62,18 @@ public sealed partial class SceneInventoryTests
             case "Offline":
                 Until(() => Gui.offlinePanel is { ActiveInHierarchy: true }, "the offline earnings of 40 minutes away");
                 break;
-            case "LeagueTutorial":
-                game.Press("ButtonOfflineOk");
-                Until(() => Scenes.FindFirst<UIRatingGames>() is { } league && league.IsTutorial(), "the league tutorial of a player past level 2");
-                break;
             case "Reveal":
-                game.Press("ButtonOk");
-                game.Press("ButtonCross");
-                Until(() => Popups.openHeroPanel is { ActiveInHierarchy: true }, "the sniper's reveal");
+                game.Press("ButtonOfflineOk");
+                Next(() => Popups.openHeroPanel is { ActiveInHierarchy: true }, "the sniper's reveal");
+                break;
+            case "LeagueTutorial":
+                game.Press("ButtonClose");
+                Next(() => Scenes.FindFirst<UIRatingGames>() is { } league && league.IsTutorial(), "the league tutorial of a player past level 2");
                 break;
             case "RateUs":
-                game.Press("ButtonClose");
-                Until(() => Scenes.FindFirst<UIRateUs>() is not null, "the rate-us question after the reveal");
+                game.Press("ButtonOk");
+                game.Press("ButtonCross");
+                Next(() => Scenes.FindFirst<UIRateUs>() is not null, "the rate-us question after the reveal");
                 break;
             case "Menu":
                 game.BackToTheMenu();

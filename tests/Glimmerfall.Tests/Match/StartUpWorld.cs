@@ -78,7 +78,29 @@ internal sealed class StartUpWorld : IDisposable
     public void CloseOfferIfShown()
     {
         var pack = DataLoader.gui?.popUpsPanel?.starterPack;
-        if (pack is not null && pack.GameObject.ActiveInHierarchy) Host.Click("Close");
+        if (pack is not null && pack.GameObject.ActiveInHierarchy) ClickWhenReady("Close");
+    }
+
+    /// <summary>
+    /// Runs until the menu's self-opening popups that wait have had their turn, closing each as a player would: the
+    /// offline earnings with their OK, a new hero's reveal with its OK, the pack offer (which the first close brings)
+    /// with its close.
+    /// </summary>
+    public void SettleMenu(float seconds = 15f)
+    {
+        var queue = Glimmerfall.Menus.SelfOpeningPopups.instance;
+        var panel = Gui.popUpsPanel;
+        if (queue is null || panel is null) return;
+        double end = Host.Runtime.Clock.UnscaledTime + seconds;
+        while (queue.Waiting.Any() || panel.IsShown)
+        {
+            Assert.True(Host.Runtime.Clock.UnscaledTime < end, "the menu never settled; waiting: " + string.Join(", ", queue.Waiting)
+                + $" at rest {Gui.MenuAtRest} idle {queue.PlayerIdle} trigger '{Gui.currentAnimationTrigger}' state {Gui.mainMenuAnim?.CurrentStateName} mode {GameManager.instance?.currentGameMode} shown {string.Join("+", panel.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name))}");
+            if (Gui.offlinePanel is { ActiveInHierarchy: true }) ClickWhenReady("ButtonOfflineOk");
+            else if (panel.openHeroPanel is { ActiveInHierarchy: true }) ClickWhenReady("ButtonClose");
+            else if (panel.starterPack is { } pack && pack.GameObject.ActiveInHierarchy) ClickWhenReady("Close");
+            else Host.Step();
+        }
     }
 
     /// <summary>Runs frames until the named button can be clicked, then clicks it.</summary>

@@ -74,11 +74,12 @@ public sealed class MenuHandOffTests
         for (int i = 0; i < 20 && !rateUs.GameObject.ActiveInHierarchy; i++)
         {
             world.Host.RunSeconds(1f);
-            if (panel.openHeroPanel!.ActiveInHierarchy) world.Host.Click("ButtonClose");
-            else if (panel.IsShown && !rateUs.GameObject.ActiveInHierarchy) world.Host.Click("Close");
+            if (panel.openHeroPanel!.ActiveInHierarchy) world.ClickWhenReady("ButtonClose");
+            else if (panel.IsShown && !rateUs.GameObject.ActiveInHierarchy) world.ClickWhenReady("Close");
         }
 
         Assert.True(rateUs.GameObject.ActiveInHierarchy, "the sniper's reveal asked for no rating");
-        Assert.True(world.Clickable("Later"), "the rate-us popup is covered");
+        // It opened by itself: its buttons take presses a moment after it came.
+        Assert.True(world.Host.RunUntil(() => world.Clickable("Later"), SelfOpeningPopups.PressGuardSeconds + 0.5f), "the rate-us popup is covered");
     }
 }

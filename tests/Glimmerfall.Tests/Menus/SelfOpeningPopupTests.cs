@@ -63,9 +63,136 @@ public sealed class SelfOpeningPopupTests
 
         // A tap as it appears buys nothing; a deliberate one a moment later does.
         Assert.False(world.Clickable("BuyPack"));
-        world.Host.RunSeconds(UIStarterPack.PressGuardSeconds + 0.1f);
+        world.Host.RunSeconds(SelfOpeningPopups.PressGuardSeconds + 0.1f);
         world.ClickWhenReady("BuyPack");
         Assert.True(Bought);
+    }
+
+    /// <summary>Gives the running match up from its pause panel and confirms its result, as a player would, back to the menu.</summary>
+    private static void GiveUp(StartUpWorld world)
+    {
+        world.ClickWhenReady("PauseButton", 10f);
+        world.ClickWhenReady("GiveUpButton");
+        world.ClickWhenReady("ButtonOk", 20f);
+        Assert.True(world.Host.RunUntil(() => GameManager.instance!.currentGameMode == GameManager.GameModes.Idle, 30f), "the menu never came back");
+    }
+
+    /// <summary>A player who comes back from a match that opened two heroes and goes straight into the next one.</summary>
+    [Theory]
+    [InlineData("PlayButton")]
+    [InlineData("CarModePlay")]
+    public void HeroesOpenedInAMatchAreRevealedInTheMenuNeverOverTheMatchStartedRightAfter(string next)
+    {
+        using var world = new StartUpWorld();
+        var reveal = world.Gui.popUpsPanel!.openHeroPanel!;
+        Settings.SetInt(StaticConstants.LeagueTutorialCompleted, 1);
+        world.ClickWhenReady("PlayButton");
+        Assert.True(world.Host.RunUntil(() => world.Gui.pauseReady, 10f), "the match never began");
+        // The match takes the player to level 5: the shotgun and medic heroes open on the way back to the menu.
+        DataLoader.SetPlayerLevel(5);
+        GiveUp(world);
+
+        if (next == "CarModePlay") world.ClickWhenReady("ArenaButton");
+        world.ClickWhenReady(next);
+        var mode = next == "PlayButton" ? GameManager.GameModes.GamePlay : GameManager.GameModes.Arena;
+        Assert.True(world.Host.RunUntil(() => GameManager.instance!.currentGameMode == mode, 10f), "the next match never began");
+        for (float t = 0f; t < 8f; t += world.Host.FrameDelta)
+        {
+            world.Host.Step();
+            Assert.False(reveal.ActiveInHierarchy, $"a reveal opened {t:0.0} s into the match");
+        }
+
+        GiveUp(world);
+        // From the arena the way back leads through the league popup, which the player closes.
+        if (next == "CarModePlay")
+        {
+            Assert.True(world.Host.RunUntil(() => world.Gui.popUpsPanel!.IsShown, 10f), "the league popup never came back");
+            world.PressBack();
+        }
+        Assert.True(world.Host.RunUntil(() => reveal.ActiveInHierarchy, SelfOpeningPopups.IdleSeconds + 10f), "the reveal never came in the menu");
+        Assert.True(world.Gui.MenuAtRest);
+    }
+
+    /// <summary>Brings the popup due: a hero's level, the sniper's reveal closed for the rate-us question, or time away.</summary>
+    private static void MakeDue(StartUpWorld world, string popup)
+    {
+        switch (popup)
+        {
+            case "reveal":
+                DataLoader.SetPlayerLevel(2);
+                world.Gui.CheckOpenedHeroes();
+                break;
+            case "rate-us":
+                // Level 6 opens the shotgun, the medic and the sniper; the question follows the sniper's reveal.
+                DataLoader.SetPlayerLevel(6);
+                world.Gui.CheckOpenedHeroes();
+                var panel = world.Gui.popUpsPanel!;
+                for (int closed = 0; closed < 3; closed++)
+                {
+                    // The pack offer, due after the first close of a run, takes its turn between them.
+                    Assert.True(world.Host.RunUntil(() => panel.openHeroPanel!.ActiveInHierarchy || panel.starterPack!.GameObject.ActiveInHierarchy, 10f),
+                        $"reveal {closed + 1} never came");
+                    if (panel.starterPack!.GameObject.ActiveInHierarchy)
+                    {
+                        world.ClickWhenReady("Close");
+                        closed--;
+                        continue;
+                    }
+                    world.ClickWhenReady("ButtonClose");
+                }
+                break;
+        }
+    }
+
+    private static GameObject Popup(StartUpWorld world, string popup) => popup switch
+    {
+        "reveal" => world.Gui.popUpsPanel!.openHeroPanel!,
+        "rate-us" => UIRateUs.instance!.GameObject,
+        _ => world.Gui.offlinePanel!,
+    };
+
+    [Theory]
+    [InlineData("reveal", "ButtonClose")]
+    [InlineData("rate-us", "Later")]
+    [InlineData("offline", "ButtonOfflineOk")]
+    public void ATapWhereThePlayButtonIsAsAPopupOpensByItselfAnswersNothingAndItsButtonsWorkAMomentLater(string popup, string answer)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "glimmerfall-selfopen-" + Guid.NewGuid().ToString("N")[..12]);
+        try
+        {
+            var world = new StartUpWorld(dataDir: dir);
+            if (popup == "offline")
+            {
+                // Back two hours later: the coins of the time away are paid and their popup comes by itself.
+                world.Host.RunSeconds(3f);
+                world.Host.Runtime.Quit();
+                var device = world.Host.Device;
+                world.Dispose();
+                world = new StartUpWorld(boot: false, dataDir: dir);
+                world.Host.Device.Now = device.Now.AddHours(2);
+                world.Host.Device.Uptime = device.Uptime + TimeSpan.FromHours(2);
+                world.Boot();
+            }
+            using var running = world;
+            Settings.SetInt(StaticConstants.LeagueTutorialCompleted, 1);
+            var play = world.Layer("PlayButton").GetComponent<Button>()!;
+            MakeDue(world, popup);
+            var shown = Popup(world, popup);
+            Assert.True(world.Host.RunUntil(() => shown.ActiveInHierarchy, SelfOpeningPopups.IdleSeconds + 10f), $"the {popup} never came");
+
+            // The player meant to press Play just as it came.
+            world.Host.Tap(world.Host.ScreenCenter(play.Rect()));
+            Assert.True(shown.ActiveInHierarchy, $"the tap answered the {popup}");
+            Assert.Equal(GameManager.GameModes.Idle, GameManager.instance!.currentGameMode);
+            Assert.False(world.Clickable(answer));
+
+            world.ClickWhenReady(answer, SelfOpeningPopups.PressGuardSeconds + 1f);
+            Assert.False(shown.ActiveInHierarchy, $"the {popup} did not take a deliberate press");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class PackOfferFromMenuTests
         Assert.Same(InAppManager.Instance!.starterPack, pack.sp);
         // A fresh installation: the starter pack with nearly all of its 48 hours left.
         Assert.StartsWith("47:59:", pack.timeLeft!.Value);
-        world.Host.RunSeconds(UIStarterPack.PressGuardSeconds + 0.1f);
+        world.Host.RunSeconds(SelfOpeningPopups.PressGuardSeconds + 0.1f);
         Assert.True(world.Clickable("BuyPack"));
         Assert.True(pack.starterMenu!.ActiveInHierarchy);
 
@@ -82,7 +82,7 @@ public sealed class PackOfferFromMenuTests
         Assert.False(world.Gui.offlinePanel!.ActiveInHierarchy);
         // Shown by itself, it takes a press only after a moment.
         Assert.False(world.Clickable("BuyPack"));
-        host.RunSeconds(UIStarterPack.PressGuardSeconds + 0.1f);
+        host.RunSeconds(SelfOpeningPopups.PressGuardSeconds + 0.1f);
         Assert.True(world.Clickable("BuyPack"));
     }
 }

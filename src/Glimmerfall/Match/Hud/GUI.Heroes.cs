@@ -4,6 +4,9 @@ namespace Glimmerfall.Match;
 
 public partial class GUI
 {
+    /// <summary>Name under which a new hero's reveal waits among the menu's self-opening popups.</summary>
+    public const string RevealPopupName = "NewHeroReveal";
+
     /// <summary>Newly opened heroes waiting for their reveal, in definition order, each once.</summary>
     [RuntimeOnly] public List<Survivors> heroesInQueue = new();
     [RuntimeOnly] public Routine? showLastHeroCor;
@@ -31,6 +34,7 @@ public partial class GUI
                         }
                 }
                 if (showLastHeroCor is not null) StopRoutine(showLastHeroCor);
+                SelfOpening?.Withdraw(RevealPopupName);
                 showLastHeroCor = GameObject.ActiveInHierarchy ? StartRoutine(RevealHeroes()) : null;
                 var scroll = UpgradePanel?.List?.Content;
                 if (scroll is not null) scroll.AnchoredPosition = scroll.AnchoredPosition with { X = 0 };
@@ -42,24 +46,39 @@ public partial class GUI
 
     private static bool PopupsShown => Popups is { IsShown: true };
 
+    /// <summary>The menu's queue of popups that open by themselves, or null in a scene without the popup container.</summary>
+    private static ISelfOpeningPopups? SelfOpening => Services.Find<ISelfOpeningPopups>();
+
+    /// <summary>
+    /// Each queued hero in turn takes its place among the menu's self-opening popups, once the reveal before it has
+    /// ended; a hero leaves the queue when its reveal opens.
+    /// </summary>
     private IEnumerator RevealHeroes()
     {
-        yield return new WaitUntil(() => Mode.IsMenu);
-        yield return new WaitSeconds(0.6f);
-        yield return new WaitWhile(() => PopupsShown);
-        for (int i = 0; i < heroesInQueue.Count; i++)
+        while (heroesInQueue.Count > 0 && SelfOpening is { } queue)
         {
-            var hero = heroesInQueue[i];
-            // One reveal at a time, each once the player has let the menu be for a moment.
-            yield return new WaitWhile(() => PopupsShown || Popups is { PlayerBusy: true });
-            var popups = Popups;
-            if (popups is null) break;
-            popups.ShowNewHero(LanguageManager.instance?.GetLocalizedText(hero.name) ?? hero.heroType.ToString());
-            var list = UpgradePanel;
-            list?.SetOpenedheroIcon(hero.heroType);
-            if (list is not null) yield return new WaitUntil(() => !(list as EngineObject).Exists() || list.RevealEnded);
+            var hero = heroesInQueue[0];
+            bool turnCame = false;
+            queue.Offer(RevealPopupName, () =>
+            {
+                turnCame = true;
+                return Reveal(hero);
+            }, RevealEnded);
+            while (!turnCame) yield return null;
         }
-        heroesInQueue.Clear();
         showLastHeroCor = null;
     }
+
+    private bool Reveal(Survivors hero)
+    {
+        heroesInQueue.Remove(hero);
+        var popups = Popups;
+        if (popups is null) return false;
+        popups.ShowNewHero(LanguageManager.instance?.GetLocalizedText(hero.name) ?? hero.heroType.ToString());
+        UpgradePanel?.SetOpenedheroIcon(hero.heroType);
+        return true;
+    }
+
+    /// <summary>The hero list has played the end of the last reveal (or there is no list to play it).</summary>
+    private static bool RevealEnded() => UpgradePanel is not { } list || !(list as EngineObject).Exists() || list.RevealEnded;
 }

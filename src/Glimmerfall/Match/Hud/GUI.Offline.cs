@@ -18,8 +18,15 @@ public partial class GUI
     /// <summary>The short tip label.</summary>
     public Text? TipeText;
 
-    /// <summary>Coins paid by the last offline offer (the base of its video bonus).</summary>
+    /// <summary>Coins paid by the last offline offer.</summary>
     [RuntimeOnly] public double offlineReward;
+
+    /// <summary>Coins the offline popup tells (the base of its video bonus), and those paid while it waited to open.</summary>
+    [RuntimeOnly] public double offlineShown;
+    [RuntimeOnly] private double offlineWaiting;
+
+    /// <summary>Name under which the offline earnings' popup waits among the menu's self-opening popups.</summary>
+    public const string OfflinePopupName = "OfflineEarnings";
 
     /// <summary>
     /// The connection watch and the timed rewards (the multiplier's countdown, the offline earnings) start,
@@ -33,8 +40,8 @@ public partial class GUI
 
     /// <summary>
     /// Offers the coins of the time away once the clock is valid: in the menu, after the upgrade tutorial,
-    /// more than 30 minutes away (counted up to 480) and no new hero waiting. They are paid at once; a
-    /// video pays them twice more.
+    /// more than 30 minutes away (counted up to 480) and no new hero waiting. They are paid at once, and their
+    /// popup opens in its turn among the menu's self-opening popups; its video pays them twice more.
     /// </summary>
     public virtual void GetOfflineMoney()
     {
@@ -61,18 +68,11 @@ public partial class GUI
                 Log.Info("Minutes > " + StaticConstants.MaxOfflineMinutes.ToString(CultureInfo.InvariantCulture));
                 s = StaticConstants.MaxOfflineMinutes * 60;
             }
-            OpenOfflinePopup();
             double reward = OfflineReward(s, sum);
             offlineReward = reward;
-            if (offlineRewardText is not null) offlineRewardText.Value = AbbreviationUtility.AbbreviateNumber(reward, 3);
             DataLoader.RefreshMoney(reward, true);
-            if (offlineX2 is not null)
-            {
-                offlineX2.Interactable = true;
-                offlineX2.OnClick.RemoveAllListeners();
-                offlineX2.OnClick.AddListener(OnOfflineVideoClick);
-            }
             DataLoader.dataUpdateManager?.SaveOfflineTime();
+            ShowOfflineReward(reward);
         }
         else if (s > 900)
         {
@@ -80,6 +80,34 @@ public partial class GUI
                      + " minutes (see MinOfflineMinutes)");
             popups?.OfferStarterPack();
         }
+    }
+
+    /// <summary>
+    /// The coins are paid already; the popup that tells them waits for a quiet menu, and coins paid while it waits are
+    /// added to what it tells.
+    /// </summary>
+    private void ShowOfflineReward(double reward)
+    {
+        offlineWaiting += reward;
+        if (SelfOpening is { } queue) queue.Offer(OfflinePopupName, OpenOfflineReward);
+        else OpenOfflineReward();
+    }
+
+    private bool OpenOfflineReward()
+    {
+        double reward = offlineWaiting;
+        offlineWaiting = 0;
+        if (reward <= 0) return false;
+        OpenOfflinePopup();
+        offlineShown = reward;
+        if (offlineRewardText is not null) offlineRewardText.Value = AbbreviationUtility.AbbreviateNumber(reward, 3);
+        if (offlineX2 is not null)
+        {
+            offlineX2.Interactable = true;
+            offlineX2.OnClick.RemoveAllListeners();
+            offlineX2.OnClick.AddListener(OnOfflineVideoClick);
+        }
+        return true;
     }
 
     /// <summary>The coins of s seconds away with the summed hero power, every bonus and the subscription.</summary>
@@ -116,8 +144,8 @@ public partial class GUI
     private void OnOfflineVideoWatched()
     {
         if (offlineX2 is not null) offlineX2.Interactable = false;
-        if (GameObject.ActiveInHierarchy) StartRoutine(TripleOfflineReward(offlineReward));
-        else DataLoader.RefreshMoney(2 * offlineReward, true);
+        if (GameObject.ActiveInHierarchy) StartRoutine(TripleOfflineReward(offlineShown));
+        else DataLoader.RefreshMoney(2 * offlineShown, true);
     }
 
     private IEnumerator TripleOfflineReward(double reward)

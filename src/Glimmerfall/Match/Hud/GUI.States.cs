@@ -1,4 +1,5 @@
 using System.Collections;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Menus;
 
 namespace Glimmerfall.Match;
@@ -24,6 +25,20 @@ public partial class GUI
         SetCanvasMode(trigger);
         mainMenuAnim?.ResetTrigger(trigger);
     }
+
+    /// <summary>
+    /// The menu stands by itself: the menu's mode is played, the menu's screen state is shown and no other is called
+    /// for (no match, result or present on screen or on its way), no curtain covers a battlefield swap and no
+    /// first-match tutorial runs. The popups that open by themselves come only then.
+    /// </summary>
+    public bool MenuAtRest =>
+        GameModeBook.Current.IsMenu && !IsTutorialNow
+        && (currentAnimationTrigger.Length == 0 || currentAnimationTrigger == GUIScreenStates.MainMenu)
+        && (mainMenuAnim is null || mainMenuAnim.CurrentStateName == GUIScreenStates.MainMenu)
+        && !CurtainShown;
+
+    private bool CurtainShown =>
+        (loadingCurtain.Exists() && loadingCurtain!.IsShown) || Popups?.LoadingCurtain is { ActiveInHierarchy: true };
 
     /// <summary>Runs the action once the state of the trigger is reached and the clip has played (real time).</summary>
     public virtual void OnAnimationCompleted(string triggerName, string clipName, Action action) =>

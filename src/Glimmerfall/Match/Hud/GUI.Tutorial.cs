@@ -75,12 +75,6 @@ public partial class GUI
     /// <summary>The wait for the league tutorial, while one runs.</summary>
     [RuntimeOnly] private Routine? leagueTutorialWait;
 
-    /// <summary>
-    /// Queues a popup that opens by itself among the menu's others (its name, then what shows it and says whether
-    /// it did); the popup container's builder hands it over. Without it the popup opens at once.
-    /// </summary>
-    [RuntimeOnly] public Action<string, Func<bool>>? offerSelfOpeningPopup;
-
     /// <summary>Above level 2, until its key is stored: the league tutorial waits for the idle menu with its popups closed.</summary>
     private void TryStartLeagueTutorialWait(int level)
     {
@@ -97,8 +91,8 @@ public partial class GUI
         leagueTutorialWait = null;
         if (Scenes.FindFirst<UIRatingGames>(includeInactive: true) is not { } league) yield break;
         // It opens by itself, so it takes its turn among the menu's other self-opening popups.
-        if (offerSelfOpeningPopup is { } offer)
-            offer(nameof(UIRatingGames), () =>
+        if (SelfOpening is { } queue)
+            queue.Offer(nameof(UIRatingGames), () =>
             {
                 league.StartTutorial();
                 return league.IsTutorial();
