@@ -25,6 +25,9 @@ public sealed class InputBindings
 
     public InputBindings() => Register(InputActions.All);
 
+    /// <summary>Goes up with every change of a key, so a text that names keys knows to be written again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The actions known so far, in the order they were registered.</summary>
     public IReadOnlyList<InputAction> Actions => order;
 
@@ -93,11 +96,13 @@ public sealed class InputBindings
             Compact(mine);
             Keep(other);
             if (other != action) Keep(action);
+            Version++;
             return new BindResult(BindOutcome.Swapped, other, given);
         }
         mine[slot] = chord;
         Compact(mine);
         Keep(action);
+        Version++;
         return new BindResult(BindOutcome.Bound);
     }
 
@@ -110,6 +115,7 @@ public sealed class InputBindings
             store?.DeleteKey(action.SettingsKey);
         }
         store?.Save();
+        Version++;
     }
 
     private KeyChord[] Entry(InputAction action)
@@ -129,6 +135,7 @@ public sealed class InputBindings
         storeGeneration = store?.Generation ?? 0;
         foreach (var action in order) SetDefaults(action, keys[action]);
         foreach (var action in order) Read(action, keys[action]);
+        Version++;
     }
 
     private void Read(InputAction action, KeyChord[] chords)

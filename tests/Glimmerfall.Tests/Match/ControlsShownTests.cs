@@ -97,6 +97,23 @@ public sealed class ControlsShownTests
     }
 
     [Fact]
+    public void TheMoveHintNamesTheSteeringKeysAsTheyAreBound()
+    {
+        using var world = new StartUpWorld();
+        world.Host.Input.Bindings.Bind(InputActions.SteerLeft, 0, new KeyChord(Key.J));
+        var game = GameManager.instance!;
+        Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
+        world.ClickWhenReady("PlayButton");
+        var hint = Scenes.FindFirst<FirstMoveHint>()!.hint!;
+        Assert.True(world.Host.RunUntil(() => hint.ActiveInHierarchy, 5f));
+        var text = hint.GetComponentInChildren<Text>()!;
+        Assert.Equal("Move with W J S D or the arrow keys", text.Value);
+        world.Host.Input.Bindings.ResetToDefaults();
+        world.Host.Step();
+        Assert.Equal("Move with W A S D or the arrow keys", text.Value);
+    }
+
+    [Fact]
     public void NoMoveHintOnceAMatchWasPlayed()
     {
         using var world = new StartUpWorld(savedRecord: r => r.gamesPlayed = 1);

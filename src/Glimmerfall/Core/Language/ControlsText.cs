@@ -20,6 +20,10 @@ public sealed class ControlsText : Behaviour
     [RuntimeOnly] private LanguageKeysEnum? shown;
     [RuntimeOnly] private bool applied;
 
+    /// <summary>The keys' version and the text written for them, so a key bound anew or a language change is followed.</summary>
+    [RuntimeOnly] private int shownBindings = -1;
+    [RuntimeOnly] private string? written;
+
     /// <summary>The wording for the device in hand now, or null where this text has none.</summary>
     public LanguageKeysEnum? Wanted
     {
@@ -36,7 +40,10 @@ public sealed class ControlsText : Behaviour
     protected override void FrameStep()
     {
         if (!applied || Wanted != shown) Apply();
+        else if (shown is not null && shown == keys && (Input.Bindings.Version != shownBindings || !ReferenceEquals(Label?.Value, written))) Apply();
     }
+
+    private Text? Label => GetComponent<Text>();
 
     private void Apply()
     {
@@ -50,5 +57,18 @@ public sealed class ControlsText : Behaviour
         if (localizer is null) return;
         localizer.key = key;
         if (LanguageManager.instance.Exists()) localizer.Localize();
+        if (key == keys) NameBoundKeys();
     }
+
+    /// <summary>The keys' wording names W A S D; a player who steers with other keys reads those instead.</summary>
+    private void NameBoundKeys()
+    {
+        shownBindings = Input.Bindings.Version;
+        if (Label is not { } text) return;
+        string bound = string.Join(" ", ControlsRows.Steering.Select(a => Input.Bindings.Get(a, 0).Display));
+        if (bound != DefaultSteering) text.Value = text.Value.Replace(DefaultSteering, bound, StringComparison.Ordinal);
+        written = text.Value;
+    }
+
+    private const string DefaultSteering = "W A S D";
 }
