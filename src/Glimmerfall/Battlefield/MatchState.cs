@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Glimmerfall.Battlefield;
 
 /// <summary>
@@ -21,6 +23,15 @@ public abstract class MatchState : Behaviour
         heroDeathFx, inGameUpgrade;
 
     public CameraTarget? cameraTarget;
+
+    /// <summary>The see-through dome the squad waits under in the menu, shown only there.</summary>
+    public Transform? protectDome;
+
+    /// <summary>Radius of the dome on the ground: the idle waves' zombies stop at its edge.</summary>
+    public const float ProtectDomeRadius = 6.5f;
+
+    /// <summary>The dome's centre on the ground while it stands, else null.</summary>
+    public Vector3? DomeCentre => protectDome.Exists() && protectDome!.GameObject.ActiveInHierarchy ? protectDome.Position : null;
     [RuntimeOnly] public bool isTutorialNow;
     [RuntimeOnly] public List<SurvivorHuman> survivors = new();
     [RuntimeOnly] public List<ZombieHuman> zombies = new();

@@ -21,7 +21,6 @@ public partial class GameManager : MatchState
     [RuntimeOnly] public SceneOperation? operation;
     [RuntimeOnly] public StartPoint[] startPoints = [];
 
-    public Transform? protectDome;
     [RuntimeOnly] public Transform? tutorialStartPoint;
 
     /// <summary>Per world (index world - 1) its English name, localised when shown.</summary>

@@ -95,7 +95,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
     private static Transform BuildDome()
     {
         var go = new GameObject("protectDome");
-        go.Transform.LocalScale = new Vector3(13f, 10f, 13f);
+        const float across = 2f * MatchState.ProtectDomeRadius;
+        go.Transform.LocalScale = new Vector3(across, 10f, across);
         var shell = go.AddComponent<MeshRenderer>();
         shell.Shape = PrimitiveShape.Sphere;
         shell.Color = new Color(0.3f, 0.65f, 1f, 0.12f);

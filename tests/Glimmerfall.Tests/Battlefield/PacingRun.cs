@@ -26,11 +26,13 @@ internal sealed class PacingRun : IDisposable
     private const float Frame = 1f / 30f;
 
     private readonly HeadlessHost host;
+    private readonly int seed;
 
     /// <param name="heroLevel">The level every opened hero stands at, as the player's upgrades left them.</param>
     /// <param name="bossKills">Bosses the player has killed so far, which open the later worlds.</param>
     public PacingRun(int playerLevel, int seed, int heroLevel = 1, int bossKills = 0)
     {
+        this.seed = seed;
         host = new HeadlessHost(seed: seed) { FrameDelta = Frame };
         Assert.True(GameBoot.Install(host.Runtime));
         Assert.True(host.RunUntil(() => DataLoader.initialized && DataLoader.playerData is not null, 30f), "the record was never read");
@@ -95,6 +97,8 @@ internal sealed class PacingRun : IDisposable
         // The circling player walks round the middle of the map: the start point every level opens.
         var middle = Game.startPoints.FirstOrDefault(p => p.openAtLevel <= 1 && p.worldNumber == Game.currentWorldNumber);
         var start = middle?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        // The match draws from the run's seed anew, so what the idle fight in the menu drew before it moves it less.
+        host.Runtime.Reseed(seed);
         host.Click("PlayButton");
         Assert.True(host.RunUntil(() => Game.currentGameMode == GameManager.GameModes.GamePlay && Game.survivors.Count > 0, 5f));
         BossOutAt = FirstZombieInViewAt = null;

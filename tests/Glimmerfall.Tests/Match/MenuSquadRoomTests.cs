@@ -1,10 +1,11 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Tests.Match;
 
-/// <summary>The squad of every hero waiting in the menu of a real start-up: the menu leaves it room.</summary>
+/// <summary>The squad of every hero waiting in the menu of a real start-up: the menu leaves it room, and the dome keeps the idle zombies out.</summary>
 public sealed class MenuSquadRoomTests
 {
     private static void OpenEveryHero(SaveData record)
@@ -75,5 +76,31 @@ public sealed class MenuSquadRoomTests
         // The stack still stands whole in the window, right of the squad.
         var play = ScreenRect(world.Host.FindClickable("PlayButton"));
         Assert.True(play.XMin > width / 2f && play.XMax <= width, $"Play {play}");
+    }
+
+    [Fact]
+    public void TheIdleWavesZombiesStopAtTheDomesEdgeWhereTheSquadStillShootsThem()
+    {
+        using var world = Boot(540, 960);
+        var game = GameManager.instance!;
+        var dome = game.DomeCentre!.Value;
+        double before = DataLoader.playerData.money;
+        var seen = new HashSet<ZombieHuman>();
+        float nearest = float.MaxValue;
+        for (float t = 0f; t < 60f; t += 0.1f)
+        {
+            world.Host.RunSeconds(0.1f, realTime: false);
+            foreach (var z in game.zombies)
+            {
+                if (!z.Exists() || !z.isActive) continue;
+                seen.Add(z);
+                var p = z.Transform.Position;
+                nearest = MathF.Min(nearest, new Vector2(p.X - dome.X, p.Z - dome.Z).Length());
+            }
+        }
+        Assert.True(seen.Count >= 3, $"only {seen.Count} idle zombies came");
+        Assert.True(nearest >= MatchState.ProtectDomeRadius, $"a zombie stood {nearest} from the dome's centre, inside its {MatchState.ProtectDomeRadius}");
+        Assert.True(seen.Count(z => !z.Exists()) >= 3, "the squad killed too few zombies at the edge");
+        Assert.True(DataLoader.playerData.money > before, "the idle fight paid nothing");
     }
 }

@@ -165,6 +165,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     {
         var goal = hero.Transform.Position;
         float distance = Vector3.Distance(Transform.Position, goal);
+        if (Match?.DomeCentre is { } dome) goal = OutsideDome(dome, goal);
         if (navAgent is not null)
         {
             navAgent.IsStopped = false;
@@ -179,6 +180,34 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         // Standing heroes keep their spot: no new destination to hand the agent.
         if (navAgent is not null && (goal != lastDestination || !(navAgent.HasPath || navAgent.PathPending)) && navAgent.SetDestination(goal))
             lastDestination = goal;
+    }
+
+    /// <summary>Distance from the dome's centre at which a zombie stops: the dome's edge and the zombie's own girth.</summary>
+    public float DomeStopDistance => MatchState.ProtectDomeRadius + Transform.LocalScale.X * 0.5f + 0.3f;
+
+    /// <summary>
+    /// Where a zombie goes for a hero under the menu's dome: the dome keeps it out, so it stops at the edge on
+    /// its own side (a place once chosen is kept, so the agent is not sent anew each step); a hero outside
+    /// the dome is gone for as it is.
+    /// </summary>
+    private Vector3 OutsideDome(Vector3 dome, Vector3 goal)
+    {
+        float stop = DomeStopDistance;
+        if (FlatDistance(goal, dome) >= stop) return goal;
+        if (MathF.Abs(FlatDistance(lastDestination, dome) - stop) < 0.01f) return lastDestination;
+        var away = Transform.Position - dome;
+        away.Y = 0f;
+        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
+        return new Vector3(dome.X + away.X * stop, Transform.Position.Y, dome.Z + away.Z * stop);
+    }
+
+    /// <summary>Whether the point lies under the menu's dome, where no zombie may go (nor leap).</summary>
+    protected bool UnderDome(Vector3 point) => Match?.DomeCentre is { } dome && FlatDistance(point, dome) < DomeStopDistance;
+
+    private static float FlatDistance(Vector3 a, Vector3 b)
+    {
+        float dx = a.X - b.X, dz = a.Z - b.Z;
+        return MathF.Sqrt(dx * dx + dz * dz);
     }
 
     /// <summary>The agent speed for a target at that distance: five times the base speed when far.</summary>
