@@ -14,6 +14,9 @@ namespace Glimmerfall.Raylib;
 public sealed class BakedFigure
 {
     private readonly MeshGeometry?[] levels = new MeshGeometry?[PrimitiveMeshes.Levels];
+    private readonly MeshSpan[]?[] spans = new MeshSpan[]?[PrimitiveMeshes.Levels];
+    private readonly Vector3[] partCentres;
+    private readonly float[] partRadii;
 
     public BakedFigure(FigureMesh figure)
     {
@@ -31,21 +34,46 @@ public sealed class BakedFigure
                 RoundPart = i;
             }
         }
-        // The ball round the finest bake's corners (the coarser ones lie within): as tight as the parts stand, so a
-        // crowd beyond the edge of the view is not drawn for a ball that reaches into it.
+        // The balls round the finest bake's corners (the coarser ones lie within), the whole figure's and each
+        // part's: as tight as the parts stand, so a crowd beyond the edge of the view is not drawn for a ball that
+        // reaches into it, and a figure across the edge sends only its parts in view.
         var finest = Level(0);
+        (Centre, Radius) = Ball(finest.Positions);
+        partCentres = new Vector3[parts.Length];
+        partRadii = new float[parts.Length];
+        var partSpans = Spans(0);
+        for (int i = 0; i < parts.Length; i++)
+            (partCentres[i], partRadii[i]) = Ball(finest.Positions.AsSpan(partSpans[i].FirstVertex, partSpans[i].Vertices));
+    }
+
+    /// <summary>The middle of the box round the GL-side corners, in the engine's space, and the ball from it round them.</summary>
+    private static (Vector3 Centre, float Radius) Ball(ReadOnlySpan<Vector3> corners)
+    {
         var low = new Vector3(float.MaxValue);
         var high = new Vector3(float.MinValue);
-        foreach (var p in finest.Positions)
+        foreach (var p in corners)
         {
             var q = HandednessFlip.Point(p);
             low = Vector3.Min(low, q);
             high = Vector3.Max(high, q);
         }
-        Centre = (low + high) * 0.5f;
+        var centre = (low + high) * 0.5f;
         float reach = 0f;
-        foreach (var p in finest.Positions) reach = MathF.Max(reach, Vector3.Distance(HandednessFlip.Point(p), Centre));
-        Radius = reach;
+        foreach (var p in corners) reach = MathF.Max(reach, Vector3.Distance(HandednessFlip.Point(p), centre));
+        return (centre, reach);
+    }
+
+    /// <summary>The middle of the ball a part stays within, in the figure's own engine-side space.</summary>
+    public Vector3 PartCentre(int part) => partCentres[part];
+
+    /// <summary>That ball's radius, in the figure's own units.</summary>
+    public float PartRadius(int part) => partRadii[part];
+
+    /// <summary>Where each part's vertices and triangles lie in the bake of a level.</summary>
+    public MeshSpan[] Spans(int level)
+    {
+        if (spans[level] is null) levels[level] = Bake(Figure, level, out spans[level]);
+        return spans[level]!;
     }
 
     public FigureMesh Figure { get; }
@@ -62,11 +90,19 @@ public sealed class BakedFigure
     public int RoundPart { get; }
 
     /// <summary>The bake with round parts at a level (each no finer than its own finest), made the first time it is asked for.</summary>
-    public MeshGeometry Level(int level) => levels[level] ??= Bake(Figure, level);
+    public MeshGeometry Level(int level)
+    {
+        if (levels[level] is null) levels[level] = Bake(Figure, level, out spans[level]);
+        return levels[level]!;
+    }
 
     /// <summary>The figure's parts put together, round ones at the level but no finer than each allows.</summary>
-    public static MeshGeometry Bake(FigureMesh figure, int level)
+    public static MeshGeometry Bake(FigureMesh figure, int level) => Bake(figure, level, out _);
+
+    private static MeshGeometry Bake(FigureMesh figure, int level, out MeshSpan[] partSpans)
     {
+        partSpans = new MeshSpan[figure.Parts.Length];
+        int part = 0;
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var colors = new List<Vector4>();
@@ -83,7 +119,9 @@ public sealed class BakedFigure
                 normals.Add(Vector3.TransformNormal(mesh.Normals[v], pose));
                 colors.Add(color);
             }
+            int firstIndex = indices.Count;
             foreach (var i in mesh.Indices) indices.Add(checked((ushort)(i + first)));
+            partSpans[part++] = new MeshSpan(first, positions.Count - first, firstIndex, indices.Count - firstIndex);
         }
         return new MeshGeometry([.. positions], [.. normals], [.. colors], [.. indices]);
     }

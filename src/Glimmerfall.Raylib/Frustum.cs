@@ -35,6 +35,12 @@ public struct Frustum
         Side(bottom, centre) >= -radius && Side(top, centre) >= -radius &&
         Side(near, centre) >= -radius && Side(far, centre) >= -radius;
 
+    /// <summary>True when the sphere lies wholly inside every plane.</summary>
+    public readonly bool Encloses(Vector3 centre, float radius) =>
+        Side(left, centre) >= radius && Side(right, centre) >= radius &&
+        Side(bottom, centre) >= radius && Side(top, centre) >= radius &&
+        Side(near, centre) >= radius && Side(far, centre) >= radius;
+
     /// <summary>Radius of the sphere around a shape at scale 1.</summary>
     public static float ShapeRadius(PrimitiveShape shape) => shape switch
     {

@@ -7,9 +7,17 @@ namespace Glimmerfall.Raylib;
 
 internal sealed partial class SolidPass
 {
+    // Placed copies that stand across the edge of the view: their level, pose, tint and the parts in view.
+    private int[] partialLevels = new int[64];
+    private Matrix4x4[] partialPoses = new Matrix4x4[64];
+    private Vector4[] partialTints = new Vector4[64];
+    private ulong[] partialParts = new ulong[64];
+    private int partialCount;
+
     /// <summary>
     /// The figures, batch by batch: each visible copy posed once and drawn as its figure's one mesh at the level of
-    /// its round parts, placed by the processor on software GL and instanced on a graphics card.
+    /// its round parts, placed by the processor on software GL and instanced on a graphics card. A placed copy across
+    /// the edge of the view sends only its parts in view, so a crowd cut by the edge costs no more than part by part.
     /// </summary>
     private void DrawFigures(RenderRegistry registry, WorldView view)
     {
@@ -31,6 +39,7 @@ internal sealed partial class SolidPass
     {
         EnsureLevels(items.Length);
         Array.Clear(levelCounts);
+        partialCount = 0;
         bool placed = sender.Placed is not null;
         var parts = baked.Figure.Parts;
         var round = baked.RoundPart >= 0 ? parts[baked.RoundPart] : default;
@@ -45,8 +54,22 @@ internal sealed partial class SolidPass
             var centre = position + Vector3.Transform(baked.Centre * scale, rotation);
             if (!view.InView(centre, baked.Radius * WorldView.Widest(scale))) continue;
             int level = roundRadius > 0f ? Math.Clamp(view.DetailLevel(round.Shape, centre, scale * round.Scale, roundRadius), 0, PrimitiveMeshes.Levels - 1) : 0;
-            int k = levelCounts[level]++;
             var tint = r.Tint;
+            if (placed && parts.Length <= 64 && !view.WhollyInView(centre, baked.Radius * WorldView.Widest(scale)))
+            {
+                // Across the edge of the view: only the parts in it go, as they did one by one.
+                ulong inView = 0;
+                for (int p = 0; p < parts.Length; p++)
+                    if (view.InView(position + Vector3.Transform(baked.PartCentre(p) * scale, rotation), baked.PartRadius(p) * WorldView.Widest(scale)))
+                        inView |= 1UL << p;
+                if (inView == 0) continue;
+                if (inView != (parts.Length == 64 ? ulong.MaxValue : (1UL << parts.Length) - 1))
+                {
+                    AddPartial(level, HandednessFlip.Pose(position, rotation, scale), new Vector4(tint.R, tint.G, tint.B, tint.A), inView);
+                    continue;
+                }
+            }
+            int k = levelCounts[level]++;
             if (placed)
             {
                 levelInstances[level][k] = HandednessFlip.Pose(position, rotation, scale);
@@ -76,6 +99,34 @@ internal sealed partial class SolidPass
                 placed.TryAddFigure(mesh, poses[k], tints[k], baked.PartCount);
             }
         }
+        for (int k = 0; k < partialCount; k++)
+        {
+            var mesh = baked.Level(partialLevels[k]);
+            var spans = baked.Spans(partialLevels[k]);
+            for (int p = 0; p < spans.Length; p++)
+            {
+                if ((partialParts[k] & (1UL << p)) == 0) continue;
+                if (placed.TryAddFigure(mesh, spans[p], partialPoses[k], partialTints[k], 1)) continue;
+                DrawPlaced();
+                placed.TryAddFigure(mesh, spans[p], partialPoses[k], partialTints[k], 1);
+            }
+        }
+    }
+
+    private void AddPartial(int level, in Matrix4x4 pose, Vector4 tint, ulong parts)
+    {
+        if (partialCount == partialPoses.Length)
+        {
+            int size = partialCount * 2;
+            Array.Resize(ref partialLevels, size);
+            Array.Resize(ref partialPoses, size);
+            Array.Resize(ref partialTints, size);
+            Array.Resize(ref partialParts, size);
+        }
+        partialLevels[partialCount] = level;
+        partialPoses[partialCount] = pose;
+        partialTints[partialCount] = tint;
+        partialParts[partialCount++] = parts;
     }
 
     /// <summary>One instanced draw of the figure's mesh for each level shown, the tint in each instance's spare row.</summary>

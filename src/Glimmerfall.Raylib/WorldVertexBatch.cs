@@ -75,7 +75,7 @@ public sealed class WorldVertexBatch
     /// <summary>Adds a copy of the mesh at a GL-side pose (row vectors); false, adding nothing, when it does not fit.</summary>
     public bool TryAdd(MeshGeometry mesh, in Matrix4x4 pose, Vector4 color)
     {
-        if (!TryPlace(mesh, pose)) return false;
+        if (!TryPlace(mesh, new MeshSpan(0, mesh.Positions.Length, 0, mesh.Indices.Length), pose)) return false;
         Colors.AsSpan(VertexCount - mesh.Positions.Length, mesh.Positions.Length).Fill(color);
         PartCount++;
         return true;
@@ -86,11 +86,15 @@ public sealed class WorldVertexBatch
     /// share laid over, as a mesh renderer's tint), the glow in each colour's alpha kept; false, adding nothing,
     /// when it does not fit.
     /// </summary>
-    public bool TryAddFigure(MeshGeometry mesh, in Matrix4x4 pose, Vector4 tint, int parts)
+    public bool TryAddFigure(MeshGeometry mesh, in Matrix4x4 pose, Vector4 tint, int parts) =>
+        TryAddFigure(mesh, new MeshSpan(0, mesh.Positions.Length, 0, mesh.Indices.Length), pose, tint, parts);
+
+    /// <summary>The same for a span of a baked figure's vertices and the triangles on them (some of its parts).</summary>
+    public bool TryAddFigure(MeshGeometry mesh, MeshSpan span, in Matrix4x4 pose, Vector4 tint, int parts)
     {
-        if (!TryPlace(mesh, pose)) return false;
-        var src = mesh.Colors!;
-        var dst = Colors.AsSpan(VertexCount - src.Length, src.Length);
+        if (!TryPlace(mesh, span, pose)) return false;
+        var src = mesh.Colors.AsSpan(span.FirstVertex, span.Vertices);
+        var dst = Colors.AsSpan(VertexCount - span.Vertices, span.Vertices);
         float k = Math.Clamp(tint.W, 0f, 1f);
         if (k <= 0f) src.CopyTo(dst);
         else
@@ -130,14 +134,14 @@ public sealed class WorldVertexBatch
         return true;
     }
 
-    /// <summary>Places the mesh's positions, normals and indices; its colours are the caller's to write.</summary>
-    private bool TryPlace(MeshGeometry mesh, in Matrix4x4 pose)
+    /// <summary>Places a span of the mesh's positions, normals and indices; its colours are the caller's to write.</summary>
+    private bool TryPlace(MeshGeometry mesh, MeshSpan span, in Matrix4x4 pose)
     {
-        int first = VertexCount, n = mesh.Positions.Length, k = mesh.Indices.Length;
+        int first = VertexCount, n = span.Vertices, k = span.Indices;
         if (first + n > VertexCapacity || IndexCount + k > IndexCapacity) return false;
         var m = pose;
-        ref var src = ref MemoryMarshal.GetArrayDataReference(mesh.Positions);
-        ref var srcNormals = ref MemoryMarshal.GetArrayDataReference(mesh.Normals);
+        ref var src = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(mesh.Positions), span.FirstVertex);
+        ref var srcNormals = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(mesh.Normals), span.FirstVertex);
         var pos = Positions.AsSpan(first, n);
         var nor = Normals.AsSpan(first, n);
         for (int i = 0; i < pos.Length; i++)
@@ -145,9 +149,10 @@ public sealed class WorldVertexBatch
             pos[i] = Vector3.Transform(Unsafe.Add(ref src, i), m);
             nor[i] = Vector3.TransformNormal(Unsafe.Add(ref srcNormals, i), m);
         }
-        var srcIndices = mesh.Indices;
+        var srcIndices = mesh.Indices.AsSpan(span.FirstIndex, k);
         var dst = Indices.AsSpan(IndexCount, k);
-        for (int i = 0; i < dst.Length; i++) dst[i] = (ushort)(srcIndices[i] + first);
+        int shift = first - span.FirstVertex;
+        for (int i = 0; i < dst.Length; i++) dst[i] = (ushort)(srcIndices[i] + shift);
         VertexCount += n;
         IndexCount += k;
         MeshCount++;

@@ -136,5 +136,8 @@ public sealed class WorldView
     /// <summary>Not wholly outside the view, for a ball of that radius round the centre.</summary>
     public bool InView(Vector3 centre, float radius) => frustum.Intersects(centre, radius);
 
+    /// <summary>Wholly inside the view, for a ball of that radius round the centre.</summary>
+    public bool WhollyInView(Vector3 centre, float radius) => frustum.Encloses(centre, radius);
+
     public static float Widest(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 }

@@ -94,6 +94,36 @@ public sealed class BakedFigureTests
     }
 
     [Fact]
+    public void APartPlacedAloneLandsAsItDoesInTheWholeFigureWithinItsOwnBall()
+    {
+        var figure = new BakedFigure(Figure);
+        var mesh = figure.Level(0);
+        var spans = figure.Spans(0);
+        Assert.Equal((0, 0), (spans[0].FirstVertex, spans[0].FirstIndex));
+        Assert.Equal((mesh.Positions.Length, mesh.Indices.Length), (spans[1].FirstVertex + spans[1].Vertices, spans[1].FirstIndex + spans[1].Indices));
+        var pose = HandednessFlip.Pose(new Vector3(1f, 0f, 2f), Rotation.Euler(0f, 70f, 0f), new Vector3(1.1f));
+        var whole = new WorldVertexBatch(256, 1024);
+        whole.TryAddFigure(mesh, pose, Vector4.Zero, 2);
+        // The head alone, after something else in the batch: its corners, colours and triangles as in the whole.
+        var alone = new WorldVertexBatch(256, 1024);
+        alone.TryAdd(new MeshGeometry(MeshBuilder.Box()), Matrix4x4.Identity, Vector4.One);
+        int before = alone.VertexCount;
+        Assert.True(alone.TryAddFigure(mesh, spans[1], pose, Vector4.Zero, 1));
+        Assert.Equal((before + spans[1].Vertices, 2), (alone.VertexCount, alone.MeshCount));
+        for (int v = 0; v < spans[1].Vertices; v++)
+        {
+            Assert.Equal(whole.Positions[spans[1].FirstVertex + v], alone.Positions[before + v]);
+            Assert.Equal(whole.Colors[spans[1].FirstVertex + v], alone.Colors[before + v]);
+        }
+        int firstIndex = alone.IndexCount - spans[1].Indices;
+        for (int k = 0; k < spans[1].Indices; k++)
+            Assert.Equal(whole.Indices[spans[1].FirstIndex + k] - spans[1].FirstVertex + before, alone.Indices[firstIndex + k]);
+        for (int p = 0; p < spans.Length; p++)
+            for (int v = spans[p].FirstVertex; v < spans[p].FirstVertex + spans[p].Vertices; v++)
+                Assert.True(Vector3.Distance(HandednessFlip.Point(mesh.Positions[v]), figure.PartCentre(p)) <= figure.PartRadius(p) + 1e-4f, $"part {p} corner {v}");
+    }
+
+    [Fact]
     public void ABlobShadowIsASquareFacingUpWithItsCornersMarkedForRounding()
     {
         var batch = new WorldVertexBatch(8, 12);
