@@ -134,6 +134,24 @@ public sealed class WorldBuilderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Worlds))]
+    public void AStreetLampsGlowSitsUnderItsHoodSoTheCameraAboveSeesNoBareLight(int world)
+    {
+        var scene = Load(GameManager.WorldSceneName(world));
+        var posts = In<BoxCollider>(scene).Select(c => c.Transform).Concat(In<CapsuleCollider>(scene).Select(c => c.Transform))
+            .Where(t => t.GameObject.Name == "Lamp post").ToList();
+        Assert.NotEmpty(posts);
+        foreach (var post in posts)
+        {
+            var light = post.Find("Light")!;
+            var hood = post.Find("Hood")!;
+            Assert.True(light.GetComponent<MeshRenderer>()!.Material.HasFlag(MaterialOptions.Emissive));
+            Assert.True(hood.LossyScale.X >= 2f * light.LossyScale.X, $"the hood {hood.LossyScale} does not shade the light {light.LossyScale}");
+            Assert.True(hood.Position.Y - hood.LossyScale.Y * 0.5f >= light.Position.Y, "the light stands out over its hood");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
     public void GroundLiesAtHeightZeroAndObstaclesAreStaticAndTagged(int world)
     {
         var scene = Load(GameManager.WorldSceneName(world));

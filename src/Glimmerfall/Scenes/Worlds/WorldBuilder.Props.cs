@@ -153,7 +153,10 @@ public sealed partial class WorldBuilder
         {
             var metal = Palette("metal", "#4a4d55");
             var t = Solid("Lamp post", Root, PrimitiveShape.Cylinder, item.Ground + new Vector3(0f, 1.8f, 0f), new Vector3(0.18f, 1.8f, 0.18f), metal, GameLayers.Obstacle, "Obstacle");
-            Visual("Light", t, PrimitiveShape.Sphere, new Vector3(0f, 1.05f, 0f), new Vector3(3f, 0.3f, 3f), Palette("glow", "#ffe9a8"), material: MaterialOptions.Emissive);
+            // Seen from the camera high above, a lamp is its dark hood with a warm bulb under its rim: a bare
+            // glowing head read as a white blob at the edge of the screen. (Local units: the post is 0.18 wide, 3.6 tall.)
+            Visual("Hood", t, PrimitiveShape.Cylinder, new Vector3(0f, 1.07f, 0f), new Vector3(4.6f, 0.06f, 4.6f), Palette("hood", "#2c2e34"));
+            Visual("Light", t, PrimitiveShape.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(2.2f, 0.2f, 2.2f), Palette("glow", "#ffc25a"), material: MaterialOptions.Emissive);
         }
 
         private void Fence(WorldLayoutItem item)
