@@ -1,8 +1,3 @@
-using System.Text;
-using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.CSharp;
-using Microsoft.CodeAnalysis.Emit;
-
 namespace Glimmerfall.Architecture.Tests;
 
 /// <summary>
@@ -50,7 +45,7 @@ public sealed class TypeUseReaderTests
     [Fact]
     public void EachWayAFileNamesATypeIsPlacedInThatFile()
     {
-        var uses = TypeUseReader.Read(Compile(out var symbols), symbols);
+        var uses = TypeUseReader.Read(FixtureAssembly.Compile(Fixture, out var symbols), symbols);
         var crossing = uses.Where(u => SourcePaths.FolderOf(u.File) != SourcePaths.FolderOf(u.TypeFile))
             .Select(u => $"{u.File} -> {u.Type} in {u.TypeFile}").ToList();
         string[] expected =
@@ -69,22 +64,5 @@ public sealed class TypeUseReaderTests
         var missing = expected.Except(crossing).ToList();
         var extra = crossing.Except(expected).ToList();
         Assert.True(missing.Count == 0 && extra.Count == 0, $"not seen:\n  {string.Join("\n  ", missing)}\nseen but wrong:\n  {string.Join("\n  ", extra)}");
-    }
-
-    private static MemoryStream Compile(out MemoryStream symbols)
-    {
-        var trees = Fixture.Select(f => CSharpSyntaxTree.ParseText(f.Source, path: "/fixture/src/Glimmerfall/" + f.Path, encoding: Encoding.UTF8));
-        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
-            .Where(p => Path.GetFileName(p) is "System.Runtime.dll" or "System.Private.CoreLib.dll" or "System.Collections.dll")
-            .Select(p => MetadataReference.CreateFromFile(p));
-        var compilation = CSharpCompilation.Create("Fixture", trees, references,
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
-        var assembly = new MemoryStream();
-        symbols = new MemoryStream();
-        var result = compilation.Emit(assembly, symbols, options: new EmitOptions(debugInformationFormat: DebugInformationFormat.PortablePdb));
-        Assert.True(result.Success, string.Join("\n", result.Diagnostics));
-        assembly.Position = 0;
-        symbols.Position = 0;
-        return assembly;
     }
 }

@@ -25,6 +25,12 @@ public static class Services
         return true;
     }
 
+    /// <summary>
+    /// Whether this very object is the registered one of its type, alive or not: a service's own end asks it, when
+    /// it reads as gone to everyone else.
+    /// </summary>
+    public static bool IsRegistered<T>(T service) where T : class => ReferenceEquals(EngineRuntime.Current?.Find<T>(), service);
+
     /// <summary>Drops it when it is still the registered one.</summary>
     public static void Unregister<T>(T service) where T : class => EngineRuntime.Current?.RemoveService(service);
 }

@@ -109,7 +109,7 @@ public partial class PVPManager : Behaviour
         foreach (var p in pvpPlayers)
             if (p.controller.Exists() && p.controller!.GameObject.Scene is not null) Destroy(p.controller.GameObject);
         // Only the registered battle hands the camera's centre back; a newer one keeps its own.
-        if (ReferenceEquals(EngineRuntime.Current?.Find<PVPManager>(), this))
+        if (Services.IsRegistered(this))
         {
             Services.Unregister(this);
             CameraTarget.squadBattleCentre = null;

@@ -114,7 +114,7 @@ public class UIConnectBattle : Behaviour
     /// <summary>The signed-in user's name when there is one, otherwise the localised "Player".</summary>
     public static string PlatformPlayerName()
     {
-        var name = DataLoader.ScoreBoardNow?.Invoke()?.GetPlayerName() ?? MenuText.Get(LanguageKeysEnum.Player);
+        var name = IScoreBoard.Current?.GetPlayerName() ?? MenuText.Get(LanguageKeysEnum.Player);
         return string.IsNullOrWhiteSpace(name) ? "Player" : name;
     }
 

@@ -7,9 +7,6 @@ namespace Glimmerfall.Core;
 // The start and the end of a match: fresh tallies, and the booking that reads the match's score and mode.
 public sealed partial class DataLoader
 {
-    /// <summary>Asks for the leaderboard that takes the best scores; the leaderboard sets it when it wakes.</summary>
-    public static Func<IScoreBoard?>? ScoreBoardNow { get; set; }
-
     /// <summary>Start of a match or of the tutorial: fresh tallies, match coins 0, heroes and walls refreshed.</summary>
     public static void ResetLocalInfo()
     {
@@ -88,7 +85,7 @@ public sealed partial class DataLoader
         {
             long score = (long)points;
             if (score > r.bestScore) r.bestScore = score;
-            ScoreBoardNow?.Invoke()?.PostScoreOnLeaderBoard(score);
+            IScoreBoard.Current?.PostScoreOnLeaderBoard(score);
             var popup = (hud as GUI)?.gameOverManager ?? Scenes.FindFirst<GameOverManager>(includeInactive: true);
             popup?.SetGameOverMenu(loader.inGameMoneyCounter, rescued, (int)exp, score, game?.inGameTime ?? 0);
         }

@@ -57,7 +57,7 @@ public partial class WeatherManager : Behaviour
     {
         shown = weather;
         if (weather.obj.Exists()) weather.obj!.SetActive(true);
-        var light = sun.Exists() ? sun : EngineRuntime.Current?.Find<RenderRegistry>()?.MainLight;
+        var light = sun.Exists() ? sun : Services.Find<RenderRegistry>()?.MainLight;
         if (light is null) return;
         clearSky ??= light.Color;
         light.Color = weather.lightTint ?? clearSky.Value;

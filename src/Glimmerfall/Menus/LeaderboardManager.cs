@@ -37,8 +37,7 @@ public class LeaderboardManager : Behaviour, IScoreBoard
     protected override void Awake()
     {
         Services.Register(this);
-        // The match's booking posts through whichever leaderboard is current, so a stale hook does no harm.
-        DataLoader.ScoreBoardNow = () => instance;
+        Services.Register<IScoreBoard>(this);
         loginSuccessful = false;
         leaderboardID = AndroidLeaderboardID;
     }
@@ -46,6 +45,7 @@ public class LeaderboardManager : Behaviour, IScoreBoard
     protected override void OnDestroy()
     {
         Services.Unregister(this);
+        Services.Unregister<IScoreBoard>(this);
     }
 
     protected override void StartStep()

@@ -47,7 +47,7 @@ public sealed class UIOptions : Behaviour
         if (Window is { } window && window.Fullscreen != shownFullscreen) ShowFullscreenSwitch();
     }
 
-    private static IWindowControl? Window => EngineRuntime.Current?.Find<IWindowControl>();
+    private static IWindowControl? Window => Services.Find<IWindowControl>();
 
     /// <summary>Switches borderless fullscreen on or off (as F11 does).</summary>
     public void ToggleFullscreen()

@@ -19,7 +19,7 @@ public partial class InAppManager : Behaviour
         set
         {
             if (value is not null) Services.Register(value);
-            else if (EngineRuntime.Current?.Find<InAppManager>() is { } old) Services.Unregister(old);
+            else if (Services.Find<InAppManager>() is { } old) Services.Unregister(old);
         }
     }
 

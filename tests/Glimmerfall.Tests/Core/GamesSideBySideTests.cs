@@ -46,6 +46,7 @@ public sealed class GamesSideBySideTests
         ("SelfOpeningPopups.instance", () => SelfOpeningPopups.instance),
         ("LeaderboardManager.instance", () => LeaderboardManager.instance),
         ("LeaderboardManager.social", () => LeaderboardManager.social),
+        ("IScoreBoard.Current", () => IScoreBoard.Current),
         ("InAppManager.Instance", () => InAppManager.Instance),
         ("PvpHud.battleHud", () => PvpHud.battleHud),
     ];

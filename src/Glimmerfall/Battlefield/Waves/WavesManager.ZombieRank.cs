@@ -5,7 +5,7 @@ public partial class WavesManager
 {
     /// <summary>The car arena's wave count while its countdown lives, else 0.</summary>
     public static int ArenaWaveLimit() =>
-        EngineRuntime.Current?.Find<IZombieWaveLimit>() is { } limit && (limit as EngineObject).Exists() ? limit.ZombieWaveLimit : 0;
+        Services.Find<IZombieWaveLimit>()?.ZombieWaveLimit ?? 0;
 
     /// <summary>A rank of the table: its kinds and their weights. Spawners draw from working copies of it.</summary>
     public sealed class ZombieRank

@@ -20,13 +20,14 @@ public sealed class TemplateLibrary
     {
         get
         {
-            var rt = EngineRuntime.Require();
-            var lib = rt.Find<TemplateLibrary>();
+            // Templates belong to a running game: asked with none, this says so.
+            EngineRuntime.Require();
+            var lib = Services.Find<TemplateLibrary>();
             if (lib is null)
             {
                 lib = new TemplateLibrary();
                 foreach (var source in GameSources()) source.Define(lib);
-                rt.SetService(lib);
+                Services.Register(lib);
             }
             return lib;
         }

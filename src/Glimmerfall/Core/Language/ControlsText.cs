@@ -29,7 +29,7 @@ public sealed class ControlsText : Behaviour
     {
         get
         {
-            bool desktop = EngineRuntime.Current?.Find<IWindowControl>() is not null;
+            bool desktop = Services.Find<IWindowControl>() is not null;
             if (!desktop) return touch;
             return Input.PadConnected && pad is not null ? pad : keys;
         }

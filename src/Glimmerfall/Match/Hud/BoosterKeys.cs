@@ -25,7 +25,7 @@ public sealed class BoosterKeys : Behaviour
     /// <summary>Writes on each booster's cap what presses it in its corner: its key, or the pad's button while one is connected.</summary>
     private void ShowCaps()
     {
-        bool desktop = EngineRuntime.Current?.Find<IWindowControl>() is not null;
+        bool desktop = Services.Find<IWindowControl>() is not null;
         ShowCap(gui!.killAllRect, desktop);
         ShowCap(gui.newSurvivorRect, desktop);
         ShowCap(gui.incSpeedRect, desktop);
@@ -47,7 +47,7 @@ public sealed class BoosterKeys : Behaviour
     /// <summary>Presses the booster laid into that corner, when a click could reach it now (not under a panel or a count).</summary>
     private void PressIn(bool left)
     {
-        var ui = EngineRuntime.Current?.Find<UiSystem>();
+        var ui = Services.Find<UiSystem>();
         foreach (var rect in (RectTransform?[])[gui!.killAllRect, gui.newSurvivorRect, gui.incSpeedRect])
         {
             if (rect is null || !rect.GameObject.ActiveInHierarchy || (rect.AnchorMin.X < 0.5f) != left) continue;
