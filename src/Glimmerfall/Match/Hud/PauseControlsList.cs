@@ -42,7 +42,7 @@ public sealed class PauseControlsList : Behaviour
         applied = true;
         shownPad = Input.PadConnected;
         shownLanguage = LanguageManager.instance?.currentLanguage;
-        bool desktop = EngineRuntime.Current.Find<IWindowControl>() is not null;
+        bool desktop = Services.Find<IWindowControl>() is not null;
         foreach (var graphic in GetComponentsInChildren<Graphic>()) graphic.Enabled = desktop;
         if (!desktop) return;
         MenuText.Set(title, MenuText.Get(LanguageKeysEnum.Controls));
