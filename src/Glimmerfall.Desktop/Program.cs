@@ -12,6 +12,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Heard before anything else runs: a signal in the first moments still takes the close path.
+        using var signals = CloseSignals.Listen();
         var options = CommandLine.Parse(args, out var error, out bool help);
         if (help)
         {
@@ -29,8 +31,6 @@ public static class Program
             Console.WriteLine(GameVersion.NameAndVersion);
             return 0;
         }
-        // Heard before anything else is made: a signal in the first moments still takes the close path.
-        using var signals = CloseSignals.Listen();
         if (DataFolder.Unusable(DataFolder.Choose(options.DataDirectory)) is { } problem)
         {
             Console.Error.WriteLine($"Glimmerfall cannot start: {problem}");
