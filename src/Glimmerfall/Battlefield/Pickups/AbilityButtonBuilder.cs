@@ -50,7 +50,7 @@ public static class AbilityButtonBuilder
         var ability = go.AddComponent<AbilityButton>();
         ability.abilityType = type;
         ability.filledImage = fill;
-        ability.sound = GameSounds.Booster;
+        ability.sound = type == BoosterType.KillAll ? GameSounds.Bomb : GameSounds.Booster;
         if (type != BoosterType.IncSpeed)
         {
             var badge = root.Image("Badge", "circle", new Color(1f, 0.8f, 0.15f), 64, 64).Anchor(1f, 1f, -14, -14).NoRaycast();

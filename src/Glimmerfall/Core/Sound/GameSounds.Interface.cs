@@ -127,6 +127,18 @@ public static partial class GameSounds
             .Tone(Waveform.Square, 300f, 0.05f, 0.35f, Envelope.Note(0.02f, 0.12f, 0.6f), gain: 0.18f, endFrequency: 900f, duty: 0.25f)
             .Build();
 
+    /// <summary>
+    /// The kill-all blast: a sharp crack, a heavy roar that holds for half a second before it rolls away,
+    /// and a falling thump under it.
+    /// </summary>
+    private static AudioClip MakeBomb() =>
+        new Synth("bomb", 1.3f)
+            .Noise(0f, 0.08f, Envelope.Hit(0.07f), gain: 0.6f, highPass: 900f)
+            .Noise(0f, 1.3f, new Envelope(0.006f, 0.5f, 0.45f, 0.7f), gain: 1f, lowPass: 2200f, lowPassEnd: 140f)
+            .Noise(0.05f, 0.9f, new Envelope(0.02f, 0.6f, 0.2f, 0.25f), gain: 0.5f, holdRate: 320f, lowPass: 500f)
+            .Tone(Waveform.Sine, 62f, 0f, 0.9f, new Envelope(0.004f, 0.8f, 0.1f, 0.1f), gain: 0.9f, endFrequency: 30f)
+            .Build();
+
     private static AudioClip MakeSurvivorPickUp() =>
         new Synth("survivor_pick_up", 0.45f)
             .Note(Waveform.Triangle, 72, 0f, 0.12f, Chime, gain: 0.4f)

@@ -18,6 +18,10 @@ public static partial class GameSounds
     private const float HitLevel = 0.6f;
     private const float VoiceLevel = 0.75f;
 
+    // The bomb wipes out the field at once: it is meant to stand clearly above the gunfire it ends (about
+    // 5 dB over the half second before it), and the device's limiter keeps even a crowded moment unclipped.
+    private const float BombLevel = 0.64f;
+
     private static readonly Recipe[] Recipes =
     [
         new("shot_automatic", 3, AutomaticShot, ShotLevel),
@@ -54,6 +58,7 @@ public static partial class GameSounds
         One("heal", MakeHeal),
         One("buff", MakeBuff),
         One("booster", MakeBooster),
+        One("bomb", MakeBomb, BombLevel),
         One("survivor_pick_up", MakeSurvivorPickUp),
         One("fuel_pick_up", MakeFuelPickUp),
         One("loot_pick_up", MakeLootPickUp),
@@ -127,6 +132,9 @@ public static partial class GameSounds
     public static AudioClip Heal => Single("heal");
     public static AudioClip Buff => Single("buff");
     public static AudioClip Booster => Single("booster");
+
+    /// <summary>The kill-all booster's blast.</summary>
+    public static AudioClip Bomb => Single("bomb");
     public static AudioClip SurvivorPickUp => Single("survivor_pick_up");
     public static AudioClip FuelPickUp => Single("fuel_pick_up");
     public static AudioClip LootPickUp => Single("loot_pick_up");
