@@ -28,7 +28,7 @@ public static class WaveTables
     /// Extra points before a world's bosses, growing with the level as the squad and its waves do: a player
     /// who keeps the zombies at bay meets the first boss some two minutes into a match.
     /// </summary>
-    public static int StartPoints(int level) => (int)(60 * Math.Pow(level, 0.9));
+    public static int StartPoints(int level) => (int)(60 * Math.Pow(level, 1.15));
 
     public static IReadOnlyList<(string name, string text)> Generate() =>
     [

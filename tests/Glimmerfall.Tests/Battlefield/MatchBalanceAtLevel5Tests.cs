@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace Glimmerfall.Tests.Battlefield;
 
-/// <summary>The three players at level 5, its heroes at level 2.</summary>
+/// <summary>The five players at level 5, its heroes at level 2.</summary>
 public static class MatchBalanceAtLevel5Tests
 {
     [LongRun(40)]
@@ -13,4 +13,10 @@ public static class MatchBalanceAtLevel5Tests
 
     [LongRun(200)]
     public sealed class Kiting(ITestOutputHelper output) : MatchBalanceTests(output, 5, 2, 1, MatchPlay.Kites);
+
+    [LongRun(90)]
+    public sealed class Looping(ITestOutputHelper output) : MatchBalanceTests(output, 5, 2, 1, MatchPlay.Loops);
+
+    [LongRun(90)]
+    public sealed class FollowingTheMarker(ITestOutputHelper output) : MatchBalanceTests(output, 5, 2, 1, MatchPlay.FollowsMarker);
 }

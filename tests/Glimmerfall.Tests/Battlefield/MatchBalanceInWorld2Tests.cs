@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace Glimmerfall.Tests.Battlefield;
 
-/// <summary>The three players in world 2's first match at level 10, its heroes at level 3.</summary>
+/// <summary>The five players in world 2's first match at level 10, its heroes at level 3.</summary>
 public static class MatchBalanceInWorld2Tests
 {
     [LongRun(30)]
@@ -13,4 +13,10 @@ public static class MatchBalanceInWorld2Tests
 
     [LongRun(110)]
     public sealed class Kiting(ITestOutputHelper output) : MatchBalanceTests(output, 10, 3, 2, MatchPlay.Kites);
+
+    [LongRun(90)]
+    public sealed class Looping(ITestOutputHelper output) : MatchBalanceTests(output, 10, 3, 2, MatchPlay.Loops);
+
+    [LongRun(90)]
+    public sealed class FollowingTheMarker(ITestOutputHelper output) : MatchBalanceTests(output, 10, 3, 2, MatchPlay.FollowsMarker);
 }

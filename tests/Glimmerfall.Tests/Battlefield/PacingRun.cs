@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
 
@@ -14,6 +15,18 @@ public enum MatchPlay
 
     /// <summary>Keeps the zombies at range and walks to the survivors and coins no zombie guards.</summary>
     Kites,
+
+    /// <summary>Only keeps moving on a wide loop: the stick's direction turns steadily, wherever it leads.</summary>
+    Loops,
+
+    /// <summary>Steers straight at the survivor the HUD's marker points to, and loops wide while none shows.</summary>
+    FollowsMarker,
+}
+
+/// <summary>What one campaign match gave: seconds played, its coins, the survivors picked up and the most heroes at once.</summary>
+public readonly record struct MatchResult(float seconds, double coins, int pickedUp, int peakSquad)
+{
+    public void Deconstruct(out float seconds, out double coins) => (seconds, coins) = (this.seconds, this.coins);
 }
 
 /// <summary>
@@ -88,15 +101,15 @@ internal sealed class PacingRun : IDisposable
             && Game.survivors.Count > 0 && Game.currentGameMode == GameManager.GameModes.Idle, 30f), $"world {next} never loaded");
     }
 
-    /// <summary>Presses Play and plays until the squad falls or the cap; the seconds played and the match's coins.</summary>
-    public (float seconds, double coins) PlayMatch(bool move, float cap) => PlayMatch(move ? MatchPlay.Kites : MatchPlay.Stands, cap);
+    /// <summary>Presses Play and plays until the squad falls or the cap.</summary>
+    public MatchResult PlayMatch(bool move, float cap) => PlayMatch(move ? MatchPlay.Kites : MatchPlay.Stands, cap);
 
-    /// <summary>Presses Play and plays until the squad falls or the cap; the seconds played and the match's coins.</summary>
-    public (float seconds, double coins) PlayMatch(MatchPlay play, float cap)
+    /// <summary>Presses Play and plays until the squad falls or the cap.</summary>
+    public MatchResult PlayMatch(MatchPlay play, float cap)
     {
         // The circling player walks round the middle of the map: the start point every level opens.
         var middle = Game.startPoints.FirstOrDefault(p => p.openAtLevel <= 1 && p.worldNumber == Game.currentWorldNumber);
-        var start = middle?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        var start = middle?.Transform.Position ?? Vector3.Zero;
         // The match draws from the run's seed anew, so what the idle fight in the menu drew before it moves it less.
         host.Runtime.Reseed(seed);
         host.Click("PlayButton");
@@ -104,21 +117,35 @@ internal sealed class PacingRun : IDisposable
         BossOutAt = FirstZombieInViewAt = null;
         var kiter = new KitingPlayer();
         var circler = new CirclingPlayer(start with { Y = 0f });
+        // The looping players set off towards the middle of the map, where the ground is open, and turn from there.
+        var squadAt = Game.startPoint?.Transform.Position ?? start;
+        float towardsMiddle = Vector3.DistanceSquared(squadAt, start) > 1f ? MathF.Atan2(start.Z - squadAt.Z, start.X - squadAt.X) : 0f;
+        var looper = new LoopingPlayer(towardsMiddle);
+        var follower = new MarkerPlayer(towardsMiddle);
         float t = 0f;
+        int peak = 0;
         while (t < cap && Game.survivors.Count > 0)
         {
             if (play != MatchPlay.Stands)
             {
-                var (x, z) = play == MatchPlay.Kites ? kiter.Stick(t, Game) : circler.Stick(t);
+                var (x, z) = play switch
+                {
+                    MatchPlay.Kites => kiter.Stick(t, Game),
+                    MatchPlay.Loops => looper.Stick(t),
+                    MatchPlay.FollowsMarker => follower.Stick(t),
+                    _ => circler.Stick(t),
+                };
                 host.Input.SetAxis("Horizontal", x);
                 host.Input.SetAxis("Vertical", z);
             }
             host.Step();
             t += Frame;
+            peak = Math.Max(peak, Game.survivors.Count);
             if (BossOutAt is null && WavesManager.instance is { bossInDaHause: true }) BossOutAt = t;
             if (FirstZombieInViewAt is null && ZombieInView()) FirstZombieInViewAt = t;
         }
-        return (t, DataLoader.Instance!.inGameMoneyCounter);
+        var loader = DataLoader.Instance!;
+        return new MatchResult(t, loader.inGameMoneyCounter, loader.pickedSurvivors.Sum(), peak);
     }
 
     private static bool ZombieInView()

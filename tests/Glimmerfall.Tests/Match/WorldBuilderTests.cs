@@ -77,7 +77,8 @@ public sealed class WorldBuilderTests : IDisposable
         float Nearest(PointOnMap p) => starts.Min(s => Vec3.FlatDistance(s.Transform.Position, p.Transform.Position));
         Assert.Contains(groups, g => Nearest(g) > 20f);
         Assert.NotEmpty(survivors);
-        Assert.All(survivors, s => Assert.True(Nearest(s) > 20f, $"{s.Transform.Position} is {Nearest(s)} from a start point"));
+        // A survivor placed as a match starts lands just past twenty units from the squad under its dome.
+        Assert.All(starts, start => Assert.Contains(survivors, s => SurvivorDropRules.InBand(start.Transform.Position, s.Transform.Position, 20f)));
         Assert.NotEmpty(In<MoneyCoinSpawn>(scene));
         Assert.NotEmpty(In<MoneyBoxSpawn>(scene));
         Assert.Contains(In<ClosedWall>(scene), w => w.levelRequired > 1);

@@ -70,7 +70,10 @@ public sealed class PickupsTemplates : ITemplateSource
         waiting.heroType = type;
         waiting.takeSound = GameSounds.SurvivorPickUp;
         var at = NewSurvivor.HeroOffset;
+        // The HUD's marker points at the spot the survivor was dropped on, while the held hero stands a little
+        // way off it: a squad that reaches either takes the survivor, so steering at the marker is enough.
         Trigger(t, 1.5f, at + new Vector3(0f, 0.9f, 0f));
+        Trigger(t, 1.5f, new Vector3(0f, 0.9f, 0f));
         Mesh(t.Transform, "Ring", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.02f, 0f), new Vector3(2.6f, 0.04f, 2.6f),
             new Color(0.3f, 1f, 0.5f, 0.55f), MaterialOptions.Transparent | MaterialOptions.Emissive);
         Mesh(t.Transform, "RingCore", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.03f, 0f), new Vector3(1.9f, 0.04f, 1.9f),

@@ -36,7 +36,9 @@ public partial class SpawnManager : Behaviour
     public float minDistance = 20f;
 
     private readonly List<SurvivorSpawn> candidates = new();
+    private readonly List<SurvivorSpawn> reachable = new();
     private readonly List<int> drawWeights = new();
+    private Test? mover;
 
     protected override void Awake() => Services.Register(this);
 
@@ -99,7 +101,11 @@ public partial class SpawnManager : Behaviour
         if (dropDelay > 0f) Invoke(nameof(DropCage), dropDelay);
     }
 
-    /// <summary>Places one waiting survivor on a random free point far enough from the squad.</summary>
+    /// <summary>
+    /// Places one waiting survivor on a random free point far enough from the squad: of those, on one in the
+    /// landing band that the squad can walk to straight, ahead of the player's steering when any is; else
+    /// on any in the band; else on any.
+    /// </summary>
     public void OneMoreDrop()
     {
         CollectPoints();
@@ -112,7 +118,35 @@ public partial class SpawnManager : Behaviour
             Log.Error("Compatible places for spawn NewSurvivor Not Found!");
             return;
         }
-        if (SpawnAt(candidates[Rng.Range(0, candidates.Count)])) AddWaiting(1);
+        var place = InReach(from, Steering(), ahead: true) ?? InReach(from, Vector3.Zero, ahead: false)
+            ?? candidates[Rng.Range(0, candidates.Count)];
+        if (SpawnAt(place)) AddWaiting(1);
+    }
+
+    /// <summary>A random candidate in the landing band that the squad can walk to, ahead of the steering when asked; null when none is.</summary>
+    private SurvivorSpawn? InReach(Vector3 from, Vector3 steering, bool ahead)
+    {
+        var scene = GameObject.Scene;
+        if (scene is null) return null;
+        var grid = Navigation.System.GridOf(scene);
+        var zombies = MatchState.Current?.zombies;
+        reachable.Clear();
+        foreach (var point in candidates)
+        {
+            var at = point.Transform.Position;
+            if (!SurvivorDropRules.InBand(from, at, minDistance)) continue;
+            if (ahead && !SurvivorDropRules.Ahead(from, steering, at)) continue;
+            if (zombies is not null && !SurvivorDropRules.ClearOfZombies(zombies, at)) continue;
+            if (SurvivorDropRules.Reachable(grid, from, at)) reachable.Add(point);
+        }
+        return reachable.Count == 0 ? null : reachable[Rng.Range(0, reachable.Count)];
+    }
+
+    /// <summary>Where the player steers the squad now: the movement target's stick direction, zero while it stands.</summary>
+    private Vector3 Steering()
+    {
+        if (!mover.Exists()) mover = Scenes.FindFirst<Test>();
+        return mover?.joystickDirection ?? Vector3.Zero;
     }
 
     /// <summary>A point takes a survivor when none waits there and it belongs to this world and level.</summary>

@@ -9,22 +9,42 @@ namespace Glimmerfall.Battlefield;
 public static class WaveRules
 {
     /// <summary>
-    /// Seconds between groups, at every level. Groups come seldom and big: a squad that stands still meets
-    /// each one all at once, while a squad on the move meets it strung out behind.
+    /// Seconds between groups: 14 for a squad of up to three heroes' firepower, five more for each hero past
+    /// that. Groups come seldom and big: a squad that stands still meets each one all at once, while a squad
+    /// on the move meets it strung out behind. A big squad holds a steady stream where it stands (the medic
+    /// heals it, six guns cover every side) but loses its stragglers in a crowded map, so its groups come
+    /// still more seldom and bigger (the first wave's power follows the delay): the same power a second,
+    /// in fewer, heavier blows.
     /// </summary>
-    public static float SpawnDelay(int level) => 16f;
+    public static float SpawnDelay(int level) => 14f + 5f * MathF.Max(0f, SquadAt(level) - 3f);
 
     /// <summary>
     /// Seconds between the menu's idle waves. Menu kills pay four and a half times a match kill, so the
-    /// idle fight is kept sparse: a match on the stick then pays several times what waiting in the menu does.
+    /// idle fight is kept sparse: a squad that only keeps moving through a match then earns well over twice
+    /// per minute what waiting in the menu does, and one that picks up survivors or kites several times.
     /// </summary>
-    public const float IdleWaveDelay = 50f;
+    public const float IdleWaveDelay = 65f;
 
     /// <summary>
-    /// Growth of a group's power per wave: it doubles in about fourteen waves, under four minutes, so the
-    /// crowd outgrows a squad that only keeps moving within a few minutes more.
+    /// Growth of a group's power per wave: it doubles in about ten waves, two and a half minutes for a small
+    /// squad, so the crowd outgrows a squad that only keeps moving within four to eight minutes.
     /// </summary>
-    public const float FirstWaveGrowth = 1.06f;
+    public const float FirstWaveGrowth = 1.075f;
+
+    /// <summary>
+    /// How a campaign group follows the squad's strength: its power is multiplied by the squad's present power
+    /// (the heroes' table power, as the idle waves count it) over the squad's power at the match's start, never
+    /// less than 1. A squad grown by the survivors it picked up meets groups grown with it, so the survivors
+    /// buy a richer match (more kills, more coins), not an endless one; a squad that lost heroes meets the
+    /// groups a whole one would. The groups grow with a low power of that gain (0.3): a squad
+    /// twice as strong already kills more than twice as fast and wanders into the crowd more often, so a
+    /// gentle root is enough to bring a squad of fifteen heroes down within the same window as a lone one.
+    /// </summary>
+    public static float SquadPressure(float squadPower, float startPower) =>
+        startPower > 0f ? MathF.Pow(MathF.Max(1f, squadPower / startPower), SquadPressureExponent) : 1f;
+
+    /// <summary>The power of the squad's gain that the groups grow by (see <see cref="SquadPressure"/>).</summary>
+    public const float SquadPressureExponent = 0.3f;
 
     /// <summary>No growth on top of the first wave's: the groups grow in proportion, at every level alike.</summary>
     public const float WaveGrowth = 0f;
@@ -37,10 +57,11 @@ public static class WaveRules
 
     /// <summary>
     /// The player levels at which the hero table opens a hero (the first is open from the start), with what
-    /// each adds to the squad's firepower: the medic, opened at level 4, heals more than it shoots.
+    /// each adds to the squad's firepower: the shotgun's fan of pellets hits several walkers of a crowd at
+    /// once, worth one and a half riflemen; the medic, opened at level 4, heals more than it shoots.
     /// </summary>
     public static readonly (int level, float firepower)[] HeroOpenLevels =
-        [(1, 1f), (2, 1f), (4, 0.5f), (6, 1f), (8, 1f), (10, 1f), (12, 1f), (15, 1f)];
+        [(1, 1f), (2, 1.5f), (4, 0.5f), (6, 1f), (8, 1f), (10, 1f), (12, 1f), (15, 1f)];
 
     /// <summary>The firepower of the heroes a player of that level has opened, in heroes (at least one).</summary>
     public static float SquadAt(int level)
@@ -51,15 +72,20 @@ public static class WaveRules
         return MathF.Max(1f, firepower);
     }
 
-    /// <summary>First-wave power: three or four walkers for each hero the player's level has opened.</summary>
-    public static float FirstWavePower(int level) => 7f * SquadAt(level) - 1.5f;
+    /// <summary>
+    /// First-wave power: three walkers for each hero the player's level has opened, per 16 seconds of the
+    /// group delay, so the power a second stays the same whatever the delay.
+    /// </summary>
+    public static float FirstWavePower(int level) =>
+        6f * SquadAt(level) * SpawnDelay(level) / 16f * (1f - 0.033f * MathF.Max(0f, SquadAt(level) - 3f));
 
     /// <summary>
     /// The wave a campaign starts from: one more per player level, so a stronger player meets the summoning
-    /// and heavy zombies sooner. The later worlds' open ground brings every group to the squad sooner, so
-    /// their campaigns start a wave back: entering a new world is no wall.
+    /// and heavy zombies sooner. Each later world starts one wave further on: its open ground lets a squad
+    /// that goes for the survivors keep clear longer, and one wave on makes its first match about as long as
+    /// the last one in the world before, so a new world is no wall and no rest.
     /// </summary>
-    public static int StartWave(int world, int level) => Math.Max(1, world == 1 ? 1 + level : level);
+    public static int StartWave(int world, int level) => Math.Max(1, 1 + level + (world - 1));
 
     /// <summary>
     /// Draw weights of the ranks: plain walkers and cops, the special kinds (flag bearers, leapers, clowns
@@ -70,17 +96,20 @@ public static class WaveRules
     /// <summary>
     /// The kinds of each rank with their variant template, first wave, whether the menu's idle waves may
     /// send them, and their draw weight inside the rank. Rank 0 holds the plain walkers (the protester calls
-    /// its helpers from it), rank 2 the heavy ones. The protester is the commonest special: one that reaches
-    /// a squad standing still keeps calling walkers to its side until the squad falls.
+    /// its helpers from it), rank 2 the heavy ones. The protester is the commonest special once it comes: one
+    /// that reaches a squad keeps calling walkers to its side, past the crowd's limit, until the squad falls;
+    /// it comes from wave 18, three or four minutes into a small squad's match, so it ends a long run rather
+    /// than the first minutes of a squad that goes for the survivors. Leapers and clowns catch a squad on the
+    /// move, so they come seldom: the map's crowd, not a few specials, brings a moving squad down.
     /// </summary>
     public static readonly (int rank, ZombieType type, int variant, int minWave, bool readyInIdle, int weight)[] Kinds =
     [
         (0, ZombieType.NORMAL, 0, 0, true, 10),
         (0, ZombieType.COP, 0, 2, true, 5),
         (1, ZombieType.FLAG, 0, 4, true, 4),
-        (1, ZombieType.NORMAL, 1, 6, true, 4),
-        (1, ZombieType.CLOWN, 0, 8, false, 4),
-        (1, ZombieType.FLAG, 1, 12, false, 12),
+        (1, ZombieType.NORMAL, 1, 6, true, 2),
+        (1, ZombieType.CLOWN, 0, 8, false, 2),
+        (1, ZombieType.FLAG, 1, 20, false, 6),
         (2, ZombieType.BARBELL, 0, 12, false, 1),
     ];
 

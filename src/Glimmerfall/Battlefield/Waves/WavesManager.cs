@@ -39,6 +39,9 @@ public partial class WavesManager : Behaviour
     [RuntimeOnly] public int currentWave = -1;
     [RuntimeOnly] public float maxCurrentWavePower;
 
+    /// <summary>The squad's power when the campaign started: the groups grow as the squad outgrows it.</summary>
+    [RuntimeOnly] public float startSquadPower;
+
     /// <summary>The tables; a field left unset is the shipped text asset of that name.</summary>
     public TextAsset? bossInfo;
     public TextAsset? startPointsToGoByLevel;
@@ -117,10 +120,7 @@ public partial class WavesManager : Behaviour
     public void SpawnStaticWave()
     {
         var game = Game;
-        float squad = 0f;
-        if (game is not null && DataLoader.Instance is not null)
-            foreach (var hero in game.survivors)
-                if (hero.Exists()) squad += DataLoader.GetHeroPower(hero.heroType);
+        float squad = SquadPower();
         maxCurrentWavePower = squad * Rng.Range(0.35f, 0.4f) * (1f + BonusHelper.DamageBonus)
             * (1f + BonusHelper.AttackSpeedBonus) * (1f + BonusHelper.GetCriticalHitChance());
         var spawns = game?.startPoint.Exists() == true ? game.startPoint!.idleZombieSpawns : [];
@@ -143,6 +143,7 @@ public partial class WavesManager : Behaviour
             firstWavePower = AtLevel(firstWavePowerByLevel, level, firstWavePower);
             currentWave = AtLevel(startFromWaveNumberByWorld[w]?.startFromWaveNumberByLevel ?? [], level, 1) - 1;
             maxCurrentWavePower = firstWavePower;
+            startSquadPower = SquadPower();
             Invoke(nameof(SpawnGroup), 1f);
             bossesSpawned = 0;
             SkipFinishedBosses();
@@ -161,9 +162,21 @@ public partial class WavesManager : Behaviour
         if (zombiesSpawns.Count == 0) return;
         int n = currentWave + 1;
         currentWave = n;
-        maxCurrentWavePower = (firstWavePower * MathF.Pow(scale1, n) + scale2 * n) * Rng.Range(1f, 2f);
+        maxCurrentWavePower = (firstWavePower * MathF.Pow(scale1, n) + scale2 * n) * Rng.Range(1f, 2f)
+            * WaveRules.SquadPressure(SquadPower(), startSquadPower);
         FindBestSpawnAndDoIt(false);
         Invoke(nameof(SpawnGroup), GroupDelay());
+    }
+
+    /// <summary>The summed power of the squad's live heroes, as the hero table gives it for their levels.</summary>
+    private float SquadPower()
+    {
+        var game = Game;
+        float squad = 0f;
+        if (game is not null && DataLoader.Instance is not null)
+            foreach (var hero in game.survivors)
+                if (hero.Exists()) squad += DataLoader.GetHeroPower(hero.heroType);
+        return squad;
     }
 
     /// <summary>Seconds to the next group: the level's delay, times the boss factor while a boss lives.</summary>

@@ -24,6 +24,8 @@ public class ClownZombie : ZombieHuman
         if (!(distance < throwDistance && distance > 3f)) return;
         var thrown = other.GetComponentInParent<ZombieHuman>();
         if (thrown is null || thrown == this || thrown.size == ZombieSize.Big) return;
+        // A zombie that fell this step (its body lies there until it is taken away) is not thrown.
+        if (!thrown.Exists() || !thrown.GameObject.ActiveInHierarchy || thrown.countHealth <= 0f) return;
         var from = thrown.Transform.Position;
         var flat = new Vector3(aim.X - from.X, 0f, aim.Z - from.Z);
         float reach = Vector3.Distance(from, aim);

@@ -39,6 +39,28 @@ public sealed partial class WorldBuilder
             count++;
         }
 
+        /// <summary>
+        /// Survivor points laid over an area, one every few units ("survivors x z size=w,d"): a survivor may land
+        /// wherever the squad can walk. Those that fall on a car or a house are never chosen (the drops test
+        /// the walkable grid), so the field needs no gaps.
+        /// </summary>
+        private void SurvivorField(WorldLayoutItem item)
+        {
+            var size = item.Size(new Vector3(40f, 0f, 40f));
+            float step = SurvivorDropRules.FieldStep;
+            int nx = Math.Max(1, (int)(size.X / step) + 1), nz = Math.Max(1, (int)(size.Z / step) + 1);
+            float x0 = item.X - (nx - 1) * step / 2f, z0 = item.Z - (nz - 1) * step / 2f;
+            for (int i = 0; i < nx; i++)
+                for (int j = 0; j < nz; j++)
+                {
+                    var go = new GameObject("Survivor spawn", Root);
+                    go.Transform.Position = new Vector3(x0 + i * step, 0f, z0 + j * step);
+                    var point = go.AddComponent<SurvivorSpawn>();
+                    point.openAtLevel = item.Whole("level", 1);
+                    point.worldNumber = item.Whole("world", worldNumber);
+                }
+        }
+
         private void Idle(WorldLayoutItem item)
         {
             var spawn = Point<ZombiesSpawn>(item, "Idle zombies spawn");

@@ -72,6 +72,7 @@ public sealed partial class WorldBuilder
                 case "idle": Idle(item); break;
                 case "zombies": ZombieSpawn(item); break;
                 case "survivor": Point<SurvivorSpawn>(item, "Survivor spawn"); break;
+                case "survivors": SurvivorField(item); break;
                 case "coin": Point<MoneyCoinSpawn>(item, "Coin spawn"); break;
                 case "box": MoneyBox(item); break;
                 case "closedwall": ClosedWallAt(item); break;

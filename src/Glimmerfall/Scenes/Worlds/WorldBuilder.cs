@@ -68,7 +68,7 @@ public sealed partial class WorldBuilder : ISceneBuilder
     public static readonly string[] Kinds =
     [
         "ground", "path", "crate", "wall", "house", "cactus", "rock", "barrel", "car", "tree", "bush", "flower", "lamp", "fence",
-        "scatter", "start", "tutorial", "idle", "zombies", "survivor", "coin", "box", "closedwall",
+        "scatter", "start", "tutorial", "idle", "zombies", "survivor", "survivors", "coin", "box", "closedwall",
         "playerspawn", "botspawn",
     ];
 

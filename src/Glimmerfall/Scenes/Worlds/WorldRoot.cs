@@ -28,6 +28,7 @@ public sealed class WorldRoot : Behaviour
         foreach (var wall in Scenes.FindAll<ClosedWall>())
             if (wall.GameObject.Scene == scene) walls.Add(wall);
         Bake(scene);
+        DropBlockedSurvivorPoints(scene);
         var camera = Camera.Main;
         if (camera is not null) camera.ClearColor = skyColor;
         var sun = EngineRuntime.Require().Get<RenderRegistry>().MainLight;
@@ -43,6 +44,17 @@ public sealed class WorldRoot : Behaviour
             var scene = GameObject.Scene;
             if (scene is not null) Bake(scene);
         }
+    }
+
+    /// <summary>
+    /// The survivor points laid over the open ground that fell on a car, a house or a crate: no survivor can
+    /// wait there, so they go once the ground is baked.
+    /// </summary>
+    private void DropBlockedSurvivorPoints(Scene scene)
+    {
+        if (grid is null) return;
+        foreach (var point in Scenes.FindAll<SurvivorSpawn>())
+            if (point.GameObject.Scene == scene && !grid.IsWalkable(point.Transform.Position)) Destroy(point.GameObject);
     }
 
     private void Bake(Scene scene)
