@@ -46,20 +46,25 @@ public static class BalanceTables
     ];
 
     /// <summary>
-    /// Coins to reach a hero level: the class's base cost times the level's factor. The first upgrades cost
-    /// two or three matches' pay of a player of the levels that buy them (a match pays more the further the
-    /// player has come), and the factor's growth slows from there, so the top levels stay within reach.
+    /// Coins to reach a hero level: the class's base cost times the level's factor. Each of the first five
+    /// upgrades costs three to four matches' pay of a player who only keeps moving, at the player level that
+    /// buys it (a kiting, collecting player pays it in one match or less), and the factor's growth slows from
+    /// there, so the top levels stay within reach.
     /// </summary>
     public static int Cost(int type, int level) => (int)Math.Round(BaseCost[type] * CostFactor(level));
 
-    /// <summary>Factor of a hero level's cost: 9, 30 and 120 for levels 2 to 4, then growing ever slower.</summary>
+    /// <summary>
+    /// Factor of a hero level's cost: 12, 36, 54, 62 and 70 for levels 2 to 6 (a whole match of a moving
+    /// player pays about 200, 550, 650, 1,100 and 800 coins at player levels 1 to 5, its heroes at the level
+    /// being upgraded), then 2 % a level and a little more, the extra fading.
+    /// </summary>
     public static double CostFactor(int level)
     {
         if (level <= 1) return 1;
-        double[] first = [9, 30, 120];
-        if (level <= 4) return first[level - 2];
+        double[] first = [12, 36, 54, 62, 70];
+        if (level <= 6) return first[level - 2];
         double factor = first[^1];
-        for (int l = 5; l <= level; l++) factor *= 1.02 + 1.6 * Math.Pow(0.8, l - 5);
+        for (int l = 7; l <= level; l++) factor *= 1.02 + 0.3 * Math.Pow(0.85, l - 6);
         return factor;
     }
     public static double Damage(int type, int level) => BaseDamage[type] * (1 + 0.15 * (level - 1)) * Math.Pow(1.012, level - 1);
