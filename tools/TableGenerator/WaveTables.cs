@@ -1,5 +1,5 @@
+using Glimmerfall.Battlefield;
 using Glimmerfall.Core;
-using Glimmerfall.Match;
 
 namespace Glimmerfall.Tools;
 

@@ -16,7 +16,7 @@ public sealed partial class ArenaContent : ISceneBuilder
     {
         get
         {
-            for (int a = 1; a <= WorldBuilder.ArenaCount; a++) yield return GameManager.ArenaSceneName(a);
+            for (int a = 1; a <= GameManager.ArenaCount; a++) yield return GameManager.ArenaSceneName(a);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class EffectsBuilder : ISceneBuilder
     /// <summary>Weights of rain, dust and clear weather.</summary>
     public const int RainWeight = 2, DustWeight = 1, ClearWeight = 3;
 
-    public IEnumerable<string> SceneNames => [MainSceneBuilder.SceneName];
+    public IEnumerable<string> SceneNames => [LoadingScene.MainSceneName];
 
     public IEnumerable<Type> Needs => [typeof(GameManager), typeof(UIStreak), typeof(WeatherManager), typeof(Camera)];
 

@@ -13,7 +13,10 @@ public partial class GameManager
     /// <summary>The battlefield scene of a campaign world ("World2").</summary>
     public static string WorldSceneName(int world) => WorldScenePrefix + world;
 
-    /// <summary>The car arena scene of a number from 1 to 5 ("Arena3").</summary>
+    /// <summary>The car arenas, each a scene of its own.</summary>
+    public const int ArenaCount = 5;
+
+    /// <summary>The car arena scene of a number from 1 to <see cref="ArenaCount"/> ("Arena3").</summary>
     public static string ArenaSceneName(int arena) => ArenaScenePrefix + arena;
 
     public int GetWorldsCount() => bossKillsForOpenWorld.Length;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Match;
 
 namespace Glimmerfall.Menus;
 
@@ -10,7 +11,7 @@ namespace Glimmerfall.Menus;
 public static class HeroCardsScreen
 {
     public const float CardWidth = 250f;
-    public const float CardHeight = 440f;
+    public const float CardHeight = HudMenuLayer.HeroCardHeight;
     public const float CardSpacing = 12f;
 
     private static readonly Color CardBack = Color.FromHex("#27324a");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Match;
 
 namespace Glimmerfall.Menus;
 

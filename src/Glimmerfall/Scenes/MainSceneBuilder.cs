@@ -12,7 +12,7 @@ namespace Glimmerfall;
 /// </summary>
 public sealed class MainSceneBuilder : ISceneBuilder
 {
-    public const string SceneName = "MainScene";
+    public const string SceneName = LoadingScene.MainSceneName;
 
     /// <summary>The worlds' names in English; the HUD shows them in the player's language.</summary>
     public static readonly string[] WorldNames = ["Ben Hills", "San Dimas", "Apocalypse"];

@@ -65,7 +65,7 @@ public abstract class MatchBalanceTests(ITestOutputHelper output, int level, int
     /// <summary>Boots a player, lets the idle fight pay for two minutes, then plays one campaign match up to the cap.</summary>
     private static Run Play(int level, int heroLevel, int world, MatchPlay play, int seed, float cap)
     {
-        using var run = new PacingRun(level, seed, heroLevel, bossKills: Glimmerfall.Match.WorldRules.BossKillsToOpen[world - 1]);
+        using var run = new PacingRun(level, seed, heroLevel, bossKills: Glimmerfall.Battlefield.WorldRules.BossKillsToOpen[world - 1]);
         for (int w = 1; w < world; w++) run.GoToNextWorld();
         double idle = run.IdleCoinsPerMinute(IdleSeconds);
         int next = PacingRun.NextUpgradeCost();

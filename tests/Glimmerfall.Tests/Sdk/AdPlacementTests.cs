@@ -114,7 +114,7 @@ public sealed class AdPlacementTests : IDisposable
         var button = manager.shopNoAdsBuyButton = new GameObject("Buy", go.Transform).AddComponent<Button>();
         button.Interactable = bought;
         var animator = manager.noAdsButtonAnim = go.AddComponent<Animator>();
-        animator.Definition = Glimmerfall.Menus.OpenCloseStates.Definition;
+        animator.Definition = Glimmerfall.Match.OpenCloseStates.Definition;
         animator.SetBool("IsOpened", bought);
         sdk.Host.Step();
         Assert.Equal((!bought, bought, !bought, !bought),

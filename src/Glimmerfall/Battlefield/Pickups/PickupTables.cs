@@ -8,7 +8,7 @@ namespace Glimmerfall.Battlefield;
 /// </summary>
 public static class PickupTables
 {
-    public const int Worlds = Match.WorldRules.Count;
+    public const int Worlds = WorldRules.Count;
 
     /// <summary>Waiting survivors at match start: 1, one more every 12 levels and per later world, at most 4.</summary>
     public static int WaitingSurvivors(int world, int level) => Math.Min(4, 1 + level / 12 + (world - 1));

@@ -11,7 +11,7 @@ namespace Glimmerfall.Battlefield;
 public sealed partial class ZombieTemplates : ITemplateSource
 {
     /// <summary>Worlds with bosses, and bosses per world.</summary>
-    public const int Worlds = Match.WorldRules.Count;
+    public const int Worlds = WorldRules.Count;
     public const int BossesPerWorld = 3;
 
     /// <summary>The zombie table's lines in order: the kind each line's statistics go to.</summary>

@@ -23,7 +23,7 @@ public partial class GUI
     /// <summary>The hat shown open when it is up at the start, then its picture and mark.</summary>
     private void ShowSecretHat()
     {
-        if (secretAnimator is not null && secretAnimator.GameObject.ActiveInHierarchy) secretAnimator.SetBool(Menus.OpenCloseStates.OpenedBool, true);
+        if (secretAnimator is not null && secretAnimator.GameObject.ActiveInHierarchy) secretAnimator.SetBool(OpenCloseStates.OpenedBool, true);
         RefreshSecret();
     }
 

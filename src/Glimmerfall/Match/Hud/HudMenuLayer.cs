@@ -1,5 +1,3 @@
-using Glimmerfall.Menus;
-
 namespace Glimmerfall.Match;
 
 /// <summary>
@@ -9,8 +7,11 @@ namespace Glimmerfall.Match;
 /// </summary>
 internal static class HudMenuLayer
 {
+    /// <summary>Height of the hero cards along the bottom of the menu, which the Play button keeps above.</summary>
+    public const float HeroCardHeight = 440f;
+
     /// <summary>Bottom of the Play button: above the hero card row along the bottom of the menu.</summary>
-    public const float PlayBottom = HeroCardsScreen.CardHeight + 70f;
+    public const float PlayBottom = HeroCardHeight + 70f;
 
     /// <summary>Width of the world arrows and their distance from the screen edge.</summary>
     public const float ArrowWidth = 130f, ArrowEdge = 24f;

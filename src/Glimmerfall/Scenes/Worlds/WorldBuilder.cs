@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
 
 namespace Glimmerfall;
@@ -13,14 +14,12 @@ public sealed partial class WorldBuilder : ISceneBuilder
     /// <summary>The campaign worlds with a layout.</summary>
     public const int WorldCount = WorldRules.Count;
 
-    public const int ArenaCount = 5;
-
     public IEnumerable<string> SceneNames
     {
         get
         {
             for (int w = 1; w <= WorldCount; w++) yield return GameManager.WorldSceneName(w);
-            for (int a = 1; a <= ArenaCount; a++) yield return GameManager.ArenaSceneName(a);
+            for (int a = 1; a <= GameManager.ArenaCount; a++) yield return GameManager.ArenaSceneName(a);
             yield return GameManager.PvpSceneName;
         }
     }

@@ -1,4 +1,4 @@
-namespace Glimmerfall.Match;
+namespace Glimmerfall.Battlefield;
 
 /// <summary>How many campaign worlds there are and when each opens.</summary>
 public static class WorldRules

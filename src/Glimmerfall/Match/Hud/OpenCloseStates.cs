@@ -1,4 +1,4 @@
-namespace Glimmerfall.Menus;
+namespace Glimmerfall.Match;
 
 /// <summary>
 /// The animator of a menu widget that opens and closes: four states driven by the boolean "IsOpened".
