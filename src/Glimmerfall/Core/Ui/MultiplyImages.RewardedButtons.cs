@@ -1,5 +1,3 @@
-using Glimmerfall.Rewards;
-
 namespace Glimmerfall.Core;
 
 public sealed partial class MultiplyImages

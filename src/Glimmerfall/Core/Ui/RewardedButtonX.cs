@@ -1,4 +1,4 @@
-namespace Glimmerfall.Rewards;
+namespace Glimmerfall.Core;
 
 /// <summary>The look of a rewarded-video button: its sprite and its video icon.</summary>
 [Serializable]
