@@ -1,19 +1,48 @@
 namespace Glimmerfall.Architecture.Tests;
 
 /// <summary>
-/// The compiled game against its layer order: a lower folder never names a type of a higher one. A use
-/// against the order fails, naming the file, the type and the folder it belongs to.
+/// The game against its layer order: a lower folder never names a symbol of a higher one, in the compiled game
+/// (every call, construction and conversion, named or not) or in its sources (constants and enum members, which
+/// the compiler copies into the using code, names inside nameof, attribute arguments), and no type has files in
+/// two folders. A use against the order fails, naming the file, the symbol and the folder it belongs to.
 /// </summary>
 public sealed class LayerOrderTests
 {
+    private const string Remedy = "A lower folder must not call a higher one: move the code up to where it is used, declare a port "
+        + "the higher piece implements and registers, raise an event it hears, or have the builder hand the lower piece what "
+        + "it needs; move a constant down to the lowest folder that uses it.";
+
+    /// <summary>
+    /// Types that still have files in more than one folder, until the work that splits them lands: the HUD
+    /// controller's concerns become parts of their own behind the GUI name, the mode's own end takes the end
+    /// popup's switch from GameOverManager, and the data loader's match and menu work moves to services of those
+    /// folders. Any other type across folders fails, and so does one of these once mended.
+    /// </summary>
+    private static readonly string[] KnownAcrossFolders = ["GUI", "GameOverManager", "DataLoader"];
+
     [Fact]
     public void NoFileUsesAHigherFolder()
     {
         var found = UpwardUse.Among(TypeUseReader.ReadAssembly(typeof(GameBoot).Assembly.Location));
-        Assert.True(found.Count == 0,
-            $"{found.Count} use(s) of a higher folder ({LayerOrder.Described}):\n  {string.Join("\n  ", found)}\n"
-            + "A lower folder must not call a higher one: move the code up to where it is used, declare a port the "
-            + "higher piece implements and registers, raise an event it hears, or have the builder hand the lower "
-            + "piece what it needs.");
+        Assert.True(found.Count == 0, $"{found.Count} use(s) of a higher folder ({LayerOrder.Described}):\n  {string.Join("\n  ", found)}\n{Remedy}");
+    }
+
+    [Fact]
+    public void NoSourceNamesAHigherFolder()
+    {
+        var found = UpwardUse.Among(GameSources.Reader.UsesAgainst(LayerOrder.MayUse));
+        Assert.True(found.Count == 0, $"{found.Count} name(s) of a higher folder in the sources ({LayerOrder.Described}):\n  {string.Join("\n  ", found)}\n{Remedy}");
+    }
+
+    [Fact]
+    public void NoTypeHasFilesInTwoFolders()
+    {
+        var across = GameSources.Reader.TypesAcrossFolders();
+        var unexpected = across.Where(t => !KnownAcrossFolders.Contains(t.Key)).Select(t => $"{t.Key}: {string.Join(", ", t.Value)}").ToList();
+        var mended = KnownAcrossFolders.Where(k => !across.ContainsKey(k)).ToList();
+        Assert.True(unexpected.Count == 0,
+            $"Type(s) with files in more than one folder:\n  {string.Join("\n  ", unexpected)}\n"
+            + "Each of a type's files sits in the folder of the type: move the part's work into a type of its own folder.");
+        Assert.True(mended.Count == 0, $"No longer across folders, so take off {nameof(KnownAcrossFolders)}: {string.Join(", ", mended)}");
     }
 }
