@@ -40,22 +40,43 @@ public static class PvpHudBuilder
             score.cells.Add(cell);
         }
 
-        // The battle has no pause button, so the clock and level take the top right, clear of the ranking.
-        var top = root.Child("PvpTop").Anchor(1f, 1f, -24f, -24f - topInset).Size(420f, 170f);
+        // The battle has no pause button, so the clock and level take the top right, clear of the ranking: the
+        // clock over the squad's level ("Level 3") and the bar of its loot towards the next level.
+        var top = root.Child("PvpTop").Anchor(1f, 1f, -24f, -24f - topInset).Size(TopWidth, TopHeight);
         top.Panel("Back", Panel, "button").NoRaycast();
         PvpHud.lbl_pvpInGameTimer = top.Label("Timer", "03:00", 60).Stretch(0f, 80f, 0f, 0f).Get<Text>();
         PvpHud.pvpLevelFillBar = LevelBar(top);
-        PvpHud.lbl_pvpPlayerLevel = top.Label("Level", "3", 48).Anchor(0f, 0f, 14f, 18f).Size(70f, 52f).Get<Text>();
+        var caption = top.LocalizedLabel("LevelCaption", LanguageKeysEnum.Level, 34, TextAnchor.MiddleRight).Anchor(0f, 0f, 10f, 18f).Size(130f, 52f).Get<Text>();
+        caption.BestFit = true;
+        caption.MinSize = 22;
+        PvpHud.lbl_pvpPlayerLevel = top.Label("Level", "3", 48).Anchor(0f, 0f, 142f, 18f).Size(60f, 52f).Get<Text>();
+        BuildTruceLine(root, topInset);
         PvpHud.pvpScoreBoard = score;
         return score;
+    }
+
+    private const float TopWidth = 420f, TopHeight = 170f;
+
+    /// <summary>The truce's countdown in a band under the clock, shown while the truce lasts.</summary>
+    private static void BuildTruceLine(UiBuilder root, float topInset)
+    {
+        var band = root.Image("Truce", "pill", new Color(0.3f, 0.65f, 1f, 0.85f), TopWidth, 72f).Anchor(1f, 1f, -24f, -24f - topInset - TopHeight - 14f).NoRaycast();
+        var text = band.Label("Text", "", 40).Stretch(16f, 4f, 16f, 4f).Get<Text>();
+        text.BestFit = true;
+        text.MinSize = 24;
+        text.OutlineColor = Color.Black;
+        var writer = root.GameObject.AddComponent<PvpTruceLine>();
+        writer.line = band.GameObject;
+        writer.text = text;
+        band.GameObject.SetActive(false);
     }
 
     /// <summary>The squad level's bar: a fill that slides in from the left of its masked track as the loot grows.</summary>
     private static MovedFillBar LevelBar(UiBuilder top)
     {
-        var track = top.Image("LevelBar", "button", new Color(0f, 0f, 0f, 0.45f), 300f, 40f).Anchor(0.5f, 0f, 30f, 24f).NoRaycast();
+        var track = top.Image("LevelBar", "button", new Color(0f, 0f, 0f, 0.45f), 200f, 40f).Anchor(0.5f, 0f, 96f, 24f).NoRaycast();
         track.GameObject.AddComponent<RectMask>();
-        var fill = track.Image("Fill", "button", new Color(1f, 0.72f, 0.2f), 300f, 40f).Anchor(0f, 0.5f).Pivot(1f, 0.5f).NoRaycast();
+        var fill = track.Image("Fill", "button", new Color(1f, 0.72f, 0.2f), 200f, 40f).Anchor(0f, 0.5f).Pivot(1f, 0.5f).NoRaycast();
         var bar = track.GameObject.AddComponent<MovedFillBar>();
         bar.bar = fill.Rect;
         return bar;

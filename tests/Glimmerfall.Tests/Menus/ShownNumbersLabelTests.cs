@@ -67,15 +67,36 @@ public sealed class ShownNumbersLabelTests : IDisposable
         Caption(sub.btn_available.Transform, "TimerCaption", LanguageKeysEnum.Next_reward_in);
     }
 
+    /// <summary>The survivors standing on the map waiting to be picked up.</summary>
+    private static List<Glimmerfall.Battlefield.NewSurvivor> Waiting() =>
+        Scenes.FindAll<Glimmerfall.Battlefield.NewSurvivor>().Where(s => !s.complete && s.GameObject.ActiveInHierarchy).ToList();
+
     [Fact]
-    public void TheMatchsCountOfWaitingSurvivorsIsCaptioned()
+    public void TheMatchsCountOfWaitingSurvivorsSaysSoAndCountsThoseLeftToRescue()
     {
         world.ClickWhenReady("PlayButton", 30f);
         var count = world.Gui.textNewSurvivorsLeft!;
-        Assert.True(world.Host.RunUntil(() => count.GameObject.ActiveInHierarchy, 10f));
+        Assert.True(world.Host.RunUntil(() => count.GameObject.ActiveInHierarchy && Waiting().Count > 0, 10f));
         var caption = count.Transform.Parent!.Find("Caption")!.GetComponent<Text>()!;
         Assert.True(caption.GameObject.ActiveInHierarchy);
-        Assert.Equal(Text(LanguageKeysEnum.Survivors), caption.Value);
+        Assert.Equal(Text(LanguageKeysEnum.To_rescue), caption.Value);
+        world.Host.Step();
+        Assert.Equal(Waiting().Count.ToString(System.Globalization.CultureInfo.CurrentCulture), count.Value);
+
+        // Walking into the nearest one: the squad grows by it, the count of those left falls by one.
+        var game = GameManager.instance!;
+        int squad = game.survivors.Count, left = Waiting().Count;
+        var centre = Glimmerfall.Battlefield.CameraTarget.instance!.Transform.Position;
+        var point = Glimmerfall.Battlefield.SpawnManager.instance!.survivorSpawns.Where(p => p.newSurvivor.Exists())
+            .MinBy(p => System.Numerics.Vector3.Distance(p.Transform.Position, centre))!;
+        // To the survivor standing there, as a player steers to the figure.
+        var at = point.newSurvivor!.survivor!.Transform.Position;
+        world.WalkTo(() => at, () => !point.newSurvivor.Exists(), 40f);
+        Assert.False(point.newSurvivor.Exists(), "the squad never reached the waiting survivor");
+        world.Host.Step();
+        Assert.Equal(squad + 1, game.survivors.Count);
+        Assert.Equal(Waiting().Count.ToString(System.Globalization.CultureInfo.CurrentCulture), count.Value);
+        Assert.True(Waiting().Count <= left, "a new survivor came while walking: the count still follows the map");
     }
 
     private void Caption(Transform view, string name, LanguageKeysEnum key)

@@ -4,7 +4,7 @@ namespace Glimmerfall.Core;
 public static class LanguageCatalog
 {
     /// <summary>Number of lines every table holds: one per <see cref="LanguageKeysEnum"/> member.</summary>
-    public const int KeyCount = 345;
+    public const int KeyCount = 346;
 
     /// <summary>Font names the text widgets resolve; the Latin one covers Cyrillic too.</summary>
     public const string LatinFont = "Latin";

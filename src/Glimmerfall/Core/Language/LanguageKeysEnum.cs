@@ -318,7 +318,7 @@ public enum LanguageKeysEnum
     Power = 308,
     Next_level = 309,
     Next_reward_in = 310,
-    Survivors = 311,
+    To_rescue = 311,
     You_need_NUM_more_coins = 312,
     Every_day = 313,
     You_got = 314,
@@ -352,4 +352,5 @@ public enum LanguageKeysEnum
     KEY_is_the_only_key_of_NAME = 342,
     Every_action_has_its_default_keys_again = 343,
     Move = 344,
+    Truce = 345,
 }

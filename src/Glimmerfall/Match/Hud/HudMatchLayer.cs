@@ -33,8 +33,8 @@ internal static class HudMatchLayer
         var survivorsLeft = ((RectTransform)gui.textNewSurvivorsLeft.Transform.Parent!).Build().Anchor(0f, 1f, 24, -30);
         ((RectTransform)survivorsLeft.Rect.Find("Icon")!).Build().Image("Survivor", NewSurvivorPointerBuilder.MarkerIcon, Color.White).Stretch(14, 14, 14, 14).NoRaycast();
         // The count says what it counts, under the pill, inside the row the pointers keep clear of.
-        var caption = survivorsLeft.Label("Caption", HudText.Of(LanguageKeysEnum.Survivors), 30, TextAnchor.MiddleCenter, Color.White)
-            .With(l => l.Localize(LanguageKeysEnum.Survivors)).Anchor(0.5f, 0f, 0, -44).Size(220, 40).NoRaycast();
+        var caption = survivorsLeft.Label("Caption", HudText.Of(LanguageKeysEnum.To_rescue), 30, TextAnchor.MiddleCenter, Color.White)
+            .With(l => l.Localize(LanguageKeysEnum.To_rescue)).Anchor(0.5f, 0f, 0, -44).Size(220, 40).NoRaycast();
         HudStyle.Outlined(caption.Get<Text>());
 
         // The match's own buttons take no keyboard focus: the arrows steer in a match, and these have keys of their own.
