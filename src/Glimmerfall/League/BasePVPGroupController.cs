@@ -79,7 +79,7 @@ public partial class BasePVPGroupController : Behaviour
         {
             if (!hero.Exists()) continue;
             hero.SetTarget(target);
-            hero.groupController = this;
+            hero.squadRules.groupController = this;
         }
     }
 
@@ -91,7 +91,7 @@ public partial class BasePVPGroupController : Behaviour
         if (hero is null) return;
         squad.Add(hero);
         GetPvpInfo()?.survivors.Add(hero);
-        hero.groupController = this;
+        hero.squadRules.groupController = this;
         Joined(hero);
     }
 
@@ -119,7 +119,7 @@ public partial class BasePVPGroupController : Behaviour
         var at = around + new Vector3(Rng.Range(-0.5f, 0.5f), 0f, Rng.Range(-0.5f, 0.5f));
         at.Y = around.Y;
         var hero = Instantiate(template, at, Quaternion.Identity, survivorsParent ?? Transform);
-        hero.groupController = this;
+        hero.squadRules.groupController = this;
         var info = GetPvpInfo();
         if (info is not null)
         {

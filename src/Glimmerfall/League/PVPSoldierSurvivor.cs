@@ -1,30 +1,19 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.League;
 
 /// <summary>
-/// A hero of the squad battle: shoots zombies and other squads' heroes but never its own, fires the
-/// battle's pooled shots with its squad's index, walks on the navigation grid while its squad regroups,
-/// heals by percent, sounds only near the player's squad and leaves its squad when it dies.
+/// A hero of the squad battle: fights for its squad (<see cref="squadRules"/>: shoots zombies and other squads' heroes
+/// but never its own, fires the battle's pooled shots with its squad's index, sounds only near the player's squad
+/// and leaves its squad when it dies), walks on the navigation grid while its squad regroups, takes the table's
+/// hit points, heals by percent and takes no hit in the landing truce.
 /// </summary>
 public partial class PVPSoldierSurvivor : SoldierSurvivor
 {
-    /// <summary>Bot squads are heard only this close to the player's squad.</summary>
-    public const float HearingDistance = 15f;
-
-    /// <summary>
-    /// A bot's walker walks 4.5 units/s, 0.09 a physics step: below the 0.1 that makes the player's squad
-    /// centre count as moving. Any real step of the walker counts, so the bot's heroes follow it.
-    /// </summary>
-    public const float WalkerStandStill = 0.01f;
-
     public NavAgent? agent;
     [RuntimeOnly] public bool agentMoving;
-    [RuntimeOnly] public BasePVPGroupController? groupController;
     public float damageIncPercentage;
-    [RuntimeOnly] public int bulletStorageIndex = -1;
 
     /// <summary>The ring under the hero that shows its squad's colour.</summary>
     public MeshRenderer? squadMark;
@@ -32,18 +21,17 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
     /// <summary>The shirt, worn in the squad's colour so friend and foe read apart at a glance.</summary>
     public MeshRenderer? squadShirt;
 
-    /// <summary>The squad's index in the roster (0 = the player's).</summary>
-    public int SquadIndex => groupController.Exists() ? groupController!.pvpPlayerIndex : -1;
+    /// <summary>The hero's side: the squad that leads it, and the battle's rules for its shots, sounds and steps.</summary>
+    public SquadRules squadRules = new();
 
-    public override Team Team => new(SquadIndex);
+    public override TeamRules Side => squadRules;
 
-    public override IReadOnlyList<SurvivorHuman>? Squadmates => groupController.Exists() ? groupController!.GetPvpInfo()?.survivors : null;
+    /// <summary>The squad's index in the roster (0 = the player's), -1 while the hero has no squad.</summary>
+    public int SquadIndex => squadRules.SquadIndex;
 
-    protected override float TargetStandStill => SquadIndex == 0 ? base.TargetStandStill : WalkerStandStill;
-
-    protected override void StartStep()
+    /// <summary>The agent stays off until a regroup, every squad's heroes take the table's hit points and shoot other squads too.</summary>
+    protected override void JoinSide()
     {
-        base.StartStep();
         if (agent is not null)
         {
             agent.UpdateRotation = false;
@@ -51,9 +39,7 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
         }
         SetHealth();
         findShootMask = LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Survivor) | LayerMask.Of(GameLayers.LootBox);
-        if (heroType != HeroType.MEDIC && heroType != HeroType.COOK && bulletPrefab is not null
-            && bulletPrefab.GetComponent<PVPBaseBullet>() is { } shot && ObjectPooler.Instance is { } pool)
-            bulletStorageIndex = pool.AddBulletprefab(shot);
+        squadRules.PoolShots(this);
     }
 
     /// <summary>Every squad uses the player's hit points for the type.</summary>
@@ -87,13 +73,6 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
     /// <summary>The agent, not the follow step, walks the hero while its squad regroups.</summary>
     protected override bool FollowsTarget => !agentMoving;
 
-    /// <summary>The speed booster speeds the player's squad only; the car arena's canisters none.</summary>
-    protected override float FollowSpeed => moveForce * (SquadIndex == 0 ? moveForceAbilityMultiplier : 1f);
-
-    protected override bool ShowsOverspeed => SquadIndex == 0;
-
-    protected override bool SteersLevel => true;
-
     /// <summary>Walks on the navigation grid to the point (regrouping).</summary>
     public void SetAgentDestination(Vector3 position)
     {
@@ -123,69 +102,4 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
         var t = bulletsSpawn.Transform;
         bullet.GetComponent<PVPBaseBullet>()?.SetInfo(heroDamage, SquadIndex, t.Position, t.Rotation);
     }
-
-    public override void AddBullet() => FireFrom(bulletsSpawn, 0f);
-
-    /// <summary>One shot from the muzzle, turned about the vertical axis by <paramref name="yaw"/> degrees.</summary>
-    protected void FireFrom(ParticleEmitter? muzzle, float yaw)
-    {
-        if (muzzle is null) return;
-        var t = muzzle.Transform;
-        var rotation = yaw == 0f ? t.Rotation : Rotation.Euler(0f, yaw, 0f) * t.Rotation;
-        if (bulletStorageIndex < 0)
-        {
-            if (bulletPrefab is null) return;
-            var shot = Instantiate(bulletPrefab, t.Position, rotation).GetComponent<PVPBaseBullet>();
-            if (shot is null) return;
-            shot.destroyWhenDone = true;
-            shot.SetInfo(heroDamage, SquadIndex, t.Position, rotation);
-        }
-        else if (ObjectPooler.Instance?.GetBullet(bulletStorageIndex) is PVPBaseBullet pooled)
-            pooled.SetInfo(heroDamage, SquadIndex, t.Position, rotation);
-        muzzle.Play();
-        PlayShootSound();
-        if (animator.Exists() && shootExists) animator!.SetBool("Shoot", true);
-    }
-
-    /// <summary>The player's squad is always heard; a bot squad only near the player's squad.</summary>
-    protected bool Audible()
-    {
-        if (SquadIndex == 0) return true;
-        var players = PVPManager.pvpPlayers;
-        if (players.Count == 0 || groupController is null) return false;
-        if (!players[0].TryToGetGroupCenter(out var mine)) return false;
-        return Vector3.Distance(groupController.GetGroupCenter(), mine) < HearingDistance;
-    }
-
-    public override void PlayShootSound()
-    {
-        if (!Audible() || shotSounds.Length == 0) return;
-        var clip = shotSounds[Rng.Range(0, shotSounds.Length)];
-        if (SquadIndex == 0) SoundManager.Instance?.PlaySound(clip, -1f);
-        else PlayAtHero(clip);
-    }
-
-    /// <summary>The death sound (bots only near the player), then the hero leaves its squad.</summary>
-    public override void PlayDeathSound()
-    {
-        if (SquadIndex == 0) base.PlayDeathSound();
-        else if (Audible() && deathSounds.Length > 0)
-            PlayAtHero(deathSounds[Rng.Range(0, deathSounds.Length)]);
-        if (groupController.Exists()) groupController!.RemoveSurvivor(this);
-    }
-
-    public override void PlayTakeDamageSound()
-    {
-        if (SquadIndex == 0) base.PlayTakeDamageSound();
-        else if (Audible()) SoundManager.Instance?.PlaySurvivorTakeDamageAtPoint(heroType, Transform.Position);
-    }
-
-    /// <summary>A bot's sound, heard from where the hero stands; none while sound is off.</summary>
-    protected void PlayAtHero(AudioClip clip)
-    {
-        SoundManager.Instance?.PlayAtPoint(clip, Transform.Position);
-    }
-
-    /// <summary>Squad-battle heroes make no step sounds.</summary>
-    public override void SetStepsSound() { }
 }

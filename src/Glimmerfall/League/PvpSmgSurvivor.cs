@@ -1,19 +1,11 @@
+using Glimmerfall.Battlefield;
+
 namespace Glimmerfall.League;
 
-/// <summary>A sweeping automatic: each shot turns a little further, back and forth across the spread.</summary>
+/// <summary>The sub-machine gunner of the squad battle: the campaign's sweep, turning the battle's pooled shots.</summary>
 public class PvpSmgSurvivor : PVPSoldierSurvivor
 {
-    public float spread = 7f;
-    public float spreadSpeed = 2f;
-    [RuntimeOnly] public float currentSpreadDirection;
+    public SweepingGun sweep = new();
 
-    /// <summary>The next sweep angle in degrees: reverses at the spread, then steps.</summary>
-    public float NextSpread()
-    {
-        if (currentSpreadDirection >= spread || currentSpreadDirection <= -spread) spreadSpeed = -spreadSpeed;
-        currentSpreadDirection += spreadSpeed;
-        return currentSpreadDirection;
-    }
-
-    public override void AddBullet() => FireFrom(bulletsSpawn, NextSpread());
+    public override HeroWeapon Weapon => sweep;
 }

@@ -65,12 +65,12 @@ public sealed partial class PvpTemplates
         hero.squadShirt = shirt;
         hero.maskAimSurvivors = LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Survivor) | LayerMask.Of(GameLayers.Obstacle) | LayerMask.Of(GameLayers.LootBox);
         hero.bulletsSpawn = Muzzle(body, new Vector3(0.22f, 1.05f, 0.85f), "Muzzle");
-        if (hero is PVPDoubleGunSurvivor twin)
+        if (hero.Weapon is TwinGuns twin)
         {
             PrimitiveMesh.Add(model.Transform, "Gun2", PrimitiveShape.Box, new Vector3(-0.22f, 1.05f, 0.45f), new Vector3(0.12f, 0.12f, 0.7f), HeroTemplates.Gunmetal);
             twin.bulletsSpawn2 = Muzzle(body, new Vector3(-0.22f, 1.05f, 0.85f), "Muzzle2");
         }
-        if (hero is PVPHealerSurvivor healer) healer.healFx = Burst(t.Transform, "Heal", 10, new Color(0.4f, 1f, 0.5f), 1.5f, 0.18f, 0.6f);
+        if (hero.Weapon is HealChain heal) heal.healFx = Burst(t.Transform, "Heal", 10, new Color(0.4f, 1f, 0.5f), 1.5f, 0.18f, 0.6f);
 
         // The speed booster's streak behind the player's heroes.
         hero.overspeedTrail = HeroTemplates.OverspeedTrail(t.Transform);

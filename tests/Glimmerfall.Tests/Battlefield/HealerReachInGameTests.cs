@@ -25,9 +25,9 @@ public sealed class HealerReachInGameTests
             Assert.True(host.RunUntil(() => world.Gui.pauseReady && GameManager.instance!.currentGameMode == GameManager.GameModes.GamePlay, 30f));
             var squad = GameManager.instance!.survivors;
             var medic = squad.OfType<HealerSurvivor>().Single();
-            return new Medic(medic, squad, medic.healDistance, () =>
+            return new Medic(medic, squad, medic.heal.healDistance, () =>
             {
-                medic.targetSurvivor = null;
+                medic.heal.targetSurvivor = null;
                 medic.DoIt();
             });
         }
@@ -46,9 +46,9 @@ public sealed class HealerReachInGameTests
         }
         var healer = mine.survivors.OfType<PVPHealerSurvivor>().FirstOrDefault(h => h.Exists());
         Assert.NotNull(healer);
-        return new Medic(healer!, mine.survivors, healer!.healDistance, () =>
+        return new Medic(healer!, mine.survivors, healer!.heal.healDistance, () =>
         {
-            healer.targetSurvivor = null;
+            healer.heal.targetSurvivor = null;
             healer.DoIt();
         });
     }

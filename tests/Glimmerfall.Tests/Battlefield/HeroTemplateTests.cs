@@ -43,7 +43,7 @@ public sealed class HeroTemplateTests : IDisposable
         if (shot is null)
         {
             Assert.Null(hero.bulletPrefab);
-            Assert.NotNull(((FlamethrowerSurvivor)hero).flame);
+            Assert.NotNull(((FlamethrowerSurvivor)hero).nozzle.flame);
         }
         else
         {

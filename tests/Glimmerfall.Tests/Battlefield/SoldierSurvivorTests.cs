@@ -145,7 +145,7 @@ public sealed class SoldierSurvivorTests : IDisposable
     [InlineData(4.01f, false)]
     public void HealerHealsAHurtFriendWithinReachButNeverItself(float distance, bool healed)
     {
-        var healer = world.Hero<HealerSurvivor>(Vector3.Zero, h => h.healDelay = 100f);
+        var healer = world.Hero<HealerSurvivor>(Vector3.Zero, h => h.heal.healDelay = 100f);
         var friend = world.Hero<SurvivorHuman>(new Vector3(distance, 0f, 0f));
         var fullNearer = world.Hero<SurvivorHuman>(new Vector3(0f, 0f, 1f));
         world.Frames(1);
@@ -155,7 +155,7 @@ public sealed class SoldierSurvivorTests : IDisposable
         Assert.Equal(healed ? 51f : 50f, friend.countHealth);
         Assert.Equal(50f, healer.countHealth);
         Assert.Equal(100f, fullNearer.countHealth);
-        Assert.Equal(healed ? friend : null, healer.targetSurvivor);
+        Assert.Equal(healed ? friend : null, healer.heal.targetSurvivor);
     }
 
     [Fact]
@@ -177,18 +177,18 @@ public sealed class SoldierSurvivorTests : IDisposable
         var cook = EngineObject.Instantiate(TemplateLibrary.Get(TemplateKeys.Hero(HeroType.COOK)), Vector3.Zero, Quaternion.Identity)
             .GetComponent<FlamethrowerSurvivor>()!;
         world.Frames(2);
-        Assert.False(cook.flame!.GameObject.ActiveSelf);
+        Assert.False(cook.nozzle.flame!.GameObject.ActiveSelf);
         var zombie = world.Zombie(new Vector3(0f, 0f, 3f), health: 1e6f);
         cook.lastFindTime = -100f;
         world.Frames(1);
         Assert.Same(zombie.Transform, cook.targetZombie);
-        Assert.True(cook.flame.GameObject.ActiveSelf);
+        Assert.True(cook.nozzle.flame.GameObject.ActiveSelf);
         world.Host.RunSeconds(1f, realTime: false);
         Assert.True(zombie.hits >= 3);
 
         EngineObject.Destroy(zombie.GameObject);
         world.Frames(1);
-        Assert.False(cook.flame.GameObject.ActiveSelf);
+        Assert.False(cook.nozzle.flame.GameObject.ActiveSelf);
     }
 
     public static TheoryData<HeroType> AllClasses => new(HeroTemplates.Classes);

@@ -141,7 +141,7 @@ public sealed class SurvivorDropTests : IDisposable
         world.Drops.OneMoreDrop();
         world.Frames(2);
         var cook = (FlamethrowerSurvivor)point.newSurvivor!.survivor!;
-        Assert.False(cook.flame!.GameObject.ActiveSelf);
+        Assert.False(cook.nozzle.flame!.GameObject.ActiveSelf);
     }
 
     [Theory]

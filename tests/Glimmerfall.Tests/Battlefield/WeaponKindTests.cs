@@ -46,8 +46,8 @@ public sealed class WeaponKindTests : IDisposable
     public void DoubleGunFiresItsMuzzlesInTurnStartingWithTheSecond()
     {
         var dual = Hero<DoubleGunSurvivor>(HeroType.PISTOL);
-        var first = dual.bulletsSpawns[0]!.Transform.Position;
-        var second = dual.bulletsSpawn2!.Transform.Position;
+        var first = dual.guns.bulletsSpawns![0]!.Transform.Position;
+        var second = dual.guns.bulletsSpawn2!.Transform.Position;
         var from = new List<Vector3>();
         for (int i = 0; i < 3; i++)
         {

@@ -25,11 +25,25 @@ public sealed class PvpFighterTests : IDisposable
     }
 
     [Fact]
-    public void TheSmgSweepsBackAndForthAcrossItsSpread()
+    public void TheSmgsPooledShotsSweepBackAndForthAcrossItsSpread()
     {
-        var smg = new GameObject("Smg").AddComponent<PvpSmgSurvivor>();
-        var sweep = Enumerable.Range(0, 13).Select(_ => smg.NextSpread()).ToArray();
-        Assert.Equal([2f, 4f, 6f, 8f, 6f, 4f, 2f, 0f, -2f, -4f, -6f, -8f, -6f], sweep);
+        world.StartPoints(0);
+        world.Battle(m => { m.playerControllerPrefab = null; m.botControllerPrefab = null; });
+        var smg = Fighter<PvpSmgSurvivor>(HeroType.SMG, 0, new Vector3(60f, 0f, 60f));
+        world.Frames(1);
+        smg.Enabled = false;
+        Assert.True(smg.squadRules.bulletStorageIndex >= 0, "the squad battle's shots are not pooled");
+        var muzzle = smg.bulletsSpawn!.Transform.Right;
+        var turns = new List<float>();
+        for (int i = 0; i < 13; i++)
+        {
+            smg.AddBullet();
+            var shot = Assert.Single(Scenes.FindAll<PVPBaseBullet>(), b => b.GameObject.ActiveInHierarchy);
+            var right = shot.Transform.Right;
+            turns.Add(MathF.Round(Mathf.DeltaAngle(MathF.Atan2(muzzle.X, muzzle.Z) * Mathf.Rad2Deg, MathF.Atan2(right.X, right.Z) * Mathf.Rad2Deg), 2));
+            shot.GameObject.SetActive(false);
+        }
+        Assert.Equal([2f, 4f, 6f, 8f, 6f, 4f, 2f, 0f, -2f, -4f, -6f, -8f, -6f], turns);
     }
 
     [Fact]
@@ -37,12 +51,12 @@ public sealed class PvpFighterTests : IDisposable
     {
         var twin = EngineObject.Instantiate(TemplateLibrary.Get<PVPDoubleGunSurvivor>(PvpTemplates.Hero(HeroType.PISTOL)), new Vector3(50f, 0f, 0f), Quaternion.Identity);
         world.Frames(1);
-        Assert.True(twin.firstGunNow);
+        Assert.True(twin.guns.firstGunNow);
         twin.AddBullet();
-        Assert.False(twin.firstGunNow);
+        Assert.False(twin.guns.firstGunNow);
         twin.AddBullet();
-        Assert.True(twin.firstGunNow);
-        Assert.NotSame(twin.bulletsSpawns[0], twin.bulletsSpawns[1]);
+        Assert.True(twin.guns.firstGunNow);
+        Assert.NotSame(twin.guns.bulletsSpawns![0], twin.guns.bulletsSpawns[1]);
     }
 
     [Fact]
@@ -84,7 +98,7 @@ public sealed class PvpFighterTests : IDisposable
         squadGo.SetActive(false);
         var squad = squadGo.AddComponent<BasePVPGroupController>();
         var shooter = EngineObject.Instantiate(TemplateLibrary.Get<PVPSoldierSurvivor>(PvpTemplates.Hero(HeroType.AUTOMATIC)), Vector3.Zero, Quaternion.Identity);
-        shooter.groupController = squad;
+        shooter.squadRules.groupController = squad;
         var mate = Body("Mate", "Survivor", GameLayers.Survivor, new Vector3(3f, 0f, 0f)).AddComponent<Glimmerfall.Battlefield.SurvivorHuman>();
         PVPManager.pvpPlayers[0].survivors.AddRange([shooter, mate]);
         var near = Body("Near", "Zombie", GameLayers.Zombie, new Vector3(6f, 0f, 0f)).AddComponent<Glimmerfall.Battlefield.BaseHuman>();
@@ -114,7 +128,7 @@ public sealed class PvpFighterTests : IDisposable
         var controller = controllerGo.AddComponent<BasePVPGroupController>();
         controller.pvpPlayerIndex = squad;
         var hero = EngineObject.Instantiate(TemplateLibrary.Get<T>(PvpTemplates.Hero(type)), at, Quaternion.Identity);
-        hero.groupController = controller;
+        hero.squadRules.groupController = controller;
         PVPManager.pvpPlayers[squad].survivors.Add(hero);
         return hero;
     }
@@ -136,11 +150,11 @@ public sealed class PvpFighterTests : IDisposable
         var mate = Fighter<PVPSoldierSurvivor>(HeroType.AUTOMATIC, squad, at + new Vector3(2f, 0f, 0f));
         var stranger = Fighter<PVPSoldierSurvivor>(HeroType.AUTOMATIC, squad + 1, at + new Vector3(0f, 0f, 2f));
         world.Frames(1);
-        Assert.Equal(squad, medic.lightning!.pvpIndex);
+        Assert.Equal(squad, medic.heal.lightning!.pvpIndex);
         mate.countHealth = stranger.countHealth = mate.maxCountHealth * 0.75f;
         backend.ClearRecord();
 
-        world.Seconds(medic.healDelay * 2.5f);
+        world.Seconds(medic.heal.healDelay * 2.5f);
 
         Assert.True(mate.countHealth > mate.maxCountHealth * 0.75f, "the medic did not heal its squad-mate");
         Assert.Equal(stranger.maxCountHealth * 0.75f, stranger.countHealth);
@@ -162,7 +176,7 @@ public sealed class PvpFighterTests : IDisposable
         world.Seconds(1.5f);
 
         Assert.Same(zombie.Transform, beam.targetZombie);
-        Assert.Equal(2, beam.laser!.pvpIndex);
+        Assert.Equal(2, beam.beam.laser!.pvpIndex);
         Assert.Contains(backend.Played, p => beam.shotSounds.Any(c => c.Name == p.ClipName));
     }
 }

@@ -42,7 +42,7 @@ public sealed class SquadGrowthTests : IDisposable
         player.IncreaseLoot(0f);
         Assert.Equal(6, player.CountAlive());
         Assert.Equal(14f, player.groupLootCount, 4);
-        Assert.All(player.survivors, s => Assert.Same(player.controller, ((PVPSoldierSurvivor)s).groupController));
+        Assert.All(player.survivors, s => Assert.Same(player.controller, ((PVPSoldierSurvivor)s).squadRules.groupController));
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public class BaseHuman : Behaviour
     }
 
     /// <summary>The heading in degrees (about y, 0 = forward) the body wants toward the rotation target.</summary>
-    protected float WantedHeading()
+    protected internal float WantedHeading()
     {
         var d = targetRotation!.Position - Transform.Position;
         // A standing actor faces away from what it follows, so the squad looks outward.
@@ -98,7 +98,7 @@ public class BaseHuman : Behaviour
     }
 
     /// <summary>Moves the body's heading halfway toward <paramref name="a"/> and sets the facing flag.</summary>
-    protected void TurnBody(float a)
+    protected internal void TurnBody(float a)
     {
         float current = EulerY(body!.Rotation);
         float y = Mathf.LerpAngle(current, a, 0.5f);

@@ -1,21 +1,9 @@
 namespace Glimmerfall.Battlefield;
 
-/// <summary>Two guns fired in turn; the first shot leaves from the second muzzle.</summary>
+/// <summary>The pistol hero of the campaign: two guns fired in turn.</summary>
 public class DoubleGunSurvivor : SoldierSurvivor
 {
-    public ParticleEmitter? bulletsSpawn2;
-    [RuntimeOnly] public bool firstGunNow = true;
-    [RuntimeOnly] public ParticleEmitter?[] bulletsSpawns = [];
+    public TwinGuns guns = new();
 
-    protected override void StartStep()
-    {
-        base.StartStep();
-        bulletsSpawns = [bulletsSpawn, bulletsSpawn2];
-    }
-
-    public override void AddBullet()
-    {
-        TakeNextGun(ref bulletsSpawns, bulletsSpawn2, ref firstGunNow);
-        base.AddBullet();
-    }
+    public override HeroWeapon Weapon => guns;
 }

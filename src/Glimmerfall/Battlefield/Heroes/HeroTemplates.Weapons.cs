@@ -32,13 +32,13 @@ public sealed partial class HeroTemplates
                 Mesh(model, "Wand", PrimitiveShape.Box, new Vector3(0.25f, y, 0.35f), new Vector3(0.08f, 0.08f, 0.5f), Gunmetal);
                 Mesh(model, "WandTip", PrimitiveShape.Sphere, new Vector3(0.25f, y, 0.62f), new Vector3(0.16f, 0.16f, 0.16f), new Color(0.4f, 0.9f, 1f), MaterialOptions.Emissive);
                 hero.bulletsSpawn = Muzzle(body, new Vector3(0.25f, y, 0.65f), new Color(0.5f, 0.9f, 1f));
-                if (hero is HealerSurvivor healer)
+                if (hero.Weapon is HealChain heal)
                 {
-                    healer.healFx = Stream(model, "HealPulse", 0f, new Color(0.3f, 1f, 0.4f), new Color(0.5f, 1f, 0.5f, 0f), 1.2f, 0.2f, 0.6f, 30f, Vector3.UnitY, playOnAwake: false);
-                    healer.healFx.Burst = 12;
-                    healer.healFx.Loop = false;
-                    healer.healFx.Duration = 0.1f;
-                    healer.healFx.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+                    heal.healFx = Stream(model, "HealPulse", 0f, new Color(0.3f, 1f, 0.4f), new Color(0.5f, 1f, 0.5f, 0f), 1.2f, 0.2f, 0.6f, 30f, Vector3.UnitY, playOnAwake: false);
+                    heal.healFx.Burst = 12;
+                    heal.healFx.Loop = false;
+                    heal.healFx.Duration = 0.1f;
+                    heal.healFx.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
                 }
                 break;
             case HeroType.SNIPER:
@@ -57,7 +57,7 @@ public sealed partial class HeroTemplates
                 aim.Transform.LocalRotation = Rotation.Euler(0f, -15f, 0f);
                 Mesh(aim.Transform, "Nozzle", PrimitiveShape.Box, new Vector3(0.22f, y, 0.45f), new Vector3(0.14f, 0.14f, 0.8f), Gunmetal);
                 Mesh(aim.Transform, "Pilot", PrimitiveShape.Sphere, new Vector3(0.22f, y, 0.88f), new Vector3(0.12f, 0.12f, 0.12f), new Color(0.3f, 0.6f, 1f), MaterialOptions.Emissive);
-                if (hero is FlamethrowerSurvivor cook) cook.flame = FlameVolume(aim.Transform, new Vector3(0.22f, y, 0.9f));
+                if (hero.Weapon is FlameNozzle nozzle) nozzle.flame = FlameVolume(aim.Transform, new Vector3(0.22f, y, 0.9f));
                 hero.aimDistance = 5f;
                 break;
             case HeroType.MINER:
@@ -81,7 +81,7 @@ public sealed partial class HeroTemplates
                 Mesh(model, "PistolL", PrimitiveShape.Box, new Vector3(-0.3f, y, 0.32f), new Vector3(0.08f, 0.12f, 0.32f), Gunmetal);
                 Mesh(model, "PistolR", PrimitiveShape.Box, new Vector3(0.3f, y, 0.32f), new Vector3(0.08f, 0.12f, 0.32f), Gunmetal);
                 hero.bulletsSpawn = Muzzle(body, new Vector3(-0.3f, y, 0.5f), MuzzleFlash);
-                if (hero is DoubleGunSurvivor dual) dual.bulletsSpawn2 = Muzzle(body, new Vector3(0.3f, y, 0.5f), MuzzleFlash, "Muzzle2");
+                if (hero.Weapon is TwinGuns twin) twin.bulletsSpawn2 = Muzzle(body, new Vector3(0.3f, y, 0.5f), MuzzleFlash, "Muzzle2");
                 break;
         }
     }

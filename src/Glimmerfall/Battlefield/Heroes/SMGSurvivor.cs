@@ -1,24 +1,9 @@
-using System.Numerics;
-
 namespace Glimmerfall.Battlefield;
 
-/// <summary>The sub-machine gunner: each bullet is turned a little further along a sweep that swings back and forth.</summary>
+/// <summary>The sub-machine gunner of the campaign: each shot turned a little further along a sweep.</summary>
 public class SMGSurvivor : SoldierSurvivor
 {
-    public float spread = 7f;
-    public float spreadSpeed = 2f;
-    [RuntimeOnly] public float currentSpreadDirection;
+    public SweepingGun sweep = new();
 
-    public override void AddBullet()
-    {
-        if (bulletPrefab is null || bulletsSpawn is null) return;
-        var t = bulletsSpawn.Transform;
-        var shot = Instantiate(bulletPrefab, t.Position, t.Rotation);
-        SetBulletDamage(shot);
-        SetLaunchReach(shot);
-        if (currentSpreadDirection >= spread || currentSpreadDirection <= -spread) spreadSpeed = -spreadSpeed;
-        currentSpreadDirection += spreadSpeed;
-        shot.Transform.Rotate(new Vector3(0f, currentSpreadDirection, 0f));
-        ShotEffects();
-    }
+    public override HeroWeapon Weapon => sweep;
 }

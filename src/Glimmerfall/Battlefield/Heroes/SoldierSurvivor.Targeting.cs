@@ -19,8 +19,8 @@ public partial class SoldierSurvivor
     [ThreadStatic] private static int bestRay;
     [ThreadStatic] private static float bestDistance;
 
-    /// <summary>The heroes this hero fights beside: in the campaign the match's squad; null when there is none.</summary>
-    public virtual IReadOnlyList<SurvivorHuman>? Squadmates => Manager?.survivors;
+    /// <summary>The heroes this hero fights beside, as its side counts them: in the campaign the match's squad; null when there is none.</summary>
+    public IReadOnlyList<SurvivorHuman>? Squadmates => Side.Squadmates(this);
 
     /// <summary>
     /// Keeps a visible target in reach, else adopts the nearest target of another hero; a full search of

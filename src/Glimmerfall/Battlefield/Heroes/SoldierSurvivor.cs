@@ -4,7 +4,8 @@ namespace Glimmerfall.Battlefield;
 
 /// <summary>
 /// The hero that shoots: finds a zombie within reach, turns its body toward it and fires its weapon at the
-/// hero's fire interval. The hero kinds change only the weapon or the aim.
+/// hero's fire interval. A kind differs only in the weapon it holds (<see cref="Weapon"/>), a mode only in the side
+/// its heroes fight for (<see cref="SurvivorHuman.Side"/>); the kinds' classes are shells that pick their weapon.
 /// </summary>
 public partial class SoldierSurvivor : SurvivorHuman
 {
@@ -21,8 +22,11 @@ public partial class SoldierSurvivor : SurvivorHuman
     [RuntimeOnly] public float lastFindTime;
     [RuntimeOnly] public int findShootMask;
 
-    /// <summary>The squad this hero fights for; a campaign hero is always of the player's squad (0).</summary>
-    public virtual Team Team => default;
+    /// <summary>The kind's weapon: the plain gun unless the kind's class holds another.</summary>
+    public virtual HeroWeapon Weapon => HeroWeapon.Gun;
+
+    /// <summary>The squad this hero fights for; a hero outside the squad battle is always of the player's squad (0).</summary>
+    public Team Team => Side.Team;
 
     protected override void StartStep()
     {
@@ -30,9 +34,22 @@ public partial class SoldierSurvivor : SurvivorHuman
         BaseBullet.IgnoreFriendlyLayers();
         findShootMask = LayerMask.Of(GameLayers.Zombie);
         refindTargetTime += Rng.Range(-0.2f, 0.2f);
+        JoinSide();
+        Weapon.Start(this);
     }
 
-    protected override void FrameStep()
+    /// <summary>The mode's own start of its heroes, after the shooter's and before the weapon arms.</summary>
+    protected virtual void JoinSide() { }
+
+    protected override void FrameStep() => Weapon.FrameStep(this);
+
+    public override void CalculateBodyRotation() => Weapon.TurnBody(this);
+
+    /// <summary>The body's turn of every actor: halfway toward the rotation target.</summary>
+    internal void TurnTowardTarget() => base.CalculateBodyRotation();
+
+    /// <summary>The shooter's frame: reload, or aim and fire; the hero turns back to its follow target a while after its last target.</summary>
+    internal void ShooterStep()
     {
         if (ReloadOrFire(shootDelay)) ScheduleRotateForward();
     }
@@ -41,7 +58,7 @@ public partial class SoldierSurvivor : SurvivorHuman
     /// One shooting step: while reloading the hero only turns and this answers false; otherwise it aims, and
     /// a faced target is fired at and starts a reload of <paramref name="reloadTime"/>.
     /// </summary>
-    protected bool ReloadOrFire(float reloadTime)
+    internal bool ReloadOrFire(float reloadTime)
     {
         if (reload > 0f)
         {
@@ -63,7 +80,7 @@ public partial class SoldierSurvivor : SurvivorHuman
     }
 
     /// <summary>Chooses the target, faces it (or the follow target) and turns the body.</summary>
-    protected void AimAndTurn()
+    internal void AimAndTurn()
     {
         FindTargetShoot();
         if (targetZombie.Exists()) targetRotation = targetZombie;
@@ -71,7 +88,7 @@ public partial class SoldierSurvivor : SurvivorHuman
     }
 
     /// <summary>Turns back to the follow target a while after the last target; one pending call at a time.</summary>
-    protected void ScheduleRotateForward()
+    internal void ScheduleRotateForward()
     {
         if (!IsInvoking(nameof(RotateForward))) Invoke(nameof(RotateForward), MathF.Max(1f, shootDelay + 0.3f));
     }
@@ -87,16 +104,13 @@ public partial class SoldierSurvivor : SurvivorHuman
         else AddBullet();
     }
 
-    /// <summary>Fires one shot from the muzzle.</summary>
-    public virtual void AddBullet()
-    {
-        if (bulletPrefab is null || bulletsSpawn is null) return;
-        var t = bulletsSpawn.Transform;
-        var shot = Instantiate(bulletPrefab, t.Position, t.Rotation);
-        SetBulletDamage(shot);
-        SetLaunchReach(shot);
-        ShotEffects();
-    }
+    /// <summary>Fires one shot of the hero's weapon (also called by name, after the miner's throw).</summary>
+    public void AddBullet() => Weapon.Fire(this);
+
+    /// <summary>The weapon's own timed step, called by name: the medic's heal.</summary>
+    public void DoIt() => Weapon.TimedStep(this);
+
+    protected override void OnDestroy() => Weapon.Drop(this);
 
     /// <summary>
     /// Tells a flying shot how far its muzzle stands before the hero, so a zombie in between (one in melee
@@ -116,7 +130,7 @@ public partial class SoldierSurvivor : SurvivorHuman
     /// The muzzle flash, a shot sound and the shooting pose; a sound <paramref name="heardEverywhere"/> skips the
     /// squad battle's rule that bots are heard only near the player's squad.
     /// </summary>
-    protected void ShotEffects(bool flash = true, bool heardEverywhere = false)
+    internal void ShotEffects(bool flash = true, bool heardEverywhere = false)
     {
         if (flash) bulletsSpawn?.Play();
         if (heardEverywhere) PlayShotSound();
@@ -124,11 +138,11 @@ public partial class SoldierSurvivor : SurvivorHuman
         if (animator.Exists() && shootExists) animator!.SetBool("Shoot", true);
     }
 
-    /// <summary>The sound of one shot.</summary>
-    public virtual void PlayShootSound() => PlayShotSound();
+    /// <summary>The sound of one shot, as the hero's side hears it.</summary>
+    public void PlayShootSound() => Side.PlayShootSound(this);
 
     /// <summary>A random clip of the hero's shot sounds through the sound service; none when it has none.</summary>
-    protected void PlayShotSound()
+    internal void PlayShotSound()
     {
         if (shotSounds.Length > 0) SoundManager.Instance?.PlaySound(shotSounds[Rng.Range(0, shotSounds.Length)], -1f);
     }

@@ -5,24 +5,12 @@ namespace Glimmerfall.Battlefield;
 public partial class SurvivorHuman
 {
     /// <summary>Displacement per physics step below which an actor counts as standing.</summary>
-    private const float StandStill = 0.1f;
-
-    /// <summary>Displacement per physics step below which the follow target counts as standing.</summary>
-    protected virtual float TargetStandStill => StandStill;
+    internal const float StandStill = 0.1f;
 
     /// <summary>Whether the follow step moves the hero now (the squad battle's regrouping walks it on the grid instead).</summary>
     protected virtual bool FollowsTarget => true;
 
-    /// <summary>Speed of the follow step per unit of steer: the campaign's heroes run with both class-wide factors.</summary>
-    protected virtual float FollowSpeed => moveForce * moveForceArenaMultiplier * moveForceAbilityMultiplier;
-
-    /// <summary>Whether the hero shows the speed booster's streak.</summary>
-    protected virtual bool ShowsOverspeed => true;
-
-    /// <summary>Whether the steer keeps to the ground plane; a campaign hero steers on all three axes.</summary>
-    protected virtual bool SteersLevel => false;
-
-    /// <summary>Steers toward the follow target while the hero or its target moves.</summary>
+    /// <summary>Steers toward the follow target while the hero or its target moves, as fast and as level as its side runs.</summary>
     protected override void PhysicsStep()
     {
         CheckMoving();
@@ -32,14 +20,14 @@ public partial class SurvivorHuman
             if (isMoving || IsTargetMoving())
             {
                 var steer = targetMove!.Position - Transform.Position;
-                if (SteersLevel) steer.Y = 0f;
+                if (Side.SteersLevel) steer.Y = 0f;
                 float len = steer.Length();
                 if (len > 1f) steer /= len;
-                rigid!.Velocity = steer * FollowSpeed;
+                rigid!.Velocity = steer * Side.FollowSpeed(this);
             }
             else rigid!.Velocity = Vector3.Zero;
         }
-        if (ShowsOverspeed && overspeedTrail.Exists()) overspeedTrail!.Emitting = moveForceAbilityMultiplier > 1f;
+        if (Side.ShowsOverspeed && overspeedTrail.Exists()) overspeedTrail!.Emitting = moveForceAbilityMultiplier > 1f;
         animator?.SetBool("Run", isMoving);
     }
 
@@ -81,7 +69,7 @@ public partial class SurvivorHuman
         if (survivorsTarget.Exists() && survivorsTarget!.joystickDirection != Vector3.Zero) return true;
         var position = targetMove.Exists() ? targetMove!.Position : previousTargetPos;
         float m = Vector3.Distance(previousTargetPos, position);
-        if (m < TargetStandStill)
+        if (m < Side.TargetStandStill)
         {
             if (framesTargetStay <= 2) framesTargetStay++;
         }

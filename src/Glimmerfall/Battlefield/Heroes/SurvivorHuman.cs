@@ -59,7 +59,13 @@ public partial class SurvivorHuman : BaseHuman
     [RuntimeOnly] private MatchState? match;
 
     /// <summary>The match the hero joined when it started, looked up again only when that one is gone.</summary>
-    protected MatchState? Manager => match.Exists() ? match : match = MatchState.Current;
+    protected internal MatchState? Manager => match.Exists() ? match : match = MatchState.Current;
+
+    /// <summary>
+    /// The side the hero fights for, which its mode picks: its squad, who fights beside it, how it follows, how it is
+    /// heard and how its shots are made. Every hero outside the squad battle is of the match's one squad.
+    /// </summary>
+    public virtual TeamRules Side => OneSquad.Rules;
 
     /// <summary>The squad battle's controllers steer their heroes; a match's one squad follows its movement target.</summary>
     protected static bool InSquadBattle => !GameModeBook.Current.HeroesFollowMovementTarget;
@@ -151,12 +157,9 @@ public partial class SurvivorHuman : BaseHuman
 
     public void StopHealAnim() => healingFx?.Stop();
 
-    public virtual void PlayDeathSound()
-    {
-        if (deathSounds.Length > 0) SoundManager.Instance?.PlaySound(deathSounds[Rng.Range(0, deathSounds.Length)], -1f);
-    }
+    public void PlayDeathSound() => Side.PlayDeathSound(this);
 
-    public virtual void PlayTakeDamageSound() => SoundManager.Instance?.PlaySurvivorTakeDamage(heroType);
+    public void PlayTakeDamageSound() => Side.PlayTakeDamageSound(this);
 
-    public virtual void SetStepsSound() => SoundManager.Instance?.PlayStepsSound(isMoving);
+    public void SetStepsSound() => Side.SetStepsSound(this);
 }

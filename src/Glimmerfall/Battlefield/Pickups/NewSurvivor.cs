@@ -70,7 +70,7 @@ public class NewSurvivor : Behaviour
     internal static void Hold(SurvivorHuman hero)
     {
         hero.Enabled = false;
-        if (hero is FlamethrowerSurvivor { flame: { } flame }) flame.GameObject.SetActive(false);
+        if (hero is SoldierSurvivor { Weapon: FlameNozzle { flame: { } flame } }) flame.GameObject.SetActive(false);
     }
 
     /// <summary>The hero template of a type: the data loader's, else the game's own.</summary>
