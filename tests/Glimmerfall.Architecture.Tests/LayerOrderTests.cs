@@ -14,11 +14,10 @@ public sealed class LayerOrderTests
 
     /// <summary>
     /// Types that still have files in more than one folder, until the work that splits them lands: the HUD
-    /// controller's concerns become parts of their own behind the GUI name, the mode's own end takes the end
-    /// popup's switch from GameOverManager, and the data loader's match and menu work moves to services of those
-    /// folders. Any other type across folders fails, and so does one of these once mended.
+    /// controller's concerns become parts of their own behind the GUI name, and the mode's own end takes the end
+    /// popup's switch from GameOverManager. Any other type across folders fails, and so does one of these once mended.
     /// </summary>
-    private static readonly string[] KnownAcrossFolders = ["GUI", "GameOverManager", "DataLoader"];
+    private static readonly string[] KnownAcrossFolders = ["GUI", "GameOverManager"];
 
     [Fact]
     public void NoFileUsesAHigherFolder()

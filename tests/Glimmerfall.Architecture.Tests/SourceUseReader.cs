@@ -191,8 +191,9 @@ public sealed class SourceUseReader
             ?? files.FirstOrDefault();
     }
 
-    private static string DisplayName(INamedTypeSymbol type) =>
-        type.ContainingType is { } outer ? $"{DisplayName(outer)}.{type.Name}" : type.Name;
+    // An extension block has no name of its own: its members read as its class's.
+    private static string DisplayName(INamedTypeSymbol type) => type.ContainingType is not { } outer ? type.Name
+        : type.IsExtension ? DisplayName(outer) : $"{DisplayName(outer)}.{type.Name}";
 
     private static IEnumerable<INamedTypeSymbol> Types(INamespaceOrTypeSymbol container)
     {

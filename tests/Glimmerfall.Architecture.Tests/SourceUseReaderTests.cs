@@ -14,6 +14,7 @@ public sealed class SourceUseReaderTests
         ("Match/TaggedAttribute.cs", "public sealed class TaggedAttribute(System.Type kind, Mood mood) : System.Attribute { }"),
         ("Match/Toast.cs", "public class Toast { }"),
         ("Match/Numbers.cs", "public static class Numbers { public static int Doubled(this int n) => 2 * n; }"),
+        ("Match/LedgerNames.cs", "public static class LedgerNames { extension(Ledger) { public static int Shown => 1; } }"),
         ("Core/Ledger.cs", """
             [Tagged(typeof(Toast), Mood.Loud)]
             public partial class Ledger
@@ -24,6 +25,7 @@ public sealed class SourceUseReaderTests
                 public void Wait(string scene = Rules.Scene) { }
                 public int Twice() => 4.Doubled();
                 public void Both() => Show();
+                public int Seen() => Ledger.Shown;
             }
             """),
         // The same type's part in a higher folder, and higher files that use lower ones as they may.
@@ -43,6 +45,7 @@ public sealed class SourceUseReaderTests
             "Core/Ledger.cs -> Banner in Match/Banner.cs",
             "Core/Ledger.cs -> Banner.Wave in Match/Banner.cs",          // nameof of a method group
             "Core/Ledger.cs -> Ledger.Show in Match/Ledger.Shown.cs",    // the type's own part in a higher folder
+            "Core/Ledger.cs -> LedgerNames.Shown in Match/LedgerNames.cs", // a name a higher folder gives the type
             "Core/Ledger.cs -> Mood in Match/Mood.cs",
             "Core/Ledger.cs -> Mood.Calm in Match/Mood.cs",              // a switch's enum member
             "Core/Ledger.cs -> Mood.Loud in Match/Mood.cs",              // an attribute's enum argument

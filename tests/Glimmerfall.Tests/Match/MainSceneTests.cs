@@ -117,8 +117,9 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(centre, mover.Transform.Position);
 
         // The HUD shows the joystick in a match; the menu's own layer steps aside for it.
-        DataLoader.gui!.JoystickUI!.SetActive(true);
-        DataLoader.gui.MainMenuUI!.SetActive(false);
+        var gui = DataLoader.gui!;
+        gui.JoystickUI!.SetActive(true);
+        gui.MainMenuUI!.SetActive(false);
         // 30 pixels right and 45 up on the 540 x 960 screen: a fifth and three tenths of the ring.
         Host.PointerDown(new Vector2(270, 700));
         Host.PointerMove(new Vector2(300, 655));

@@ -5,7 +5,8 @@ namespace Glimmerfall.Core;
 
 public sealed partial class DataLoader
 {
-    private static DataLoader Loader => Instance ?? throw new InvalidOperationException("No data loader is running");
+    /// <summary>The running data loader; throws when none runs.</summary>
+    internal static DataLoader Loader => Instance ?? throw new InvalidOperationException("No data loader is running");
 
     private static HeroData HeroEntry(HeroType type)
     {
@@ -24,6 +25,16 @@ public sealed partial class DataLoader
     public static int GetHeroLevel(HeroType type) => HeroEntry(type).currentLevel;
 
     public static bool IsHeroOpened(HeroType type) => HeroEntry(type).isOpened;
+
+    /// <summary>Marks a locked hero open in the record and writes it at once; false when it was open already.</summary>
+    public static bool OpenInRecord(HeroType type)
+    {
+        var entry = HeroEntry(type);
+        if (entry.isOpened) return false;
+        entry.isOpened = true;
+        SavePlayerData();
+        return true;
+    }
 
     public static float GetHeroDamageByLevel(HeroType type, int level) => Definition(type).levels[level - 1].damage;
 

@@ -7,7 +7,7 @@ namespace Glimmerfall.Core;
 public sealed partial class DataLoader
 {
     public const string AngryPhil = "Angry Phil";
-    private const int HeroTypeCount = 9;
+    internal const int HeroTypeCount = 9;
 
     /// <summary>This match's kills, one entry per zombie power.</summary>
     public List<KilledZombies> killedZombies = new();

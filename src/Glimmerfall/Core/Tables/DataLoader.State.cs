@@ -29,7 +29,7 @@ public sealed partial class DataLoader
     private static IHud? hud { get => State.hud; set => State.hud = value; }
 
     /// <summary>The HUD the record and the ledger report to, or null.</summary>
-    public static IHud? Hud => hud;
+    public static IHud? Hud { get => hud; set => hud = value; }
 
     /// <summary>The data-update service found at start.</summary>
     public static DataUpdateManager? dataUpdateManager { get => State.updates; set => State.updates = value; }

@@ -1,23 +1,24 @@
 using Glimmerfall.Battlefield;
-using Glimmerfall.Match;
 using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
-namespace Glimmerfall.Core;
+namespace Glimmerfall.Match;
 
-public sealed partial class DataLoader
+/// <summary>
+/// Keeps the loaded world in step with the record: the level-gated walls and see-through obstacles with the
+/// player's level, the walls' texts with the language, the heroes' damage with their upgrades.
+/// </summary>
+public static class LoadedWorldRefresh
 {
     /// <summary>Seconds the level-up effect lives before it is removed.</summary>
-    public float upgradeEffectDuration = 1f;
+    public const float UpgradeEffectSeconds = 1f;
 
-    /// <summary>Tells every level-gated wall and see-through obstacle the current player level.</summary>
+    /// <summary>Tells every level-gated wall, and while the data loader runs every see-through obstacle, the current player level.</summary>
     public static void CheckClosedWalls()
     {
-        int level = GetCurrentPlayerLevel();
+        int level = DataLoader.GetCurrentPlayerLevel();
         foreach (var wall in Scenes.FindAll<ClosedWall>()) wall.Check(level);
-        var loader = Instance;
-        if (loader is null) return;
-        loader.hidingObjects = Scenes.FindAll<HidingObject>(includeInactive: true);
-        foreach (var h in loader.hidingObjects) h.UpdateObject(level);
+        if (DataLoader.Instance is null) return;
+        foreach (var h in Scenes.FindAll<HidingObject>(includeInactive: true)) h.UpdateObject(level);
     }
 
     /// <summary>Re-localises every level-gated wall (after a language change).</summary>
@@ -45,8 +46,8 @@ public sealed partial class DataLoader
         }
         var effect = GameManager.instance?.inGameUpgrade;
         if (effect is null) return;
-        var copy = last is null ? Instantiate(effect) : Instantiate(effect, last.Transform);
+        var copy = last is null ? EngineObject.Instantiate(effect) : EngineObject.Instantiate(effect, last.Transform);
         copy.SetActive(true);
-        Destroy(copy, Instance?.upgradeEffectDuration ?? 1f);
+        EngineObject.Destroy(copy, UpgradeEffectSeconds);
     }
 }

@@ -1,29 +1,31 @@
 using Glimmerfall.Battlefield;
-using Glimmerfall.Match;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
-namespace Glimmerfall.Core;
+namespace Glimmerfall.Match;
 
-// The start and the end of a match: fresh tallies, and the booking that reads the match's score and mode.
-public sealed partial class DataLoader
+/// <summary>
+/// The start and the end of a match in the record: fresh tallies when one starts, and the booking that reads the
+/// match's score and mode when it ends. The data loader holds the tallies and the record; the match books them.
+/// </summary>
+public static class MatchBooking
 {
     /// <summary>Start of a match or of the tutorial: fresh tallies, match coins 0, heroes and walls refreshed.</summary>
     public static void ResetLocalInfo()
     {
-        var loader = Loader;
-        UpdateIdleHeroDamage();
+        var loader = DataLoader.Loader;
+        LoadedWorldRefresh.UpdateIdleHeroDamage();
         loader.killedZombies = new List<KilledZombies>();
-        loader.pickedSurvivors = new int[HeroTypeCount];
+        loader.pickedSurvivors = new int[DataLoader.HeroTypeCount];
         ResetInGameMoneyCounter();
-        CheckClosedWalls();
+        LoadedWorldRefresh.CheckClosedWalls();
         loader.secretPicked = false;
-        if (gui is not null) gui.isnewHeroOpened = false;
+        if (DataLoader.gui is { } gui) gui.isnewHeroOpened = false;
     }
 
     public static void ResetInGameMoneyCounter()
     {
-        Loader.inGameMoneyCounter = 0;
-        gui?.UpdateMoney(0);
+        DataLoader.Loader.inGameMoneyCounter = 0;
+        DataLoader.gui?.UpdateMoney(0);
     }
 
     /// <summary>
@@ -32,9 +34,9 @@ public sealed partial class DataLoader
     /// </summary>
     public static void SaveEndMatchInfo()
     {
-        var loader = Loader;
+        var loader = DataLoader.Loader;
         var game = GameManager.instance;
-        var r = playerData;
+        var r = DataLoader.playerData;
 
         foreach (var tally in loader.killedZombies ?? [])
         {
@@ -69,7 +71,7 @@ public sealed partial class DataLoader
         }
 
         int rescued = 0;
-        for (int t = 0; t < HeroTypeCount && t < r.heroData.Count; t++)
+        for (int t = 0; t < DataLoader.HeroTypeCount && t < r.heroData.Count; t++)
         {
             int picked = loader.pickedSurvivors?.ElementAtOrDefault(t) ?? 0;
             int started = loader.startSquad?.ElementAtOrDefault(t) ?? 0;
@@ -86,9 +88,9 @@ public sealed partial class DataLoader
             long score = (long)points;
             if (score > r.bestScore) r.bestScore = score;
             IScoreBoard.Current?.PostScoreOnLeaderBoard(score);
-            var popup = (hud as GUI)?.gameOverManager ?? Scenes.FindFirst<GameOverManager>(includeInactive: true);
+            var popup = DataLoader.gui?.gameOverManager ?? Scenes.FindFirst<GameOverManager>(includeInactive: true);
             popup?.SetGameOverMenu(loader.inGameMoneyCounter, rescued, (int)exp, score, game?.inGameTime ?? 0);
         }
-        SavePlayerData();
+        DataLoader.SavePlayerData();
     }
 }
