@@ -251,7 +251,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         float left = base.TakeDamage(damage, isCritical);
         // The menu's idle fight under the dome shows no numbers; a match shows every hit.
         if (damage > 0f && DamageNumbers.instance is { } numbers && GameModeBook.Current.ShowsHitNumbers)
-            numbers.Show(Transform.Position, damage, isCritical);
+            numbers.Show(Transform.Position, damage, isCritical, this);
         if (left > 0f) return left;
         Die();
         return countHealth;
