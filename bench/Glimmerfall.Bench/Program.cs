@@ -14,6 +14,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == WindowMatchBenchmark.ChildFlag) return WindowMatchBenchmark.RunChild(args.Skip(1).ToArray());
         if (args.Length > 0 && args[0] == BareDrawBenchmark.ChildFlag) return BareDrawBenchmark.RunChild(args.Skip(1).ToArray());
+        if (args.Length > 0 && args[0] == PinnedFrame.Flag) return PinnedFrame.Run(args.Skip(1).ToArray());
         bool headlessOnly = args.Contains("--headless-only");
         var names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToHashSet(StringComparer.OrdinalIgnoreCase);
         var benches = Assembly.GetExecutingAssembly().GetTypes()
