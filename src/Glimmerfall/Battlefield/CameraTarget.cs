@@ -26,7 +26,7 @@ public partial class CameraTarget : Behaviour
     {
         var game = MatchState.Current;
         if (game is null) return;
-        if (GameModeBook.Current.CameraFollowsBattleCentre)
+        if (GameModeBook.Current.Squad.CameraFollowsBattleCentre)
         {
             if (squadBattleCentre?.Invoke() is { } centre) Transform.Position = centre;
             return;

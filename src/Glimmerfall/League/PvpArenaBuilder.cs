@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
+using Glimmerfall.Match;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.League;
@@ -17,8 +18,9 @@ public static class PvpArenaBuilder
     public static PVPManager BuildManager(Scene scene, float minutes = 3f)
     {
         EnsurePooler();
-        // The battlefield's shots ask the mode who is an enemy and what a kill pays.
-        GameModeBook.Of().Register(SquadBattleMode.Name, new SquadBattleMode());
+        // A battle scene opened on its own, with no match to choose its mode, plays the squad battle.
+        var book = GameModeBook.Of();
+        if (!book.HasChosen) book.Choose(MatchModes.SquadBattle);
         var go = new GameObject("PVPManager");
         var m = go.AddComponent<PVPManager>();
         m.survivorsInfo = PvpTemplates.SurvivorsInfo();

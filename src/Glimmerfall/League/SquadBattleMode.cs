@@ -4,64 +4,90 @@ using Glimmerfall.Match;
 namespace Glimmerfall.League;
 
 /// <summary>
-/// The squad battle as a game mode: it runs while the match is in it or the battle service of its scene is
-/// loaded. A shot hurts everything but its own squad's heroes, and a zombie it kills pays its squad a tenth of
-/// loot; until the service is in (the scene still loading) the one-squad shot rules hold. The battle ends by its
-/// places and its clock, in its own scene, with its own HUD: no pause, no kill streaks, no campaign panels.
+/// The squad battle against seven bot squads, in its own scene: a shot hurts everything but its own squad's heroes,
+/// and a zombie it kills pays its squad a tenth of loot; until the battle service is in (the scene still loading) the
+/// one-squad shot rules hold. The squads' controllers steer their heroes and the camera follows the player's. The
+/// battle ends by its places and its clock, never by the player's squad list, with its own HUD: no pause, no kill
+/// streaks, no campaign panels.
 /// </summary>
-public sealed class SquadBattleMode : IGameMode
+public sealed class SquadBattleMode : MatchMode
 {
-    public const string Name = "SquadBattle";
+    public override GameManager.GameModes Flag => GameManager.GameModes.PVP;
+
+    public override IShotRules Shots { get; } = new SquadShots();
+
+    public override SpawnRules Spawns { get; } = new LootWaves { IdleZombiesOnly = false, DropsZombieEnergy = true };
+
+    public override PlayerSquadRules Squad { get; } = new Squads { FollowsMovementTarget = false, CameraFollowsBattleCentre = true, TakesUpgrades = false };
+
+    public override EndPolicy Ending { get; } = new() { EndsWhenSquadFalls = false, Page = pages => pages.pvpGameOver };
+
+    public override HudLayout Hud { get; } = new()
+    {
+        HasPause = false,
+        OffersKillAll = false,
+        OffersNewSurvivor = false,
+        OffersSpeedBoost = true,
+        ShowsCampaignPanels = false,
+        ShowsKillStreaks = false,
+    };
+
+    public override bool StartsPaused => true;
+
+    /// <summary>Leaves the world for the squad battle; its squads are spawned by the battle itself.</summary>
+    public override void Start(GameManager game)
+    {
+        game.LeaveWorld(this);
+        game.LoadBattlefield(GameManager.PvpSceneName, () =>
+        {
+            Time.TimeScale = 0f;
+            game.HideDome();
+            game.ResetMatchState();
+        });
+    }
+
+    public override void CurtainLifted(GameManager game) => game.PVPReadyToStart();
+
+    /// <summary>The curtain has lifted over the squad battle: its clock runs and its countdown begins.</summary>
+    public void ReadyToStart(GameManager game)
+    {
+        game.RestartMatchClock();
+        DataLoader.gui?.StartPVP();
+    }
+
+    public override bool Leave(GameManager game)
+    {
+        game.LeaveOwnScene(GameManager.PvpSceneName);
+        return true;
+    }
 
     private static bool Loaded => PVPManager.Instance is not null;
 
-    public bool IsRunning => Loaded || GameManager.instance?.currentGameMode == GameManager.GameModes.PVP;
+    private sealed class SquadShots : IShotRules
+    {
+        public bool SquadsFight => Loaded;
 
-    public bool SquadsFight => Loaded;
+        public bool IsEnemy(GameObject target, int squad) =>
+            Loaded ? PVPManager.IsInMyTeam(target, squad) is null : !target.CompareTag("Survivor");
 
-    public bool IsEnemy(GameObject target, int squad) =>
-        Loaded ? PVPManager.IsInMyTeam(target, squad) is null : !target.CompareTag("Survivor");
+        public void PayKill(int squad) => PVPManager.Instance?.AddZombieLoot(squad);
 
-    public void PayKill(int squad) => PVPManager.Instance?.AddZombieLoot(squad);
+        public bool HeroesTakeHits => true;
 
-    public List<SurvivorHuman>? PlayerSquad => Loaded && PVPManager.pvpPlayers.Count > 0 ? PVPManager.pvpPlayers[0].survivors : null;
+        public bool ShowsHitNumbers => true;
 
-    public bool HeroesTakeHits => true;
-    public float ZombieSlowdown => 1f;
-    public bool ShowsHitNumbers => true;
-    public bool PaysIdleKills => false;
-    public bool IdleZombiesOnly => false;
-    public int? ZombieKindsWave => WavesManager.pvpZombiesLimiterWaveNumber?.Invoke() ?? 0;
-    public void BossKilled() { }
-    public bool HeroesFollowMovementTarget => false;
-    public bool PlaysHitEffects => false;
-    public bool DropsZombieEnergy => true;
+        public bool PlaysHitEffects => false;
+    }
 
-    public bool IsMenu => false;
-    public bool StartsAtAnyPoint => false;
-    public bool BooksKills => false;
-    public bool EndsWithLastZombie => false;
-    public bool EndsWhenSquadFalls => false;
-    public bool PlaysWithoutWorld => false;
-    public string? OwnSceneName => GameManager.PvpSceneName;
-    public bool RunsArenaCountdown => false;
-    public bool HeroesTakeUpgrades => false;
-    public bool StartsPaused => true;
-    public void CurtainLifted() => GameManager.instance?.PVPReadyToStart();
-    public bool CameraFollowsBattleCentre => true;
-    public bool ShowsKillStreaks => false;
-    public bool WarnsOfLowSquad => false;
-    public bool PaysMatchCoinsAndExperience => false;
-    public MatchEndScreen EndScreen => MatchEndScreen.SquadBattle;
-    public bool ShowsFirstMoveHint => false;
-    public bool OffersPresent => false;
+    /// <summary>The loot zombies are held back by the battle's own wave.</summary>
+    private sealed class LootWaves : SpawnRules
+    {
+        public override int? ZombieKindsWave => WavesManager.pvpZombiesLimiterWaveNumber?.Invoke() ?? 0;
+    }
 
-    public bool HasPause => false;
-    public bool PauseKeyPauses => false;
-    public bool OffersKillAll => false;
-    public bool OffersNewSurvivor => false;
-    public bool OffersSpeedBoost => true;
-    public bool ShowsCampaignPanels => false;
-    public bool ShowsCarArenaPanels => false;
-    public bool CoinLabelPulses => false;
+    /// <summary>The player's heroes are the first squad of the battle once it is in.</summary>
+    private sealed class Squads : PlayerSquadRules
+    {
+        public override List<SurvivorHuman>? PlayerSquad => Loaded && PVPManager.pvpPlayers.Count > 0 ? PVPManager.pvpPlayers[0].survivors : null;
+    }
 }

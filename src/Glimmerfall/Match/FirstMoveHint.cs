@@ -48,7 +48,7 @@ public sealed class FirstMoveHint : Behaviour
     private static bool Wanted()
     {
         var game = GameManager.instance;
-        if (game is not { isTutorialNow: false } || !GameModeBook.Current.ShowsFirstMoveHint) return false;
+        if (game is not { isTutorialNow: false } || !MatchMode.Current.Hud.ShowsFirstMoveHint) return false;
         if (DataLoader.playerData is not { gamesPlayed: 0 }) return false;
         return Settings.HasKey(StaticConstants.AbilityTutorialCompleted) && DataLoader.gui is { IsPaused: false } && Time.TimeScale > 0f;
     }

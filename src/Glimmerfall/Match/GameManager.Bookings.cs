@@ -19,7 +19,7 @@ public partial class GameManager : IMatchScene
 
     void IMatchScene.RefreshHeroFireRates()
     {
-        if (!GameModeBook.Current.HeroesTakeUpgrades) return;
+        if (!mode.Squad.TakesUpgrades) return;
         foreach (var hero in Scenes.FindAll<SurvivorHuman>()) hero.CalculateShootDelay();
     }
 }

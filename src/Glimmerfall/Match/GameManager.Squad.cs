@@ -13,7 +13,10 @@ public partial class GameManager
     /// a point of this world open at the player's level. Outside the tutorial the dome covers it, and in
     /// the menu the idle waves start.
     /// </summary>
-    public virtual void SpawnStartSquad()
+    public virtual void SpawnStartSquad() => SpawnStartSquad(anyStartPoint: false);
+
+    /// <summary>The squad on a start point; the car arena's squad may start on any point of its scene.</summary>
+    internal void SpawnStartSquad(bool anyStartPoint)
     {
         var at = Vector3.Zero;
         if (isTutorialNow && tutorialStartPoint.Exists())
@@ -22,7 +25,7 @@ public partial class GameManager
         }
         else
         {
-            var eligible = EligibleStartPoints();
+            var eligible = EligibleStartPoints(anyStartPoint);
             if (eligible.Count > 0)
             {
                 startPoint = eligible[Rng.Range(0, eligible.Count)];
@@ -46,13 +49,12 @@ public partial class GameManager
 
         SpawnHeroes(at);
         EnableCameraTarget(at.X, at.Y, at.Z);
-        if (!isTutorialNow && GameModeBook.Current.IsMenu) WavesManager.instance?.StartIdle();
+        if (!isTutorialNow && mode.IsMenu) WavesManager.instance?.StartIdle();
     }
 
-    private List<StartPoint> EligibleStartPoints()
+    private List<StartPoint> EligibleStartPoints(bool anyPoint)
     {
         var result = new List<StartPoint>();
-        bool anyPoint = GameModeBook.Current.StartsAtAnyPoint;
         int level = DataLoader.Instance is not null ? DataLoader.GetCurrentPlayerLevel() : 1;
         foreach (var p in startPoints)
         {
@@ -109,17 +111,9 @@ public partial class GameManager
     public override void DecreaseZombie(ZombieHuman zombie)
     {
         if (!zombies.Remove(zombie) || isTutorialNow) return;
-        var mode = GameModeBook.Current;
-        if (mode.BooksKills)
-        {
-            Points += zombie.power;
-            if (zombie.zombieType != ZombieType.BOSS && DataLoader.Instance is not null)
-                DataLoader.SaveDeadZombie((int)zombie.zombieType, zombie.power);
-            UIStreak.instance?.IncreaseStreak();
-            WavesManager.instance?.TrySpawnBoss();
-            DataLoader.gui?.RefreshProgressToBoss();
-        }
-        if (mode.EndsWithLastZombie && zombies.Count == 0) DailyBossComplete();
+        var played = mode;
+        played.Pay.ZombieKilled(this, zombie);
+        played.Ending.ZombieKilled(this);
     }
 
     /// <summary>A hero of the squad fell in a campaign or arena match; the HUD marks the moment.</summary>
@@ -131,7 +125,7 @@ public partial class GameManager
         // Every copy goes: a hero listed twice must not keep an empty squad alive.
         if (survivors.RemoveAll(s => s == survivor) == 0) return;
         // The squad battle ends by its places and its clock, never by the player's squad list.
-        if (!GameModeBook.Current.EndsWhenSquadFalls) return;
+        if (!mode.Ending.EndsWhenSquadFalls) return;
         heroFell?.Invoke(survivor);
         if (survivors.Count == 0 && Parashute.FallingCount == 0) GameOver();
     }
@@ -200,14 +194,14 @@ public partial class GameManager
             if (child.GameObject != copy) Destroy(child.GameObject);
     }
 
-    private void DestroySquad()
+    internal void DestroySquad()
     {
         foreach (var hero in survivors.ToArray())
             if (hero.Exists()) Destroy(hero.GameObject);
         survivors.Clear();
     }
 
-    private void DestroyZombies()
+    internal void DestroyZombies()
     {
         foreach (var zombie in zombies.ToArray())
             if (zombie.Exists()) Destroy(zombie.GameObject);

@@ -89,7 +89,7 @@ public partial class GameManager
     }
 
     /// <summary>Loads a battlefield scene into the main scene and runs the action once it has settled.</summary>
-    private void LoadBattlefield(string sceneName, Action action)
+    internal void LoadBattlefield(string sceneName, Action action)
     {
         if (!EngineRuntime.Require().Scenes.IsRegistered(sceneName))
         {
@@ -133,19 +133,13 @@ public partial class GameManager
     public virtual void Reset()
     {
         Time.TimeScale = 1f;
-        var mode = GameModeBook.Current;
-        if (mode.PlaysWithoutWorld) RefreshCurrentWorldNumber();
-        if (mode.OwnSceneName is { } ownScene)
-        {
-            DataLoader.gui?.Loading(true);
-            Scenes.UnloadAsync(ownScene);
-            currentGameMode = GameModes.Idle;
-            SpawnManager.instance?.Reset();
-            WavesManager.instance?.Reset();
-            LoadBattlefield(WorldSceneName(currentWorldNumber), Reset);
-            return;
-        }
-        currentGameMode = GameModes.Idle;
+        if (mode.Leave(this)) return;
+        MatchModes.Idle.Start(this);
+    }
+
+    /// <summary>The menu's battlefield: the match's heroes, survivors and zombies go and the squad waits under the dome.</summary>
+    internal void PutSquadUnderDome()
+    {
         StopBattlefieldServices();
         DestroySquad();
         foreach (var waiting in Scenes.FindAll<NewSurvivor>(includeInactive: true)) Destroy(waiting.GameObject);

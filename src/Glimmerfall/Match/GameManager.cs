@@ -31,21 +31,19 @@ public partial class GameManager : MatchState
     public int[] bossKillsForOpenWorld = [0];
     [RuntimeOnly] public int inGameTime;
     public int currentArenaNumber = 1;
-    [RuntimeOnly] public GameModes currentGameMode;
 
     protected override void Awake()
     {
         base.Awake();
         Services.Register(this);
-        RegisterModes();
         if (Settings.HasKey(StaticConstants.TutorialCompleted))
         {
-            currentGameMode = GameModes.Idle;
+            Choose(MatchModes.Idle);
         }
         else
         {
             isTutorialNow = true;
-            currentGameMode = GameModes.GamePlay;
+            Choose(MatchModes.Campaign);
             StartMatchClock();
         }
         cameraTarget ??= Scenes.FindFirst<CameraTarget>(includeInactive: true);
@@ -60,6 +58,8 @@ public partial class GameManager : MatchState
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        // The battlefield of a match controller gone with its scene keeps no mode of it.
+        if (Services.IsRegistered(this)) GameModeBook.Of().Choose(null);
         Services.Unregister(this);
     }
 
@@ -77,7 +77,14 @@ public partial class GameManager : MatchState
         InvokeRepeating(MatchClockCall, 0f, 1f);
     }
 
-    private void StopMatchClock() => CancelInvoke(MatchClockCall);
+    /// <summary>A match's clock starts again from nought.</summary>
+    internal void RestartMatchClock()
+    {
+        inGameTime = 0;
+        StartMatchClock();
+    }
+
+    internal void StopMatchClock() => CancelInvoke(MatchClockCall);
 
     /// <summary>Whether the match clock runs.</summary>
     public bool IsMatchClockRunning => IsInvoking(MatchClockCall);

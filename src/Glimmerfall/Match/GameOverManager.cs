@@ -15,38 +15,26 @@ public partial class GameOverManager : Behaviour
     /// <summary>An end-of-match popup is open; the menu clears it.</summary>
     [RuntimeOnly] public bool gameOverOpened;
 
-    /// <summary>Stops interstitial pacing, shows the popup of the mode and fills it with the match's results.</summary>
+    /// <summary>Stops interstitial pacing, shows the page of the mode's end and fills it with the match's results.</summary>
     public virtual void SetGameOverMenu(double coins, int newSkarrows, int exp, long score, int seconds)
     {
         GameData.Instance.isStartInterTimer = false;
         gameOverOpened = true;
-        UIBaseGO? shown;
-        switch (GameModeBook.Current.EndScreen)
+        var mode = MatchMode.Current;
+        if (mode.Ending.Page is not { } pageOf)
         {
-            case MatchEndScreen.SquadBattle:
-                gamePlayGameOver?.Hide();
-                arenaGameOver?.Hide();
-                pvpGameOver?.Show();
-                shown = pvpGameOver;
-                break;
-            case MatchEndScreen.CarArena:
-                gamePlayGameOver?.Hide();
-                arenaGameOver?.Show();
-                pvpGameOver?.Hide();
-                shown = arenaGameOver;
-                break;
-            case MatchEndScreen.Campaign:
-                arenaGameOver?.Hide();
-                gamePlayGameOver?.Show();
-                pvpGameOver?.Hide();
-                shown = gamePlayGameOver;
-                break;
-            default:
-                Log.Error("Game over wrong gamemode: " + (GameManager.instance?.currentGameMode ?? GameManager.GameModes.Idle));
-                return;
+            Log.Error("Game over wrong gamemode: " + mode.Flag);
+            return;
         }
+        var shown = pageOf(this);
+        foreach (var page in Pages)
+            if (page != shown) page?.Hide();
+        shown?.Show();
         shown?.SetContent(coins, newSkarrows, exp, score, seconds);
     }
+
+    /// <summary>The end-of-match pages: the campaign's, the car arena's and the squad battle's.</summary>
+    private UIBaseGO?[] Pages => [gamePlayGameOver, arenaGameOver, pvpGameOver];
 
     /// <summary>
     /// Shows or hides the result popups without closing them: an end-of-match present stands alone over the
@@ -54,7 +42,7 @@ public partial class GameOverManager : Behaviour
     /// </summary>
     public void SetResultsShown(bool shown)
     {
-        foreach (var popup in new UIBaseGO?[] { gamePlayGameOver, arenaGameOver, pvpGameOver })
+        foreach (var popup in Pages)
         {
             if (popup is null) continue;
             var group = popup.GetComponent<CanvasGroup>() ?? popup.GameObject.AddComponent<CanvasGroup>();

@@ -30,7 +30,7 @@ public static class LoadedWorldRefresh
     /// <summary>Gives every hero in the scene its damage at its current level, bonus included (not in the squad battle).</summary>
     public static void UpdateIdleHeroDamage()
     {
-        if (!GameModeBook.Current.HeroesTakeUpgrades) return;
+        if (!GameModeBook.Current.Squad.TakesUpgrades) return;
         foreach (var hero in Scenes.FindAll<SurvivorHuman>()) hero.RefreshDamage();
     }
 

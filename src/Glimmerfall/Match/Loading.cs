@@ -81,7 +81,7 @@ public class Loading : Behaviour
     private IEnumerator Lower()
     {
         PlaceCameraOverTarget();
-        if (GameModeBook.Current.StartsPaused)
+        if (MatchMode.Current.StartsPaused)
         {
             // The squad battle's scene settles for one frame while its countdown has not started.
             Time.TimeScale = 1f;
@@ -100,10 +100,10 @@ public class Loading : Behaviour
             foreach (var t in fadingTexts) t.Alpha = MathF.Min(t.Alpha, a);
             yield return new WaitRealSeconds(FadeStep);
         }
-        var mode = GameModeBook.Current;
+        var mode = MatchMode.Current;
         StopAllRoutines();
         GameObject.SetActive(false);
-        mode.CurtainLifted();
+        if (GameManager.instance is { } game) mode.CurtainLifted(game);
     }
 
     /// <summary>Puts the follow camera over the camera target at once, so the new scene opens in place.</summary>

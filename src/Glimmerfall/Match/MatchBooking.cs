@@ -62,7 +62,7 @@ public static class MatchBooking
         float points = game?.Points ?? 0f;
         float expProduct = points * StaticConstants.InGameExpConst;
         double exp = Math.Ceiling(expProduct);
-        if (game is not null && GameModeBook.Current.PaysMatchCoinsAndExperience)
+        if (game is not null && game.Mode.Pay.PaysCoinsAndExperience)
         {
             r.money += loader.inGameMoneyCounter;
             r.experience += exp;

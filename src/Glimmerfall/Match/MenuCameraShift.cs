@@ -28,7 +28,7 @@ public sealed class MenuCameraShift : Behaviour
     /// <summary>The rig's move for the window and mode now: sideways along the view's right, or none.</summary>
     public Vector3 Wanted()
     {
-        if (rig is null || view is null || Screen.Orientation != ScreenOrientation.Landscape || !GameModeBook.Current.IsMenu) return Vector3.Zero;
+        if (rig is null || view is null || Screen.Orientation != ScreenOrientation.Landscape || !MatchMode.Current.IsMenu) return Vector3.Zero;
         // The view's width where the squad stands: the rig looks straight at it from its offset's length.
         float halfHeight = rig.Offset.Length() * MathF.Tan(view.FieldOfView * 0.5f * Mathf.Deg2Rad);
         float width = 2f * halfHeight * Screen.Width / Math.Max(1, Screen.Height);

@@ -50,7 +50,7 @@ public sealed class SquadAlerts : Behaviour
     {
         var game = GameManager.instance;
         if (heard != game) Hear(game);
-        bool warns = game is not null && GameModeBook.Current.WarnsOfLowSquad;
+        bool warns = game is not null && MatchMode.Current.Hud.WarnsOfLowSquad;
         if (game is null || !warns || Time.TimeScale == 0f)
         {
             if (low && !warns) SetLow(false, quiet: true);

@@ -64,7 +64,7 @@ public partial class UIStreak : Behaviour
     }
 
     private bool ReadyToShow() =>
-        GameModeBook.Current.ShowsKillStreaks
+        MatchMode.Current.Hud.ShowsKillStreaks
         && streakCount.Length > 0 && currentStreak >= streakCount[0]
         && isAllowToShow && streakKeys.Length > 0;
 

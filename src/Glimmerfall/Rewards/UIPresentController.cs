@@ -25,7 +25,7 @@ public partial class UIPresentController : Behaviour, IPresentChooser
         var game = GameManager.instance;
         var gui = DataLoader.gui;
         bool earned = game is not null && game.inGameTime > MinMatchSeconds && money > MinMatchCoins
-                      && GameModeBook.Current.OffersPresent;
+                      && MatchMode.Current.Ending.OffersPresent;
         if (!earned || presents.Count == 0)
         {
             gui?.ChangeAnimationState("GameOver");

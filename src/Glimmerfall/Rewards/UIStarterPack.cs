@@ -33,7 +33,7 @@ public sealed class UIStarterPack : RewardScreen, InAppManager.IPackOffer
     public void TryToShowPack()
     {
         var game = GameManager.instance;
-        if (game is null || !GameModeBook.Current.IsMenu) return;
+        if (game is null || !MatchMode.Current.IsMenu) return;
         bool tutorial = game.IsTutorialCompleted();
         starterMenu?.SetActive(tutorial);
         if (!tutorial) return;

@@ -57,16 +57,17 @@ public sealed class SquadBattleFromMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheBattlefieldPlaysTheMenusWorldModeAndThenTheSquadBattle()
+    public void TheBattlefieldPlaysTheMenusModeAndThenTheSquadBattle()
     {
         Assert.True(Host.RunUntil(() => GameManager.instance is not null, 30f), "the game never started");
-        var world = Assert.IsType<WorldMode>(GameModeBook.Current);
-        Assert.Equal(GameManager.instance!.currentGameMode, world.Mode);
-        Assert.Null(world.PlayerSquad);
+        var menu = Assert.IsType<IdleMode>(GameModeBook.Current);
+        Assert.Same(menu, GameManager.instance!.Mode);
+        Assert.Null(menu.Squad.PlayerSquad);
 
         StartBattle();
         var battle = Assert.IsType<SquadBattleMode>(GameModeBook.Current);
-        Assert.Same(Squads[0].survivors, battle.PlayerSquad);
+        Assert.Same(battle, GameManager.instance!.Mode);
+        Assert.Same(Squads[0].survivors, battle.Squad.PlayerSquad);
         var own = Squads[0].survivors.First(h => h.Exists());
         var enemy = Squads[1].survivors.First(h => h.Exists());
         Assert.False(new Team(0).IsFoe(own.GameObject));

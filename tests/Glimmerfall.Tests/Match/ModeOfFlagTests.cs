@@ -11,10 +11,10 @@ public sealed class ModeOfFlagTests
     // The squad battle's flag is set as its scene starts loading, before its battle service is in: its HUD and
     // match answers hold already, while shots keep sparing the squad's own heroes.
     [Theory]
-    [InlineData(GameModes.Idle, typeof(WorldMode))]
-    [InlineData(GameModes.GamePlay, typeof(WorldMode))]
-    [InlineData(GameModes.Arena, typeof(WorldMode))]
-    [InlineData(GameModes.DailyBoss, typeof(WorldMode))]
+    [InlineData(GameModes.Idle, typeof(IdleMode))]
+    [InlineData(GameModes.GamePlay, typeof(CampaignMode))]
+    [InlineData(GameModes.Arena, typeof(CarArenaMode))]
+    [InlineData(GameModes.DailyBoss, typeof(DailyBossMode))]
     [InlineData(GameModes.PVP, typeof(SquadBattleMode))]
     public void TheFlagsModeIsPlayedAndSparesTheSquadUntilABattleIsLoaded(GameModes flag, Type expected)
     {
@@ -25,9 +25,10 @@ public sealed class ModeOfFlagTests
 
         var mode = GameModeBook.Current;
         Assert.IsType(expected, mode);
-        if (mode is WorldMode played) Assert.Equal(flag, played.Mode);
+        Assert.Same(mode, game.Mode);
+        Assert.Equal(flag, game.currentGameMode);
         Assert.False(new Team(0).IsFoe(hero.GameObject));
-        Assert.False(mode.SquadsFight);
-        Assert.Null(mode.PlayerSquad);
+        Assert.False(mode.Shots.SquadsFight);
+        Assert.Null(mode.Squad.PlayerSquad);
     }
 }

@@ -68,7 +68,7 @@ public class BaseHuman : Behaviour
 
         if (damage > 0f && hitFlash.Exists()) hitFlash!.Flash();
 
-        if (damage > 0f && takeDamageFx.Exists() && !takeDamageFx!.IsPlaying && GameModeBook.Current.PlaysHitEffects)
+        if (damage > 0f && takeDamageFx.Exists() && !takeDamageFx!.IsPlaying && GameModeBook.Current.Shots.PlaysHitEffects)
             takeDamageFx.Play();
         return countHealth;
     }

@@ -84,7 +84,7 @@ public class Laser : BaseBullet
     {
         var target = currentEndTransform;
         var actor = target.Exists() ? target!.GetComponent<BaseHuman>() ?? target.GetComponentInParent<BaseHuman>() : null;
-        if (actor is null && target.Exists() && !GameModeBook.Current.SquadsFight) Log.Error("Can't get ZombieHuman from object named - " + target!.Name);
+        if (actor is null && target.Exists() && !GameModeBook.Current.Shots.SquadsFight) Log.Error("Can't get ZombieHuman from object named - " + target!.Name);
         while (true)
         {
             if (!actor.Exists())

@@ -30,13 +30,13 @@ public class Lightning : BaseBullet
         for (int i = 0; i < lightningBolts.Length; i++)
         {
             var bolt = lightningBolts[i];
-            var mode = GameModeBook.Current;
+            var shots = GameModeBook.Current.Shots;
             var team = new Team(pvpIndex);
             if (end.Exists())
             {
                 var actor = end.GetComponent<BaseHuman>() ?? end.GetComponentInParent<BaseHuman>();
                 if (actor is not null) ShotDamage.Hit(actor, damage, isCriticalDamage, team);
-                else if (mode.SquadsFight) (end.GetComponent<IBreakable>() ?? end.GetComponentInParent<IBreakable>())?.TakeDamage();
+                else if (shots.SquadsFight) (end.GetComponent<IBreakable>() ?? end.GetComponentInParent<IBreakable>())?.TakeDamage();
                 else Log.Error("Can't get ZombieHuman from object named - " + end.Name);
             }
             hit.Add(end);
@@ -68,13 +68,13 @@ public class Lightning : BaseBullet
                 start = next;
             }
             // In the squad battle the chain also jumps to enemy heroes, never to the firing squad's own.
-            int mask = mode.SquadsFight ? LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Survivor) : LayerMask.Of(GameLayers.Zombie);
+            int mask = shots.SquadsFight ? LayerMask.Of(GameLayers.Zombie) | LayerMask.Of(GameLayers.Survivor) : LayerMask.Of(GameLayers.Zombie);
             Physics.OverlapSphere(start.Position, transferDistance, nearby, mask);
             candidates.Clear();
             foreach (var c in nearby)
             {
                 if (hit.Contains(c.Transform) || candidates.Contains(c.Transform)) continue;
-                if (mode.SquadsFight && !team.IsFoe(c.GetComponentInParent<BaseHuman>()?.GameObject ?? c.GameObject)) continue;
+                if (shots.SquadsFight && !team.IsFoe(c.GetComponentInParent<BaseHuman>()?.GameObject ?? c.GameObject)) continue;
                 candidates.Add(c.Transform);
             }
             if (candidates.Count == 0)

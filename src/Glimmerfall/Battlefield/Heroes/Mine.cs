@@ -34,7 +34,7 @@ public class Mine : Behaviour
 
     protected override void ContactBegin(Collision collision)
     {
-        if (GameModeBook.Current.SquadsFight) return;
+        if (GameModeBook.Current.Shots.SquadsFight) return;
         if (rigid is not null) rigid.Velocity = Vector3.Zero;
         if (BaseBullet.IsZombie(collision.GameObject) && BaseBullet.ZombieOf(collision.Collider) is { } zombie)
             ShotDamage.Hit(zombie, damage, isCriticalDamage, new Team(pvpIndex));

@@ -36,7 +36,7 @@ public sealed class StrikeBolt : Behaviour
         return n;
     }
 
-    private static List<SurvivorHuman> PlayerSquad() => GameModeBook.Current.PlayerSquad ?? MatchState.Current?.survivors ?? [];
+    private static List<SurvivorHuman> PlayerSquad() => GameModeBook.Current.Squad.PlayerSquad ?? MatchState.Current?.survivors ?? [];
 
     /// <summary>Draws the bolt from high above down to this object's feet and starts its fade.</summary>
     public void Strike()

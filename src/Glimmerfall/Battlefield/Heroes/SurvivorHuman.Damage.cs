@@ -17,7 +17,7 @@ public partial class SurvivorHuman
         if (countHealth <= 0f) return countHealth;
         if (gm is not null)
         {
-            if (!GameModeBook.Current.HeroesTakeHits) return countHealth;
+            if (!GameModeBook.Current.Shots.HeroesTakeHits) return countHealth;
             if (gm.isTutorialNow && countHealth <= 0.5f * maxCountHealth) return countHealth;
         }
 

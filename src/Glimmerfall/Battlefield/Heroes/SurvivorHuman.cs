@@ -68,7 +68,7 @@ public partial class SurvivorHuman : BaseHuman
     public virtual TeamRules Side => OneSquad.Rules;
 
     /// <summary>The squad battle's controllers steer their heroes; a match's one squad follows its movement target.</summary>
-    protected static bool InSquadBattle => !GameModeBook.Current.HeroesFollowMovementTarget;
+    protected static bool InSquadBattle => !GameModeBook.Current.Squad.FollowsMovementTarget;
 
     protected override void StartStep()
     {

@@ -1,34 +1,33 @@
 namespace Glimmerfall.Battlefield;
 
 /// <summary>
-/// The game modes the scene builders registered with the running engine, by name. The battlefield asks it
-/// which mode is played now; with none running (a battlefield without its match) the one-squad rules hold.
+/// The mode the running engine's battlefield is played in. The match chooses it where a match starts and puts the
+/// menu's back where it ends, so a shot or a spawner reads it as one field; with none chosen (a battlefield without
+/// its match) the plain one-squad rules hold.
 /// </summary>
 public sealed class GameModeBook
 {
-    private static readonly OneSquadRules Fallback = new();
+    private static readonly IGameMode NoMatch = new Plain();
 
-    private readonly List<(string Name, IGameMode Mode)> modes = new();
+    private IGameMode? chosen;
 
     /// <summary>The book of the running engine.</summary>
     public static GameModeBook Of() => EngineRuntime.Require().Get<GameModeBook>();
 
     /// <summary>The mode played now in the running engine.</summary>
-    public static IGameMode Current => Of().Running();
+    public static IGameMode Current => Of().chosen ?? NoMatch;
 
-    /// <summary>Adds a mode under its name; a scene built again replaces its mode instead of adding a second.</summary>
-    public void Register(string name, IGameMode mode)
-    {
-        int at = modes.FindIndex(m => m.Name == name);
-        if (at >= 0) modes[at] = (name, mode);
-        else modes.Add((name, mode));
-    }
+    /// <summary>Whether a match has chosen a mode.</summary>
+    public bool HasChosen => chosen is not null;
 
-    /// <summary>The first registered mode that runs, else the one-squad rules.</summary>
-    public IGameMode Running()
+    /// <summary>The mode played from now on; null: none (the battlefield's plain rules).</summary>
+    public void Choose(IGameMode? mode) => chosen = mode;
+
+    /// <summary>A battlefield without its match: every hit on a hero counts, at full pace, with no numbers or idle pay.</summary>
+    private sealed class Plain : IGameMode
     {
-        for (int i = 0; i < modes.Count; i++)
-            if (modes[i].Mode.IsRunning) return modes[i].Mode;
-        return Fallback;
+        public IShotRules Shots { get; } = new OneSquadShots { ShowsHitNumbers = false };
+        public SpawnRules Spawns { get; } = new();
+        public PlayerSquadRules Squad => PlayerSquadRules.MatchSquad;
     }
 }

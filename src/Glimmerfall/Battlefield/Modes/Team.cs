@@ -7,5 +7,5 @@ namespace Glimmerfall.Battlefield;
 public readonly record struct Team(int Squad)
 {
     /// <summary>Whether this squad's shot may hurt <paramref name="target"/> in the current mode.</summary>
-    public bool IsFoe(GameObject target) => GameModeBook.Current.IsEnemy(target, Squad);
+    public bool IsFoe(GameObject target) => GameModeBook.Current.Shots.IsEnemy(target, Squad);
 }

@@ -38,9 +38,9 @@ public partial class WavesManager
 
         private static bool Allowed(ZombieVariants kind)
         {
-            var mode = GameModeBook.Current;
-            if (mode.IdleZombiesOnly && !kind.readyInIdle) return false;
-            return mode.ZombieKindsWave is not { } wave || wave >= kind.minWave;
+            var spawns = GameModeBook.Current.Spawns;
+            if (spawns.IdleZombiesOnly && !kind.readyInIdle) return false;
+            return spawns.ZombieKindsWave is not { } wave || wave >= kind.minWave;
         }
     }
 }

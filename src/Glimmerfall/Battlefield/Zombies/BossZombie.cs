@@ -31,7 +31,7 @@ public class BossZombie : ZombieHuman
 
     private void Killed()
     {
-        GameModeBook.Current.BossKilled();
+        GameModeBook.Current.Spawns.BossKilled();
         if (DataLoader.Instance is null) return;
         double reward = DataLoader.SaveKilledBoss(power, myNameIs);
         ShowReward(MatchState.Current, reward);

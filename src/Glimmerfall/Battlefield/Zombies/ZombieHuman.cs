@@ -86,7 +86,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         CreateTakeDamageFx();
         if (zombieType is ZombieType.CLOWN or ZombieType.FLAG) ZombieEffects.Spawn(ZombieEffects.RareGlow, Transform);
         defaultSpeed = navAgent?.Speed ?? 0f;
-        defaultSpeed /= GameModeBook.Current.ZombieSlowdown;
+        defaultSpeed /= GameModeBook.Current.Spawns.ZombieSlowdown;
         game?.zombies.Add(this);
         if (isActive) StartRoutine(Roar());
         else
@@ -250,7 +250,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         if (countHealth <= 0f) return countHealth;
         float left = base.TakeDamage(damage, isCritical);
         // The menu's idle fight under the dome shows no numbers; a match shows every hit.
-        if (damage > 0f && DamageNumbers.instance is { } numbers && GameModeBook.Current.ShowsHitNumbers)
+        if (damage > 0f && DamageNumbers.instance is { } numbers && GameModeBook.Current.Shots.ShowsHitNumbers)
             numbers.Show(Transform.Position, damage, isCritical, this);
         if (left > 0f) return left;
         Die();
@@ -260,19 +260,19 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     private void Die()
     {
         Match?.DecreaseZombie(this);
-        var mode = GameModeBook.Current;
+        var spawns = GameModeBook.Current.Spawns;
         var ct = CameraTargetTransform;
-        if (isActive && ct is not null && Vector3.Distance(ct.Position, Transform.Position) <= DeathShowDistance) ShowDeath(mode);
+        if (isActive && ct is not null && Vector3.Distance(ct.Position, Transform.Position) <= DeathShowDistance) ShowDeath(spawns);
         Destroy(GameObject);
-        if (mode.PaysIdleKills && DataLoader.Instance is not null)
+        if (spawns.PaysIdleKills && DataLoader.Instance is not null)
             DataLoader.RefreshIdleZombieGold(CoinRules.IdleKill(power), false);
     }
 
-    private void ShowDeath(IGameMode mode)
+    private void ShowDeath(SpawnRules spawns)
     {
         if (animator.Exists()) animator!.SetTrigger(DeathTriggers[Rng.Range(0, 3)]);
         if (deathSounds.Length > 0) SoundManager.Instance?.PlaySound(deathSounds[Rng.Range(0, deathSounds.Length)], 0.25f);
-        if (mode.DropsZombieEnergy && IsOnScreen() && ObjectPooler.Instance?.GetZombieEnergy() is { } energy)
+        if (spawns.DropsZombieEnergy && IsOnScreen() && ObjectPooler.Instance?.GetZombieEnergy() is { } energy)
         {
             energy.Transform.Position = Transform.Position + Vector3.UnitY;
             energy.GetComponentInChildren<ParticleEmitter>()?.Play();

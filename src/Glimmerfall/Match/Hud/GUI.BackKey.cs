@@ -20,7 +20,7 @@ public partial class GUI
     }
 
     /// <summary>A campaign or arena match runs: the modes the pause panel belongs to.</summary>
-    private static bool InPausableMatch => Mode.PauseKeyPauses;
+    private static bool InPausableMatch => Mode.Hud.PauseKeyPauses;
 
     /// <summary>
     /// The pause key of a match (the back key, P, a pad's Start): opens the pause panel, or closes it with

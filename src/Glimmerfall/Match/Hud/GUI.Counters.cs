@@ -30,8 +30,8 @@ public partial class GUI
     private static IAchievementsList? Achievements =>
         UIController.instance?.scrollControllers.Get<IAchievementsList>(UIController.ScrollContentControllers.achievementsController);
 
-    /// <summary>The mode being played; with no match controller, the menu's rules.</summary>
-    private static IGameMode Mode => GameModeBook.Current;
+    /// <summary>The mode being played; with no match controller, the menu's.</summary>
+    private static MatchMode Mode => MatchMode.Current;
 
     /// <summary>Refills the hero cards and the achievements with their badges, then the coin, gem and level counters.</summary>
     public virtual void UpdateMenuContent()
@@ -49,7 +49,7 @@ public partial class GUI
         if (DataLoader.playerData is null) return;
         if (moneyText is not null)
             moneyText.Value = AbbreviationUtility.AbbreviateNumber(Math.Floor(DataLoader.playerData.money), 3);
-        if (Mode.CoinLabelPulses && !MoneyFxCoroutineInProgress && moneyText is not null && GameObject.ActiveInHierarchy)
+        if (Mode.Hud.CoinLabelPulses && !MoneyFxCoroutineInProgress && moneyText is not null && GameObject.ActiveInHierarchy)
             StartRoutine(MoneyPulse(moneyText.Transform));
         UpgradePanel?.UpdateInactiveButton();
     }

@@ -11,13 +11,13 @@ public partial class GUI
     /// </summary>
     public void PrepareModePanels()
     {
-        var mode = Mode;
-        PanelOf(textPoints)?.SetActive(mode.ShowsCampaignPanels);
-        PanelOf(fillProgressToBoss)?.SetActive(mode.ShowsCampaignPanels);
-        PanelOf(fillFuelTank)?.SetActive(mode.ShowsCarArenaPanels);
-        PanelOf(animatorApocalypseUI)?.SetActive(mode.ShowsCarArenaPanels);
-        PanelOf(textNewSurvivorsLeft)?.SetActive(mode.ShowsCampaignPanels);
-        PlayUI?.Transform.Find("PauseButton")?.GameObject.SetActive(mode.HasPause);
+        var hud = Mode.Hud;
+        PanelOf(textPoints)?.SetActive(hud.ShowsCampaignPanels);
+        PanelOf(fillProgressToBoss)?.SetActive(hud.ShowsCampaignPanels);
+        PanelOf(fillFuelTank)?.SetActive(hud.ShowsCarArenaPanels);
+        PanelOf(animatorApocalypseUI)?.SetActive(hud.ShowsCarArenaPanels);
+        PanelOf(textNewSurvivorsLeft)?.SetActive(hud.ShowsCampaignPanels);
+        PlayUI?.Transform.Find("PauseButton")?.GameObject.SetActive(hud.HasPause);
     }
 
     /// <summary>The panel of the match HUD that holds a widget: its ancestor placed right under the match HUD.</summary>

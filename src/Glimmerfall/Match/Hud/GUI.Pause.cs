@@ -20,7 +20,7 @@ public partial class GUI
     /// </summary>
     public virtual void PauseGame(bool pause)
     {
-        if (!pause || !pauseReady || !Mode.HasPause) return;
+        if (!pause || !pauseReady || !Mode.Hud.HasPause) return;
         if (IsTutorialNow || !Settings.HasKey(StaticConstants.AbilityTutorialCompleted)) return;
         JoystickUI?.SetActive(false);
         PauseUI?.SetActive(true);

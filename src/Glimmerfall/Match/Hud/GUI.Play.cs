@@ -107,10 +107,10 @@ public partial class GUI
     /// <summary>Lays the booster buttons out for the mode.</summary>
     public virtual void PrepareBoosters()
     {
-        var mode = Mode;
-        PlaceBooster(killAllRect, mode.OffersKillAll, left: true);
-        PlaceBooster(newSurvivorRect, mode.OffersNewSurvivor, left: false);
-        PlaceBooster(incSpeedRect, mode.OffersSpeedBoost, left: true);
+        var hud = Mode.Hud;
+        PlaceBooster(killAllRect, hud.OffersKillAll, left: true);
+        PlaceBooster(newSurvivorRect, hud.OffersNewSurvivor, left: false);
+        PlaceBooster(incSpeedRect, hud.OffersSpeedBoost, left: true);
     }
 
     private static void PlaceBooster(RectTransform? rect, bool shown, bool left)

@@ -32,7 +32,7 @@ public partial class GUI
     /// first-match tutorial runs. The popups that open by themselves come only then.
     /// </summary>
     public bool MenuAtRest =>
-        GameModeBook.Current.IsMenu && !IsTutorialNow
+        MatchMode.Current.IsMenu && !IsTutorialNow
         && (currentAnimationTrigger.Length == 0 || currentAnimationTrigger == GUIScreenStates.MainMenu)
         && (mainMenuAnim is null || mainMenuAnim.CurrentStateName == GUIScreenStates.MainMenu)
         && !CurtainShown;
