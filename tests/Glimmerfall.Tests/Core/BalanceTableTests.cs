@@ -90,8 +90,8 @@ public sealed class BalanceTableTests : IDisposable
         Assert.Equal(HeroType.AUTOMATIC, loader.survivors[0].heroType);
         Assert.Equal(1, loader.survivors[0].requiredLevelToOpen);
         Assert.Equal(27, loader.achievements.Count);
-        Assert.Equal(9, loader.botsData.botData.Count);
-        Assert.All(loader.botsData.botData, b => Assert.Equal(loader.botsData.arenaRating.Count, b.levels.Count));
+        Assert.Equal(9, loader.Tables.botsData.botData.Count);
+        Assert.All(loader.Tables.botsData.botData, b => Assert.Equal(loader.Tables.botsData.arenaRating.Count, b.levels.Count));
         Assert.Equal(0, loader.levelExperience[0]);
         Assert.True(loader.levelExperience.Zip(loader.levelExperience.Skip(1)).All(p => p.First < p.Second));
         Assert.True(loader.moneyBoxGold.Length >= 7);

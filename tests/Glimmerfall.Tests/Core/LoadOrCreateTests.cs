@@ -111,6 +111,19 @@ public sealed class LoadOrCreateTests : IDisposable
         world.Host.Step();
         Assert.False(second.IsAlive);
         Assert.Same(first, DataLoader.Instance);
+        Assert.Same(first.Tables, GameTables.Current);
         Assert.Equal(5, DataLoader.playerData.money);
+    }
+
+    [Fact]
+    public void TheLoadersPartsLeaveWithItAndTheRecordStays()
+    {
+        var loader = world.StartGame();
+        DataLoader.playerData.money = 7;
+        EngineObject.Destroy(loader.GameObject);
+        world.Host.Step();
+        Assert.Null(DataLoader.Instance);
+        Assert.Null(GameTables.Current);
+        Assert.Equal(7, DataLoader.playerData.money);
     }
 }

@@ -15,12 +15,7 @@ public sealed partial class DataLoader
         throw new KeyNotFoundException($"No record entry for hero {type}");
     }
 
-    private static Survivors Definition(HeroType type)
-    {
-        foreach (var s in Loader.survivors)
-            if (s.heroType == type) return s;
-        throw new KeyNotFoundException($"No hero definition for {type}");
-    }
+    private static Survivors Definition(HeroType type) => Loader.tables.Definition(type);
 
     public static int GetHeroLevel(HeroType type) => HeroEntry(type).currentLevel;
 
@@ -51,12 +46,7 @@ public sealed partial class DataLoader
     public static float GetHeroPower(HeroType type) => GetHeroPowerByLevel(type, GetHeroLevel(type));
 
     /// <summary>The template of the first definition of that type, or null.</summary>
-    public static GameObject? GetSurvivorPrefab(HeroType type)
-    {
-        foreach (var s in Loader.survivors)
-            if (s.heroType == type) return s.survivorPrefab;
-        return null;
-    }
+    public static GameObject? GetSurvivorPrefab(HeroType type) => Loader.tables.SurvivorPrefab(type);
 
     /// <summary>
     /// The first level i whose band [t[i-1], t[i]) holds the experience; the last level when none does;
@@ -64,7 +54,7 @@ public sealed partial class DataLoader
     /// </summary>
     public static int GetCurrentPlayerLevel()
     {
-        var t = Instance?.levelExperience ?? [];
+        var t = Instance?.tables.levelExperience ?? [];
         int n = t.Length;
         if (n == 0) return 1;
         double x = playerData.experience;
@@ -78,7 +68,7 @@ public sealed partial class DataLoader
     /// <summary>Sets the experience to the level's threshold and writes the record.</summary>
     public static void SetPlayerLevel(int level)
     {
-        playerData.experience = Loader.levelExperience[level - 1];
+        playerData.experience = Loader.tables.levelExperience[level - 1];
         SavePlayerData();
     }
 
@@ -94,7 +84,7 @@ public sealed partial class DataLoader
         foreach (var entry in playerData.heroData)
         {
             if (entry.isOpened) continue;
-            foreach (var def in Loader.survivors)
+            foreach (var def in Loader.tables.survivors)
             {
                 if (def.heroType != entry.heroType || entry.isOpened) continue;
                 if (def.heroOpenType == HeroOpenType.Day)

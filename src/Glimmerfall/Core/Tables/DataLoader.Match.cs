@@ -76,7 +76,7 @@ public sealed partial class DataLoader
     {
         if (!TimeManager.gotDateTime) return;
         var loader = Loader;
-        var table = loader.moneyBoxGold;
+        var table = loader.tables.moneyBoxGold;
         Settings.SetString(StaticConstants.MoneyBoxKey, TimeManager.CurrentDateTime.Date.Ticks.ToString(CultureInfo.InvariantCulture));
         playerData.moneyBoxPicked += 1;
         int n = playerData.moneyBoxPicked;

@@ -21,12 +21,18 @@ public sealed partial class DataLoader : Behaviour
             return;
         }
         TakeFreshState();
+        Services.Register(tables);
         BonusHelper.Reset();
         if (Transform.Parent is null) KeepAcrossScenes(GameObject);
         Initialize();
     }
 
-    protected override void OnDestroy() => Services.Unregister(this);
+    protected override void OnDestroy()
+    {
+        if (!Services.IsRegistered(this)) return;
+        Services.Unregister(tables);
+        Services.Unregister(this);
+    }
 
     /// <summary>
     /// Record (load or create, then written back), balance tables, partners, then the start-up screen.
@@ -36,15 +42,10 @@ public sealed partial class DataLoader : Behaviour
     {
         try
         {
-            LoadHeroDefinitions();
+            tables.LoadHeroDefinitions();
             InitializePlayerData();
             SavePlayerData();
-            ReadHeroTables();
-            ReadBotTable();
-            ReadAchievementTable();
-            ReadExperienceTable();
-            ReadMoneyBoxTable();
-            ReadZombieTable();
+            tables.ReadAfterRecord(playerData);
         }
         catch (TableDataException e)
         {
