@@ -17,15 +17,27 @@ public sealed class FrameLedger : EngineSystem
 
     public List<Entry> Entries { get; } = new();
 
+    /// <summary>Each entry's meshes by where they come from: <see cref="Sources"/> numbers an entry, in entry order.</summary>
+    public List<int> MeshesBySource { get; } = new();
+
+    public static readonly int Sources = Enum.GetValues<DrawnSource>().Length;
+
+    /// <summary>Entry i's meshes from one source.</summary>
+    public int MeshesFrom(int entry, DrawnSource source) => MeshesBySource[entry * Sources + (int)source];
+
     public FrameLedger(World3DLayer? world) => this.world = world;
 
     protected internal override void FrameStart()
     {
         var now = (Runtime.Clock.FixedTime, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(false), CpuMs(ProcessClock), CpuMs(ThreadClock));
         if (last is { } l)
+        {
             Entries.Add(new Entry((int)Math.Round((now.FixedTime - l.FixedTime) / Runtime.Clock.FixedDeltaTime),
                 now.Item2 - l.G0, now.Item3 - l.G1, now.Item4 - l.G2, now.Item5 - l.Bytes,
                 world?.DrawnMeshes ?? 0, world?.DrawCalls ?? 0, now.Item6 - l.Cpu, world?.DrawnTriangles ?? 0, world?.DrawnVertices ?? 0, now.Item7 - l.ThreadCpu));
+            var bySource = world is null ? default : world.DrawnBySource;
+            for (int s = 0; s < Sources; s++) MeshesBySource.Add(s < bySource.Length ? bySource[s] : 0);
+        }
         last = now;
     }
 

@@ -121,6 +121,7 @@ public sealed class WindowMatchBenchmark : IBenchmark
         {
             SlowFrames.Report(host, ledger, measureFrom, MeasuredFrames, Console.Out, "window match: ");
             Console.WriteLine("window match: " + DrawnLine(ledger, measureFrom));
+            Console.WriteLine("window match: " + SourcesLine(ledger, measureFrom));
         }
         return 0;
     }
@@ -133,6 +134,31 @@ public sealed class WindowMatchBenchmark : IBenchmark
         return string.Create(CultureInfo.InvariantCulture,
             $"{DrawnPrefix} meshes {Median(e => e.Meshes)}, triangles {Median(e => e.Triangles)}, vertices {Median(e => e.Vertices)}, draw calls {Median(e => e.DrawCalls)}");
     }
+
+    /// <summary>The median measured frame's meshes by where they come from: what a crowded frame's count is made of.</summary>
+    private static string SourcesLine(FrameLedger ledger, int from)
+    {
+        int count = Math.Min(MeasuredFrames, ledger.Entries.Count - from);
+        if (count <= 0 || ledger.MeshesBySource.Count < (from + count) * FrameLedger.Sources) return "meshes by source: none recorded";
+        var words = Enum.GetValues<DrawnSource>().Select(s =>
+        {
+            var values = Enumerable.Range(from, count).Select(e => ledger.MeshesFrom(e, s)).Order().ToList();
+            return string.Create(CultureInfo.InvariantCulture, $"{SourceName(s)} {values[values.Count / 2]}");
+        });
+        return "meshes by source (medians): " + string.Join(", ", words);
+    }
+
+    private static string SourceName(DrawnSource s) => s switch
+    {
+        DrawnSource.Meshes => "solid meshes of no figure (heroes, scenery, pickups, bars)",
+        DrawnSource.FullFigureParts => "parts of zombies drawn in full",
+        DrawnSource.CrowdFigures => "crowd figures",
+        DrawnSource.OtherFigures => "other figures",
+        DrawnSource.MeshShadows => "shadows of meshes",
+        DrawnSource.FigureShadows => "shadows of figures",
+        DrawnSource.SeeThrough => "see-through meshes",
+        _ => "particles",
+    };
 
     private const string DrawnPrefix = "drawn a frame (medians):";
 

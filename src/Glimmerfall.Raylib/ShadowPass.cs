@@ -33,7 +33,7 @@ internal sealed class ShadowPass(WorldMeshSender sender)
                 var r = items[i];
                 if (!r.CastShadow || !view.Visible(r)) continue;
                 var t = r.Transform;
-                Add(t.Position, t.LossyScale, r.Shape);
+                if (Add(t.Position, t.LossyScale, r.Shape)) sender.Count(DrawnSource.MeshShadows);
             }
         }
         for (int b = 0; b < registry.FigureBatchCount; b++)
@@ -53,7 +53,7 @@ internal sealed class ShadowPass(WorldMeshSender sender)
                 var at = position + Vector3.Transform(part.Position * scale, rotation);
                 var size = scale * part.Scale;
                 if (!view.InView(at, size, reach)) continue;
-                Add(at, size, part.Shape);
+                if (Add(at, size, part.Shape)) sender.Count(DrawnSource.FigureShadows);
             }
         }
         if (placed is not null)
@@ -68,25 +68,27 @@ internal sealed class ShadowPass(WorldMeshSender sender)
         Rlgl.EnableDepthMask();
     }
 
-    private void Add(Vector3 pos, Vector3 s, PrimitiveShape shape)
+    /// <summary>Lays a blob under the point; false when it stands too far below or above the ground to show one.</summary>
+    private bool Add(Vector3 pos, Vector3 s, PrimitiveShape shape)
     {
         float height = pos.Y - ground;
-        if (height < -0.5f) return;
+        if (height < -0.5f) return false;
         float size = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * (shape == PrimitiveShape.Box ? 1.25f : 1.05f);
         float alpha = 0.38f * Mathf.Clamp01(1f - height / 12f);
-        if (alpha <= 0f) return;
+        if (alpha <= 0f) return false;
         float y = ground + 0.015f;
         if (sender.Placed is { } placed)
         {
             var centre = HandednessFlip.Point(new Vector3(pos.X, y, pos.Z));
-            if (placed.TryAddBlob(centre, size, alpha)) return;
+            if (placed.TryAddBlob(centre, size, alpha)) return true;
             SendPlaced();
             placed.TryAddBlob(centre, size, alpha);
-            return;
+            return true;
         }
         var instances = sender.Instances(count + 1);
         var world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(pos.X, y, pos.Z);
         instances[count++] = WorldMeshSender.Pack(world, new Color(0f, 0f, 0f, alpha), opaque: false);
+        return true;
     }
 
     private void SendPlaced()

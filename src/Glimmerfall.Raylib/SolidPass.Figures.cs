@@ -55,6 +55,7 @@ internal sealed partial class SolidPass
             if (!view.InView(centre, baked.Radius * WorldView.Widest(scale))) continue;
             int level = roundRadius > 0f ? Math.Clamp(view.DetailLevel(round.Shape, centre, scale * round.Scale, roundRadius), 0, PrimitiveMeshes.Levels - 1) : 0;
             var tint = r.Tint;
+            sender.Count(r.InDetailGroup ? DrawnSource.CrowdFigures : DrawnSource.OtherFigures);
             if (placed && parts.Length <= 64 && !view.WhollyInView(centre, baked.Radius * WorldView.Widest(scale)))
             {
                 // Across the edge of the view: only the parts in it go, as they did one by one.

@@ -27,6 +27,7 @@ internal sealed class TransparentPass(WorldMeshSender sender)
             {
                 var r = items[i];
                 if (!view.Visible(r)) continue;
+                sender.Count(DrawnSource.SeeThrough);
                 if (n == sorted.Length)
                 {
                     Array.Resize(ref sorted, n * 2);

@@ -35,6 +35,9 @@ public sealed class World3DLayer : IDrawLayer
     public int DrawnTriangles => sender?.DrawnTriangles ?? 0;
     public int DrawnVertices => sender?.DrawnVertices ?? 0;
 
+    /// <summary>The last frame's meshes by where they come from, indexed by <see cref="DrawnSource"/> (empty before loading).</summary>
+    public ReadOnlySpan<int> DrawnBySource => sender is null ? default : sender.DrawnBySource;
+
     /// <summary>False when the instancing shader did not compile and meshes go out one by one.</summary>
     public bool Instanced { get; private set; }
 

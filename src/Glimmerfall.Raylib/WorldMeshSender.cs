@@ -41,6 +41,14 @@ internal sealed class WorldMeshSender
     public int DrawnTriangles { get; private set; }
     public int DrawnVertices { get; private set; }
 
+    private readonly int[] drawnBySource = new int[Enum.GetValues<DrawnSource>().Length];
+
+    /// <summary>Meshes gathered since the frame began, by where they come from (indexed by <see cref="DrawnSource"/>).</summary>
+    public ReadOnlySpan<int> DrawnBySource => drawnBySource;
+
+    /// <summary>Counts a mesh a pass is sending, by where it comes from.</summary>
+    public void Count(DrawnSource source) => drawnBySource[(int)source]++;
+
     /// <summary>Loads the meshes and the shader; on software GL, with a shader that can, it places meshes itself.</summary>
     public WorldMeshSender(bool softwareGl)
     {
@@ -74,6 +82,7 @@ internal sealed class WorldMeshSender
         DrawnMeshes = 0;
         DrawnTriangles = 0;
         DrawnVertices = 0;
+        Array.Clear(drawnBySource);
     }
 
     /// <summary>The instance buffer with room for at least n instances (a new array when it had to grow).</summary>

@@ -12,6 +12,7 @@ public sealed class FigureRenderer : Component, IRegisteredItem
     [RuntimeOnly] private int registryIndex = -1;
     [RuntimeOnly] internal FigureBatch? batch;
     [RuntimeOnly] private bool hiddenForDetail;
+    [RuntimeOnly] private bool inDetailGroup;
 
     /// <summary>The figure drawn; none draws nothing.</summary>
     public FigureMesh? Figure
@@ -38,8 +39,12 @@ public sealed class FigureRenderer : Component, IRegisteredItem
     /// <summary>The batch it is drawn in, or none while it does not run, is hidden or has no figure.</summary>
     public FigureBatch? Batch => batch;
 
+    /// <summary>True once a figure's level of detail has shown or hidden it: a crowd's stand-in for a figure.</summary>
+    public bool InDetailGroup => inDetailGroup;
+
     internal void HideForDetail(bool hidden)
     {
+        inDetailGroup = true;
         if (hiddenForDetail == hidden) return;
         hiddenForDetail = hidden;
         if (registry is null) return;

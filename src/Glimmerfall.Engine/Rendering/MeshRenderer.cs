@@ -14,6 +14,7 @@ public sealed class MeshRenderer : Component, IRegisteredItem
     [RuntimeOnly] internal int batchKey = -1;
     // Left out of the batches by its figure's level of detail (see DetailGroup), whatever Enabled says.
     [RuntimeOnly] private bool hiddenForDetail;
+    [RuntimeOnly] private bool inDetailGroup;
 
     /// <summary>Base colour; its alpha counts only for transparent materials.</summary>
     public Color Color { get; set; } = Color.White;
@@ -83,8 +84,12 @@ public sealed class MeshRenderer : Component, IRegisteredItem
     /// <summary>True while its figure's level of detail leaves it out of the batches.</summary>
     public bool HiddenForDetail => hiddenForDetail;
 
+    /// <summary>True once a figure's level of detail has shown or hidden it: one of a figure's meshes, not scenery.</summary>
+    public bool InDetailGroup => inDetailGroup;
+
     internal void HideForDetail(bool hidden)
     {
+        inDetailGroup = true;
         if (hiddenForDetail == hidden) return;
         hiddenForDetail = hidden;
         if (registry is null) return;
