@@ -37,6 +37,8 @@ public static class MenusControlsScreen
             (r.firstKey, r.firstKeyText) = KeyButton(row, action + "Key1", FirstKeyX, () => page.Listen(index, 0));
             (r.secondKey, r.secondKeyText) = KeyButton(row, action + "Key2", SecondKeyX, () => page.Listen(index, 1));
             r.padText = PadText(row, i);
+            // The ring starts on the first key to change, not on the reset below the rows.
+            r.firstKey.DefaultFocus = i == 0;
             rows[i] = r;
         }
         page.rows = rows;

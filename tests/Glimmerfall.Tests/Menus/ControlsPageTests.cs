@@ -63,10 +63,8 @@ public sealed class ControlsPageTests
         var host = world.Host;
         var ui = host.Runtime.Get<UiSystem>();
         var moveUp = Row(InputActions.SteerUp).firstKey!;
-        // The ring starts on the page's main button, "Reset to defaults", under the rows.
+        // The ring starts on the first key to change, not on "Reset to defaults" under the rows.
         host.PressKey(Key.Down);
-        Assert.Equal("ResetControls", ui.Focused?.Name);
-        for (int i = 0; i < 12 && ui.Focused != moveUp; i++) host.PressKey(Key.Up);
         Assert.Same(moveUp, ui.Focused);
         host.PressKey(Key.Enter);
         Assert.Equal("?|Up", Keys(InputActions.SteerUp));
@@ -123,13 +121,13 @@ public sealed class ControlsPageTests
         var reached = new HashSet<string?>();
         for (int i = 0; i < 12; i++)
         {
-            Tap(PadButton.DPadUp);
+            Tap(PadButton.DPadDown);
             reached.Add(ui.Focused?.Name);
         }
         foreach (var (action, _) in ControlsRows.All) Assert.Contains(reached, n => n is not null && n.StartsWith(action.Name + "Key", StringComparison.Ordinal));
         Assert.Contains("ResetControls", reached);
         var fullscreen = Row(InputActions.Fullscreen).firstKey!;
-        for (int i = 0; i < 12 && ui.Focused != fullscreen; i++) Tap(PadButton.DPadDown);
+        for (int i = 0; i < 12 && ui.Focused != fullscreen; i++) Tap(PadButton.DPadUp);
         if (ui.Focused != fullscreen) Tap(PadButton.DPadLeft);
         Assert.Same(fullscreen, ui.Focused);
         Tap(PadButton.South);
