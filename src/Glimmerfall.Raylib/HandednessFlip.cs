@@ -13,8 +13,23 @@ public static class HandednessFlip
 
     public static Vector3 Point(Vector3 p) => new(p.X, p.Y, -p.Z);
 
-    /// <summary>An engine world matrix (row vectors) as a GL-side world matrix (row vectors) for meshes built symmetric in z.</summary>
-    public static Matrix4x4 Pose(in Matrix4x4 engineWorld) => Z * engineWorld * Z;
+    /// <summary>
+    /// An engine world matrix (row vectors) as a GL-side world matrix (row vectors) for meshes built symmetric in z:
+    /// Z · M · Z, written out. Each entry is the engine's times the mirror's sign of its row and of its column, so
+    /// only the six that stand in exactly one of the z row and column change sign; a particle or billboard pays no
+    /// two matrix products for it.
+    /// </summary>
+    public static Matrix4x4 Pose(in Matrix4x4 engineWorld)
+    {
+        var m = engineWorld;
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
 
     /// <summary>
     /// <see cref="Pose(in Matrix4x4)"/> of the engine pose scale · rotation · translation, written out: each row

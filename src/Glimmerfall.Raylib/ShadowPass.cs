@@ -9,9 +9,10 @@ namespace Glimmerfall.Raylib;
 /// A soft dark blob on the ground under each visible mesh or figure that casts a shadow, fading with its height
 /// above the ground. On a graphics card one instanced draw for the lot (one plain draw per blob where the shader
 /// did not compile); on software GL, which pays for every instance apart, the processor lays the blobs' squares on
-/// the ground itself and sends them in a plain draw or two.
+/// the ground itself and sends them in a plain draw or two. The figures' shadows are those the solid pass found
+/// as it walked the figures (<see cref="FigureShadows"/>): a crowd is walked once a frame, not once a pass.
 /// </summary>
-internal sealed class ShadowPass(WorldMeshSender sender)
+internal sealed class ShadowPass(WorldMeshSender sender, FigureShadows figureShadows)
 {
     private int count;
     private float ground;
@@ -36,26 +37,12 @@ internal sealed class ShadowPass(WorldMeshSender sender)
                 if (Add(t.Position, t.LossyScale, r.Shape)) sender.Count(DrawnSource.MeshShadows);
             }
         }
-        for (int b = 0; b < registry.FigureBatchCount; b++)
-        {
-            var batch = registry.GetFigureBatch(b);
-            if (batch.Renderers.Count == 0 || batch.Mesh.ShadowPart < 0) continue;
-            var part = batch.Mesh.Parts[batch.Mesh.ShadowPart];
-            float reach = Frustum.ShapeRadius(part.Shape);
-            var items = batch.Renderers.Items;
-            for (int i = 0; i < items.Length; i++)
-            {
-                RendererPrefetch.Ahead(items, i);
-                var r = items[i];
-                if (!view.OnLayer(r)) continue;
-                // Where the part stands as a child of the figure's transform would.
-                r.Transform.GetWorld(out var position, out var rotation, out var scale);
-                var at = position + Vector3.Transform(part.Position * scale, rotation);
-                var size = scale * part.Scale;
-                if (!view.InView(at, size, reach)) continue;
-                if (Add(at, size, part.Shape)) sender.Count(DrawnSource.FigureShadows);
-            }
-        }
+        // The figures' shadows the solid pass found in view as it walked the figures.
+        var places = figureShadows.Places;
+        var sizes = figureShadows.Sizes;
+        var shapes = figureShadows.Shapes;
+        for (int i = 0; i < places.Length; i++)
+            if (Add(places[i], sizes[i], shapes[i])) sender.Count(DrawnSource.FigureShadows);
         if (placed is not null)
         {
             if (placed.MeshCount > 0) SendPlaced();

@@ -14,6 +14,9 @@ internal sealed partial class SolidPass
     private ulong[] partialParts = new ulong[64];
     private int partialCount;
 
+    /// <summary>The blob shadows of the figures walked this frame, for the shadow pass to lay.</summary>
+    public FigureShadows FigureShadows { get; } = new();
+
     /// <summary>
     /// The figures, batch by batch: each visible copy posed once and drawn as its figure's one mesh at the level of
     /// its round parts, placed by the processor on software GL and instanced on a graphics card. A placed copy across
@@ -21,6 +24,7 @@ internal sealed partial class SolidPass
     /// </summary>
     private void DrawFigures(RenderRegistry registry, WorldView view)
     {
+        FigureShadows.Clear();
         for (int b = 0; b < registry.FigureBatchCount; b++)
         {
             var batch = registry.GetFigureBatch(b);
@@ -44,6 +48,9 @@ internal sealed partial class SolidPass
         var parts = baked.Figure.Parts;
         var round = baked.RoundPart >= 0 ? parts[baked.RoundPart] : default;
         float roundRadius = baked.RoundPart >= 0 ? PrimitiveMeshes.DetailRadius(round.Shape) : 0f;
+        int shadowPart = baked.Figure.ShadowPart;
+        var shadow = shadowPart >= 0 ? parts[shadowPart] : default;
+        float shadowReach = shadowPart >= 0 ? Frustum.ShapeRadius(shadow.Shape) : 0f;
         for (int i = 0; i < items.Length; i++)
         {
             RendererPrefetch.Ahead(items, i);
@@ -51,6 +58,13 @@ internal sealed partial class SolidPass
             if (!view.OnLayer(r)) continue;
             // The figure's transform read once for the view test, the level and the pose.
             r.Transform.GetWorld(out var position, out var rotation, out var scale);
+            if (shadowPart >= 0)
+            {
+                // Where the part stands as a child of the figure's transform would, in view or not with the figure.
+                var at = position + Vector3.Transform(shadow.Position * scale, rotation);
+                var size = scale * shadow.Scale;
+                if (view.InView(at, size, shadowReach)) FigureShadows.Add(at, size, shadow.Shape);
+            }
             var centre = position + Vector3.Transform(baked.Centre * scale, rotation);
             if (!view.InView(centre, baked.Radius * WorldView.Widest(scale))) continue;
             int level = roundRadius > 0f ? Math.Clamp(view.DetailLevel(round.Shape, centre, scale * round.Scale, roundRadius), 0, PrimitiveMeshes.Levels - 1) : 0;

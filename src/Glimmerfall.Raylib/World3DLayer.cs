@@ -48,7 +48,7 @@ public sealed class World3DLayer : IDrawLayer
         view = new WorldView(software);
         Instanced = sender.Shader.IsValid;
         solid = new SolidPass(sender);
-        shadows = new ShadowPass(sender);
+        shadows = new ShadowPass(sender, solid.FigureShadows);
         transparent = new TransparentPass(sender);
         particles = new ParticlePass(sender);
     }

@@ -4,8 +4,9 @@ using Glimmerfall.Raylib;
 namespace Glimmerfall.Tests.Window;
 
 /// <summary>
-/// The GL-side pose written out from a world position, turn and scale gives the very numbers of the mirrored
-/// matrix product it stands in for: the placed meshes must land exactly where the instanced ones did.
+/// The GL-side poses written out, from a world position, turn and scale or from any world matrix (a particle's or a
+/// billboard's), give the very numbers of the mirrored matrix product they stand in for: the placed meshes must land
+/// exactly where the instanced ones did.
 /// </summary>
 public sealed class HandednessFlipTests
 {
@@ -23,8 +24,21 @@ public sealed class HandednessFlipTests
     public void WrittenOutPoseMatchesTheMirroredProduct(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         var engine = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-        var expected = HandednessFlip.Pose(engine);
-        var actual = HandednessFlip.Pose(position, rotation, scale);
+        AssertSame(HandednessFlip.Z * engine * HandednessFlip.Z, HandednessFlip.Pose(position, rotation, scale));
+    }
+
+    [Fact]
+    public void AnyWorldMatrixWrittenOutMatchesTheMirroredProduct()
+    {
+        // A particle's quad: the camera's axes times its size, no entry alike.
+        var world = new Matrix4x4(0.31f, -0.02f, 0.95f, 0f, 0.4f, 0.88f, -0.13f, 0f, -0.9f, 0.47f, 0.29f, 0f, 12.5f, 0.75f, -33f, 1f);
+        AssertSame(HandednessFlip.Z * world * HandednessFlip.Z, HandednessFlip.Pose(world));
+        var full = new Matrix4x4(1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f, 10f, 11f, 12f, 13f, 14f, 15f, 16f);
+        AssertSame(HandednessFlip.Z * full * HandednessFlip.Z, HandednessFlip.Pose(full));
+    }
+
+    private static void AssertSame(Matrix4x4 expected, Matrix4x4 actual)
+    {
         for (int row = 0; row < 4; row++)
             for (int col = 0; col < 4; col++)
                 Assert.True(expected[row, col] == actual[row, col], $"M{row + 1}{col + 1}: {actual[row, col]} where the product gives {expected[row, col]}");
