@@ -24,6 +24,14 @@ public sealed partial class PhysicsWorld
     private const float PairCell = 1f;
     private const float PairMargin = BroadphaseGrid.Margin;
 
+    // Colliders wider than a few walkers (the ground's tiles, a building) are filed in coarse cells of their
+    // own: in the walkers' cells a 6 m tile alone covers 64 of them, and refiling the ground every step cost more
+    // than all the pairs it meets. A query looks through both grids, so it finds what one grid would find.
+    private readonly BroadphaseGrid wideGrid = new(WideCell, PairMargin);
+    private bool[] wideOf = new bool[256], narrowOf = new bool[256];
+    private const float WideCell = 8f;
+    private const float WideSide = 3f;
+
     /// <summary>
     /// Tests every collider that can raise events (on a body, or a trigger) against its grid neighbours.
     /// Each pair is tested once: when both sides can raise events, by the side in the lower slot.
@@ -32,7 +40,9 @@ public sealed partial class PhysicsWorld
     {
         // Two quiet colliders never pair: without a loud one there is nothing to look for.
         if (loudCount == 0) return;
-        pairGrid.Rebuild(boundsOf, colliders, highWater);
+        SortByWidth();
+        pairGrid.Rebuild(boundsOf, colliders, highWater, wideOf, PairCell);
+        wideGrid.Rebuild(boundsOf, colliders, highWater, narrowOf, WideCell);
         // A world of mostly loud colliders (bodies pushing each other) gains nothing from a second grid.
         bool apart = loudCount * 2 <= ColliderCount;
         if (apart) loudGrid.Rebuild(boundsOf, colliders, highWater, quietOf, pairGrid.FiledCell);
@@ -43,7 +53,14 @@ public sealed partial class PhysicsWorld
             if (!activeOf[i] || !aliveOf[i]) continue;
             bool quietC = quietOf[i];
             pairCandidates.Clear();
-            (quietC && apart ? loudGrid : pairGrid).Gather(boundsOf[i].Expand(ContactSkin), pairCandidates, stamps, NextStamp());
+            var near = boundsOf[i].Expand(ContactSkin);
+            int mark = NextStamp();
+            if (quietC && apart) loudGrid.Gather(near, pairCandidates, stamps, mark);
+            else
+            {
+                pairGrid.Gather(near, pairCandidates, stamps, mark);
+                wideGrid.Gather(near, pairCandidates, stamps, mark);
+            }
             int ignored = ignoredLayers[BitOperations.TrailingZeroCount(layerBitOf[i])];
             // Drop the neighbours this collider never pairs with before sorting: in a crowd of quiet walkers
             // that is nearly all of them. Nothing below changes what these tests read.
@@ -78,6 +95,23 @@ public sealed partial class PhysicsWorld
                 if (!trigger && c.body is null && o.body is null) continue;
                 Touch(c, o, trigger, n, p, depth);
             }
+        }
+    }
+
+    /// <summary>Marks which slots go to the wide grid and which to the walkers' grid, by their bounds this step.</summary>
+    private void SortByWidth()
+    {
+        if (wideOf.Length < highWater)
+        {
+            wideOf = new bool[colliders.Length];
+            narrowOf = new bool[colliders.Length];
+        }
+        for (int i = 0; i < highWater; i++)
+        {
+            ref readonly var b = ref boundsOf[i];
+            bool wide = b.Max.X - b.Min.X > WideSide || b.Max.Z - b.Min.Z > WideSide;
+            wideOf[i] = wide;
+            narrowOf[i] = !wide;
         }
     }
 
