@@ -59,9 +59,9 @@ public static class EffectsTutorialLayers
     /// <summary>Gives the HUD controller the tutorial layers.</summary>
     public static void Assign(GUI gui, TutorialLayers layers)
     {
-        gui.TutorialUI = layers.TutorialUI;
-        gui.AbilityTutorialUI = layers.AbilityTutorialUI;
-        gui.UpgradeTutorialUI = layers.UpgradeTutorialUI;
+        gui.Layers.TutorialUI = layers.TutorialUI;
+        gui.Layers.AbilityTutorialUI = layers.AbilityTutorialUI;
+        gui.Layers.UpgradeTutorialUI = layers.UpgradeTutorialUI;
         gui.psSurv = layers.psSurv;
         gui.psKillAll = layers.psKillAll;
     }

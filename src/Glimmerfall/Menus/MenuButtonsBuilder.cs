@@ -34,7 +34,7 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
     public void Build(SceneBuildContext context)
     {
         var gui = context.Find<GUI>();
-        if (gui?.MainMenuUI?.Transform is not RectTransform menu)
+        if (gui?.Layers.MainMenuUI?.Transform is not RectTransform menu)
         {
             Log.Warning("Menu buttons not placed: the main scene has no menu layer");
             return;

@@ -30,7 +30,7 @@ public sealed class CampaignStartTests
         host.Click("PlayButton");
         host.RunSeconds(6f, realTime: false);
         Assert.Equal(GameManager.GameModes.GamePlay, game.currentGameMode);
-        Assert.True(gui.AbilityTutorialUI!.ActiveInHierarchy);
+        Assert.True(gui.Layers.AbilityTutorialUI!.ActiveInHierarchy);
         Assert.True(gui.psKillAll!.ActiveInHierarchy);
         Assert.False(WavesManager.inGameWavesActive);
 
@@ -44,7 +44,7 @@ public sealed class CampaignStartTests
 
         host.Click("ButtonOK");
         host.RunSeconds(1f, realTime: false);
-        Assert.False(gui.AbilityTutorialUI.ActiveInHierarchy);
+        Assert.False(gui.Layers.AbilityTutorialUI.ActiveInHierarchy);
         Assert.True(WavesManager.inGameWavesActive);
         Assert.Equal(1, Settings.GetInt(StaticConstants.AbilityTutorialCompleted, 0));
         Assert.True(host.RunUntil(() => game.zombies.Count > 0, 30f));

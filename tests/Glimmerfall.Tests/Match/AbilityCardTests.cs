@@ -16,7 +16,7 @@ public sealed class AbilityCardTests : IDisposable
     public void EachBoosterLineSitsBesideItsButtonsIconUnderOneTitle()
     {
         world.ClickWhenReady("PlayButton", 30f);
-        var card = world.Gui.AbilityTutorialUI!;
+        var card = world.Gui.Layers.AbilityTutorialUI!;
         Assert.True(world.Host.RunUntil(() => card.ActiveInHierarchy, 10f), "the booster card never showed");
         var lang = LanguageManager.instance!;
 

@@ -18,7 +18,7 @@ public sealed class GuiPauseAndBackKeyTests
         world.PressBack();
         Assert.True(gui.IsPaused);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.False(gui.JoystickUI!.ActiveSelf);
+        Assert.False(gui.Layers.JoystickUI!.ActiveSelf);
 
         world.PressBack();
         Assert.False(gui.IsPaused);
@@ -26,7 +26,7 @@ public sealed class GuiPauseAndBackKeyTests
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(world.Host.RunUntil(() => !gui.IsResuming, 3f));
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(gui.JoystickUI.ActiveSelf);
+        Assert.True(gui.Layers.JoystickUI.ActiveSelf);
         Assert.False(gui.delayResumeText!.Transform.Parent!.GameObject.ActiveSelf);
         Assert.False(world.Gui.popUpsPanel!.IsShown);
     }

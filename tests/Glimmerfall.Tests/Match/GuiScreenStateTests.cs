@@ -20,9 +20,9 @@ public sealed class GuiScreenStateTests
         Assert.Equal(["Go"], gm.calls);
         Assert.Equal(GUIScreenStates.Game, gui.currentAnimationTrigger);
         Assert.Equal(GUIScreenStates.Game, gui.mainMenuAnim!.CurrentStateName);
-        Assert.False(gui.MainMenuUI!.ActiveSelf);
-        Assert.True(gui.PlayUI!.ActiveSelf);
-        Assert.True(gui.JoystickUI!.ActiveSelf);
+        Assert.False(gui.Layers.MainMenuUI!.ActiveSelf);
+        Assert.True(gui.Layers.PlayUI!.ActiveSelf);
+        Assert.True(gui.Layers.JoystickUI!.ActiveSelf);
         Assert.True(gui.pauseReady);
         Assert.True(GameData.Instance.isStartInterTimer);
         Assert.Equal("4321", gui.textBestScore!.Value);
@@ -51,7 +51,7 @@ public sealed class GuiScreenStateTests
         }
         Assert.Equal([call], gm.calls);
         Assert.Equal(GUIScreenStates.Game, world.Gui.mainMenuAnim!.CurrentStateName);
-        Assert.True(world.Gui.JoystickUI!.ActiveSelf);
+        Assert.True(world.Gui.Layers.JoystickUI!.ActiveSelf);
     }
 
     [Fact]
@@ -67,17 +67,17 @@ public sealed class GuiScreenStateTests
 
         Assert.Contains("GameOver", gm.calls);
         Assert.Equal(GUIScreenStates.GameOver, gui.mainMenuAnim!.CurrentStateName);
-        Assert.True(gui.GameOverUI!.ActiveSelf);
-        Assert.False(gui.PlayUI!.ActiveSelf);
-        Assert.False(gui.JoystickUI!.ActiveSelf);
+        Assert.True(gui.Layers.GameOverUI!.ActiveSelf);
+        Assert.False(gui.Layers.PlayUI!.ActiveSelf);
+        Assert.False(gui.Layers.JoystickUI!.ActiveSelf);
         Assert.False(gui.pauseReady);
 
         world.ClickWhenReady("ButtonOk");
         world.Host.Step();
         Assert.Contains("Reset", gm.calls);
         Assert.Equal(GUIScreenStates.MainMenu, gui.mainMenuAnim.CurrentStateName);
-        Assert.False(gui.GameOverUI.ActiveSelf);
-        Assert.False(gui.PauseUI!.ActiveSelf);
+        Assert.False(gui.Layers.GameOverUI.ActiveSelf);
+        Assert.False(gui.Layers.PauseUI!.ActiveSelf);
         world.Host.FindClickable("PlayButton");
     }
 
@@ -91,7 +91,7 @@ public sealed class GuiScreenStateTests
         world.Gui.GameOver();
         world.Host.Step();
         Assert.Equal(GUIScreenStates.TutorialCompleted, world.Gui.mainMenuAnim!.CurrentStateName);
-        Assert.True(world.Gui.GameOverUI!.ActiveSelf);
+        Assert.True(world.Gui.Layers.GameOverUI!.ActiveSelf);
     }
 
     [Theory]
@@ -128,7 +128,7 @@ public sealed class GuiScreenStateTests
         world.AddGameManager<RecordingGameManager>(mode);
         var gui = world.Gui;
         gui.PrepareModePanels();
-        bool Shown(string panel) => gui.PlayUI!.Transform.Find(panel)!.GameObject.ActiveSelf;
+        bool Shown(string panel) => gui.Layers.PlayUI!.Transform.Find(panel)!.GameObject.ActiveSelf;
         Assert.Equal(campaignPanels, Shown("Score"));
         Assert.Equal(campaignPanels, Shown("TopPanel"));
         Assert.Equal(arenaPanels, Shown("ArenaPanel"));
@@ -198,7 +198,7 @@ public sealed class GuiScreenStateTests
     {
         using var world = new StartUpWorld();
         var play = world.Host.FindClickable("PlayButton").GetComponentInChildren<Text>()!;
-        var resume = world.Gui.PauseUI!.GetComponentsInChildren<Text>(includeInactive: true).First(t => t.Name == "Text");
+        var resume = world.Gui.Layers.PauseUI!.GetComponentsInChildren<Text>(includeInactive: true).First(t => t.Name == "Text");
         Assert.Equal("Play", play.Value);
         Assert.True(LanguageManager.instance!.SetCurrentLanguage(DeviceLanguage.Russian));
         Assert.Equal(LanguageManager.instance.GetLocalizedText(LanguageKeysEnum.Play), play.Value);

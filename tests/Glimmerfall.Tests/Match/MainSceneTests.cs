@@ -118,8 +118,8 @@ public sealed class MainSceneTests : IDisposable
 
         // The HUD shows the joystick in a match; the menu's own layer steps aside for it.
         var gui = DataLoader.gui!;
-        gui.JoystickUI!.SetActive(true);
-        gui.MainMenuUI!.SetActive(false);
+        gui.Layers.JoystickUI!.SetActive(true);
+        gui.Layers.MainMenuUI!.SetActive(false);
         // 30 pixels right and 45 up on the 540 x 960 screen: a fifth and three tenths of the ring.
         Host.PointerDown(new Vector2(270, 700));
         Host.PointerMove(new Vector2(300, 655));

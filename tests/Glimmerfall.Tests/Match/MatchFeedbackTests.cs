@@ -121,7 +121,7 @@ public sealed class MatchFeedbackTests : IDisposable
     public void ALowSquadIsWarnedWithAnAlarmAndAFallenHeroIsNamedWithAFlashAndAKnell()
     {
         Play();
-        var alerts = world.Gui.PlayUI!.GetComponent<SquadAlerts>()!;
+        var alerts = world.Gui.Layers.PlayUI!.GetComponent<SquadAlerts>()!;
         var squad = Game.survivors.ToList();
         Assert.Equal(2, squad.Count);
         Assert.False(alerts.dangerText!.GameObject.ActiveInHierarchy);

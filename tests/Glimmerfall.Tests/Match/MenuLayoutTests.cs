@@ -26,7 +26,7 @@ public sealed class MenuLayoutTests
     /// <summary>Buttons of the menu layer a player sees (a closed widget is faded out and skipped).</summary>
     private static List<Button> VisibleMenuButtons(HeadlessHost host)
     {
-        var menu = DataLoader.gui!.MainMenuUI!.Transform;
+        var menu = DataLoader.gui!.Layers.MainMenuUI!.Transform;
         var shown = new List<Button>();
         foreach (var b in host.Runtime.Scenes.FindAll<Button>())
         {

@@ -142,7 +142,7 @@ public sealed class MenuMultiplierTests : IDisposable
         Assert.True(Host.RunUntil(() => VideoAnim.IsInState(OpenCloseStates.Opened), 5f));
         DataLoader.SetNewMultiplier(2, 2);
         Host.RunSeconds(0.5f);
-        var menu = world.Gui.MainMenuUI!;
+        var menu = world.Gui.Layers.MainMenuUI!;
         menu.SetActive(false);
         Host.RunSeconds(4f);
         Assert.Equal(1, DataLoader.Instance!.moneyMultiplier);

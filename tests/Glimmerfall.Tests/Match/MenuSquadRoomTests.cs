@@ -57,7 +57,7 @@ public sealed class MenuSquadRoomTests
     public void InLandscapeNeitherTheModeButtonsNorTheirTitleCoverTheWholeSquad(int width, int height)
     {
         using var world = Boot(width, height);
-        var menu = world.Gui.MainMenuUI!.Transform;
+        var menu = world.Gui.Layers.MainMenuUI!.Transform;
         var covers = world.Host.Runtime.Scenes.FindAll<Graphic>()
             .Where(g => g.IsActiveAndEnabled && g.Transform.IsChildOf(menu) && (g is Text || g.GetComponent<Button>() is not null)
                 && g.Transform.Parent?.Name is "League" or "MainMenuUI" && world.DrawnAlpha(g) > 0.1f)

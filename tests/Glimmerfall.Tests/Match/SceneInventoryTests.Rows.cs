@@ -101,14 +101,14 @@ public sealed partial class SceneInventoryTests
 
         // The HUD and the main menu.
         new("Menu", "GUI.mainMenuAnim"),
-        new("Menu", "GUI.MainMenuUI", Shown),
-        new("Menu", "GUI.PlayUI"),
-        new("Menu", "GUI.PauseUI"),
-        new("Menu", "GUI.GameOverUI"),
-        new("Menu", "GUI.JoystickUI"),
-        new("Menu", "GUI.TutorialUI"),
-        new("Menu", "GUI.AbilityTutorialUI"),
-        new("Menu", "GUI.UpgradeTutorialUI"),
+        new("Menu", "GUI.Layers.MainMenuUI", Shown),
+        new("Menu", "GUI.Layers.PlayUI"),
+        new("Menu", "GUI.Layers.PauseUI"),
+        new("Menu", "GUI.Layers.GameOverUI"),
+        new("Menu", "GUI.Layers.JoystickUI"),
+        new("Menu", "GUI.Layers.TutorialUI"),
+        new("Menu", "GUI.Layers.AbilityTutorialUI"),
+        new("Menu", "GUI.Layers.UpgradeTutorialUI"),
         new("Menu", "GUI.delayResumeText"),
         new("Menu", "GUI.textPoints"),
         new("Menu", "GUI.textNewSurvivorsLeft"),
@@ -782,8 +782,8 @@ public sealed partial class SceneInventoryTests
         new("ExtendedInfo", "UIExtendedInfoScrollPanel.dataArray[*].lbl_upgrade"),
 
         // A campaign match: its HUD, the pick-ups on the map, the in-match shop, then a boss.
-        new("Match", "GUI.PlayUI", Shown),
-        new("Match", "GUI.JoystickUI", Shown),
+        new("Match", "GUI.Layers.PlayUI", Shown),
+        new("Match", "GUI.Layers.JoystickUI", Shown),
         new("Match", "GUI.textPoints", Shown),
         new("Match", "GUI.textNewSurvivorsLeft", Shown),
         new("Match", "GUI.textBestScore", Shown),
@@ -837,7 +837,7 @@ public sealed partial class SceneInventoryTests
         new("StarterPack", "UIStarterPack.TipeText"),
 
         // The car arena after its countdown, and its result.
-        new("Arena", "GUI.PlayUI", Shown),
+        new("Arena", "GUI.Layers.PlayUI", Shown),
         new("Arena", "GUI.fillFuelTank", Shown),
         new("Arena", "GUI.imageCanisters[*]", Shown),
         new("Arena", "GUI.animatorApocalypseUI", Shown),

@@ -57,7 +57,7 @@ public sealed class ScreenEdgePointerLayeringTests
         var ui = host.Runtime.Get<UiSystem>();
         var pointer = Scenes.FindFirst<NewSurvivorPointer>()!;
         var gui = world.Gui;
-        var buttons = gui.PlayUI!.GetComponentsInChildren<Button>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        var buttons = gui.Layers.PlayUI!.GetComponentsInChildren<Button>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
         Assert.Contains(buttons, b => b.Name == "PauseButton");
         Assert.True(buttons.Count >= 3, "the pause button and two boosters");
         var topBar = ScreenRect((RectTransform)host.Runtime.Scenes.FindObject("TopBar")!.Transform);
@@ -115,7 +115,7 @@ public sealed class ScreenEdgePointerLayeringTests
         }
 
         var topBar = host.Runtime.Scenes.FindObject("TopBar")!;
-        AssertUnder("match", gui.PlayUI!, topBar);
+        AssertUnder("match", gui.Layers.PlayUI!, topBar);
 
         // The border keeps half a pointer's disc from the edge: its arrow and distance must stay on the disc.
         foreach (var p in pointers)
@@ -131,8 +131,8 @@ public sealed class ScreenEdgePointerLayeringTests
 
         host.Click("PauseButton");
         host.RunSeconds(0.5f);
-        Assert.True(gui.PauseUI!.ActiveInHierarchy);
-        AssertUnder("pause", gui.PauseUI, topBar);
+        Assert.True(gui.Layers.PauseUI!.ActiveInHierarchy);
+        AssertUnder("pause", gui.Layers.PauseUI, topBar);
 
         host.Click("GiveUpButton");
         var ending = gui.gameOverManager!;

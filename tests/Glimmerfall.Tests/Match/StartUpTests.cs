@@ -39,8 +39,8 @@ public sealed class StartUpTests
 
         // A fresh installation opens the menu: no first-match or upgrade tutorial.
         Assert.Equal(GUIScreenStates.MainMenu, world.Gui.mainMenuAnim!.CurrentStateName);
-        Assert.False(world.Gui.UpgradeTutorialUI!.ActiveSelf);
-        Assert.False(world.Gui.TutorialUI!.ActiveSelf);
+        Assert.False(world.Gui.Layers.UpgradeTutorialUI!.ActiveSelf);
+        Assert.False(world.Gui.Layers.TutorialUI!.ActiveSelf);
         Assert.True(world.Layer("MainMenuUI").ActiveInHierarchy);
         host.FindClickable("PlayButton");
         host.FindClickable("ArenaButton");

@@ -26,9 +26,9 @@ public sealed class TutorialTests : IDisposable
     /// <summary>The HUD's tutorial layers as plain hidden objects.</summary>
     private static void GiveLayers(GUI gui)
     {
-        gui.TutorialUI = Hidden("TutorialUI");
-        gui.AbilityTutorialUI = Hidden("AbilityTutorialUI");
-        gui.UpgradeTutorialUI = Hidden("UpgradeTutorialUI");
+        gui.Layers.TutorialUI = Hidden("TutorialUI");
+        gui.Layers.AbilityTutorialUI = Hidden("AbilityTutorialUI");
+        gui.Layers.UpgradeTutorialUI = Hidden("UpgradeTutorialUI");
         gui.psSurv = Hidden("psSurv");
         gui.psKillAll = Hidden("psKillAll");
     }
@@ -54,7 +54,7 @@ public sealed class TutorialTests : IDisposable
         var spawns = new GameObject("SpawnManager").AddComponent<CountingSpawns>();
         var waves = new GameObject("WavesManager").AddComponent<CountingWaves>();
         world.Gui.StartTutorial();
-        var tutorial = world.Gui.TutorialUI!.AddComponent<Tutorial>();
+        var tutorial = world.Gui.Layers.TutorialUI!.AddComponent<Tutorial>();
         tutorial.firstMoveUI = Hidden("FirstMove");
         tutorial.KillZombiesUI = Hidden("KillZombies");
         tutorial.FindSurvUI = Hidden("FindSurv");
@@ -89,14 +89,14 @@ public sealed class TutorialTests : IDisposable
         Assert.False(game.isTutorialNow);
 
         // A tutorial object woken in a normal start removes itself instead of scripting the match.
-        world.Gui.TutorialUI!.SetActive(true);
-        var tutorial = world.Gui.TutorialUI.AddComponent<Tutorial>();
+        world.Gui.Layers.TutorialUI!.SetActive(true);
+        var tutorial = world.Gui.Layers.TutorialUI.AddComponent<Tutorial>();
         world.Host.RunFrames(3);
         Assert.False(tutorial.Exists());
 
         Assert.False(world.Gui.TryShowUpgradeTutorial());
         world.Gui.PopUpsClosed();
-        Assert.False(world.Gui.UpgradeTutorialUI!.ActiveSelf);
+        Assert.False(world.Gui.Layers.UpgradeTutorialUI!.ActiveSelf);
     }
 
     [Fact]
@@ -110,13 +110,13 @@ public sealed class TutorialTests : IDisposable
         game.Go();
         Assert.True(world.Gui.TryShowAbilityTutorial());
         Assert.False(WavesManager.inGameWavesActive);
-        Assert.True(world.Gui.AbilityTutorialUI!.ActiveSelf && world.Gui.psSurv!.ActiveSelf && world.Gui.psKillAll!.ActiveSelf);
+        Assert.True(world.Gui.Layers.AbilityTutorialUI!.ActiveSelf && world.Gui.psSurv!.ActiveSelf && world.Gui.psKillAll!.ActiveSelf);
         Assert.True(world.Gui.AbilityTutorialPending); // the pause panel stays shut
 
         world.Gui.AbilityTutorialComplete();
         Assert.True(WavesManager.inGameWavesActive);
         Assert.True(Settings.HasKey(StaticConstants.AbilityTutorialCompleted));
-        Assert.False(world.Gui.AbilityTutorialUI.ActiveSelf || world.Gui.psSurv.ActiveSelf || world.Gui.psKillAll.ActiveSelf);
+        Assert.False(world.Gui.Layers.AbilityTutorialUI.ActiveSelf || world.Gui.psSurv.ActiveSelf || world.Gui.psKillAll.ActiveSelf);
         Assert.False(world.Gui.AbilityTutorialPending);
 
         // The next match starts its waves at once and shows nothing.
@@ -224,11 +224,11 @@ public sealed class TutorialTests : IDisposable
         Settings.DeleteKey(StaticConstants.UpgradeTutorialCompleted);
 
         world.Gui.PopUpsClosed();
-        Assert.True(world.Gui.UpgradeTutorialUI!.ActiveSelf);
+        Assert.True(world.Gui.Layers.UpgradeTutorialUI!.ActiveSelf);
         Assert.False(list.scrollRect.Enabled);
 
         world.Gui.UpgradeTutorialComplete();
-        Assert.False(world.Gui.UpgradeTutorialUI.ActiveSelf);
+        Assert.False(world.Gui.Layers.UpgradeTutorialUI.ActiveSelf);
         Assert.True(list.scrollRect.Enabled);
         Assert.True(Settings.HasKey(StaticConstants.UpgradeTutorialCompleted));
 
@@ -237,6 +237,6 @@ public sealed class TutorialTests : IDisposable
         world.Gui.UpgradeTutorialComplete();
         world.Gui.PopUpsClosed();
         Assert.False(list.scrollRect.Enabled);
-        Assert.False(world.Gui.UpgradeTutorialUI.ActiveSelf);
+        Assert.False(world.Gui.Layers.UpgradeTutorialUI.ActiveSelf);
     }
 }

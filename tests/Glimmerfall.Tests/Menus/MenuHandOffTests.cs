@@ -27,7 +27,7 @@ public sealed class MenuHandOffTests
 
         Assert.Equal(levels + 1, DataLoader.playerData.heroData.Sum(h => h.currentLevel));
         Assert.True(Settings.HasKey(StaticConstants.UpgradeTutorialCompleted));
-        Assert.False(gui.UpgradeTutorialUI!.ActiveInHierarchy);
+        Assert.False(gui.Layers.UpgradeTutorialUI!.ActiveInHierarchy);
         Assert.True(list.scrollRect.Enabled);
     }
 

@@ -20,7 +20,7 @@ public sealed class UpgradeTutorialFromStartTests
         Assert.True(host.RunUntil(() => DataLoader.gui is { } g && g != firstHud && g.IsAlive && world.Clickable("Upgrade"), 30f));
         var gui = world.Gui;
         var list = host.Runtime.Scenes.FindAll<UISurvivorUpgradePanel>(includeInactive: true).Single().scrollRect!;
-        Assert.True(gui.UpgradeTutorialUI!.ActiveInHierarchy);
+        Assert.True(gui.Layers.UpgradeTutorialUI!.ActiveInHierarchy);
 
         Assert.Equal(0f, DragAcross(host, list));
 

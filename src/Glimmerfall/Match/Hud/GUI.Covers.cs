@@ -15,7 +15,7 @@ public partial class GUI
         var canvas = menuCanvas;
         if (canvas is null) return false;
         if (topBar is not null && topBar.GameObject.ActiveInHierarchy && Overlaps(UiSystem.ScreenRect(topBar, canvas), screen)) return true;
-        return LayerCovers(PlayUI, canvas, screen) || LayerCovers(MainMenuUI, canvas, screen);
+        return LayerCovers(Layers.PlayUI, canvas, screen) || LayerCovers(Layers.MainMenuUI, canvas, screen);
     }
 
     private static bool LayerCovers(GameObject? layer, Canvas canvas, Rect screen)

@@ -17,15 +17,15 @@ public partial class GUI
         PanelOf(fillFuelTank)?.SetActive(hud.ShowsCarArenaPanels);
         PanelOf(animatorApocalypseUI)?.SetActive(hud.ShowsCarArenaPanels);
         PanelOf(textNewSurvivorsLeft)?.SetActive(hud.ShowsCampaignPanels);
-        PlayUI?.Transform.Find("PauseButton")?.GameObject.SetActive(hud.HasPause);
+        Layers.PlayUI?.Transform.Find("PauseButton")?.GameObject.SetActive(hud.HasPause);
     }
 
     /// <summary>The panel of the match HUD that holds a widget: its ancestor placed right under the match HUD.</summary>
     private GameObject? PanelOf(Component? widget)
     {
-        if (widget is null || PlayUI is null) return null;
+        if (widget is null || Layers.PlayUI is null) return null;
         for (var t = widget.Transform; t.Parent is { } parent; t = parent)
-            if (parent == PlayUI.Transform) return t.GameObject;
+            if (parent == Layers.PlayUI.Transform) return t.GameObject;
         return null;
     }
 }

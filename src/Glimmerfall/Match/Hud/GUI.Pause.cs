@@ -9,7 +9,7 @@ public partial class GUI
     public const float CountdownStep = 0.02f;
 
     /// <summary>Whether the pause panel is open.</summary>
-    public bool IsPaused => PauseUI is not null && PauseUI.ActiveSelf;
+    public bool IsPaused => Layers.PauseUI is not null && Layers.PauseUI.ActiveSelf;
 
     /// <summary>Whether the 3-2-1 countdown runs.</summary>
     public bool IsResuming => resume is { IsRunning: true };
@@ -22,8 +22,8 @@ public partial class GUI
     {
         if (!pause || !pauseReady || !Mode.Hud.HasPause) return;
         if (IsTutorialNow || !Settings.HasKey(StaticConstants.AbilityTutorialCompleted)) return;
-        JoystickUI?.SetActive(false);
-        PauseUI?.SetActive(true);
+        Layers.JoystickUI?.SetActive(false);
+        Layers.PauseUI?.SetActive(true);
         Time.TimeScale = 0f;
         StopRoutine(resume);
         CountdownLayer?.SetActive(false);
@@ -33,7 +33,7 @@ public partial class GUI
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1716", Justification = "The pause panel's Resume, as the game names it; the game is C# only.")]
     public virtual void Resume()
     {
-        PauseUI?.SetActive(false);
+        Layers.PauseUI?.SetActive(false);
         StopRoutine(resume);
         resume = StartRoutine(ResumeCountdown());
     }
@@ -61,7 +61,7 @@ public partial class GUI
                 yield return new WaitRealSeconds(CountdownStep);
             }
         }
-        JoystickUI?.SetActive(true);
+        Layers.JoystickUI?.SetActive(true);
         Time.TimeScale = 1f;
         CountdownLayer?.SetActive(false);
         if (digit is not null) digit.LocalScale = defaultResumeScale;

@@ -11,23 +11,23 @@ public partial class GUI
     /// <summary>The end-of-match popups and the popup container are built beside the HUD and found here.</summary>
     private void AdoptScreensBuiltBeside()
     {
-        if (GameOverUI is null && gameOverManager is not null) GameOverUI = gameOverManager.GameObject;
+        if (Layers.GameOverUI is null && gameOverManager is not null) Layers.GameOverUI = gameOverManager.GameObject;
         if (Popups is { LoadingCurtain: null } popups && loadingCurtain is not null) popups.LoadingCurtain = loadingCurtain.GameObject;
     }
 
     /// <summary>The Play button: a campaign match.</summary>
     public virtual void Go()
     {
-        PlayUI?.SetActive(true);
+        Layers.PlayUI?.SetActive(true);
         StartMatchAdverts();
-        JoystickUI?.SetActive(true);
+        Layers.JoystickUI?.SetActive(true);
         LeaveMenuScreens();
         GameManager.instance?.Go();
         if (!IsTutorialNow && !Settings.HasKey(StaticConstants.AbilityTutorialCompleted))
         {
             psSurv?.SetActive(true);
             psKillAll?.SetActive(true);
-            AbilityTutorialUI?.SetActive(true);
+            Layers.AbilityTutorialUI?.SetActive(true);
         }
         pauseReady = true;
         if (textBestScore is not null) textBestScore.Value = (DataLoader.playerData?.bestScore ?? 0).ToString(System.Globalization.CultureInfo.CurrentCulture);
@@ -39,9 +39,9 @@ public partial class GUI
     /// <summary>The squad-battle entry.</summary>
     public virtual void GoPVP()
     {
-        PlayUI?.SetActive(true);
+        Layers.PlayUI?.SetActive(true);
         StartMatchAdverts();
-        JoystickUI?.SetActive(true);
+        Layers.JoystickUI?.SetActive(true);
         GameManager.instance?.LoadPVPArena();
         LeaveMenuScreens();
         Popups?.DisablePopups();
@@ -52,8 +52,8 @@ public partial class GUI
     /// <summary>The car-arena entry (no adverts).</summary>
     public virtual void GoArena()
     {
-        PlayUI?.SetActive(true);
-        JoystickUI?.SetActive(true);
+        Layers.PlayUI?.SetActive(true);
+        Layers.JoystickUI?.SetActive(true);
         animatorApocalypseUI?.SetBool(ApocalypseStates.ApocalypseBool, false);
         GameManager.instance?.GoArena();
         LeaveMenuScreens();
@@ -131,9 +131,9 @@ public partial class GUI
     {
         pauseReady = false;
         SoundManager.Instance?.PlayStepsSound(false);
-        JoystickUI?.SetActive(false);
+        Layers.JoystickUI?.SetActive(false);
         // A match given up on the pause panel ends under the result popup, not under the panel.
-        PauseUI?.SetActive(false);
+        Layers.PauseUI?.SetActive(false);
         UpdateMoney();
         UpgradePanel?.ActivateHeroCams(true);
         var gm = GameManager.instance;
@@ -169,8 +169,8 @@ public partial class GUI
     public virtual void DailyBossComplete()
     {
         SoundManager.Instance?.PlayStepsSound(false);
-        JoystickUI?.SetActive(false);
-        PlayUI?.SetActive(false);
+        Layers.JoystickUI?.SetActive(false);
+        Layers.PlayUI?.SetActive(false);
         ChangeAnimationState(GUIScreenStates.GameOver);
         pauseReady = false;
     }
@@ -180,7 +180,7 @@ public partial class GUI
     {
         GameManager.instance?.Reset();
         CheckOpenedHeroes();
-        PauseUI?.SetActive(false);
+        Layers.PauseUI?.SetActive(false);
         DataLoader.dataUpdateManager?.UpdateAfterConnect();
         if (gameOverManager is not null) gameOverManager.gameOverOpened = false;
         pauseReady = false;

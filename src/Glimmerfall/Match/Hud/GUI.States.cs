@@ -71,12 +71,12 @@ public partial class GUI
         if (state == appliedState) return;
         appliedState = state;
         var (menu, play, gameOver, tutorial) = GUIScreenStates.Layers(state);
-        Show(MainMenuUI, menu);
+        Show(Layers.MainMenuUI, menu);
         foreach (var screen in menuOnlyScreens) Show(screen, menu);
-        Show(PlayUI, play);
-        Show(GameOverUI, gameOver);
+        Show(Layers.PlayUI, play);
+        Show(Layers.GameOverUI, gameOver);
         gameOverManager?.SetResultsShown(state != GUIScreenStates.Present);
-        Show(TutorialUI, tutorial);
+        Show(Layers.TutorialUI, tutorial);
     }
 
     /// <summary>Screens built beside the menu layer that show only with it (the hero card row).</summary>
@@ -85,7 +85,7 @@ public partial class GUI
     private void CollectMenuOnlyScreens()
     {
         var heroRow = Scenes.FindFirst<IUpgradePanel>(includeInactive: true);
-        if (heroRow is not null && MainMenuUI is not null && !heroRow.Transform.IsChildOf(MainMenuUI.Transform)
+        if (heroRow is not null && Layers.MainMenuUI is not null && !heroRow.Transform.IsChildOf(Layers.MainMenuUI.Transform)
             && !menuOnlyScreens.Contains(heroRow.GameObject))
             menuOnlyScreens.Add(heroRow.GameObject);
     }

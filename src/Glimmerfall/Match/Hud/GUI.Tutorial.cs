@@ -12,7 +12,7 @@ public partial class GUI
     /// <summary>Shows the first-match tutorial's layer and puts the menu in the state "Tutorial".</summary>
     public virtual void StartTutorial()
     {
-        if (TutorialUI.Exists()) TutorialUI!.SetActive(true);
+        if (Layers.TutorialUI.Exists()) Layers.TutorialUI!.SetActive(true);
         PrepareModePanels();
         ChangeAnimationState("Tutorial");
     }
@@ -30,14 +30,14 @@ public partial class GUI
         if (!AbilityTutorialPending) return false;
         SetShown(psSurv, true);
         SetShown(psKillAll, true);
-        SetShown(AbilityTutorialUI, true);
+        SetShown(Layers.AbilityTutorialUI, true);
         return true;
     }
 
     /// <summary>The ability tutorial's button: the key is stored and the waves held back by the match start come.</summary>
     public virtual void AbilityTutorialComplete()
     {
-        SetShown(AbilityTutorialUI, false);
+        SetShown(Layers.AbilityTutorialUI, false);
         Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
         Settings.Save();
         WavesManager.instance?.StartGame();
@@ -49,7 +49,7 @@ public partial class GUI
     public bool TryShowUpgradeTutorial()
     {
         if (Has(StaticConstants.UpgradeTutorialCompleted)) return false;
-        SetShown(UpgradeTutorialUI, true);
+        SetShown(Layers.UpgradeTutorialUI, true);
         SetHeroListScrolling(false);
         return true;
     }
@@ -65,9 +65,9 @@ public partial class GUI
             TryShowUpgradeTutorial();
             return;
         }
-        PlayUI?.SetActive(true);
-        JoystickUI?.SetActive(true);
-        TutorialUI?.SetActive(true);
+        Layers.PlayUI?.SetActive(true);
+        Layers.JoystickUI?.SetActive(true);
+        Layers.TutorialUI?.SetActive(true);
         PrepareModePanels();
         ChangeAnimationState(GUIScreenStates.Tutorial);
     }
@@ -112,7 +112,7 @@ public partial class GUI
     {
         if (Has(StaticConstants.UpgradeTutorialCompleted)) return;
         SetHeroListScrolling(true);
-        SetShown(UpgradeTutorialUI, false);
+        SetShown(Layers.UpgradeTutorialUI, false);
         UpgradePanel?.UpdateAllContent();
         Settings.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);
         Settings.Save();

@@ -22,9 +22,6 @@ public partial class GUI : Behaviour
     /// <summary>The money-box mark on the HUD.</summary>
     public GameObject? newSecret;
 
-    // HUD layers.
-    public GameObject? PlayUI, PauseUI, GameOverUI, JoystickUI, MainMenuUI, TutorialUI, AbilityTutorialUI, UpgradeTutorialUI;
-
     /// <summary>The loading curtain over battlefield swaps.</summary>
     public Loading? loadingCurtain;
 
@@ -40,6 +37,14 @@ public partial class GUI : Behaviour
     public Text? delayResumeText;
     [RuntimeOnly] public Vector3 defaultResumeScale = Vector3.One;
     [RuntimeOnly] public Routine? resume;
+
+    [RuntimeOnly] private HudParts? parts;
+
+    /// <summary>The concerns of the HUD, made beside it on its object the first time one is asked for.</summary>
+    private HudParts Parts => parts ??= new HudParts(GameObject);
+
+    /// <summary>The layers the screen states, the play buttons, the pause and the tutorials show and hide.</summary>
+    public HudLayers Layers => Parts.Layers;
 
     protected override void StartStep()
     {
@@ -95,8 +100,8 @@ public partial class GUI : Behaviour
     /// <summary>A fresh record was made while the HUD runs: the first-match tutorial starts again.</summary>
     public virtual void StartTutorialAfterReset()
     {
-        PlayUI?.SetActive(true);
-        JoystickUI?.SetActive(true);
+        Layers.PlayUI?.SetActive(true);
+        Layers.JoystickUI?.SetActive(true);
         StartTutorial();
     }
 }

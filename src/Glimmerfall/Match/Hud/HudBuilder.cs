@@ -38,18 +38,18 @@ public sealed class HudBuilder : ISceneBuilder
         var joystickLayer = root.Child("JoystickUI").Stretch();
         if (context.Find<JoystickWidget>() is { } joystick) joystick.Root.Transform.SetParent(joystickLayer.Rect, false);
         joystickLayer.Active(false);
-        gui.JoystickUI = joystickLayer.GameObject;
+        gui.Layers.JoystickUI = joystickLayer.GameObject;
 
         HudDamageNumbers.Build(root);
         // Stretched and without a graphic, so the layers take no pointer presses themselves.
         context.Provide(new PointerLayer(root.Child(nameof(PointerLayer)).Stretch().Rect));
-        gui.PlayUI = HudMatchLayer.Build(root, gui).GameObject;
+        gui.Layers.PlayUI = HudMatchLayer.Build(root, gui).GameObject;
         var overlay = root.Child(nameof(MatchOverlay)).Stretch();
         context.Provide(new MatchOverlay(overlay.Rect));
         if (context.Find<StreakBanner>() is { } banner) Adopt(banner.Root, overlay.Rect);
         var menu = HudMenuLayer.Build(root, gui);
         HudSavingNotice.Build(menu);
-        gui.MainMenuUI = menu.GameObject;
+        gui.Layers.MainMenuUI = menu.GameObject;
         // The tutorial layers with their stages and OK buttons come from the effects builder.
         EffectsTutorialLayers.Assign(gui, context.Get<TutorialLayers>());
         HudTopBar.Build(root, gui);

@@ -21,7 +21,7 @@ internal static class HudPauseLayer
         var list = HudControlsHelp.Build(group);
         pauseUi.Add<PauseLayout>(l => (l.group, l.panel, l.list) = (group.Rect, box.Rect, list));
         pauseUi.Active(false);
-        gui.PauseUI = pauseUi.GameObject;
+        gui.Layers.PauseUI = pauseUi.GameObject;
 
         var countdown = root.Child("ResumeCountdown").Stretch();
         var digit = HudStyle.Outlined(countdown.Label("DelayResumeText", "3", 300, color: HudStyle.Gold).Anchor(0.5f, 0.55f).Size(400, 400).Get<Text>());

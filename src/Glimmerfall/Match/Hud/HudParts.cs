@@ -1,0 +1,16 @@
+namespace Glimmerfall.Match;
+
+/// <summary>
+/// The HUD's concerns, each a behaviour of its own on the HUD's object, and what each is handed of the others. The
+/// HUD makes them the first time one is asked for; a part already on the object (a test's own) is taken as it is.
+/// </summary>
+internal sealed class HudParts
+{
+    public readonly HudLayers Layers = new();
+
+    public HudParts(GameObject hud)
+    {
+    }
+
+    private static T Part<T>(GameObject hud) where T : Component, new() => hud.GetComponent<T>() ?? hud.AddComponent<T>();
+}
