@@ -113,7 +113,7 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
         var button = layer.Button(SecretButton, null, () => gui.popUpsPanel?.OpenSecret(), HudStyle.Pill, "circle", Size, Size)
             .Anchor(0.5f, 1f, -250, -14);
         var light = button.Image("Light", "circle", HudStyle.Gold.WithAlpha(0.6f), Size * 1.2f, Size * 1.2f).NoRaycast().Group(0f, false, false);
-        gui.secretHatImage = button.Image("Icon", null, Color.White, Size * 0.8f, Size * 0.8f).NoRaycast().Get<Image>();
+        gui.Secret.secretHatImage = button.Image("Icon", null, Color.White, Size * 0.8f, Size * 0.8f).NoRaycast().Get<Image>();
         var animator = button.GameObject.AddComponent<Animator>();
         animator.Definition = OpenCloseStates.Definition;
         animator.UpdateMode = AnimatorUpdateMode.Unscaled;
@@ -125,8 +125,8 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
             f.pulse = 0.6f;
             f.pulseSeconds = 1.6f;
         });
-        gui.secretAnimator = animator;
-        gui.newSecret = RedCircle(button.Rect);
+        gui.Secret.secretAnimator = animator;
+        gui.Secret.newSecret = RedCircle(button.Rect);
     }
 
     /// <summary>The achievements' badge on their button: the number of rewards ready to claim.</summary>

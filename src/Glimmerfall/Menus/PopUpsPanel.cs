@@ -74,7 +74,7 @@ public partial class PopUpsPanel : Behaviour, IPopups
     {
         if (!TimeManager.gotDateTime)
         {
-            DataLoader.gui?.secretAnimator?.SetBool("IsOpened", false);
+            DataLoader.gui?.Secret.secretAnimator?.SetBool("IsOpened", false);
             return;
         }
         OpenPopup();

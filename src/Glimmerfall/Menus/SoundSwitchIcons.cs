@@ -17,11 +17,11 @@ public static class SoundSwitchIcons
     private static readonly Lock RegistrationGate = new();
 
     /// <summary>Gives the HUD the icons of the options' music and sound toggles (the toggles own the state texts).</summary>
-    public static void Build(GUI gui, UIOptions options)
+    public static void Build(HudSoundSwitches switches, UIOptions options)
     {
         EnsureRegistered();
-        (gui.musicON, gui.musicOFF) = Pair(options.musicStateText);
-        (gui.soundON, gui.soundOFF) = Pair(options.soundStateText);
+        (switches.musicON, switches.musicOFF) = Pair(options.musicStateText);
+        (switches.soundON, switches.soundOFF) = Pair(options.soundStateText);
     }
 
     private static (GameObject? on, GameObject? off) Pair(Text? stateText)

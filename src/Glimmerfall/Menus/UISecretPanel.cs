@@ -20,13 +20,13 @@ public sealed class UISecretPanel : Behaviour
     {
         Refresh();
         PopIn.Play(this, Transform);
-        DataLoader.gui?.SecretSeen();
+        DataLoader.gui?.Secret.SecretSeen();
     }
 
     /// <summary>Writes the found line or the hints of the current world.</summary>
     public void Refresh()
     {
-        bool found = Match.GUI.MoneyBoxFoundToday();
+        bool found = Match.HudSecret.MoneyBoxFoundToday();
         var hats = UIController.instance?.multiplyImages.secretHat;
         if (hatImage is not null && hats is { Count: > 1 }) hatImage.Sprite = hats[found ? 1 : 0];
         MenuText.Show(foundText, found);

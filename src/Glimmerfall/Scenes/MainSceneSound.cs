@@ -27,6 +27,6 @@ public sealed class MainSceneSound : ISceneBuilder
             if (mute) sound.MuteAll();
             else sound.UnMuteAll();
         };
-        SoundSwitchIcons.Build(context.Get<GUI>(), context.Get<BuiltMenuScreens>().options);
+        SoundSwitchIcons.Build(context.Get<GUI>().SoundSwitches, context.Get<BuiltMenuScreens>().options);
     }
 }

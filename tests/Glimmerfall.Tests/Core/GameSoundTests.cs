@@ -51,8 +51,8 @@ public sealed class GameSoundTests : IDisposable
         // The playlist is playing in the menu, and the HUD's switch icons show both switches on.
         Assert.Contains(ListenFor(2f), c => c.StartsWith("music_", StringComparison.Ordinal));
         var gui = world.Gui;
-        Assert.True(gui.musicON!.ActiveSelf && gui.soundON!.ActiveSelf);
-        Assert.False(gui.musicOFF!.ActiveSelf || gui.soundOFF!.ActiveSelf);
+        Assert.True(gui.SoundSwitches.musicON!.ActiveSelf && gui.SoundSwitches.soundON!.ActiveSelf);
+        Assert.False(gui.SoundSwitches.musicOFF!.ActiveSelf || gui.SoundSwitches.soundOFF!.ActiveSelf);
     }
 
     [Fact]
@@ -107,9 +107,9 @@ public sealed class GameSoundTests : IDisposable
         Assert.Equal(musicOff ? 1 : 0, Settings.GetInt("MusicMuted"));
         Assert.Equal(soundOff ? 1 : 0, Settings.GetInt("SoundMuted"));
         var gui = world.Gui;
-        Assert.Equal(musicOff, gui.musicOFF!.ActiveSelf);
-        Assert.Equal(!musicOff, gui.musicON!.ActiveSelf);
-        Assert.Equal(soundOff, gui.soundOFF!.ActiveSelf);
+        Assert.Equal(musicOff, gui.SoundSwitches.musicOFF!.ActiveSelf);
+        Assert.Equal(!musicOff, gui.SoundSwitches.musicON!.ActiveSelf);
+        Assert.Equal(soundOff, gui.SoundSwitches.soundOFF!.ActiveSelf);
         world.PressBack();
         Host.Step();
 

@@ -23,10 +23,10 @@ public sealed class SoundManagerTests : IDisposable
     private static GUI HudWithSwitches()
     {
         var hud = new GameObject("GUI").AddComponent<GUI>();
-        hud.musicON = new GameObject("musicON");
-        hud.musicOFF = new GameObject("musicOFF");
-        hud.soundON = new GameObject("soundON");
-        hud.soundOFF = new GameObject("soundOFF");
+        hud.SoundSwitches.musicON = new GameObject("musicON");
+        hud.SoundSwitches.musicOFF = new GameObject("musicOFF");
+        hud.SoundSwitches.soundON = new GameObject("soundON");
+        hud.SoundSwitches.soundOFF = new GameObject("soundOFF");
         DataLoader.SetGui(hud);
         return hud;
     }
@@ -35,8 +35,8 @@ public sealed class SoundManagerTests : IDisposable
     public void FirstStartStoresDefaultsShowsTheSwitchesAndStartsMusic()
     {
         var hud = HudWithSwitches();
-        hud.musicOFF!.SetActive(true);
-        hud.soundOFF!.SetActive(true);
+        hud.SoundSwitches.musicOFF!.SetActive(true);
+        hud.SoundSwitches.soundOFF!.SetActive(true);
         var m = SoundManagerBuilder.Build();
         m.GetSavedInfo();
 
@@ -44,8 +44,8 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(0, Settings.GetInt("SoundMuted", -1));
         Assert.Equal(1f, Settings.GetFloat("MusicVolume", -1f));
         Assert.Equal(1f, Settings.GetFloat("SoundVolume", -1f));
-        Assert.True(hud.musicON!.ActiveSelf && hud.soundON!.ActiveSelf);
-        Assert.False(hud.musicOFF.ActiveSelf || hud.soundOFF.ActiveSelf);
+        Assert.True(hud.SoundSwitches.musicON!.ActiveSelf && hud.SoundSwitches.soundON!.ActiveSelf);
+        Assert.False(hud.SoundSwitches.musicOFF.ActiveSelf || hud.SoundSwitches.soundOFF.ActiveSelf);
         Assert.True(m.musicSource!.IsPlaying);
         var first = Assert.Single(Backend.Played);
         Assert.Contains(first.ClipName, GameSounds.MenuMusic.Select(c => c.Name));
@@ -110,8 +110,8 @@ public sealed class SoundManagerTests : IDisposable
                 var m = SoundManagerBuilder.Build();
                 m.GetSavedInfo();
                 m.MuteMusic();
-                Assert.True(hud.musicOFF!.ActiveSelf && !hud.musicON!.ActiveSelf);
-                Assert.True(hud.soundON!.ActiveSelf);
+                Assert.True(hud.SoundSwitches.musicOFF!.ActiveSelf && !hud.SoundSwitches.musicON!.ActiveSelf);
+                Assert.True(hud.SoundSwitches.soundON!.ActiveSelf);
                 Assert.True(m.musicSource!.Mute);
             }
             using (var second = new HeadlessHost(dataDirectory: dir))

@@ -15,10 +15,10 @@ public sealed class SecretPanelInGameTests
         var gui = world.Gui;
         Assert.True(world.Host.RunUntil(() => TimeManager.gotDateTime, 10f), "the game clock never got a time");
         var hats = UIController.instance!.multiplyImages.secretHat;
-        Assert.Same(hats[0], gui.secretHatImage!.Sprite);
-        Assert.True(gui.newSecret!.ActiveInHierarchy, "no mark on the hat before the secrets were looked at");
-        Assert.True(gui.secretAnimator!.GetBool(OpenCloseStates.OpenedBool));
-        var light = gui.secretAnimator.GetComponentInChildren<AnimatorStateFade>()!;
+        Assert.Same(hats[0], gui.Secret.secretHatImage!.Sprite);
+        Assert.True(gui.Secret.newSecret!.ActiveInHierarchy, "no mark on the hat before the secrets were looked at");
+        Assert.True(gui.Secret.secretAnimator!.GetBool(OpenCloseStates.OpenedBool));
+        var light = gui.Secret.secretAnimator.GetComponentInChildren<AnimatorStateFade>()!;
         Assert.True(world.Host.RunUntil(() => light.group!.Alpha > 0.2f, 2f), "no light behind the open hat");
 
         world.ClickWhenReady(MenuButtonsBuilder.SecretButton);
@@ -30,13 +30,13 @@ public sealed class SecretPanelInGameTests
         var shown = panel.hintTexts.Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.Value).ToList();
         Assert.Equal(hints.Select(MenuText.Get), shown);
         Assert.False(panel.foundText!.GameObject.ActiveInHierarchy);
-        Assert.False(gui.newSecret.ActiveSelf);
+        Assert.False(gui.Secret.newSecret.ActiveSelf);
 
         // Today's money box found: the hat and the panel say so, and the hiding places are no longer told.
         world.ClickWhenReady("ButtonClose");
         world.CloseOfferIfShown();
         DataLoader.SavePickedMoneyBox(Vector3.Zero);
-        Assert.Same(hats[1], gui.secretHatImage.Sprite);
+        Assert.Same(hats[1], gui.Secret.secretHatImage.Sprite);
         world.ClickWhenReady(MenuButtonsBuilder.SecretButton);
         Assert.True(panel.foundText.GameObject.ActiveInHierarchy);
         Assert.Equal(MenuText.Get(LanguageKeysEnum.You_already_got_moneybox_today), panel.foundText.Value);

@@ -21,12 +21,6 @@ public partial class GUI
     /// <summary>The coin label's pulse is running.</summary>
     [RuntimeOnly] public bool MoneyFxCoroutineInProgress;
 
-    public GameObject? musicON, musicOFF, soundON, soundOFF;
-
-    /// <summary>The secret-hat mark, read by the money-box content.</summary>
-    public Image? secretHatImage;
-    public Animator? secretAnimator;
-
     private static IAchievementsList? Achievements =>
         UIController.instance?.scrollControllers.Get<IAchievementsList>(UIController.ScrollContentControllers.achievementsController);
 
@@ -119,22 +113,6 @@ public partial class GUI
         double low = table[level - 1], high = table[level];
         levelProgress.FillAmount = high > low ? (float)((DataLoader.playerData.experience - low) / (high - low)) : 1f;
     }
-
-    /// <summary>The "on" icon when not muted, the "off" icon when muted.</summary>
-    public virtual void SetMusic(bool muted)
-    {
-        musicON?.SetActive(!muted);
-        musicOFF?.SetActive(muted);
-    }
-
-    public virtual void SetSound(bool muted)
-    {
-        soundON?.SetActive(!muted);
-        soundOFF?.SetActive(muted);
-    }
-
-    /// <summary>The stored mute choices, read again, set the switches' icons.</summary>
-    private static void ShowSoundSwitches() => SoundManager.Instance?.GetSavedInfo();
 
     /// <summary>
     /// Counts an end-of-match popup towards the older facade's interstitial counter, from the fourth game

@@ -46,7 +46,7 @@ public partial class GUI
     public virtual void GetOfflineMoney()
     {
         // The clock is valid now: the secret hat can tell today's money box.
-        RefreshSecret();
+        Secret.RefreshSecret();
         if (DataLoader.playerData is null) return;
         double s = DataLoader.dataUpdateManager?.LoadOfflineTime() ?? 0;
         var popups = Popups;

@@ -5,11 +5,11 @@ public partial class GUI : IHud
 {
     bool IHud.PauseReady => pauseReady;
 
+    void IHud.SetMusic(bool muted) => SoundSwitches.SetMusic(muted);
+
+    void IHud.SetSound(bool muted) => SoundSwitches.SetSound(muted);
+
     private static IUpgradePanel? UpgradePanel => Scenes.FindFirst<IUpgradePanel>(includeInactive: true);
 
-    void IHud.MoneyBoxTaken()
-    {
-        newSecret?.SetActive(false);
-        RefreshSecret();
-    }
+    void IHud.MoneyBoxTaken() => Secret.MoneyBoxTaken();
 }

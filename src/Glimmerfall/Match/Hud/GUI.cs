@@ -19,9 +19,6 @@ public partial class GUI : Behaviour
     /// <summary>A new hero was opened during this match.</summary>
     [RuntimeOnly] public bool isnewHeroOpened;
 
-    /// <summary>The money-box mark on the HUD.</summary>
-    public GameObject? newSecret;
-
     /// <summary>The loading curtain over battlefield swaps.</summary>
     public Loading? loadingCurtain;
 
@@ -46,6 +43,10 @@ public partial class GUI : Behaviour
     /// <summary>The layers the screen states, the play buttons, the pause and the tutorials show and hide.</summary>
     public HudLayers Layers => Parts.Layers;
 
+    public HudSoundSwitches SoundSwitches => Parts.SoundSwitches;
+
+    public HudSecret Secret => Parts.Secret;
+
     protected override void StartStep()
     {
         DataLoader.SetGui(this);
@@ -56,11 +57,11 @@ public partial class GUI : Behaviour
         OpenStartTutorials();
         CheckForNewWorld();
         ShowMenuCanvas();
-        ShowSoundSwitches();
+        HudSoundSwitches.ShowSaved();
         BindMultiplier();
         StartTimedRewards();
         CheckLevelGates();
-        ShowSecretHat();
+        Secret.ShowSecretHat();
         ShowCurrentWorld();
         RememberBarWidths();
         ShowMultiplierPercentage();

@@ -7,9 +7,13 @@ namespace Glimmerfall.Match;
 internal sealed class HudParts
 {
     public readonly HudLayers Layers = new();
+    public readonly HudSoundSwitches SoundSwitches;
+    public readonly HudSecret Secret;
 
     public HudParts(GameObject hud)
     {
+        SoundSwitches = Part<HudSoundSwitches>(hud);
+        Secret = Part<HudSecret>(hud);
     }
 
     private static T Part<T>(GameObject hud) where T : Component, new() => hud.GetComponent<T>() ?? hud.AddComponent<T>();

@@ -2,17 +2,24 @@ using System.Globalization;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>
+/// The secret hat of the menu: its picture shows whether today's money box has been found; the mark on it
+/// (<see cref="newSecret"/>) shows while the game clock is valid, today's box is still to be found and the secrets
+/// have not been looked at in this run. The money-box content reads the hat's picture.
+/// </summary>
+public sealed class HudSecret : Behaviour
 {
+    public Image? secretHatImage;
+    public Animator? secretAnimator;
+
+    /// <summary>The mark on the hat.</summary>
+    public GameObject? newSecret;
+
     /// <summary>The secrets were looked at in this run: the mark on the hat goes until the next run.</summary>
     [RuntimeOnly] public bool secretSeen;
 
-    /// <summary>
-    /// The secret hat of the menu: its picture shows whether today's money box has been found; the mark on
-    /// it (<see cref="newSecret"/>) shows while the game clock is valid, today's box is still to be found and
-    /// the secrets have not been looked at in this run.
-    /// </summary>
-    public virtual void RefreshSecret()
+    /// <summary>The hat's picture and its mark, for today's money box by the game clock.</summary>
+    public void RefreshSecret()
     {
         bool found = MoneyBoxFoundToday();
         newSecret?.SetActive(TimeManager.gotDateTime && !found && !secretSeen);
@@ -21,7 +28,7 @@ public partial class GUI
     }
 
     /// <summary>The hat shown open when it is up at the start, then its picture and mark.</summary>
-    private void ShowSecretHat()
+    public void ShowSecretHat()
     {
         if (secretAnimator is not null && secretAnimator.GameObject.ActiveInHierarchy) secretAnimator.SetBool(OpenCloseStates.OpenedBool, true);
         RefreshSecret();
@@ -31,6 +38,13 @@ public partial class GUI
     public void SecretSeen()
     {
         secretSeen = true;
+        RefreshSecret();
+    }
+
+    /// <summary>Today's money box was taken: its mark goes.</summary>
+    public void MoneyBoxTaken()
+    {
+        newSecret?.SetActive(false);
         RefreshSecret();
     }
 
