@@ -63,7 +63,7 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
         ]);
         PlacePackEntry(popups.starterPack, right[^1].GameObject);
         PlaceAchievementsBadge(screens.achievements.achievements, right[2]);
-        MenuMultiplierWidgets.Build(layer, gui, popups.multiplier, () => Open(popups.multiplier, s => s.Open()));
+        MenuMultiplierWidgets.Build(layer, gui.Multiplier, popups.multiplier, () => Open(popups.multiplier, s => s.Open()));
         PlaceSecretHat(layer, gui);
     }
 

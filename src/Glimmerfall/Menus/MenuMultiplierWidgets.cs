@@ -20,7 +20,7 @@ internal static class MenuMultiplierWidgets
     // Centred under the coin counter of the top bar.
     private const float X = 10f, Gap = 14f;
 
-    public static void Build(UiBuilder menu, GUI gui, VideoMultiplier? popup, Action open)
+    public static void Build(UiBuilder menu, HudMultiplier widgets, VideoMultiplier? popup, Action open)
     {
         MultiplierBadgeSprites.EnsureRegistered();
         // The panel first: while the two swap, the button draws over it.
@@ -32,8 +32,8 @@ internal static class MenuMultiplierWidgets
         time.GameObject.SetActive(false);
         // Under the time left, the gold bonus the multiplier and the league give now.
         var bonus = HudStyle.Outlined(panel.Label(BonusName, "", 38, TextAnchor.MiddleLeft, BonusColor).Stretch(122, 0, 0, 62).NoRaycast().Get<Text>());
-        gui.multiplierAnim = Animate(panel, OpenCloseMotion.MotionStyle.Slide, m => m.hiddenOffset = new(0f, 110 + Gap + 40f));
-        gui.multiplierPanelImage = badge.Get<Image>();
+        widgets.multiplierAnim = Animate(panel, OpenCloseMotion.MotionStyle.Slide, m => m.hiddenOffset = new(0f, 110 + Gap + 40f));
+        widgets.multiplierPanelImage = badge.Get<Image>();
 
         var video = menu.Button(VideoButtonName, null, open, VideoColor, "button", 280, 100);
         Centre(video, 100);
@@ -41,14 +41,13 @@ internal static class MenuMultiplierWidgets
         HudStyle.Outlined(video.Label("Text", "x2", 60).Stretch(90, 0, 10, 0).NoRaycast().Get<Text>());
         var dot = video.Image("RedCircle", "circle", HudStyle.Danger, 34, 34).Anchor(1f, 1f, 8, 8).NoRaycast();
         dot.GameObject.SetActive(false);
-        gui.videoAnim = Animate(video, OpenCloseMotion.MotionStyle.Pop, m => m.pulse = 0.04f);
+        widgets.videoAnim = Animate(video, OpenCloseMotion.MotionStyle.Pop, m => m.pulse = 0.04f);
 
         if (popup is null)
         {
             Log.Warning("The menu's multiplier has no popup to open and no time line to share");
             return;
         }
-        gui.videoMultiplier = popup;
         Services.Register<IMultiplierVideo>(popup);
         popup.menuTimeLeftText ??= time;
         popup.menuBonusPercentageText ??= bonus;

@@ -19,8 +19,8 @@ public sealed class MenuMultiplierTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private HeadlessHost Host => world.Host;
-    private Animator VideoAnim => world.Gui.videoAnim!;
-    private Animator PanelAnim => world.Gui.multiplierAnim!;
+    private Animator VideoAnim => world.Gui.Multiplier.videoAnim!;
+    private Animator PanelAnim => world.Gui.Multiplier.multiplierAnim!;
     private OpenCloseMotion VideoMotion => VideoAnim.GetComponent<OpenCloseMotion>()!;
     private OpenCloseMotion PanelMotion => PanelAnim.GetComponent<OpenCloseMotion>()!;
     private float VideoScale => VideoAnim.Transform.LocalScale.X;
@@ -62,7 +62,7 @@ public sealed class MenuMultiplierTests : IDisposable
         Assert.Equal(OpenCloseStates.Opened, PanelAnim.CurrentStateName);
         Assert.Equal(OpenCloseStates.Closed, VideoAnim.CurrentStateName);
         AssertShowsOnly(Panel, VideoButton);
-        Assert.Equal(MultiplierBadgeSprites.NameOf(multiplier), world.Gui.multiplierPanelImage!.Sprite!.Name);
+        Assert.Equal(MultiplierBadgeSprites.NameOf(multiplier), world.Gui.Multiplier.multiplierPanelImage!.Sprite!.Name);
         var time = Host.Runtime.Scenes.FindObject(MenuMultiplierWidgets.TimeName)!.GetComponent<Text>()!;
         Assert.StartsWith("00:00:0", time.Value);
 
@@ -85,7 +85,7 @@ public sealed class MenuMultiplierTests : IDisposable
     [Fact]
     public void TheMenusPanelShowsTheGoldBonusOfThePopupOnceTheVideoGrantsAMultiplier()
     {
-        var popup = world.Gui.videoMultiplier!;
+        var popup = (Glimmerfall.Rewards.VideoMultiplier)world.Host.Runtime.Find<IMultiplierVideo>()!;
         var menuBonus = popup.menuBonusPercentageText!;
         Assert.True(menuBonus.Transform.IsChildOf(PanelAnim.Transform), "the menu's bonus is not on the multiplier panel");
         Assert.Equal(popup.bonusPercentageText!.Value, menuBonus.Value);
@@ -113,7 +113,7 @@ public sealed class MenuMultiplierTests : IDisposable
         Assert.Equal(OpenCloseStates.Opened, PanelAnim.CurrentStateName);
         Assert.Equal(OpenCloseStates.Closed, VideoAnim.CurrentStateName);
         AssertShowsOnly(Panel, VideoButton);
-        Assert.Equal(MultiplierBadgeSprites.NameOf(2), world.Gui.multiplierPanelImage!.Sprite!.Name);
+        Assert.Equal(MultiplierBadgeSprites.NameOf(2), world.Gui.Multiplier.multiplierPanelImage!.Sprite!.Name);
         Assert.Null(Host.Runtime.Scenes.FindObject(MenuMultiplierWidgets.TimeName));
     }
 

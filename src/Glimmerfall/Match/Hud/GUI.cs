@@ -47,6 +47,8 @@ public partial class GUI : Behaviour
 
     public HudSecret Secret => Parts.Secret;
 
+    public HudMultiplier Multiplier => Parts.Multiplier;
+
     protected override void StartStep()
     {
         DataLoader.SetGui(this);
@@ -58,13 +60,13 @@ public partial class GUI : Behaviour
         CheckForNewWorld();
         ShowMenuCanvas();
         HudSoundSwitches.ShowSaved();
-        BindMultiplier();
+        Multiplier.BindMultiplier();
         StartTimedRewards();
         CheckLevelGates();
         Secret.ShowSecretHat();
         ShowCurrentWorld();
         RememberBarWidths();
-        ShowMultiplierPercentage();
+        HudMultiplier.ShowMultiplierPercentage();
         UpdateMenuContent();
         CheckOpenedHeroes();
         RememberResumeScale();

@@ -9,11 +9,13 @@ internal sealed class HudParts
     public readonly HudLayers Layers = new();
     public readonly HudSoundSwitches SoundSwitches;
     public readonly HudSecret Secret;
+    public readonly HudMultiplier Multiplier;
 
     public HudParts(GameObject hud)
     {
         SoundSwitches = Part<HudSoundSwitches>(hud);
         Secret = Part<HudSecret>(hud);
+        Multiplier = Part<HudMultiplier>(hud);
     }
 
     private static T Part<T>(GameObject hud) where T : Component, new() => hud.GetComponent<T>() ?? hud.AddComponent<T>();
