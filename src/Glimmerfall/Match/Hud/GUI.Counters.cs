@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Sdk;
+using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 
@@ -21,17 +22,11 @@ public partial class GUI
     /// <summary>The coin label's pulse is running.</summary>
     [RuntimeOnly] public bool MoneyFxCoroutineInProgress;
 
-    private static IAchievementsList? Achievements =>
-        UIController.instance?.scrollControllers.Get<IAchievementsList>(UIController.ScrollContentControllers.achievementsController);
-
-    /// <summary>The mode being played; with no match controller, the menu's.</summary>
-    private static MatchMode Mode => MatchMode.Current;
-
     /// <summary>Refills the hero cards and the achievements with their badges, then the coin, gem and level counters.</summary>
     public virtual void UpdateMenuContent()
     {
         UpgradePanel?.UpdateAllContent();
-        Achievements?.UpdateAllContent();
+        AchievementsList?.UpdateAllContent();
         UpdateMoney();
         UpdateGems();
         UpdateExperience();

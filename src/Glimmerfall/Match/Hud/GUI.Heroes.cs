@@ -1,4 +1,5 @@
 using System.Collections;
+using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 
@@ -45,9 +46,6 @@ public partial class GUI
     }
 
     private static bool PopupsShown => Popups is { IsShown: true };
-
-    /// <summary>The menu's queue of popups that open by themselves, or null in a scene without the popup container.</summary>
-    private static ISelfOpeningPopups? SelfOpening => Services.Find<ISelfOpeningPopups>();
 
     /// <summary>
     /// Each queued hero in turn takes its place among the menu's self-opening popups, once the reveal before it has

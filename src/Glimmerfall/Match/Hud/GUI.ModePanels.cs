@@ -1,3 +1,5 @@
+using static Glimmerfall.Match.HudLookups;
+
 namespace Glimmerfall.Match;
 
 public partial class GUI

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Glimmerfall.Sdk;
+using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 

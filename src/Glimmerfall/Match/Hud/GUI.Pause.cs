@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Sdk;
+using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 
@@ -68,9 +69,6 @@ public partial class GUI
         UpgradePanel?.ActivateHeroCams(false);
         WantedList?.PrepareForGameplay();
     }
-
-    private static IWantedList? WantedList =>
-        UIController.instance?.scrollControllers.Get<IWantedList>(UIController.ScrollContentControllers.wantedListController);
 
     /// <summary>The native advert, the banner and interstitial pacing of a match.</summary>
     private static void StartMatchAdverts()

@@ -9,7 +9,5 @@ public partial class GUI : IHud
 
     void IHud.SetSound(bool muted) => SoundSwitches.SetSound(muted);
 
-    private static IUpgradePanel? UpgradePanel => Scenes.FindFirst<IUpgradePanel>(includeInactive: true);
-
     void IHud.MoneyBoxTaken() => Secret.MoneyBoxTaken();
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Menus;
+using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 

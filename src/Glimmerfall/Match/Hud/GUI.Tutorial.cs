@@ -2,6 +2,7 @@ using System.Collections;
 using Glimmerfall.Battlefield;
 using Glimmerfall.League;
 using Glimmerfall.Menus;
+using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using static Glimmerfall.Match.HudLookups;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Match;

@@ -9,9 +9,6 @@ namespace Glimmerfall.Match;
 /// </summary>
 public partial class GUI : Behaviour
 {
-    /// <summary>The main scene's popup container, which the menus register when they build it.</summary>
-    private static IPopups? Popups => Services.Find<IPopups>();
-
     public GameOverManager? gameOverManager;
     [RuntimeOnly] public string currentAnimationTrigger = "";
     [RuntimeOnly] public bool pauseReady;
@@ -97,8 +94,6 @@ public partial class GUI : Behaviour
     {
         if (DataLoader.gui == this) DataLoader.gui = null;
     }
-
-    private static bool IsTutorialNow => GameManager.instance?.isTutorialNow ?? false;
 
     /// <summary>A fresh record was made while the HUD runs: the first-match tutorial starts again.</summary>
     public virtual void StartTutorialAfterReset()
