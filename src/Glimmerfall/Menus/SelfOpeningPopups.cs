@@ -77,7 +77,7 @@ public sealed class SelfOpeningPopups : Behaviour, ISelfOpeningPopups
 
     /// <summary>Whether the menu stands by itself now, as the HUD tells; without a HUD, whether the menu's mode is played.</summary>
     public static bool MenuAtRest =>
-        DataLoader.gui is { } gui ? gui.MenuAtRest : GameManager.instance is not null && MatchMode.Current.IsMenu;
+        DataLoader.gui is { } gui ? gui.States.MenuAtRest : GameManager.instance is not null && MatchMode.Current.IsMenu;
 
     protected override void FrameStep()
     {

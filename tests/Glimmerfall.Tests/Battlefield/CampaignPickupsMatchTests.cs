@@ -91,9 +91,9 @@ public sealed class CampaignPickupsMatchTests
         // The squad stands its ground past three minutes; then the waves overrun it (its heroes fall one by one).
         host.RunSeconds(180f, realTime: false);
         Assert.True(game.inGameTime >= 180);
-        Assert.NotEqual("GameOver", gui.currentAnimationTrigger);
+        Assert.NotEqual("GameOver", gui.States.currentAnimationTrigger);
         // A long, rich campaign match ends with a present, or straight in the end-of-match state.
-        bool Ended() => gui.currentAnimationTrigger is "GameOver" or "Present";
+        bool Ended() => gui.States.currentAnimationTrigger is "GameOver" or "Present";
         for (float t = 0f; t < 60f && !Ended(); t += 0.5f)
         {
             foreach (var hero in game.survivors.ToArray()) if (hero.Exists()) hero.TakeDamage(hero.maxCountHealth * 0.5f, false);

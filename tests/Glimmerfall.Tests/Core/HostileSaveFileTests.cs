@@ -52,7 +52,7 @@ public sealed class HostileSaveFileTests : IDisposable
         using (var world = new StartUpWorld(dataDir: folder.Dir))
         {
             Assert.True(DataLoader.initialized);
-            Assert.Equal(GUIScreenStates.MainMenu, world.Gui.mainMenuAnim!.CurrentStateName);
+            Assert.Equal(GUIScreenStates.MainMenu, world.Gui.States.mainMenuAnim!.CurrentStateName);
             var playing = DataLoader.playerData;
             Assert.Equal(Enum.GetValues<HeroType>(), playing.heroData.Select(h => h.heroType));
             Assert.Equal(4, playing.passiveAbilities.Count);

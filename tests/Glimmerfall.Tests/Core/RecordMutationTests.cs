@@ -106,7 +106,7 @@ public sealed class RecordMutationTests : IDisposable
             folder.WriteRecord(bytes);
             using var world = new StartUpWorld(dataDir: folder.Dir);
             Assert.True(DataLoader.initialized, how);
-            Assert.Equal(GUIScreenStates.MainMenu, world.Gui.mainMenuAnim!.CurrentStateName);
+            Assert.Equal(GUIScreenStates.MainMenu, world.Gui.States.mainMenuAnim!.CurrentStateName);
             Assert.DoesNotContain(world.Host.Log.Errors, e => e.Contains("Exception", StringComparison.Ordinal));
             world.Host.RunSeconds(1);
             Assert.NotNull(SaveFolderFixture.Decode(File.ReadAllBytes(folder.RecordPath)));

@@ -38,7 +38,7 @@ public sealed class CampaignFromMenuTests : IDisposable
         Assert.True(host.RunUntil(() => DataLoader.gui!.pauseReady, 30f));
         host.Click("PauseButton");
         host.Click("GiveUpButton");
-        Assert.True(host.RunUntil(() => game.survivors.Count == 0 || DataLoader.gui!.currentAnimationTrigger is "GameOver" or "Present", 10f));
+        Assert.True(host.RunUntil(() => game.survivors.Count == 0 || DataLoader.gui!.States.currentAnimationTrigger is "GameOver" or "Present", 10f));
 
         var died = heroes.Select((h, i) => h.diedCount - before[i]).ToArray();
         var expected = new int[heroes.Count];

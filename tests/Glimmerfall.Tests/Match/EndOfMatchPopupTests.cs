@@ -41,7 +41,7 @@ public sealed class EndOfMatchPopupTests : IDisposable
         Assert.Equal(1060, DataLoader.playerData.money);
         Assert.True(world.manager.gameOverOpened);
         Assert.True(Popup.GameObject.ActiveInHierarchy);
-        Assert.Equal("GameOver", world.gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.gui.States.currentAnimationTrigger);
         Assert.Equal("01:15", Popup.timeText!.Value);
         // X2 waits for the count-up, so what it shows is what it pays.
         Assert.Throws<InvalidOperationException>(() => world.Host.FindClickable("ButtonX2"));
@@ -75,7 +75,7 @@ public sealed class EndOfMatchPopupTests : IDisposable
         world.Host.Click("ButtonOk");
         Assert.Equal(1, world.gui.mainMenus);
         Assert.Equal(1, world.game.resets);
-        Assert.Equal("MainMenu", world.gui.currentAnimationTrigger);
+        Assert.Equal("MainMenu", world.gui.States.currentAnimationTrigger);
         Assert.False(world.manager.gameOverOpened);
         Assert.False(Popup.GameObject.ActiveInHierarchy);
         world.Host.RunSeconds(1f);

@@ -54,7 +54,7 @@ public sealed class FirstMatchTutorialTests
         // Back to the pointer's own distance, which marks a waiting survivor from anywhere as well.
         Assert.Equal(BasePointer.AnyDistance, pointer.showDistance);
         Assert.True(Settings.HasKey(StaticConstants.TutorialCompleted));
-        Assert.Equal(GUIScreenStates.TutorialCompleted, world.Gui.currentAnimationTrigger);
+        Assert.Equal(GUIScreenStates.TutorialCompleted, world.Gui.States.currentAnimationTrigger);
 
         // Back in the menu every hero card takes its picture: the menu was hidden while the cards were built.
         var requests = host.Runtime.Get<RenderRegistry>();

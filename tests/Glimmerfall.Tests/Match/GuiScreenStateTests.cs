@@ -18,8 +18,8 @@ public sealed class GuiScreenStateTests
 
         var gui = world.Gui;
         Assert.Equal(["Go"], gm.calls);
-        Assert.Equal(GUIScreenStates.Game, gui.currentAnimationTrigger);
-        Assert.Equal(GUIScreenStates.Game, gui.mainMenuAnim!.CurrentStateName);
+        Assert.Equal(GUIScreenStates.Game, gui.States.currentAnimationTrigger);
+        Assert.Equal(GUIScreenStates.Game, gui.States.mainMenuAnim!.CurrentStateName);
         Assert.False(gui.Layers.MainMenuUI!.ActiveSelf);
         Assert.True(gui.Layers.PlayUI!.ActiveSelf);
         Assert.True(gui.Layers.JoystickUI!.ActiveSelf);
@@ -50,7 +50,7 @@ public sealed class GuiScreenStateTests
             world.Host.Step();
         }
         Assert.Equal([call], gm.calls);
-        Assert.Equal(GUIScreenStates.Game, world.Gui.mainMenuAnim!.CurrentStateName);
+        Assert.Equal(GUIScreenStates.Game, world.Gui.States.mainMenuAnim!.CurrentStateName);
         Assert.True(world.Gui.Layers.JoystickUI!.ActiveSelf);
     }
 
@@ -66,7 +66,7 @@ public sealed class GuiScreenStateTests
         world.Host.Step();
 
         Assert.Contains("GameOver", gm.calls);
-        Assert.Equal(GUIScreenStates.GameOver, gui.mainMenuAnim!.CurrentStateName);
+        Assert.Equal(GUIScreenStates.GameOver, gui.States.mainMenuAnim!.CurrentStateName);
         Assert.True(gui.Layers.GameOverUI!.ActiveSelf);
         Assert.False(gui.Layers.PlayUI!.ActiveSelf);
         Assert.False(gui.Layers.JoystickUI!.ActiveSelf);
@@ -75,7 +75,7 @@ public sealed class GuiScreenStateTests
         world.ClickWhenReady("ButtonOk");
         world.Host.Step();
         Assert.Contains("Reset", gm.calls);
-        Assert.Equal(GUIScreenStates.MainMenu, gui.mainMenuAnim.CurrentStateName);
+        Assert.Equal(GUIScreenStates.MainMenu, gui.States.mainMenuAnim.CurrentStateName);
         Assert.False(gui.Layers.GameOverUI.ActiveSelf);
         Assert.False(gui.Layers.PauseUI!.ActiveSelf);
         world.Host.FindClickable("PlayButton");
@@ -90,7 +90,7 @@ public sealed class GuiScreenStateTests
         world.Gui.ChangeAnimationState(GUIScreenStates.Tutorial);
         world.Gui.GameOver();
         world.Host.Step();
-        Assert.Equal(GUIScreenStates.TutorialCompleted, world.Gui.mainMenuAnim!.CurrentStateName);
+        Assert.Equal(GUIScreenStates.TutorialCompleted, world.Gui.States.mainMenuAnim!.CurrentStateName);
         Assert.True(world.Gui.Layers.GameOverUI!.ActiveSelf);
     }
 
@@ -103,7 +103,7 @@ public sealed class GuiScreenStateTests
     {
         using var world = new StartUpWorld();
         var gui = world.Gui;
-        Assert.Equal(length, gui.GetAnimationClipTime(clip));
+        Assert.Equal(length, gui.States.GetAnimationClipTime(clip));
         gui.ChangeAnimationState(GUIScreenStates.Game);
         Time.TimeScale = 0f;
         double? ranAt = null;
@@ -173,7 +173,7 @@ public sealed class GuiScreenStateTests
         {
             gui.ChangeAnimationState(t);
             var expected = t is "GameOver" or "MainMenu" or "Present" ? CanvasRenderMode.ScreenSpaceCamera : CanvasRenderMode.ScreenSpaceOverlay;
-            Assert.Equal(expected, gui.menuCanvas!.RenderMode);
+            Assert.Equal(expected, gui.States.menuCanvas!.RenderMode);
         }
     }
 

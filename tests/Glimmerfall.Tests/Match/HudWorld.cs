@@ -35,7 +35,7 @@ internal sealed class HudWorld : IDisposable
         var canvas = (RectTransform)Ui.Canvas(GameOverBuilder.HudCanvasName, GameOverBuilder.HudCanvasOrder).GameObject.Transform;
         manager = GameOverBuilder.BuildLayer(canvas);
         PresentsBuilder.BuildChooser(manager);
-        gui.gameOverManager = manager;
+        Services.Register(manager);
         popups = PopupsBuilder.BuildContainer(canvas, gui);
         DataLoader.SetGui(gui);
         _ = TesselSDKManager.Instance;
@@ -79,7 +79,7 @@ internal sealed class TestGui : GUI
     public override void ChangeAnimationState(string trigger)
     {
         triggers.Add(trigger);
-        currentAnimationTrigger = trigger;
+        States.currentAnimationTrigger = trigger;
     }
 
     public override void OnAnimationCompleted(string triggerName, string clipName, Action action) =>
@@ -87,7 +87,7 @@ internal sealed class TestGui : GUI
 
     private System.Collections.IEnumerator WaitForState(string trigger, Action action)
     {
-        yield return new WaitUntil(() => currentAnimationTrigger == trigger);
+        yield return new WaitUntil(() => States.currentAnimationTrigger == trigger);
         action();
     }
 

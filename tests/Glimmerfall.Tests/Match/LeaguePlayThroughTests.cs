@@ -107,7 +107,7 @@ public sealed class LeaguePlayThroughTests(ITestOutputHelper output)
     {
         var world = PlayedGame.Game;
         var car = Scenes.FindFirst<CarControll>()!;
-        bool Over() => world.survivors.Count == 0 || PlayedGame.Gui.currentAnimationTrigger == "GameOver";
+        bool Over() => world.survivors.Count == 0 || PlayedGame.Gui.States.currentAnimationTrigger == "GameOver";
         while (car.fuel < car.fuelCapacity && !Over())
         {
             if (CarControll.countGasInHands + car.fuel < car.fuelCapacity)
@@ -139,7 +139,7 @@ public sealed class LeaguePlayThroughTests(ITestOutputHelper output)
             game.Host.RunSeconds(0.2f, realTime: false);
         }
         game.Steer(System.Numerics.Vector3.Zero);
-        Assert.True(world.GoToFinishLine, $"the car never reached its last leg: squad {world.survivors.Count} trigger {PlayedGame.Gui.currentAnimationTrigger} fuel {car.fuel} mode {world.currentGameMode} t {world.inGameTime}");
+        Assert.True(world.GoToFinishLine, $"the car never reached its last leg: squad {world.survivors.Count} trigger {PlayedGame.Gui.States.currentAnimationTrigger} fuel {car.fuel} mode {world.currentGameMode} t {world.inGameTime}");
     }
 
     /// <summary>Steers the squad to the nearest loot for the first half minute, then at the nearest other squad, until the battle ends.</summary>

@@ -11,7 +11,7 @@ public sealed class LoadingCurtainTests
         using var world = new StartUpWorld();
         world.Gui.Loading(true);
         world.Host.Step();
-        var curtain = world.Gui.loadingCurtain!;
+        var curtain = world.Gui.States.loadingCurtain!;
         Assert.True(curtain.IsShown);
         var e = Assert.Throws<InvalidOperationException>(() => world.Host.FindClickable("PlayButton"));
         Assert.Contains("covered", e.Message);
@@ -26,7 +26,7 @@ public sealed class LoadingCurtainTests
     {
         using var world = new StartUpWorld();
         var gm = world.AddGameManager<RecordingGameManager>(mode);
-        var curtain = world.Gui.loadingCurtain!;
+        var curtain = world.Gui.States.loadingCurtain!;
         world.Host.FrameDelta = Loading.FadeStep;
         world.Gui.Loading(true);
         world.Host.RunSeconds(0.5f);
@@ -53,7 +53,7 @@ public sealed class LoadingCurtainTests
         var gm = world.AddGameManager<RecordingGameManager>(GameModes.Arena);
         world.Gui.Loading(false);
         world.Host.RunSeconds(1f);
-        Assert.False(world.Gui.loadingCurtain!.IsShown);
+        Assert.False(world.Gui.States.loadingCurtain!.IsShown);
         Assert.Empty(gm.calls);
     }
 }

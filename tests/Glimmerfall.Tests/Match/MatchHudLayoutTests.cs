@@ -20,7 +20,7 @@ public sealed class MatchHudLayoutTests
         var host = world.Host;
         var gui = world.Gui;
         Transform Find(string name) => host.Runtime.Scenes.FindObject(name)?.Transform
-            ?? gui.menuCanvas!.Transform.FindDeep(name) ?? throw new InvalidOperationException($"No {name}");
+            ?? gui.States.menuCanvas!.Transform.FindDeep(name) ?? throw new InvalidOperationException($"No {name}");
 
         // The boss half swells as it comes in and the banner overshoots as it pops: both measured at their largest.
         var bossPanel = Find("BossPanel");

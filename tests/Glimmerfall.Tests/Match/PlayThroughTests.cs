@@ -153,7 +153,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
             game.Press("PauseButton");
             game.Press("GiveUpButton");
         }
-        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.currentAnimationTrigger is "GameOver" or "Present", 20f), "the match never ended");
+        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.States.currentAnimationTrigger is "GameOver" or "Present", 20f), "the match never ended");
 
         // The end books the match: its coins, one more game and, when one fell, the boss.
         double matchCoins = loader.inGameMoneyCounter;
@@ -166,7 +166,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         Assert.Equal(levels, record.heroData.Select(h => h.currentLevel));
 
         double expected = record.money;
-        if (PlayedGame.Gui.currentAnimationTrigger == "Present") expected += TakeThePresent(game);
+        if (PlayedGame.Gui.States.currentAnimationTrigger == "Present") expected += TakeThePresent(game);
         // The popup counts up, then its video button pays the match's coins once more.
         game.Press("ButtonX2", 20f);
         Assert.True(game.Host.RunUntil(() => record.money >= expected + matchCoins - 1e-6, 5f), "the video bonus was never paid");
@@ -206,7 +206,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
             offered = record.money - before;
         }
         game.Press(shown.skipBtn!.Name, 15f);
-        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.currentAnimationTrigger == "GameOver", 10f), "the present never gave way to the popup");
+        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.States.currentAnimationTrigger == "GameOver", 10f), "the present never gave way to the popup");
         Assert.Equal(before + offered, record.money, 3);
         return record.money - before;
     }

@@ -30,12 +30,12 @@ public sealed class RescuedCountTests
             Assert.Equal(drop + 1, game.survivors.Count);
         }
 
-        for (float t = 0f; t < 30f && gui.currentAnimationTrigger != "GameOver"; t += 0.5f)
+        for (float t = 0f; t < 30f && gui.States.currentAnimationTrigger != "GameOver"; t += 0.5f)
         {
             foreach (var hero in game.survivors.ToArray()) if (hero.Exists()) hero.TakeDamage(hero.maxCountHealth, false);
             host.RunSeconds(0.5f, realTime: false);
         }
-        Assert.Equal("GameOver", gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", gui.States.currentAnimationTrigger);
         host.RunSeconds(2f);
         Assert.Equal("2", gui.gameOverManager!.gamePlayGameOver!.skarrowsCountText!.Value);
         Assert.Equal(bookedBefore + 2, DataLoader.playerData.heroData.Sum(h => h.pickedUpCount));

@@ -100,7 +100,7 @@ public sealed partial class SceneInventoryTests
         new("Menu", "Transparent"),
 
         // The HUD and the main menu.
-        new("Menu", "GUI.mainMenuAnim"),
+        new("Menu", "HudStates.mainMenuAnim"),
         new("Menu", "GUI.Layers.MainMenuUI", Shown),
         new("Menu", "GUI.Layers.PlayUI"),
         new("Menu", "GUI.Layers.PauseUI"),

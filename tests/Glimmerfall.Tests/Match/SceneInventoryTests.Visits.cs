@@ -190,8 +190,8 @@ public sealed partial class SceneInventoryTests
             case "GameOver":
                 game.Press("PauseButton");
                 game.Press("GiveUpButton");
-                Until(() => Gui.currentAnimationTrigger is "GameOver" or "Present", "the end of the match");
-                if (Gui.currentAnimationTrigger == "Present")
+                Until(() => Gui.States.currentAnimationTrigger is "GameOver" or "Present", "the end of the match");
+                if (Gui.States.currentAnimationTrigger == "Present")
                 {
                     var present = Scenes.FindAll<UIPresent>().Single(p => p.GameObject.ActiveInHierarchy);
                     if (present is UICardsPresent cards)

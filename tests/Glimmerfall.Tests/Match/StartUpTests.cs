@@ -38,7 +38,7 @@ public sealed class StartUpTests
         Assert.NotNull(FirstIn.Instance);
 
         // A fresh installation opens the menu: no first-match or upgrade tutorial.
-        Assert.Equal(GUIScreenStates.MainMenu, world.Gui.mainMenuAnim!.CurrentStateName);
+        Assert.Equal(GUIScreenStates.MainMenu, world.Gui.States.mainMenuAnim!.CurrentStateName);
         Assert.False(world.Gui.Layers.UpgradeTutorialUI!.ActiveSelf);
         Assert.False(world.Gui.Layers.TutorialUI!.ActiveSelf);
         Assert.True(world.Layer("MainMenuUI").ActiveInHierarchy);

@@ -110,7 +110,7 @@ public sealed class SelfOpeningPopupTests
             world.PressBack();
         }
         Assert.True(world.Host.RunUntil(() => reveal.ActiveInHierarchy, SelfOpeningPopups.IdleSeconds + 10f), "the reveal never came in the menu");
-        Assert.True(world.Gui.MenuAtRest);
+        Assert.True(world.Gui.States.MenuAtRest);
     }
 
     /// <summary>Brings the popup due: a hero's level, the sniper's reveal closed for the rate-us question, or time away.</summary>

@@ -30,7 +30,7 @@ public sealed class BoxPresentTests : IDisposable
 
         Assert.Equal(before + paid, PresentsWorld.Money);
         Assert.Equal(before + paid, world.hud.StoredRecord().money);
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
         Assert.False(present.GameObject.ActiveSelf);
     }
 
@@ -55,7 +55,7 @@ public sealed class BoxPresentTests : IDisposable
         world.Host.Click("MoneyVideo");
         world.Host.PressKey(Key.Escape);
         Assert.Equal(before, PresentsWorld.Money);
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
     }
 
     public static TheoryData<string, bool> BoxesAndFlags => new()
@@ -84,7 +84,7 @@ public sealed class BoxPresentTests : IDisposable
         if (!hidden)
         {
             Assert.Equal(before, after);
-            Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+            Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
             return;
         }
         if (box is UIBoosterPresent booster)
@@ -101,11 +101,11 @@ public sealed class BoxPresentTests : IDisposable
         world.Host.RunSeconds(0.35f);
         Assert.True(box.claim.ActiveSelf);
         Assert.False(box.openSkip!.ActiveSelf);
-        Assert.Equal("Present", world.Gui.currentAnimationTrigger);
+        Assert.Equal("Present", world.Gui.States.currentAnimationTrigger);
 
         world.Host.Click("BoxClaim");
         Assert.Equal(after, PresentsWorld.Wallet());
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
     }
 
     [Theory]
@@ -183,6 +183,6 @@ public sealed class BoxPresentTests : IDisposable
         Assert.Equal(1, world.Bridge.rewardVideos);
         Assert.Equal(before, PresentsWorld.Wallet());
         Assert.True(present.GameObject.ActiveSelf);
-        Assert.Equal("Present", world.Gui.currentAnimationTrigger);
+        Assert.Equal("Present", world.Gui.States.currentAnimationTrigger);
     }
 }

@@ -116,9 +116,9 @@ public sealed class CardPresentTests : IDisposable
         RevealClaim();
         world.Host.Click("CardsClaim");
         Assert.Equal([1, 1, 0], Present.isOpenCard);
-        Assert.Equal("Present", world.Gui.currentAnimationTrigger);
+        Assert.Equal("Present", world.Gui.States.currentAnimationTrigger);
         world.Host.PressKey(Key.Escape);
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
 
         ShowUntilReady(200);
         Assert.Equal([0, 0, 0], Present.isOpenCard);
@@ -131,7 +131,7 @@ public sealed class CardPresentTests : IDisposable
         Assert.All(Present.isOpenCard, mark => Assert.Equal(1, mark));
         var all = PresentsWorld.Wallet();
         world.Host.Click("CardsClaim");
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
         Assert.Equal(all, PresentsWorld.Wallet());
         Assert.Equal(4, world.Bridge.hiddenVideos);
     }
@@ -146,7 +146,7 @@ public sealed class CardPresentTests : IDisposable
         world.Host.Click("CardsClaim");
         Assert.Equal(0, world.Bridge.hiddenVideos);
         Assert.Equal(opened, PresentsWorld.Wallet());
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
         Assert.False(Present.GameObject.ActiveSelf);
     }
 

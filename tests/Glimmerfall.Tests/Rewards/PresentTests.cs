@@ -128,7 +128,7 @@ public sealed class PresentTests : IDisposable
         Assert.Equal(-200, video.AnchoredPosition.X);
 
         world.Host.Click("Skip");
-        Assert.Equal("GameOver", world.gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.gui.States.currentAnimationTrigger);
         Assert.False(gift.GameObject.ActiveSelf);
     }
 

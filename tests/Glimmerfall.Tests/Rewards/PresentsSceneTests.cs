@@ -40,7 +40,7 @@ public sealed class PresentsSceneTests : IDisposable
             Assert.Single(active);
             shown.Add(active[0].present!.Name);
             world.Host.PressKey(Key.Escape);
-            Assert.Equal("GameOver", world.gui.currentAnimationTrigger);
+            Assert.Equal("GameOver", world.gui.States.currentAnimationTrigger);
             Assert.False(active[0].present!.GameObject.ActiveSelf);
         }
         Assert.Equal(5, shown.Count);

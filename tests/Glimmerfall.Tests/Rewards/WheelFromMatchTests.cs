@@ -83,7 +83,7 @@ public sealed class WheelFromMatchTests : IDisposable
         // Long past the countdown's own length the wheel still waits for the video.
         Host.RunSeconds(wheel.showTime + 2f);
         Assert.True(wheel.GameObject.ActiveInHierarchy, "the countdown ended the wheel while its video played");
-        Assert.Equal("Present", world.Gui.currentAnimationTrigger);
+        Assert.Equal("Present", world.Gui.States.currentAnimationTrigger);
 
         if (watched)
         {
@@ -98,6 +98,6 @@ public sealed class WheelFromMatchTests : IDisposable
             Assert.Equal(0, wheel.spinCount);
             Assert.Equal(before, Wallet());
         }
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
     }
 }

@@ -61,7 +61,7 @@ public sealed class WheelOfFortuneTests : IDisposable
 
         Assert.Equal((before.money + coins, before.gems + gems, before.survivors + survivors, before.killAll + killAll), PresentsWorld.Wallet());
         Assert.Equal(before.gems + gems, world.hud.StoredRecord().gems);
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
         Assert.False(Wheel.GameObject.ActiveSelf);
     }
 
@@ -97,7 +97,7 @@ public sealed class WheelOfFortuneTests : IDisposable
 
         Assert.Equal(hidden ? 1 : 0, world.Bridge.hiddenVideos);
         Assert.Equal(hidden ? 1 : 0, Wheel.spinCount);
-        Assert.Equal(hidden ? "Present" : "GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal(hidden ? "Present" : "GameOver", world.Gui.States.currentAnimationTrigger);
         Assert.Equal(before, PresentsWorld.Wallet());
     }
 
@@ -108,10 +108,10 @@ public sealed class WheelOfFortuneTests : IDisposable
         var before = PresentsWorld.Wallet();
         Time.TimeScale = 0f;
         world.Host.RunSeconds(Wheel.showTime - 0.5f);
-        Assert.Equal("Present", world.Gui.currentAnimationTrigger);
+        Assert.Equal("Present", world.Gui.States.currentAnimationTrigger);
         Assert.InRange(Wheel.timer!.FillAmount, 0.01f, 0.1f);
         world.Host.RunSeconds(1f);
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
         Assert.Equal(before, PresentsWorld.Wallet());
     }
 
@@ -121,7 +121,7 @@ public sealed class WheelOfFortuneTests : IDisposable
         world.Show(Wheel, 80);
         var before = PresentsWorld.Wallet();
         world.Host.PressKey(Key.Escape);
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
         Assert.Equal(before, PresentsWorld.Wallet());
 
         Force(1);
@@ -139,7 +139,7 @@ public sealed class WheelOfFortuneTests : IDisposable
 
         world.Host.PressKey(Key.Escape);
         Assert.Equal(before with { gems = before.gems + 8 }, PresentsWorld.Wallet());
-        Assert.Equal("GameOver", world.Gui.currentAnimationTrigger);
+        Assert.Equal("GameOver", world.Gui.States.currentAnimationTrigger);
     }
 
     [Fact]

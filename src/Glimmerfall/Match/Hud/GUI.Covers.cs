@@ -12,7 +12,7 @@ public partial class GUI
     /// </summary>
     public bool CoversOnScreen(Rect screen)
     {
-        var canvas = menuCanvas;
+        var canvas = States.menuCanvas;
         if (canvas is null) return false;
         if (topBar is not null && topBar.GameObject.ActiveInHierarchy && Overlaps(UiSystem.ScreenRect(topBar, canvas), screen)) return true;
         return LayerCovers(Layers.PlayUI, canvas, screen) || LayerCovers(Layers.MainMenuUI, canvas, screen);

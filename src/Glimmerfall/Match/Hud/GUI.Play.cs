@@ -9,13 +9,6 @@ public partial class GUI
     /// <summary>Distance of a booster button from its lower corner.</summary>
     public static readonly Vector2 BoosterOffset = new(25f, 225f);
 
-    /// <summary>The end-of-match popups and the popup container are built beside the HUD and found here.</summary>
-    private void AdoptScreensBuiltBeside()
-    {
-        if (Layers.GameOverUI is null && gameOverManager is not null) Layers.GameOverUI = gameOverManager.GameObject;
-        if (Popups is { LoadingCurtain: null } popups && loadingCurtain is not null) popups.LoadingCurtain = loadingCurtain.GameObject;
-    }
-
     /// <summary>The Play button: a campaign match.</summary>
     public virtual void Go()
     {
@@ -138,7 +131,7 @@ public partial class GUI
         if (gm is not null && gm.isTutorialNow)
         {
             gameOverManager?.SetGameOverMenu(200, 1, 5, 1, gm.inGameTime);
-            ResetTrigger(GUIScreenStates.Tutorial);
+            States.ResetTrigger(GUIScreenStates.Tutorial);
             ChangeAnimationState(GUIScreenStates.TutorialCompleted);
             return;
         }
@@ -187,14 +180,5 @@ public partial class GUI
         UpdateMoney();
         // Bosses killed in the match light the wanted list's badge at once.
         WantedList?.UpdateAll();
-    }
-
-    /// <summary>Raises (true) or lowers (false) the loading curtain.</summary>
-    public virtual void Loading(bool state)
-    {
-        var curtain = loadingCurtain ?? Popups?.LoadingCurtain?.GetComponent<Loading>();
-        if (curtain is null) return;
-        if (state) curtain.StartLoading();
-        else curtain.EndLoading();
     }
 }

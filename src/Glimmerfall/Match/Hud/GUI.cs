@@ -9,18 +9,13 @@ namespace Glimmerfall.Match;
 /// </summary>
 public partial class GUI : Behaviour
 {
-    public GameOverManager? gameOverManager;
-    [RuntimeOnly] public string currentAnimationTrigger = "";
+    /// <summary>The end-of-match popups, which their builder registers.</summary>
+    public GameOverManager? gameOverManager => Services.Find<GameOverManager>();
+
     [RuntimeOnly] public bool pauseReady;
 
     /// <summary>A new hero was opened during this match.</summary>
     [RuntimeOnly] public bool isnewHeroOpened;
-
-    /// <summary>The loading curtain over battlefield swaps.</summary>
-    public Loading? loadingCurtain;
-
-    /// <summary>The canvas the screen states switch between overlay and camera drawing.</summary>
-    public Canvas? menuCanvas;
 
     // Match HUD.
     public Text? textPoints, textNewSurvivorsLeft, textBestScore;
@@ -40,6 +35,8 @@ public partial class GUI : Behaviour
     /// <summary>The layers the screen states, the play buttons, the pause and the tutorials show and hide.</summary>
     public HudLayers Layers => Parts.Layers;
 
+    public HudStates States => Parts.States;
+
     public HudSoundSwitches SoundSwitches => Parts.SoundSwitches;
 
     public HudSecret Secret => Parts.Secret;
@@ -49,13 +46,13 @@ public partial class GUI : Behaviour
     protected override void StartStep()
     {
         DataLoader.SetGui(this);
-        AdoptScreensBuiltBeside();
+        States.AdoptScreensBuiltBeside();
         // A bare controller without the HUD's screens (no screen-state machine) only registers itself.
-        if (mainMenuAnim is null) return;
-        CollectMenuOnlyScreens();
+        if (States.mainMenuAnim is null) return;
+        States.CollectMenuOnlyScreens();
         OpenStartTutorials();
         CheckForNewWorld();
-        ShowMenuCanvas();
+        States.ShowMenuCanvas();
         HudSoundSwitches.ShowSaved();
         Multiplier.BindMultiplier();
         StartTimedRewards();
@@ -78,7 +75,7 @@ public partial class GUI : Behaviour
         else if (Input.GetActionDown(GameActions.Pause)) TogglePause();
     }
 
-    protected override void LateFrameStep() => ApplyScreenState();
+    protected override void LateFrameStep() => States.ApplyScreenState();
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -94,6 +91,16 @@ public partial class GUI : Behaviour
     {
         if (DataLoader.gui == this) DataLoader.gui = null;
     }
+
+    /// <summary>Switches the screen state and remembers the trigger.</summary>
+    public virtual void ChangeAnimationState(string trigger) => States.ChangeAnimationState(trigger);
+
+    /// <summary>Runs the action once the state of the trigger is reached and the clip has played (real time).</summary>
+    public virtual void OnAnimationCompleted(string triggerName, string clipName, Action action) =>
+        States.OnAnimationCompleted(triggerName, clipName, action);
+
+    /// <summary>Raises (true) or lowers (false) the loading curtain.</summary>
+    public virtual void Loading(bool state) => States.Loading(state);
 
     /// <summary>A fresh record was made while the HUD runs: the first-match tutorial starts again.</summary>
     public virtual void StartTutorialAfterReset()

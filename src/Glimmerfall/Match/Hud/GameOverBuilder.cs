@@ -20,7 +20,7 @@ public sealed class GameOverBuilder : ISceneBuilder
 
     public IEnumerable<string> SceneNames => ["MainScene"];
 
-    public IEnumerable<Type> Needs => [typeof(HudCanvas), typeof(GUI)];
+    public IEnumerable<Type> Needs => [typeof(HudCanvas)];
 
     public IEnumerable<Type> Provides => [typeof(GameOverManager)];
 
@@ -28,7 +28,7 @@ public sealed class GameOverBuilder : ISceneBuilder
     {
         var canvas = HudCanvas(context);
         var manager = BuildLayer(canvas);
-        context.Get<GUI>().gameOverManager = manager;
+        Services.Register(manager);
         context.Provide(manager);
     }
 

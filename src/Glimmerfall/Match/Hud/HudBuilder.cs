@@ -29,11 +29,11 @@ public sealed class HudBuilder : ISceneBuilder
         bounds.canvas = root.Get<Canvas>();
         bounds.panels = [root.Rect];
         var gui = root.GameObject.AddComponent<GUI>();
-        gui.menuCanvas = root.Get<Canvas>();
+        gui.States.menuCanvas = root.Get<Canvas>();
         var anim = root.GameObject.AddComponent<Animator>();
         anim.Definition = GUIScreenStates.Definition;
         anim.UpdateMode = AnimatorUpdateMode.Unscaled;
-        gui.mainMenuAnim = anim;
+        gui.States.mainMenuAnim = anim;
 
         var joystickLayer = root.Child("JoystickUI").Stretch();
         if (context.Find<JoystickWidget>() is { } joystick) joystick.Root.Transform.SetParent(joystickLayer.Rect, false);
@@ -58,7 +58,7 @@ public sealed class HudBuilder : ISceneBuilder
         gui.TipeText = HudStyle.Outlined(tip.Get<Text>());
         tip.Active(false);
 
-        gui.loadingCurtain = HudCurtain.Build();
+        gui.States.loadingCurtain = HudCurtain.Build();
 
         // The end-of-match layer and the popup container are built on this canvas after it.
         context.Provide(new HudCanvas(root.Rect));

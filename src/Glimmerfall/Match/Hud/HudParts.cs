@@ -7,12 +7,15 @@ namespace Glimmerfall.Match;
 internal sealed class HudParts
 {
     public readonly HudLayers Layers = new();
+    public readonly HudStates States;
     public readonly HudSoundSwitches SoundSwitches;
     public readonly HudSecret Secret;
     public readonly HudMultiplier Multiplier;
 
     public HudParts(GameObject hud)
     {
+        States = Part<HudStates>(hud);
+        States.Use(Layers);
         SoundSwitches = Part<HudSoundSwitches>(hud);
         Secret = Part<HudSecret>(hud);
         Multiplier = Part<HudMultiplier>(hud);

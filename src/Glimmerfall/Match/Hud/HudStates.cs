@@ -1,19 +1,38 @@
 using System.Collections;
-using Glimmerfall.Battlefield;
-using Glimmerfall.Menus;
 using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>
+/// The screen states of the menu and HUD on one animator: a trigger switches the state and draws the menu's canvas
+/// through the camera or over the screen, each state shows its layers, and an action can wait for a state's clip.
+/// The loading curtain over battlefield swaps is raised and lowered here too.
+/// </summary>
+public sealed class HudStates : Behaviour
 {
     /// <summary>The screen-state machine of the menu and HUD.</summary>
     public Animator? mainMenuAnim;
 
+    /// <summary>The canvas the screen states switch between overlay and camera drawing.</summary>
+    public Canvas? menuCanvas;
+
+    /// <summary>The loading curtain over battlefield swaps.</summary>
+    public Loading? loadingCurtain;
+
+    /// <summary>The last trigger set.</summary>
+    [RuntimeOnly] public string currentAnimationTrigger = "";
+
     [RuntimeOnly] private string appliedState = "";
 
+    /// <summary>Screens built beside the menu layer that show only with it (the hero card row).</summary>
+    [RuntimeOnly] public List<GameObject> menuOnlyScreens = new();
+
+    [RuntimeOnly] private HudLayers layers = new();
+
+    public void Use(HudLayers hudLayers) => layers = hudLayers;
+
     /// <summary>Switches the screen state and remembers the trigger.</summary>
-    public virtual void ChangeAnimationState(string trigger)
+    public void ChangeAnimationState(string trigger)
     {
         SetCanvasMode(trigger);
         mainMenuAnim?.SetTrigger(trigger);
@@ -21,7 +40,7 @@ public partial class GUI
     }
 
     /// <summary>Cancels a pending trigger.</summary>
-    public virtual void ResetTrigger(string trigger)
+    public void ResetTrigger(string trigger)
     {
         SetCanvasMode(trigger);
         mainMenuAnim?.ResetTrigger(trigger);
@@ -33,7 +52,7 @@ public partial class GUI
     /// first-match tutorial runs. The popups that open by themselves come only then.
     /// </summary>
     public bool MenuAtRest =>
-        MatchMode.Current.IsMenu && !IsTutorialNow
+        Mode.IsMenu && !IsTutorialNow
         && (currentAnimationTrigger.Length == 0 || currentAnimationTrigger == GUIScreenStates.MainMenu)
         && (mainMenuAnim is null || mainMenuAnim.CurrentStateName == GUIScreenStates.MainMenu)
         && !CurtainShown;
@@ -42,11 +61,11 @@ public partial class GUI
         (loadingCurtain.Exists() && loadingCurtain!.IsShown) || Popups?.LoadingCurtain is { ActiveInHierarchy: true };
 
     /// <summary>Runs the action once the state of the trigger is reached and the clip has played (real time).</summary>
-    public virtual void OnAnimationCompleted(string triggerName, string clipName, Action action) =>
+    public void OnAnimationCompleted(string triggerName, string clipName, Action action) =>
         StartRoutine(WaitForAnimation(triggerName, clipName, action));
 
     /// <summary>Length of the menu animator's clip of that name; 0 when it has none.</summary>
-    public virtual float GetAnimationClipTime(string clipName) => mainMenuAnim?.GetClipLength(clipName) ?? 0f;
+    public float GetAnimationClipTime(string clipName) => mainMenuAnim?.GetClipLength(clipName) ?? 0f;
 
     private IEnumerator WaitForAnimation(string triggerName, string clipName, Action action)
     {
@@ -65,35 +84,48 @@ public partial class GUI
     }
 
     /// <summary>Shows the layers of the state the animator has entered.</summary>
-    private void ApplyScreenState()
+    public void ApplyScreenState()
     {
         if (mainMenuAnim is null) return;
         var state = mainMenuAnim.CurrentStateName;
         if (state == appliedState) return;
         appliedState = state;
         var (menu, play, gameOver, tutorial) = GUIScreenStates.Layers(state);
-        Show(Layers.MainMenuUI, menu);
+        Show(layers.MainMenuUI, menu);
         foreach (var screen in menuOnlyScreens) Show(screen, menu);
-        Show(Layers.PlayUI, play);
-        Show(Layers.GameOverUI, gameOver);
-        gameOverManager?.SetResultsShown(state != GUIScreenStates.Present);
-        Show(Layers.TutorialUI, tutorial);
+        Show(layers.PlayUI, play);
+        Show(layers.GameOverUI, gameOver);
+        Services.Find<GameOverManager>()?.SetResultsShown(state != GUIScreenStates.Present);
+        Show(layers.TutorialUI, tutorial);
     }
 
-    /// <summary>Screens built beside the menu layer that show only with it (the hero card row).</summary>
-    [RuntimeOnly] public List<GameObject> menuOnlyScreens = new();
-
-    private void CollectMenuOnlyScreens()
+    /// <summary>The end-of-match popups and the popup container are built beside the HUD and found here.</summary>
+    public void AdoptScreensBuiltBeside()
     {
-        var heroRow = Scenes.FindFirst<IUpgradePanel>(includeInactive: true);
-        if (heroRow is not null && Layers.MainMenuUI is not null && !heroRow.Transform.IsChildOf(Layers.MainMenuUI.Transform)
+        if (layers.GameOverUI is null && Services.Find<GameOverManager>() is { } results) layers.GameOverUI = results.GameObject;
+        if (Popups is { LoadingCurtain: null } popups && loadingCurtain is not null) popups.LoadingCurtain = loadingCurtain.GameObject;
+    }
+
+    public void CollectMenuOnlyScreens()
+    {
+        var heroRow = UpgradePanel;
+        if (heroRow is not null && layers.MainMenuUI is not null && !heroRow.Transform.IsChildOf(layers.MainMenuUI.Transform)
             && !menuOnlyScreens.Contains(heroRow.GameObject))
             menuOnlyScreens.Add(heroRow.GameObject);
     }
 
-    private void ShowMenuCanvas()
+    public void ShowMenuCanvas()
     {
         if (menuCanvas is not null) menuCanvas.Enabled = true;
+    }
+
+    /// <summary>Raises (true) or lowers (false) the loading curtain.</summary>
+    public void Loading(bool state)
+    {
+        var curtain = loadingCurtain ?? Popups?.LoadingCurtain?.GetComponent<Loading>();
+        if (curtain is null) return;
+        if (state) curtain.StartLoading();
+        else curtain.EndLoading();
     }
 
     private static void Show(GameObject? layer, bool? shown)
