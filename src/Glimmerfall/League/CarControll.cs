@@ -77,7 +77,7 @@ public partial class CarControll : Behaviour
         var gui = DataLoader.gui;
         if (gui is not null)
         {
-            gui.countGasInHands = GetCountGasInHands;
+            gui.Arena.countGasInHands = GetCountGasInHands;
             gui.InitCanistersUI(fuelCapacity);
             gui.RefreshFuelTankFill(fuelCapacity, fuel);
         }

@@ -44,7 +44,7 @@ public class FuelCanister : ZombiesSpawn
         var gui = DataLoader.gui;
         if (gui is not null)
         {
-            gui.countGasInHands = CarControll.GetCountGasInHands;
+            gui.Arena.countGasInHands = CarControll.GetCountGasInHands;
             gui.RefreshCarCaravanProgress();
         }
         SoundManager.Instance?.PlaySound(getFuelClip);

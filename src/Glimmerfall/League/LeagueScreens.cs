@@ -34,8 +34,8 @@ public sealed partial class LeagueScreens : ISceneBuilder
         var (fuel, car) = BuildPointers(context.Find<PointerLayer>()?.Root ?? canvas);
         if (context.Find<GUI>() is { } gui)
         {
-            gui.fuelPointer = fuel;
-            gui.carPointer = car;
+            gui.Arena.fuelPointer = fuel;
+            gui.Arena.carPointer = car;
         }
         var panel = context.Find<IPopups>();
         if (panel is not null) BuildLeaguePopup(panel);

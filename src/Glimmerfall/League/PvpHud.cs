@@ -20,12 +20,12 @@ public static class PvpHud
 
     private static Match.GUI? Hud => DataLoader.gui;
 
-    private static Text? Timer => Hud?.lbl_pvpInGameTimer ?? lbl_pvpInGameTimer;
-    private static Text? LevelText => Hud?.lbl_pvpPlayerLevel ?? lbl_pvpPlayerLevel;
-    private static MovedFillBar? LevelBar => Hud?.pvpLevelFillBar ?? pvpLevelFillBar;
+    private static Text? Timer => Hud?.SquadBattle.lbl_pvpInGameTimer ?? lbl_pvpInGameTimer;
+    private static Text? LevelText => Hud?.SquadBattle.lbl_pvpPlayerLevel ?? lbl_pvpPlayerLevel;
+    private static MovedFillBar? LevelBar => Hud?.SquadBattle.pvpLevelFillBar ?? pvpLevelFillBar;
 
     /// <summary>The ranking the squads' changes refresh.</summary>
-    public static UIPvpScoreBoard? ScoreBoard => (Hud?.pvpScoreBoard ?? pvpScoreBoard) is { } board && board.Exists() ? board : UIPvpScoreBoard.Instance;
+    public static UIPvpScoreBoard? ScoreBoard => (Hud?.SquadBattle.pvpScoreBoard ?? pvpScoreBoard) is { } board && board.Exists() ? board : UIPvpScoreBoard.Instance;
 
     /// <summary>The root of the battle widgets (ranking, clock, level, pointer), shown only during a squad battle.</summary>
     public static GameObject? battleHud { get => battleHudOfRun.Value; set => battleHudOfRun.Value = value; }

@@ -30,11 +30,11 @@ public sealed class PvpMainSceneBuilder : ISceneBuilder
         PvpHud.battleHud = battleHud;
         if (context.Find<Match.GUI>() is { } gui)
         {
-            gui.lbl_pvpInGameTimer = PvpHud.lbl_pvpInGameTimer;
-            gui.lbl_pvpPlayerLevel = PvpHud.lbl_pvpPlayerLevel;
-            gui.pvpLevelFillBar = PvpHud.pvpLevelFillBar;
-            gui.pvpScoreBoard = score;
-            gui.pvpPointer = (pointers?.GameObject ?? battleHud).GetComponentInChildren<PvpPointer>(includeInactive: true);
+            gui.SquadBattle.lbl_pvpInGameTimer = PvpHud.lbl_pvpInGameTimer;
+            gui.SquadBattle.lbl_pvpPlayerLevel = PvpHud.lbl_pvpPlayerLevel;
+            gui.SquadBattle.pvpLevelFillBar = PvpHud.pvpLevelFillBar;
+            gui.SquadBattle.pvpScoreBoard = score;
+            gui.SquadBattle.pvpPointer = (pointers?.GameObject ?? battleHud).GetComponentInChildren<PvpPointer>(includeInactive: true);
         }
         else Log.Warning("No HUD in the main scene: the squad battle's widgets are not the HUD's");
         var pvpPointer = (pointers?.GameObject ?? battleHud).GetComponentInChildren<PvpPointer>(includeInactive: true);

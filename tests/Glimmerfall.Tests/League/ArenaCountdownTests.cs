@@ -16,11 +16,11 @@ public sealed class ArenaCountdownTests : IDisposable
         arena.Host.RunSeconds(59.5f);
         Assert.Equal(Enumerable.Range(1, 60).Reverse().Select(s => (s, false)), arena.Gui.bar);
         Assert.False(arena.Waves.IsSpawning);
-        Assert.True(arena.Gui.fillFuelTank!.FillAmount < 1f);
+        Assert.True(arena.Gui.Arena.fillFuelTank!.FillAmount < 1f);
 
         arena.Host.RunSeconds(1f);
         Assert.Equal((0, true), arena.Gui.bar[^1]);
-        Assert.Equal(1f, arena.Gui.fillFuelTank.FillAmount);
+        Assert.Equal(1f, arena.Gui.Arena.fillFuelTank.FillAmount);
         Assert.False(arena.Waves.IsCounting);
     }
 

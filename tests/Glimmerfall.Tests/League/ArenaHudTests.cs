@@ -31,14 +31,14 @@ public sealed class ArenaHudTests : IDisposable
     public void TheCountdownBarFillsSecondBySecondAndTheAlarmComesWhenTheTimeIsUp()
     {
         var waves = StartArena();
-        var bar = Gui.fillFuelTank!;
-        var alarm = Gui.animatorApocalypseUI!;
+        var bar = Gui.Arena.fillFuelTank!;
+        var alarm = Gui.Arena.animatorApocalypseUI!;
         var word = alarm.GetComponentInChildren<Text>()!;
         // The arena's bar takes the campaign panel's place; it starts as a sliver.
         Assert.Equal(ImageType.Filled, bar.Type);
         Assert.Equal(1f, world.DrawnAlpha(bar), 3);
-        Assert.Equal(0f, world.DrawnAlpha(Gui.fillProgressToBoss!));
-        Assert.Equal(5f / Gui.maxWidthFuelTank, bar.FillAmount, 4);
+        Assert.Equal(0f, world.DrawnAlpha(Gui.Boss.fillProgressToBoss!));
+        Assert.Equal(5f / Gui.Arena.maxWidthFuelTank, bar.FillAmount, 4);
 
         // Each second of the countdown adds its sixtieth, and the alarm keeps quiet.
         var seen = new List<float>();
@@ -75,10 +75,10 @@ public sealed class ArenaHudTests : IDisposable
     {
         StartArena();
         var car = Scenes.FindFirst<CarControll>()!;
-        var icons = Gui.imageCanisters.ToList();
+        var icons = Gui.Arena.imageCanisters.ToList();
         // One faint icon per canister the car needs, in a row; the template itself stays hidden.
         Assert.Equal(car.fuelCapacity, icons.Count);
-        Assert.False(Gui.imageCanister!.GameObject.ActiveSelf);
+        Assert.False(Gui.Arena.imageCanister!.GameObject.ActiveSelf);
         Assert.Equal([-40f, 40f, 120f], icons.Select(i => i.RectTransform.AnchoredPosition.X));
         Assert.All(icons, i => Assert.Equal(0.3f, world.DrawnAlpha(i), 3));
 
@@ -95,16 +95,16 @@ public sealed class ArenaHudTests : IDisposable
             Assert.True(lit.GetComponentInChildren<ParticleEmitter>()!.IsPlaying, "the icon's burst did not play");
             Assert.All(icons.Skip(carried), i => Assert.Equal(0.3f, world.DrawnAlpha(i), 3));
             Assert.Equal(speed, SurvivorHuman.moveForceArenaMultiplier, 4);
-            Assert.Equal((firstWeight, secondWeight), (Gui.imageWeight1!.GameObject.ActiveInHierarchy, Gui.imageWeight2!.GameObject.ActiveInHierarchy));
+            Assert.Equal((firstWeight, secondWeight), (Gui.Arena.imageWeight1!.GameObject.ActiveInHierarchy, Gui.Arena.imageWeight2!.GameObject.ActiveInHierarchy));
         }
 
         // At the car the load is handed over: the carried icons shrink away and the squad walks freely again.
         world.WalkTo(() => car.Transform.Position, () => CarControll.countGasInHands == 0, 60f);
         Assert.Equal(0, CarControll.countGasInHands);
         Host.RunSeconds(1f, realTime: false);
-        Assert.Empty(Gui.imageCanisters);
+        Assert.Empty(Gui.Arena.imageCanisters);
         Assert.All(icons, i => Assert.False(i.Exists()));
         Assert.Equal(1f, SurvivorHuman.moveForceArenaMultiplier);
-        Assert.False(Gui.imageWeight2!.GameObject.ActiveInHierarchy);
+        Assert.False(Gui.Arena.imageWeight2!.GameObject.ActiveInHierarchy);
     }
 }

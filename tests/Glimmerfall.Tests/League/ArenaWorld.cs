@@ -45,8 +45,8 @@ internal sealed class ArenaWorld : IDisposable
         Waves = new GameObject("ArenaWaves").AddComponent<ArenaWavesManager>();
         Gui = new GameObject("GUI").AddComponent<ArenaGui>();
         var hud = Ui.Canvas("Hud");
-        Gui.fillFuelTank = hud.Bar("FuelBar", 0f, Color.White, width: 300, height: 40).Rect.Find("Fill")!.GameObject.GetComponent<Image>();
-        Gui.maxWidthFuelTank = 300f;
+        Gui.Arena.fillFuelTank = hud.Bar("FuelBar", 0f, Color.White, width: 300, height: 40).Rect.Find("Fill")!.GameObject.GetComponent<Image>();
+        Gui.Arena.maxWidthFuelTank = 300f;
         DataLoader.SetGui(Gui);
         Host.Step();
     }

@@ -28,11 +28,11 @@ public sealed class LeagueFromMenuTests : IDisposable
         Assert.True(Host.RunUntil(() => ArenaWavesManager.instance?.IsCounting == true, 30f), "the countdown never started");
         Assert.Equal(GameManager.GameModes.Arena, Game.currentGameMode);
         // The match start hands the HUD's pointers their targets: the car and the drawn canisters.
-        Assert.NotNull(world.Gui.carPointer!.car);
-        Assert.NotEmpty(world.Gui.fuelPointer!.canisters);
+        Assert.NotNull(world.Gui.Arena.carPointer!.car);
+        Assert.NotEmpty(world.Gui.Arena.fuelPointer!.canisters);
         Assert.True(Host.RunUntil(() => Game.zombies.Count > 0, 90f), "no zombie came after the countdown");
         // No survivor waits on the league grounds, so the campaign's count of waiting survivors is not shown.
-        Assert.False(world.Gui.textNewSurvivorsLeft!.GameObject.ActiveInHierarchy);
+        Assert.False(world.Gui.MatchCounters.textNewSurvivorsLeft!.GameObject.ActiveInHierarchy);
 
         world.ClickWhenReady("PauseButton");
         world.ClickWhenReady("GiveUpButton");
@@ -59,14 +59,14 @@ public sealed class LeagueFromMenuTests : IDisposable
         Assert.True(Host.RunUntil(() => PVPManager.Instance is not null, 30f), "the battle never loaded");
         var battle = PVPManager.Instance!;
         Assert.Equal(GameManager.GameModes.PVP, Game.currentGameMode);
-        Assert.True(Host.RunUntil(() => world.Gui.pvpPointer!.started, 10f), "the enemy pointer never started");
+        Assert.True(Host.RunUntil(() => world.Gui.SquadBattle.pvpPointer!.started, 10f), "the enemy pointer never started");
         // The HUD's clock counts down and its level bar slides as far as the squad's loot reaches.
-        Assert.True(Host.RunUntil(() => world.Gui.lbl_pvpInGameTimer!.Value != "03:00", 3f), "the clock stands");
-        var bar = world.Gui.pvpLevelFillBar!;
+        Assert.True(Host.RunUntil(() => world.Gui.SquadBattle.lbl_pvpInGameTimer!.Value != "03:00", 3f), "the clock stands");
+        var bar = world.Gui.SquadBattle.pvpLevelFillBar!;
         Assert.Equal(bar.endPosition, bar.bar!.Width);
         Assert.InRange(bar.bar.AnchoredPosition.X, 0f, bar.endPosition);
-        Assert.Equal(PVPManager.pvpPlayers[0].controller!.level.ToString(CultureInfo.CurrentCulture), world.Gui.lbl_pvpPlayerLevel!.Value);
-        Assert.False(world.Gui.textNewSurvivorsLeft!.GameObject.ActiveInHierarchy);
+        Assert.Equal(PVPManager.pvpPlayers[0].controller!.level.ToString(CultureInfo.CurrentCulture), world.Gui.SquadBattle.lbl_pvpPlayerLevel!.Value);
+        Assert.False(world.Gui.MatchCounters.textNewSurvivorsLeft!.GameObject.ActiveInHierarchy);
         // The camera follows the player's squad, not the campaign squad list.
         Host.Step();
         Assert.True(PVPManager.PlayerSquadCentre() is { } centre && Vector3.Distance(centre, CameraTarget.instance!.Transform.Position) < 0.5f);

@@ -24,17 +24,17 @@ public sealed class SquadBattleHudTests
         world.ClickWhenReady("PvpButton", 30f);
         world.ClickWhenReady("PvpModePlay");
         world.ClickWhenReady("ButtonStartBattle", 10f);
-        Assert.True(host.RunUntil(() => PVPManager.Instance is { InTruce: true } && world.Gui.pvpPointer!.started, 30f), "the battle never began");
+        Assert.True(host.RunUntil(() => PVPManager.Instance is { InTruce: true } && world.Gui.SquadBattle.pvpPointer!.started, 30f), "the battle never began");
         var battle = PVPManager.Instance!;
         var writer = Scenes.FindFirst<PvpTruceLine>()!;
         host.Step();
 
         // "Level" stands beside the squad's level, apart from it, from its bar and from the clock.
         var gui = world.Gui;
-        var caption = gui.lbl_pvpPlayerLevel!.Transform.Parent!.Find("LevelCaption")!.GetComponent<Text>()!;
+        var caption = gui.SquadBattle.lbl_pvpPlayerLevel!.Transform.Parent!.Find("LevelCaption")!.GetComponent<Text>()!;
         Assert.True(world.DrawnAlpha(caption) > 0.5f, "the level's caption is not drawn");
         Assert.Equal(LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.Level), caption.Value);
-        var parts = new Component[] { caption, gui.lbl_pvpPlayerLevel!, gui.pvpLevelFillBar!, gui.lbl_pvpInGameTimer! };
+        var parts = new Component[] { caption, gui.SquadBattle.lbl_pvpPlayerLevel!, gui.SquadBattle.pvpLevelFillBar!, gui.SquadBattle.lbl_pvpInGameTimer! };
         for (int i = 0; i < parts.Length; i++)
             for (int j = i + 1; j < parts.Length; j++)
                 Assert.False(ScreenRect(parts[i]).Overlaps(ScreenRect(parts[j])), $"{parts[i].Name} overlaps {parts[j].Name}");
@@ -46,7 +46,7 @@ public sealed class SquadBattleHudTests
         Assert.InRange(left, (int)SquadBattleRules.TruceSeconds - 3, (int)SquadBattleRules.TruceSeconds);
         Assert.Equal(PvpTruceLine.Line(left), writer.text!.Value);
         Assert.StartsWith(LanguageManager.instance.GetLocalizedText(LanguageKeysEnum.Truce) + " 00:", writer.text.Value, StringComparison.Ordinal);
-        Assert.False(ScreenRect(writer.text).Overlaps(ScreenRect(gui.lbl_pvpInGameTimer!)), "the truce covers the clock");
+        Assert.False(ScreenRect(writer.text).Overlaps(ScreenRect(gui.SquadBattle.lbl_pvpInGameTimer!)), "the truce covers the clock");
         host.RunSeconds(5f, realTime: false);
         Assert.Equal(PvpTruceLine.Line((int)MathF.Ceiling(battle.truceEndsAt - Time.GameTime)), writer.text.Value);
 

@@ -16,10 +16,10 @@ public sealed class BossTopPanelTests
         var host = world.Host;
         host.FrameDelta = 1f / 30f;
         var gui = world.Gui;
-        var bar = gui.fillProgressToBoss!;
-        var health = gui.fillBossHealth!;
-        var name = gui.bossNameText!;
-        var panel = gui.topPanelAnimator!;
+        var bar = gui.Boss.fillProgressToBoss!;
+        var health = gui.Boss.fillBossHealth!;
+        var name = gui.Boss.bossNameText!;
+        var panel = gui.Boss.topPanelAnimator!;
         world.ClickWhenReady("PlayButton");
         var game = GameManager.instance!;
         var waves = WavesManager.instance!;
@@ -27,7 +27,7 @@ public sealed class BossTopPanelTests
 
         // The bar is drawn: a filled image over its whole track, its share of the way to the boss shown.
         Assert.Equal(ImageType.Filled, bar.Type);
-        Assert.Equal(gui.maxWidthProgressToBoss, bar.RectTransform.Width);
+        Assert.Equal(gui.Boss.maxWidthProgressToBoss, bar.RectTransform.Width);
         Assert.Equal(0f, bar.FillAmount);
         Assert.Equal(1f, world.DrawnAlpha(bar), 3);
         Assert.Equal(0f, world.DrawnAlpha(name));
@@ -49,7 +49,7 @@ public sealed class BossTopPanelTests
         Assert.True(rises >= 5, $"the bar rose {rises} times");
 
         // The boss's arrival plays the panel's burst, drawn on the HUD canvas rather than in the field.
-        var fx = gui.progressToBossFx!;
+        var fx = gui.Boss.progressToBossFx!;
         Assert.True(fx.ParticleCount > 0);
         Assert.True(fx.OnCanvas);
         Assert.True(host.RunUntil(() => Scenes.FindFirst<BossZombie>() is not null, 2f));
@@ -126,7 +126,7 @@ public sealed class BossTopPanelTests
         Assert.True(host.RunUntil(() => !waves.bossInDaHause, 120f), "the boss never died");
         host.RunSeconds(0.5f, realTime: false);
 
-        Assert.Equal(TopPanelStates.Hidden, gui.topPanelAnimator!.CurrentStateName);
-        Assert.All(new Graphic[] { gui.fillProgressToBoss!, gui.fillBossHealth!, gui.bossNameText! }, g => Assert.Equal(0f, world.DrawnAlpha(g)));
+        Assert.Equal(TopPanelStates.Hidden, gui.Boss.topPanelAnimator!.CurrentStateName);
+        Assert.All(new Graphic[] { gui.Boss.fillProgressToBoss!, gui.Boss.fillBossHealth!, gui.Boss.bossNameText! }, g => Assert.Equal(0f, world.DrawnAlpha(g)));
     }
 }

@@ -59,7 +59,7 @@ public sealed class CampaignFromMenuTests : IDisposable
         Play(game);
         host.RunSeconds(1f, realTime: false);
 
-        var counter = DataLoader.gui!.textNewSurvivorsLeft!;
+        var counter = DataLoader.gui!.MatchCounters.textNewSurvivorsLeft!;
         int waiting = Scenes.FindAll<NewSurvivor>().Count(n => n.Exists() && !n.complete);
         Assert.True(counter.GameObject.ActiveInHierarchy);
         Assert.Equal(3, game.survivors.Count);

@@ -24,9 +24,9 @@ public sealed class FirstMatchTutorialTests
         double coins = DataLoader.playerData.money;
         Assert.True(tutorial.firstMoveUI!.ActiveInHierarchy);
         // The first match is a campaign match: the car arena's countdown and canisters stay away.
-        Assert.False(world.Gui.fillFuelTank!.GameObject.ActiveInHierarchy);
-        Assert.False(world.Gui.animatorApocalypseUI!.GameObject.ActiveInHierarchy);
-        Assert.True(world.Gui.fillProgressToBoss!.GameObject.ActiveInHierarchy);
+        Assert.False(world.Gui.Arena.fillFuelTank!.GameObject.ActiveInHierarchy);
+        Assert.False(world.Gui.Arena.animatorApocalypseUI!.GameObject.ActiveInHierarchy);
+        Assert.True(world.Gui.Boss.fillProgressToBoss!.GameObject.ActiveInHierarchy);
         Assert.Equal(game.tutorialStartPoint!.Position.X, CameraTarget.instance!.Transform.Position.X, 1f);
 
         // The first steps: the hint goes and the first match's survivor waits on its own point.

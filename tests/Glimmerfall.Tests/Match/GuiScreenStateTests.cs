@@ -127,7 +127,7 @@ public sealed class GuiScreenStateTests
         using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(mode);
         var gui = world.Gui;
-        gui.PrepareModePanels();
+        gui.ModePanels.PrepareModePanels();
         bool Shown(string panel) => gui.Layers.PlayUI!.Transform.Find(panel)!.GameObject.ActiveSelf;
         Assert.Equal(campaignPanels, Shown("Score"));
         Assert.Equal(campaignPanels, Shown("TopPanel"));
@@ -185,8 +185,8 @@ public sealed class GuiScreenStateTests
         gm.Points = 2.5f;
         gm.newSurvivorsLeft = 3;
         world.Host.Step();
-        Assert.Equal("2", world.Gui.textPoints!.Value);
-        Assert.Equal("3", world.Gui.textNewSurvivorsLeft!.Value);
+        Assert.Equal("2", world.Gui.MatchCounters.textPoints!.Value);
+        Assert.Equal("3", world.Gui.MatchCounters.textNewSurvivorsLeft!.Value);
 
         DataLoader.RefreshMoney(1530.7, false);
         world.Gui.UpdateMoney();

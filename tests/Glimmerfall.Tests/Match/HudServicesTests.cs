@@ -50,10 +50,10 @@ public sealed class HudServicesTests : IDisposable
         (waves.bossInDaHause, waves.deadAt, waves.nextTarget) = (bossOut, deadAt, target);
         world.game.Points = points;
         var bar = Ui.Canvas("Top").Bar("Progress", 0f, Color.White, width: 600, height: 40).Rect.Find("Fill")!.GameObject.GetComponent<Image>()!;
-        world.gui.fillProgressToBoss = bar;
-        world.gui.maxWidthProgressToBoss = 600;
+        world.gui.Boss.fillProgressToBoss = bar;
+        world.gui.Boss.maxWidthProgressToBoss = 600;
 
-        world.gui.RefreshBossUI();
+        world.gui.Boss.RefreshBossUI();
 
         // The bar keeps its track's width and shows its share as the filled part.
         Assert.Equal(fraction, bar.FillAmount, 3);

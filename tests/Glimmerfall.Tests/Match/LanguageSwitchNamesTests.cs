@@ -26,6 +26,6 @@ public sealed class LanguageSwitchNamesTests
         Assert.True(host.RunUntil(() => waves.bossInDaHause && Scenes.FindFirst<BossZombie>() is not null, 240f), "no boss came");
         var boss = Scenes.FindFirst<BossZombie>()!;
         host.RunSeconds(1f, realTime: false);
-        Assert.Equal(LanguageManager.instance.GetLocalizedText(boss.myNameIs), world.Gui.bossNameText!.Value);
+        Assert.Equal(LanguageManager.instance.GetLocalizedText(boss.myNameIs), world.Gui.Boss.bossNameText!.Value);
     }
 }

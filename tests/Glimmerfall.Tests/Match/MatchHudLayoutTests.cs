@@ -32,11 +32,11 @@ public sealed class MatchHudLayoutTests
 
         var widgets = new (string name, Transform t)[]
         {
-            ("top bar", Find("TopBar")), ("score caption", gui.textPoints!.Transform.Parent!.Find("Caption")!),
-            ("score", gui.textPoints.Transform), ("best", gui.textBestScore!.Transform.Parent!),
-            ("bar to the boss", gui.fillProgressToBoss!.Transform.Parent!), ("boss head", Find("BossHead")),
-            ("boss name", gui.bossNameText!.Transform), ("boss health", gui.fillBossHealth!.Transform.Parent!),
-            ("streak banner", banner), ("survivors", gui.textNewSurvivorsLeft!.Transform.Parent!), ("pause", Find("PauseButton")),
+            ("top bar", Find("TopBar")), ("score caption", gui.MatchCounters.textPoints!.Transform.Parent!.Find("Caption")!),
+            ("score", gui.MatchCounters.textPoints.Transform), ("best", gui.textBestScore!.Transform.Parent!),
+            ("bar to the boss", gui.Boss.fillProgressToBoss!.Transform.Parent!), ("boss head", Find("BossHead")),
+            ("boss name", gui.Boss.bossNameText!.Transform), ("boss health", gui.Boss.fillBossHealth!.Transform.Parent!),
+            ("streak banner", banner), ("survivors", gui.MatchCounters.textNewSurvivorsLeft!.Transform.Parent!), ("pause", Find("PauseButton")),
             ("kill-all booster", gui.killAllRect!), ("new-survivor booster", gui.newSurvivorRect!),
         };
         var problems = new List<string>();

@@ -61,7 +61,7 @@ public sealed class ReadableGoalsTests : IDisposable
         world.ClickWhenReady("ArenaButton");
         world.ClickWhenReady("CarModePlay");
         Assert.True(Host.RunUntil(() => ArenaWavesManager.instance?.IsCounting == true, 30f), "the arena never started");
-        var goal = world.Gui.arenaGoal!;
+        var goal = world.Gui.Arena.arenaGoal!;
         var lang = LanguageManager.instance!;
         Assert.True(goal.GameObject.ActiveInHierarchy, "the arena's goal is not told at its start");
         Assert.Equal(lang.GetLocalizedText(LanguageKeysEnum.Gas_up_the_car_and_leave_the_epicenter_of_zombie_apocalypse), goal.headline!.Value);
@@ -72,7 +72,7 @@ public sealed class ReadableGoalsTests : IDisposable
         Assert.False(goal.GameObject.ActiveInHierarchy, "the goal card stays over the match");
 
         // The nearest canister lies beyond the old 20 m reach, and the marker leads to it.
-        var fuel = world.Gui.fuelPointer!;
+        var fuel = world.Gui.Arena.fuelPointer!;
         var from = CameraTarget.instance!.Transform.Position;
         Assert.True(fuel.canisters.Where(c => c.Exists() && !c.isEmpty).Min(c => Vector3.Distance(c.Transform.Position, from)) > 20f);
         Assert.True(fuel.pointerImage!.GameObject.ActiveInHierarchy, "no marker leads to the canisters");

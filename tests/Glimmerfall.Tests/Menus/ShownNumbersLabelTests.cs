@@ -75,7 +75,7 @@ public sealed class ShownNumbersLabelTests : IDisposable
     public void TheMatchsCountOfWaitingSurvivorsSaysSoAndCountsThoseLeftToRescue()
     {
         world.ClickWhenReady("PlayButton", 30f);
-        var count = world.Gui.textNewSurvivorsLeft!;
+        var count = world.Gui.MatchCounters.textNewSurvivorsLeft!;
         Assert.True(world.Host.RunUntil(() => count.GameObject.ActiveInHierarchy && Waiting().Count > 0, 10f));
         var caption = count.Transform.Parent!.Find("Caption")!.GetComponent<Text>()!;
         Assert.True(caption.GameObject.ActiveInHierarchy);

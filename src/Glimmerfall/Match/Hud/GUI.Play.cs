@@ -25,9 +25,9 @@ public partial class GUI
         }
         pauseReady = true;
         if (textBestScore is not null) textBestScore.Value = (DataLoader.playerData?.bestScore ?? 0).ToString(System.Globalization.CultureInfo.CurrentCulture);
-        RefreshBossUI();
+        Boss.RefreshBossUI();
         PrepareBoosters();
-        PrepareModePanels();
+        ModePanels.PrepareModePanels();
     }
 
     /// <summary>The squad-battle entry.</summary>
@@ -40,7 +40,7 @@ public partial class GUI
         LeaveMenuScreens();
         Popups?.DisablePopups();
         PrepareBoosters();
-        PrepareModePanels();
+        ModePanels.PrepareModePanels();
     }
 
     /// <summary>The car-arena entry (no adverts).</summary>
@@ -48,12 +48,12 @@ public partial class GUI
     {
         Layers.PlayUI?.SetActive(true);
         Layers.JoystickUI?.SetActive(true);
-        animatorApocalypseUI?.SetBool(ApocalypseStates.ApocalypseBool, false);
+        Arena.CalmAlarm();
         GameManager.instance?.GoArena();
         LeaveMenuScreens();
         Popups?.DisablePopups();
         PrepareBoosters();
-        PrepareModePanels();
+        ModePanels.PrepareModePanels();
     }
 
     /// <summary>A match begins: the hero previews switch off and the wanted list's badge stops its effect.</summary>
@@ -76,11 +76,7 @@ public partial class GUI
     /// <summary>The arena's start once the curtain has faded: the match opens behind the 3-2-1 countdown.</summary>
     public virtual void StartArena()
     {
-        fuelPointer?.StartPointer();
-        carPointer?.StartPointer();
-        arenaGoal?.Show(LanguageKeysEnum.Gas_up_the_car_and_leave_the_epicenter_of_zombie_apocalypse,
-            LanguageKeysEnum.Bring_NUM_fuel_canisters_to_the_car_then_stay_close_to_it_to_the_finish_line,
-            Scenes.FindFirst<League.CarControll>()?.fuelCapacity ?? 3);
+        Arena.ShowStart();
         pauseReady = true;
         PauseGame(true);
         Resume();
@@ -89,7 +85,7 @@ public partial class GUI
     /// <summary>The squad battle's start once the curtain has faded.</summary>
     public virtual void StartPVP()
     {
-        pvpPointer?.StartPointer();
+        SquadBattle.ShowStart();
         pauseReady = true;
         PauseGame(true);
         Resume();

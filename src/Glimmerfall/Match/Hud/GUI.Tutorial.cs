@@ -14,7 +14,7 @@ public partial class GUI
     public virtual void StartTutorial()
     {
         if (Layers.TutorialUI.Exists()) Layers.TutorialUI!.SetActive(true);
-        PrepareModePanels();
+        ModePanels.PrepareModePanels();
         ChangeAnimationState("Tutorial");
     }
 
@@ -69,7 +69,7 @@ public partial class GUI
         Layers.PlayUI?.SetActive(true);
         Layers.JoystickUI?.SetActive(true);
         Layers.TutorialUI?.SetActive(true);
-        PrepareModePanels();
+        ModePanels.PrepareModePanels();
         ChangeAnimationState(GUIScreenStates.Tutorial);
     }
 

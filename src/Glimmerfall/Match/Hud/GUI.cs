@@ -18,7 +18,7 @@ public partial class GUI : Behaviour
     [RuntimeOnly] public bool isnewHeroOpened;
 
     // Match HUD.
-    public Text? textPoints, textNewSurvivorsLeft, textBestScore;
+    public Text? textBestScore;
     public GameObject? psSurv, psKillAll;
     public RectTransform? killAllRect, newSurvivorRect, incSpeedRect;
 
@@ -43,6 +43,18 @@ public partial class GUI : Behaviour
 
     public HudMultiplier Multiplier => Parts.Multiplier;
 
+    public HudCovers Covers => Parts.Covers;
+
+    public HudMatchCounters MatchCounters => Parts.MatchCounters;
+
+    public HudBoss Boss => Parts.Boss;
+
+    public HudArena Arena => Parts.Arena;
+
+    public HudSquadBattle SquadBattle => Parts.SquadBattle;
+
+    public HudModePanels ModePanels => Parts.ModePanels;
+
     protected override void StartStep()
     {
         DataLoader.SetGui(this);
@@ -59,7 +71,8 @@ public partial class GUI : Behaviour
         CheckLevelGates();
         Secret.ShowSecretHat();
         ShowCurrentWorld();
-        RememberBarWidths();
+        Boss.RememberBarWidths();
+        Arena.RememberBarWidth();
         HudMultiplier.ShowMultiplierPercentage();
         UpdateMenuContent();
         CheckOpenedHeroes();
@@ -70,7 +83,7 @@ public partial class GUI : Behaviour
 
     protected override void FrameStep()
     {
-        UpdateMatchCounters();
+        MatchCounters.UpdateMatchCounters();
         if (Input.BackPressed) OnBackKey();
         else if (Input.GetActionDown(GameActions.Pause)) TogglePause();
     }
@@ -101,6 +114,28 @@ public partial class GUI : Behaviour
 
     /// <summary>Raises (true) or lowers (false) the loading curtain.</summary>
     public virtual void Loading(bool state) => States.Loading(state);
+
+    /// <summary>The points since the last boss against those the next one needs.</summary>
+    public virtual void RefreshProgressToBoss() => Boss.RefreshProgressToBoss();
+
+    public virtual void SetTopPanelAnimationState(bool bossInDaHause) => Boss.SetTopPanelAnimationState(bossInDaHause);
+
+    public virtual void RefreshBossHealth(float maxCountHealth, float countHealth, string name) => Boss.RefreshBossHealth(maxCountHealth, countHealth, name);
+
+    /// <summary>The car's canisters, one icon each.</summary>
+    public virtual void InitCanistersUI(int countCanisters) => Arena.InitCanistersUI(countCanisters);
+
+    /// <summary>A canister was picked up or the carried ones delivered.</summary>
+    public virtual void RefreshCarCaravanProgress() => Arena.RefreshCarCaravanProgress();
+
+    /// <summary>The arena's timer: the fuel bar, or the alarm once the time is up.</summary>
+    public virtual void RefreshArenaTimeRemaining(int seconds, bool setFull) => Arena.RefreshArenaTimeRemaining(seconds, setFull);
+
+    /// <summary>The car reports its tank here; the fuel bar follows the arena's timer instead.</summary>
+    public virtual void RefreshFuelTankFill(int capacity, int value) { }
+
+    /// <summary>Whether a shown widget of the HUD lies over part of a window rectangle (pixels, y up).</summary>
+    public bool CoversOnScreen(Rect screen) => Covers.CoversOnScreen(screen);
 
     /// <summary>A fresh record was made while the HUD runs: the first-match tutorial starts again.</summary>
     public virtual void StartTutorialAfterReset()

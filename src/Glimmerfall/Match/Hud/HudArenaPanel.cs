@@ -12,10 +12,10 @@ internal static class HudArenaPanel
     /// <summary>Icons sit 80 apart from x = (i - n / 2) * 80 + 40; the row is moved so three of them are centred.</summary>
     private const float RowShift = -40f;
 
-    public static void Build(UiBuilder play, GUI gui)
+    public static void Build(UiBuilder play, HudArena arena)
     {
         var panel = play.Child("ArenaPanel").Anchor(0.5f, 1f, 0, -30).Size(Width, Height);
-        gui.fillFuelTank = HudStyle.Bar(panel, "FuelTank", HudStyle.Arena, 480, 36, out var bar);
+        arena.fillFuelTank = HudStyle.Bar(panel, "FuelTank", HudStyle.Arena, 480, 36, out var bar);
         bar.Anchor(0.5f, 1f, -10, -20);
         bar.Image("Timer", "icon.timer", Color.White, 60, 60).Anchor(0f, 0.5f, -44, 0).NoRaycast();
         panel.Image("ZombiesCome", "icon.skull", Color.White, 70, 70).Anchor(1f, 1f, -6, -3).NoRaycast();
@@ -23,16 +23,16 @@ internal static class HudArenaPanel
         var row = panel.Child("Canisters").Anchor(0.5f, 0f, RowShift, 46).Size(0, 0);
         var canister = row.Image("Canister", "icon.fuel", Color.White, 76, 76).NoRaycast();
         ParticleBurst.AddOnCanvas(canister, "PickUpFx", 26, HudStyle.Gold, 360f, 18f, 0.6f);
-        gui.imageCanister = canister.Get<Image>();
-        gui.imageWeight1 = Weight(panel, "Weight1", HudSprites.Weight);
-        gui.imageWeight2 = Weight(panel, "Weight2", HudSprites.Weights);
+        arena.imageCanister = canister.Get<Image>();
+        arena.imageWeight1 = Weight(panel, "Weight1", HudSprites.Weight);
+        arena.imageWeight2 = Weight(panel, "Weight2", HudSprites.Weights);
 
-        BuildAlarm(play, gui);
-        BuildGoal(play, gui);
+        BuildAlarm(play, arena);
+        BuildGoal(play, arena);
     }
 
     /// <summary>The card that tells the arena's goal as it starts.</summary>
-    private static void BuildGoal(UiBuilder play, GUI gui)
+    private static void BuildGoal(UiBuilder play, HudArena arena)
     {
         // Under the 3-2-1 count-in in the middle of the screen, above the booster buttons.
         var card = play.Image("ArenaGoal", "panel", new Color(0.05f, 0.07f, 0.1f, 0.82f), 900, 300).Anchor(0.5f, 0.3f).NoRaycast();
@@ -43,7 +43,7 @@ internal static class HudArenaPanel
         goal.line = HudStyle.Outlined(card.Label("Line", "", 40, TextAnchor.MiddleCenter, Color.White).Anchor(0.5f, 0f, 0, 20).Size(840, 130).NoRaycast().Get<Text>());
         goal.line.BestFit = true;
         goal.line.MinSize = 22;
-        gui.arenaGoal = goal;
+        arena.arenaGoal = goal;
         card.Active(false);
     }
 
@@ -51,12 +51,12 @@ internal static class HudArenaPanel
         panel.Image(name, sprite, Color.White, 84, 84).Anchor(0.5f, 0f, 190, 4).NoRaycast().Active(false).Get<Image>();
 
     /// <summary>Red edges round the screen and a shouted word under the bar, pulsing while the apocalypse runs.</summary>
-    private static void BuildAlarm(UiBuilder play, GUI gui)
+    private static void BuildAlarm(UiBuilder play, HudArena arena)
     {
         var alarm = play.Child("ApocalypseUI").Stretch().Group(alpha: 0f, interactable: false, blocksRaycasts: false);
         var animator = alarm.GameObject.AddComponent<Animator>();
         animator.Definition = ApocalypseStates.Definition;
-        gui.animatorApocalypseUI = animator;
+        arena.animatorApocalypseUI = animator;
         var red = HudStyle.Danger.WithAlpha(0.55f);
         alarm.Panel("Top", red).AnchorTop(36).NoRaycast();
         alarm.Panel("Bottom", red).AnchorBottom(36).NoRaycast();

@@ -18,19 +18,19 @@ internal static class HudMatchLayer
 
         var score = play.Child("Score").Anchor(0.5f, 1f, 0, -20).Size(520, 220);
         HudStyle.Outlined(score.Label("Caption", HudText.Of(LanguageKeysEnum.Score), 38).With(l => l.Localize(LanguageKeysEnum.Score)).Anchor(0.5f, 1f).Size(520, 50).Get<Text>());
-        gui.textPoints = HudStyle.Outlined(score.Label("Points", "0", 96).Anchor(0.5f, 1f, 0, -50).Size(520, 110).Get<Text>());
+        gui.MatchCounters.textPoints = HudStyle.Outlined(score.Label("Points", "0", 96).Anchor(0.5f, 1f, 0, -50).Size(520, 110).Get<Text>());
         var best = score.Child("Best").Anchor(0.5f, 0f, 0, 0).Size(420, 56);
         best.Image("Cup", HudSprites.Cup, HudStyle.Gold, 48, 48).Anchor(0f, 0.5f, 40, 0).NoRaycast();
         HudStyle.Outlined(best.Label("Caption", HudText.Of(LanguageKeysEnum.Best), 38, TextAnchor.MiddleRight, HudStyle.Gold).With(l => l.Localize(LanguageKeysEnum.Best)).Stretch(96, 0, 210, 0).Get<Text>());
         gui.textBestScore = HudStyle.Outlined(best.Label("Value", "0", 40, TextAnchor.MiddleLeft, HudStyle.Gold).Stretch(222, 0, 0, 0).Get<Text>());
 
-        HudTopPanel.Build(play, gui);
-        HudArenaPanel.Build(play, gui);
+        HudTopPanel.Build(play, gui.Boss);
+        HudArenaPanel.Build(play, gui.Arena);
 
         // The survivors waiting on the map, not the squad: the counter wears the marker of the screen-edge
         // pointers that lead to them, so it does not read as the squad's head count.
-        gui.textNewSurvivorsLeft = HudStyle.IconPill(play, "SurvivorsLeft", "circle", 200, 90, 48, NewSurvivorPointerBuilder.MarkerColor);
-        var survivorsLeft = ((RectTransform)gui.textNewSurvivorsLeft.Transform.Parent!).Build().Anchor(0f, 1f, 24, -30);
+        gui.MatchCounters.textNewSurvivorsLeft = HudStyle.IconPill(play, "SurvivorsLeft", "circle", 200, 90, 48, NewSurvivorPointerBuilder.MarkerColor);
+        var survivorsLeft = ((RectTransform)gui.MatchCounters.textNewSurvivorsLeft.Transform.Parent!).Build().Anchor(0f, 1f, 24, -30);
         ((RectTransform)survivorsLeft.Rect.Find("Icon")!).Build().Image("Survivor", NewSurvivorPointerBuilder.MarkerIcon, Color.White).Stretch(14, 14, 14, 14).NoRaycast();
         // The count says what it counts, under the pill, inside the row the pointers keep clear of.
         var caption = survivorsLeft.Label("Caption", HudText.Of(LanguageKeysEnum.To_rescue), 30, TextAnchor.MiddleCenter, Color.White)

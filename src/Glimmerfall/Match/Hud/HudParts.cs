@@ -11,6 +11,12 @@ internal sealed class HudParts
     public readonly HudSoundSwitches SoundSwitches;
     public readonly HudSecret Secret;
     public readonly HudMultiplier Multiplier;
+    public readonly HudCovers Covers;
+    public readonly HudMatchCounters MatchCounters;
+    public readonly HudBoss Boss;
+    public readonly HudArena Arena;
+    public readonly HudSquadBattle SquadBattle;
+    public readonly HudModePanels ModePanels;
 
     public HudParts(GameObject hud)
     {
@@ -19,6 +25,14 @@ internal sealed class HudParts
         SoundSwitches = Part<HudSoundSwitches>(hud);
         Secret = Part<HudSecret>(hud);
         Multiplier = Part<HudMultiplier>(hud);
+        Covers = Part<HudCovers>(hud);
+        Covers.Use(Layers, States);
+        MatchCounters = Part<HudMatchCounters>(hud);
+        Boss = Part<HudBoss>(hud);
+        Arena = Part<HudArena>(hud);
+        SquadBattle = Part<HudSquadBattle>(hud);
+        ModePanels = Part<HudModePanels>(hud);
+        ModePanels.Use(Layers, MatchCounters, Boss, Arena);
     }
 
     private static T Part<T>(GameObject hud) where T : Component, new() => hud.GetComponent<T>() ?? hud.AddComponent<T>();

@@ -8,7 +8,7 @@ internal static class HudTopBar
     public static void Build(UiBuilder root, GUI gui)
     {
         var bar = root.Panel("TopBar", HudStyle.BarColor).AnchorTop(Height);
-        gui.topBar = bar.Rect;
+        gui.Covers.topBar = bar.Rect;
 
         var level = bar.Child("Level").Anchor(0f, 0.5f, 24, 0).Size(330, 120);
         level.Image("Badge", HudSprites.Star, HudStyle.Gold, 120, 120).Anchor(0f, 0.5f).NoRaycast()

@@ -2,9 +2,12 @@ using Glimmerfall.Battlefield;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>
+/// The campaign's top panel: the bar of the points towards the next boss, and while a boss is out its name over its
+/// health bar; the panel's animator switches the two.
+/// </summary>
+public sealed class HudBoss : Behaviour
 {
-    /// <summary>Top panel: progress to the next boss and the boss's health.</summary>
     public Image? fillProgressToBoss, fillBossHealth;
     public Text? bossNameText;
     public Animator? topPanelAnimator;
@@ -14,7 +17,7 @@ public partial class GUI
     public float maxWidthProgressToBoss, maxWidthBossHealth;
 
     /// <summary>Shows the progress bar instead of the boss health and fills it.</summary>
-    public virtual void RefreshBossUI()
+    public void RefreshBossUI()
     {
         fillProgressToBoss?.GameObject.SetActive(true);
         fillBossHealth?.GameObject.SetActive(false);
@@ -26,7 +29,7 @@ public partial class GUI
     /// The points made since the last boss against those the next one needs; full while a boss is out and
     /// after the last boss, when no next one is due.
     /// </summary>
-    public virtual void RefreshProgressToBoss()
+    public void RefreshProgressToBoss()
     {
         if (fillProgressToBoss is null) return;
         var waves = WavesManager.instance;
@@ -37,11 +40,11 @@ public partial class GUI
             float points = GameManager.instance?.Points ?? 0f;
             if (target > 0) fraction = Math.Clamp((points - waves.GetBossDeadAtPoints()) / target, 0f, 1f);
         }
-        ShowWidth(fillProgressToBoss, maxWidthProgressToBoss * fraction, maxWidthProgressToBoss);
+        BarWidth.Show(fillProgressToBoss, maxWidthProgressToBoss * fraction, maxWidthProgressToBoss);
     }
 
     /// <summary>A boss comes in (the effect plays and its health shows) or leaves.</summary>
-    public virtual void SetTopPanelAnimationState(bool bossInDaHause)
+    public void SetTopPanelAnimationState(bool bossInDaHause)
     {
         if (bossInDaHause)
         {
@@ -52,21 +55,21 @@ public partial class GUI
     }
 
     /// <summary>The boss's health bar and name; a dead boss empties the progress bar, or hides all after the last.</summary>
-    public virtual void RefreshBossHealth(float maxCountHealth, float countHealth, string name)
+    public void RefreshBossHealth(float maxCountHealth, float countHealth, string name)
     {
         var waves = WavesManager.instance;
         if (countHealth <= 0)
         {
             if ((waves?.GetNextBossTargetPoints() ?? 0) <= 0) topPanelAnimator?.SetBool(TopPanelStates.HideAllBool, true);
-            else if (fillProgressToBoss is not null) ShowWidth(fillProgressToBoss, 0f, maxWidthProgressToBoss);
+            else if (fillProgressToBoss is not null) BarWidth.Show(fillProgressToBoss, 0f, maxWidthProgressToBoss);
         }
         if (fillBossHealth is null) return;
         if (waves is not null && waves.bossInDaHause && maxCountHealth > 0)
         {
-            ShowWidth(fillBossHealth, Math.Clamp(countHealth / maxCountHealth, 0f, 1f) * maxWidthBossHealth, maxWidthBossHealth);
+            BarWidth.Show(fillBossHealth, Math.Clamp(countHealth / maxCountHealth, 0f, 1f) * maxWidthBossHealth, maxWidthBossHealth);
             ShowBossName(name);
         }
-        else ShowWidth(fillBossHealth, 0f, maxWidthBossHealth);
+        else BarWidth.Show(fillBossHealth, 0f, maxWidthBossHealth);
     }
 
     [RuntimeOnly] private string? shownBossName;
@@ -84,10 +87,10 @@ public partial class GUI
         if (current is not null) bossNameText.Font = LocalizedText.FontFor(current.font);
     }
 
-    /// <summary>
-    /// Shows a bar as wide as given out of its full width. The bars are filled images over their whole track,
-    /// so the width is drawn as the filled share; a full width of 0 (a bar never laid out) shows nothing.
-    /// </summary>
-    private static void ShowWidth(Image bar, float width, float fullWidth) =>
-        bar.FillAmount = fullWidth > 0f ? width / fullWidth : 0f;
+    /// <summary>The full widths of the two bars, as laid out when the HUD starts.</summary>
+    public void RememberBarWidths()
+    {
+        if (fillProgressToBoss is not null) maxWidthProgressToBoss = fillProgressToBoss.RectTransform.Width;
+        if (fillBossHealth is not null) maxWidthBossHealth = fillBossHealth.RectTransform.Width;
+    }
 }

@@ -2,7 +2,8 @@ using Glimmerfall.League;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>The squad battle's widgets of the HUD: the clock, the squad's level and loot bar, the ranking and the pointer.</summary>
+public sealed class HudSquadBattle : Behaviour
 {
     /// <summary>The squad battle's clock ("mm:ss" left).</summary>
     public Text? lbl_pvpInGameTimer;
@@ -14,8 +15,9 @@ public partial class GUI
     /// <summary>The live ranking of the squads.</summary>
     public UIPvpScoreBoard? pvpScoreBoard;
 
-    /// <summary>The screen-edge pointers of the car arena (car, fuel canisters) and of the squad battle (the nearest squad).</summary>
-    public CarPointer? carPointer;
-    public FuelPointer? fuelPointer;
+    /// <summary>The screen-edge pointer to the nearest squad.</summary>
     public PvpPointer? pvpPointer;
+
+    /// <summary>The battle's start once the curtain has faded: the pointer to the nearest squad.</summary>
+    public void ShowStart() => pvpPointer?.StartPointer();
 }

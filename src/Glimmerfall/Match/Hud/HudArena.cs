@@ -5,7 +5,12 @@ using Glimmerfall.League;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>
+/// The car arena's match HUD: the fuel bar that fills as the time before the apocalypse runs out, one canister icon
+/// per canister the car needs (lit while carried), the weights that slow the squad, the alarm, the goal card and the
+/// screen-edge pointers to the car and the canisters.
+/// </summary>
+public sealed class HudArena : Behaviour
 {
     /// <summary>Arena fuel bar, canister icons (the template and the shown copies) and weight icons.</summary>
     public Image? fillFuelTank, imageCanister, imageWeight1, imageWeight2;
@@ -18,6 +23,10 @@ public partial class GUI
     /// <summary>The arena's alarm overlay (boolean "Apocalypse").</summary>
     public Animator? animatorApocalypseUI;
 
+    /// <summary>The screen-edge pointers to the car and to the fuel canisters.</summary>
+    public CarPointer? carPointer;
+    public FuelPointer? fuelPointer;
+
     /// <summary>Canisters the squad carries now; the car wires it to its own count.</summary>
     [RuntimeOnly] public Func<int> countGasInHands = () => 0;
 
@@ -26,7 +35,7 @@ public partial class GUI
     private static readonly Color WaitingLook = Color.White.WithAlpha(0.3f);
 
     /// <summary>One faint icon per canister of the arena, centred in a row.</summary>
-    public virtual void InitCanistersUI(int countCanisters)
+    public void InitCanistersUI(int countCanisters)
     {
         int n = Math.Max(0, countCanisters);
         while (imageCanisters.Count > n)
@@ -58,7 +67,7 @@ public partial class GUI
     private static float CanisterX(int i, int count) => (i - count / 2) * CanisterSpacing + 40f;
 
     /// <summary>A canister picked up lights its icon and slows the squad; a delivery clears the carried icons.</summary>
-    public virtual void RefreshCarCaravanProgress()
+    public void RefreshCarCaravanProgress()
     {
         int c = countGasInHands();
         if (c <= 0)
@@ -115,12 +124,12 @@ public partial class GUI
     }
 
     /// <summary>The fuel bar as the arena's time runs out; full with the alarm when the time is up.</summary>
-    public virtual void RefreshArenaTimeRemaining(int seconds, bool setFull)
+    public void RefreshArenaTimeRemaining(int seconds, bool setFull)
     {
         if (fillFuelTank is null) return;
         if (setFull)
         {
-            ShowWidth(fillFuelTank, maxWidthFuelTank, maxWidthFuelTank);
+            BarWidth.Show(fillFuelTank, maxWidthFuelTank, maxWidthFuelTank);
             animatorApocalypseUI?.SetBool(ApocalypseStates.ApocalypseBool, true);
             return;
         }
@@ -128,13 +137,29 @@ public partial class GUI
         int before = ArenaWavesManager.instance?.timeBeforeStart ?? 0;
         if (seconds == before || before <= 0)
         {
-            ShowWidth(fillFuelTank, 5f, maxWidthFuelTank);
+            BarWidth.Show(fillFuelTank, 5f, maxWidthFuelTank);
             return;
         }
         fillFuelTank.Transform.Parent?.GameObject.SetActive(true);
-        ShowWidth(fillFuelTank, maxWidthFuelTank * Math.Clamp(1f - (float)seconds / before, 0f, 1f), maxWidthFuelTank);
+        BarWidth.Show(fillFuelTank, maxWidthFuelTank * Math.Clamp(1f - (float)seconds / before, 0f, 1f), maxWidthFuelTank);
     }
 
-    /// <summary>The car reports its tank here; the bar follows the arena timer instead.</summary>
-    public virtual void RefreshFuelTankFill(int capacity, int value) { }
+    /// <summary>The arena's start once the curtain has faded: the pointers to the canisters and the car, and the goal.</summary>
+    public void ShowStart()
+    {
+        fuelPointer?.StartPointer();
+        carPointer?.StartPointer();
+        arenaGoal?.Show(LanguageKeysEnum.Gas_up_the_car_and_leave_the_epicenter_of_zombie_apocalypse,
+            LanguageKeysEnum.Bring_NUM_fuel_canisters_to_the_car_then_stay_close_to_it_to_the_finish_line,
+            Scenes.FindFirst<CarControll>()?.fuelCapacity ?? 3);
+    }
+
+    /// <summary>The alarm is off as an arena match begins.</summary>
+    public void CalmAlarm() => animatorApocalypseUI?.SetBool(ApocalypseStates.ApocalypseBool, false);
+
+    /// <summary>The fuel bar's full width, as laid out when the HUD starts.</summary>
+    public void RememberBarWidth()
+    {
+        if (fillFuelTank is not null) maxWidthFuelTank = fillFuelTank.RectTransform.Width;
+    }
 }

@@ -1,20 +1,15 @@
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>The running match's points and the count of survivors waiting on the map.</summary>
+public sealed class HudMatchCounters : Behaviour
 {
+    public Text? textPoints, textNewSurvivorsLeft;
+
     [RuntimeOnly] private long shownPoints = long.MinValue;
     [RuntimeOnly] private int shownSurvivors = int.MinValue;
 
-    /// <summary>The full widths of the boss and fuel bars, as laid out when the HUD starts.</summary>
-    private void RememberBarWidths()
-    {
-        if (fillProgressToBoss is not null) maxWidthProgressToBoss = fillProgressToBoss.RectTransform.Width;
-        if (fillBossHealth is not null) maxWidthBossHealth = fillBossHealth.RectTransform.Width;
-        if (fillFuelTank is not null) maxWidthFuelTank = fillFuelTank.RectTransform.Width;
-    }
-
     /// <summary>Points (halves to the even neighbour) and the survivor counter of the running match.</summary>
-    private void UpdateMatchCounters()
+    public void UpdateMatchCounters()
     {
         var gm = GameManager.instance;
         if (gm is null) return;

@@ -1,9 +1,15 @@
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>What of the HUD is drawn where: labels of the world keep out from under it.</summary>
+public sealed class HudCovers : Behaviour
 {
     /// <summary>The band across the top of the screen (level, coins, gems).</summary>
     public RectTransform? topBar;
+
+    [RuntimeOnly] private HudLayers layers = new();
+    [RuntimeOnly] private HudStates? states;
+
+    public void Use(HudLayers hudLayers, HudStates screenStates) => (layers, states) = (hudLayers, screenStates);
 
     /// <summary>
     /// True when a shown widget of the HUD lies over part of a window rectangle (pixels, y up): the top bar,
@@ -12,10 +18,10 @@ public partial class GUI
     /// </summary>
     public bool CoversOnScreen(Rect screen)
     {
-        var canvas = States.menuCanvas;
+        var canvas = states?.menuCanvas;
         if (canvas is null) return false;
         if (topBar is not null && topBar.GameObject.ActiveInHierarchy && Overlaps(UiSystem.ScreenRect(topBar, canvas), screen)) return true;
-        return LayerCovers(Layers.PlayUI, canvas, screen) || LayerCovers(Layers.MainMenuUI, canvas, screen);
+        return LayerCovers(layers.PlayUI, canvas, screen) || LayerCovers(layers.MainMenuUI, canvas, screen);
     }
 
     private static bool LayerCovers(GameObject? layer, Canvas canvas, Rect screen)
