@@ -25,7 +25,7 @@ public sealed class EffectsDemoDriver : Behaviour
                 DataLoader.SetGui(gui);
                 if (tutorialLayers is not null) EffectsTutorialLayers.Assign(gui, tutorialLayers);
                 game.Go();
-                gui.TryShowAbilityTutorial();
+                gui.Tutorials.TryShowAbilityTutorial();
                 break;
             case "coin":
                 // A steady trickle of pick-ups, so every frame shows some rising.

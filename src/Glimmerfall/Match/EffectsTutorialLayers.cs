@@ -44,7 +44,7 @@ public static class EffectsTutorialLayers
         BoosterLine(card, "Survivor", "icon.booster.survivor", new Color(0.25f, 0.7f, 0.35f), -300f, LanguageKeysEnum.Call_a_parachute_a_new_survivor_joins_your_squad);
         Localized(card.Label("Charges", "", 36, color: new Color(0.8f, 0.84f, 0.9f)).Rect.Build().Anchor(0.5f, 1f, 0f, -470f).Size(820, 110),
             LanguageKeysEnum.We_found_3_charges_for_each_ability_You_can_use_them_for_free_For_additional_charges_go_to_the_shop_and_buy_more);
-        card.Button("ButtonOK", "OK", () => DataLoader.gui?.AbilityTutorialComplete(), new Color(0.28f, 0.72f, 0.3f), width: 320, height: 120, fontSize: 60)
+        card.Button("ButtonOK", "OK", () => DataLoader.gui?.Tutorials.AbilityTutorialComplete(), new Color(0.28f, 0.72f, 0.3f), width: 320, height: 120, fontSize: 60)
             .Anchor(0.5f, 0f, 0f, 40f);
         // Over the booster buttons: the new-survivor one lower right, kill-all lower left.
         var psSurv = Pointer(canvas, "psSurv", 1f, -GUI.BoosterOffset.X - 95f, GUI.BoosterOffset.Y + 95f);
@@ -62,8 +62,8 @@ public static class EffectsTutorialLayers
         gui.Layers.TutorialUI = layers.TutorialUI;
         gui.Layers.AbilityTutorialUI = layers.AbilityTutorialUI;
         gui.Layers.UpgradeTutorialUI = layers.UpgradeTutorialUI;
-        gui.psSurv = layers.psSurv;
-        gui.psKillAll = layers.psKillAll;
+        gui.Tutorials.psSurv = layers.psSurv;
+        gui.Tutorials.psKillAll = layers.psKillAll;
     }
 
     private static UiBuilder Layer(RectTransform canvas, string name)

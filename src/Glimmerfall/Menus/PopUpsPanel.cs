@@ -166,7 +166,7 @@ public partial class PopUpsPanel : Behaviour, IPopups
         WantedList()?.UpdateNewBossFx(false);
         // Closing the container hands over to the HUD (a money box offer, the upgrade tutorial); not while the HUD itself goes away.
         var gui = DataLoader.gui;
-        if (gui.Exists() && gui!.GameObject.ActiveInHierarchy) gui.PopUpsClosed();
+        if (gui.Exists() && gui!.GameObject.ActiveInHierarchy) gui.Tutorials.PopUpsClosed();
     }
 
     /// <summary>The wanted list, whose badge effect rests while popups cover the menu.</summary>

@@ -117,7 +117,7 @@ public partial class SurviviorContent
         DataLoader.UpdateIdleHero(type);
         DataLoader.gui?.UpdateMenuContent();
         DataLoader.SavePlayerData();
-        DataLoader.gui?.UpgradeTutorialComplete();
+        DataLoader.gui?.Tutorials.UpgradeTutorialComplete();
         if (DetailsShowMe()) heroInfo!.PlayFx(rewarded);
     }
 

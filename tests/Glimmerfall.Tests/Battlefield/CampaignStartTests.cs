@@ -31,7 +31,7 @@ public sealed class CampaignStartTests
         host.RunSeconds(6f, realTime: false);
         Assert.Equal(GameManager.GameModes.GamePlay, game.currentGameMode);
         Assert.True(gui.Layers.AbilityTutorialUI!.ActiveInHierarchy);
-        Assert.True(gui.psKillAll!.ActiveInHierarchy);
+        Assert.True(gui.Tutorials.psKillAll!.ActiveInHierarchy);
         Assert.False(WavesManager.inGameWavesActive);
 
         // A fresh record holds three charges of each booster, and the buttons show them.

@@ -29,8 +29,8 @@ public sealed class TutorialTests : IDisposable
         gui.Layers.TutorialUI = Hidden("TutorialUI");
         gui.Layers.AbilityTutorialUI = Hidden("AbilityTutorialUI");
         gui.Layers.UpgradeTutorialUI = Hidden("UpgradeTutorialUI");
-        gui.psSurv = Hidden("psSurv");
-        gui.psKillAll = Hidden("psKillAll");
+        gui.Tutorials.psSurv = Hidden("psSurv");
+        gui.Tutorials.psKillAll = Hidden("psKillAll");
     }
 
     private static GameObject Hidden(string name)
@@ -53,7 +53,7 @@ public sealed class TutorialTests : IDisposable
         GiveLayers(world.Gui);
         var spawns = new GameObject("SpawnManager").AddComponent<CountingSpawns>();
         var waves = new GameObject("WavesManager").AddComponent<CountingWaves>();
-        world.Gui.StartTutorial();
+        world.Gui.Tutorials.StartTutorial();
         var tutorial = world.Gui.Layers.TutorialUI!.AddComponent<Tutorial>();
         tutorial.firstMoveUI = Hidden("FirstMove");
         tutorial.KillZombiesUI = Hidden("KillZombies");
@@ -94,8 +94,8 @@ public sealed class TutorialTests : IDisposable
         world.Host.RunFrames(3);
         Assert.False(tutorial.Exists());
 
-        Assert.False(world.Gui.TryShowUpgradeTutorial());
-        world.Gui.PopUpsClosed();
+        Assert.False(world.Gui.Tutorials.TryShowUpgradeTutorial());
+        world.Gui.Tutorials.PopUpsClosed();
         Assert.False(world.Gui.Layers.UpgradeTutorialUI!.ActiveSelf);
     }
 
@@ -108,22 +108,22 @@ public sealed class TutorialTests : IDisposable
         world.Host.Step();
 
         game.Go();
-        Assert.True(world.Gui.TryShowAbilityTutorial());
+        Assert.True(world.Gui.Tutorials.TryShowAbilityTutorial());
         Assert.False(WavesManager.inGameWavesActive);
-        Assert.True(world.Gui.Layers.AbilityTutorialUI!.ActiveSelf && world.Gui.psSurv!.ActiveSelf && world.Gui.psKillAll!.ActiveSelf);
-        Assert.True(world.Gui.AbilityTutorialPending); // the pause panel stays shut
+        Assert.True(world.Gui.Layers.AbilityTutorialUI!.ActiveSelf && world.Gui.Tutorials.psSurv!.ActiveSelf && world.Gui.Tutorials.psKillAll!.ActiveSelf);
+        Assert.True(world.Gui.Tutorials.AbilityTutorialPending); // the pause panel stays shut
 
-        world.Gui.AbilityTutorialComplete();
+        world.Gui.Tutorials.AbilityTutorialComplete();
         Assert.True(WavesManager.inGameWavesActive);
         Assert.True(Settings.HasKey(StaticConstants.AbilityTutorialCompleted));
-        Assert.False(world.Gui.Layers.AbilityTutorialUI.ActiveSelf || world.Gui.psSurv.ActiveSelf || world.Gui.psKillAll.ActiveSelf);
-        Assert.False(world.Gui.AbilityTutorialPending);
+        Assert.False(world.Gui.Layers.AbilityTutorialUI.ActiveSelf || world.Gui.Tutorials.psSurv.ActiveSelf || world.Gui.Tutorials.psKillAll.ActiveSelf);
+        Assert.False(world.Gui.Tutorials.AbilityTutorialPending);
 
         // The next match starts its waves at once and shows nothing.
         waves.StopIt();
         game.Go();
         Assert.True(WavesManager.inGameWavesActive);
-        Assert.False(world.Gui.TryShowAbilityTutorial());
+        Assert.False(world.Gui.Tutorials.TryShowAbilityTutorial());
     }
 
     [Fact]
@@ -223,19 +223,19 @@ public sealed class TutorialTests : IDisposable
         list.scrollRect = new GameObject("Scroll", null, new RectTransform()).AddComponent<ScrollRect>();
         Settings.DeleteKey(StaticConstants.UpgradeTutorialCompleted);
 
-        world.Gui.PopUpsClosed();
+        world.Gui.Tutorials.PopUpsClosed();
         Assert.True(world.Gui.Layers.UpgradeTutorialUI!.ActiveSelf);
         Assert.False(list.scrollRect.Enabled);
 
-        world.Gui.UpgradeTutorialComplete();
+        world.Gui.Tutorials.UpgradeTutorialComplete();
         Assert.False(world.Gui.Layers.UpgradeTutorialUI.ActiveSelf);
         Assert.True(list.scrollRect.Enabled);
         Assert.True(Settings.HasKey(StaticConstants.UpgradeTutorialCompleted));
 
         // Later level-ups and closes leave the list alone.
         list.scrollRect.Enabled = false;
-        world.Gui.UpgradeTutorialComplete();
-        world.Gui.PopUpsClosed();
+        world.Gui.Tutorials.UpgradeTutorialComplete();
+        world.Gui.Tutorials.PopUpsClosed();
         Assert.False(list.scrollRect.Enabled);
         Assert.False(world.Gui.Layers.UpgradeTutorialUI.ActiveSelf);
     }

@@ -17,7 +17,7 @@ public sealed class MenuHandOffTests
         var gui = world.Gui;
         // A run that starts without the key (a data reset with the tutorial) locks the list on an upgrade.
         Settings.DeleteKey(StaticConstants.UpgradeTutorialCompleted);
-        Assert.True(gui.TryShowUpgradeTutorial());
+        Assert.True(gui.Tutorials.TryShowUpgradeTutorial());
         var list = Scenes.FindFirst<UISurvivorUpgradePanel>(includeInactive: true)!;
         Assert.False(list.scrollRect!.Enabled);
         DataLoader.RefreshMoney(1_000_000, true);

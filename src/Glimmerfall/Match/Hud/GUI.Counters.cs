@@ -92,7 +92,7 @@ public partial class GUI
             onLevelUpFx?.Play();
             cachedPlayerLevel = level;
         }
-        TryStartLeagueTutorialWait(level);
+        Tutorials.TryStartLeagueTutorialWait(level);
         var table = DataLoader.Instance?.levelExperience ?? [];
         if (levelText is not null)
         {

@@ -17,12 +17,7 @@ public partial class GUI
         Layers.JoystickUI?.SetActive(true);
         LeaveMenuScreens();
         GameManager.instance?.Go();
-        if (!IsTutorialNow && !Settings.HasKey(StaticConstants.AbilityTutorialCompleted))
-        {
-            psSurv?.SetActive(true);
-            psKillAll?.SetActive(true);
-            Layers.AbilityTutorialUI?.SetActive(true);
-        }
+        Tutorials.TryShowAbilityTutorial();
         pauseReady = true;
         if (textBestScore is not null) textBestScore.Value = (DataLoader.playerData?.bestScore ?? 0).ToString(System.Globalization.CultureInfo.CurrentCulture);
         Boss.RefreshBossUI();

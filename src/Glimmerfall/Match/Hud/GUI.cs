@@ -19,7 +19,6 @@ public partial class GUI : Behaviour
 
     // Match HUD.
     public Text? textBestScore;
-    public GameObject? psSurv, psKillAll;
     public RectTransform? killAllRect, newSurvivorRect, incSpeedRect;
 
     /// <summary>The countdown digit of the resume; its parent is the countdown layer.</summary>
@@ -55,6 +54,8 @@ public partial class GUI : Behaviour
 
     public HudModePanels ModePanels => Parts.ModePanels;
 
+    public HudTutorials Tutorials => Parts.Tutorials;
+
     protected override void StartStep()
     {
         DataLoader.SetGui(this);
@@ -62,7 +63,7 @@ public partial class GUI : Behaviour
         // A bare controller without the HUD's screens (no screen-state machine) only registers itself.
         if (States.mainMenuAnim is null) return;
         States.CollectMenuOnlyScreens();
-        OpenStartTutorials();
+        Tutorials.OpenStartTutorials();
         CheckForNewWorld();
         States.ShowMenuCanvas();
         HudSoundSwitches.ShowSaved();
@@ -138,10 +139,5 @@ public partial class GUI : Behaviour
     public bool CoversOnScreen(Rect screen) => Covers.CoversOnScreen(screen);
 
     /// <summary>A fresh record was made while the HUD runs: the first-match tutorial starts again.</summary>
-    public virtual void StartTutorialAfterReset()
-    {
-        Layers.PlayUI?.SetActive(true);
-        Layers.JoystickUI?.SetActive(true);
-        StartTutorial();
-    }
+    public virtual void StartTutorialAfterReset() => Tutorials.StartTutorialAfterReset();
 }

@@ -17,6 +17,7 @@ internal sealed class HudParts
     public readonly HudArena Arena;
     public readonly HudSquadBattle SquadBattle;
     public readonly HudModePanels ModePanels;
+    public readonly HudTutorials Tutorials;
 
     public HudParts(GameObject hud)
     {
@@ -33,6 +34,8 @@ internal sealed class HudParts
         SquadBattle = Part<HudSquadBattle>(hud);
         ModePanels = Part<HudModePanels>(hud);
         ModePanels.Use(Layers, MatchCounters, Boss, Arena);
+        Tutorials = Part<HudTutorials>(hud);
+        Tutorials.Use(Layers, States, ModePanels);
     }
 
     private static T Part<T>(GameObject hud) where T : Component, new() => hud.GetComponent<T>() ?? hud.AddComponent<T>();

@@ -1,21 +1,34 @@
 using System.Collections;
 using Glimmerfall.Battlefield;
 using Glimmerfall.League;
-using Glimmerfall.Menus;
 using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>
+/// The HUD's side of the three tutorials: the first match's layer and state, the ability tutorial's pointers at the
+/// boosters, the hero list held on its first card until a hero is levelled, and the wait for the league tutorial.
+/// </summary>
+public sealed class HudTutorials : Behaviour
 {
+    /// <summary>The pointers at the new-survivor and kill-all buttons during the ability tutorial.</summary>
+    public GameObject? psSurv, psKillAll;
+
+    [RuntimeOnly] private HudLayers layers = new();
+    [RuntimeOnly] private HudStates? states;
+    [RuntimeOnly] private HudModePanels? modePanels;
+
+    public void Use(HudLayers hudLayers, HudStates screenStates, HudModePanels panels) =>
+        (layers, states, modePanels) = (hudLayers, screenStates, panels);
+
     private static bool Has(string key) => Settings.HasKey(key);
 
     /// <summary>Shows the first-match tutorial's layer and puts the menu in the state "Tutorial".</summary>
-    public virtual void StartTutorial()
+    public void StartTutorial()
     {
-        if (Layers.TutorialUI.Exists()) Layers.TutorialUI!.SetActive(true);
-        ModePanels.PrepareModePanels();
-        ChangeAnimationState("Tutorial");
+        if (layers.TutorialUI.Exists()) layers.TutorialUI!.SetActive(true);
+        modePanels?.PrepareModePanels();
+        states?.ChangeAnimationState("Tutorial");
     }
 
     /// <summary>
@@ -31,14 +44,14 @@ public partial class GUI
         if (!AbilityTutorialPending) return false;
         SetShown(psSurv, true);
         SetShown(psKillAll, true);
-        SetShown(Layers.AbilityTutorialUI, true);
+        SetShown(layers.AbilityTutorialUI, true);
         return true;
     }
 
     /// <summary>The ability tutorial's button: the key is stored and the waves held back by the match start come.</summary>
-    public virtual void AbilityTutorialComplete()
+    public void AbilityTutorialComplete()
     {
-        SetShown(Layers.AbilityTutorialUI, false);
+        SetShown(layers.AbilityTutorialUI, false);
         Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
         Settings.Save();
         WavesManager.instance?.StartGame();
@@ -50,7 +63,7 @@ public partial class GUI
     public bool TryShowUpgradeTutorial()
     {
         if (Has(StaticConstants.UpgradeTutorialCompleted)) return false;
-        SetShown(Layers.UpgradeTutorialUI, true);
+        SetShown(layers.UpgradeTutorialUI, true);
         SetHeroListScrolling(false);
         return true;
     }
@@ -59,25 +72,25 @@ public partial class GUI
     /// At the HUD's start: the first-match tutorial with its match HUD, or else the hero list held on its first
     /// card until a hero is levelled.
     /// </summary>
-    private void OpenStartTutorials()
+    public void OpenStartTutorials()
     {
         if (!IsTutorialNow)
         {
             TryShowUpgradeTutorial();
             return;
         }
-        Layers.PlayUI?.SetActive(true);
-        Layers.JoystickUI?.SetActive(true);
-        Layers.TutorialUI?.SetActive(true);
-        ModePanels.PrepareModePanels();
-        ChangeAnimationState(GUIScreenStates.Tutorial);
+        layers.PlayUI?.SetActive(true);
+        layers.JoystickUI?.SetActive(true);
+        layers.TutorialUI?.SetActive(true);
+        modePanels?.PrepareModePanels();
+        states?.ChangeAnimationState(GUIScreenStates.Tutorial);
     }
 
     /// <summary>The wait for the league tutorial, while one runs.</summary>
     [RuntimeOnly] private Routine? leagueTutorialWait;
 
     /// <summary>Above level 2, until its key is stored: the league tutorial waits for the idle menu with its popups closed.</summary>
-    private void TryStartLeagueTutorialWait(int level)
+    public void TryStartLeagueTutorialWait(int level)
     {
         if (level <= 2 || Has(StaticConstants.LeagueTutorialCompleted) || leagueTutorialWait is not null) return;
         if (!GameObject.ActiveInHierarchy) return;
@@ -88,7 +101,7 @@ public partial class GUI
     {
         while (!Mode.IsMenu) yield return null;
         yield return new WaitSeconds(1f);
-        while (PopupsShown) yield return null;
+        while (Popups is { IsShown: true }) yield return null;
         leagueTutorialWait = null;
         if (Scenes.FindFirst<UIRatingGames>(includeInactive: true) is not { } league) yield break;
         // It opens by itself, so it takes its turn among the menu's other self-opening popups.
@@ -102,18 +115,18 @@ public partial class GUI
     }
 
     /// <summary>Bound to the popup container's close: a money box may be offered, then the upgrade tutorial if due.</summary>
-    public virtual void PopUpsClosed()
+    public void PopUpsClosed()
     {
         MoneyBoxManager.instance?.TrySpawnBox();
         TryShowUpgradeTutorial();
     }
 
     /// <summary>The first hero level-up ends the upgrade tutorial; later level-ups do nothing here.</summary>
-    public virtual void UpgradeTutorialComplete()
+    public void UpgradeTutorialComplete()
     {
         if (Has(StaticConstants.UpgradeTutorialCompleted)) return;
         SetHeroListScrolling(true);
-        SetShown(Layers.UpgradeTutorialUI, false);
+        SetShown(layers.UpgradeTutorialUI, false);
         UpgradePanel?.UpdateAllContent();
         Settings.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);
         Settings.Save();
@@ -128,5 +141,13 @@ public partial class GUI
     private static void SetShown(GameObject? go, bool shown)
     {
         if (go.Exists()) go!.SetActive(shown);
+    }
+
+    /// <summary>A fresh record was made while the HUD runs: the first-match tutorial starts again with its match HUD.</summary>
+    public void StartTutorialAfterReset()
+    {
+        layers.PlayUI?.SetActive(true);
+        layers.JoystickUI?.SetActive(true);
+        StartTutorial();
     }
 }
