@@ -31,7 +31,7 @@ public sealed class BuiltMenuScreens
         bool ownDimmer = container is null;
         var popupParent = container is not null && container.Transform is RectTransform rt ? rt.Build() : ((RectTransform)hud.Transform).Build();
         var screens = Build(controller, popupParent, ((RectTransform)hud.Transform).Build(), ownDimmer);
-        if (context.Find<Match.GUI>() is { } gui) gui.textCount2 = screens.killsToOpen;
+        if (context.Find<Match.GUI>() is { } gui) gui.Worlds.textCount2 = screens.killsToOpen;
         return screens;
     }
 

@@ -205,7 +205,7 @@ public sealed class DevManager : Behaviour
             z.totalTimesKilled = gm.bossKillsForOpenWorld[gm.currentWorldNumber];
             zombies[i] = z;
         }
-        DataLoader.gui?.RefreshWorldsButtons();
+        DataLoader.gui?.Worlds.RefreshWorldsButtons();
         DataLoader.SavePlayerData();
     }
 

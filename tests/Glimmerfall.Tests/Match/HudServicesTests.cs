@@ -29,10 +29,10 @@ public sealed class HudServicesTests : IDisposable
         world.game.currentWorldNumber = world_;
         var arrows = (next: new GameObject("Next"), prev: new GameObject("Prev"));
         var label = new GameObject("Count", null, new RectTransform()).AddComponent<Text>();
-        (world.gui.buttonNextWorld, world.gui.buttonPrevWorld, world.gui.textCount1) = (arrows.next, arrows.prev, label);
+        (world.gui.Worlds.buttonNextWorld, world.gui.Worlds.buttonPrevWorld, world.gui.Worlds.textCount1) = (arrows.next, arrows.prev, label);
         SetBossKills(kills);
 
-        world.gui.RefreshWorldsButtons();
+        world.gui.Worlds.RefreshWorldsButtons();
 
         Assert.Equal((next, prev, counter), (arrows.next.ActiveSelf, arrows.prev.ActiveSelf, label.GameObject.ActiveSelf));
         if (counter) Assert.Equal(count, label.Value);

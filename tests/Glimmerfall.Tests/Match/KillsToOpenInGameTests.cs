@@ -12,25 +12,25 @@ public sealed class KillsToOpenInGameTests
         var gui = world.Gui;
         var game = PlayedGame.Game;
         string needed = (game.bossKillsForOpenWorld[1] - PlayedGame.BossKills).ToString(System.Globalization.CultureInfo.CurrentCulture);
-        Text[] counts = [gui.textButtonNewLocation!, gui.textCount1!, gui.textCount2!];
+        Text[] counts = [gui.Worlds.textButtonNewLocation!, gui.Worlds.textCount1!, gui.Worlds.textCount2!];
         Assert.All(counts, t => Assert.Equal(needed, t.Value));
-        Assert.True(gui.newLocationCounter!.ActiveInHierarchy);
-        Assert.True(gui.textCount1!.Transform.IsChildOf(gui.textWorldName!.Transform));
-        Assert.True(gui.textCount2!.Transform.IsChildOf(Scenes.FindFirst<UIWantedList>(includeInactive: true)!.Transform));
+        Assert.True(gui.Worlds.newLocationCounter!.ActiveInHierarchy);
+        Assert.True(gui.Worlds.textCount1!.Transform.IsChildOf(gui.Worlds.textWorldName!.Transform));
+        Assert.True(gui.Worlds.textCount2!.Transform.IsChildOf(Scenes.FindFirst<UIWantedList>(includeInactive: true)!.Transform));
 
         // The line under the world's name fades in and out with the name.
-        var line = gui.textCount1.GetComponent<CanvasGroup>()!;
-        Assert.True(world.Host.RunUntil(() => gui.textWorldName.GameObject.ActiveSelf && gui.textWorldName.Alpha > 0.5f, 5f), "the world's name never showed");
-        Assert.Equal(gui.textWorldName.Alpha, line.Alpha);
+        var line = gui.Worlds.textCount1.GetComponent<CanvasGroup>()!;
+        Assert.True(world.Host.RunUntil(() => gui.Worlds.textWorldName.GameObject.ActiveSelf && gui.Worlds.textWorldName.Alpha > 0.5f, 5f), "the world's name never showed");
+        Assert.Equal(gui.Worlds.textWorldName.Alpha, line.Alpha);
         world.ClickWhenReady("WantedButton");
-        Assert.True(gui.textCount2.GameObject.ActiveInHierarchy);
+        Assert.True(gui.Worlds.textCount2.GameObject.ActiveInHierarchy);
         world.PressBack();
 
         // The developer panel gives the boss kills that open the next world: every count goes, the arrow's badge with it.
         world.Host.PressKey(Glimmerfall.Menus.DevManager.ToggleKey);
         world.ClickWhenReady("DevNextworld");
         Assert.All(counts, t => Assert.False(t.GameObject.ActiveSelf));
-        Assert.False(gui.newLocationCounter.ActiveSelf);
-        Assert.True(gui.buttonNextWorld!.ActiveSelf);
+        Assert.False(gui.Worlds.newLocationCounter.ActiveSelf);
+        Assert.True(gui.Worlds.buttonNextWorld!.ActiveSelf);
     }
 }

@@ -101,7 +101,7 @@ public sealed class MenuLayoutTests
     {
         using var host = Boot(width, height);
         // From the second world on, the previous-world arrow shows too.
-        DataLoader.gui!.buttonPrevWorld!.SetActive(true);
+        DataLoader.gui!.Worlds.buttonPrevWorld!.SetActive(true);
         host.Step();
         var cards = ScreenRect(host.Runtime.Scenes.FindObject("HeroCards")!.Transform);
         var buttons = VisibleMenuButtons(host);

@@ -61,7 +61,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
             PlayOneMatch(game, firstMatch: matches == 1);
             if (!world.IsWorldOpen(2))
                 Assert.Equal((needed - PlayedGame.BossKills).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    PlayedGame.Gui.textButtonNewLocation!.Value);
+                    PlayedGame.Gui.Worlds.textButtonNewLocation!.Value);
             SpendCoinsOnHeroes(game);
         }
         output.WriteLine($"world 2 opened after {matches} matches, {clock.Elapsed.TotalSeconds:0.0} s");
@@ -70,7 +70,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         // The next-world arrow now leads there; a hand points at it until the player goes.
         int kills = PlayedGame.BossKills;
         Assert.True(kills >= world.bossKillsForOpenWorld[1]);
-        var hint = PlayedGame.Gui.NextWorldReadyUI!;
+        var hint = PlayedGame.Gui.Worlds.NextWorldReadyUI!;
         Assert.True(hint.ActiveInHierarchy, "no hint at the open world's arrow");
         game.Press("NextWorld");
         Assert.False(hint.ActiveSelf);

@@ -116,7 +116,7 @@ public partial class GUI
     public virtual void TryToShowInterstirial()
     {
         if (DataLoader.playerData is null || DataLoader.playerData.gamesPlayed < 4) return;
-        if (heroesInQueue.Count > 0 || isNewWorldOpened) return;
+        if (heroesInQueue.Count > 0 || Worlds.isNewWorldOpened) return;
         var ads = AdsManager.instance;
         if (ads is null) return;
         ads.interstitialAdsCounter += 1;

@@ -167,7 +167,7 @@ public partial class GUI
         if (gameOverManager is not null) gameOverManager.gameOverOpened = false;
         pauseReady = false;
         if (SoundManager.Instance is { } sound) sound.soundVolume = 1f;
-        CheckForNewWorld();
+        Worlds.CheckForNewWorld();
         UpdateMoney();
         // Bosses killed in the match light the wanted list's badge at once.
         WantedList?.UpdateAll();

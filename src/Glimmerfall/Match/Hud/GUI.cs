@@ -56,6 +56,8 @@ public partial class GUI : Behaviour
 
     public HudTutorials Tutorials => Parts.Tutorials;
 
+    public HudWorlds Worlds => Parts.Worlds;
+
     protected override void StartStep()
     {
         DataLoader.SetGui(this);
@@ -64,14 +66,14 @@ public partial class GUI : Behaviour
         if (States.mainMenuAnim is null) return;
         States.CollectMenuOnlyScreens();
         Tutorials.OpenStartTutorials();
-        CheckForNewWorld();
+        Worlds.CheckForNewWorld();
         States.ShowMenuCanvas();
         HudSoundSwitches.ShowSaved();
         Multiplier.BindMultiplier();
         StartTimedRewards();
-        CheckLevelGates();
+        HudWorlds.CheckLevelGates();
         Secret.ShowSecretHat();
-        ShowCurrentWorld();
+        Worlds.ShowCurrentWorld();
         Boss.RememberBarWidths();
         Arena.RememberBarWidth();
         HudMultiplier.ShowMultiplierPercentage();

@@ -28,27 +28,28 @@ internal static class HudMenuLayer
     {
         var menu = root.Child("MainMenuUI").Stretch(0, 0, 0, HudTopBar.Height);
         var layout = menu.GameObject.AddComponent<MenuOrientationLayout>();
+        var worlds = gui.Worlds;
 
-        gui.textWorldName = menu.Label("WorldName", "", 64, color: HudStyle.Gold)
+        worlds.textWorldName = menu.Label("WorldName", "", 64, color: HudStyle.Gold)
             .Anchor(0.5f, 1f, 0, -130).Size(1000, 120).Get<Text>();
-        HudStyle.Outlined(gui.textWorldName).GameObject.SetActive(false);
-        gui.textCount1 = KillsToOpenLine(Ui.On(gui.textWorldName.Rect()), "KillsToOpen", 0f, -16f);
+        HudStyle.Outlined(worlds.textWorldName).GameObject.SetActive(false);
+        worlds.textCount1 = KillsToOpenLine(Ui.On(worlds.textWorldName.Rect()), "KillsToOpen", 0f, -16f);
 
-        var prev = menu.Button("PrevWorld", null, gui.GoToPrevWorld, HudStyle.Pill, width: ArrowWidth, height: 170)
+        var prev = menu.Button("PrevWorld", null, worlds.GoToPrevWorld, HudStyle.Pill, width: ArrowWidth, height: 170)
             .Anchor(0f, 0.58f, ArrowEdge, 0);
         prev.Image("Arrow", HudSprites.ArrowLeft, Color.White, 100, 100).NoRaycast();
-        gui.buttonPrevWorld = prev.GameObject;
+        worlds.buttonPrevWorld = prev.GameObject;
 
-        var next = menu.Button("NextWorld", null, gui.GoToNextWorld, HudStyle.Pill, width: ArrowWidth, height: 170)
+        var next = menu.Button("NextWorld", null, worlds.GoToNextWorld, HudStyle.Pill, width: ArrowWidth, height: 170)
             .Anchor(1f, 0.58f, -ArrowEdge, 0);
         next.Image("Arrow", HudSprites.ArrowRight, Color.White, 100, 100).NoRaycast();
-        gui.nextLocationImage = next.Get<Image>();
+        worlds.nextLocationImage = next.Get<Image>();
         var count = next.Image("KillsNeeded", "button", HudStyle.Danger, 150, 64).Anchor(0.5f, 1f, 0, 74).NoRaycast();
         count.Image("Skull", HudSprites.Skull, Color.White, 48, 48).Anchor(0f, 0.5f, 10, 0).NoRaycast();
-        gui.textButtonNewLocation = HudStyle.Outlined(count.Label("Count", "0", 40).Stretch(56, 0, 8, 0).Get<Text>());
-        gui.newLocationCounter = count.GameObject;
-        gui.buttonNextWorld = next.GameObject;
-        BuildNextWorldHint(next, gui);
+        worlds.textButtonNewLocation = HudStyle.Outlined(count.Label("Count", "0", 40).Stretch(56, 0, 8, 0).Get<Text>());
+        worlds.newLocationCounter = count.GameObject;
+        worlds.buttonNextWorld = next.GameObject;
+        BuildNextWorldHint(next, worlds);
 
         var play = menu.Button("PlayButton", HudText.Of(LanguageKeysEnum.Play), null, HudStyle.Play, width: 640, height: PlayHeight, fontSize: 96)
             .Anchor(0.5f, 0f, 0, PlayBottom).With(b => HudText.BindButton(b, LanguageKeysEnum.Play));
@@ -98,7 +99,7 @@ internal static class HudMenuLayer
     }
 
     /// <summary>A hand tapping at the next-world arrow, shown once the next world has opened until the player goes there.</summary>
-    private static void BuildNextWorldHint(UiBuilder next, GUI gui)
+    private static void BuildNextWorldHint(UiBuilder next, HudWorlds worlds)
     {
         var hint = next.Child("NextWorldReady").Anchor(0.5f, 0f, -20, -70).Size(130, 130);
         var hand = hint.Image("Hand", "icon.pointer", Color.White, 130, 130).NoRaycast();
@@ -112,8 +113,8 @@ internal static class HudMenuLayer
             p.pulseCount = 2;
             p.loopDelay = 0.3f;
         });
-        gui.NextWorldReadyUI = hint.GameObject;
-        gui.nextWorldReadyHand = animator;
+        worlds.NextWorldReadyUI = hint.GameObject;
+        worlds.nextWorldReadyHand = animator;
         hint.Active(false);
     }
 }

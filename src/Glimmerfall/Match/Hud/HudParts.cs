@@ -18,6 +18,7 @@ internal sealed class HudParts
     public readonly HudSquadBattle SquadBattle;
     public readonly HudModePanels ModePanels;
     public readonly HudTutorials Tutorials;
+    public readonly HudWorlds Worlds;
 
     public HudParts(GameObject hud)
     {
@@ -36,6 +37,7 @@ internal sealed class HudParts
         ModePanels.Use(Layers, MatchCounters, Boss, Arena);
         Tutorials = Part<HudTutorials>(hud);
         Tutorials.Use(Layers, States, ModePanels);
+        Worlds = Part<HudWorlds>(hud);
     }
 
     private static T Part<T>(GameObject hud) where T : Component, new() => hud.GetComponent<T>() ?? hud.AddComponent<T>();

@@ -5,7 +5,11 @@ using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>
+/// The menu's world buttons: the arrows, the boss kills the next world still needs, the world's name fading in and
+/// out, and the hint that the next world is open.
+/// </summary>
+public sealed class HudWorlds : Behaviour
 {
     public GameObject? buttonNextWorld, buttonPrevWorld;
 
@@ -32,7 +36,7 @@ public partial class GUI
     /// Arrows and the boss kills still needed for the next world, then the world's name again. In the last
     /// world there is no next requirement, so the counter is hidden.
     /// </summary>
-    public virtual void RefreshWorldsButtons()
+    public void RefreshWorldsButtons()
     {
         var game = GameManager.instance;
         if (game is null) return;
@@ -104,7 +108,7 @@ public partial class GUI
     }
 
     /// <summary>The hint that the next world is open, when it has not been followed from this world yet.</summary>
-    public virtual void CheckForNewWorld()
+    public void CheckForNewWorld()
     {
         var game = GameManager.instance;
         if (game is null) return;
@@ -122,17 +126,17 @@ public partial class GUI
     }
 
     /// <summary>The walls and scenery of the world that open at a player level, set for the player's level.</summary>
-    private static void CheckLevelGates() => DataLoader.CheckClosedWalls();
+    public static void CheckLevelGates() => DataLoader.CheckClosedWalls();
 
     /// <summary>The stored world (the first when it is closed), then its arrows and counter.</summary>
-    private void ShowCurrentWorld()
+    public void ShowCurrentWorld()
     {
         GameManager.instance?.RefreshCurrentWorldNumber();
         RefreshWorldsButtons();
     }
 
     /// <summary>Moves to the next world, or tells how many boss kills it still needs.</summary>
-    public virtual void GoToNextWorld()
+    public void GoToNextWorld()
     {
         var game = GameManager.instance;
         if (game is null) return;
@@ -150,7 +154,7 @@ public partial class GUI
         Popups?.ShowClosedWorld(result);
     }
 
-    public virtual void GoToPrevWorld()
+    public void GoToPrevWorld()
     {
         var game = GameManager.instance;
         if (game is null) return;
