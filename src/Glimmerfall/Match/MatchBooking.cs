@@ -19,7 +19,7 @@ public static class MatchBooking
         ResetInGameMoneyCounter();
         LoadedWorldRefresh.CheckClosedWalls();
         loader.secretPicked = false;
-        if (DataLoader.gui is { } gui) gui.isnewHeroOpened = false;
+        if (DataLoader.gui is { } gui) gui.Heroes.isnewHeroOpened = false;
     }
 
     public static void ResetInGameMoneyCounter()

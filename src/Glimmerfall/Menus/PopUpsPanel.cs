@@ -142,7 +142,7 @@ public partial class PopUpsPanel : Behaviour, IPopups
             Hide();
             return true;
         }
-        var noInternet = DataLoader.gui?.noInternetPanel;
+        var noInternet = DataLoader.gui?.NoInternet.noInternetPanel;
         return (noInternet is not null && noInternet.ActiveInHierarchy)
                || isLeagueTutorial()
                || (connectBattlePanel is not null && connectBattlePanel.ActiveInHierarchy);

@@ -95,12 +95,12 @@ public sealed class PopupsBuilder : ISceneBuilder
         if (gui is not null)
         {
             gui.popUpsPanel ??= panel;
-            gui.noInternetPanel = noInternet.Up.GameObject;
-            gui.offlinePanel = offline.Up.GameObject;
-            gui.offlineRewardText = amount.Get<Text>();
-            gui.objButtonOfflineOk = ok.Rect;
-            gui.offlineX2 = x2.Get<Button>();
-            gui.TipeText ??= tip.Get<Text>();
+            gui.NoInternet.noInternetPanel = noInternet.Up.GameObject;
+            gui.Offline.offlinePanel = offline.Up.GameObject;
+            gui.Offline.offlineRewardText = amount.Get<Text>();
+            gui.Offline.objButtonOfflineOk = ok.Rect;
+            gui.Offline.offlineX2 = x2.Get<Button>();
+            gui.Offline.TipeText ??= tip.Get<Text>();
         }
         // Right over the container, shown by the queue for a moment after a popup opened by itself: it takes the presses.
         var guard = Ui.On(canvas).Panel("PopupPressGuard", new Color(0, 0, 0, 0));

@@ -27,7 +27,7 @@ public static class RewardsShopScreens
         var gems = window.Image("Gems", "pill", new Color(0, 0, 0, 0.35f), 300, 90).Anchor(1f, 1f, -40, -150);
         gems.Image("Icon", "icon.gem", Color.White, 70, 70).Anchor(0f, 0.5f, 12, 0);
         var gemsText = gems.Label("Count", "0", 50, TextAnchor.MiddleLeft, RewardsLayout.Gold).Stretch(100, 0, 20, 0).Get<Text>();
-        if (hud is not null) hud.ShopgemsText = gemsText;
+        if (hud is not null) hud.Counters.ShopgemsText = gemsText;
 
         var list = window.Child("Scroll").Stretch(30, 30, 30, 270).List("List", spacing: Spacing, padding: 10);
         var content = list.Content;
@@ -141,7 +141,7 @@ public static class RewardsShopScreens
         panel.TimeText = videos.Label("VideosLeft", "", 34).Anchor(0f, 0.5f, 205, 30).Size(190, 60).Get<Text>();
         panel.gemsCount = videos.Label("GemsOwned", "", 40, TextAnchor.MiddleCenter, RewardsLayout.Gold).Anchor(0f, 0.5f, 205, -30).Size(190, 60).Get<Text>();
         daily.gemsText = panel.gemsCount;
-        if (hud is not null) hud.ShopDailygemsText = panel.gemsCount;
+        if (hud is not null) hud.Counters.ShopDailygemsText = panel.gemsCount;
         var warp = videos.GameObject.AddComponent<TimeWarp>();
         RewardsLayout.IconButton(videos, "WarpVideo", "icon.timer", "30'", RewardsLayout.Blue, 200, 130, warp.OnButtonBuyVideoClick)
             .Anchor(1f, 0.5f, -15, 0);

@@ -68,11 +68,11 @@ public sealed class ClockMovesTests : IDisposable
         Assert.InRange(Start(Noon.AddDays(-1), Up + TimeSpan.FromMinutes(1)), 0, 60);
         // Back on the right day three minutes after the first start: two more minutes away, no offer.
         Assert.InRange(Start(Noon.AddMinutes(3), Up + TimeSpan.FromMinutes(3)), 0, 120);
-        Assert.Equal(0, World.Gui.offlineReward);
+        Assert.Equal(0, World.Gui.Offline.offlineReward);
 
         double away = Start(Noon.AddHours(3), Up + TimeSpan.FromHours(3));
         Assert.InRange(away, 3 * 3600 - 200, 3 * 3600);
-        Assert.True(World.Gui.offlineReward > 0);
+        Assert.True(World.Gui.Offline.offlineReward > 0);
     }
 
     /// <summary>Whether the calendar offers a claim and the wheel a free spin now, as the player finds them in the menu.</summary>
@@ -103,7 +103,7 @@ public sealed class ClockMovesTests : IDisposable
         for (int day = 1; day <= 3; day++)
         {
             Assert.InRange(Start(Noon.AddDays(day), Up + TimeSpan.FromMinutes(day)), 0, 60 + 30);
-            Assert.Equal(0, World.Gui.offlineReward);
+            Assert.Equal(0, World.Gui.Offline.offlineReward);
             Assert.Equal((false, false), DailyOffers());
             Assert.InRange(DataLoader.GetMultiplierTime(), TimeSpan.FromHours(6) - TimeSpan.FromMinutes(day + 1), TimeSpan.FromHours(6));
         }
@@ -115,12 +115,12 @@ public sealed class ClockMovesTests : IDisposable
         World.Host.Runtime.SetPaused(false);
         Assert.True(World.Host.RunUntil(() => DataLoader.dataUpdateManager!.offlineTimeLoaded, 10f));
         Assert.InRange(SecondsAwayLogged(), 0, 60 + 30);
-        Assert.Equal(0, World.Gui.offlineReward);
+        Assert.Equal(0, World.Gui.Offline.offlineReward);
         Assert.Equal((false, false), DailyOffers());
 
         // After a restart of the machine the clock counts as today: four days away, the rewards of a new day.
         Assert.InRange(Start(Noon.AddDays(4), TimeSpan.FromMinutes(5), boot: "boot-2"), 4 * 86400 - 600, 4 * 86400);
-        Assert.True(World.Gui.offlineReward > 0);
+        Assert.True(World.Gui.Offline.offlineReward > 0);
         Assert.Equal((true, true), DailyOffers());
     }
 
@@ -129,7 +129,7 @@ public sealed class ClockMovesTests : IDisposable
     {
         Start(Noon, Up);
         Assert.InRange(Start(Noon.AddHours(9).AddMinutes(1), Up + TimeSpan.FromMinutes(1), TimeSpan.FromHours(9)), 0, 60);
-        Assert.Equal(0, World.Gui.offlineReward);
+        Assert.Equal(0, World.Gui.Offline.offlineReward);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class ClockMovesTests : IDisposable
         }, 60f), "the menu never came back");
         Assert.True(World.Host.RunUntil(() => DataLoader.dataUpdateManager!.offlineTimeLoaded, 10f));
         Assert.InRange(SecondsAwayLogged(), 0, 30);
-        Assert.Equal(0, World.Gui.offlineReward);
+        Assert.Equal(0, World.Gui.Offline.offlineReward);
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public sealed class ClockMovesTests : IDisposable
         World.Dispose();
         running = null;
         Assert.InRange(Start(Noon.AddMinutes(41), Up + TimeSpan.FromMinutes(41)), 0, 30 + 60);
-        Assert.Equal(0, World.Gui.offlineReward);
+        Assert.Equal(0, World.Gui.Offline.offlineReward);
     }
 
     [Fact]

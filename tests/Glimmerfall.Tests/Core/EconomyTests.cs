@@ -137,7 +137,7 @@ public sealed class EconomyTests : IDisposable
         DataLoader.RefreshIdleZombieGold(CoinRules.IdleKill(10f), false);
 
         Assert.Equal(45 * factor, DataLoader.playerData.money - before, 4);
-        Assert.Equal(Math.Floor(3600 * 10 * 0.0075) * factor, GUI.OfflineReward(3600, 10f), 4);
+        Assert.Equal(Math.Floor(3600 * 10 * 0.0075) * factor, HudOffline.OfflineReward(3600, 10f), 4);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class GuiPauseAndBackKeyTests
         using var world = new StartUpWorld();
         var gui = world.Gui;
         gui.popUpsPanel!.OpenPopup();
-        gui.noInternetPanel!.SetActive(true);
+        gui.NoInternet.noInternetPanel!.SetActive(true);
         world.PressBack();
         Assert.False(gui.popUpsPanel.exitPanel!.ActiveSelf);
 

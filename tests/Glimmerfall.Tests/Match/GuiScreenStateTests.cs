@@ -190,7 +190,7 @@ public sealed class GuiScreenStateTests
 
         DataLoader.RefreshMoney(1530.7, false);
         world.Gui.UpdateMoney();
-        Assert.Equal(AbbreviationUtility.AbbreviateNumber(Math.Floor(DataLoader.playerData.money), 3), world.Gui.moneyText!.Value);
+        Assert.Equal(AbbreviationUtility.AbbreviateNumber(Math.Floor(DataLoader.playerData.money), 3), world.Gui.Counters.moneyText!.Value);
     }
 
     [Fact]

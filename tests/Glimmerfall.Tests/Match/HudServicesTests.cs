@@ -72,8 +72,8 @@ public sealed class HudServicesTests : IDisposable
 
         world.gui.CheckOpenedHeroes();
 
-        Assert.Contains(definition, world.gui.heroesInQueue);
-        Assert.Equal(world.gui.heroesInQueue.Distinct().Count(), world.gui.heroesInQueue.Count);
+        Assert.Contains(definition, world.gui.Heroes.heroesInQueue);
+        Assert.Equal(world.gui.Heroes.heroesInQueue.Distinct().Count(), world.gui.Heroes.heroesInQueue.Count);
         Assert.NotEqual(before, world.RecordBytes());
         Assert.True(world.StoredRecord().heroData.Find(h => h.heroType == locked.heroType)!.isOpened);
         world.Host.RunSeconds(1f, realTime: false);

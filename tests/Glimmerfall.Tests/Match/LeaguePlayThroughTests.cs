@@ -67,7 +67,7 @@ public sealed class LeaguePlayThroughTests(ITestOutputHelper output)
         output.WriteLine($"car arena won: rating {record.arenaRating}, gems {record.gems}, {clock.Elapsed.TotalSeconds:0.0} s");
         // The shop counts the won gems beside the coins.
         game.Press("ShopButton");
-        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.ShopgemsText is { GameObject.ActiveInHierarchy: true } t
+        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.Counters.ShopgemsText is { GameObject.ActiveInHierarchy: true } t
             && t.Value == record.gems.ToString(System.Globalization.CultureInfo.InvariantCulture), 5f), "the shop does not show the gems");
         game.BackToTheMenu();
 

@@ -20,7 +20,7 @@ public sealed class OfflineEarningsTests : IDisposable
     private void PopupComes()
     {
         var queue = SelfOpeningPopups.instance!;
-        Assert.True(world.Host.RunUntil(() => world.gui.offlinePanel!.ActiveInHierarchy && !queue.Guarding, SelfOpeningPopups.IdleSeconds + 2f),
+        Assert.True(world.Host.RunUntil(() => world.gui.Offline.offlinePanel!.ActiveInHierarchy && !queue.Guarding, SelfOpeningPopups.IdleSeconds + 2f),
             "the offline popup never came");
     }
 
@@ -44,8 +44,8 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.True(twoHours > 0);
         PopupComes();
         Assert.True(world.popups.IsShown);
-        Assert.True(world.gui.offlinePanel!.ActiveSelf);
-        Assert.Equal(AbbreviationUtility.AbbreviateNumber(twoHours, 3), world.gui.offlineRewardText!.Value);
+        Assert.True(world.gui.Offline.offlinePanel!.ActiveSelf);
+        Assert.Equal(AbbreviationUtility.AbbreviateNumber(twoHours, 3), world.gui.Offline.offlineRewardText!.Value);
         Assert.Equal(DataLoader.playerData.money, world.StoredRecord().money);
         Assert.True(Offer(30 * 60 + 1) > 0);
 
@@ -58,9 +58,9 @@ public sealed class OfflineEarningsTests : IDisposable
     [Fact]
     public void NoOfferWhileAHeroWaitsForItsRevealOrOutsideTheMenuOrBeforeTheUpgradeTutorial()
     {
-        world.gui.heroesInQueue.Add(DataLoader.Instance!.survivors[1]);
+        world.gui.Heroes.heroesInQueue.Add(DataLoader.Instance!.survivors[1]);
         Assert.Equal(0, Offer(2 * 3600));
-        world.gui.heroesInQueue.Clear();
+        world.gui.Heroes.heroesInQueue.Clear();
 
         world.game.currentGameMode = GameManager.GameModes.GamePlay;
         Assert.Equal(0, Offer(2 * 3600));
@@ -80,13 +80,13 @@ public sealed class OfflineEarningsTests : IDisposable
         world.Host.Click("ButtonOfflineX2");
         Assert.Equal(paid + 2 * reward, DataLoader.playerData.money);
         Assert.Throws<InvalidOperationException>(() => world.Host.FindClickable("ButtonOfflineX2"));
-        world.gui.offlineX2!.Press();
+        world.gui.Offline.offlineX2!.Press();
         Assert.Equal(1, world.bridge.rewardVideos);
         world.Host.RunSeconds(1.5f, realTime: false);
         Assert.Equal(paid + 2 * reward, DataLoader.playerData.money);
-        Assert.Equal((3 * reward).ToString("0", CultureInfo.CurrentCulture), world.gui.offlineRewardText!.Value);
-        Assert.False(world.gui.offlineX2.GameObject.ActiveSelf);
-        Assert.Equal(0, world.gui.objButtonOfflineOk!.AnchoredPosition.X);
+        Assert.Equal((3 * reward).ToString("0", CultureInfo.CurrentCulture), world.gui.Offline.offlineRewardText!.Value);
+        Assert.False(world.gui.Offline.offlineX2.GameObject.ActiveSelf);
+        Assert.Equal(0, world.gui.Offline.objButtonOfflineOk!.AnchoredPosition.X);
     }
 
     [Fact]
@@ -97,10 +97,10 @@ public sealed class OfflineEarningsTests : IDisposable
         PopupComes();
         world.bridge.videoFlag = false;
         world.Host.Click("ButtonOfflineX2");
-        Assert.Equal("暂无视频", world.gui.TipeText!.Value);
-        Assert.True(world.gui.TipeText.GameObject.ActiveSelf);
+        Assert.Equal("暂无视频", world.gui.Offline.TipeText!.Value);
+        Assert.True(world.gui.Offline.TipeText.GameObject.ActiveSelf);
         world.Host.RunSeconds(1.1f, realTime: false);
-        Assert.False(world.gui.TipeText.GameObject.ActiveSelf);
+        Assert.False(world.gui.Offline.TipeText.GameObject.ActiveSelf);
         Assert.Equal(paid, DataLoader.playerData.money);
         Assert.Equal(0, world.bridge.rewardVideos);
     }

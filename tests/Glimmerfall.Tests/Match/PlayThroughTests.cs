@@ -173,7 +173,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         expected += matchCoins;
         Assert.Equal(expected, record.money, 3);
         // A level gained in the match bursts beside the level counter only once the menu is back.
-        var burst = PlayedGame.Gui.onLevelUpFx!.fx!;
+        var burst = PlayedGame.Gui.Counters.onLevelUpFx!.fx!;
         Assert.False(burst.IsPlaying);
         game.Press("ButtonOk", 10f);
         if (DataLoader.GetCurrentPlayerLevel() > playerLevel)

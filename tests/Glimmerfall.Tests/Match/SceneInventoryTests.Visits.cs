@@ -60,7 +60,7 @@ public sealed partial class SceneInventoryTests
         switch (visit)
         {
             case "Offline":
-                Until(() => Gui.offlinePanel is { ActiveInHierarchy: true }, "the offline earnings of 40 minutes away");
+                Until(() => Gui.Offline.offlinePanel is { ActiveInHierarchy: true }, "the offline earnings of 40 minutes away");
                 break;
             case "Reveal":
                 game.Press("ButtonOfflineOk");

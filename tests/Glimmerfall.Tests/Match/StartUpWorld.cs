@@ -96,7 +96,7 @@ internal sealed class StartUpWorld : IDisposable
         {
             Assert.True(Host.Runtime.Clock.UnscaledTime < end, "the menu never settled; waiting: " + string.Join(", ", queue.Waiting)
                 + $" at rest {Gui.States.MenuAtRest} idle {queue.PlayerIdle} trigger '{Gui.States.currentAnimationTrigger}' state {Gui.States.mainMenuAnim?.CurrentStateName} mode {GameManager.instance?.currentGameMode} shown {string.Join("+", panel.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name))}");
-            if (Gui.offlinePanel is { ActiveInHierarchy: true }) ClickWhenReady("ButtonOfflineOk");
+            if (Gui.Offline.offlinePanel is { ActiveInHierarchy: true }) ClickWhenReady("ButtonOfflineOk");
             else if (panel.openHeroPanel is { ActiveInHierarchy: true }) ClickWhenReady("ButtonClose");
             else if (panel.starterPack is { } pack && pack.GameObject.ActiveInHierarchy) ClickWhenReady("Close");
             else Host.Step();

@@ -49,7 +49,7 @@ public sealed class PopUpsPanelTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         world.Host.PressKey(Key.Escape);
         Assert.True(Panel.IsShown);
-        Assert.True(world.gui.noInternetPanel!.ActiveInHierarchy);
+        Assert.True(world.gui.NoInternet.noInternetPanel!.ActiveInHierarchy);
         world.gui.NoInternetPanel(true);
         Assert.False(Panel.IsShown);
         Assert.Equal(1f, Time.TimeScale);

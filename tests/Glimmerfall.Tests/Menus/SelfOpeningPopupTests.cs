@@ -148,7 +148,7 @@ public sealed class SelfOpeningPopupTests
     {
         "reveal" => world.Gui.popUpsPanel!.openHeroPanel!,
         "rate-us" => UIRateUs.instance!.GameObject,
-        _ => world.Gui.offlinePanel!,
+        _ => world.Gui.Offline.offlinePanel!,
     };
 
     [Theory]

@@ -79,7 +79,7 @@ public sealed class PackOfferFromMenuTests
 
         Assert.True(host.RunUntil(() => pack.GameObject.ActiveInHierarchy, 5f), "no pack offered on coming back");
         Assert.True(pack.autoShowCompleted);
-        Assert.False(world.Gui.offlinePanel!.ActiveInHierarchy);
+        Assert.False(world.Gui.Offline.offlinePanel!.ActiveInHierarchy);
         // Shown by itself, it takes a press only after a moment.
         Assert.False(world.Clickable("BuyPack"));
         host.RunSeconds(SelfOpeningPopups.PressGuardSeconds + 0.1f);

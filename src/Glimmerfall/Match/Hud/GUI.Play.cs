@@ -172,4 +172,18 @@ public partial class GUI
         // Bosses killed in the match light the wanted list's badge at once.
         WantedList?.UpdateAll();
     }
+
+    /// <summary>
+    /// Counts an end-of-match popup towards the older facade's interstitial counter, from the fourth game
+    /// on and while no hero reveal or new-world hint waits; no advert is shown here.
+    /// </summary>
+    public virtual void TryToShowInterstirial()
+    {
+        if (DataLoader.playerData is null || DataLoader.playerData.gamesPlayed < 4) return;
+        if (Heroes.HasQueued || Worlds.isNewWorldOpened) return;
+        var ads = AdsManager.instance;
+        if (ads is null) return;
+        ads.interstitialAdsCounter += 1;
+        if (ads.interstitialAdsCounter >= 1) ads.interstitialAdsCounter = 0;
+    }
 }

@@ -14,9 +14,6 @@ public partial class GUI : Behaviour
 
     [RuntimeOnly] public bool pauseReady;
 
-    /// <summary>A new hero was opened during this match.</summary>
-    [RuntimeOnly] public bool isnewHeroOpened;
-
     // Match HUD.
     public Text? textBestScore;
     public RectTransform? killAllRect, newSurvivorRect, incSpeedRect;
@@ -58,6 +55,14 @@ public partial class GUI : Behaviour
 
     public HudWorlds Worlds => Parts.Worlds;
 
+    public HudCounters Counters => Parts.Counters;
+
+    public HudHeroReveal Heroes => Parts.Heroes;
+
+    public HudOffline Offline => Parts.Offline;
+
+    public HudNoInternet NoInternet => Parts.NoInternet;
+
     protected override void StartStep()
     {
         DataLoader.SetGui(this);
@@ -70,7 +75,7 @@ public partial class GUI : Behaviour
         States.ShowMenuCanvas();
         HudSoundSwitches.ShowSaved();
         Multiplier.BindMultiplier();
-        StartTimedRewards();
+        HudOffline.StartTimedRewards();
         HudWorlds.CheckLevelGates();
         Secret.ShowSecretHat();
         Worlds.ShowCurrentWorld();
@@ -80,7 +85,7 @@ public partial class GUI : Behaviour
         UpdateMenuContent();
         CheckOpenedHeroes();
         RememberResumeScale();
-        ShowWaitingSubscriptionGems();
+        HudOffline.ShowWaitingSubscriptionGems();
         Log.Info("HUD ready");
     }
 
@@ -117,6 +122,25 @@ public partial class GUI : Behaviour
 
     /// <summary>Raises (true) or lowers (false) the loading curtain.</summary>
     public virtual void Loading(bool state) => States.Loading(state);
+
+    /// <summary>Refills the hero cards and the achievements with their badges, then the coin, gem and level counters.</summary>
+    public virtual void UpdateMenuContent() => Counters.UpdateMenuContent();
+
+    /// <summary>Shows the record's coins (shortened); in a campaign match the label pulses.</summary>
+    public virtual void UpdateMoney() => Counters.UpdateMoney();
+
+    /// <summary>Shows an amount (the match's coins) on the coin label.</summary>
+    public virtual void UpdateMoney(double amount) => Counters.UpdateMoney(amount);
+
+    public virtual void UpdateGems() => Counters.UpdateGems();
+
+    /// <summary>Opens the heroes whose rule now holds and queues their reveal; then refreshes the menu.</summary>
+    public virtual void CheckOpenedHeroes() => Heroes.CheckOpenedHeroes();
+
+    /// <summary>The coins of the time away, once the clock is valid.</summary>
+    public virtual void GetOfflineMoney() => Offline.GetOfflineMoney();
+
+    public virtual void NoInternetPanel(bool isConnected) => NoInternet.NoInternetPanel(isConnected);
 
     /// <summary>The points since the last boss against those the next one needs.</summary>
     public virtual void RefreshProgressToBoss() => Boss.RefreshProgressToBoss();

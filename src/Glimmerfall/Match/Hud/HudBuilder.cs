@@ -55,7 +55,7 @@ public sealed class HudBuilder : ISceneBuilder
         HudTopBar.Build(root, gui);
         HudPauseLayer.Build(root, gui);
         var tip = root.Label("TipeText", "", 52, color: HudStyle.Gold).Anchor(0.5f, 0.3f).Size(900, 110);
-        gui.TipeText = HudStyle.Outlined(tip.Get<Text>());
+        gui.Offline.TipeText = HudStyle.Outlined(tip.Get<Text>());
         tip.Active(false);
 
         gui.States.loadingCurtain = HudCurtain.Build();

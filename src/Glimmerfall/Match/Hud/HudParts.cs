@@ -19,6 +19,10 @@ internal sealed class HudParts
     public readonly HudModePanels ModePanels;
     public readonly HudTutorials Tutorials;
     public readonly HudWorlds Worlds;
+    public readonly HudCounters Counters;
+    public readonly HudHeroReveal Heroes;
+    public readonly HudOffline Offline;
+    public readonly HudNoInternet NoInternet;
 
     public HudParts(GameObject hud)
     {
@@ -38,6 +42,13 @@ internal sealed class HudParts
         Tutorials = Part<HudTutorials>(hud);
         Tutorials.Use(Layers, States, ModePanels);
         Worlds = Part<HudWorlds>(hud);
+        Counters = Part<HudCounters>(hud);
+        Counters.Use(Tutorials);
+        Heroes = Part<HudHeroReveal>(hud);
+        Heroes.Use(Counters);
+        Offline = Part<HudOffline>(hud);
+        Offline.Use(Heroes, Secret);
+        NoInternet = Part<HudNoInternet>(hud);
     }
 
     private static T Part<T>(GameObject hud) where T : Component, new() => hud.GetComponent<T>() ?? hud.AddComponent<T>();

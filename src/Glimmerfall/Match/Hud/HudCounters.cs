@@ -2,12 +2,12 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Battlefield;
-using Glimmerfall.Sdk;
 using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>The menu's counters: coins (pulsing in a campaign match), gems, and the player's level with its bar.</summary>
+public sealed class HudCounters : Behaviour
 {
     public Text? moneyText, gemsText, ShopgemsText, ShopDailygemsText;
     public Text? levelText;
@@ -22,8 +22,12 @@ public partial class GUI
     /// <summary>The coin label's pulse is running.</summary>
     [RuntimeOnly] public bool MoneyFxCoroutineInProgress;
 
+    [RuntimeOnly] private HudTutorials? tutorials;
+
+    public void Use(HudTutorials hudTutorials) => tutorials = hudTutorials;
+
     /// <summary>Refills the hero cards and the achievements with their badges, then the coin, gem and level counters.</summary>
-    public virtual void UpdateMenuContent()
+    public void UpdateMenuContent()
     {
         UpgradePanel?.UpdateAllContent();
         AchievementsList?.UpdateAllContent();
@@ -33,7 +37,7 @@ public partial class GUI
     }
 
     /// <summary>Shows the record's coins (shortened); in a campaign match the label pulses.</summary>
-    public virtual void UpdateMoney()
+    public void UpdateMoney()
     {
         if (DataLoader.playerData is null) return;
         if (moneyText is not null)
@@ -44,7 +48,7 @@ public partial class GUI
     }
 
     /// <summary>Shows an amount (the match's coins) on the coin label.</summary>
-    public virtual void UpdateMoney(double amount)
+    public void UpdateMoney(double amount)
     {
         if (moneyText is not null) moneyText.Value = AbbreviationUtility.AbbreviateNumber(amount, 3);
     }
@@ -73,7 +77,7 @@ public partial class GUI
     }
 
     /// <summary>Shows the record's gems on the HUD, in the shop and in the daily shop.</summary>
-    public virtual void UpdateGems()
+    public void UpdateGems()
     {
         if (DataLoader.playerData is null) return;
         string gems = DataLoader.playerData.gems.ToString(CultureInfo.CurrentCulture);
@@ -82,7 +86,7 @@ public partial class GUI
     }
 
     /// <summary>Shows the player level and its progress; a rise plays the level-up effect.</summary>
-    public virtual void UpdateExperience()
+    public void UpdateExperience()
     {
         if (DataLoader.playerData is null) return;
         int level = DataLoader.GetCurrentPlayerLevel();
@@ -92,7 +96,7 @@ public partial class GUI
             onLevelUpFx?.Play();
             cachedPlayerLevel = level;
         }
-        Tutorials.TryStartLeagueTutorialWait(level);
+        tutorials?.TryStartLeagueTutorialWait(level);
         var table = DataLoader.Instance?.levelExperience ?? [];
         if (levelText is not null)
         {
@@ -107,19 +111,5 @@ public partial class GUI
         }
         double low = table[level - 1], high = table[level];
         levelProgress.FillAmount = high > low ? (float)((DataLoader.playerData.experience - low) / (high - low)) : 1f;
-    }
-
-    /// <summary>
-    /// Counts an end-of-match popup towards the older facade's interstitial counter, from the fourth game
-    /// on and while no hero reveal or new-world hint waits; no advert is shown here.
-    /// </summary>
-    public virtual void TryToShowInterstirial()
-    {
-        if (DataLoader.playerData is null || DataLoader.playerData.gamesPlayed < 4) return;
-        if (heroesInQueue.Count > 0 || Worlds.isNewWorldOpened) return;
-        var ads = AdsManager.instance;
-        if (ads is null) return;
-        ads.interstitialAdsCounter += 1;
-        if (ads.interstitialAdsCounter >= 1) ads.interstitialAdsCounter = 0;
     }
 }

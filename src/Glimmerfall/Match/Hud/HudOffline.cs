@@ -5,16 +5,17 @@ using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>
+/// The timed rewards' start and the offline earnings: the coins of the time away, paid at once and told by their popup
+/// in its turn among the menu's self-opening popups, whose video pays them twice more; and the short tip label.
+/// </summary>
+public sealed class HudOffline : Behaviour
 {
     /// <summary>The offline-earnings popup, its amount, its video button and its OK button.</summary>
     public GameObject? offlinePanel;
     public Text? offlineRewardText;
     public Button? offlineX2;
     public RectTransform? objButtonOfflineOk;
-
-    /// <summary>The no-internet panel inside the popup container.</summary>
-    public GameObject? noInternetPanel;
 
     /// <summary>The short tip label.</summary>
     public Text? TipeText;
@@ -29,14 +30,19 @@ public partial class GUI
     /// <summary>Name under which the offline earnings' popup waits among the menu's self-opening popups.</summary>
     public const string OfflinePopupName = "OfflineEarnings";
 
+    [RuntimeOnly] private HudHeroReveal? heroes;
+    [RuntimeOnly] private HudSecret? secret;
+
+    public void Use(HudHeroReveal heroReveal, HudSecret secretHat) => (heroes, secret) = (heroReveal, secretHat);
+
     /// <summary>
     /// The connection watch and the timed rewards (the multiplier's countdown, the offline earnings) start,
     /// once the multiplier's widgets are bound.
     /// </summary>
-    private static void StartTimedRewards() => DataLoader.dataUpdateManager?.StartUpdate();
+    public static void StartTimedRewards() => DataLoader.dataUpdateManager?.StartUpdate();
 
     /// <summary>A subscriber's daily gems may have been waiting since the last run: the mark on the subscription.</summary>
-    private void ShowWaitingSubscriptionGems() =>
+    public static void ShowWaitingSubscriptionGems() =>
         Popups?.ShowSubscriptionGemsWaiting();
 
     /// <summary>
@@ -44,10 +50,10 @@ public partial class GUI
     /// more than 30 minutes away (counted up to 480) and no new hero waiting. They are paid at once, and their
     /// popup opens in its turn among the menu's self-opening popups; its video pays them twice more.
     /// </summary>
-    public virtual void GetOfflineMoney()
+    public void GetOfflineMoney()
     {
         // The clock is valid now: the secret hat can tell today's money box.
-        Secret.RefreshSecret();
+        secret?.RefreshSecret();
         if (DataLoader.playerData is null) return;
         double s = DataLoader.dataUpdateManager?.LoadOfflineTime() ?? 0;
         var popups = Popups;
@@ -62,7 +68,7 @@ public partial class GUI
                      + "\nSeconds: " + s.ToString(CultureInfo.InvariantCulture));
         if (!Mode.IsMenu) return;
 
-        if (Settings.HasKey(StaticConstants.UpgradeTutorialCompleted) && s / 60 > StaticConstants.MinOfflineMinutes && heroesInQueue.Count == 0)
+        if (Settings.HasKey(StaticConstants.UpgradeTutorialCompleted) && s / 60 > StaticConstants.MinOfflineMinutes && !(heroes?.HasQueued ?? false))
         {
             if (s / 60 > StaticConstants.MaxOfflineMinutes)
             {
@@ -165,30 +171,8 @@ public partial class GUI
         }
     }
 
-    /// <summary>
-    /// Without a connection the popup container shows only the no-internet panel and the game stops; when it
-    /// returns the clock is read again and the offline checks rerun.
-    /// </summary>
-    public virtual void NoInternetPanel(bool isConnected)
-    {
-        var panel = Popups;
-        if (!isConnected)
-        {
-            panel?.OpenPopup();
-            panel?.HideAllExcept(noInternetPanel);
-            noInternetPanel?.SetActive(true);
-            Time.TimeScale = 0f;
-            return;
-        }
-        noInternetPanel?.SetActive(false);
-        panel?.Hide();
-        TimeManager.instance?.UpdateTime();
-        DataLoader.dataUpdateManager?.UpdateAfterConnect();
-        Time.TimeScale = 1f;
-    }
-
     /// <summary>Shows the tip for 1 s; a tip already shown stays as it is.</summary>
-    public virtual void ShowTipeLaebl(string text)
+    public void ShowTipeLaebl(string text)
     {
         if (TipeText is null || TipeText.GameObject.ActiveSelf) return;
         TipeText.GameObject.SetActive(true);

@@ -3,7 +3,11 @@ using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>
+/// Newly opened heroes and their reveal: each waits its turn among the menu's popups that open by themselves, one at a
+/// time, in the order of the heroes' definitions.
+/// </summary>
+public sealed class HudHeroReveal : Behaviour
 {
     /// <summary>Name under which a new hero's reveal waits among the menu's self-opening popups.</summary>
     public const string RevealPopupName = "NewHeroReveal";
@@ -12,11 +16,21 @@ public partial class GUI
     [RuntimeOnly] public List<Survivors> heroesInQueue = new();
     [RuntimeOnly] public Routine? showLastHeroCor;
 
+    /// <summary>A new hero was opened during this match.</summary>
+    [RuntimeOnly] public bool isnewHeroOpened;
+
+    [RuntimeOnly] private HudCounters? counters;
+
+    public void Use(HudCounters menuCounters) => counters = menuCounters;
+
+    /// <summary>A hero waits for its reveal.</summary>
+    public bool HasQueued => heroesInQueue.Count > 0;
+
     /// <summary>
     /// Opens the heroes whose rule now holds and queues their reveal (the record is written when any
     /// opened); then refreshes the menu.
     /// </summary>
-    public virtual void CheckOpenedHeroes()
+    public void CheckOpenedHeroes()
     {
         var loader = DataLoader.Instance;
         if (loader is not null && DataLoader.playerData is not null)
@@ -42,10 +56,8 @@ public partial class GUI
                 DataLoader.SavePlayerData();
             }
         }
-        UpdateMenuContent();
+        counters?.UpdateMenuContent();
     }
-
-    private static bool PopupsShown => Popups is { IsShown: true };
 
     /// <summary>
     /// Each queued hero in turn takes its place among the menu's self-opening popups, once the reveal before it has
