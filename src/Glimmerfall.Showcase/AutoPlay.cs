@@ -309,7 +309,7 @@ public sealed class AutoPlay : Behaviour
         if (key == "Enter") return ui.PressFocused();
         if (key == "Escape")
         {
-            DataLoader.gui?.OnBackKey();
+            DataLoader.gui?.BackKey.OnBackKey();
             return true;
         }
         if (!Enum.TryParse<FocusMove>(key == "Tab" ? "Next" : key, out var move)) return true;

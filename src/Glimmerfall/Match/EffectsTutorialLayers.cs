@@ -47,8 +47,8 @@ public static class EffectsTutorialLayers
         card.Button("ButtonOK", "OK", () => DataLoader.gui?.Tutorials.AbilityTutorialComplete(), new Color(0.28f, 0.72f, 0.3f), width: 320, height: 120, fontSize: 60)
             .Anchor(0.5f, 0f, 0f, 40f);
         // Over the booster buttons: the new-survivor one lower right, kill-all lower left.
-        var psSurv = Pointer(canvas, "psSurv", 1f, -GUI.BoosterOffset.X - 95f, GUI.BoosterOffset.Y + 95f);
-        var psKillAll = Pointer(canvas, "psKillAll", 0f, GUI.BoosterOffset.X + 95f, GUI.BoosterOffset.Y + 95f);
+        var psSurv = Pointer(canvas, "psSurv", 1f, -HudPlayButtons.BoosterOffset.X - 95f, HudPlayButtons.BoosterOffset.Y + 95f);
+        var psKillAll = Pointer(canvas, "psKillAll", 0f, HudPlayButtons.BoosterOffset.X + 95f, HudPlayButtons.BoosterOffset.Y + 95f);
 
         var upgrade = Layer(canvas, "UpgradeTutorialUI");
         Hint(upgrade.Rect, "Hint", LanguageKeysEnum.You_can_upgrade_survivors_Upgrade_one_of_them_now, 0.42f, withHand: false, out _).GameObject.SetActive(true);

@@ -50,7 +50,7 @@ public sealed class FirstMoveHint : Behaviour
         var game = GameManager.instance;
         if (game is not { isTutorialNow: false } || !MatchMode.Current.Hud.ShowsFirstMoveHint) return false;
         if (DataLoader.playerData is not { gamesPlayed: 0 }) return false;
-        return Settings.HasKey(StaticConstants.AbilityTutorialCompleted) && DataLoader.gui is { IsPaused: false } && Time.TimeScale > 0f;
+        return Settings.HasKey(StaticConstants.AbilityTutorialCompleted) && DataLoader.gui is { Pause.IsPaused: false } && Time.TimeScale > 0f;
     }
 
     private void Show(bool shown)

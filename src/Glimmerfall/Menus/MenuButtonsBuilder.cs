@@ -110,7 +110,7 @@ public sealed class MenuButtonsBuilder : ISceneBuilder
     /// </summary>
     private static void PlaceSecretHat(UiBuilder layer, GUI gui)
     {
-        var button = layer.Button(SecretButton, null, () => gui.popUpsPanel?.OpenSecret(), HudStyle.Pill, "circle", Size, Size)
+        var button = layer.Button(SecretButton, null, () => MenuPopups.Container?.OpenSecret(), HudStyle.Pill, "circle", Size, Size)
             .Anchor(0.5f, 1f, -250, -14);
         var light = button.Image("Light", "circle", HudStyle.Gold.WithAlpha(0.6f), Size * 1.2f, Size * 1.2f).NoRaycast().Group(0f, false, false);
         gui.Secret.secretHatImage = button.Image("Icon", null, Color.White, Size * 0.8f, Size * 0.8f).NoRaycast().Get<Image>();

@@ -9,7 +9,7 @@ public static class MenuPopups
 {
     /// <summary>The popup container of the main scene, or null.</summary>
     public static PopUpsPanel? Container =>
-        DataLoader.gui?.popUpsPanel is { } p && p.Exists() ? p : Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
+        Services.Find<PopUpsPanel>() ?? Scenes.FindFirst<PopUpsPanel>(includeInactive: true);
 
     /// <summary>Activates the container, then the popup, in front of the popups already open.</summary>
     public static void Open(GameObject? popup)

@@ -39,6 +39,7 @@ public sealed class PopupsBuilder : ISceneBuilder
         var root = Ui.On(canvas).Child("PopUpsPanel").Stretch();
         var panel = root.GameObject.AddComponent<PopUpsPanel>();
         Services.Register<IPopups>(panel);
+        Services.Register(panel);
         // Beside the container, not in it: the queue runs while the container is closed.
         var queue = new GameObject("SelfOpeningPopups", canvas).AddComponent<SelfOpeningPopups>();
         queue.popupShown = () => panel.IsShown;
@@ -94,7 +95,6 @@ public sealed class PopupsBuilder : ISceneBuilder
 
         if (gui is not null)
         {
-            gui.popUpsPanel ??= panel;
             gui.NoInternet.noInternetPanel = noInternet.Up.GameObject;
             gui.Offline.offlinePanel = offline.Up.GameObject;
             gui.Offline.offlineRewardText = amount.Get<Text>();

@@ -130,7 +130,7 @@ public sealed class UIPassiveAbilityCell : UIScrollCell
     /// <summary>Opens the shop at its gem packs in place of this screen.</summary>
     public void GoToShop()
     {
-        var shop = DataLoader.gui?.popUpsPanel is { } container && container.Exists()
+        var shop = MenuPopups.Container is { } container
             ? container.GameObject.GetComponentInChildren<UIPopupShop>(includeInactive: true)
             : Scenes.FindFirst<UIPopupShop>(includeInactive: true);
         if (shop.Exists())

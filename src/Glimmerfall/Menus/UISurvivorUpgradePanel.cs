@@ -163,7 +163,7 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>, IUpgr
         animationCompleted = false;
         int index = GetHeroIndex(heroType);
         var texture = index < dataArray.Length ? dataArray[index].previewTexture : null;
-        var icon = newHeroIcon.Exists() ? newHeroIcon : DataLoader.gui?.popUpsPanel?.heroIcon;
+        var icon = newHeroIcon.Exists() ? newHeroIcon : MenuPopups.Container?.heroIcon;
         if (icon is not null) icon.Texture = texture;
     }
 

@@ -117,7 +117,7 @@ public partial class InAppManager
         if (Settings.HasKey(StaticConstants.starterPackPurchased)) return;
         SetKey(StaticConstants.starterPackPurchased, 1);
         DataLoader.RefreshGems(starterPack.reward, true);
-        if (Scenes.FindFirst<IPackOffer>() is not null && DataLoader.gui?.popUpsPanel is { } popups && popups.Exists())
+        if (Scenes.FindFirst<IPackOffer>() is not null && Menus.MenuPopups.Container is { } popups)
             popups.GameObject.SetActive(false);
         Scenes.FindFirst<IPackOffer>(includeInactive: true)?.Show(false);
         foreach (var line in starterPack.boosters) DataLoader.BuyBoosters(line.boosterType, line.amount);

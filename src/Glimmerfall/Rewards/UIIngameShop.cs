@@ -77,7 +77,7 @@ public sealed class UIIngameShop : RewardScreen, InAppManager.IIngameShop, IBoos
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (DataLoader.gui.Exists()) DataLoader.gui!.Resume();
+        if (DataLoader.gui.Exists()) DataLoader.gui!.Pause.Resume();
         else Time.TimeScale = 1f;
     }
 

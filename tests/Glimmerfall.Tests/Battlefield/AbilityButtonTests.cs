@@ -14,7 +14,7 @@ public sealed class AbilityButtonTests : IDisposable
     {
         Settings.SetInt(AbilityButton.TutorialKey, 1);
         var hud = new GameObject("GUI").AddComponent<GUI>();
-        hud.pauseReady = true;
+        hud.Pause.pauseReady = true;
         DataLoader.gui = hud;
         shop = RewardsShopScreens.IngameShop(Ui.Canvas("Shops", 50));
     }
@@ -103,7 +103,7 @@ public sealed class AbilityButtonTests : IDisposable
     public void TapsDoNothingBeforeTheTutorialOrWhileThePauseIsNotReady(bool tutorialDone, bool pauseReady)
     {
         if (!tutorialDone) Settings.DeleteKey(AbilityButton.TutorialKey);
-        DataLoader.gui!.pauseReady = pauseReady;
+        DataLoader.gui!.Pause.pauseReady = pauseReady;
         PickupWorld.SetBoosters(BoosterType.KillAll, 0);
         var kill = Button(BoosterType.KillAll);
         var speed = Button(BoosterType.IncSpeed);

@@ -37,7 +37,7 @@ public sealed class CampaignPickupsMatchTests
         double moneyBefore = record.money;
 
         host.Click("PlayButton");
-        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && gui.pauseReady, 30f));
+        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && gui.Pause.pauseReady, 30f));
         Assert.True(game.newSurvivorsLeft > 0);
         Assert.NotEmpty(Scenes.FindAll<MoneyCoin>());
         Assert.Single(Scenes.FindAll<MoneyBox>());

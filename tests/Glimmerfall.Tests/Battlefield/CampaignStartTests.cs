@@ -71,7 +71,7 @@ public sealed class CampaignStartTests
         Assert.False(shop.GameObject.ActiveInHierarchy);
         // The match comes back after the HUD's resume countdown.
         Assert.True(host.RunUntil(() => Time.TimeScale == 1f, 5f));
-        Assert.True(gui.pauseReady);
+        Assert.True(gui.Pause.pauseReady);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class HealerReachInGameTests
         if (mode == Mode.Campaign)
         {
             world.ClickWhenReady("PlayButton");
-            Assert.True(host.RunUntil(() => world.Gui.pauseReady && GameManager.instance!.currentGameMode == GameManager.GameModes.GamePlay, 30f));
+            Assert.True(host.RunUntil(() => world.Gui.Pause.pauseReady && GameManager.instance!.currentGameMode == GameManager.GameModes.GamePlay, 30f));
             var squad = GameManager.instance!.survivors;
             var medic = squad.OfType<HealerSurvivor>().Single();
             return new Medic(medic, squad, medic.heal.healDistance, () =>
@@ -36,7 +36,7 @@ public sealed class HealerReachInGameTests
         world.ClickWhenReady("PvpModePlay");
         world.ClickWhenReady("ButtonStartBattle");
         Assert.True(host.RunUntil(() => PVPManager.Instance is not null && PVPManager.pvpPlayers.All(s => s.IsAlive()), 30f), "the squad battle never started");
-        Assert.True(host.RunUntil(() => world.Gui.pauseReady && !world.Gui.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
+        Assert.True(host.RunUntil(() => world.Gui.Pause.pauseReady && !world.Gui.Pause.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
         // The player's squad grows by loot until a medic joins it.
         var mine = PVPManager.pvpPlayers[0];
         for (int i = 0; i < 12 && !mine.survivors.OfType<PVPHealerSurvivor>().Any(h => h.Exists()); i++)

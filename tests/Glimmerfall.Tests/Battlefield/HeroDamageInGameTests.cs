@@ -44,7 +44,7 @@ public sealed class HeroDamageInGameTests
         AssertEveryHeroHasTheBonus("after the card's level-up");
 
         game.Press("PlayButton");
-        Assert.True(game.Host.RunUntil(() => PlayedGame.Game.currentGameMode == GameManager.GameModes.GamePlay && PlayedGame.Gui.pauseReady, 30f));
+        Assert.True(game.Host.RunUntil(() => PlayedGame.Game.currentGameMode == GameManager.GameModes.GamePlay && PlayedGame.Gui.Pause.pauseReady, 30f));
         AssertEveryHeroHasTheBonus("in the match");
     }
 }

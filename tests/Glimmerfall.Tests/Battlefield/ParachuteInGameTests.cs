@@ -18,7 +18,7 @@ public sealed class ParachuteInGameTests
 
         game.Press("PlayButton");
         game.Press("ButtonOK");
-        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.pauseReady && Time.TimeScale == 1f, 30f), "the match never began");
+        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.Pause.pauseReady && Time.TimeScale == 1f, 30f), "the match never began");
         game.Press(AbilityButtonBuilder.NameOf(BoosterType.NewSurvivor));
         Assert.True(game.Host.RunUntil(() => Scenes.FindFirst<Parashute>() is not null, 2f), "the booster dropped no parachute");
         game.Press("PauseButton");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 using Glimmerfall.Tests.Match;
 
@@ -150,7 +151,7 @@ public sealed class ClockMovesTests : IDisposable
         World.Host.RunSeconds(31 * 60);
         World.Host.FrameDelta = 1f / 60f;
         World.ClickWhenReady("PlayButton");
-        Assert.True(World.Host.RunUntil(() => World.Gui.pauseReady, 30f));
+        Assert.True(World.Host.RunUntil(() => World.Gui.Pause.pauseReady, 30f));
         World.PressBack();
         World.ClickWhenReady("GiveUpButton");
         string[] closing = ["ButtonOk", "ButtonClose", "MoneyClaim", "Skip", "BoxClaim", "CardsClaim", "WheelSkip", "WheelClaim", "Later", "ButtonNo", "Close"];
@@ -188,7 +189,7 @@ public sealed class ClockMovesTests : IDisposable
         {
             Start(Noon.AddDays(toggle % 2 == 0 ? 0 : -1), Up + TimeSpan.FromMinutes(toggle));
             World.ClickWhenReady("ShopButton", 15f);
-            var daily = World.Gui.popUpsPanel!.shop!.GetComponentsInChildren<Dailygems>()[0];
+            var daily = MenuPopups.Container!.shop!.GetComponentsInChildren<Dailygems>()[0];
             if (daily.ButtonBuyVideo!.Interactable)
             {
                 daily.ButtonBuyVideo.Press();
@@ -201,7 +202,7 @@ public sealed class ClockMovesTests : IDisposable
         // A real day later they are free again.
         Start(Noon.AddDays(1), Up + TimeSpan.FromDays(1));
         World.ClickWhenReady("ShopButton", 15f);
-        Assert.True(World.Gui.popUpsPanel!.shop!.GetComponentsInChildren<Dailygems>()[0].ButtonBuyVideo!.Interactable);
+        Assert.True(MenuPopups.Container!.shop!.GetComponentsInChildren<Dailygems>()[0].ButtonBuyVideo!.Interactable);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class LeagueTutorialInGameTests
             r.heroData.ForEach(h => h.isOpened = true);
         });
         Assert.True(game.Host.RunUntil(() => League.IsTutorial(), 20f), "the league tutorial never showed");
-        var popups = PlayedGame.Gui.popUpsPanel!;
+        var popups = MenuPopups.Container!;
         Assert.True(popups.IsShown);
 
         game.Host.PressKey(Key.Escape);

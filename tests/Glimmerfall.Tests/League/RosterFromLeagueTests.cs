@@ -32,7 +32,7 @@ public sealed class RosterFromLeagueTests : IDisposable
     {
         var roster = OpenRoster();
         var gui = world.Gui;
-        var panel = gui.popUpsPanel!;
+        var panel = MenuPopups.Container!;
         // Nothing of the battle yet: the menu's match controller waits, the league popup makes way for the
         // roster, whose close button is the only one shown.
         Assert.Equal(GameManager.GameModes.Idle, GameManager.instance!.currentGameMode);
@@ -101,7 +101,7 @@ public sealed class RosterFromLeagueTests : IDisposable
         var roster = OpenRoster();
         var drawn = roster.playerRows.Select(r => (name: r.textName!.Value, color: r.textName.Color)).ToArray();
         world.ClickWhenReady("ButtonStartBattle");
-        Assert.False(world.Gui.popUpsPanel!.IsShown);
+        Assert.False(MenuPopups.Container!.IsShown);
         Assert.True(Host.RunUntil(() => PVPManager.Instance is not null && PVPManager.pvpPlayers[0].IsAlive(), 30f), "the battle never began");
         Assert.Equal(GameManager.GameModes.PVP, GameManager.instance!.currentGameMode);
         Host.RunSeconds(1.5f);

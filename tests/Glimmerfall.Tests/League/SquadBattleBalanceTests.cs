@@ -28,7 +28,7 @@ public static class SquadBattleBalanceTests
         world.ClickWhenReady("ButtonStartBattle");
         Assert.True(host.RunUntil(() => PVPManager.Instance is not null && Squads.All(s => s.IsAlive()), 30f), "the battle never began");
         var gui = world.Gui;
-        Assert.True(host.RunUntil(() => gui.pauseReady && !gui.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
+        Assert.True(host.RunUntil(() => gui.Pause.pauseReady && !gui.Pause.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
         return PVPManager.Instance!;
     }
 

@@ -31,7 +31,7 @@ public sealed class SquadBattleFromMenuTests : IDisposable
         Assert.True(Host.RunUntil(() => PVPManager.Instance is not null && Squads.All(s => s.IsAlive()), 30f), "the battle never began");
         // The battle runs once its 3-2-1 countdown is over.
         var gui = world.Gui;
-        Assert.True(Host.RunUntil(() => gui.pauseReady && !gui.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
+        Assert.True(Host.RunUntil(() => gui.Pause.pauseReady && !gui.Pause.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
         return PVPManager.Instance!;
     }
 

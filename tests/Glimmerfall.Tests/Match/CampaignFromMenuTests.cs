@@ -35,7 +35,7 @@ public sealed class CampaignFromMenuTests : IDisposable
         var before = heroes.Select(h => h.diedCount).ToArray();
 
         host.Click("PlayButton");
-        Assert.True(host.RunUntil(() => DataLoader.gui!.pauseReady, 30f));
+        Assert.True(host.RunUntil(() => DataLoader.gui!.Pause.pauseReady, 30f));
         host.Click("PauseButton");
         host.Click("GiveUpButton");
         Assert.True(host.RunUntil(() => game.survivors.Count == 0 || DataLoader.gui!.States.currentAnimationTrigger is "GameOver" or "Present", 10f));
@@ -49,7 +49,7 @@ public sealed class CampaignFromMenuTests : IDisposable
     private void Play(GameManager game)
     {
         host.Click("PlayButton");
-        Assert.True(host.RunUntil(() => DataLoader.gui!.pauseReady && game.currentGameMode == GameManager.GameModes.GamePlay, 30f));
+        Assert.True(host.RunUntil(() => DataLoader.gui!.Pause.pauseReady && game.currentGameMode == GameManager.GameModes.GamePlay, 30f));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class CampaignFromMenuTests : IDisposable
         game.BackToTheMenu();
         Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
         game.Press("PlayButton");
-        Assert.True(game.Host.RunUntil(() => DataLoader.gui!.pauseReady && Time.TimeScale == 1f, 30f));
+        Assert.True(game.Host.RunUntil(() => DataLoader.gui!.Pause.pauseReady && Time.TimeScale == 1f, 30f));
         var pointer = Scenes.FindFirst<NewSurvivorPointer>()!;
         var image = pointer.pointerImage!;
         var anim = pointer.showPointerAnim!;

@@ -17,7 +17,7 @@ public sealed class ControlsShownTests
         var game = GameManager.instance!;
         Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
         world.ClickWhenReady("PlayButton");
-        Assert.True(world.Host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
+        Assert.True(world.Host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.Pause.pauseReady, 30f));
         return world;
     }
 
@@ -33,7 +33,7 @@ public sealed class ControlsShownTests
     {
         using var world = MatchIn(language);
         world.PressBack();
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
         var withKeys = Shown(world);
         if (title != "") Assert.StartsWith(title, withKeys);
         if (move != "") Assert.Contains(move, withKeys);
@@ -66,7 +66,7 @@ public sealed class ControlsShownTests
         var game = GameManager.instance!;
         Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
         world.ClickWhenReady("PlayButton");
-        Assert.True(world.Host.RunUntil(() => world.Gui.pauseReady, 30f));
+        Assert.True(world.Host.RunUntil(() => world.Gui.Pause.pauseReady, 30f));
         world.PressBack();
         var shown = Shown(world);
         Assert.Contains("W J S D, Num 8 Left Down Right", shown);
@@ -120,7 +120,7 @@ public sealed class ControlsShownTests
         var game = GameManager.instance!;
         Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
         world.ClickWhenReady("PlayButton");
-        Assert.True(world.Host.RunUntil(() => world.Gui.pauseReady, 30f));
+        Assert.True(world.Host.RunUntil(() => world.Gui.Pause.pauseReady, 30f));
         world.Host.RunSeconds(2f, realTime: false);
         Assert.False(Scenes.FindFirst<FirstMoveHint>()!.hint!.ActiveSelf);
     }

@@ -33,7 +33,7 @@ public sealed class DamageNumbersApartTests
         DataLoader.SetPlayerLevel(5);
         world.ClickWhenReady("PlayButton", 30f);
         var game = GameManager.instance!;
-        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 10f));
+        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.Pause.pauseReady, 10f));
         var numbers = DamageNumbers.instance!;
         int busiest = 0, frames = 0;
         for (float t = 0f; t < 40f; t += host.FrameDelta)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Tests.Match;
@@ -66,7 +67,7 @@ public sealed class DesktopControlsTests
         host.Step();
         host.Input.ReleasePad(PadButton.Start, pad: 1);
         host.Step();
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
     }
 
     [Theory]
@@ -110,7 +111,7 @@ public sealed class DesktopControlsTests
         using var world = StartUpWorld.MatchInWindow(540, 960);
         int before = DataLoader.GetBoostersCount(BoosterType.KillAll);
         world.PressBack();
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
         world.Host.PressKey(Key.Q);
         Assert.Equal(before, DataLoader.GetBoostersCount(BoosterType.KillAll));
     }
@@ -122,13 +123,13 @@ public sealed class DesktopControlsTests
         var host = world.Host;
         host.Input.PadConnect();
         TapPad(host, PadButton.Start);
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
         Assert.Equal(0f, Time.TimeScale);
         TapPad(host, PadButton.East);
-        Assert.False(world.Gui.IsPaused);
+        Assert.False(world.Gui.Pause.IsPaused);
         Assert.True(host.RunUntil(() => Time.TimeScale == 1f, 3f));
         TapPad(host, PadButton.Start);
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
     }
 
     [Fact]
@@ -187,7 +188,7 @@ public sealed class DesktopControlsTests
     {
         using var world = new StartUpWorld();
         var host = world.Host;
-        var popups = world.Gui.popUpsPanel!;
+        var popups = MenuPopups.Container!;
         popups.starterPack!.autoShowCompleted = true;
         var ui = host.Runtime.Get<UiSystem>();
         host.Input.PadConnect();

@@ -1,3 +1,4 @@
+using Glimmerfall.Menus;
 using Glimmerfall.Sdk;
 using GameModes = Glimmerfall.Match.GameManager.GameModes;
 
@@ -13,22 +14,22 @@ public sealed class GuiPauseAndBackKeyTests
         using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(mode);
         var gui = world.Gui;
-        gui.pauseReady = true;
+        gui.Pause.pauseReady = true;
 
         world.PressBack();
-        Assert.True(gui.IsPaused);
+        Assert.True(gui.Pause.IsPaused);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(gui.Layers.JoystickUI!.ActiveSelf);
 
         world.PressBack();
-        Assert.False(gui.IsPaused);
-        Assert.True(gui.IsResuming);
+        Assert.False(gui.Pause.IsPaused);
+        Assert.True(gui.Pause.IsResuming);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.True(world.Host.RunUntil(() => !gui.IsResuming, 3f));
+        Assert.True(world.Host.RunUntil(() => !gui.Pause.IsResuming, 3f));
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(gui.Layers.JoystickUI.ActiveSelf);
-        Assert.False(gui.delayResumeText!.Transform.Parent!.GameObject.ActiveSelf);
-        Assert.False(world.Gui.popUpsPanel!.IsShown);
+        Assert.False(gui.Pause.delayResumeText!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.False(MenuPopups.Container!.IsShown);
     }
 
     [Theory]
@@ -38,13 +39,13 @@ public sealed class GuiPauseAndBackKeyTests
     {
         using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(mode);
-        var popups = world.Gui.popUpsPanel!;
+        var popups = MenuPopups.Container!;
         // The pack offer has had its turn in this run, so "No" closes everything.
         popups.starterPack!.autoShowCompleted = true;
         world.PressBack();
         Assert.True(popups.IsShown);
         Assert.True(popups.exitPanel!.ActiveInHierarchy);
-        Assert.False(world.Gui.IsPaused);
+        Assert.False(world.Gui.Pause.IsPaused);
         world.Host.Click("ButtonNo");
         Assert.False(popups.IsShown);
     }
@@ -54,15 +55,15 @@ public sealed class GuiPauseAndBackKeyTests
     {
         using var world = new StartUpWorld();
         var gui = world.Gui;
-        gui.popUpsPanel!.OpenPopup();
+        MenuPopups.Container!.OpenPopup();
         gui.NoInternet.noInternetPanel!.SetActive(true);
         world.PressBack();
-        Assert.False(gui.popUpsPanel.exitPanel!.ActiveSelf);
+        Assert.False(MenuPopups.Container!.exitPanel!.ActiveSelf);
 
-        gui.popUpsPanel.DisablePopups();
+        MenuPopups.Container!.DisablePopups();
         gui.gameOverManager!.gameOverOpened = true;
         world.PressBack();
-        Assert.False(gui.popUpsPanel.IsShown);
+        Assert.False(MenuPopups.Container!.IsShown);
     }
 
     [Theory]
@@ -75,9 +76,9 @@ public sealed class GuiPauseAndBackKeyTests
         using var world = new StartUpWorld(abilityTutorialDone);
         var gm = world.AddGameManager<RecordingGameManager>(mode);
         gm.isTutorialNow = tutorialNow;
-        world.Gui.pauseReady = pauseReady;
-        world.Gui.PauseGame(true);
-        Assert.False(world.Gui.IsPaused);
+        world.Gui.Pause.pauseReady = pauseReady;
+        world.Gui.Pause.PauseGame(true);
+        Assert.False(world.Gui.Pause.IsPaused);
         Assert.Equal(1f, Time.TimeScale);
     }
 
@@ -87,15 +88,15 @@ public sealed class GuiPauseAndBackKeyTests
         using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(GameModes.GamePlay);
         var gui = world.Gui;
-        gui.pauseReady = true;
-        gui.PauseGame(true);
-        var digit = gui.delayResumeText!;
-        var scale = gui.defaultResumeScale;
+        gui.Pause.pauseReady = true;
+        gui.Pause.PauseGame(true);
+        var digit = gui.Pause.delayResumeText!;
+        var scale = gui.Pause.defaultResumeScale;
 
-        gui.Resume();
+        gui.Pause.Resume();
         var seen = new List<string>();
         double start = world.Host.Runtime.Clock.UnscaledTime;
-        while (gui.IsResuming)
+        while (gui.Pause.IsResuming)
         {
             if (seen.Count == 0 || seen[^1] != digit.Value) seen.Add(digit.Value);
             Assert.Equal(0f, Time.TimeScale);
@@ -116,10 +117,10 @@ public sealed class GuiPauseAndBackKeyTests
         using var world = new StartUpWorld(abilityTutorialDone: false);
         world.AddGameManager<RecordingGameManager>(GameModes.Arena);
         world.Gui.StartArena();
-        Assert.False(world.Gui.IsPaused);
-        Assert.True(world.Gui.IsResuming);
-        Assert.True(world.Gui.pauseReady);
-        Assert.True(world.Host.RunUntil(() => !world.Gui.IsResuming, 3f));
+        Assert.False(world.Gui.Pause.IsPaused);
+        Assert.True(world.Gui.Pause.IsResuming);
+        Assert.True(world.Gui.Pause.pauseReady);
+        Assert.True(world.Host.RunUntil(() => !world.Gui.Pause.IsResuming, 3f));
     }
 
     [Fact]
@@ -127,10 +128,10 @@ public sealed class GuiPauseAndBackKeyTests
     {
         using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(GameModes.GamePlay);
-        world.Gui.pauseReady = true;
+        world.Gui.Pause.pauseReady = true;
         world.Host.Runtime.SetPaused(true);
         world.Host.Runtime.SetPaused(false);
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
     }
 
     [Fact]

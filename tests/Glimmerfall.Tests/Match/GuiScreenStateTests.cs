@@ -23,9 +23,9 @@ public sealed class GuiScreenStateTests
         Assert.False(gui.Layers.MainMenuUI!.ActiveSelf);
         Assert.True(gui.Layers.PlayUI!.ActiveSelf);
         Assert.True(gui.Layers.JoystickUI!.ActiveSelf);
-        Assert.True(gui.pauseReady);
+        Assert.True(gui.Pause.pauseReady);
         Assert.True(GameData.Instance.isStartInterTimer);
-        Assert.Equal("4321", gui.textBestScore!.Value);
+        Assert.Equal("4321", gui.PlayButtons.textBestScore!.Value);
         world.Host.FindClickable("PauseButton");
     }
 
@@ -70,7 +70,7 @@ public sealed class GuiScreenStateTests
         Assert.True(gui.Layers.GameOverUI!.ActiveSelf);
         Assert.False(gui.Layers.PlayUI!.ActiveSelf);
         Assert.False(gui.Layers.JoystickUI!.ActiveSelf);
-        Assert.False(gui.pauseReady);
+        Assert.False(gui.Pause.pauseReady);
 
         world.ClickWhenReady("ButtonOk");
         world.Host.Step();
@@ -147,13 +147,13 @@ public sealed class GuiScreenStateTests
         using var world = new StartUpWorld();
         world.AddGameManager<RecordingGameManager>(mode);
         var gui = world.Gui;
-        gui.PrepareBoosters();
-        Assert.Equal(killAll, gui.killAllRect!.GameObject.ActiveSelf);
-        Assert.Equal(newSurvivor, gui.newSurvivorRect!.GameObject.ActiveSelf);
-        Assert.Equal(speed, gui.incSpeedRect!.GameObject.ActiveSelf);
-        if (killAll) AssertCorner(gui.killAllRect, Vector2.Zero, new Vector2(25, 225));
-        if (newSurvivor) AssertCorner(gui.newSurvivorRect, new Vector2(1, 0), new Vector2(-25, 225));
-        if (speed) AssertCorner(gui.incSpeedRect, Vector2.Zero, new Vector2(25, 225));
+        gui.PlayButtons.PrepareBoosters();
+        Assert.Equal(killAll, gui.PlayButtons.killAllRect!.GameObject.ActiveSelf);
+        Assert.Equal(newSurvivor, gui.PlayButtons.newSurvivorRect!.GameObject.ActiveSelf);
+        Assert.Equal(speed, gui.PlayButtons.incSpeedRect!.GameObject.ActiveSelf);
+        if (killAll) AssertCorner(gui.PlayButtons.killAllRect, Vector2.Zero, new Vector2(25, 225));
+        if (newSurvivor) AssertCorner(gui.PlayButtons.newSurvivorRect, new Vector2(1, 0), new Vector2(-25, 225));
+        if (speed) AssertCorner(gui.PlayButtons.incSpeedRect, Vector2.Zero, new Vector2(25, 225));
     }
 
     private static void AssertCorner(RectTransform rect, Vector2 corner, Vector2 position)

@@ -22,7 +22,7 @@ public sealed class HeldModeInGameTests
         Assert.Equal(full, hero.countHealth);
 
         world.ClickWhenReady("PlayButton");
-        Assert.True(world.Host.RunUntil(() => world.Gui.pauseReady, 30f));
+        Assert.True(world.Host.RunUntil(() => world.Gui.Pause.pauseReady, 30f));
         Assert.Same(MatchModes.Campaign, GameModeBook.Current);
         full = hero.countHealth;
         hero.TakeDamage(10f, false);

@@ -15,7 +15,7 @@ public sealed class KillAllBlastInGameTests
         var game = GameManager.instance!;
         Assert.True(host.RunUntil(() => game.survivors.Count > 0 && host.Runtime.Scenes.IsLoaded("World1"), 30f));
         world.ClickWhenReady("PlayButton");
-        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
+        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.Pause.pauseReady, 30f));
 
         world.ClickWhenReady("KillAllButton");
         var blast = game.killAllFx!.GameObject;

@@ -80,7 +80,7 @@ public sealed class LeaguePlayThroughTests(ITestOutputHelper output)
         game.Press("ButtonStartBattle");
         Assert.Equal(GameManager.GameModes.PVP, PlayedGame.Game.currentGameMode);
         coins = record.money;
-        Assert.True(game.Host.RunUntil(() => PVPManager.Instance is not null && PlayedGame.Gui.pauseReady, 30f), "the battle never started");
+        Assert.True(game.Host.RunUntil(() => PVPManager.Instance is not null && PlayedGame.Gui.Pause.pauseReady, 30f), "the battle never started");
         Assert.Equal(before - league.loseRating, record.arenaRating);
         var battle = PVPManager.Instance!;
         PlayTheSquadBattle(game, battle);

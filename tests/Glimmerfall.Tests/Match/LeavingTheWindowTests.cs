@@ -26,7 +26,7 @@ public sealed class LeavingTheWindowTests
         else world.Host.Runtime.SetPaused(true);
         world.Host.RunSeconds(1f);
 
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(DataLoader.playerData.money, StoredCoins());
 
@@ -34,7 +34,7 @@ public sealed class LeavingTheWindowTests
         if (way == "focus") world.Host.Runtime.SetFocused(true);
         else world.Host.Runtime.SetPaused(false);
         world.Host.RunSeconds(1f);
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
         world.Host.Click("ResumeButton");
         Assert.True(world.Host.RunUntil(() => Time.TimeScale == 1f, 3f));
     }
@@ -44,11 +44,11 @@ public sealed class LeavingTheWindowTests
     {
         using var world = StartUpWorld.MatchInWindow(540, 960);
         world.Host.PressKey(Key.P);
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
         Assert.Equal(0f, Time.TimeScale);
 
         world.Host.PressKey(Key.P);
-        Assert.False(world.Gui.IsPaused);
+        Assert.False(world.Gui.Pause.IsPaused);
         Assert.True(world.Host.RunUntil(() => Time.TimeScale == 1f, 3f));
     }
 
@@ -60,7 +60,7 @@ public sealed class LeavingTheWindowTests
 
         world.Host.Runtime.SetFocused(false);
         world.Host.Step();
-        Assert.False(world.Gui.IsPaused);
+        Assert.False(world.Gui.Pause.IsPaused);
         Assert.Equal(DataLoader.playerData.money, StoredCoins());
     }
 }

@@ -32,7 +32,7 @@ public sealed class MatchFeedbackTests : IDisposable
     private void Play()
     {
         world.ClickWhenReady("PlayButton", 30f);
-        Assert.True(Host.RunUntil(() => Game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 10f));
+        Assert.True(Host.RunUntil(() => Game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.Pause.pauseReady, 10f));
     }
 
     private IEnumerable<Text> ShownNumbers() =>

@@ -33,11 +33,11 @@ public sealed class MatchHudLayoutTests
         var widgets = new (string name, Transform t)[]
         {
             ("top bar", Find("TopBar")), ("score caption", gui.MatchCounters.textPoints!.Transform.Parent!.Find("Caption")!),
-            ("score", gui.MatchCounters.textPoints.Transform), ("best", gui.textBestScore!.Transform.Parent!),
+            ("score", gui.MatchCounters.textPoints.Transform), ("best", gui.PlayButtons.textBestScore!.Transform.Parent!),
             ("bar to the boss", gui.Boss.fillProgressToBoss!.Transform.Parent!), ("boss head", Find("BossHead")),
             ("boss name", gui.Boss.bossNameText!.Transform), ("boss health", gui.Boss.fillBossHealth!.Transform.Parent!),
             ("streak banner", banner), ("survivors", gui.MatchCounters.textNewSurvivorsLeft!.Transform.Parent!), ("pause", Find("PauseButton")),
-            ("kill-all booster", gui.killAllRect!), ("new-survivor booster", gui.newSurvivorRect!),
+            ("kill-all booster", gui.PlayButtons.killAllRect!), ("new-survivor booster", gui.PlayButtons.newSurvivorRect!),
         };
         var problems = new List<string>();
         for (int i = 0; i < widgets.Length; i++)

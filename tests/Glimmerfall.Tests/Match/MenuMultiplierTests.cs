@@ -97,7 +97,7 @@ public sealed class MenuMultiplierTests : IDisposable
         Assert.Equal(popup.bonusPercentageText.Value, menuBonus.Value);
         world.Host.PressKey(Key.Escape);
         world.CloseOfferIfShown();
-        Assert.True(Host.RunUntil(() => PanelAnim.IsInState(OpenCloseStates.Opened) && !world.Gui.popUpsPanel!.IsShown, 5f), "the panel never opened");
+        Assert.True(Host.RunUntil(() => PanelAnim.IsInState(OpenCloseStates.Opened) && !MenuPopups.Container!.IsShown, 5f), "the panel never opened");
         Assert.True(menuBonus.GameObject.ActiveInHierarchy);
     }
 

@@ -18,7 +18,7 @@ public sealed class PausePanelFitTests
     {
         using var world = StartUpWorld.MatchInWindow(width, height);
         world.PressBack();
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
         world.Host.Step();
         var panel = (RectTransform)world.Layer("PausePanel").Transform;
         var list = (RectTransform)world.Layer("ControlsHelp").Transform;
@@ -37,6 +37,6 @@ public sealed class PausePanelFitTests
             Assert.True(text.GetLayout().Lines.Count == 1, $"{text.Name} \"{text.Value}\" breaks over lines");
         }
         world.Host.Click("ResumeButton");
-        Assert.False(world.Gui.IsPaused);
+        Assert.False(world.Gui.Pause.IsPaused);
     }
 }

@@ -46,7 +46,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         int needed = world.bossKillsForOpenWorld[1];
         Assert.False(world.IsWorldOpen(2));
         game.Press("NextWorld");
-        var missing = PlayedGame.Gui.popUpsPanel!.bossKillsRemainingTexts[0]!;
+        var missing = MenuPopups.Container!.bossKillsRemainingTexts[0]!;
         Assert.True(missing.GameObject.ActiveInHierarchy);
         Assert.Equal(needed.ToString(System.Globalization.CultureInfo.InvariantCulture), missing.Value);
         game.BackToTheMenu();
@@ -124,7 +124,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         double coins = record.money;
         // The first campaign match of the run points the booster buttons out; the waves wait for the OK.
         if (firstMatch && !Settings.HasKey(StaticConstants.AbilityTutorialCompleted)) game.Press("ButtonOK");
-        Assert.True(game.Host.RunUntil(() => world.currentGameMode == GameManager.GameModes.GamePlay && PlayedGame.Gui.pauseReady, 10f));
+        Assert.True(game.Host.RunUntil(() => world.currentGameMode == GameManager.GameModes.GamePlay && PlayedGame.Gui.Pause.pauseReady, 10f));
         int squad = world.survivors.Count;
 
         var waiting = PlayedGame.NearestWaitingSurvivor();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Tests.Match;
@@ -44,7 +45,7 @@ internal sealed class PlayedGame : IDisposable
 
     public bool InMenu => Game.currentGameMode == GameManager.GameModes.Idle
         && Scenes.FindObject("MainMenuUI") is { ActiveInHierarchy: true }
-        && !Gui.popUpsPanel!.IsShown && Clickable("PlayButton");
+        && !MenuPopups.Container!.IsShown && Clickable("PlayButton");
 
     public bool Clickable(string button) => start.Clickable(button);
 

@@ -1,5 +1,6 @@
 using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Tests.Match;
@@ -41,12 +42,12 @@ public sealed class ReboundKeysInMatchTests : IDisposable
         var game = GameManager.instance!;
         Assert.True(host.RunUntil(() => game.survivors.Count > 0 && host.Runtime.Scenes.IsLoaded("World1"), 30f));
         // The second start of a day opens the daily calendar by itself.
-        var popups = world.Gui.popUpsPanel!;
+        var popups = MenuPopups.Container!;
         popups.starterPack!.autoShowCompleted = true;
         host.RunSeconds(1f);
         if (popups.IsShown) popups.DisablePopups();
         world.ClickWhenReady("PlayButton");
-        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
+        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.Pause.pauseReady, 30f));
 
         var start = Squad;
         Hold(host, Key.J, 1.5f);
@@ -61,9 +62,9 @@ public sealed class ReboundKeysInMatchTests : IDisposable
         host.PressKey(Key.P);
         host.Step();
         Assert.Equal(bombs - 1, DataLoader.GetBoostersCount(BoosterType.KillAll));
-        Assert.False(world.Gui.IsPaused);
+        Assert.False(world.Gui.Pause.IsPaused);
 
         host.PressKey(Key.K);
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
     }
 }

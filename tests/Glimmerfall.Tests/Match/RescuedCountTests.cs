@@ -20,7 +20,7 @@ public sealed class RescuedCountTests
         var game = GameManager.instance!;
         var gui = DataLoader.gui!;
         host.Click("PlayButton");
-        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && gui.pauseReady, 30f));
+        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && gui.Pause.pauseReady, 30f));
 
         for (int drop = 1; drop <= 2; drop++)
         {

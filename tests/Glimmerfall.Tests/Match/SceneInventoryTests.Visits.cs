@@ -39,7 +39,7 @@ public sealed partial class SceneInventoryTests
 
     private static GUI Gui => PlayedGame.Gui;
 
-    private static PopUpsPanel Popups => Gui.popUpsPanel!;
+    private static PopUpsPanel Popups => MenuPopups.Container!;
 
     private static void Reach(PlayedGame game, string visit)
     {
@@ -177,7 +177,7 @@ public sealed partial class SceneInventoryTests
                 game.BackToTheMenu();
                 game.Press("PlayButton");
                 game.Press("ButtonOK");
-                Until(() => Gui.pauseReady && Time.TimeScale == 1f, "the match");
+                Until(() => Gui.Pause.pauseReady && Time.TimeScale == 1f, "the match");
                 break;
             case "IngameShop":
                 // Without boosters, the kill-all button offers them in the in-match shop.

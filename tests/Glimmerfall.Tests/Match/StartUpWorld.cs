@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
+using Glimmerfall.Menus;
 
 namespace Glimmerfall.Tests.Match;
 
@@ -44,7 +45,7 @@ internal sealed class StartUpWorld : IDisposable
         var game = GameManager.instance!;
         Assert.True(world.Host.RunUntil(() => game.survivors.Count > 0 && world.Host.Runtime.Scenes.IsLoaded("World1"), 30f));
         world.ClickWhenReady("PlayButton");
-        Assert.True(world.Host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
+        Assert.True(world.Host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.Pause.pauseReady, 30f));
         return world;
     }
 
@@ -77,7 +78,7 @@ internal sealed class StartUpWorld : IDisposable
     /// <summary>The first close of a run may hand over to the pack offer; closes it as a player would.</summary>
     public void CloseOfferIfShown()
     {
-        var pack = DataLoader.gui?.popUpsPanel?.starterPack;
+        var pack = MenuPopups.Container?.starterPack;
         if (pack is not null && pack.GameObject.ActiveInHierarchy) ClickWhenReady("Close");
     }
 
@@ -89,7 +90,7 @@ internal sealed class StartUpWorld : IDisposable
     public void SettleMenu(float seconds = 15f)
     {
         var queue = Glimmerfall.Menus.SelfOpeningPopups.instance;
-        var panel = Gui.popUpsPanel;
+        var panel = MenuPopups.Container!;
         if (queue is null || panel is null) return;
         double end = Host.Runtime.Clock.UnscaledTime + seconds;
         while (queue.Waiting.Any() || panel.IsShown)

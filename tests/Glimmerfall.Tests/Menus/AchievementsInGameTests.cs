@@ -24,7 +24,7 @@ public sealed class AchievementsInGameTests
 
         game.Press("PlayButton");
         game.Press("ButtonOK");
-        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.pauseReady && Time.TimeScale == 1f, 30f), "the match never began");
+        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.Pause.pauseReady && Time.TimeScale == 1f, 30f), "the match never began");
         game.Press("PauseButton");
         game.Press("GiveUpButton");
         game.Press("ButtonOk", 20f);

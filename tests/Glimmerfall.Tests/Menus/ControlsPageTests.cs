@@ -48,7 +48,7 @@ public sealed class ControlsPageTests
         world.CloseOfferIfShown();
         var game = GameManager.instance!;
         world.ClickWhenReady("PlayButton");
-        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
+        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.Pause.pauseReady, 30f));
         var start = CameraTarget.instance!.Transform.Position;
         host.Input.Press(Key.J);
         host.RunSeconds(1.5f, realTime: false);

@@ -76,7 +76,7 @@ public sealed class HeroScreensInGameTests
     public void ClosingANewHerosRevealPlaysTheUnlockBurstOnThatHerosCard()
     {
         using var game = new PlayedGame(Player);
-        var popups = PlayedGame.Gui.popUpsPanel!;
+        var popups = MenuPopups.Container!;
         Assert.True(game.Host.RunUntil(() => popups.openHeroPanel!.ActiveInHierarchy, 20f), "no reveal at the start");
         var revealed = Card(List.lastOpenedHeroType);
         Assert.False(revealed.unlockFX!.IsPlaying);

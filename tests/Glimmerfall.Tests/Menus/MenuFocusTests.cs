@@ -14,7 +14,7 @@ public sealed class MenuFocusTests
     private static StartUpWorld MenuWithRing()
     {
         var world = StartUpWorld.InWindow(540, 960);
-        world.Gui.popUpsPanel!.starterPack!.autoShowCompleted = true;
+        MenuPopups.Container!.starterPack!.autoShowCompleted = true;
         Assert.True(world.Host.RunUntil(() => world.Clickable("PlayButton"), 30f));
         world.Host.PressKey(Key.Down);
         Assert.True(Ui(world).FocusShown);
@@ -119,7 +119,7 @@ public sealed class MenuFocusTests
     {
         using var world = MenuWithRing();
         var host = world.Host;
-        var popups = world.Gui.popUpsPanel!;
+        var popups = MenuPopups.Container!;
         int quits = 0;
         TesselSDKManager.QuitApplication = () => quits++;
         if (pad)
@@ -156,7 +156,7 @@ public sealed class MenuFocusTests
         DataLoader.playerData.gems = 0;
         TabTo(world, "ShopButton");
         host.PressKey(Key.Enter);
-        var shop = world.Gui.popUpsPanel!.shop!;
+        var shop = MenuPopups.Container!.shop!;
         Assert.True(host.RunUntil(() => shop.GameObject.ActiveInHierarchy && Ui(world).Focused?.Transform.IsChildOf(shop.Transform) == true, 2f),
             "the shop did not take the ring");
         TabTo(world, "BuyWarpSmall");
@@ -224,7 +224,7 @@ public sealed class MenuFocusTests
             host.PressKey(Key.Enter);
         }
         else host.Click("PlayButton");
-        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.pauseReady, 30f));
+        Assert.True(host.RunUntil(() => game.currentGameMode == GameManager.GameModes.GamePlay && world.Gui.Pause.pauseReady, 30f));
         // The player steers right with the arrow held while the squad falls.
         host.Input.Press(Key.Right);
         host.Input.SetAxis("Horizontal", 1f);

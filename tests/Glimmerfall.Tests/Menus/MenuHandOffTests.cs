@@ -52,8 +52,8 @@ public sealed class MenuHandOffTests
 
         // The first close of the run hands over to the pack offer; closing that leaves the menu bare.
         world.Host.Click("Close");
-        if (world.Gui.popUpsPanel!.IsShown) world.Host.Click("Close");
-        Assert.False(world.Gui.popUpsPanel.IsShown);
+        if (MenuPopups.Container!.IsShown) world.Host.Click("Close");
+        Assert.False(MenuPopups.Container!.IsShown);
         Assert.True(fx.IsEmitting, "the badge effect did not come back");
     }
 
@@ -63,7 +63,7 @@ public sealed class MenuHandOffTests
         using var world = new StartUpWorld();
         var sniper = DataLoader.Instance!.survivors.First(d => d.heroType == SaveData.HeroData.HeroType.SNIPER);
         var rateUs = Scenes.FindFirst<UIRateUs>(includeInactive: true)!;
-        var panel = world.Gui.popUpsPanel!;
+        var panel = MenuPopups.Container!;
         // The level that opens the sniper, reached as at the end of a match, by a player who saw the league tutorial before.
         Settings.SetInt(StaticConstants.LeagueTutorialCompleted, 1);
         DataLoader.SetPlayerLevel(sniper.requiredLevelToOpen);

@@ -22,7 +22,7 @@ public sealed class SecretPanelInGameTests
         Assert.True(world.Host.RunUntil(() => light.group!.Alpha > 0.2f, 2f), "no light behind the open hat");
 
         world.ClickWhenReady(MenuButtonsBuilder.SecretButton);
-        var popups = gui.popUpsPanel!;
+        var popups = MenuPopups.Container!;
         var panel = popups.secretPanel!.GetComponent<UISecretPanel>()!;
         Assert.True(panel.GameObject.ActiveInHierarchy);
         var hints = UISecretPanel.Hints();

@@ -12,7 +12,7 @@ namespace Glimmerfall.Tests.Menus;
 /// </summary>
 public sealed class SelfOpeningPopupTests
 {
-    private static UIStarterPack Pack(StartUpWorld world) => world.Gui.popUpsPanel!.starterPack!;
+    private static UIStarterPack Pack(StartUpWorld world) => MenuPopups.Container!.starterPack!;
 
     private static bool Bought => Settings.HasKey(StaticConstants.starterPackPurchased);
 
@@ -84,10 +84,10 @@ public sealed class SelfOpeningPopupTests
     public void HeroesOpenedInAMatchAreRevealedInTheMenuNeverOverTheMatchStartedRightAfter(string next)
     {
         using var world = new StartUpWorld();
-        var reveal = world.Gui.popUpsPanel!.openHeroPanel!;
+        var reveal = MenuPopups.Container!.openHeroPanel!;
         Settings.SetInt(StaticConstants.LeagueTutorialCompleted, 1);
         world.ClickWhenReady("PlayButton");
-        Assert.True(world.Host.RunUntil(() => world.Gui.pauseReady, 10f), "the match never began");
+        Assert.True(world.Host.RunUntil(() => world.Gui.Pause.pauseReady, 10f), "the match never began");
         // The match takes the player to level 5: the shotgun and medic heroes open on the way back to the menu.
         DataLoader.SetPlayerLevel(5);
         GiveUp(world);
@@ -106,7 +106,7 @@ public sealed class SelfOpeningPopupTests
         // From the arena the way back leads through the league popup, which the player closes.
         if (next == "CarModePlay")
         {
-            Assert.True(world.Host.RunUntil(() => world.Gui.popUpsPanel!.IsShown, 10f), "the league popup never came back");
+            Assert.True(world.Host.RunUntil(() => MenuPopups.Container!.IsShown, 10f), "the league popup never came back");
             world.PressBack();
         }
         Assert.True(world.Host.RunUntil(() => reveal.ActiveInHierarchy, SelfOpeningPopups.IdleSeconds + 10f), "the reveal never came in the menu");
@@ -126,7 +126,7 @@ public sealed class SelfOpeningPopupTests
                 // Level 6 opens the shotgun, the medic and the sniper; the question follows the sniper's reveal.
                 DataLoader.SetPlayerLevel(6);
                 world.Gui.CheckOpenedHeroes();
-                var panel = world.Gui.popUpsPanel!;
+                var panel = MenuPopups.Container!;
                 for (int closed = 0; closed < 3; closed++)
                 {
                     // The pack offer, due after the first close of a run, takes its turn between them.
@@ -146,7 +146,7 @@ public sealed class SelfOpeningPopupTests
 
     private static GameObject Popup(StartUpWorld world, string popup) => popup switch
     {
-        "reveal" => world.Gui.popUpsPanel!.openHeroPanel!,
+        "reveal" => MenuPopups.Container!.openHeroPanel!,
         "rate-us" => UIRateUs.instance!.GameObject,
         _ => world.Gui.Offline.offlinePanel!,
     };
@@ -199,7 +199,7 @@ public sealed class SelfOpeningPopupTests
     public void TwoNewHeroesAreRevealedOneAtATimeEachAfterAQuietMoment()
     {
         using var world = new StartUpWorld();
-        var panel = world.Gui.popUpsPanel!;
+        var panel = MenuPopups.Container!;
         var reveal = panel.openHeroPanel!;
         // Level 4 opens two heroes at once, for a player who saw the league tutorial before.
         Settings.SetInt(StaticConstants.LeagueTutorialCompleted, 1);

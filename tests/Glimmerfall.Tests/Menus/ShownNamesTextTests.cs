@@ -91,7 +91,7 @@ public sealed class ShownNamesTextTests
 
         // A campaign match to its result popup, and back.
         world.ClickWhenReady("PlayButton");
-        Assert.True(host.RunUntil(() => world.Gui.pauseReady && GameManager.instance!.currentGameMode == GameManager.GameModes.GamePlay, 30f));
+        Assert.True(host.RunUntil(() => world.Gui.Pause.pauseReady && GameManager.instance!.currentGameMode == GameManager.GameModes.GamePlay, 30f));
         foreach (var hero in GameManager.instance!.survivors.ToArray()) hero.TakeDamage(1e6f, false);
         LeaveResultPopup(world);
         AssertNoTextLackedALine(world, "campaign match");
@@ -109,7 +109,7 @@ public sealed class ShownNamesTextTests
         world.ClickWhenReady("ButtonStartBattle");
         Assert.True(host.RunUntil(() => PVPManager.Instance is not null && PVPManager.pvpPlayers.All(s => s.IsAlive()), 30f), "the squad battle never started");
         // The battle has no pause: the player's squad falls, once its landing truce is over.
-        Assert.True(host.RunUntil(() => world.Gui.pauseReady && !world.Gui.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
+        Assert.True(host.RunUntil(() => world.Gui.Pause.pauseReady && !world.Gui.Pause.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
         Assert.True(host.RunUntil(() => PVPManager.Instance is { InTruce: false }, SquadBattleRules.TruceSeconds + 5f), "the truce never ended");
         foreach (var hero in PVPManager.pvpPlayers[0].survivors.ToArray()) hero.TakeDamage(1e6f, false);
         LeaveResultPopup(world);

@@ -97,7 +97,7 @@ public sealed class WantedListInGameTests
 
         game.Press("PlayButton");
         game.Press("ButtonOK");
-        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.pauseReady && Time.TimeScale == 1f, 30f), "the match never began");
+        Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.Pause.pauseReady && Time.TimeScale == 1f, 30f), "the match never began");
 
         var waves = WavesManager.instance!;
         Assert.True(game.Host.RunUntil(() => waves.bossInDaHause, 200f), "no boss came");

@@ -24,7 +24,7 @@ public sealed class CostHereTests
 
         world.ClickWhenReady("ShopButton");
         host.Step();
-        var shop = world.Gui.popUpsPanel!.shop!;
+        var shop = MenuPopups.Container!.shop!;
         var prices = shop.boosters.Select(b => (b.lbl_price!, b.priceLoader!))
             .Concat(shop.packs.Select(p => (p!.lbl_price!, p.priceLoader!)))
             .Append((shop.lbl_noAdsPrice!, shop.noAdsPriceLoader!))

@@ -69,16 +69,15 @@ public sealed class InAppManagerTests : IDisposable
     public void StarterPackIsGrantedOncePerDevice()
     {
         var s = shop.Start();
-        var hud = new GameObject("HUD").AddComponent<GUI>();
-        hud.popUpsPanel = new GameObject("Popups").AddComponent<PopUpsPanel>();
-        DataLoader.gui = hud;
+        var container = new GameObject("Popups").AddComponent<PopUpsPanel>();
+        Services.Register(container);
         var offer = new GameObject("Packs").AddComponent<PackOffer>();
-        offer.Transform.SetParent(hud.popUpsPanel.Transform);
+        offer.Transform.SetParent(container.Transform);
 
         s.BuyProductID(Starter, "StarterPurchased");
         Assert.Equal(300, DataLoader.playerData.gems);
         Assert.Equal(1, Settings.GetInt(StaticConstants.starterPackPurchased));
-        Assert.False(hud.popUpsPanel.GameObject.ActiveSelf);
+        Assert.False(container.GameObject.ActiveSelf);
         Assert.Equal(["show"], offer.calls);
 
         s.BuyProductID(Starter, "StarterPurchased");

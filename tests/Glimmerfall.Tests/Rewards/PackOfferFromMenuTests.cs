@@ -17,7 +17,7 @@ public sealed class PackOfferFromMenuTests
     {
         using var world = new StartUpWorld();
         WaitForClock(world);
-        var panel = world.Gui.popUpsPanel!;
+        var panel = MenuPopups.Container!;
         var pack = panel.starterPack!;
 
         world.ClickWhenReady("OptionsButton");
@@ -57,8 +57,8 @@ public sealed class PackOfferFromMenuTests
         world.ClickWhenReady("OptionsButton");
         world.Host.Click("Close");
 
-        Assert.False(world.Gui.popUpsPanel!.IsShown);
-        Assert.False(world.Gui.popUpsPanel.starterPack!.autoShowCompleted);
+        Assert.False(MenuPopups.Container!.IsShown);
+        Assert.False(MenuPopups.Container!.starterPack!.autoShowCompleted);
         Assert.False(world.Clickable(Entry));
     }
 
@@ -69,7 +69,7 @@ public sealed class PackOfferFromMenuTests
         var host = world.Host;
         WaitForClock(world);
         host.RunSeconds(2f);
-        var pack = world.Gui.popUpsPanel!.starterPack!;
+        var pack = MenuPopups.Container!.starterPack!;
         Assert.False(pack.GameObject.ActiveInHierarchy);
 
         // Twenty minutes away: too short for the offline coins, long enough for the offer.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Menus;
 using Glimmerfall.Rewards;
 using Glimmerfall.Sdk;
 using Glimmerfall.Tests.Match;
@@ -25,7 +26,7 @@ public sealed class ShopFromMenuTests
     {
         using var world = new StartUpWorld();
         world.ClickWhenReady("ShopButton");
-        var shop = world.Gui.popUpsPanel!.shop!;
+        var shop = MenuPopups.Container!.shop!;
         var noAds = NoAdsManager.instance!;
         Assert.Equal(LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.Free), shop.lbl_noAdsPrice!.Value);
         Assert.False(shop.noAdsPriceLoader!.ActiveInHierarchy, "the price keeps its loading mark");
@@ -49,7 +50,7 @@ public sealed class ShopFromMenuTests
     {
         using var world = new StartUpWorld();
         DataLoader.playerData.gems = 0;
-        var shop = world.Gui.popUpsPanel!.shop!;
+        var shop = MenuPopups.Container!.shop!;
         world.ClickWhenReady("Info");
         world.ClickWhenReady("UpgradeGems");
 
@@ -63,7 +64,7 @@ public sealed class ShopFromMenuTests
     {
         using var world = new StartUpWorld();
         world.ClickWhenReady("ShopButton");
-        var shop = world.Gui.popUpsPanel!.shop!;
+        var shop = MenuPopups.Container!.shop!;
         var notice = shop.grantedNotice!;
         string got = LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.You_got);
         Assert.False(notice.ActiveInHierarchy);

@@ -96,12 +96,12 @@ public sealed class DeviceServicesFromGameTests
             Assert.Equal(0, Asked());
 
             world.ClickWhenReady("PlayButton");
-            Assert.True(world.Host.RunUntil(() => world.Gui.pauseReady, 10f));
+            Assert.True(world.Host.RunUntil(() => world.Gui.Pause.pauseReady, 10f));
             // The match start asks for it once by itself.
             int atStart = Asked();
             world.ClickWhenReady("PauseButton");
 
-            Assert.True(world.Gui.IsPaused);
+            Assert.True(world.Gui.Pause.IsPaused);
             Assert.Equal(atStart + 1, Asked());
             Assert.Contains(host.Received, m => m.Code == SendAndroid.ShowNativeLucency && m.Text.Contains("0.6") && m.Text.Contains("0.55"));
         }

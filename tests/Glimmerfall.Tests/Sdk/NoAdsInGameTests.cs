@@ -44,7 +44,7 @@ public sealed class NoAdsInGameTests
 
             game.Press("PlayButton");
             game.Press("ButtonOK");
-            Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.pauseReady && Time.TimeScale == 1f, 30f), "the match never began");
+            Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.Pause.pauseReady && Time.TimeScale == 1f, 30f), "the match never began");
             int before = Asked(SendAndroid.ShowInterVideo);
             // Long after the last interstitial on the device's clock: the next pacing tick may ask.
             game.Host.Device.Now = GameData.Instance.InterDataTime.AddMinutes(10);

@@ -45,7 +45,7 @@ public sealed class ResultPopupAdvertTests
         {
             case Mode.Campaign:
                 world.ClickWhenReady("PlayButton");
-                Assert.True(host.RunUntil(() => world.Gui.pauseReady && GameManager.instance!.currentGameMode == GameManager.GameModes.GamePlay, 30f));
+                Assert.True(host.RunUntil(() => world.Gui.Pause.pauseReady && GameManager.instance!.currentGameMode == GameManager.GameModes.GamePlay, 30f));
                 foreach (var hero in GameManager.instance!.survivors.ToArray()) hero.TakeDamage(1e6f, false);
                 break;
             case Mode.CarArena:
@@ -60,7 +60,7 @@ public sealed class ResultPopupAdvertTests
                 world.ClickWhenReady("PvpModePlay");
                 world.ClickWhenReady("ButtonStartBattle");
                 Assert.True(host.RunUntil(() => PVPManager.Instance is not null && PVPManager.pvpPlayers.All(s => s.IsAlive()), 30f), "the squad battle never started");
-                Assert.True(host.RunUntil(() => world.Gui.pauseReady && !world.Gui.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
+                Assert.True(host.RunUntil(() => world.Gui.Pause.pauseReady && !world.Gui.Pause.IsResuming && Time.TimeScale > 0f, 10f), "the countdown never ended");
                 Assert.True(host.RunUntil(() => PVPManager.Instance is { InTruce: false }, SquadBattleRules.TruceSeconds + 5f), "the truce never ended");
                 foreach (var hero in PVPManager.pvpPlayers[0].survivors.ToArray()) hero.TakeDamage(1e6f, false);
                 break;

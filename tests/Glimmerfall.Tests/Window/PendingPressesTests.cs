@@ -56,16 +56,16 @@ public sealed class PendingPressesTests
         var window = new Window(world.Host);
         window.Presses.KeyPressed(Key.Escape);
         window.Frame();
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
         window.Frame();
 
         window.Presses.KeyPressed(Key.Escape);
         window.Presses.KeyPressed(Key.Escape);
         window.Frame();
-        Assert.False(world.Gui.IsPaused);
+        Assert.False(world.Gui.Pause.IsPaused);
         Assert.Equal(1, window.Presses.Waiting);
         window.Frame();
-        Assert.True(world.Gui.IsPaused);
+        Assert.True(world.Gui.Pause.IsPaused);
     }
 
     [Fact]

@@ -9,14 +9,15 @@ namespace Glimmerfall.Match;
 /// </summary>
 public sealed class BoosterKeys : Behaviour
 {
-    public GUI? gui;
+    /// <summary>The booster slots of the match HUD.</summary>
+    public HudPlayButtons? slots;
 
     /// <summary>What the pad's buttons for the two boosters say on most pads.</summary>
     public const string LeftPadCap = "X", RightPadCap = "Y";
 
     protected override void FrameStep()
     {
-        if (gui is null) return;
+        if (slots is null) return;
         ShowCaps();
         if (Input.GetActionDown(GameActions.LeftBooster)) PressIn(left: true);
         if (Input.GetActionDown(GameActions.RightBooster)) PressIn(left: false);
@@ -26,9 +27,9 @@ public sealed class BoosterKeys : Behaviour
     private void ShowCaps()
     {
         bool desktop = Services.Find<IWindowControl>() is not null;
-        ShowCap(gui!.killAllRect, desktop);
-        ShowCap(gui.newSurvivorRect, desktop);
-        ShowCap(gui.incSpeedRect, desktop);
+        ShowCap(slots!.killAllRect, desktop);
+        ShowCap(slots.newSurvivorRect, desktop);
+        ShowCap(slots.incSpeedRect, desktop);
     }
 
     private static void ShowCap(RectTransform? rect, bool desktop)
@@ -48,7 +49,7 @@ public sealed class BoosterKeys : Behaviour
     private void PressIn(bool left)
     {
         var ui = Services.Find<UiSystem>();
-        foreach (var rect in (RectTransform?[])[gui!.killAllRect, gui.newSurvivorRect, gui.incSpeedRect])
+        foreach (var rect in (RectTransform?[])[slots!.killAllRect, slots.newSurvivorRect, slots.incSpeedRect])
         {
             if (rect is null || !rect.GameObject.ActiveInHierarchy || (rect.AnchorMin.X < 0.5f) != left) continue;
             var booster = rect.GameObject.GetComponentInChildren<AbilityButton>();

@@ -1,68 +1,53 @@
-using System.Numerics;
-
 namespace Glimmerfall.Match;
 
 /// <summary>
-/// The HUD and main-menu controller, reached as DataLoader.gui: the screen states, the play buttons,
-/// the pause panel with its 3-2-1 resume, the back key and the end of a match, and the counters and
-/// refreshes other subsystems call.
+/// The HUD and main-menu controller, reached as DataLoader.gui. Each of its concerns is a part of its own on the
+/// HUD's object (the screen states, the play buttons and the end of a match, the pause and the back key, the
+/// tutorials, the counters, the panels of each mode, the worlds, the reveal of new heroes, the offline earnings...),
+/// made by <see cref="HudParts"/> and handed only the others it uses. The HUD starts them in one fixed order, steps
+/// the two that read every frame, hears what the record and the battlefield report (<see cref="IHud"/>) and keeps the
+/// calls the match controller and the popups make of it, each handed to its part.
 /// </summary>
-public partial class GUI : Behaviour
+public class GUI : Behaviour, IHud
 {
-    /// <summary>The end-of-match popups, which their builder registers.</summary>
-    public GameOverManager? gameOverManager => Services.Find<GameOverManager>();
-
-    [RuntimeOnly] public bool pauseReady;
-
-    // Match HUD.
-    public Text? textBestScore;
-    public RectTransform? killAllRect, newSurvivorRect, incSpeedRect;
-
-    /// <summary>The countdown digit of the resume; its parent is the countdown layer.</summary>
-    public Text? delayResumeText;
-    [RuntimeOnly] public Vector3 defaultResumeScale = Vector3.One;
-    [RuntimeOnly] public Routine? resume;
-
     [RuntimeOnly] private HudParts? parts;
 
     /// <summary>The concerns of the HUD, made beside it on its object the first time one is asked for.</summary>
     private HudParts Parts => parts ??= new HudParts(GameObject);
 
+    /// <summary>The end-of-match popups, which their builder registers.</summary>
+    public GameOverManager? gameOverManager => Services.Find<GameOverManager>();
+
     /// <summary>The layers the screen states, the play buttons, the pause and the tutorials show and hide.</summary>
     public HudLayers Layers => Parts.Layers;
 
     public HudStates States => Parts.States;
-
-    public HudSoundSwitches SoundSwitches => Parts.SoundSwitches;
-
+    public HudPlayButtons PlayButtons => Parts.PlayButtons;
+    public HudMatchEnd MatchEnd => Parts.MatchEnd;
+    public HudPause Pause => Parts.Pause;
+    public HudBackKey BackKey => Parts.BackKey;
+    public HudTutorials Tutorials => Parts.Tutorials;
+    public HudCounters Counters => Parts.Counters;
+    public HudMatchCounters MatchCounters => Parts.MatchCounters;
+    public HudBoss Boss => Parts.Boss;
+    public HudArena Arena => Parts.Arena;
+    public HudSquadBattle SquadBattle => Parts.SquadBattle;
+    public HudModePanels ModePanels => Parts.ModePanels;
+    public HudWorlds Worlds => Parts.Worlds;
     public HudSecret Secret => Parts.Secret;
-
+    public HudHeroReveal Heroes => Parts.Heroes;
     public HudMultiplier Multiplier => Parts.Multiplier;
-
+    public HudOffline Offline => Parts.Offline;
+    public HudNoInternet NoInternet => Parts.NoInternet;
+    public HudSoundSwitches SoundSwitches => Parts.SoundSwitches;
     public HudCovers Covers => Parts.Covers;
 
-    public HudMatchCounters MatchCounters => Parts.MatchCounters;
-
-    public HudBoss Boss => Parts.Boss;
-
-    public HudArena Arena => Parts.Arena;
-
-    public HudSquadBattle SquadBattle => Parts.SquadBattle;
-
-    public HudModePanels ModePanels => Parts.ModePanels;
-
-    public HudTutorials Tutorials => Parts.Tutorials;
-
-    public HudWorlds Worlds => Parts.Worlds;
-
-    public HudCounters Counters => Parts.Counters;
-
-    public HudHeroReveal Heroes => Parts.Heroes;
-
-    public HudOffline Offline => Parts.Offline;
-
-    public HudNoInternet NoInternet => Parts.NoInternet;
-
+    /// <summary>
+    /// Registers the HUD, then starts its parts in this order: the screens built beside it, the menu-only screens,
+    /// the tutorials, the new-world hint, the menu canvas, the sound switches, the multiplier, the timed rewards, the
+    /// level gates, the secret hat, the current world, the bars' widths, the bonus percentage, the menu's content,
+    /// newly opened heroes, the resume digit's size and the subscription's waiting gems.
+    /// </summary>
     protected override void StartStep()
     {
         DataLoader.SetGui(this);
@@ -82,9 +67,9 @@ public partial class GUI : Behaviour
         Boss.RememberBarWidths();
         Arena.RememberBarWidth();
         HudMultiplier.ShowMultiplierPercentage();
-        UpdateMenuContent();
-        CheckOpenedHeroes();
-        RememberResumeScale();
+        Counters.UpdateMenuContent();
+        Heroes.CheckOpenedHeroes();
+        Pause.RememberResumeScale();
         HudOffline.ShowWaitingSubscriptionGems();
         Log.Info("HUD ready");
     }
@@ -92,20 +77,19 @@ public partial class GUI : Behaviour
     protected override void FrameStep()
     {
         MatchCounters.UpdateMatchCounters();
-        if (Input.BackPressed) OnBackKey();
-        else if (Input.GetActionDown(GameActions.Pause)) TogglePause();
+        BackKey.ReadKeys();
     }
 
     protected override void LateFrameStep() => States.ApplyScreenState();
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) PauseGame(true);
+        if (paused) Pause.PauseGame(true);
     }
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused) PauseMatch();
+        if (!focused) BackKey.PauseMatch();
     }
 
     protected override void OnDestroy()
@@ -113,57 +97,76 @@ public partial class GUI : Behaviour
         if (DataLoader.gui == this) DataLoader.gui = null;
     }
 
-    /// <summary>Switches the screen state and remembers the trigger.</summary>
+    // The match's flow, as the menu, the match controller and the popups drive it.
+
+    public virtual void Go() => PlayButtons.Go();
+
+    public virtual void GoArena() => PlayButtons.GoArena();
+
+    public virtual void GoPVP() => PlayButtons.GoPVP();
+
+    public virtual void StartArena() => PlayButtons.StartArena();
+
+    public virtual void StartPVP() => PlayButtons.StartPVP();
+
+    public virtual void GameOver() => MatchEnd.GameOver();
+
+    /// <summary>A won arena ends like any match.</summary>
+    public virtual void WinArena() => GameOver();
+
+    public virtual void DailyBossComplete() => MatchEnd.DailyBossComplete();
+
+    public virtual void MainMenu() => MatchEnd.MainMenu();
+
+    public virtual void TryToShowInterstirial() => MatchEnd.TryToShowInterstirial();
+
     public virtual void ChangeAnimationState(string trigger) => States.ChangeAnimationState(trigger);
 
-    /// <summary>Runs the action once the state of the trigger is reached and the clip has played (real time).</summary>
     public virtual void OnAnimationCompleted(string triggerName, string clipName, Action action) =>
         States.OnAnimationCompleted(triggerName, clipName, action);
 
-    /// <summary>Raises (true) or lowers (false) the loading curtain.</summary>
     public virtual void Loading(bool state) => States.Loading(state);
 
-    /// <summary>Refills the hero cards and the achievements with their badges, then the coin, gem and level counters.</summary>
+    // What the record, the ledger and the battlefield report (IHud), and the car and the arena's timer.
+
     public virtual void UpdateMenuContent() => Counters.UpdateMenuContent();
 
-    /// <summary>Shows the record's coins (shortened); in a campaign match the label pulses.</summary>
     public virtual void UpdateMoney() => Counters.UpdateMoney();
 
-    /// <summary>Shows an amount (the match's coins) on the coin label.</summary>
     public virtual void UpdateMoney(double amount) => Counters.UpdateMoney(amount);
 
     public virtual void UpdateGems() => Counters.UpdateGems();
 
-    /// <summary>Opens the heroes whose rule now holds and queues their reveal; then refreshes the menu.</summary>
     public virtual void CheckOpenedHeroes() => Heroes.CheckOpenedHeroes();
 
-    /// <summary>The coins of the time away, once the clock is valid.</summary>
     public virtual void GetOfflineMoney() => Offline.GetOfflineMoney();
 
     public virtual void NoInternetPanel(bool isConnected) => NoInternet.NoInternetPanel(isConnected);
 
-    /// <summary>The points since the last boss against those the next one needs.</summary>
+    public virtual void StartTutorialAfterReset() => Tutorials.StartTutorialAfterReset();
+
     public virtual void RefreshProgressToBoss() => Boss.RefreshProgressToBoss();
 
     public virtual void SetTopPanelAnimationState(bool bossInDaHause) => Boss.SetTopPanelAnimationState(bossInDaHause);
 
     public virtual void RefreshBossHealth(float maxCountHealth, float countHealth, string name) => Boss.RefreshBossHealth(maxCountHealth, countHealth, name);
 
-    /// <summary>The car's canisters, one icon each.</summary>
     public virtual void InitCanistersUI(int countCanisters) => Arena.InitCanistersUI(countCanisters);
 
-    /// <summary>A canister was picked up or the carried ones delivered.</summary>
     public virtual void RefreshCarCaravanProgress() => Arena.RefreshCarCaravanProgress();
 
-    /// <summary>The arena's timer: the fuel bar, or the alarm once the time is up.</summary>
     public virtual void RefreshArenaTimeRemaining(int seconds, bool setFull) => Arena.RefreshArenaTimeRemaining(seconds, setFull);
 
     /// <summary>The car reports its tank here; the fuel bar follows the arena's timer instead.</summary>
     public virtual void RefreshFuelTankFill(int capacity, int value) { }
 
-    /// <summary>Whether a shown widget of the HUD lies over part of a window rectangle (pixels, y up).</summary>
     public bool CoversOnScreen(Rect screen) => Covers.CoversOnScreen(screen);
 
-    /// <summary>A fresh record was made while the HUD runs: the first-match tutorial starts again.</summary>
-    public virtual void StartTutorialAfterReset() => Tutorials.StartTutorialAfterReset();
+    bool IHud.PauseReady => Pause.pauseReady;
+
+    void IHud.SetMusic(bool muted) => SoundSwitches.SetMusic(muted);
+
+    void IHud.SetSound(bool muted) => SoundSwitches.SetSound(muted);
+
+    void IHud.MoneyBoxTaken() => Secret.MoneyBoxTaken();
 }

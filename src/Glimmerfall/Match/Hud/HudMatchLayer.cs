@@ -22,7 +22,7 @@ internal static class HudMatchLayer
         var best = score.Child("Best").Anchor(0.5f, 0f, 0, 0).Size(420, 56);
         best.Image("Cup", HudSprites.Cup, HudStyle.Gold, 48, 48).Anchor(0f, 0.5f, 40, 0).NoRaycast();
         HudStyle.Outlined(best.Label("Caption", HudText.Of(LanguageKeysEnum.Best), 38, TextAnchor.MiddleRight, HudStyle.Gold).With(l => l.Localize(LanguageKeysEnum.Best)).Stretch(96, 0, 210, 0).Get<Text>());
-        gui.textBestScore = HudStyle.Outlined(best.Label("Value", "0", 40, TextAnchor.MiddleLeft, HudStyle.Gold).Stretch(222, 0, 0, 0).Get<Text>());
+        gui.PlayButtons.textBestScore = HudStyle.Outlined(best.Label("Value", "0", 40, TextAnchor.MiddleLeft, HudStyle.Gold).Stretch(222, 0, 0, 0).Get<Text>());
 
         HudTopPanel.Build(play, gui.Boss);
         HudArenaPanel.Build(play, gui.Arena);
@@ -38,18 +38,18 @@ internal static class HudMatchLayer
         HudStyle.Outlined(caption.Get<Text>());
 
         // The match's own buttons take no keyboard focus: the arrows steer in a match, and these have keys of their own.
-        var pause = play.Button("PauseButton", null, () => gui.PauseGame(true), HudStyle.Pill, width: 130, height: 130)
+        var pause = play.Button("PauseButton", null, () => gui.Pause.PauseGame(true), HudStyle.Pill, width: 130, height: 130)
             .Anchor(1f, 1f, -24, -30).With(b => b.Get<Button>().Navigable = false);
         pause.Image("Icon", HudSprites.Pause, Color.White, 90, 90).NoRaycast();
 
-        gui.killAllRect = Slot(play, "KillAllSlot", HudSprites.Skull, HudStyle.Danger);
-        gui.newSurvivorRect = Slot(play, "NewSurvivorSlot", HudSprites.Survivor, HudStyle.Calm);
-        gui.incSpeedRect = Slot(play, "IncSpeedSlot", HudSprites.Bolt, HudStyle.Gold);
+        gui.PlayButtons.killAllRect = Slot(play, "KillAllSlot", HudSprites.Skull, HudStyle.Danger);
+        gui.PlayButtons.newSurvivorRect = Slot(play, "NewSurvivorSlot", HudSprites.Survivor, HudStyle.Calm);
+        gui.PlayButtons.incSpeedRect = Slot(play, "IncSpeedSlot", HudSprites.Bolt, HudStyle.Gold);
         // Screen-edge pointers keep clear of the top bar, the score and the boss bar under it at the height of its
         // swell (lower than the pause and survivor buttons beside them), and of the booster buttons in the lower corners.
         BasePointer.topOffset = HudTopBar.Height + MathF.Max(TopRowHeight, -HudTopPanel.Top + HudTopPanel.Height * (1f + HudTopPanel.BossSwell)) + PointerGap;
-        BasePointer.bottomOffset = GUI.BoosterOffset.Y + SlotSize + PointerGap;
-        play.Add<BoosterKeys>(k => k.gui = gui);
+        BasePointer.bottomOffset = HudPlayButtons.BoosterOffset.Y + SlotSize + PointerGap;
+        play.Add<BoosterKeys>(k => k.slots = gui.PlayButtons);
         BuildSquadAlerts(play, flash);
         FirstMoveHint.Build(play);
         play.Active(false);
@@ -76,7 +76,7 @@ internal static class HudMatchLayer
     /// <summary>An empty booster slot the booster buttons are laid into.</summary>
     private static RectTransform Slot(UiBuilder parent, string name, string icon, Color tint)
     {
-        var slot = parent.Image(name, "circle", HudStyle.Slot, SlotSize, SlotSize).Anchor(0f, 0f, GUI.BoosterOffset.X, GUI.BoosterOffset.Y);
+        var slot = parent.Image(name, "circle", HudStyle.Slot, SlotSize, SlotSize).Anchor(0f, 0f, HudPlayButtons.BoosterOffset.X, HudPlayButtons.BoosterOffset.Y);
         slot.Image("Icon", icon, tint.WithAlpha(0.9f), 110, 110).NoRaycast();
         return slot.Rect;
     }

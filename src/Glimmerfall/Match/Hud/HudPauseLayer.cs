@@ -14,7 +14,7 @@ internal static class HudPauseLayer
         group.Add<FitInParent>();
         var box = HudStyle.Box(group, "PausePanel", 760, 720);
         box.Image("Icon", HudSprites.Pause, Color.White, 160, 160).Anchor(0.5f, 1f, 0, -70).NoRaycast();
-        box.Button("ResumeButton", HudText.Of(LanguageKeysEnum.Resume), gui.Resume, HudStyle.Play, width: 560, height: 170, fontSize: 72)
+        box.Button("ResumeButton", HudText.Of(LanguageKeysEnum.Resume), gui.Pause.Resume, HudStyle.Play, width: 560, height: 170, fontSize: 72)
             .Anchor(0.5f, 0.5f, 0, -40).With(b => HudText.BindButton(b, LanguageKeysEnum.Resume));
         box.Button("GiveUpButton", HudText.Of(LanguageKeysEnum.Main_menu), panel.GameOver, HudStyle.Danger, width: 560, height: 130, fontSize: 56)
             .Anchor(0.5f, 0f, 0, 60).With(b => HudText.BindButton(b, LanguageKeysEnum.Main_menu));
@@ -27,6 +27,6 @@ internal static class HudPauseLayer
         var digit = HudStyle.Outlined(countdown.Label("DelayResumeText", "3", 300, color: HudStyle.Gold).Anchor(0.5f, 0.55f).Size(400, 400).Get<Text>());
         digit.OutlineWidth = 8f;
         countdown.Active(false);
-        gui.delayResumeText = digit;
+        gui.Pause.delayResumeText = digit;
     }
 }

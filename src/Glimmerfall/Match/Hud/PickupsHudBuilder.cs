@@ -22,9 +22,9 @@ public sealed class PickupsHudBuilder : ISceneBuilder
         if (hud is null) return;
         // The HUD's own slots when it has them; otherwise slots found by the HUD's field names.
         var gui = context.Find<Glimmerfall.Match.GUI>();
-        Place(gui?.killAllRect ?? Find(hud.Transform, "killAllRect"), BoosterType.KillAll);
-        Place(gui?.newSurvivorRect ?? Find(hud.Transform, "newSurvivorRect"), BoosterType.NewSurvivor);
-        Place(gui?.incSpeedRect ?? Find(hud.Transform, "incSpeedRect"), BoosterType.IncSpeed);
+        Place(gui?.PlayButtons.killAllRect ?? Find(hud.Transform, "killAllRect"), BoosterType.KillAll);
+        Place(gui?.PlayButtons.newSurvivorRect ?? Find(hud.Transform, "newSurvivorRect"), BoosterType.NewSurvivor);
+        Place(gui?.PlayButtons.incSpeedRect ?? Find(hud.Transform, "incSpeedRect"), BoosterType.IncSpeed);
         // In the HUD's pointer layer, under its labels, buttons and popups; on the canvas itself when it has none.
         var layer = context.Find<PointerLayer>()?.Root ?? hud.Transform;
         if (layer is RectTransform layerRect && Find(hud.Transform, NewSurvivorPointerBuilder.Name) is null)

@@ -2,13 +2,28 @@ using static Glimmerfall.Match.HudLookups;
 
 namespace Glimmerfall.Match;
 
-public partial class GUI
+/// <summary>
+/// The back key and the pause key: in a campaign or arena match they open or close the pause panel; elsewhere the back
+/// key opens the exit popup unless a popup or an end-of-match popup is open.
+/// </summary>
+public sealed class HudBackKey : Behaviour
 {
+    [RuntimeOnly] private HudPause? pause;
+
+    public void Use(HudPause pausePanel) => pause = pausePanel;
+
+    /// <summary>This frame's back or pause key.</summary>
+    public void ReadKeys()
+    {
+        if (Input.BackPressed) OnBackKey();
+        else if (Input.GetActionDown(GameActions.Pause)) TogglePause();
+    }
+
     /// <summary>
     /// The back key: in a campaign or arena match it opens or closes the pause panel; elsewhere it opens
     /// the exit popup unless a popup or an end-of-match popup is open.
     /// </summary>
-    public virtual void OnBackKey()
+    public void OnBackKey()
     {
         if (InPausableMatch)
         {
@@ -17,7 +32,7 @@ public partial class GUI
         }
         var popups = Popups;
         if (popups is null || popups.IsShown) return;
-        if (gameOverManager is not null && gameOverManager.gameOverOpened) return;
+        if (Services.Find<GameOverManager>() is { gameOverOpened: true }) return;
         popups.ShowExit();
     }
 
@@ -30,14 +45,14 @@ public partial class GUI
     /// </summary>
     public void TogglePause()
     {
-        if (!InPausableMatch) return;
-        if (IsPaused) Resume();
-        else PauseGame(true);
+        if (!InPausableMatch || pause is null) return;
+        if (pause.IsPaused) pause.Resume();
+        else pause.PauseGame(true);
     }
 
     /// <summary>Opens the pause panel of a running match and leaves an open one as it is (the window lost the focus).</summary>
     public void PauseMatch()
     {
-        if (InPausableMatch && !IsPaused) PauseGame(true);
+        if (InPausableMatch && pause is { IsPaused: false }) pause.PauseGame(true);
     }
 }
