@@ -13,11 +13,11 @@ public sealed class LayerOrderTests
         + "it needs; move a constant down to the lowest folder that uses it.";
 
     /// <summary>
-    /// Types that still have files in more than one folder, until the work that splits them lands: the HUD
-    /// controller's concerns become parts of their own behind the GUI name, and the mode's own end takes the end
-    /// popup's switch from GameOverManager. Any other type across folders fails, and so does one of these once mended.
+    /// Types that still have files in more than one folder, until the work that splits them lands: the mode's own end
+    /// takes the end popup's switch from GameOverManager. Any other type across folders fails, and so does one of these
+    /// once mended.
     /// </summary>
-    private static readonly string[] KnownAcrossFolders = ["GUI", "GameOverManager"];
+    private static readonly string[] KnownAcrossFolders = ["GameOverManager"];
 
     [Fact]
     public void NoFileUsesAHigherFolder()
