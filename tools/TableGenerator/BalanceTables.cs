@@ -54,14 +54,14 @@ public static class BalanceTables
     public static int Cost(int type, int level) => (int)Math.Round(BaseCost[type] * CostFactor(level));
 
     /// <summary>
-    /// Factor of a hero level's cost: 12, 48, 54, 62 and 70 for levels 2 to 6 (a whole match of a moving
-    /// player pays about 200, 600 to 1,100, 1,100, 1,400 and 1,200 coins at player levels 1 to 5, its heroes
-    /// at the level being upgraded), then 2 % a level and a little more, the extra fading.
+    /// Factor of a hero level's cost: 28, 48, 54, 62 and 70 for levels 2 to 6 (a whole match of a moving
+    /// player pays about 450, 600, 900, 1,100 and 1,100 coins at player levels 1 to 5, its heroes at the
+    /// level being upgraded), then 2 % a level and a little more, the extra fading.
     /// </summary>
     public static double CostFactor(int level)
     {
         if (level <= 1) return 1;
-        double[] first = [12, 48, 54, 62, 70];
+        double[] first = [28, 48, 54, 62, 70];
         if (level <= 6) return first[level - 2];
         double factor = first[^1];
         for (int l = 7; l <= level; l++) factor *= 1.02 + 0.3 * Math.Pow(0.85, l - 6);

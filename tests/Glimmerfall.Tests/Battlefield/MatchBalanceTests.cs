@@ -3,8 +3,9 @@ using Xunit.Abstractions;
 namespace Glimmerfall.Tests.Battlefield;
 
 /// <summary>
-/// A match worth playing, measured through the real start-up with five plain players, each after two minutes
-/// of the menu's idle fight: one who stands still falls within 45 to 90 seconds; three who only keep moving
+/// A match worth playing, measured through the real start-up with five plain players, each pressing Play
+/// after half a minute in the menu and held against the menu's idle fight measured on its own: one who
+/// stands still falls within 45 to 90 seconds; three who only keep moving
 /// without aiming (round the middle of the map, on a wide loop of a steadily turning stick, or straight at the
 /// survivor the HUD marks) fall within 4 to 8 minutes whether their squad grew or not, and earn at least
 /// twice the idle fight's coins per minute; the one who steers at the marker picks survivors up on the way;
@@ -16,8 +17,6 @@ namespace Glimmerfall.Tests.Battlefield;
 /// </summary>
 public abstract class MatchBalanceTests(ITestOutputHelper output, int level, int heroLevel, int world, MatchPlay play)
 {
-    private const float IdleSeconds = 120f;
-
     // The kiting player lasts past the cap on every seed, so its runs stop after two.
     private static readonly int[] Seeds = [1, 2, 3, 4, 5], StandingSeeds = [1, 2, 3, 4, 5], KitingSeeds = [1, 2, 3];
 
@@ -28,12 +27,11 @@ public abstract class MatchBalanceTests(ITestOutputHelper output, int level, int
     /// </summary>
     public sealed record Bounds(int Level, int HeroLevel, int World, MatchPlay Play, float Least, float Most, float Cap, double LeastRatio, int LeastPickedUp);
 
-    private static IEnumerable<Bounds> AtPlace(int level, int heroLevel, int world, float loopsLeast = 240f, float circlesLeast = 240f,
-        float circlesMost = 479.5f) =>
+    private static IEnumerable<Bounds> AtPlace(int level, int heroLevel, int world) =>
     [
         new(level, heroLevel, world, MatchPlay.Stands, 45f, 90f, 91f, 0, 0),
-        new(level, heroLevel, world, MatchPlay.Circles, circlesLeast, circlesMost, 480f, 2, 0),
-        new(level, heroLevel, world, MatchPlay.Loops, loopsLeast, 479.5f, 480f, 2, 0),
+        new(level, heroLevel, world, MatchPlay.Circles, 240f, 479.5f, 480f, 2, 0),
+        new(level, heroLevel, world, MatchPlay.Loops, 240f, 479.5f, 480f, 2, 0),
         new(level, heroLevel, world, MatchPlay.FollowsMarker, 240f, 479.5f, 480f, 2, 5),
         new(level, heroLevel, world, MatchPlay.Kites, 480f, float.MaxValue, 480f, 3, 0),
     ];
@@ -41,43 +39,33 @@ public abstract class MatchBalanceTests(ITestOutputHelper output, int level, int
     /// <summary>The bounds of every player at every place: the levels, the hero levels their upgrades reach there, the worlds.</summary>
     public static readonly Bounds[] Table =
     [
-        // A lone level-1 hero that only keeps moving falls a little short of four minutes (about 3.6 to 3.9
-        // in the middle run): it is held to three and a half here.
-        .. AtPlace(level: 1, heroLevel: 1, world: 1, loopsLeast: 200f, circlesLeast: 210f),
-        // Two heroes circling the crossroads outlast eight minutes on most seeds: only the floor is held.
-        .. AtPlace(level: 3, heroLevel: 2, world: 1, circlesMost: float.MaxValue),
+        .. AtPlace(level: 1, heroLevel: 1, world: 1),
+        .. AtPlace(level: 3, heroLevel: 2, world: 1),
         .. AtPlace(level: 5, heroLevel: 2, world: 1),
         .. AtPlace(level: 10, heroLevel: 3, world: 1),
-        // Six heroes on the wide loop through world 2's middle lose their stragglers to the crowd early on some
-        // seeds (84 s to past 8 minutes, the middle three to four minutes): the loop is held to three minutes
-        // there, short of the four the other places hold.
-        .. AtPlace(level: 10, heroLevel: 3, world: 2, loopsLeast: 180f),
+        .. AtPlace(level: 10, heroLevel: 3, world: 2),
     ];
 
-    private sealed record Run(MatchResult Match, double IdlePerMinute, int NextUpgrade)
+    private sealed record Run(BalanceMatch Played, double IdlePerMinute)
     {
+        public MatchResult Match => Played.Match;
         public float Seconds => Match.seconds;
-        public double MatchPerMinute => Match.coins / (Match.seconds / 60f);
+        public double MatchPerMinute => Played.PerMinute;
         public double Ratio => IdlePerMinute > 0 ? MatchPerMinute / IdlePerMinute : double.PositiveInfinity;
+        public int NextUpgrade => Played.NextUpgrade;
         public double UpgradesPerMatch => NextUpgrade > 0 ? Match.coins / NextUpgrade : 0;
     }
 
-    /// <summary>Boots a player, lets the idle fight pay for two minutes, then plays one campaign match up to the cap.</summary>
-    private static Run Play(int level, int heroLevel, int world, MatchPlay play, int seed, float cap)
-    {
-        using var run = new PacingRun(level, seed, heroLevel, bossKills: Glimmerfall.Battlefield.WorldRules.BossKillsToOpen[world - 1]);
-        for (int w = 1; w < world; w++) run.GoToNextWorld();
-        double idle = run.IdleCoinsPerMinute(IdleSeconds);
-        int next = PacingRun.NextUpgradeCost();
-        return new Run(run.PlayMatch(play, cap), idle, next);
-    }
+    /// <summary>One campaign match of a player up to the cap, held against the idle fight's pay at its place.</summary>
+    private static async Task<Run> Play(BalancePlace place, MatchPlay play, int seed, float cap) =>
+        new(await BalanceRuns.Match(place, play, seed, cap), await BalanceRuns.IdlePerMinute(place));
 
     /// <summary>
     /// Plays the seeds in turn until most of them lasted within the bounds, or most fell short or went past:
     /// the middle run then lies where most of them do. The runs no earlier stop could spare (as many as the
     /// largest kind still lacks for a majority) play side by side, each game its own.
     /// </summary>
-    private static async Task<List<Run>> PlayUntilMostAgree(Func<int, Run> play, int[] seeds, float least, float most)
+    private static async Task<List<Run>> PlayUntilMostAgree(Func<int, Task<Run>> play, int[] seeds, float least, float most)
     {
         var runs = new List<Run>();
         int most_ = seeds.Length / 2 + 1;
@@ -92,8 +80,8 @@ public abstract class MatchBalanceTests(ITestOutputHelper output, int level, int
     }
 
     /// <summary>Plays each seed in a game of its own at once; the runs in the seeds' order.</summary>
-    private static Task<Run[]> SideBySide(IEnumerable<int> seeds, Func<int, Run> play) =>
-        Task.WhenAll(seeds.Select(seed => Task.Run(() => play(seed))));
+    private static Task<Run[]> SideBySide(IEnumerable<int> seeds, Func<int, Task<Run>> play) =>
+        Task.WhenAll(seeds.Select(play));
 
     /// <summary>The middle value; of an even count, the lower of the two middle ones.</summary>
     private static T Middle<T>(IEnumerable<T> values)
@@ -112,9 +100,9 @@ public abstract class MatchBalanceTests(ITestOutputHelper output, int level, int
         // The moving player of a later world is held against the same squad's last match in the world before,
         // which plays alongside.
         var worldBefore = play == MatchPlay.Circles && world > 1
-            ? SideBySide(Seeds, seed => Play(level, heroLevel, world - 1, MatchPlay.Circles, seed, 480f)) : null;
+            ? SideBySide(Seeds, seed => Play(new(level, heroLevel, world - 1), MatchPlay.Circles, seed, 480f)) : null;
         var seeds = play switch { MatchPlay.Stands => StandingSeeds, MatchPlay.Kites => KitingSeeds, _ => Seeds };
-        var runs = await PlayUntilMostAgree(seed => Play(level, heroLevel, world, play, seed, bounds.Cap), seeds, bounds.Least, bounds.Most);
+        var runs = await PlayUntilMostAgree(seed => Play(new(level, heroLevel, world), play, seed, bounds.Cap), seeds, bounds.Least, bounds.Most);
         float lasted = Middle(runs.Select(r => r.Seconds));
         double ratio = Middle(runs.Select(r => r.Ratio));
         int picked = Middle(runs.Select(r => r.Match.pickedUp));

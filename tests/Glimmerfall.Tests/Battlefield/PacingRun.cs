@@ -76,6 +76,9 @@ internal sealed class PacingRun : IDisposable
         return (DataLoader.playerData!.money - before) / (seconds / 60f);
     }
 
+    /// <summary>Lets the menu run for the given seconds of game time, the stick untouched.</summary>
+    public void WaitInTheMenu(float seconds) => host.RunSeconds(seconds, realTime: false);
+
     /// <summary>The coins of the cheapest next level of an opened hero: the upgrade the player buys next.</summary>
     public static int NextUpgradeCost()
     {

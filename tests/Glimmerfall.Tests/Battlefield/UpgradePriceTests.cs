@@ -34,18 +34,17 @@ public abstract class UpgradePriceTests(ITestOutputHelper output, int heroLevel)
     /// A whole match's coins at the player level of the upgrade, its heroes at the level upgraded, and what
     /// the first hero's card asks for the upgrade (the cost of the row of its current level).
     /// </summary>
-    private (double coins, int cost) Pay(MatchPlay play, int seed)
+    private async Task<(double coins, int cost)> Pay(MatchPlay play, int seed)
     {
-        using var run = new PacingRun(playerLevel: heroLevel, seed, heroLevel);
-        var first = DataLoader.Instance!.survivors[0];
-        return (run.PlayMatch(play, Cap).coins, first.levels[heroLevel].cost);
+        var played = await BalanceRuns.Match(new BalancePlace(heroLevel, heroLevel, World: 1), play, seed, Cap);
+        return (played.Match.coins, played.FirstHeroUpgrade);
     }
 
     [Fact]
     public async Task TheUpgradeCostsTwoToSixMatchesOfAMovingPlayersPay()
     {
-        var plain = Seeds.Select(seed => Task.Run(() => Pay(MatchPlay.Loops, seed))).ToArray();
-        var kiting = KitingSeeds.Select(seed => Task.Run(() => Pay(MatchPlay.Kites, seed))).ToArray();
+        var plain = Seeds.Select(seed => Pay(MatchPlay.Loops, seed)).ToArray();
+        var kiting = KitingSeeds.Select(seed => Pay(MatchPlay.Kites, seed)).ToArray();
         var (plainRuns, kitingRuns) = (await Task.WhenAll(plain), await Task.WhenAll(kiting));
         double plainPay = Middle(plainRuns.Select(r => r.coins)), kitingPay = Middle(kitingRuns.Select(r => r.coins));
         int cost = plainRuns[0].cost;

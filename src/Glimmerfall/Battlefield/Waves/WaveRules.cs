@@ -26,10 +26,17 @@ public static class WaveRules
     public const float IdleWaveDelay = 65f;
 
     /// <summary>
-    /// Growth of a group's power per wave: it doubles in about ten waves, two and a half minutes for a small
-    /// squad, so the crowd outgrows a squad that only keeps moving within four to eight minutes.
+    /// Growth of a group's power per wave through a match's first minutes: 5% a wave, so the luck of the
+    /// opening (a group met head on, a hero cut off) decides less of how long a squad on the move lasts; the
+    /// crowd closes in later instead (see <see cref="LatePressure"/>).
     /// </summary>
-    public const float FirstWaveGrowth = 1.075f;
+    public const float FirstWaveGrowth = 1.05f;
+
+    /// <summary>
+    /// What each wave a level starts further on adds to its first group: 7.5%, so a stronger player still
+    /// meets groups grown with its level from the first minute, though a match's own waves grow less.
+    /// </summary>
+    public const float OpeningGrowth = 1.075f;
 
     /// <summary>
     /// How a campaign group follows the squad's strength: its power is multiplied by the squad's present power
@@ -45,6 +52,35 @@ public static class WaveRules
 
     /// <summary>The power of the squad's gain that the groups grow by (see <see cref="SquadPressure"/>).</summary>
     public const float SquadPressureExponent = 0.3f;
+
+    /// <summary>
+    /// Seconds into a campaign match from which the crowd closes in on a squad that outlasted the opening:
+    /// every group is <see cref="LatePressurePerMinute"/> times as strong for each minute past it. A squad that
+    /// only keeps moving, lone or grown, is then caught before its eighth minute, however lucky its first
+    /// ones were; one that kites and picks its fights still holds the crowd off.
+    /// </summary>
+    public const float LatePressureFrom = 220f;
+
+    /// <summary>The factor a late group grows by each minute (see <see cref="LatePressureFrom"/>).</summary>
+    public const float LatePressurePerMinute = 1.7f;
+
+    /// <summary>The factor on a campaign group's power this many seconds into the match.</summary>
+    public static float LatePressure(float matchSeconds) =>
+        MathF.Pow(LatePressurePerMinute, MathF.Max(0f, matchSeconds - LatePressureFrom) / 60f);
+
+    /// <summary>
+    /// Seconds into a campaign match from which the map holds <see cref="LateCrowdPerMinute"/> more zombies at
+    /// once for each further minute: a squad that outruns a full crowd would otherwise never meet a new
+    /// group, since none starts while the crowd is at its limit.
+    /// </summary>
+    public const float LateCrowdFrom = 240f;
+
+    /// <summary>Zombies the crowd's limit grows by each minute (see <see cref="LateCrowdFrom"/>).</summary>
+    public const float LateCrowdPerMinute = 25f;
+
+    /// <summary>Most zombies alive for a group to start, this many seconds into a campaign match.</summary>
+    public static int CrowdLimit(int limit, float matchSeconds) =>
+        limit + (int)(LateCrowdPerMinute * MathF.Max(0f, matchSeconds - LateCrowdFrom) / 60f);
 
     /// <summary>No growth on top of the first wave's: the groups grow in proportion, at every level alike.</summary>
     public const float WaveGrowth = 0f;
@@ -74,10 +110,13 @@ public static class WaveRules
 
     /// <summary>
     /// First-wave power: three walkers for each hero the player's level has opened, per 16 seconds of the
-    /// group delay, so the power a second stays the same whatever the delay.
+    /// group delay, so the power a second stays the same whatever the delay. The groups grow from it by
+    /// <see cref="FirstWaveGrowth"/> a wave from the level's start wave on; the first group is as strong as
+    /// the start wave makes it at <see cref="OpeningGrowth"/> a wave.
     /// </summary>
     public static float FirstWavePower(int level) =>
-        6f * SquadAt(level) * SpawnDelay(level) / 16f * (1f - 0.033f * MathF.Max(0f, SquadAt(level) - 3f));
+        6f * SquadAt(level) * SpawnDelay(level) / 16f * (1f - 0.033f * MathF.Max(0f, SquadAt(level) - 3f))
+        * MathF.Pow(OpeningGrowth / FirstWaveGrowth, StartWave(1, level));
 
     /// <summary>
     /// The wave a campaign starts from: one more per player level, so a stronger player meets the summoning

@@ -42,6 +42,9 @@ public partial class WavesManager : Behaviour
     /// <summary>The squad's power when the campaign started: the groups grow as the squad outgrows it.</summary>
     [RuntimeOnly] public float startSquadPower;
 
+    /// <summary>The game time the campaign started at: late in a match the groups and the crowd grow.</summary>
+    [RuntimeOnly] public float campaignStartTime;
+
     /// <summary>The tables; a field left unset is the shipped text asset of that name.</summary>
     public TextAsset? bossInfo;
     public TextAsset? startPointsToGoByLevel;
@@ -144,6 +147,7 @@ public partial class WavesManager : Behaviour
             currentWave = AtLevel(startFromWaveNumberByWorld[w]?.startFromWaveNumberByLevel ?? [], level, 1) - 1;
             maxCurrentWavePower = firstWavePower;
             startSquadPower = SquadPower();
+            campaignStartTime = Time.GameTime;
             Invoke(nameof(SpawnGroup), 1f);
             bossesSpawned = 0;
             SkipFinishedBosses();
@@ -163,10 +167,20 @@ public partial class WavesManager : Behaviour
         int n = currentWave + 1;
         currentWave = n;
         maxCurrentWavePower = (firstWavePower * MathF.Pow(scale1, n) + scale2 * n) * Rng.Range(1f, 2f)
-            * WaveRules.SquadPressure(SquadPower(), startSquadPower);
+            * WaveRules.SquadPressure(SquadPower(), startSquadPower)
+            * (inGameWavesActive ? WaveRules.LatePressure(CampaignSeconds) : 1f);
         FindBestSpawnAndDoIt(false);
         Invoke(nameof(SpawnGroup), GroupDelay());
     }
+
+    /// <summary>Seconds of game time since the campaign started.</summary>
+    private float CampaignSeconds => Time.GameTime - campaignStartTime;
+
+    /// <summary>
+    /// Most zombies alive for a group to start: <see cref="maxCountZombies"/>, growing late in a campaign
+    /// match; the other modes (the daily boss, the arena, the squad battle) keep the plain limit.
+    /// </summary>
+    public int CrowdLimit => inGameWavesActive ? WaveRules.CrowdLimit(maxCountZombies, CampaignSeconds) : maxCountZombies;
 
     /// <summary>The summed power of the squad's live heroes, as the hero table gives it for their levels.</summary>
     private float SquadPower()

@@ -16,7 +16,7 @@ public partial class ZombiesSpawn
         var mode = GameModeBook.Current;
         var ranks = waves.CopyRankTable(out var chances);
         float spent = 0f;
-        int room = waves.maxCountZombies - LiveZombies();
+        int room = waves.CrowdLimit - LiveZombies();
         var pause = new WaitSeconds(waves.spawnSmooth);
         while (spent < budget && (room > 0 || spawnInactiveZombies))
         {

@@ -21,7 +21,7 @@ public partial class ZombiesSpawn : PointOnMap
     {
         var waves = WavesManager.instance;
         if (waves is null) return;
-        if (LiveZombies() >= waves.maxCountZombies) return;
+        if (LiveZombies() >= waves.CrowdLimit) return;
         spawnInactiveZombies = false;
         StartRoutine(SpawnProcess(waves.maxCurrentWavePower));
     }
