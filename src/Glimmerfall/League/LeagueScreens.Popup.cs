@@ -25,8 +25,7 @@ public sealed partial class LeagueScreens
         var title = frame.LocalizedLabel("Title", LanguageKeysEnum.Ranked_game_modes, 80, color: TitleColor).Anchor(0.5f, 1f, 0, -30).Size(820, 130).Get<Text>();
         title.OutlineColor = Outline;
         title.BestFit = true;
-        frame.Button("ButtonCross", null, panel.DisablePopups, Color.FromHex("#e0463a"), sprite: "circle", width: 100, height: 100).Anchor(1f, 1f, 30, 30)
-            .With(b => b.Image("Cross", "icon.close", null, 70, 70).NoRaycast());
+        frame.CloseButton("ButtonCross", panel.DisablePopups, 100).Anchor(1f, 1f, 30, 30);
 
         var ladder = BuildLadder(frame);
         var games = root.GameObject.AddComponent<UIRatingGames>();

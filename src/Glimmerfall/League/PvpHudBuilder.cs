@@ -135,8 +135,7 @@ public static class PvpHudBuilder
         roster.textStatus.OutlineColor = Color.Black;
         frame.LocalizedLabel("HeaderName", LanguageKeysEnum.Name, 36, TextAnchor.MiddleLeft, RosterSoft).Anchor(0f, 1f, 70f, -RosterTop + 46f).Size(400f, 42f);
         frame.Image("HeaderPower", "icon.ability.damage", null, 44f, 44f).Anchor(1f, 1f, -70f, -RosterTop + 46f).NoRaycast();
-        frame.Button("ButtonCross", null, roster.Close, Color.FromHex("#e0463a"), sprite: "circle", width: 100, height: 100)
-            .Anchor(1f, 1f, 30f, 30f).With(b => b.Image("Cross", "icon.close", null, 70, 70).NoRaycast());
+        frame.CloseButton("ButtonCross", roster.Close, 100f).Anchor(1f, 1f, 30f, 30f);
 
         roster.playerRows = new UIPVPPlayerRow[rows];
         for (int i = 0; i < rows; i++)

@@ -235,8 +235,7 @@ public static class HeroCardsScreen
         info.textPriceReal = buy.Label("Price", "", 44, TextAnchor.MiddleCenter, Color.FromHex("#1d1b26")).Get<Text>();
         info.priceLoader = buy.Image("Loading", "ring", Color.White, 60, 60).NoRaycast().Add<UIObjectRotator>(r => r.speed = 180f).GameObject;
         info.buttonBuy = buy.Get<Button>();
-        popup.Button("Close", null, Closer(popup), new Color(0, 0, 0, 0), "circle", 90, 90).Anchor(1f, 1f, 20, 20)
-            .Image("Icon", "icon.close", Color.White, 90, 90).NoRaycast();
+        popup.CloseButton("Close", Closer(popup), 90).Anchor(1f, 1f, 20, 20);
         info.TipeText = popup.Label("Tip", "", 40, TextAnchor.MiddleCenter, Gold).Anchor(0.5f, 0f, 0, 320).Size(800, 60).Get<Text>();
         info.TipeText.GameObject.SetActive(false);
         popup.Active(false);
@@ -315,8 +314,7 @@ public static class HeroCardsScreen
         offer.lbl_gemsCount = trade.Label("Gems", "", 52).Stretch(100, 0, 10, 0).Get<Text>();
         var video = popup.Button("Video", null, offer.OnVedioButtonClick, VideoButton, "button", 340, 130).Anchor(1f, 0f, -50, 60);
         video.Image("Icon", "icon.video", Color.White, 84, 84).NoRaycast();
-        popup.Button("Close", null, Closer(popup), new Color(0, 0, 0, 0), "circle", 90, 90).Anchor(1f, 1f, 20, 20)
-            .Image("Icon", "icon.close", Color.White, 90, 90).NoRaycast();
+        popup.CloseButton("Close", Closer(popup), 90).Anchor(1f, 1f, 20, 20);
         offer.TipeText = popup.Label("Tip", "", 40, TextAnchor.MiddleCenter, Gold).Anchor(0.5f, 0f, 0, 220).Size(760, 60).Get<Text>();
         offer.TipeText.GameObject.SetActive(false);
         popup.Active(false);

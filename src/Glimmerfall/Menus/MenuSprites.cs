@@ -7,10 +7,14 @@ namespace Glimmerfall.Menus;
 /// </summary>
 public static class MenuSprites
 {
-    /// <summary>Ability button looks: 0 upgrade, 1 first level short of gems, 2 first level, 3 buy gems, 4 maximum.</summary>
+    /// <summary>
+    /// Ability button looks: 0 upgrade, 1 first level short of gems, 2 first level, 3 buy gems, 4 maximum. Short of
+    /// gems (1 and 3) the button is the grey of a coin button the coins do not pay, under its red price.
+    /// </summary>
     public static readonly Color[] AbilityButtonColors =
     [
-        Color.FromHex("#56c23a"), Color.FromHex("#e8413b"), Color.FromHex("#3f8ef0"), Color.FromHex("#f08c1e"), Color.FromHex("#8f9bb0"),
+        SurviviorContent.ReadyButtonColor, SurviviorContent.ShortButtonColor, Color.FromHex("#3f8ef0"), SurviviorContent.ShortButtonColor,
+        Color.FromHex("#8f9bb0"),
     ];
 
     /// <summary>The look of an ability at its maximum level, which shows no price.</summary>

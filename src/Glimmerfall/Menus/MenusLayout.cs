@@ -36,9 +36,7 @@ public static class MenusLayout
         var window = rim.Image("Window", "panel", Window, width, height).Stretch(rimWidth, rimWidth, rimWidth, rimWidth);
         window.LocalizedLabel("Title", title, 64, color: Title).AnchorTop(130, 10);
         var rootObject = root.GameObject;
-        window.Button("Close", null, () => Rewards.PopupHost.CloseButton(rootObject), Color.FromHex("#e8413b"), width: 110, height: 110)
-            .Anchor(1f, 1f, -20, -20)
-            .With(b => b.Image("Icon", "icon.close", Color.White, 70, 70).NoRaycast());
+        window.CloseButton("Close", () => Rewards.PopupHost.CloseButton(rootObject), 110).Anchor(1f, 1f, -20, -20);
         return (root, window);
     }
 

@@ -144,8 +144,7 @@ public sealed class PopupsBuilder : ISceneBuilder
         t.OutlineColor = Outline;
         t.BestFit = true;
         if (closable)
-            frame.Button("ButtonCross", null, panel.DisablePopups, NoColor, sprite: "circle", width: 100, height: 100).Anchor(1f, 1f, 30, 30)
-                .With(b => b.Image("Cross", "icon.close", null, 70, 70).NoRaycast());
+            frame.CloseButton("ButtonCross", panel.DisablePopups, 100).Anchor(1f, 1f, 30, 30);
         popup.GameObject.SetActive(false);
         return frame;
     }

@@ -99,7 +99,7 @@ public sealed class UIPassiveAbilityCell : UIScrollCell
         }
     }
 
-    /// <summary>The red of a price the player cannot pay: a light one, as it stands on a dark band of a red or orange button.</summary>
+    /// <summary>The red of a price the player cannot pay: a light one, as it stands on a dark band of the greyed button.</summary>
     public static readonly Color ShortRed = Color.FromHex("#ff5a4d");
 
     /// <summary>The sprite index the buy button shows (−1 before the first refresh).</summary>

@@ -30,9 +30,7 @@ public static class RewardsLayout
         var window = popup.Image("Window", "panel", Window, width, height).Anchor(0.5f, 0.5f).Fit(minHeight);
         window.LocalizedLabel("Title", title, 70, TextAnchor.MiddleCenter, Gold).AnchorTop(130, 10);
         var go = popup.GameObject;
-        window.Button("Close", null, () => PopupHost.CloseButton(go), new Color(0.85f, 0.25f, 0.25f), "circle", 100, 100)
-            .Anchor(1f, 1f, 30, 30)
-            .With(b => b.Image("Icon", "icon.close", Color.White, 64, 64).NoRaycast());
+        window.CloseButton("Close", () => PopupHost.CloseButton(go), 100).Anchor(1f, 1f, 30, 30);
         return (popup, window);
     }
 

@@ -42,4 +42,27 @@ public sealed class AbilitiesFitTests
             }
         }
     }
+
+    [Fact]
+    public void AnUpgradeTheGemsDoNotPayIsGreyUnderARedPriceUntilTheyDo()
+    {
+        using var world = new StartUpWorld();
+        DataLoader.playerData.gems = 0;
+        world.ClickWhenReady("AbilitiesButton", 30f);
+        world.Host.RunSeconds(1f);
+        var cells = Scenes.FindAll<UIPassiveAbilityCell>().Where(c => c.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(4, cells.Count);
+        static bool Grey(UIPassiveAbilityCell c) =>
+            c.buttonBuy!.GetComponent<Image>()!.Sprite!.Shapes.Any(s => s.Color == SurviviorContent.ShortButtonColor);
+        Assert.All(cells, c => Assert.True(Grey(c) && c.priceText!.Color == UIPassiveAbilityCell.ShortRed,
+            $"{c.lbl_abilityName!.Value} with no gems shows #{c.buttonSpriteIndex} priced in {c.priceText!.Color}"));
+
+        // Gems enough for every first level: the buttons come back to their colours, the price to white.
+        world.ClickWhenReady("Close");
+        DataLoader.playerData.gems = 1_000;
+        world.ClickWhenReady("AbilitiesButton");
+        world.Host.RunSeconds(1f);
+        Assert.All(cells, c => Assert.False(Grey(c) || c.priceText!.Color != Color.White,
+            $"{c.lbl_abilityName!.Value} with gems shows #{c.buttonSpriteIndex} priced in {c.priceText!.Color}"));
+    }
 }
