@@ -20,7 +20,7 @@ public static class HeroCardsScreen
     private static readonly Color Gold = Color.FromHex("#ffc727");
     private static readonly Color GoButton = SurviviorContent.ReadyButtonColor;
     private static readonly Color VideoButton = Color.FromHex("#e24a8d");
-    private static readonly Color GemButton = Color.FromHex("#3f8ef0");
+    private static readonly Color GemButton = HeroInfo.GemButtonColor;
 
     /// <summary>The hero row along the bottom of the parent, registered as the menu's hero list.</summary>
     public static UISurvivorUpgradePanel BuildList(UiBuilder parent, UIController controller, float bottomInset = 24f)
@@ -218,7 +218,7 @@ public static class HeroCardsScreen
         var gems = popup.Button("UpgradeGems", null, info.OnUpgradeButtonClick1, GemButton, "button", 200, 130).Anchor(0f, 0f, 440, 170);
         info.UpgradeButtonClick1 = gems.Get<Button>();
         gems.Image("Gem", "icon.gem", Color.White, 60, 60).Anchor(0f, 0.5f, 16, 0).NoRaycast();
-        gems.Label("Count", HeroInfo.GemUpgradeCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 48).Stretch(80, 0, 10, 0);
+        info.gemCostText = gems.Label("Count", HeroInfo.GemUpgradeCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 48).Stretch(80, 0, 10, 0).Get<Text>();
         info.upgradeButtonFx = ParticleBurst.AddOnCanvas(gems, "GemFx", 18, GemButton.WithAlpha(1f), 280f, 16f, 0.5f);
         var video = popup.Button("UpgradeVideo", null, info.OnUpgradeButtonClick2, VideoButton, "button", 200, 130).Anchor(1f, 0f, -40, 170);
         info.UpgradeButtonClick2 = video.Get<Button>();

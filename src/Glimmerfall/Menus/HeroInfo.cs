@@ -67,6 +67,12 @@ public class HeroInfo : Behaviour
     public Button? UpgradeButtonClick0;
     public Button? UpgradeButtonClick1;
     public Button? UpgradeButtonClick2;
+
+    /// <summary>The gem level-up's price ("3") on its button.</summary>
+    public Text? gemCostText;
+
+    /// <summary>The gem level-up button's face while the gems pay for it.</summary>
+    public static readonly Color GemButtonColor = Color.FromHex("#3f8ef0");
     public Text? TipeText;
 
     /// <summary>The next level's cost beside its gain; shown, with the quick coin button, only while the hero can level.</summary>
@@ -179,8 +185,11 @@ public class HeroInfo : Behaviour
         SetShown(buttonVideoUpgrade?.GameObject, false);
         var perks = perkController ?? UIController.instance?.scrollControllers.Get<UIHeroInfoPerkController>(UIController.ScrollContentControllers.perkController);
         if (perks.Exists()) perks!.UpdateAllContent();
-        // The coin buttons show whether the coins pay, as the card's own does.
+        // The coin buttons show whether the coins pay, as the card's own does; the gem button whether the gems do.
         if (GameObject.ActiveInHierarchy) card.UpdateInactiveButton();
+        bool gemsPay = DataLoader.playerData.gems >= GemUpgradeCost;
+        SurviviorContent.Look(UpgradeButtonClick1?.GetComponent<Image>(), gemCostText, null,
+            gemsPay ? GemButtonColor : SurviviorContent.ShortButtonColor, gemsPay ? SurviviorContent.ReadyCostColor : SurviviorContent.ShortCostColor);
     }
 
     /// <summary>The shown card's level.</summary>

@@ -54,7 +54,7 @@ public partial class SurviviorContent
     }
 
     /// <summary>A coin button's face (sprite and colour) and its price's colour, outlined in the face's dark.</summary>
-    private static void Look(Image? button, Text? price, Sprite? sprite, Color face, Color priceColor)
+    internal static void Look(Image? button, Text? price, Sprite? sprite, Color face, Color priceColor)
     {
         if (button.Exists())
         {

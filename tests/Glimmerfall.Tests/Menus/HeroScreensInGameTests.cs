@@ -147,6 +147,26 @@ public sealed class HeroScreensInGameTests
     }
 
     [Fact]
+    public void TheDetailsGemButtonGreysWithARedPriceWhileTheGemsFallShort()
+    {
+        using var game = new PlayedGame(Player);
+        game.BackToTheMenu();
+        var card = Card(HeroType.AUTOMATIC);
+        var details = card.heroInfo!;
+        var face = details.UpgradeButtonClick1!.GetComponent<Image>()!;
+        var price = details.gemCostText!;
+        game.Tap(card.infoButton!);
+        Assert.Equal((HeroInfo.GemButtonColor, SurviviorContent.ReadyCostColor), (face.Color, price.Color));
+
+        // Down to two gems: the gem level-up is taken, and what is left does not pay the next one.
+        DataLoader.RefreshGems(HeroInfo.GemUpgradeCost + 2 - PlayedGame.Record.gems, true);
+        game.Tap(details.UpgradeButtonClick1!);
+        Assert.Equal(2, PlayedGame.Record.gems);
+        game.Host.Step();
+        Assert.Equal((SurviviorContent.ShortButtonColor, SurviviorContent.ShortCostColor), (face.Color, price.Color));
+    }
+
+    [Fact]
     public void ALockedHerosStoryReadsOnItsPanel()
     {
         using var game = new PlayedGame(Player);
