@@ -118,7 +118,8 @@ public sealed class GameClockTests : IDisposable
 
         NetworkClock(shortReply.Address, wrongMarker.Address, good.Address, unused.Address);
 
-        Assert.True(StepUntil(() => TimeManager.gotDateTime, 20));
+        // Generous bounds: the suite's parallel tests can keep the thread pool from the replies for seconds.
+        Assert.True(StepUntil(() => TimeManager.gotDateTime, 60));
         var got = TimeManager.CurrentDateTime;
         Assert.Equal(new DateTime(2023, 2, 25, 10, 11, 12, DateTimeKind.Utc).ToLocalTime(), got);
         Assert.Equal(DateTimeKind.Local, got.Kind);
@@ -136,7 +137,7 @@ public sealed class GameClockTests : IDisposable
         closed.Stop();
 
         NetworkClock(bad.Address, closedAddress);
-        Assert.True(StepUntil(() => bad.Connections > 0, 10));
+        Assert.True(StepUntil(() => bad.Connections > 0, 60));
         StepUntil(() => false, 0.5);
 
         Assert.False(TimeManager.gotDateTime);

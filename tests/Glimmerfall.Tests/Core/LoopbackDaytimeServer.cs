@@ -15,22 +15,25 @@ internal sealed class LoopbackDaytimeServer : IDisposable
     {
         listener.Start();
         var bytes = Encoding.ASCII.GetBytes(reply);
-        _ = Task.Run(async () =>
+        // A thread of its own: on a busy suite the thread pool can hold a queued accept back for seconds.
+        var thread = new Thread(() =>
         {
             for (int i = 0; i < 20 && !stop.IsCancellationRequested; i++)
             {
                 try
                 {
-                    using var client = await listener.AcceptTcpClientAsync(stop.Token);
+                    using var client = listener.AcceptTcpClient();
                     Interlocked.Increment(ref Connections);
-                    await client.GetStream().WriteAsync(bytes, stop.Token);
+                    client.GetStream().Write(bytes);
                 }
-                catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException or IOException)
+                catch (Exception e) when (e is SocketException or ObjectDisposedException or IOException or InvalidOperationException)
                 {
                     return;
                 }
             }
-        });
+        })
+        { IsBackground = true, Name = "Loopback daytime server" };
+        thread.Start();
     }
 
     public string Address => "127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port;
