@@ -14,11 +14,11 @@ public sealed class SavingNotice : Behaviour
 
     private string? shownReason;
 
-    protected override void StartStep() => Show(DataLoader.NotSavingReason);
+    protected override void StartStep() => Show(RecordKeeper.NotSavingReason);
 
     protected override void FrameStep()
     {
-        var reason = DataLoader.NotSavingReason;
+        var reason = RecordKeeper.NotSavingReason;
         if (!ReferenceEquals(reason, shownReason)) Show(reason);
     }
 

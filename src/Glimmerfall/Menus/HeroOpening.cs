@@ -9,7 +9,7 @@ public static class HeroOpening
     /// <summary>Opens a locked hero (a purchase): written at once, HUD and battlefield refreshed. False when already open.</summary>
     public static bool Open(HeroType type)
     {
-        if (!DataLoader.OpenInRecord(type)) return false;
+        if (!HeroProgress.OpenInRecord(type)) return false;
         DataLoader.gui?.CheckOpenedHeroes();
         DataLoader.gui?.UpdateMenuContent();
         GameManager.instance?.Reset();

@@ -97,7 +97,7 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
     {
         if (type is not (StreakType.GetToday or StreakType.StreakEnded)) return;
         if (DataLoader.playerData is null) return;
-        DataLoader.SetTotalDays(DataLoader.playerData.totalDaysInRow + 1, false);
+        Ledger.SetTotalDays(DataLoader.playerData.totalDaysInRow + 1, false);
         if (type == StreakType.StreakEnded)
         {
             Settings.SetString(StaticConstants.DailyRewardKey, currentDate.Date.Ticks.ToString(CultureInfo.InvariantCulture));
@@ -124,8 +124,7 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
 
     private static int DayIndex()
     {
-        var loader = DataLoader.Instance;
-        int d = loader?.currentDayInRow ?? 0;
+        int d = Ledger.Current?.currentDayInRow ?? 0;
         return ((d % DaysInWeek) + DaysInWeek) % DaysInWeek;
     }
 
@@ -166,7 +165,7 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
             return StreakType.GetToday;
         }
         Say("Streak ended. You can claim reward. Total days: " + (n + 1));
-        DataLoader.SetTotalDays(-1, false);
+        Ledger.SetTotalDays(-1, false);
         redCircle?.SetActive(true);
         return StreakType.StreakEnded;
     }
@@ -216,7 +215,7 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
         int d = Math.Max(0, type == StreakType.OnStreak ? n : n + 1);
         if (dailyHeaderText is not null) dailyHeaderText.Value = (d / DaysInWeek + 1).ToString(CultureInfo.InvariantCulture);
         PlaceWeekRow();
-        if (DataLoader.Instance is { } loader) loader.currentDayInRow = d % 14;
+        if (Ledger.Current is { } ledger) ledger.currentDayInRow = d % 14;
         int t = d % 14 % DaysInWeek;
         for (int i = 0; i < dataArray.Length; i++)
         {

@@ -74,7 +74,7 @@ public sealed class ShippedWaveContentTests : IDisposable
             Assert.True(names.Add(name));
         }
         Assert.All(waves.bossesByWorld, b => Assert.Equal(levels, b.startPointsToGoByLevel.Count));
-        Assert.Contains(DataLoader.AngryPhil, names);
+        Assert.Contains(MatchTally.AngryPhil, names);
         Assert.Equal(waves.zombies.Count, waves.chances.Count);
         Assert.All(waves.zombies, r => Assert.Equal(r.zombies.Count, r.chances.Count));
         Assert.NotNull(BossSpawnManager.instance);

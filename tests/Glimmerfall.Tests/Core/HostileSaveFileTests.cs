@@ -76,7 +76,7 @@ public sealed class HostileSaveFileTests : IDisposable
                     Assert.NotNull(SaveFolderFixture.Decode(File.ReadAllBytes(folder.RecordPath)));
                     break;
                 case Outcome.LeftAlone:
-                    Assert.Equal(SavingNotice.Prefix + DataLoader.RecordLeftAsItWas, NoticeText());
+                    Assert.Equal(SavingNotice.Prefix + RecordKeeper.RecordLeftAsItWas, NoticeText());
                     Assert.Equal(1, Settings.GetInt("MusicMuted"));
                     break;
             }
@@ -129,7 +129,7 @@ public sealed class HostileSaveFileTests : IDisposable
         using (var world = new StartUpWorld(dataDir: folder.Dir))
         {
             Assert.True(DataLoader.initialized);
-            Assert.Equal(SavingNotice.Prefix + (damagedRecord ? DataLoader.RecordLeftAsItWas : DataLoader.FolderNotWritable), NoticeText());
+            Assert.Equal(SavingNotice.Prefix + (damagedRecord ? RecordKeeper.RecordLeftAsItWas : RecordKeeper.FolderNotWritable), NoticeText());
             Assert.Equal(damagedRecord ? 0 : 12345.5, DataLoader.playerData.money);
             world.Host.RunSeconds(2);
             world.Host.Runtime.Quit();
@@ -157,7 +157,7 @@ public sealed class HostileSaveFileTests : IDisposable
         world.ClickWhenReady("Upgrade");
 
         Assert.Equal(level + 1, DataLoader.playerData.heroData[0].currentLevel);
-        Assert.Equal(SavingNotice.Prefix + DataLoader.FolderNotWritable, NoticeText());
+        Assert.Equal(SavingNotice.Prefix + RecordKeeper.FolderNotWritable, NoticeText());
         world.Host.RunSeconds(1);
         world.Host.Runtime.Quit();
         Assert.Equal("not a folder", File.ReadAllText(folder.Dir));

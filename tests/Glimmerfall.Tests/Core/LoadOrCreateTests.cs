@@ -112,6 +112,8 @@ public sealed class LoadOrCreateTests : IDisposable
         Assert.False(second.IsAlive);
         Assert.Same(first, DataLoader.Instance);
         Assert.Same(first.Tables, GameTables.Current);
+        Assert.NotNull(Ledger.Current);
+        Assert.NotNull(MatchTally.Current);
         Assert.Equal(5, DataLoader.playerData.money);
     }
 
@@ -124,6 +126,8 @@ public sealed class LoadOrCreateTests : IDisposable
         world.Host.Step();
         Assert.Null(DataLoader.Instance);
         Assert.Null(GameTables.Current);
+        Assert.Null(Ledger.Current);
+        Assert.Null(MatchTally.Current);
         Assert.Equal(7, DataLoader.playerData.money);
     }
 }

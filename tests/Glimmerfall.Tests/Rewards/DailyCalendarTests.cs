@@ -38,7 +38,7 @@ public sealed class DailyCalendarTests : IDisposable
 
         Assert.Equal(expected, Panel.type);
         Assert.Equal(header, Panel.dailyHeaderText!.Value);
-        Assert.Equal(today, DataLoader.Instance!.currentDayInRow % 7);
+        Assert.Equal(today, Ledger.Current!.currentDayInRow % 7);
         Assert.Equal(rowOfFirstCell, Panel.dataArray[0].cellIndex);
         Assert.Equal(daysInRowAfter, RewardsWorld.Record.totalDaysInRow);
         // Only today's cell offers a claim, and only while one is due.

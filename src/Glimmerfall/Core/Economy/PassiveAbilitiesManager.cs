@@ -55,7 +55,7 @@ public sealed class PassiveAbilitiesManager : Behaviour
         if (data.IsMaxLevel()) return false;
         if (!DataLoader.RefreshGems(-data.GetCurrentPrice(), false)) return false;
         data.savedAbility.abilityLevel++;
-        DataLoader.UpdateIdleHeroShootDelay();
+        HeroProgress.UpdateIdleHeroShootDelay();
         DataLoader.SavePlayerData();
         return true;
     }

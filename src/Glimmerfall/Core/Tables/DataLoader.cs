@@ -1,17 +1,30 @@
 namespace Glimmerfall.Core;
 
 /// <summary>
-/// The single data service: loads or creates the player record, reads every balance table, answers
-/// hero and player-level queries and books coins, gems, boosters and match results. The record and
-/// the partners found at start are the loader's own, reached through class-wide names (DataLoader.State.cs).
+/// The data service's front: it wakes first in the start-up, makes the parts that hold the game's data (the
+/// balance tables, the ledger, this match's tallies), registers them, has the record loaded or made and the
+/// tables read, then starts the start-up screen. The record itself is the run's (<see cref="RecordKeeper"/>), the
+/// heroes' progress is read by <see cref="HeroProgress"/>; the loader keeps the names the game calls it by
+/// (DataLoader.Names.cs).
 /// </summary>
 public sealed partial class DataLoader : Behaviour
 {
     /// <summary>The single data loader of the running game (the first one woken), or null.</summary>
     public static DataLoader? Instance => Services.Find<DataLoader>();
 
+    /// <summary>The running data loader; throws when none runs.</summary>
+    internal static DataLoader Loader => Instance ?? throw new InvalidOperationException("No data loader is running");
+
     /// <summary>The passive abilities (on the same object when the scene sets none).</summary>
     public PassiveAbilitiesManager? passiveAbilitiesManager;
+
+    // The parts are made with the loader, so a scene can hand the tables templates before the loader wakes.
+    private readonly GameTables tables = new();
+    private readonly Ledger ledger = new();
+    private readonly MatchTally tally = new();
+
+    /// <summary>This loader's balance tables (registered as the game's while it runs).</summary>
+    public GameTables Tables => tables;
 
     protected override void Awake()
     {
@@ -20,8 +33,10 @@ public sealed partial class DataLoader : Behaviour
             Destroy(GameObject);
             return;
         }
-        TakeFreshState();
+        RecordKeeper.TakeFreshState();
         Services.Register(tables);
+        Services.Register(ledger);
+        Services.Register(tally);
         BonusHelper.Reset();
         if (Transform.Parent is null) KeepAcrossScenes(GameObject);
         Initialize();
@@ -30,6 +45,8 @@ public sealed partial class DataLoader : Behaviour
     protected override void OnDestroy()
     {
         if (!Services.IsRegistered(this)) return;
+        Services.Unregister(tally);
+        Services.Unregister(ledger);
         Services.Unregister(tables);
         Services.Unregister(this);
     }
@@ -44,85 +61,40 @@ public sealed partial class DataLoader : Behaviour
         {
             tables.LoadHeroDefinitions();
             InitializePlayerData();
-            SavePlayerData();
-            tables.ReadAfterRecord(playerData);
+            RecordKeeper.Save();
+            tables.ReadAfterRecord(RecordKeeper.Record);
         }
         catch (TableDataException e)
         {
             Log.Error("Start-up stopped: " + e.Message);
             return;
         }
-        dataUpdateManager = Scenes.FindFirst<DataUpdateManager>(includeInactive: true);
+        RecordKeeper.Updates = Scenes.FindFirst<DataUpdateManager>(includeInactive: true);
         Scenes.FindFirst<IStartUpScreen>()?.StartLoading();
     }
 
     /// <summary>Sets the HUD and marks the data ready.</summary>
     public static void SetGui(IHud started)
     {
-        hud = started;
-        initialized = true;
+        RecordKeeper.Hud = started;
+        RecordKeeper.Ready = true;
     }
 
     /// <summary>
-    /// Loads the record, upgrades and mends it; without a record the settings are wiped and a fresh record
-    /// is made with the heroes whose unlock rule holds. A damaged file is kept aside first; a file that
-    /// cannot be opened, or that could not be kept aside, is left as it is and the run plays a fresh
-    /// record without saving anything.
+    /// Loads the record (see <see cref="RecordKeeper.Load"/>); a fresh record opens the heroes whose unlock rule
+    /// holds and starts the HUD's tutorial. Then the passive abilities.
     /// </summary>
     public void InitializePlayerData()
     {
-        initialized = false;
-        var path = StaticConstants.PlayerSaveDataPath;
-        var state = SaveManager.Read(path, out SaveData loaded, out var problem);
-        if (problem is not null) Log.Error(problem);
-        if (state == RecordFileState.Loaded)
+        RecordKeeper.Ready = false;
+        if (!RecordKeeper.Load())
         {
-            playerData = loaded;
-            playerData.CheckNewData();
-            MendLoadedRecord(path);
-        }
-        else
-        {
-            if (StartsAfresh(state, path))
-            {
-                WipeSettingsKeepingLanguage();
-                SaveManager.RemoveData(path);
-            }
-            playerData = new SaveData();
-            playerData.Init();
-            GetNewOpenedHeroes();
-            hud = Scenes.FindFirst<IHud>();
+            HeroProgress.GetNewOpenedHeroes();
+            var hud = Scenes.FindFirst<IHud>();
+            RecordKeeper.Hud = hud;
             hud?.StartTutorialAfterReset();
         }
         passiveAbilitiesManager ??= GameObject.GetComponent<PassiveAbilitiesManager>() ?? GameObject.AddComponent<PassiveAbilitiesManager>();
         passiveAbilitiesManager.Initialize();
-    }
-
-    /// <summary>
-    /// A fresh record starts from empty settings, all but the language chosen moments before in the same
-    /// start-up, which the next start must find again.
-    /// </summary>
-    private static void WipeSettingsKeepingLanguage()
-    {
-        const string key = LanguageManager.LastSelectedLanguageKey;
-        int? language = Settings.HasKey(key) ? Settings.GetInt(key) : null;
-        Settings.DeleteAll();
-        if (language is not { } kept) return;
-        Settings.SetInt(key, kept);
-        Settings.Save();
-    }
-
-    /// <summary>Writes the whole record; nothing when there is none or saving has stopped. A write that fails stops saving for the run.</summary>
-    public static void SavePlayerData()
-    {
-        if (playerData is null) return;
-        try
-        {
-            SaveManager.Save(playerData, StaticConstants.PlayerSaveDataPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            StopSaving(FolderNotWritable, e.Message);
-        }
     }
 }

@@ -3,19 +3,23 @@ using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Core;
 
-public sealed partial class DataLoader
+/// <summary>
+/// The heroes' and the player's progress: a hero's level, whether it is open, its damage, hit points and power by
+/// level (the record's entry read against the balance tables), the player's level from experience, and the heroes
+/// whose unlock rule now holds.
+/// </summary>
+public static class HeroProgress
 {
-    /// <summary>The running data loader; throws when none runs.</summary>
-    internal static DataLoader Loader => Instance ?? throw new InvalidOperationException("No data loader is running");
+    private static SaveData Record => RecordKeeper.Record;
+
+    private static GameTables Tables => GameTables.Current ?? throw new InvalidOperationException("No data loader is running");
 
     private static HeroData HeroEntry(HeroType type)
     {
-        foreach (var h in playerData.heroData)
+        foreach (var h in Record.heroData)
             if (h.heroType == type) return h;
         throw new KeyNotFoundException($"No record entry for hero {type}");
     }
-
-    private static Survivors Definition(HeroType type) => Loader.tables.Definition(type);
 
     public static int GetHeroLevel(HeroType type) => HeroEntry(type).currentLevel;
 
@@ -27,26 +31,23 @@ public sealed partial class DataLoader
         var entry = HeroEntry(type);
         if (entry.isOpened) return false;
         entry.isOpened = true;
-        SavePlayerData();
+        RecordKeeper.Save();
         return true;
     }
 
-    public static float GetHeroDamageByLevel(HeroType type, int level) => Definition(type).levels[level - 1].damage;
+    public static float GetHeroDamageByLevel(HeroType type, int level) => Tables.Definition(type).levels[level - 1].damage;
 
     public static float GetHeroDamage(HeroType type) => GetHeroDamageByLevel(type, GetHeroLevel(type));
 
-    public static float GetHeroHPByLevel(HeroType type, int level) => Definition(type).levels[level - 1].hp;
+    public static float GetHeroHPByLevel(HeroType type, int level) => Tables.Definition(type).levels[level - 1].hp;
 
     public static float GetHeroHP(HeroType type) => GetHeroHPByLevel(type, GetHeroLevel(type));
 
     /// <summary>0 while the hero is locked, else the level's power / 10.</summary>
     public static float GetHeroPowerByLevel(HeroType type, int level) =>
-        IsHeroOpened(type) ? Definition(type).levels[level - 1].power / 10f : 0f;
+        IsHeroOpened(type) ? Tables.Definition(type).levels[level - 1].power / 10f : 0f;
 
     public static float GetHeroPower(HeroType type) => GetHeroPowerByLevel(type, GetHeroLevel(type));
-
-    /// <summary>The template of the first definition of that type, or null.</summary>
-    public static GameObject? GetSurvivorPrefab(HeroType type) => Loader.tables.SurvivorPrefab(type);
 
     /// <summary>
     /// The first level i whose band [t[i-1], t[i]) holds the experience; the last level when none does;
@@ -54,10 +55,10 @@ public sealed partial class DataLoader
     /// </summary>
     public static int GetCurrentPlayerLevel()
     {
-        var t = Instance?.tables.levelExperience ?? [];
+        var t = GameTables.Current?.levelExperience ?? [];
         int n = t.Length;
         if (n == 0) return 1;
-        double x = playerData.experience;
+        double x = Record.experience;
         for (int i = 1; ; i++)
         {
             if (i >= n) return n;
@@ -68,8 +69,8 @@ public sealed partial class DataLoader
     /// <summary>Sets the experience to the level's threshold and writes the record.</summary>
     public static void SetPlayerLevel(int level)
     {
-        playerData.experience = Loader.tables.levelExperience[level - 1];
-        SavePlayerData();
+        Record.experience = Tables.levelExperience[level - 1];
+        RecordKeeper.Save();
     }
 
     /// <summary>
@@ -79,12 +80,13 @@ public sealed partial class DataLoader
     public static List<HeroData> GetNewOpenedHeroes()
     {
         int level = GetCurrentPlayerLevel();
-        bool known = playerData.GetTimeInGameCount(out var span);
+        var record = Record;
+        bool known = record.GetTimeInGameCount(out var span);
         var opened = new List<HeroData>();
-        foreach (var entry in playerData.heroData)
+        foreach (var entry in record.heroData)
         {
             if (entry.isOpened) continue;
-            foreach (var def in Loader.tables.survivors)
+            foreach (var def in Tables.survivors)
             {
                 if (def.heroType != entry.heroType || entry.isOpened) continue;
                 if (def.heroOpenType == HeroOpenType.Day)

@@ -3,8 +3,20 @@ using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Core;
 
-public sealed partial class DataLoader
+/// <summary>
+/// The ledger: coins, gems and boosters in the record, the money multiplier, the idle waves' coins and a time
+/// warp's coins. The data loader makes it and registers it; the running one holds the multiplier and the
+/// calendar's day, and the operations below book into the record and tell the HUD.
+/// </summary>
+public sealed class Ledger
 {
+    /// <summary>The ledger of the running data loader, or null.</summary>
+    public static Ledger? Current => Services.Find<Ledger>();
+
+    private static Ledger Running => Current ?? throw new InvalidOperationException("No data loader is running");
+
+    private static SaveData Record => RecordKeeper.Record;
+
     /// <summary>The current money multiplier (1 = none); the data-update service sets it.</summary>
     public int moneyMultiplier = 1;
 
@@ -17,20 +29,22 @@ public sealed partial class DataLoader
     /// <summary>Adds coins; refused (false, nothing changed) when the result would be below 0.</summary>
     public static bool RefreshMoney(double delta, bool save)
     {
-        if (!(playerData.money + delta >= 0)) return false;
-        playerData.money += delta;
-        hud?.UpdateMoney();
-        if (save) SavePlayerData();
+        var record = Record;
+        if (!(record.money + delta >= 0)) return false;
+        record.money += delta;
+        RecordKeeper.Hud?.UpdateMoney();
+        if (save) RecordKeeper.Save();
         return true;
     }
 
     /// <summary>Adds gems; refused (false, nothing changed) when the result would be below 0.</summary>
     public static bool RefreshGems(int delta, bool save)
     {
-        if ((long)playerData.gems + delta < 0) return false;
-        playerData.gems += delta;
-        hud?.UpdateGems();
-        if (save) SavePlayerData();
+        var record = Record;
+        if ((long)record.gems + delta < 0) return false;
+        record.gems += delta;
+        RecordKeeper.Hud?.UpdateGems();
+        if (save) RecordKeeper.Save();
         return true;
     }
 
@@ -41,11 +55,11 @@ public sealed partial class DataLoader
     public static void RefreshIdleZombieGold(double amount, bool save)
     {
         amount = CoinRules.WithSubscription(amount);
-        var loader = Loader;
+        var ledger = Running;
         var now = TimeManager.CurrentDateTime;
-        if (amount < 1 && (now - loader.lastCheatDt).TotalSeconds > 3)
+        if (amount < 1 && (now - ledger.lastCheatDt).TotalSeconds > 3)
         {
-            loader.lastCheatDt = now;
+            ledger.lastCheatDt = now;
             amount = 1;
         }
         RefreshMoney(amount, save);
@@ -54,7 +68,7 @@ public sealed partial class DataLoader
     /// <summary>Adds charges to every entry of the type, writes the record and refreshes the shop's counts.</summary>
     public static void BuyBoosters(BoosterType type, int amount)
     {
-        var list = playerData.boosters;
+        var list = Record.boosters;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].type != type) continue;
@@ -62,7 +76,7 @@ public sealed partial class DataLoader
             entry.count += amount;
             list[i] = entry;
         }
-        SavePlayerData();
+        RecordKeeper.Save();
         RefreshShopBoosters();
     }
 
@@ -71,7 +85,7 @@ public sealed partial class DataLoader
     {
         _ = type;
         _ = count;
-        SavePlayerData();
+        RecordKeeper.Save();
         RefreshShopBoosters();
     }
 
@@ -80,7 +94,7 @@ public sealed partial class DataLoader
     /// <summary>Takes one charge from the first entry of the type (unchecked, not written); false without an entry.</summary>
     public static bool UseBoosters(BoosterType type)
     {
-        var list = playerData.boosters;
+        var list = Record.boosters;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].type != type) continue;
@@ -95,15 +109,15 @@ public sealed partial class DataLoader
 
     public static int GetBoostersCount(BoosterType type)
     {
-        foreach (var b in playerData.boosters)
+        foreach (var b in Record.boosters)
             if (b.type == type) return b.count;
         return 0;
     }
 
     public static void SetTotalDays(int value, bool save)
     {
-        playerData.totalDaysInRow = value;
-        if (save) SavePlayerData();
+        Record.totalDaysInRow = value;
+        if (save) RecordKeeper.Save();
     }
 
     /// <summary>
@@ -113,7 +127,7 @@ public sealed partial class DataLoader
     public static float GetTimeWarpGoldCount(int seconds)
     {
         float sum = 0f;
-        foreach (var h in playerData.heroData) sum += GetHeroPowerByLevel(h.heroType, h.currentLevel);
+        foreach (var h in Record.heroData) sum += HeroProgress.GetHeroPowerByLevel(h.heroType, h.currentLevel);
         return CoinRules.TimeWarp(sum, seconds);
     }
 
@@ -124,11 +138,11 @@ public sealed partial class DataLoader
     public static void SetNewMultiplier(int multiplier, int seconds)
     {
         if (!TimeManager.gotDateTime) return;
-        if (Loader.moneyMultiplier < multiplier) Settings.SetInt(StaticConstants.MultiplierKey, multiplier);
+        if (Running.moneyMultiplier < multiplier) Settings.SetInt(StaticConstants.MultiplierKey, multiplier);
         var end = TimeManager.CurrentUtc.AddSeconds(GetMultiplierTime().TotalSeconds + seconds);
         StoredInstant.Write(StaticConstants.DailyMultiplierTime, end);
-        dataUpdateManager?.UpdateMoneyMultiplier();
-        SavePlayerData();
+        RecordKeeper.Updates?.UpdateMoneyMultiplier();
+        RecordKeeper.Save();
     }
 
     /// <summary>

@@ -4,10 +4,20 @@ using ZombieType = Glimmerfall.Core.SaveData.ZombieData.ZombieType;
 
 namespace Glimmerfall.Core;
 
-public sealed partial class DataLoader
+/// <summary>
+/// This match's tallies: kills by power, heroes picked up, the start squad, the coins earned and whether a money box
+/// was found. The data loader makes it and registers it; the match books into it and reads it when it ends.
+/// </summary>
+public sealed class MatchTally
 {
     public const string AngryPhil = "Angry Phil";
     internal const int HeroTypeCount = 9;
+
+    /// <summary>The tallies of the running data loader, or null.</summary>
+    public static MatchTally? Current => Services.Find<MatchTally>();
+
+    /// <summary>The running tallies; throws when no data loader runs.</summary>
+    internal static MatchTally Running => Current ?? throw new InvalidOperationException("No data loader is running");
 
     /// <summary>This match's kills, one entry per zombie power.</summary>
     public List<KilledZombies> killedZombies = new();
@@ -23,9 +33,9 @@ public sealed partial class DataLoader
     /// <summary>Adds coins to this match's counter and shows it.</summary>
     public static void UpdateInGameMoneyCounter(double money)
     {
-        var loader = Loader;
-        loader.inGameMoneyCounter += money;
-        hud?.UpdateMoney(loader.inGameMoneyCounter);
+        var tally = Running;
+        tally.inGameMoneyCounter += money;
+        RecordKeeper.Hud?.UpdateMoney(tally.inGameMoneyCounter);
     }
 
     /// <summary>
@@ -34,13 +44,13 @@ public sealed partial class DataLoader
     /// </summary>
     public static double SaveDeadZombie(int type, float power)
     {
-        var loader = Loader;
-        loader.killedZombies ??= new List<KilledZombies>();
+        var tally = Running;
+        tally.killedZombies ??= new List<KilledZombies>();
         KilledZombies? entry = null;
-        foreach (var k in loader.killedZombies)
+        foreach (var k in tally.killedZombies)
             if (k.power == power) { entry = k; break; }
         if (entry is not null) entry.count++;
-        else loader.killedZombies.Add(new KilledZombies(type, 1, power));
+        else tally.killedZombies.Add(new KilledZombies(type, 1, power));
         float coins = CoinRules.MatchKill(power);
         UpdateInGameMoneyCounter(coins);
         return coins;
@@ -52,21 +62,22 @@ public sealed partial class DataLoader
     /// </summary>
     public static double SaveKilledBoss(float power, string name)
     {
-        var zombies = playerData.zombieData;
+        var record = RecordKeeper.Record;
+        var zombies = record.zombieData;
         int boss = (int)ZombieType.BOSS;
         var entry = zombies[boss];
         entry.totalTimesKilled += 1;
         zombies[boss] = entry;
         KilledBosses? killed = null;
-        foreach (var k in playerData.killedBosses)
+        foreach (var k in record.killedBosses)
             if (k.name == name) { killed = k; break; }
         if (killed is not null) killed.count++;
-        else playerData.killedBosses.Add(new KilledBosses(name, 1, false, 0));
-        SavePlayerData();
+        else record.killedBosses.Add(new KilledBosses(name, 1, false, 0));
+        RecordKeeper.Save();
         return SaveDeadZombie((int)ZombieType.BOSS, CoinRules.BossKillPower(power, name == AngryPhil));
     }
 
-    public static void AddPickedUpCount(SaveData.HeroData.HeroType type) => Loader.pickedSurvivors[(int)type] += 1;
+    public static void AddPickedUpCount(SaveData.HeroData.HeroType type) => Running.pickedSurvivors[(int)type] += 1;
 
     /// <summary>
     /// A money box reached by the squad, while the clock is valid: stores today's date, shows the box's
@@ -75,19 +86,20 @@ public sealed partial class DataLoader
     public static void SavePickedMoneyBox(Vector3 position)
     {
         if (!TimeManager.gotDateTime) return;
-        var loader = Loader;
-        var table = loader.tables.moneyBoxGold;
+        var tally = Running;
+        var table = GameTables.Current!.moneyBoxGold;
+        var record = RecordKeeper.Record;
         Settings.SetString(StaticConstants.MoneyBoxKey, TimeManager.CurrentDateTime.Date.Ticks.ToString(CultureInfo.InvariantCulture));
-        playerData.moneyBoxPicked += 1;
-        int n = playerData.moneyBoxPicked;
+        record.moneyBoxPicked += 1;
+        int n = record.moneyBoxPicked;
         int length = table.Length;
         var match = Scenes.FindFirst<IMatchScene>();
         if (length > 0) match?.ShowBoxCoins(position, table[Math.Clamp(n - 1, 0, length - 1)]);
-        if (n >= length - 1) playerData.moneyBoxPicked = Math.Max(1, n - 5);
+        if (n >= length - 1) record.moneyBoxPicked = Math.Max(1, n - 5);
         if (length > 0)
-            RefreshMoney(table[Math.Clamp(playerData.moneyBoxPicked - 1, 0, length - 1)] * (double)loader.moneyMultiplier, true);
-        hud?.MoneyBoxTaken();
+            Ledger.RefreshMoney(table[Math.Clamp(record.moneyBoxPicked - 1, 0, length - 1)] * (double)Ledger.Current!.moneyMultiplier, true);
+        RecordKeeper.Hud?.MoneyBoxTaken();
         match?.NextMoneyBox();
-        loader.secretPicked = true;
+        tally.secretPicked = true;
     }
 }
