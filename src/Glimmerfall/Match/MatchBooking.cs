@@ -5,26 +5,26 @@ namespace Glimmerfall.Match;
 
 /// <summary>
 /// The start and the end of a match in the record: fresh tallies when one starts, and the booking that reads the
-/// match's score and mode when it ends. The data loader holds the tallies and the record; the match books them.
+/// match's score and mode when it ends. The tallies are the match's (MatchTally), kept in Core; the match books them.
 /// </summary>
 public static class MatchBooking
 {
     /// <summary>Start of a match or of the tutorial: fresh tallies, match coins 0, heroes and walls refreshed.</summary>
     public static void ResetLocalInfo()
     {
-        var loader = DataLoader.Loader;
+        var counts = MatchTally.Running;
         LoadedWorldRefresh.UpdateIdleHeroDamage();
-        loader.killedZombies = new List<KilledZombies>();
-        loader.pickedSurvivors = new int[DataLoader.HeroTypeCount];
+        counts.killedZombies = new List<KilledZombies>();
+        counts.pickedSurvivors = new int[MatchTally.HeroTypeCount];
         ResetInGameMoneyCounter();
         LoadedWorldRefresh.CheckClosedWalls();
-        loader.secretPicked = false;
+        counts.secretPicked = false;
         if (DataLoader.gui is { } gui) gui.Heroes.isnewHeroOpened = false;
     }
 
     public static void ResetInGameMoneyCounter()
     {
-        DataLoader.Loader.inGameMoneyCounter = 0;
+        MatchTally.Running.inGameMoneyCounter = 0;
         DataLoader.gui?.UpdateMoney(0);
     }
 
@@ -34,11 +34,11 @@ public static class MatchBooking
     /// </summary>
     public static void SaveEndMatchInfo()
     {
-        var loader = DataLoader.Loader;
+        var counts = MatchTally.Running;
         var game = GameManager.instance;
         var r = DataLoader.playerData;
 
-        foreach (var tally in loader.killedZombies ?? [])
+        foreach (var tally in counts.killedZombies ?? [])
         {
             var type = (ZombieType)tally.id;
             if (type != ZombieType.BOSS)
@@ -64,17 +64,18 @@ public static class MatchBooking
         double exp = Math.Ceiling(expProduct);
         if (game is not null && game.Mode.Pay.PaysCoinsAndExperience)
         {
-            r.money += loader.inGameMoneyCounter;
+            r.money += counts.inGameMoneyCounter;
             r.experience += exp;
-            if (loader.levelExperience.Length > 0 && r.experience > loader.levelExperience[^1])
-                r.experience = loader.levelExperience[^1];
+            var levels = GameTables.Current!.levelExperience;
+            if (levels.Length > 0 && r.experience > levels[^1])
+                r.experience = levels[^1];
         }
 
         int rescued = 0;
-        for (int t = 0; t < DataLoader.HeroTypeCount && t < r.heroData.Count; t++)
+        for (int t = 0; t < MatchTally.HeroTypeCount && t < r.heroData.Count; t++)
         {
-            int picked = loader.pickedSurvivors?.ElementAtOrDefault(t) ?? 0;
-            int started = loader.startSquad?.ElementAtOrDefault(t) ?? 0;
+            int picked = counts.pickedSurvivors?.ElementAtOrDefault(t) ?? 0;
+            int started = counts.startSquad?.ElementAtOrDefault(t) ?? 0;
             r.heroData[t].pickedUpCount += picked;
             r.heroData[t].diedCount += picked + started;
             rescued += picked;
@@ -89,7 +90,7 @@ public static class MatchBooking
             if (score > r.bestScore) r.bestScore = score;
             IScoreBoard.Current?.PostScoreOnLeaderBoard(score);
             var popup = DataLoader.gui?.gameOverManager ?? Scenes.FindFirst<GameOverManager>(includeInactive: true);
-            popup?.SetGameOverMenu(loader.inGameMoneyCounter, rescued, (int)exp, score, game?.inGameTime ?? 0);
+            popup?.SetGameOverMenu(counts.inGameMoneyCounter, rescued, (int)exp, score, game?.inGameTime ?? 0);
         }
         DataLoader.SavePlayerData();
     }

@@ -55,7 +55,7 @@ public sealed class RewardsSceneBuilder : ISceneBuilder
     {
         var controller = menuToolkit ?? UIController.instance ?? new GameObject(nameof(UIController)).AddComponent<UIController>();
         RewardsSprites.Fill(controller.multiplyImages);
-        if (DataLoader.Instance is { } loader && loader.dailyBonus.Count == 0) loader.dailyBonus = DailyBonusRows.Create();
+        if (GameTables.Current is { dailyBonus.Count: 0 } tables) tables.dailyBonus = DailyBonusRows.Create();
         var parent = container.Build();
         int gemPacks = Math.Max(InAppManager.Instance?.gemsPurchases.Count ?? 0, 6);
         var popups = new RewardPopups

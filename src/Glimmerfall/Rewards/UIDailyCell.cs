@@ -24,7 +24,7 @@ public sealed class UIDailyCell : UIScrollCell
     {
         get
         {
-            var rows = DataLoader.Instance?.dailyBonus;
+            var rows = GameTables.Current?.dailyBonus;
             return rows is not null && cellIndex >= 0 && cellIndex < rows.Count ? rows[cellIndex] : null;
         }
     }

@@ -52,7 +52,7 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
     public override void CreateCells()
     {
         // A scene that sets no rows gets the shipped ones.
-        if (DataLoader.Instance is { dailyBonus.Count: 0 } loader) loader.dailyBonus = DailyBonusRows.Create();
+        if (GameTables.Current is { dailyBonus.Count: 0 } tables) tables.dailyBonus = DailyBonusRows.Create();
         base.CreateCells();
         foreach (var cell in dataArray)
         {
@@ -222,7 +222,7 @@ public sealed partial class UIDailyPanel : UIBaseScrollPanel<UIDailyCell>
             var look = i < t || (i == t && type == StreakType.OnStreak) ? InactiveLook : i == t ? ActiveLook : NextLook;
             dataArray[i].SetDailyContent(look);
         }
-        var rows = DataLoader.Instance?.dailyBonus;
+        var rows = GameTables.Current?.dailyBonus;
         int row = d < DaysInWeek ? t : t + DaysInWeek;
         if (menuDailyPresent is not null && rows is not null && row < rows.Count
             && UIController.instance?.multiplyImages.dailyPresent is { } sprites)

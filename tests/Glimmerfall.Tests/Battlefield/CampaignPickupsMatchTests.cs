@@ -75,7 +75,7 @@ public sealed class CampaignPickupsMatchTests
             .OrderBy(p => Vector3.Distance(p.Transform.Position, centre.Position)).First();
         var pointAt = point.Transform.Position;
         WalkTo(() => pointAt, () => !point.newSurvivor.Exists());
-        Assert.Contains(DataLoader.Instance.pickedSurvivors, n => n > 0);
+        Assert.Contains(MatchTally.Current!.pickedSurvivors, n => n > 0);
 
         // The campaign offers the survivor and kill-all boosters; the speed booster belongs to the league grounds.
         Assert.Null(Scenes.FindObject("IncSpeedSlot"));

@@ -43,7 +43,7 @@ public sealed class HeroDamageTests : IDisposable
         Assert.Equal(damageAbility > 0, BonusHelper.DamageBonus > 0f);
 
         var hero = StartHero(type, tutorial);
-        float expected = DataLoader.GetHeroDamageByLevel(type, level) * (1f + BonusHelper.DamageBonus) * (tutorial ? 2.5f : 1f);
+        float expected = HeroProgress.GetHeroDamageByLevel(type, level) * (1f + BonusHelper.DamageBonus) * (tutorial ? 2.5f : 1f);
         Assert.Equal(expected, hero.heroDamage, 3);
     }
 

@@ -148,7 +148,7 @@ internal sealed class PacingRun : IDisposable
             if (FirstZombieInViewAt is null && ZombieInView()) FirstZombieInViewAt = t;
         }
         var loader = DataLoader.Instance!;
-        return new MatchResult(t, loader.inGameMoneyCounter, loader.pickedSurvivors.Sum(), peak);
+        return new MatchResult(t, loader.inGameMoneyCounter, MatchTally.Current!.pickedSurvivors.Sum(), peak);
     }
 
     private static bool ZombieInView()

@@ -127,7 +127,7 @@ public sealed class SurvivorDropTests : IDisposable
         Assert.True(waiting.survivorCollider.Enabled);
         Assert.Contains(held, world.Manager.survivors);
         Assert.Equal(0, world.Manager.newSurvivorsLeft);
-        Assert.Equal(1, DataLoader.Instance!.pickedSurvivors[(int)HeroType.SHOTGUN]);
+        Assert.Equal(1, MatchTally.Current!.pickedSurvivors[(int)HeroType.SHOTGUN]);
         Assert.True(SpawnManager.IsReady(point));
     }
 

@@ -264,7 +264,7 @@ public sealed class WaveDirectorTests : IDisposable
         w.Waves.StartIdle();
         w.Host.RunSeconds(1.6f);
 
-        float squad = DataLoader.GetHeroPower(SaveData.HeroData.HeroType.AUTOMATIC);
+        float squad = HeroProgress.GetHeroPower(SaveData.HeroData.HeroType.AUTOMATIC);
         float factor = (1f + BonusHelper.DamageBonus) * (1f + BonusHelper.AttackSpeedBonus) * (1f + BonusHelper.GetCriticalHitChance());
         float budget = w.Waves.maxCurrentWavePower;
         Assert.InRange(budget, squad * 0.35f * factor - 1e-3f, squad * 0.4f * factor + 1e-3f);

@@ -94,7 +94,7 @@ public sealed class BalanceTableTests : IDisposable
         Assert.All(loader.Tables.botsData.botData, b => Assert.Equal(loader.Tables.botsData.arenaRating.Count, b.levels.Count));
         Assert.Equal(0, loader.levelExperience[0]);
         Assert.True(loader.levelExperience.Zip(loader.levelExperience.Skip(1)).All(p => p.First < p.Second));
-        Assert.True(loader.moneyBoxGold.Length >= 7);
+        Assert.True(loader.Tables.moneyBoxGold.Length >= 7);
         Assert.All(world.ZombieTemplates, z => Assert.True(z.health > 0));
         Assert.Empty(loader.zombiesPrefabs);
     }

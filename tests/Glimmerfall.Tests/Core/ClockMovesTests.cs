@@ -106,7 +106,7 @@ public sealed class ClockMovesTests : IDisposable
             Assert.InRange(Start(Noon.AddDays(day), Up + TimeSpan.FromMinutes(day)), 0, 60 + 30);
             Assert.Equal(0, World.Gui.Offline.offlineReward);
             Assert.Equal((false, false), DailyOffers());
-            Assert.InRange(DataLoader.GetMultiplierTime(), TimeSpan.FromHours(6) - TimeSpan.FromMinutes(day + 1), TimeSpan.FromHours(6));
+            Assert.InRange(Ledger.GetMultiplierTime(), TimeSpan.FromHours(6) - TimeSpan.FromMinutes(day + 1), TimeSpan.FromHours(6));
         }
 
         // Nor while the game runs: a day ahead set while it sat in the background a minute.
@@ -233,7 +233,7 @@ public sealed class ClockMovesTests : IDisposable
         Start(Noon, Up);
         DataLoader.SetNewMultiplier(2, StaticConstants.MultiplierDurationInSeconds);
         Start(Noon.AddDays(-30), Up + TimeSpan.FromMinutes(10));
-        Assert.InRange(DataLoader.GetMultiplierTime(), TimeSpan.FromHours(6) - TimeSpan.FromMinutes(11), TimeSpan.FromHours(6) - TimeSpan.FromMinutes(9));
+        Assert.InRange(Ledger.GetMultiplierTime(), TimeSpan.FromHours(6) - TimeSpan.FromMinutes(11), TimeSpan.FromHours(6) - TimeSpan.FromMinutes(9));
     }
 
     [Fact]

@@ -62,10 +62,10 @@ public sealed class EconomyTests : IDisposable
     public void KillsOfEqualPowerShareOneTallyUnderTheFirstType()
     {
         DataLoader.ResetLocalInfo();
-        DataLoader.SaveDeadZombie(1, 5f);
-        DataLoader.SaveDeadZombie(3, 5f);
-        DataLoader.SaveDeadZombie(0, 2f);
-        Assert.Equal([(1, 2, 5f), (0, 1, 2f)], Loader.killedZombies.Select(k => (k.id, k.count, k.power)));
+        MatchTally.SaveDeadZombie(1, 5f);
+        MatchTally.SaveDeadZombie(3, 5f);
+        MatchTally.SaveDeadZombie(0, 2f);
+        Assert.Equal([(1, 2, 5f), (0, 1, 2f)], MatchTally.Current!.killedZombies.Select(k => (k.id, k.count, k.power)));
         Assert.Equal(12, Loader.inGameMoneyCounter);
     }
 
@@ -102,8 +102,8 @@ public sealed class EconomyTests : IDisposable
     {
         DataLoader.ResetLocalInfo();
         Loader.startSquad = [1, 0, 0, 0, 0, 0, 0, 0, 0];
-        DataLoader.UpdateInGameMoneyCounter(500);
-        DataLoader.AddPickedUpCount(SaveData.HeroData.HeroType.SHOTGUN);
+        MatchTally.UpdateInGameMoneyCounter(500);
+        MatchTally.AddPickedUpCount(SaveData.HeroData.HeroType.SHOTGUN);
         game.currentGameMode = mode;
         game.Points = points;
 
@@ -134,7 +134,7 @@ public sealed class EconomyTests : IDisposable
         shop.subscribed = subscribed;
         double before = DataLoader.playerData.money;
 
-        DataLoader.RefreshIdleZombieGold(CoinRules.IdleKill(10f), false);
+        Ledger.RefreshIdleZombieGold(CoinRules.IdleKill(10f), false);
 
         Assert.Equal(45 * factor, DataLoader.playerData.money - before, 4);
         Assert.Equal(Math.Floor(3600 * 10 * 0.0075) * factor, HudOffline.OfflineReward(3600, 10f), 4);
@@ -147,7 +147,7 @@ public sealed class EconomyTests : IDisposable
         void Pay()
         {
             double before = DataLoader.playerData.money;
-            DataLoader.RefreshIdleZombieGold(0.2, false);
+            Ledger.RefreshIdleZombieGold(0.2, false);
             paid.Add(Math.Round(DataLoader.playerData.money - before, 6));
         }
         Pay();
@@ -156,7 +156,7 @@ public sealed class EconomyTests : IDisposable
         Pay();
         world.Host.RunSeconds(1.1f);
         Pay();
-        DataLoader.RefreshIdleZombieGold(2.5, false);
+        Ledger.RefreshIdleZombieGold(2.5, false);
 
         Assert.Equal([1, 0.2, 0.2, 1], paid);
         Assert.Equal(4.9, DataLoader.playerData.money, 6);
@@ -181,22 +181,22 @@ public sealed class EconomyTests : IDisposable
         Loader.moneyMultiplier = 3;
         DataLoader.SetNewMultiplier(2, 60);
         Assert.Equal(3, Settings.GetInt("CurrentMultiplier"));
-        Assert.Equal(TimeSpan.FromHours(7) + TimeSpan.FromSeconds(120), DataLoader.GetMultiplierTime());
+        Assert.Equal(TimeSpan.FromHours(7) + TimeSpan.FromSeconds(120), Ledger.GetMultiplierTime());
     }
 
     [Fact]
     public void MultiplierTimeLeftIsZeroWhenMissingOrPast()
     {
-        Assert.Equal(TimeSpan.Zero, DataLoader.GetMultiplierTime());
+        Assert.Equal(TimeSpan.Zero, Ledger.GetMultiplierTime());
         Settings.SetString("DailyMultiplierTime", TimeManager.CurrentDateTime.AddMinutes(-1).Ticks.ToString(CultureInfo.InvariantCulture));
-        Assert.Equal(TimeSpan.Zero, DataLoader.GetMultiplierTime());
+        Assert.Equal(TimeSpan.Zero, Ledger.GetMultiplierTime());
     }
 
     [Fact]
     public void MoneyBoxesPayTheTableThenWrapBackFive()
     {
         world.Host.Runtime.TextAssets.Override("MoneyBoxData", string.Join('\n', Enumerable.Range(0, 10).Select(k => $"{k + 1},{(k + 1) * 10}")));
-        Loader.moneyBoxGold = [10, 20, 30, 40, 50, 60, 70, 80, 90, 100];
+        Loader.Tables.moneyBoxGold = [10, 20, 30, 40, 50, 60, 70, 80, 90, 100];
         var paid = new List<double>();
         for (int i = 0; i < 14; i++)
         {
@@ -206,7 +206,7 @@ public sealed class EconomyTests : IDisposable
         }
         Assert.Equal([10, 20, 30, 40, 50, 60, 70, 80, 40, 50, 60, 70, 80, 40], paid);
         Assert.Equal(TimeManager.CurrentDateTime.Date.Ticks.ToString(CultureInfo.InvariantCulture), Settings.GetString("MoneyBox"));
-        Assert.True(Loader.secretPicked);
+        Assert.True(MatchTally.Current!.secretPicked);
         Assert.True(SaveManager.Load(world.RecordPath, out SaveData saved));
         Assert.Equal(DataLoader.playerData.moneyBoxPicked, saved.moneyBoxPicked);
     }
@@ -214,7 +214,7 @@ public sealed class EconomyTests : IDisposable
     [Fact]
     public void MoneyBoxOfAShortTableNeverIndexesBelowItsStart()
     {
-        Loader.moneyBoxGold = [10, 20];
+        Loader.Tables.moneyBoxGold = [10, 20];
         for (int i = 0; i < 4; i++) DataLoader.SavePickedMoneyBox(Vector3.Zero);
         Assert.Equal(40, DataLoader.playerData.money);
     }
@@ -222,7 +222,7 @@ public sealed class EconomyTests : IDisposable
     [Fact]
     public void MoneyBoxPaysTheMultiplier()
     {
-        Loader.moneyBoxGold = [10, 20, 30, 40, 50, 60, 70];
+        Loader.Tables.moneyBoxGold = [10, 20, 30, 40, 50, 60, 70];
         Loader.moneyMultiplier = 3;
         DataLoader.SavePickedMoneyBox(Vector3.Zero);
         Assert.Equal(30, DataLoader.playerData.money);
@@ -246,7 +246,7 @@ public sealed class EconomyTests : IDisposable
     public void TimeWarpPaysTheOpenHeroesPower(bool subscribed, double factor)
     {
         shop.subscribed = subscribed;
-        float power = DataLoader.GetHeroPower(SaveData.HeroData.HeroType.AUTOMATIC);
+        float power = HeroProgress.GetHeroPower(SaveData.HeroData.HeroType.AUTOMATIC);
         Assert.True(power > 0);
         Assert.Equal(power * 3600 * 0.45 * factor, DataLoader.GetTimeWarpGoldCount(3600), 1);
     }

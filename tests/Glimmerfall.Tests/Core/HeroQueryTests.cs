@@ -43,7 +43,7 @@ public sealed class HeroQueryTests : IDisposable
     {
         world.StartGame();
         int t = (int)type;
-        Assert.Equal(Math.Round(BalanceTables.Damage(t, level), 2), DataLoader.GetHeroDamageByLevel(type, level), 3);
+        Assert.Equal(Math.Round(BalanceTables.Damage(t, level), 2), HeroProgress.GetHeroDamageByLevel(type, level), 3);
         // Large hit points lose their last decimals to single precision.
         Assert.Equal(Math.Round(BalanceTables.Hp(t, level), 2), HeroProgress.GetHeroHPByLevel(type, level), 0.01);
         Assert.Equal(BalanceTables.Cost(t, level), DataLoader.Instance!.survivors.First(s => s.heroType == type).levels[level - 1].cost);
@@ -58,10 +58,10 @@ public sealed class HeroQueryTests : IDisposable
         world.StartGame();
         Assert.False(DataLoader.IsHeroOpened(HeroType.RPG));
         Assert.Equal(0f, DataLoader.GetHeroPowerByLevel(HeroType.RPG, 20));
-        Assert.True(DataLoader.GetHeroDamageByLevel(HeroType.RPG, 20) > 0);
+        Assert.True(HeroProgress.GetHeroDamageByLevel(HeroType.RPG, 20) > 0);
         Assert.True(HeroProgress.GetHeroHPByLevel(HeroType.RPG, 20) > 0);
         DataLoader.playerData.heroData[(int)HeroType.RPG].currentLevel = 20;
-        Assert.Equal(DataLoader.GetHeroDamageByLevel(HeroType.RPG, 20), DataLoader.GetHeroDamage(HeroType.RPG));
+        Assert.Equal(HeroProgress.GetHeroDamageByLevel(HeroType.RPG, 20), DataLoader.GetHeroDamage(HeroType.RPG));
     }
 
     [Fact]

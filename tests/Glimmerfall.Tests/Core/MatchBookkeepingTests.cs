@@ -30,7 +30,7 @@ public sealed class MatchBookkeepingTests : IDisposable
     private static void Kill(GameManager game, ZombieType type, float power)
     {
         game.Points += power;
-        DataLoader.SaveDeadZombie((int)type, power);
+        MatchTally.SaveDeadZombie((int)type, power);
     }
 
     [Fact]
@@ -41,22 +41,22 @@ public sealed class MatchBookkeepingTests : IDisposable
         var game = new GameObject("Game").AddComponent<GameManager>();
         var popup = new GameObject("Popup").AddComponent<RecordingPopup>();
         var board = new GameObject("Board").AddComponent<RecordingLeaderboard>();
-        DataLoader.Instance!.moneyBoxGold = [100, 200, 300, 400, 500, 600, 700];
+        GameTables.Current!.moneyBoxGold = [100, 200, 300, 400, 500, 600, 700];
         DataLoader.playerData.money = 50;
 
         game.currentGameMode = GameManager.GameModes.GamePlay;
         DataLoader.ResetLocalInfo();
-        DataLoader.Instance.startSquad = [2, 1, 0, 0, 0, 0, 0, 0, 0];
+        DataLoader.Instance!.startSquad = [2, 1, 0, 0, 0, 0, 0, 0, 0];
         Kill(game, ZombieType.NORMAL, 2f);
         Kill(game, ZombieType.NORMAL, 2f);
         Kill(game, ZombieType.COP, 5f);
         Kill(game, ZombieType.FLAG, 10f);
         game.Points += 100f;
         DataLoader.SaveKilledBoss(100f, "Carl");
-        DataLoader.AddPickedUpCount(HeroType.SHOTGUN);
-        DataLoader.AddPickedUpCount(HeroType.SHOTGUN);
-        DataLoader.AddPickedUpCount(HeroType.MEDIC);
-        DataLoader.UpdateInGameMoneyCounter(7); // a coin on the map
+        MatchTally.AddPickedUpCount(HeroType.SHOTGUN);
+        MatchTally.AddPickedUpCount(HeroType.SHOTGUN);
+        MatchTally.AddPickedUpCount(HeroType.MEDIC);
+        MatchTally.UpdateInGameMoneyCounter(7); // a coin on the map
         DataLoader.SavePickedMoneyBox(Vector3.Zero);
         game.inGameTime = 95;
 
@@ -113,15 +113,15 @@ public sealed class MatchBookkeepingTests : IDisposable
     {
         world.StartGame();
         DataLoader.ResetLocalInfo();
-        DataLoader.SaveDeadZombie(0, 2f);
-        DataLoader.AddPickedUpCount(HeroType.COOK);
-        DataLoader.Instance!.secretPicked = true;
+        MatchTally.SaveDeadZombie(0, 2f);
+        MatchTally.AddPickedUpCount(HeroType.COOK);
+        MatchTally.Current!.secretPicked = true;
 
         DataLoader.ResetLocalInfo();
 
-        Assert.Empty(DataLoader.Instance.killedZombies);
-        Assert.All(DataLoader.Instance.pickedSurvivors, n => Assert.Equal(0, n));
-        Assert.Equal(0, DataLoader.Instance.inGameMoneyCounter);
-        Assert.False(DataLoader.Instance.secretPicked);
+        Assert.Empty(MatchTally.Current!.killedZombies);
+        Assert.All(MatchTally.Current!.pickedSurvivors, n => Assert.Equal(0, n));
+        Assert.Equal(0, DataLoader.Instance!.inGameMoneyCounter);
+        Assert.False(MatchTally.Current!.secretPicked);
     }
 }

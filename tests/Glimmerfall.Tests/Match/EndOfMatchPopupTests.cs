@@ -22,10 +22,10 @@ public sealed class EndOfMatchPopupTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             world.game.Points += 20f;
-            DataLoader.SaveDeadZombie((int)ZombieType.NORMAL, 20f);
+            MatchTally.SaveDeadZombie((int)ZombieType.NORMAL, 20f);
         }
-        DataLoader.AddPickedUpCount(HeroType.SHOTGUN);
-        DataLoader.AddPickedUpCount(HeroType.MEDIC);
+        MatchTally.AddPickedUpCount(HeroType.SHOTGUN);
+        MatchTally.AddPickedUpCount(HeroType.MEDIC);
         world.game.inGameTime = 75;
         DataLoader.SaveEndMatchInfo();
         // The HUD's end of a match: the present chooser decides the next state.

@@ -166,7 +166,7 @@ public sealed class GameManagerTests : IDisposable
         var cop = Spawn<ZombieHuman>(game, "Cop", z => { z.zombieType = ZombieType.COP; z.power = 5f; });
         game.DecreaseZombie(cop);
         Assert.Equal(0f, game.Points);
-        Assert.Empty(DataLoader.Instance!.killedZombies);
+        Assert.Empty(MatchTally.Current!.killedZombies);
 
         game.Go();
         var boss = Spawn<ZombieHuman>(game, "Boss", z => { z.zombieType = ZombieType.BOSS; z.power = 100f; });
@@ -175,9 +175,9 @@ public sealed class GameManagerTests : IDisposable
         game.DecreaseZombie(cop);
         game.DecreaseZombie(boss);
         Assert.Equal(105f, game.Points);
-        var tally = Assert.Single(DataLoader.Instance.killedZombies);
+        var tally = Assert.Single(MatchTally.Current!.killedZombies);
         Assert.Equal((int)ZombieType.COP, tally.id);
-        Assert.True(DataLoader.Instance.inGameMoneyCounter > 0);
+        Assert.True(DataLoader.Instance!.inGameMoneyCounter > 0);
         Assert.Equal(2, world.Gui.calls.Count(c => c == "RefreshProgressToBoss"));
 
         game.isTutorialNow = true;

@@ -132,7 +132,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         // The squad walks onto the waiting hero, in the middle of its ring.
         var at = waiting.survivor!.Transform.Position;
         game.WalkTo(() => at, () => !waiting.Exists() || waiting.complete);
-        Assert.True(loader.pickedSurvivors.Sum() >= 1, "the squad never picked the survivor up");
+        Assert.True(MatchTally.Current!.pickedSurvivors.Sum() >= 1, "the squad never picked the survivor up");
         Assert.True(world.survivors.Count > squad || world.survivors.Count == 0);
 
         // Kiting round the crowd, the squad fights the waves; a boss comes once enough zombies fell.

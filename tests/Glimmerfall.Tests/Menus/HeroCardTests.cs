@@ -30,7 +30,7 @@ public sealed class HeroCardTests : IDisposable
         Assert.Equal(booked ? spare : cost + spare, HeroCardsWorld.Record.money);
         Assert.Equal(booked ? 11 : 10, world.Saved().heroData.Single(h => h.heroType == HeroType.SHOTGUN).currentLevel);
         Assert.Equal(booked ? refreshes + 1 : refreshes, world.Gui.menuRefreshes);
-        Assert.Equal(booked ? DataLoader.GetHeroDamageByLevel(HeroType.SHOTGUN, 11) : 0f, soldier.heroDamage);
+        Assert.Equal(booked ? HeroProgress.GetHeroDamageByLevel(HeroType.SHOTGUN, 11) : 0f, soldier.heroDamage);
         Assert.Equal(booked ? "11" : "10", card.levelText!.Value);
         // Short of coins the offer opens on the missing amount.
         Assert.Equal(!booked, world.Offer.GameObject.ActiveInHierarchy);

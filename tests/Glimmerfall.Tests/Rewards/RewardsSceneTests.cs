@@ -43,6 +43,6 @@ public sealed class RewardsSceneTests : IDisposable
         var calendar = UIController.instance!.scrollControllers.Get<UIDailyPanel>(UIController.ScrollContentControllers.dailyController);
         Assert.NotNull(calendar);
         Assert.Equal(7, calendar.dataArray.Length);
-        Assert.Equal(14, DataLoader.Instance!.dailyBonus.Count);
+        Assert.Equal(14, GameTables.Current!.dailyBonus.Count);
     }
 }

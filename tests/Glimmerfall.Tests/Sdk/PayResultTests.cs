@@ -113,7 +113,7 @@ public sealed class PayResultTests : IDisposable
             Assert.Equal(1f, Time.TimeScale);
             receiver.recieveMessageFromAndroid("{\"type\":7,\"msg\":\"1\"}");
             world.Host.RunSeconds(1);
-            Assert.Equal(TimeSpan.Zero, DataLoader.GetMultiplierTime());
+            Assert.Equal(TimeSpan.Zero, Ledger.GetMultiplierTime());
         }
         finally
         {

@@ -63,7 +63,7 @@ public class NewSurvivor : Behaviour
         Destroy(GameObject);
         var gm = MatchState.Current;
         if (gm is not null) gm.newSurvivorsLeft -= 1;
-        if (DataLoader.Instance is not null) DataLoader.AddPickedUpCount(heroType);
+        if (MatchTally.Current is not null) MatchTally.AddPickedUpCount(heroType);
     }
 
     /// <summary>Stills a carried hero: it neither moves nor fires, and a cook's flame is out until it joins.</summary>

@@ -97,7 +97,7 @@ public class Parashute : Behaviour
             if (survivorCollider.Exists()) survivorCollider!.Enabled = true;
             if (survivorRigidbody.Exists()) survivorRigidbody!.IsKinematic = false;
             // A hero that came down joins like a waiting survivor: the match's result counts it.
-            if (DataLoader.Instance is not null) DataLoader.AddPickedUpCount(heroType);
+            if (MatchTally.Current is not null) MatchTally.AddPickedUpCount(heroType);
         }
         survivor = null;
         Destroy(GameObject);

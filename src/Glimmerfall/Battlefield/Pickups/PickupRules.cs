@@ -15,7 +15,7 @@ public static class PickupRules
     /// <summary>Books coins of a pick-up and shows them rising at the place.</summary>
     public static void Pay(double money, System.Numerics.Vector3 at)
     {
-        if (DataLoader.Instance is not null) DataLoader.UpdateInGameMoneyCounter(money);
+        if (MatchTally.Current is not null) MatchTally.UpdateInGameMoneyCounter(money);
         ShowText(AbbreviationUtility.AbbreviateNumber(money, 3), at);
     }
 

@@ -189,7 +189,7 @@ public partial class WavesManager : Behaviour
         float squad = 0f;
         if (game is not null && DataLoader.Instance is not null)
             foreach (var hero in game.survivors)
-                if (hero.Exists()) squad += DataLoader.GetHeroPower(hero.heroType);
+                if (hero.Exists()) squad += HeroProgress.GetHeroPower(hero.heroType);
         return squad;
     }
 

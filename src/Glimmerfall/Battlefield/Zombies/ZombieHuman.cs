@@ -265,7 +265,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
         if (isActive && ct is not null && Vector3.Distance(ct.Position, Transform.Position) <= DeathShowDistance) ShowDeath(spawns);
         Destroy(GameObject);
         if (spawns.PaysIdleKills && DataLoader.Instance is not null)
-            DataLoader.RefreshIdleZombieGold(CoinRules.IdleKill(power), false);
+            Ledger.RefreshIdleZombieGold(CoinRules.IdleKill(power), false);
     }
 
     private void ShowDeath(SpawnRules spawns)

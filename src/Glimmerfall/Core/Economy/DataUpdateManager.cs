@@ -255,7 +255,7 @@ public partial class DataUpdateManager : Behaviour
             view.ShowTimers();
             if (TimeManager.gotDateTime)
             {
-                dailyMultiplier = StartRoutine(MoneyMultiplier(DataLoader.GetMultiplierTime()));
+                dailyMultiplier = StartRoutine(MoneyMultiplier(Ledger.GetMultiplierTime()));
             }
             else
             {

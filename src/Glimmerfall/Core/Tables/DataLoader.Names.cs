@@ -31,10 +31,8 @@ public sealed partial class DataLoader
 
     public List<Survivors> survivors { get => tables.survivors; set => tables.survivors = value; }
     public List<Achievements> achievements { get => tables.achievements; set => tables.achievements = value; }
-    public List<DailyBonusData> dailyBonus { get => tables.dailyBonus; set => tables.dailyBonus = value; }
     public List<GameObject> zombiesPrefabs => tables.zombiesPrefabs;
     public double[] levelExperience { get => tables.levelExperience; set => tables.levelExperience = value; }
-    public float[] moneyBoxGold { get => tables.moneyBoxGold; set => tables.moneyBoxGold = value; }
 
     // The ledger (Ledger).
 
@@ -43,39 +41,27 @@ public sealed partial class DataLoader
 
     public static bool RefreshMoney(double delta, bool save) => Ledger.RefreshMoney(delta, save);
     public static bool RefreshGems(int delta, bool save) => Ledger.RefreshGems(delta, save);
-    public static void RefreshIdleZombieGold(double amount, bool save) => Ledger.RefreshIdleZombieGold(amount, save);
     public static void BuyBoosters(BoosterType type, int amount) => Ledger.BuyBoosters(type, amount);
     public static bool UseBoosters(BoosterType type) => Ledger.UseBoosters(type);
     public static int GetBoostersCount(BoosterType type) => Ledger.GetBoostersCount(type);
     public static float GetTimeWarpGoldCount(int seconds) => Ledger.GetTimeWarpGoldCount(seconds);
     public static void SetNewMultiplier(int multiplier, int seconds) => Ledger.SetNewMultiplier(multiplier, seconds);
-    public static TimeSpan GetMultiplierTime() => Ledger.GetMultiplierTime();
 
     // This match's tallies (MatchTally).
 
-    internal const int HeroTypeCount = MatchTally.HeroTypeCount;
-
-    public List<KilledZombies> killedZombies { get => tally.killedZombies; set => tally.killedZombies = value; }
-    public int[] pickedSurvivors { get => tally.pickedSurvivors; set => tally.pickedSurvivors = value; }
     public int[] startSquad { get => tally.startSquad; set => tally.startSquad = value; }
     public double inGameMoneyCounter { get => tally.inGameMoneyCounter; set => tally.inGameMoneyCounter = value; }
-    public bool secretPicked { get => tally.secretPicked; set => tally.secretPicked = value; }
 
-    public static void UpdateInGameMoneyCounter(double money) => MatchTally.UpdateInGameMoneyCounter(money);
-    public static double SaveDeadZombie(int type, float power) => MatchTally.SaveDeadZombie(type, power);
     public static double SaveKilledBoss(float power, string name) => MatchTally.SaveKilledBoss(power, name);
-    public static void AddPickedUpCount(HeroType type) => MatchTally.AddPickedUpCount(type);
     public static void SavePickedMoneyBox(Vector3 position) => MatchTally.SavePickedMoneyBox(position);
 
     // The heroes' progress (HeroProgress).
 
     public static int GetHeroLevel(HeroType type) => HeroProgress.GetHeroLevel(type);
     public static bool IsHeroOpened(HeroType type) => HeroProgress.IsHeroOpened(type);
-    public static float GetHeroDamageByLevel(HeroType type, int level) => HeroProgress.GetHeroDamageByLevel(type, level);
     public static float GetHeroDamage(HeroType type) => HeroProgress.GetHeroDamage(type);
     public static float GetHeroHP(HeroType type) => HeroProgress.GetHeroHP(type);
     public static float GetHeroPowerByLevel(HeroType type, int level) => HeroProgress.GetHeroPowerByLevel(type, level);
-    public static float GetHeroPower(HeroType type) => HeroProgress.GetHeroPower(type);
     public static GameObject? GetSurvivorPrefab(HeroType type) => Loader.tables.SurvivorPrefab(type);
     public static int GetCurrentPlayerLevel() => HeroProgress.GetCurrentPlayerLevel();
     public static void SetPlayerLevel(int level) => HeroProgress.SetPlayerLevel(level);

@@ -60,7 +60,7 @@ public sealed class CampaignMode : MatchMode
             game.Points += zombie.power;
             // A boss books its own kill as it dies.
             if (zombie.zombieType != ZombieType.BOSS && DataLoader.Instance is not null)
-                DataLoader.SaveDeadZombie((int)zombie.zombieType, zombie.power);
+                MatchTally.SaveDeadZombie((int)zombie.zombieType, zombie.power);
             UIStreak.instance?.IncreaseStreak();
             WavesManager.instance?.TrySpawnBoss();
             DataLoader.gui?.RefreshProgressToBoss();
