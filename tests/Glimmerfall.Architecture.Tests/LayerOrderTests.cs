@@ -12,13 +12,6 @@ public sealed class LayerOrderTests
         + "the higher piece implements and registers, raise an event it hears, or have the builder hand the lower piece what "
         + "it needs; move a constant down to the lowest folder that uses it.";
 
-    /// <summary>
-    /// Types that still have files in more than one folder, until the work that splits them lands: the mode's own end
-    /// takes the end popup's switch from GameOverManager. Any other type across folders fails, and so does one of these
-    /// once mended.
-    /// </summary>
-    private static readonly string[] KnownAcrossFolders = ["GameOverManager"];
-
     [Fact]
     public void NoFileUsesAHigherFolder()
     {
@@ -36,12 +29,9 @@ public sealed class LayerOrderTests
     [Fact]
     public void NoTypeHasFilesInTwoFolders()
     {
-        var across = GameSources.Reader.TypesAcrossFolders();
-        var unexpected = across.Where(t => !KnownAcrossFolders.Contains(t.Key)).Select(t => $"{t.Key}: {string.Join(", ", t.Value)}").ToList();
-        var mended = KnownAcrossFolders.Where(k => !across.ContainsKey(k)).ToList();
-        Assert.True(unexpected.Count == 0,
-            $"Type(s) with files in more than one folder:\n  {string.Join("\n  ", unexpected)}\n"
+        var across = GameSources.Reader.TypesAcrossFolders().Select(t => $"{t.Key}: {string.Join(", ", t.Value)}").ToList();
+        Assert.True(across.Count == 0,
+            $"Type(s) with files in more than one folder:\n  {string.Join("\n  ", across)}\n"
             + "Each of a type's files sits in the folder of the type: move the part's work into a type of its own folder.");
-        Assert.True(mended.Count == 0, $"No longer across folders, so take off {nameof(KnownAcrossFolders)}: {string.Join(", ", mended)}");
     }
 }

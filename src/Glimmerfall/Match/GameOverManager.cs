@@ -4,10 +4,14 @@ using Glimmerfall.Sdk;
 namespace Glimmerfall.Match;
 
 /// <summary>Shows and fills the end-of-match popup of the current mode.</summary>
-public partial class GameOverManager : Behaviour
+public class GameOverManager : Behaviour
 {
     /// <summary>The frame of the popup.</summary>
     public RectTransform? popUpRect;
+
+    /// <summary>The present chooser of the end-of-match layer, which the rewards build there and register for the HUD.</summary>
+    public IPresentChooser? presentController { get; set; }
+
     public UIGamePlayGO? gamePlayGameOver;
     public UIArenaGO? arenaGameOver;
     public UIPvpGO? pvpGameOver;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Battlefield;
 using Glimmerfall.Match;
+using Glimmerfall.Rewards;
 
 namespace Glimmerfall.Tests.Match;
 
@@ -137,7 +138,7 @@ public sealed class ScreenEdgePointerLayeringTests
         host.Click("GiveUpButton");
         var ending = gui.gameOverManager!;
         Assert.True(host.RunUntil(() => ending.gamePlayGameOver!.GameObject.ActiveInHierarchy
-            || ending.presentController!.presents.Any(p => p.present!.GameObject.ActiveInHierarchy), 10f));
+            || ((UIPresentController)ending.presentController!).presents.Any(p => p.present!.GameObject.ActiveInHierarchy), 10f));
         AssertUnder("end of match", ending.GameObject);
     }
 }

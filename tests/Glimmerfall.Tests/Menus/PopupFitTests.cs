@@ -1,5 +1,6 @@
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
 using Glimmerfall.Tests.Match;
 
 namespace Glimmerfall.Tests.Menus;
@@ -225,11 +226,12 @@ public sealed class PopupFitTests
         var gui = world.Gui;
         var ending = gui.gameOverManager!;
         var problems = new List<string>();
-        foreach (var info in ending.presentController!.presents)
+        var chooser = (UIPresentController)ending.presentController!;
+        foreach (var info in chooser.presents)
         {
             var present = info.present!;
             ending.GameObject.SetActive(true);
-            ending.presentController.GameObject.SetActive(true);
+            chooser.GameObject.SetActive(true);
             gui.ChangeAnimationState(GUIScreenStates.Present);
             present.SetContent(240);
             // The skip button shows after its delay.

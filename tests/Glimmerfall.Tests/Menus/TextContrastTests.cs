@@ -1,5 +1,6 @@
 using Glimmerfall.Match;
 using Glimmerfall.Menus;
+using Glimmerfall.Rewards;
 using Glimmerfall.Tests.Match;
 using Xunit.Abstractions;
 
@@ -91,11 +92,12 @@ public sealed class TextContrastTests(ITestOutputHelper output)
         var host = s.World.Host;
         var gui = s.World.Gui;
         var ending = gui.gameOverManager!;
-        foreach (var info in ending.presentController!.presents)
+        var chooser = (UIPresentController)ending.presentController!;
+        foreach (var info in chooser.presents)
         {
             var present = info.present!;
             ending.GameObject.SetActive(true);
-            ending.presentController.GameObject.SetActive(true);
+            chooser.GameObject.SetActive(true);
             gui.ChangeAnimationState(GUIScreenStates.Present);
             present.SetContent(240);
             host.RunSeconds(3f);

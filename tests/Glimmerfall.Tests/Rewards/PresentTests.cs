@@ -23,7 +23,7 @@ public sealed class PresentTests : IDisposable
         }
     }
 
-    private UIPresentController Chooser => world.manager.presentController!;
+    private UIPresentController Chooser => (UIPresentController)world.manager.presentController!;
 
     /// <summary>A present with a video and a skip button, in the chooser's list.</summary>
     private TestPresent AddPresent(string name, int weight)

@@ -23,7 +23,7 @@ public sealed class PresentsSceneTests : IDisposable
         });
         world.Host.LoadScene("PresentsOnly");
         world.Host.Step();
-        var chooser = world.manager.presentController!;
+        var chooser = (UIPresentController)world.manager.presentController!;
 
         Assert.Equal(5, chooser.presents.Count);
         Assert.Equal(5, chooser.presents.Select(p => p.present!.Name).Distinct().Count());

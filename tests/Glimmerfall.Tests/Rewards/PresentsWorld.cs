@@ -18,7 +18,7 @@ internal sealed class PresentsWorld : IDisposable
     public PresentsWorld()
     {
         hud.Start(GameManager.GameModes.GamePlay);
-        presents = PresentsBuilder.BuildPresents(hud.manager.presentController!);
+        presents = PresentsBuilder.BuildPresents((UIPresentController)hud.manager.presentController!);
         Host.Step();
     }
 
