@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Glimmerfall.Engine;
 using Raylib_cs;
 using Camera = Glimmerfall.Engine.Camera;
@@ -128,12 +129,16 @@ public sealed class WorldView
         return InView(t.Position, t.LossyScale, Frustum.ShapeRadius(r.Shape));
     }
 
+    // The view tests run once per mesh of a crowd: inlined, as the native build does not do by itself.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool OnLayer(Component c) => (Mask & (1 << c.GameObject.Layer)) != 0;
 
     /// <summary>Not wholly outside the view, for a mesh reaching <paramref name="reach"/> of its widest scale from its middle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool InView(Vector3 position, Vector3 scale, float reach) => frustum.Intersects(position, Widest(scale) * reach);
 
     /// <summary>Not wholly outside the view, for a ball of that radius round the centre.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool InView(Vector3 centre, float radius) => frustum.Intersects(centre, radius);
 
     /// <summary>Wholly inside the view, for a ball of that radius round the centre.</summary>
