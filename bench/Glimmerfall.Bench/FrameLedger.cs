@@ -25,6 +25,12 @@ public sealed class FrameLedger : EngineSystem
     /// <summary>Entry i's meshes from one source.</summary>
     public int MeshesFrom(int entry, DrawnSource source) => MeshesBySource[entry * Sources + (int)source];
 
+    /// <summary>Each entry's triangles by where they come from, laid out as <see cref="MeshesBySource"/>.</summary>
+    public List<int> TrianglesBySource { get; } = new();
+
+    /// <summary>Entry i's triangles from one source.</summary>
+    public int TrianglesFrom(int entry, DrawnSource source) => TrianglesBySource[entry * Sources + (int)source];
+
     public FrameLedger(World3DLayer? world) => this.world = world;
 
     protected internal override void FrameStart()
@@ -36,7 +42,12 @@ public sealed class FrameLedger : EngineSystem
                 now.Item2 - l.G0, now.Item3 - l.G1, now.Item4 - l.G2, now.Item5 - l.Bytes,
                 world?.DrawnMeshes ?? 0, world?.DrawCalls ?? 0, now.Item6 - l.Cpu, world?.DrawnTriangles ?? 0, world?.DrawnVertices ?? 0, now.Item7 - l.ThreadCpu));
             var bySource = world is null ? default : world.DrawnBySource;
-            for (int s = 0; s < Sources; s++) MeshesBySource.Add(s < bySource.Length ? bySource[s] : 0);
+            var triangles = world is null ? default : world.TrianglesBySource;
+            for (int s = 0; s < Sources; s++)
+            {
+                MeshesBySource.Add(s < bySource.Length ? bySource[s] : 0);
+                TrianglesBySource.Add(s < triangles.Length ? triangles[s] : 0);
+            }
         }
         last = now;
     }

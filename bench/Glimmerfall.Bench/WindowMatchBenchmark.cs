@@ -121,7 +121,8 @@ public sealed class WindowMatchBenchmark : IBenchmark
         {
             SlowFrames.Report(host, ledger, measureFrom, MeasuredFrames, Console.Out, "window match: ");
             Console.WriteLine("window match: " + DrawnLine(ledger, measureFrom));
-            Console.WriteLine("window match: " + SourcesLine(ledger, measureFrom));
+            Console.WriteLine("window match: " + SourcesLine(ledger, measureFrom, "meshes", ledger.MeshesFrom));
+            Console.WriteLine("window match: " + SourcesLine(ledger, measureFrom, "triangles", ledger.TrianglesFrom));
         }
         return 0;
     }
@@ -135,17 +136,20 @@ public sealed class WindowMatchBenchmark : IBenchmark
             $"{DrawnPrefix} meshes {Median(e => e.Meshes)}, triangles {Median(e => e.Triangles)}, vertices {Median(e => e.Vertices)}, draw calls {Median(e => e.DrawCalls)}");
     }
 
-    /// <summary>The median measured frame's meshes by where they come from: what a crowded frame's count is made of.</summary>
-    private static string SourcesLine(FrameLedger ledger, int from)
+    /// <summary>
+    /// The measured frames' medians of meshes (or triangles) from each source, as <paramref name="pick"/> reads an
+    /// entry's: what a crowded frame's count is made of.
+    /// </summary>
+    private static string SourcesLine(FrameLedger ledger, int from, string what, Func<int, DrawnSource, int> pick)
     {
         int count = Math.Min(MeasuredFrames, ledger.Entries.Count - from);
-        if (count <= 0 || ledger.MeshesBySource.Count < (from + count) * FrameLedger.Sources) return "meshes by source: none recorded";
+        if (count <= 0 || ledger.MeshesBySource.Count < (from + count) * FrameLedger.Sources) return $"{what} by source: none recorded";
         var words = Enum.GetValues<DrawnSource>().Select(s =>
         {
-            var values = Enumerable.Range(from, count).Select(e => ledger.MeshesFrom(e, s)).Order().ToList();
+            var values = Enumerable.Range(from, count).Select(e => pick(e, s)).Order().ToList();
             return string.Create(CultureInfo.InvariantCulture, $"{SourceName(s)} {values[values.Count / 2]}");
         });
-        return "meshes by source (medians): " + string.Join(", ", words);
+        return $"{what} by source (medians): " + string.Join(", ", words);
     }
 
     private static string SourceName(DrawnSource s) => s switch

@@ -39,7 +39,7 @@ internal sealed class ParticlePass(WorldMeshSender sender)
                 e.Appearance(p, out var color, out float size);
                 // Sparks off the screen (a hit burst out of view) cost the rasteriser all the same.
                 if (!view.InView(p.Position, size)) continue;
-                sender.Count(DrawnSource.Particles);
+                sender.Count(DrawnSource.Particles, 2);
                 // A quad whose face turns to the camera: its columns are the camera's axes times the size.
                 var world = new Matrix4x4(
                     right.X * size, right.Y * size, right.Z * size, 0,

@@ -34,7 +34,7 @@ internal sealed class ShadowPass(WorldMeshSender sender, FigureShadows figureSha
                 var r = items[i];
                 if (!r.CastShadow || !view.Visible(r)) continue;
                 var t = r.Transform;
-                if (Add(t.Position, t.LossyScale, r.Shape)) sender.Count(DrawnSource.MeshShadows);
+                if (Add(t.Position, t.LossyScale, r.Shape)) sender.Count(DrawnSource.MeshShadows, 2);
             }
         }
         // The figures' shadows the solid pass found in view as it walked the figures.
@@ -42,7 +42,7 @@ internal sealed class ShadowPass(WorldMeshSender sender, FigureShadows figureSha
         var sizes = figureShadows.Sizes;
         var shapes = figureShadows.Shapes;
         for (int i = 0; i < places.Length; i++)
-            if (Add(places[i], sizes[i], shapes[i])) sender.Count(DrawnSource.FigureShadows);
+            if (Add(places[i], sizes[i], shapes[i])) sender.Count(DrawnSource.FigureShadows, 2);
         if (placed is not null)
         {
             if (placed.MeshCount > 0) SendPlaced();

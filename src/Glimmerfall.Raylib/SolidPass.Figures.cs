@@ -69,7 +69,7 @@ internal sealed partial class SolidPass
             if (!view.InView(centre, baked.Radius * WorldView.Widest(scale))) continue;
             int level = roundRadius > 0f ? Math.Clamp(view.DetailLevel(round.Shape, centre, scale * round.Scale, roundRadius), 0, PrimitiveMeshes.Levels - 1) : 0;
             var tint = r.Tint;
-            sender.Count(r.InDetailGroup ? DrawnSource.CrowdFigures : DrawnSource.OtherFigures);
+            sender.Count(r.InDetailGroup ? DrawnSource.CrowdFigures : DrawnSource.OtherFigures, baked.Level(level).TriangleCount);
             if (placed && parts.Length <= 64 && !view.WhollyInView(centre, baked.Radius * WorldView.Widest(scale)))
             {
                 // Across the edge of the view: only the parts in it go, as they did one by one.

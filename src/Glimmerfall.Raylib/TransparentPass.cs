@@ -27,7 +27,7 @@ internal sealed class TransparentPass(WorldMeshSender sender)
             {
                 var r = items[i];
                 if (!view.Visible(r)) continue;
-                sender.Count(DrawnSource.SeeThrough);
+                sender.Count(DrawnSource.SeeThrough, (r.Shape == PrimitiveShape.Sphere ? sender.Meshes.FineSphere : sender.Meshes[r.Shape]).TriangleCount);
                 if (n == sorted.Length)
                 {
                     Array.Resize(ref sorted, n * 2);

@@ -38,6 +38,9 @@ public sealed class World3DLayer : IDrawLayer
     /// <summary>The last frame's meshes by where they come from, indexed by <see cref="DrawnSource"/> (empty before loading).</summary>
     public ReadOnlySpan<int> DrawnBySource => sender is null ? default : sender.DrawnBySource;
 
+    /// <summary>The triangles of those meshes, by where they come from.</summary>
+    public ReadOnlySpan<int> TrianglesBySource => sender is null ? default : sender.TrianglesBySource;
+
     /// <summary>False when the instancing shader did not compile and meshes go out one by one.</summary>
     public bool Instanced { get; private set; }
 

@@ -42,12 +42,20 @@ internal sealed class WorldMeshSender
     public int DrawnVertices { get; private set; }
 
     private readonly int[] drawnBySource = new int[Enum.GetValues<DrawnSource>().Length];
+    private readonly int[] trianglesBySource = new int[Enum.GetValues<DrawnSource>().Length];
 
     /// <summary>Meshes gathered since the frame began, by where they come from (indexed by <see cref="DrawnSource"/>).</summary>
     public ReadOnlySpan<int> DrawnBySource => drawnBySource;
 
-    /// <summary>Counts a mesh a pass is sending, by where it comes from.</summary>
-    public void Count(DrawnSource source) => drawnBySource[(int)source]++;
+    /// <summary>The triangles those meshes carry, by where they come from (a figure across the view's edge counted whole).</summary>
+    public ReadOnlySpan<int> TrianglesBySource => trianglesBySource;
+
+    /// <summary>Counts a mesh a pass is sending and its triangles, by where it comes from.</summary>
+    public void Count(DrawnSource source, int triangles)
+    {
+        drawnBySource[(int)source]++;
+        trianglesBySource[(int)source] += triangles;
+    }
 
     /// <summary>Loads the meshes and the shader; on software GL, with a shader that can, it places meshes itself.</summary>
     public WorldMeshSender(bool softwareGl)
@@ -83,6 +91,7 @@ internal sealed class WorldMeshSender
         DrawnTriangles = 0;
         DrawnVertices = 0;
         Array.Clear(drawnBySource);
+        Array.Clear(trianglesBySource);
     }
 
     /// <summary>The instance buffer with room for at least n instances (a new array when it had to grow).</summary>
