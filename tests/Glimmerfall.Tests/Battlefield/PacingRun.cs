@@ -68,6 +68,9 @@ internal sealed class PacingRun : IDisposable
 
     private static GameManager Game => GameManager.instance!;
 
+    /// <summary>The host the player's game runs in, for a check that presses and waits on its own.</summary>
+    public HeadlessHost Host => host;
+
     /// <summary>Coins per minute the menu's idle fight pays over the given time.</summary>
     public double IdleCoinsPerMinute(float seconds)
     {
