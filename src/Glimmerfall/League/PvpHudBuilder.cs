@@ -50,7 +50,9 @@ public static class PvpHudBuilder
         caption.BestFit = true;
         caption.MinSize = 22;
         PvpHud.lbl_pvpPlayerLevel = top.Label("Level", "3", 48).Anchor(0f, 0f, 142f, 18f).Size(60f, 52f).Get<Text>();
-        BuildTruceLine(root, topInset);
+        var truce = BuildTruceLine(root, topInset);
+        // The screen-edge pointers give way to the ranking, the clock and the truce's band.
+        foreach (var piece in new[] { board.Rect, top.Rect, truce }) BasePointer.KeepClearOf(piece);
         PvpHud.pvpScoreBoard = score;
         return score;
     }
@@ -58,7 +60,7 @@ public static class PvpHudBuilder
     private const float TopWidth = 420f, TopHeight = 170f;
 
     /// <summary>The truce's countdown in a band under the clock, shown while the truce lasts.</summary>
-    private static void BuildTruceLine(UiBuilder root, float topInset)
+    private static RectTransform BuildTruceLine(UiBuilder root, float topInset)
     {
         var band = root.Image("Truce", "pill", new Color(0.3f, 0.65f, 1f, 0.85f), TopWidth, 72f).Anchor(1f, 1f, -24f, -24f - topInset - TopHeight - 14f).NoRaycast();
         var text = band.Label("Text", "", 40).Stretch(16f, 4f, 16f, 4f).Get<Text>();
@@ -69,6 +71,7 @@ public static class PvpHudBuilder
         writer.line = band.GameObject;
         writer.text = text;
         band.GameObject.SetActive(false);
+        return band.Rect;
     }
 
     /// <summary>The squad level's bar: a fill that slides in from the left of its masked track as the loot grows.</summary>

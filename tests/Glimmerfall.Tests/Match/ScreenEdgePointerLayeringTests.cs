@@ -45,6 +45,21 @@ public sealed class ScreenEdgePointerLayeringTests
         return all ?? throw new InvalidOperationException("The pointer draws nothing");
     }
 
+    /// <summary>The window pixels (y up) the squad's heroes stand in, head to toe.</summary>
+    private static Rect SquadOnScreen(int width, int height)
+    {
+        var camera = Camera.Main!;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var hero in GameManager.instance!.survivors)
+            foreach (var offset in new[] { new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f), new Vector3(-0.5f, 2f, 0.5f), new Vector3(0.5f, 2f, -0.5f) })
+            {
+                var v = camera.WorldToViewportPoint(hero.Transform.Position + offset);
+                var at = new Vector2(v.X * width, (1f - v.Y) * height);
+                (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+            }
+        return Rect.FromMinMax(min, max);
+    }
+
     private static bool Overlap(Rect a, Rect b) =>
         a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 
@@ -78,6 +93,9 @@ public sealed class ScreenEdgePointerLayeringTests
             Assert.False(Overlap(drawn, topBar), $"at {degrees} degrees the pointer {drawn} sits on the top bar {topBar}");
             foreach (var b in buttons)
                 Assert.False(Overlap(drawn, ScreenRect(b.Rect())), $"at {degrees} degrees the pointer {drawn} covers {b.Name} {ScreenRect(b.Rect())}");
+            // A survivor far off is pointed at from the screen's edge, never from over the squad.
+            var squad = SquadOnScreen(width, height);
+            Assert.False(Overlap(drawn, squad), $"at {degrees} degrees the pointer {drawn} covers the squad {squad}");
         }
         Assert.True(clamped >= 4, $"only {clamped} of 24 places put the pointer on the border");
     }

@@ -7,6 +7,9 @@ namespace Glimmerfall.Battlefield;
 /// A HUD pointer to the nearest of a list of world positions within <see cref="showDistance"/> of the camera
 /// target: over the position while it is on screen, else clamped to the screen border with an arrow and the
 /// distance in metres. Subclasses fill <see cref="targets"/> each physics step, then call <see cref="PointerStep"/>.
+/// A place on one of the HUD's pieces (<see cref="KeepClearOf"/>) gives way to the nearest free one along the
+/// border, or inward while that keeps off the squad in the middle: a landscape window has room beside the
+/// score and the buttons, none under them.
 /// </summary>
 public class BasePointer : Behaviour
 {
@@ -16,6 +19,22 @@ public class BasePointer : Behaviour
     /// <summary>Canvas units kept free at the bottom (booster buttons) and top of the screen.</summary>
     public static float bottomOffset { get => bottomOffsetOfRun.Value; set => bottomOffsetOfRun.Value = value; }
     public static float topOffset { get => topOffsetOfRun.Value; set => topOffsetOfRun.Value = value; }
+
+    private static readonly RunLocal<List<RectTransform>> piecesOfRun = new(() => new());
+
+    /// <summary>Keeps the pointers off a HUD piece while it shows.</summary>
+    public static void KeepClearOf(RectTransform piece)
+    {
+        var pieces = piecesOfRun.Value;
+        pieces.RemoveAll(p => !p.Exists());
+        if (!pieces.Contains(piece)) pieces.Add(piece);
+    }
+
+    /// <summary>Canvas units around the screen's centre, where the squad stands, that a pointer moved inward stays out of.</summary>
+    public const float SquadClearance = 170f;
+
+    /// <summary>Room kept between a pointer and a HUD piece, in canvas units.</summary>
+    public const float PieceGap = 16f;
 
     /// <summary>A <see cref="showDistance"/> that marks a target however far off it lies: goals are pointed at from anywhere.</summary>
     public const float AnyDistance = 10000f;
@@ -111,7 +130,8 @@ public class BasePointer : Behaviour
         if (target.Z - from.Z < 0f && p.Y > 0f) p = -p;
         float margin = p.Y < 0f ? bottomOffset : topOffset;
         float x = w * 0.5f - borderSpace, y = h * 0.5f - borderSpace - margin;
-        if (MathF.Abs(p.X) <= x && MathF.Abs(p.Y) <= y)
+        GatherPieces();
+        if (MathF.Abs(p.X) <= x && MathF.Abs(p.Y) <= y && Free(p))
         {
             arrow?.GameObject.SetActive(false);
             pointerImage.AnchoredPosition = p;
@@ -125,7 +145,94 @@ public class BasePointer : Behaviour
             SetDistanceText();
         }
         else arrow?.GameObject.SetActive(false);
-        pointerImage.AnchoredPosition = p;
+        pointerImage.AnchoredPosition = GiveWay(p, new Vector2(-x, -(h * 0.5f - borderSpace - bottomOffset)), new Vector2(x, h * 0.5f - borderSpace - topOffset));
+    }
+
+    /// <summary>The shown HUD pieces in this pointer's canvas units, each grown by the pointer's half size and a gap.</summary>
+    [RuntimeOnly] private List<(Vector2 min, Vector2 max)> pieces = new();
+
+    private void GatherPieces()
+    {
+        pieces.Clear();
+        if (pointerImage?.Parent is not RectTransform holder) return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        float grow = borderSpace + PieceGap;
+        foreach (var piece in piecesOfRun.Value)
+        {
+            if (!piece.Exists() || !piece.GameObject.ActiveInHierarchy) continue;
+            piece.GetWorldCorners(corners);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var corner in corners)
+            {
+                var local = holder.InverseTransformPoint(corner);
+                min = Vector2.Min(min, new Vector2(local.X, local.Y));
+                max = Vector2.Max(max, new Vector2(local.X, local.Y));
+            }
+            pieces.Add((min - new Vector2(grow), max + new Vector2(grow)));
+        }
+    }
+
+    private bool Free(Vector2 at)
+    {
+        foreach (var (min, max) in pieces)
+            if (at.X > min.X && at.X < max.X && at.Y > min.Y && at.Y < max.Y) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The border place itself when no piece is on it, else the nearest free place: along the border either way,
+    /// or straight inward as long as that stays clear of the squad; the place itself when none is free.
+    /// </summary>
+    private Vector2 GiveWay(Vector2 place, Vector2 min, Vector2 max)
+    {
+        if (Free(place) || max.X <= min.X || max.Y <= min.Y) return place;
+        float step = MathF.Max(8f, borderSpace * 0.5f);
+        float inward = float.MaxValue, length = place.Length();
+        var best = place;
+        for (float d = step; d < length; d += step)
+        {
+            var c = place * ((length - d) / length);
+            if (MathF.Abs(c.X) < SquadClearance && MathF.Abs(c.Y) < SquadClearance) break;
+            if (!Free(c)) continue;
+            (best, inward) = (c, d);
+            break;
+        }
+        var size = max - min;
+        float perimeter = 2f * (size.X + size.Y), start = AlongBorder(place, min, max);
+        for (float d = step; d < perimeter * 0.5f && d < inward; d += step)
+        {
+            var ahead = OnBorder(start + d, min, size, perimeter);
+            if (Free(ahead)) return ahead;
+            var back = OnBorder(start - d, min, size, perimeter);
+            if (Free(back)) return back;
+        }
+        return best;
+    }
+
+    /// <summary>How far along the border, from its lower left corner going right, a place on it lies.</summary>
+    private static float AlongBorder(Vector2 p, Vector2 min, Vector2 max)
+    {
+        var size = max - min;
+        float bottom = MathF.Abs(p.Y - min.Y), right = MathF.Abs(p.X - max.X), top = MathF.Abs(p.Y - max.Y), left = MathF.Abs(p.X - min.X);
+        float nearest = MathF.Min(MathF.Min(bottom, right), MathF.Min(top, left));
+        if (nearest == bottom) return Math.Clamp(p.X - min.X, 0f, size.X);
+        if (nearest == right) return size.X + Math.Clamp(p.Y - min.Y, 0f, size.Y);
+        if (nearest == top) return size.X + size.Y + Math.Clamp(max.X - p.X, 0f, size.X);
+        return 2f * size.X + size.Y + Math.Clamp(max.Y - p.Y, 0f, size.Y);
+    }
+
+    /// <summary>The place on the border that far along it (either way round).</summary>
+    private static Vector2 OnBorder(float along, Vector2 min, Vector2 size, float perimeter)
+    {
+        float s = ((along % perimeter) + perimeter) % perimeter;
+        if (s < size.X) return new Vector2(min.X + s, min.Y);
+        s -= size.X;
+        if (s < size.Y) return new Vector2(min.X + size.X, min.Y + s);
+        s -= size.Y;
+        if (s < size.X) return new Vector2(min.X + size.X - s, min.Y + size.Y);
+        s -= size.X;
+        return new Vector2(min.X, min.Y + size.Y - s);
     }
 
     /// <summary>Scales the point onto the border of the half-extents along the axis it leaves by most.</summary>

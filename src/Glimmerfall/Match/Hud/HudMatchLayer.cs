@@ -5,9 +5,6 @@ namespace Glimmerfall.Match;
 /// <summary>The match HUD: points, best score, the boss panel, the arena panel, survivors, pause button and booster slots.</summary>
 internal static class HudMatchLayer
 {
-    /// <summary>The row under the top bar that holds the pause button and the survivors count.</summary>
-    private const float TopRowHeight = 170f;
-
     /// <summary>Side of a booster slot, and the room kept between the HUD's buttons and the screen-edge pointers.</summary>
     private const float SlotSize = 190f, PointerGap = 16f;
 
@@ -24,7 +21,7 @@ internal static class HudMatchLayer
         HudStyle.Outlined(best.Label("Caption", HudText.Of(LanguageKeysEnum.Best), 38, TextAnchor.MiddleRight, HudStyle.Gold).With(l => l.Localize(LanguageKeysEnum.Best)).Stretch(96, 0, 210, 0).Get<Text>());
         gui.PlayButtons.textBestScore = HudStyle.Outlined(best.Label("Value", "0", 40, TextAnchor.MiddleLeft, HudStyle.Gold).Stretch(222, 0, 0, 0).Get<Text>());
 
-        HudTopPanel.Build(play, gui.Boss);
+        var topPanel = HudTopPanel.Build(play, gui.Boss);
         HudArenaPanel.Build(play, gui.Arena);
 
         // The survivors waiting on the map, not the squad: the counter wears the marker of the screen-edge
@@ -45,10 +42,14 @@ internal static class HudMatchLayer
         gui.PlayButtons.killAllRect = Slot(play, "KillAllSlot", HudSprites.Skull, HudStyle.Danger);
         gui.PlayButtons.newSurvivorRect = Slot(play, "NewSurvivorSlot", HudSprites.Survivor, HudStyle.Calm);
         gui.PlayButtons.incSpeedRect = Slot(play, "IncSpeedSlot", HudSprites.Bolt, HudStyle.Gold);
-        // Screen-edge pointers keep clear of the top bar, the score and the boss bar under it at the height of its
-        // swell (lower than the pause and survivor buttons beside them), and of the booster buttons in the lower corners.
-        BasePointer.topOffset = HudTopBar.Height + MathF.Max(TopRowHeight, -HudTopPanel.Top + HudTopPanel.Height * (1f + HudTopPanel.BossSwell)) + PointerGap;
-        BasePointer.bottomOffset = HudPlayButtons.BoosterOffset.Y + SlotSize + PointerGap;
+        // Screen-edge pointers keep under the top bar and give way to the match's pieces wherever those stand: the
+        // score, the boss and arena panels, the survivors count, the pause button and the booster slots. Bands as
+        // deep as those pieces would leave a landscape window's pointers no room but over the squad.
+        BasePointer.topOffset = HudTopBar.Height + PointerGap;
+        BasePointer.bottomOffset = PointerGap;
+        foreach (var piece in new[] { score.Rect, topPanel.Rect, (RectTransform)play.Rect.Find("ArenaPanel")!, survivorsLeft.Rect, caption.Rect,
+            pause.Rect, gui.PlayButtons.killAllRect!, gui.PlayButtons.newSurvivorRect!, gui.PlayButtons.incSpeedRect! })
+            BasePointer.KeepClearOf(piece);
         play.Add<BoosterKeys>(k => k.slots = gui.PlayButtons);
         BuildSquadAlerts(play, flash);
         FirstMoveHint.Build(play);
