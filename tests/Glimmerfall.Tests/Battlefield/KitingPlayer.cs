@@ -140,9 +140,12 @@ internal sealed class KitingPlayer
             float d = Vector3.DistanceSquared(at, from);
             if (d < bestD) (bestD, best) = (d, at);
         }
-        foreach (var c in Scenes.FindAll<NewSurvivor>()) if (!c.complete) Consider(c.Transform.Position);
-        foreach (var c in Scenes.FindAll<MoneyCoin>()) if (!c.complete) Consider(c.Transform.Position);
-        foreach (var c in Scenes.FindAll<MoneyBox>()) if (!c.complete) Consider(c.Transform.Position);
+        // One walk of the scenes finds all three kinds, each then weighed in the order the scenes hold it: the walk
+        // is most of what a look costs, and a player looks four times a second through minutes of matches.
+        var found = Scenes.FindAll<Component>();
+        foreach (var c in found) if (c is NewSurvivor { complete: false }) Consider(c.Transform.Position);
+        foreach (var c in found) if (c is MoneyCoin { complete: false }) Consider(c.Transform.Position);
+        foreach (var c in found) if (c is MoneyBox { complete: false }) Consider(c.Transform.Position);
         return best;
     }
 
