@@ -18,9 +18,11 @@ public sealed partial class PhysicsWorld
     private readonly BroadphaseGrid pairGrid = new(PairCell, PairMargin);
 
     // The colliders that are not quiet, filed alone: a quiet collider pairs only with them, so a crowd of
-    // quiet walkers looks through a nearly empty grid instead of through each other.
+    // quiet walkers looks through a nearly empty grid instead of through each other. Refiling it costs more than
+    // a few dozen quiet bodies save by it, so it is kept only for crowds of them; either way they meet the same pairs.
     private readonly BroadphaseGrid loudGrid = new(PairCell, PairMargin);
-    private int loudCount;
+    private int loudCount, quietActive;
+    private const int ApartFrom = 256;
     private const float PairCell = 1f;
     private const float PairMargin = BroadphaseGrid.Margin;
 
@@ -44,7 +46,7 @@ public sealed partial class PhysicsWorld
         pairGrid.Rebuild(boundsOf, colliders, highWater, wideOf, PairCell);
         wideGrid.Rebuild(boundsOf, colliders, highWater, narrowOf, WideCell);
         // A world of mostly loud colliders (bodies pushing each other) gains nothing from a second grid.
-        bool apart = loudCount * 2 <= ColliderCount;
+        bool apart = loudCount * 2 <= ColliderCount && quietActive >= ApartFrom;
         if (apart) loudGrid.Rebuild(boundsOf, colliders, highWater, quietOf, pairGrid.FiledCell);
         for (int i = 0; i < highWater; i++)
         {
@@ -106,13 +108,16 @@ public sealed partial class PhysicsWorld
             wideOf = new bool[colliders.Length];
             narrowOf = new bool[colliders.Length];
         }
+        int quiet = 0;
         for (int i = 0; i < highWater; i++)
         {
+            if (activeOf[i] && quietOf[i] && aliveOf[i]) quiet++;
             ref readonly var b = ref boundsOf[i];
             bool wide = b.Max.X - b.Min.X > WideSide || b.Max.Z - b.Min.Z > WideSide;
             wideOf[i] = wide;
             narrowOf[i] = !wide;
         }
+        quietActive = quiet;
     }
 
     /// <summary>True for a collider that no contact would move (no dynamic body) and whose objects hear no contacts.</summary>
