@@ -208,7 +208,7 @@ public sealed class AutoPlay : Behaviour
         if (fight) KeepFightInView(game);
         if (fight && !endMatch) return;
         if (untilPresent && !(game.inGameTime > Rewards.UIPresentController.MinMatchSeconds
-                && DataLoader.Instance?.inGameMoneyCounter > Rewards.UIPresentController.MinMatchCoins)) return;
+                && MatchTally.Current?.inGameMoneyCounter > Rewards.UIPresentController.MinMatchCoins)) return;
         if (!endMatch || (!untilPresent && Time.UnscaledTime - playedAt < endAfter) || Time.UnscaledTime < nextHit) return;
         nextHit = Time.UnscaledTime + 0.5f;
         var squad = squadBattle && PVPManager.pvpPlayers.Count > 0 ? PVPManager.pvpPlayers[0].survivors : game.survivors;

@@ -97,7 +97,7 @@ public partial class PVPManager
         if (DataLoader.playerData is null) return true;
         try
         {
-            return DataLoader.IsHeroOpened(type);
+            return HeroProgress.IsHeroOpened(type);
         }
         catch (KeyNotFoundException)
         {

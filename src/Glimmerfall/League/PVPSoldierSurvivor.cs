@@ -48,7 +48,7 @@ public partial class PVPSoldierSurvivor : SoldierSurvivor
         float hp = countHealth;
         if (DataLoader.Instance is not null && DataLoader.playerData is not null)
         {
-            try { hp = DataLoader.GetHeroHP(heroType); }
+            try { hp = HeroProgress.GetHeroHP(heroType); }
             catch (KeyNotFoundException) { }
         }
         countHealth = maxCountHealth = hp;

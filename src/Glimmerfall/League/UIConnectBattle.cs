@@ -209,7 +209,7 @@ public class UIConnectBattle : Behaviour
     {
         try
         {
-            return level < 0 ? HeroProgress.GetHeroPower(type) : DataLoader.GetHeroPowerByLevel(type, level);
+            return level < 0 ? HeroProgress.GetHeroPower(type) : HeroProgress.GetHeroPowerByLevel(type, level);
         }
         catch (Exception e) when (e is KeyNotFoundException or ArgumentOutOfRangeException or IndexOutOfRangeException)
         {

@@ -69,12 +69,12 @@ public partial class GameManager
     {
         var loader = DataLoader.Instance;
         if (loader is null) return;
-        loader.startSquad = new int[HeroTypeCount];
+        var startSquad = MatchTally.Running.startSquad = new int[HeroTypeCount];
         var parent = TransformParentManager.Instance?.heroes;
         for (int i = 0; i < loader.survivors.Count; i++)
         {
             var type = loader.survivors[i].heroType;
-            if (!DataLoader.IsHeroOpened(type)) continue;
+            if (!HeroProgress.IsHeroOpened(type)) continue;
             var template = HeroTemplate(type);
             if (template is null)
             {
@@ -84,14 +84,14 @@ public partial class GameManager
             var offset = new Vector3(Rng.Range(-0.5f, 0.5f), 0f, Rng.Range(-0.5f, 0.5f));
             Instantiate(template, at + offset, Quaternion.Identity, parent);
             // Booked by hero type: the end of the match reads it so, and the definitions are not in type order.
-            if ((int)type < loader.startSquad.Length) loader.startSquad[(int)type]++;
+            if ((int)type < startSquad.Length) startSquad[(int)type]++;
         }
     }
 
     /// <summary>The hero template of the definitions, else the one the template library builds.</summary>
     private static GameObject? HeroTemplate(SaveData.HeroData.HeroType type)
     {
-        var template = DataLoader.GetSurvivorPrefab(type);
+        var template = HeroProgress.GetSurvivorPrefab(type);
         if (template is not null) return template;
         var key = TemplateKeys.Hero(type);
         var library = TemplateLibrary.Current;

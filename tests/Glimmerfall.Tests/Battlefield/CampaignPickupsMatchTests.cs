@@ -63,7 +63,7 @@ public sealed class CampaignPickupsMatchTests
         var coinAt = coin.Transform.Position;
         WalkTo(() => coinAt, () => !coin.Exists());
         Assert.False(coin.Exists());
-        Assert.True(DataLoader.Instance!.inGameMoneyCounter > 0);
+        Assert.True(MatchTally.Current!.inGameMoneyCounter > 0);
 
         var box = Scenes.FindFirst<MoneyBox>()!;
         var boxAt = box.Transform.Position;
@@ -103,7 +103,7 @@ public sealed class CampaignPickupsMatchTests
         Assert.Empty(game.survivors);
         Assert.Equal(0, Parashute.FallingCount);
         Assert.NotEmpty(record.killedBosses);
-        Assert.True(record.money >= moneyBefore + DataLoader.Instance.inGameMoneyCounter);
+        Assert.True(record.money >= moneyBefore + MatchTally.Current!.inGameMoneyCounter);
         // The only errors are the game's own reports of a map whose survivor points are all taken or near the
         // squad, and of a view corner past the ground's edge (the boss then comes from the origin's row).
         string[] reported = ["Compatible places for spawn NewSurvivor Not Found!", "Cant find Ground"];

@@ -58,7 +58,7 @@ public sealed class CampaignStartTests
         Settings.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
         host.Click("PlayButton");
         host.RunSeconds(1f, realTime: false);
-        while (DataLoader.GetBoostersCount(BoosterType.KillAll) > 0) DataLoader.UseBoosters(BoosterType.KillAll);
+        while (DataLoader.GetBoostersCount(BoosterType.KillAll) > 0) Ledger.UseBoosters(BoosterType.KillAll);
 
         host.Click("KillAllButton");
         var shop = Scenes.FindFirst<UIIngameShop>(includeInactive: true)!;

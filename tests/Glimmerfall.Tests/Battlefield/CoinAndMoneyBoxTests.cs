@@ -25,12 +25,12 @@ public sealed class CoinAndMoneyBoxTests : IDisposable
     /// <summary>Touches the pick-up with a squad hero and returns what the match counter gained.</summary>
     private double Collect(Component pickUp)
     {
-        double before = DataLoader.Instance!.inGameMoneyCounter;
+        double before = MatchTally.Current!.inGameMoneyCounter;
         var hero = world.Hero(HeroType.AUTOMATIC, pickUp.Transform.Position);
         world.Frames(3);
         Assert.False(pickUp.Exists());
         EngineObject.Destroy(hero.GameObject);
-        return DataLoader.Instance.inGameMoneyCounter - before;
+        return MatchTally.Current!.inGameMoneyCounter - before;
     }
 
     [Theory]

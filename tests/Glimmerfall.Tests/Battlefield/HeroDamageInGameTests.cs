@@ -25,8 +25,8 @@ public sealed class HeroDamageInGameTests
         var squad = PlayedGame.Game.survivors;
         Assert.NotEmpty(squad);
         foreach (var hero in squad)
-            Assert.True(MathF.Abs(DataLoader.GetHeroDamage(hero.heroType) * (1f + bonus) - hero.heroDamage) < 1e-3f,
-                $"{when}: {hero.heroType} does {hero.heroDamage}, its level gives {DataLoader.GetHeroDamage(hero.heroType)} before the bonus");
+            Assert.True(MathF.Abs(HeroProgress.GetHeroDamage(hero.heroType) * (1f + bonus) - hero.heroDamage) < 1e-3f,
+                $"{when}: {hero.heroType} does {hero.heroDamage}, its level gives {HeroProgress.GetHeroDamage(hero.heroType)} before the bonus");
     }
 
     [Fact]

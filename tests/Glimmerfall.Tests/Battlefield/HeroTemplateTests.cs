@@ -59,7 +59,7 @@ public sealed class HeroTemplateTests : IDisposable
         HeroTemplates.AssignTo(loader);
         foreach (var type in HeroTemplates.Classes)
         {
-            var prefab = DataLoader.GetSurvivorPrefab(type);
+            var prefab = HeroProgress.GetSurvivorPrefab(type);
             Assert.NotNull(prefab);
             Assert.Equal(type, prefab.GetComponent<SurvivorHuman>()!.heroType);
         }

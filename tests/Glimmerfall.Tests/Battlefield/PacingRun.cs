@@ -151,7 +151,7 @@ internal sealed class PacingRun : IDisposable
             if (FirstZombieInViewAt is null && ZombieInView()) FirstZombieInViewAt = t;
         }
         var loader = DataLoader.Instance!;
-        return new MatchResult(t, loader.inGameMoneyCounter, MatchTally.Current!.pickedSurvivors.Sum(), peak);
+        return new MatchResult(t, MatchTally.Current!.inGameMoneyCounter, MatchTally.Current!.pickedSurvivors.Sum(), peak);
     }
 
     private static bool ZombieInView()

@@ -66,7 +66,7 @@ public sealed class EconomyTests : IDisposable
         MatchTally.SaveDeadZombie(3, 5f);
         MatchTally.SaveDeadZombie(0, 2f);
         Assert.Equal([(1, 2, 5f), (0, 1, 2f)], MatchTally.Current!.killedZombies.Select(k => (k.id, k.count, k.power)));
-        Assert.Equal(12, Loader.inGameMoneyCounter);
+        Assert.Equal(12, MatchTally.Current!.inGameMoneyCounter);
     }
 
     [Theory]
@@ -82,10 +82,10 @@ public sealed class EconomyTests : IDisposable
         DataLoader.playerData.passiveAbilities[(int)PassiveAbilityTypes.Gold].abilityLevel = goldLevel;
         DataLoader.ResetLocalInfo();
 
-        double paid = DataLoader.SaveKilledBoss(10f, boss);
+        double paid = MatchTally.SaveKilledBoss(10f, boss);
 
         Assert.Equal(coins, paid, 3);
-        Assert.Equal(coins, Loader.inGameMoneyCounter, 3);
+        Assert.Equal(coins, MatchTally.Current!.inGameMoneyCounter, 3);
         Assert.True(SaveManager.Load(world.RecordPath, out SaveData saved));
         Assert.Equal(1, saved.zombieData[5].totalTimesKilled);
         var entry = Assert.Single(saved.killedBosses);
@@ -101,7 +101,7 @@ public sealed class EconomyTests : IDisposable
     public void ExperienceAndCoinsAreBookedOnlyInTheCampaign(GameManager.GameModes mode, float points, double exp, double coins)
     {
         DataLoader.ResetLocalInfo();
-        Loader.startSquad = [1, 0, 0, 0, 0, 0, 0, 0, 0];
+        MatchTally.Current!.startSquad = [1, 0, 0, 0, 0, 0, 0, 0, 0];
         MatchTally.UpdateInGameMoneyCounter(500);
         MatchTally.AddPickedUpCount(SaveData.HeroData.HeroType.SHOTGUN);
         game.currentGameMode = mode;
@@ -201,7 +201,7 @@ public sealed class EconomyTests : IDisposable
         for (int i = 0; i < 14; i++)
         {
             double before = DataLoader.playerData.money;
-            DataLoader.SavePickedMoneyBox(Vector3.Zero);
+            MatchTally.SavePickedMoneyBox(Vector3.Zero);
             paid.Add(DataLoader.playerData.money - before);
         }
         Assert.Equal([10, 20, 30, 40, 50, 60, 70, 80, 40, 50, 60, 70, 80, 40], paid);
@@ -215,7 +215,7 @@ public sealed class EconomyTests : IDisposable
     public void MoneyBoxOfAShortTableNeverIndexesBelowItsStart()
     {
         Loader.Tables.moneyBoxGold = [10, 20];
-        for (int i = 0; i < 4; i++) DataLoader.SavePickedMoneyBox(Vector3.Zero);
+        for (int i = 0; i < 4; i++) MatchTally.SavePickedMoneyBox(Vector3.Zero);
         Assert.Equal(40, DataLoader.playerData.money);
     }
 
@@ -224,7 +224,7 @@ public sealed class EconomyTests : IDisposable
     {
         Loader.Tables.moneyBoxGold = [10, 20, 30, 40, 50, 60, 70];
         Loader.moneyMultiplier = 3;
-        DataLoader.SavePickedMoneyBox(Vector3.Zero);
+        MatchTally.SavePickedMoneyBox(Vector3.Zero);
         Assert.Equal(30, DataLoader.playerData.money);
     }
 
@@ -232,7 +232,7 @@ public sealed class EconomyTests : IDisposable
     public void BoostersAreChangedInTheRecordList()
     {
         DataLoader.BuyBoosters(BoosterType.KillAll, 4);
-        Assert.True(DataLoader.UseBoosters(BoosterType.KillAll));
+        Assert.True(Ledger.UseBoosters(BoosterType.KillAll));
         Assert.Equal(6, DataLoader.GetBoostersCount(BoosterType.KillAll));
         Assert.Equal(3, DataLoader.GetBoostersCount(BoosterType.IncSpeed));
         Assert.Contains("Used booster KillAll", world.Host.Log.Lines.Select(l => l.Text));

@@ -49,19 +49,19 @@ public sealed class HeroQueryTests : IDisposable
         Assert.Equal(BalanceTables.Cost(t, level), DataLoader.Instance!.survivors.First(s => s.heroType == type).levels[level - 1].cost);
 
         DataLoader.playerData.heroData[t].isOpened = true;
-        Assert.Equal(Math.Round(BalanceTables.Power(t, level), 2) / 10, DataLoader.GetHeroPowerByLevel(type, level), 3);
+        Assert.Equal(Math.Round(BalanceTables.Power(t, level), 2) / 10, HeroProgress.GetHeroPowerByLevel(type, level), 3);
     }
 
     [Fact]
     public void LockedHeroHasNoPowerButItsDamageAndHitPoints()
     {
         world.StartGame();
-        Assert.False(DataLoader.IsHeroOpened(HeroType.RPG));
-        Assert.Equal(0f, DataLoader.GetHeroPowerByLevel(HeroType.RPG, 20));
+        Assert.False(HeroProgress.IsHeroOpened(HeroType.RPG));
+        Assert.Equal(0f, HeroProgress.GetHeroPowerByLevel(HeroType.RPG, 20));
         Assert.True(HeroProgress.GetHeroDamageByLevel(HeroType.RPG, 20) > 0);
         Assert.True(HeroProgress.GetHeroHPByLevel(HeroType.RPG, 20) > 0);
         DataLoader.playerData.heroData[(int)HeroType.RPG].currentLevel = 20;
-        Assert.Equal(HeroProgress.GetHeroDamageByLevel(HeroType.RPG, 20), DataLoader.GetHeroDamage(HeroType.RPG));
+        Assert.Equal(HeroProgress.GetHeroDamageByLevel(HeroType.RPG, 20), HeroProgress.GetHeroDamage(HeroType.RPG));
     }
 
     [Fact]
@@ -70,10 +70,10 @@ public sealed class HeroQueryTests : IDisposable
         world.StartGame();
         DataLoader.playerData.heroData[0].isOpened = false;
         DataLoader.playerData.experience = 250; // level 3: SHOTGUN (2) opens, MEDIC (4) does not
-        var opened = DataLoader.GetNewOpenedHeroes();
+        var opened = HeroProgress.GetNewOpenedHeroes();
         Assert.Equal([HeroType.SHOTGUN], opened.Select(h => h.heroType));
-        Assert.True(DataLoader.IsHeroOpened(HeroType.AUTOMATIC));
-        Assert.False(DataLoader.IsHeroOpened(HeroType.MEDIC));
+        Assert.True(HeroProgress.IsHeroOpened(HeroType.AUTOMATIC));
+        Assert.False(HeroProgress.IsHeroOpened(HeroType.MEDIC));
     }
 
     [Theory]
@@ -87,10 +87,10 @@ public sealed class HeroQueryTests : IDisposable
         world.Host.Step();
         DataLoader.playerData.firstEnterDate = world.Host.Device.Now.AddDays(-daysPlayed);
 
-        var opened = DataLoader.GetNewOpenedHeroes();
+        var opened = HeroProgress.GetNewOpenedHeroes();
 
         Assert.Equal(opens, opened.Any(h => h.heroType == HeroType.PISTOL));
-        Assert.Equal(opens, DataLoader.IsHeroOpened(HeroType.PISTOL));
+        Assert.Equal(opens, HeroProgress.IsHeroOpened(HeroType.PISTOL));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class HeroQueryTests : IDisposable
 
         Assert.True(DataLoader.playerData.GetTimeInGameCount(out var span));
         Assert.Equal(now.Date - DataLoader.playerData.firstEnterDate, span);
-        Assert.DoesNotContain(DataLoader.GetNewOpenedHeroes(), h => h.heroType == HeroType.PISTOL);
+        Assert.DoesNotContain(HeroProgress.GetNewOpenedHeroes(), h => h.heroType == HeroType.PISTOL);
     }
 
     [Fact]

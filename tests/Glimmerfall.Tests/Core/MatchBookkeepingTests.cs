@@ -46,21 +46,21 @@ public sealed class MatchBookkeepingTests : IDisposable
 
         game.currentGameMode = GameManager.GameModes.GamePlay;
         DataLoader.ResetLocalInfo();
-        DataLoader.Instance!.startSquad = [2, 1, 0, 0, 0, 0, 0, 0, 0];
+        MatchTally.Current!.startSquad = [2, 1, 0, 0, 0, 0, 0, 0, 0];
         Kill(game, ZombieType.NORMAL, 2f);
         Kill(game, ZombieType.NORMAL, 2f);
         Kill(game, ZombieType.COP, 5f);
         Kill(game, ZombieType.FLAG, 10f);
         game.Points += 100f;
-        DataLoader.SaveKilledBoss(100f, "Carl");
+        MatchTally.SaveKilledBoss(100f, "Carl");
         MatchTally.AddPickedUpCount(HeroType.SHOTGUN);
         MatchTally.AddPickedUpCount(HeroType.SHOTGUN);
         MatchTally.AddPickedUpCount(HeroType.MEDIC);
         MatchTally.UpdateInGameMoneyCounter(7); // a coin on the map
-        DataLoader.SavePickedMoneyBox(Vector3.Zero);
+        MatchTally.SavePickedMoneyBox(Vector3.Zero);
         game.inGameTime = 95;
 
-        double matchCoins = DataLoader.Instance.inGameMoneyCounter;
+        double matchCoins = MatchTally.Current!.inGameMoneyCounter;
         Assert.Equal(2 + 2 + 5 + 10 + 200 + 7, matchCoins);
         DataLoader.SaveEndMatchInfo();
 
@@ -121,7 +121,7 @@ public sealed class MatchBookkeepingTests : IDisposable
 
         Assert.Empty(MatchTally.Current!.killedZombies);
         Assert.All(MatchTally.Current!.pickedSurvivors, n => Assert.Equal(0, n));
-        Assert.Equal(0, DataLoader.Instance!.inGameMoneyCounter);
+        Assert.Equal(0, MatchTally.Current!.inGameMoneyCounter);
         Assert.False(MatchTally.Current!.secretPicked);
     }
 }

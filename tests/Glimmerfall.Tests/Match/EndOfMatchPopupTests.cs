@@ -29,8 +29,8 @@ public sealed class EndOfMatchPopupTests : IDisposable
         world.game.inGameTime = 75;
         DataLoader.SaveEndMatchInfo();
         // The HUD's end of a match: the present chooser decides the next state.
-        world.manager.presentController!.TryToShowPresent((int)DataLoader.Instance!.inGameMoneyCounter);
-        return DataLoader.Instance.inGameMoneyCounter;
+        world.manager.presentController!.TryToShowPresent((int)MatchTally.Current!.inGameMoneyCounter);
+        return MatchTally.Current!.inGameMoneyCounter;
     }
 
     [Fact]
@@ -156,8 +156,8 @@ public sealed class EndOfMatchPopupTests : IDisposable
         world.Start(GameManager.GameModes.GamePlay);
         DataLoader.ResetLocalInfo();
         // Types whose place in the hero definitions differs from their number.
-        DataLoader.Instance!.startSquad[(int)HeroType.SMG] = 2;
-        DataLoader.Instance.startSquad[(int)HeroType.COOK] = 1;
+        MatchTally.Current!.startSquad[(int)HeroType.SMG] = 2;
+        MatchTally.Current!.startSquad[(int)HeroType.COOK] = 1;
         DataLoader.SaveEndMatchInfo();
         var heroes = world.StoredRecord().heroData;
         Assert.Equal((HeroType.SMG, 2), (heroes[(int)HeroType.SMG].heroType, heroes[(int)HeroType.SMG].diedCount));

@@ -177,7 +177,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(105f, game.Points);
         var tally = Assert.Single(MatchTally.Current!.killedZombies);
         Assert.Equal((int)ZombieType.COP, tally.id);
-        Assert.True(DataLoader.Instance!.inGameMoneyCounter > 0);
+        Assert.True(MatchTally.Current!.inGameMoneyCounter > 0);
         Assert.Equal(2, world.Gui.calls.Count(c => c == "RefreshProgressToBoss"));
 
         game.isTutorialNow = true;

@@ -156,7 +156,7 @@ public sealed class PlayThroughTests(ITestOutputHelper output)
         Assert.True(game.Host.RunUntil(() => PlayedGame.Gui.States.currentAnimationTrigger is "GameOver" or "Present", 20f), "the match never ended");
 
         // The end books the match: its coins, one more game and, when one fell, the boss.
-        double matchCoins = loader.inGameMoneyCounter;
+        double matchCoins = MatchTally.Current!.inGameMoneyCounter;
         Assert.True(matchCoins > 0);
         Assert.Equal(coins + matchCoins, record.money, 3);
         Assert.Equal(games + 1, record.gamesPlayed);

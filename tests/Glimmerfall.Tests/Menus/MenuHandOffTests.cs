@@ -41,7 +41,7 @@ public sealed class MenuHandOffTests
         Assert.False(list.countObj!.ActiveInHierarchy);
 
         // A boss killed in a match leaves its first reward waiting on the badge.
-        DataLoader.SaveKilledBoss(1f, BossRoster.World(1).bosses[0].name);
+        MatchTally.SaveKilledBoss(1f, BossRoster.World(1).bosses[0].name);
         list.UpdateCountText();
         Assert.True(list.countObj.ActiveInHierarchy);
         Assert.Equal("1", list.newCountText!.Value);

@@ -35,7 +35,7 @@ public sealed class SecretPanelInGameTests
         // Today's money box found: the hat and the panel say so, and the hiding places are no longer told.
         world.ClickWhenReady("ButtonClose");
         world.CloseOfferIfShown();
-        DataLoader.SavePickedMoneyBox(Vector3.Zero);
+        MatchTally.SavePickedMoneyBox(Vector3.Zero);
         Assert.Same(hats[1], gui.Secret.secretHatImage.Sprite);
         world.ClickWhenReady(MenuButtonsBuilder.SecretButton);
         Assert.True(panel.foundText.GameObject.ActiveInHierarchy);

@@ -44,7 +44,7 @@ public sealed class CostHereTests
     {
         using var world = StartUpWorld.MatchInWindow(540, 960);
         var host = world.Host;
-        while (DataLoader.GetBoostersCount(BoosterType.KillAll) > 0) DataLoader.UseBoosters(BoosterType.KillAll);
+        while (DataLoader.GetBoostersCount(BoosterType.KillAll) > 0) Ledger.UseBoosters(BoosterType.KillAll);
         host.Click("KillAllButton");
         var shop = Scenes.FindFirst<UIIngameShop>(includeInactive: true)!;
         Assert.True(shop.GameObject.ActiveInHierarchy);

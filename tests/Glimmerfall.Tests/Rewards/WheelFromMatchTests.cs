@@ -53,7 +53,7 @@ public sealed class WheelFromMatchTests : IDisposable
 
         world.ClickWhenReady("PlayButton", 30f);
         Assert.True(Host.RunUntil(() => game.inGameTime > UIPresentController.MinMatchSeconds
-            && DataLoader.Instance!.inGameMoneyCounter > UIPresentController.MinMatchCoins, 120f), "the match earned no present");
+            && MatchTally.Current!.inGameMoneyCounter > UIPresentController.MinMatchCoins, 120f), "the match earned no present");
         var chooser = Scenes.FindFirst<UIPresentController>(includeInactive: true)!;
         for (int i = 0; i < chooser.presents.Count; i++)
         {

@@ -118,7 +118,7 @@ public partial class SurvivorHuman : BaseHuman
     /// <summary>Damage of the hero's level times (1 + damage bonus).</summary>
     public virtual float CalculateDamage()
     {
-        float levelDamage = DataLoader.Instance is not null ? DataLoader.GetHeroDamage(heroType) : defaultDamage;
+        float levelDamage = DataLoader.Instance is not null ? HeroProgress.GetHeroDamage(heroType) : defaultDamage;
         return levelDamage * (1f + BonusHelper.DamageBonus);
     }
 

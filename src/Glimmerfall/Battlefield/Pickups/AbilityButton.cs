@@ -55,7 +55,7 @@ public class AbilityButton : Behaviour
             else SpawnManager.instance?.OneMoreParashute();
         }
         useFx?.Play();
-        if (abilityType != BoosterType.IncSpeed) DataLoader.UseBoosters(abilityType);
+        if (abilityType != BoosterType.IncSpeed) Ledger.UseBoosters(abilityType);
         Refresh();
         SoundManager.Instance?.PlaySound(sound, -1f);
         if (cooldownTime < 0) return;

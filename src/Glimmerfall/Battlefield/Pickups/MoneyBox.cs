@@ -21,7 +21,7 @@ public class MoneyBox : Behaviour
         }
         else if (DataLoader.Instance is not null)
         {
-            DataLoader.SavePickedMoneyBox(Transform.Position);
+            MatchTally.SavePickedMoneyBox(Transform.Position);
         }
         PickupRules.PlayAndDrop(pickUpFx);
         Destroy(GameObject);

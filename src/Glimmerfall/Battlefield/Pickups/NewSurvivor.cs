@@ -76,7 +76,7 @@ public class NewSurvivor : Behaviour
     /// <summary>The hero template of a type: the data loader's, else the game's own.</summary>
     internal static GameObject? HeroTemplate(HeroType type)
     {
-        var fromLoader = DataLoader.Instance is not null ? DataLoader.GetSurvivorPrefab(type) : null;
+        var fromLoader = GameTables.Current?.SurvivorPrefab(type);
         if (fromLoader is not null) return fromLoader;
         var library = TemplateLibrary.Current;
         var key = TemplateKeys.Hero(type);

@@ -33,7 +33,7 @@ public class BossZombie : ZombieHuman
     {
         GameModeBook.Current.Spawns.BossKilled();
         if (DataLoader.Instance is null) return;
-        double reward = DataLoader.SaveKilledBoss(power, myNameIs);
+        double reward = MatchTally.SaveKilledBoss(power, myNameIs);
         ShowReward(MatchState.Current, reward);
         PlayDeathBurst();
     }

@@ -1,7 +1,4 @@
-using System.Numerics;
 using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
-using HeroData = Glimmerfall.Core.SaveData.HeroData;
-using HeroType = Glimmerfall.Core.SaveData.HeroData.HeroType;
 
 namespace Glimmerfall.Core;
 
@@ -42,28 +39,12 @@ public sealed partial class DataLoader
     public static bool RefreshMoney(double delta, bool save) => Ledger.RefreshMoney(delta, save);
     public static bool RefreshGems(int delta, bool save) => Ledger.RefreshGems(delta, save);
     public static void BuyBoosters(BoosterType type, int amount) => Ledger.BuyBoosters(type, amount);
-    public static bool UseBoosters(BoosterType type) => Ledger.UseBoosters(type);
     public static int GetBoostersCount(BoosterType type) => Ledger.GetBoostersCount(type);
     public static float GetTimeWarpGoldCount(int seconds) => Ledger.GetTimeWarpGoldCount(seconds);
     public static void SetNewMultiplier(int multiplier, int seconds) => Ledger.SetNewMultiplier(multiplier, seconds);
 
-    // This match's tallies (MatchTally).
-
-    public int[] startSquad { get => tally.startSquad; set => tally.startSquad = value; }
-    public double inGameMoneyCounter { get => tally.inGameMoneyCounter; set => tally.inGameMoneyCounter = value; }
-
-    public static double SaveKilledBoss(float power, string name) => MatchTally.SaveKilledBoss(power, name);
-    public static void SavePickedMoneyBox(Vector3 position) => MatchTally.SavePickedMoneyBox(position);
-
     // The heroes' progress (HeroProgress).
 
-    public static int GetHeroLevel(HeroType type) => HeroProgress.GetHeroLevel(type);
-    public static bool IsHeroOpened(HeroType type) => HeroProgress.IsHeroOpened(type);
-    public static float GetHeroDamage(HeroType type) => HeroProgress.GetHeroDamage(type);
-    public static float GetHeroHP(HeroType type) => HeroProgress.GetHeroHP(type);
-    public static float GetHeroPowerByLevel(HeroType type, int level) => HeroProgress.GetHeroPowerByLevel(type, level);
-    public static GameObject? GetSurvivorPrefab(HeroType type) => Loader.tables.SurvivorPrefab(type);
     public static int GetCurrentPlayerLevel() => HeroProgress.GetCurrentPlayerLevel();
     public static void SetPlayerLevel(int level) => HeroProgress.SetPlayerLevel(level);
-    public static List<HeroData> GetNewOpenedHeroes() => HeroProgress.GetNewOpenedHeroes();
 }

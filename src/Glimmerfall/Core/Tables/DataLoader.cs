@@ -12,9 +12,6 @@ public sealed partial class DataLoader : Behaviour
     /// <summary>The single data loader of the running game (the first one woken), or null.</summary>
     public static DataLoader? Instance => Services.Find<DataLoader>();
 
-    /// <summary>The running data loader; throws when none runs.</summary>
-    internal static DataLoader Loader => Instance ?? throw new InvalidOperationException("No data loader is running");
-
     /// <summary>The passive abilities (on the same object when the scene sets none).</summary>
     public PassiveAbilitiesManager? passiveAbilitiesManager;
 

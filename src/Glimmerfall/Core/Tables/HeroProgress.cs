@@ -49,6 +49,9 @@ public static class HeroProgress
 
     public static float GetHeroPower(HeroType type) => GetHeroPowerByLevel(type, GetHeroLevel(type));
 
+    /// <summary>The template of the first definition of that type, or null.</summary>
+    public static GameObject? GetSurvivorPrefab(HeroType type) => Tables.SurvivorPrefab(type);
+
     /// <summary>
     /// The first level i whose band [t[i-1], t[i]) holds the experience; the last level when none does;
     /// 1 without thresholds.

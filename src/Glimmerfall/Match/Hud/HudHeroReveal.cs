@@ -35,7 +35,7 @@ public sealed class HudHeroReveal : Behaviour
         var loader = DataLoader.Instance;
         if (loader is not null && DataLoader.playerData is not null)
         {
-            var opened = DataLoader.GetNewOpenedHeroes();
+            var opened = HeroProgress.GetNewOpenedHeroes();
             if (opened.Count > 0)
             {
                 foreach (var definition in loader.survivors)

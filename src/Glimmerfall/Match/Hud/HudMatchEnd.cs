@@ -38,7 +38,7 @@ public sealed class HudMatchEnd : Behaviour
             states?.ChangeAnimationState(GUIScreenStates.TutorialCompleted);
             return;
         }
-        ShowEndOfMatch(DataLoader.Instance?.inGameMoneyCounter ?? 0);
+        ShowEndOfMatch(MatchTally.Current?.inGameMoneyCounter ?? 0);
     }
 
     /// <summary>

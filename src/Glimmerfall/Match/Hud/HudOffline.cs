@@ -61,7 +61,7 @@ public sealed class HudOffline : Behaviour
 
         float sum = 0f;
         foreach (var hero in DataLoader.playerData.heroData)
-            sum += DataLoader.GetHeroPowerByLevel(hero.heroType, DataLoader.GetHeroLevel(hero.heroType));
+            sum += HeroProgress.GetHeroPowerByLevel(hero.heroType, HeroProgress.GetHeroLevel(hero.heroType));
 
         if (s > 30)
             Log.Info("Offline gold: " + (s * sum * StaticConstants.OfflineGoldConst).ToString(CultureInfo.InvariantCulture)
