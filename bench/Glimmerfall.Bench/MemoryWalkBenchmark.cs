@@ -28,7 +28,7 @@ public sealed class MemoryWalkBenchmark : IBenchmark
 
     /// <summary>64 bytes of fields after the header, 80 in all: the walk reads the first and the last, two lines of most.</summary>
     [StructLayout(LayoutKind.Explicit)]
-    private sealed class Part
+    private sealed class Piece
     {
         [FieldOffset(0)] public long First;
         [FieldOffset(56)] public long Last;
@@ -50,8 +50,8 @@ public sealed class MemoryWalkBenchmark : IBenchmark
         var records = Sizes.Select(n => new Record[n]).ToArray();
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        Report(output, $"{HotBytes / 1000.0:F1} KB of objects an actor, packed together", Samples.Interleaved(Sizes.Length, Rounds, s => TimeParts(packed[s].Actors)));
-        Report(output, $"{HotBytes / 1000.0:F1} KB of objects an actor, spaced as a zombie's parts", Samples.Interleaved(Sizes.Length, Rounds, s => TimeParts(spaced[s].Actors)));
+        Report(output, $"{HotBytes / 1000.0:F1} KB of objects an actor, packed together", Samples.Interleaved(Sizes.Length, Rounds, s => TimePieces(packed[s].Actors)));
+        Report(output, $"{HotBytes / 1000.0:F1} KB of objects an actor, spaced as a zombie's parts", Samples.Interleaved(Sizes.Length, Rounds, s => TimePieces(spaced[s].Actors)));
         Report(output, $"{Marshal.SizeOf<Record>()} bytes an actor in one array", Samples.Interleaved(Sizes.Length, Rounds, s => TimeRecords(records[s])));
         output.WriteLine(HostSteal.Describe(stealBefore, HostSteal.Now()));
         GC.KeepAlive(packed);
@@ -74,16 +74,16 @@ public sealed class MemoryWalkBenchmark : IBenchmark
     }
 
     /// <summary>The actors' parts, and the spacers between them, held so the collector keeps the gaps they make.</summary>
-    private sealed record Crowd(Part[][] Actors, List<object> Spacers);
+    private sealed record Crowd(Piece[][] Actors, List<object> Spacers);
 
     private static Crowd Build(int actors, bool spaced)
     {
-        var parts = new Part[actors][];
+        var parts = new Piece[actors][];
         var spacers = new List<object>();
         for (int i = 0; i < actors; i++)
         {
-            parts[i] = new Part[HotObjects];
-            for (int k = 0; k < HotObjects; k++) parts[i][k] = new Part();
+            parts[i] = new Piece[HotObjects];
+            for (int k = 0; k < HotObjects; k++) parts[i][k] = new Piece();
             if (spaced)
                 for (int k = 0; k < SpacerObjects; k++) spacers.Add(new byte[96]);
         }
@@ -95,7 +95,7 @@ public sealed class MemoryWalkBenchmark : IBenchmark
     // Compiled once, fully: left to the tiers, the walk ran for whole rounds in the profiling build of itself,
     // whose counters made it read four times slower.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static double TimeParts(Part[][] actors)
+    private static double TimePieces(Piece[][] actors)
     {
         int passes = PassesFor(actors.Length);
         long sum = 0;

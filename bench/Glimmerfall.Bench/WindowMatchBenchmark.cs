@@ -155,7 +155,7 @@ public sealed class WindowMatchBenchmark : IBenchmark
     private static string SourceName(DrawnSource s) => s switch
     {
         DrawnSource.Meshes => "solid meshes of no figure (heroes, scenery, pickups, bars)",
-        DrawnSource.FullFigureParts => "parts of zombies drawn in full",
+        DrawnSource.FullFigurePrimitives => "parts of zombies drawn in full",
         DrawnSource.CrowdFigures => "crowd figures",
         DrawnSource.OtherFigures => "other figures",
         DrawnSource.MeshShadows => "shadows of meshes",

@@ -21,7 +21,7 @@ public sealed class BakedFigure
     public BakedFigure(FigureMesh figure)
     {
         Figure = figure;
-        var parts = figure.Parts;
+        var parts = figure.Primitives;
         PartCount = parts.Length;
         float roundest = 0f;
         RoundPart = -1;
@@ -64,10 +64,10 @@ public sealed class BakedFigure
     }
 
     /// <summary>The middle of the ball a part stays within, in the figure's own engine-side space.</summary>
-    public Vector3 PartCentre(int part) => partCentres[part];
+    public Vector3 PrimitiveCentre(int part) => partCentres[part];
 
     /// <summary>That ball's radius, in the figure's own units.</summary>
-    public float PartRadius(int part) => partRadii[part];
+    public float PrimitiveRadius(int part) => partRadii[part];
 
     /// <summary>Where each part's vertices and triangles lie in the bake of a level.</summary>
     public MeshSpan[] Spans(int level)
@@ -101,13 +101,13 @@ public sealed class BakedFigure
 
     private static MeshGeometry Bake(FigureMesh figure, int level, out MeshSpan[] partSpans)
     {
-        partSpans = new MeshSpan[figure.Parts.Length];
+        partSpans = new MeshSpan[figure.Primitives.Length];
         int part = 0;
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var colors = new List<Vector4>();
         var indices = new List<ushort>();
-        foreach (var p in figure.Parts)
+        foreach (var p in figure.Primitives)
         {
             var mesh = Build(p.Shape, Math.Clamp(Math.Max(level, p.FinestLevel), 0, PrimitiveMeshes.Levels - 1));
             var pose = HandednessFlip.Pose(p.Position, p.Rotation, p.Scale);

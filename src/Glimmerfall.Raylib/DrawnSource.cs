@@ -7,7 +7,7 @@ public enum DrawnSource
     Meshes,
 
     /// <summary>The parts of the figures drawn in full (a near zombie's every box and ball).</summary>
-    FullFigureParts,
+    FullFigurePrimitives,
 
     /// <summary>Crowd figures: each a figure's one baked mesh.</summary>
     CrowdFigures,

@@ -34,7 +34,7 @@ internal sealed partial class SolidPass
             Gather(view, items, baked);
             if (sender.Placed is not null) PlaceFigures(baked);
             else if (sender.Shader.IsValid) DrawFigureInstances(baked);
-            else DrawFigureParts(baked);
+            else DrawFigurePrimitives(baked);
         }
     }
 
@@ -45,12 +45,12 @@ internal sealed partial class SolidPass
         Array.Clear(levelCounts);
         partialCount = 0;
         bool placed = sender.Placed is not null;
-        var parts = baked.Figure.Parts;
+        var parts = baked.Figure.Primitives;
         var round = baked.RoundPart >= 0 ? parts[baked.RoundPart] : default;
         float roundRadius = baked.RoundPart >= 0 ? PrimitiveMeshes.DetailRadius(round.Shape) : 0f;
-        int shadowPart = baked.Figure.ShadowPart;
-        var shadow = shadowPart >= 0 ? parts[shadowPart] : default;
-        float shadowReach = shadowPart >= 0 ? Frustum.ShapeRadius(shadow.Shape) : 0f;
+        int shadowPrimitive = baked.Figure.ShadowPrimitive;
+        var shadow = shadowPrimitive >= 0 ? parts[shadowPrimitive] : default;
+        float shadowReach = shadowPrimitive >= 0 ? Frustum.ShapeRadius(shadow.Shape) : 0f;
         for (int i = 0; i < items.Length; i++)
         {
             RendererPrefetch.Ahead(items, i);
@@ -58,7 +58,7 @@ internal sealed partial class SolidPass
             if (!view.OnLayer(r)) continue;
             // The figure's transform read once for the view test, the level and the pose.
             r.Transform.GetWorld(out var position, out var rotation, out var scale);
-            if (shadowPart >= 0)
+            if (shadowPrimitive >= 0)
             {
                 // Where the part stands as a child of the figure's transform would, in view or not with the figure.
                 var at = position + Vector3.Transform(shadow.Position * scale, rotation);
@@ -75,7 +75,7 @@ internal sealed partial class SolidPass
                 // Across the edge of the view: only the parts in it go, as they did one by one.
                 ulong inView = 0;
                 for (int p = 0; p < parts.Length; p++)
-                    if (view.InView(position + Vector3.Transform(baked.PartCentre(p) * scale, rotation), baked.PartRadius(p) * WorldView.Widest(scale)))
+                    if (view.InView(position + Vector3.Transform(baked.PrimitiveCentre(p) * scale, rotation), baked.PrimitiveRadius(p) * WorldView.Widest(scale)))
                         inView |= 1UL << p;
                 if (inView == 0) continue;
                 if (inView != (parts.Length == 64 ? ulong.MaxValue : (1UL << parts.Length) - 1))
@@ -160,9 +160,9 @@ internal sealed partial class SolidPass
     /// Without the instancing shader nothing reads a vertex's own colour: each copy goes out part by part, each part
     /// one plain draw of its primitive in its colour under the tint.
     /// </summary>
-    private void DrawFigureParts(BakedFigure baked)
+    private void DrawFigurePrimitives(BakedFigure baked)
     {
-        var parts = baked.Figure.Parts;
+        var parts = baked.Figure.Primitives;
         var one = sender.Instances(1);
         for (int level = 0; level < PrimitiveMeshes.Levels; level++)
             for (int k = 0; k < levelCounts[level]; k++)

@@ -48,7 +48,7 @@ internal sealed partial class SolidPass(WorldMeshSender sender)
                 if (!view.Visible(r)) continue;
                 int level = detail > 0f ? Math.Clamp(Math.Max(view.DetailLevel(r, detail), r.FinestLevel), 0, PrimitiveMeshes.Levels - 1) : 0;
                 levelInstances[level][levelCounts[level]++] = WorldMeshSender.Pack(view.Pose(r, options), r.DrawColor, opaque: true);
-                sender.Count(r.InDetailGroup ? DrawnSource.FullFigureParts : DrawnSource.Meshes, sender.Meshes[shape, level].TriangleCount);
+                sender.Count(r.InDetailGroup ? DrawnSource.FullFigurePrimitives : DrawnSource.Meshes, sender.Meshes[shape, level].TriangleCount);
             }
             if (flat) Rlgl.DisableBackfaceCulling();
             sender.Shader.SetMode(options, PrimitiveMeshes.Faceted(shape));
@@ -79,7 +79,7 @@ internal sealed partial class SolidPass(WorldMeshSender sender)
             levelInstances[level][k] = billboard ? HandednessFlip.Pose(view.Pose(r, options)) : HandednessFlip.Pose(position, rotation, scale);
             var c = r.DrawColor;
             levelColors[level][k] = new Vector4(c.R, c.G, c.B, 1f);
-            sender.Count(r.InDetailGroup ? DrawnSource.FullFigureParts : DrawnSource.Meshes, sender.Meshes.Geometry(shape, level).TriangleCount);
+            sender.Count(r.InDetailGroup ? DrawnSource.FullFigurePrimitives : DrawnSource.Meshes, sender.Meshes.Geometry(shape, level).TriangleCount);
         }
     }
 

@@ -62,7 +62,7 @@ public sealed class SourceUseReaderTests
     }
 
     [Fact]
-    public void ATypeWithPartsInTwoFoldersIsListedWithBoth()
+    public void ATypeWithPartialFilesInTwoFoldersIsListedWithBoth()
     {
         var across = Read(Fixture).TypesAcrossFolders();
         Assert.Equal(["Ledger"], across.Keys);

@@ -34,7 +34,7 @@ public sealed class DetailGroupTests : IDisposable
         return g;
     }
 
-    private static readonly FigureMesh CrowdLook = new("crowd", [new FigurePart(PrimitiveShape.Box, Vector3.Zero, Quaternion.Identity, Vector3.One, Color.White)]);
+    private static readonly FigureMesh CrowdLook = new("crowd", [new FigurePrimitive(PrimitiveShape.Box, Vector3.Zero, Quaternion.Identity, Vector3.One, Color.White)]);
 
     private static MeshRenderer Mesh(GameObject parent, PrimitiveShape shape)
     {

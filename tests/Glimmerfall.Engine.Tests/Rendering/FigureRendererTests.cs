@@ -14,7 +14,7 @@ public sealed class FigureRendererTests : IDisposable
     private RenderRegistry Registry => host.Runtime.Get<RenderRegistry>();
 
     private static FigureMesh Look(string name, Color color) =>
-        new(name, [new FigurePart(PrimitiveShape.Box, Vector3.Zero, Quaternion.Identity, Vector3.One, color, CastShadow: true)]);
+        new(name, [new FigurePrimitive(PrimitiveShape.Box, Vector3.Zero, Quaternion.Identity, Vector3.One, color, CastShadow: true)]);
 
     private static FigureRenderer Figure(FigureMesh mesh)
     {
@@ -64,9 +64,9 @@ public sealed class FigureRendererTests : IDisposable
     [MemberData(nameof(SeeThroughOrFlat))]
     public void AFigureTakesOnlySolidParts(string name, MaterialOptions material)
     {
-        var part = new FigurePart(PrimitiveShape.Box, Vector3.Zero, Quaternion.Identity, Vector3.One, Color.White, material);
+        var part = new FigurePrimitive(PrimitiveShape.Box, Vector3.Zero, Quaternion.Identity, Vector3.One, Color.White, material);
         Assert.Throws<ArgumentException>(() => new FigureMesh(name, [part]));
         var glowing = new FigureMesh("glowing", [part with { Material = MaterialOptions.Emissive }]);
-        Assert.Equal(-1, glowing.ShadowPart);
+        Assert.Equal(-1, glowing.ShadowPrimitive);
     }
 }

@@ -101,16 +101,16 @@ public sealed class CrowdDetailTests : IDisposable
             // The window's bake of the figure at its finest: one mesh holding every part.
             var mesh = BakedFigure.Bake(figure, 0);
             int crowd = mesh.TriangleCount, full = group.detailed.Sum(Triangles);
-            Assert.Equal(figure.Parts.ToArray().Sum(p => Triangles(p.Shape, p.FinestLevel)), crowd);
+            Assert.Equal(figure.Primitives.ToArray().Sum(p => Triangles(p.Shape, p.FinestLevel)), crowd);
             Assert.InRange(crowd, 40, 84);
             Assert.True(full >= 3 * crowd, $"{type} {variant}: the full figure takes {full} triangles, the crowd figure {crowd}");
             // The crowd figure wears the full figure's shirt and skin, and its shadow lies under its body.
-            var colours = figure.Parts.ToArray().Select(p => p.Color).ToHashSet();
+            var colours = figure.Primitives.ToArray().Select(p => p.Color).ToHashSet();
             var torso = group.detailed.First(m => m.Name == "Torso");
             var head = group.detailed.First(m => m.Name == "Head");
             Assert.Contains(torso.Color, colours);
             Assert.Contains(head.Color, colours);
-            Assert.Equal(torso.Color, figure.Parts[figure.ShadowPart].Color);
+            Assert.Equal(torso.Color, figure.Primitives[figure.ShadowPrimitive].Color);
             looks.Add(($"{type} {variant}", colours));
         }
         for (int i = 0; i < looks.Count; i++)

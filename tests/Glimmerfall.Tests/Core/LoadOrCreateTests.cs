@@ -118,7 +118,7 @@ public sealed class LoadOrCreateTests : IDisposable
     }
 
     [Fact]
-    public void TheLoadersPartsLeaveWithItAndTheRecordStays()
+    public void TheLoadersPiecesLeaveWithItAndTheRecordStays()
     {
         var loader = world.StartGame();
         DataLoader.playerData.money = 7;

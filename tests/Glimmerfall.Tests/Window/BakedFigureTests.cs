@@ -13,8 +13,8 @@ public sealed class BakedFigureTests
 
     private static readonly FigureMesh Figure = new("test figure",
     [
-        new FigurePart(PrimitiveShape.Box, new Vector3(0f, 0.8f, 0f), Quaternion.Identity, new Vector3(0.7f, 1.6f, 0.5f), Red, CastShadow: true),
-        new FigurePart(PrimitiveShape.Sphere, new Vector3(0.2f, 1.8f, 0.1f), Rotation.Euler(0f, 30f, 0f), new Vector3(0.5f), Yellow, MaterialOptions.Emissive, FinestLevel: 2),
+        new FigurePrimitive(PrimitiveShape.Box, new Vector3(0f, 0.8f, 0f), Quaternion.Identity, new Vector3(0.7f, 1.6f, 0.5f), Red, CastShadow: true),
+        new FigurePrimitive(PrimitiveShape.Sphere, new Vector3(0.2f, 1.8f, 0.1f), Rotation.Euler(0f, 30f, 0f), new Vector3(0.5f), Yellow, MaterialOptions.Emissive, FinestLevel: 2),
     ]);
 
     [Fact]
@@ -31,13 +31,13 @@ public sealed class BakedFigureTests
         var turn = Rotation.Euler(0f, 40f, 0f);
         var scale = new Vector3(1.2f);
         var batch = new WorldVertexBatch(256, 1024);
-        Assert.True(batch.TryAddFigure(baked, HandednessFlip.Pose(at, turn, scale), Vector4.Zero, Figure.Parts.Length));
+        Assert.True(batch.TryAddFigure(baked, HandednessFlip.Pose(at, turn, scale), Vector4.Zero, Figure.Primitives.Length));
         Assert.Equal((1, 2), (batch.MeshCount, batch.PartCount));
 
         int first = 0;
-        for (int p = 0; p < Figure.Parts.Length; p++)
+        for (int p = 0; p < Figure.Primitives.Length; p++)
         {
-            var part = Figure.Parts[p];
+            var part = Figure.Primitives[p];
             var mesh = p == 0 ? box : head;
             // Where a child transform of the figure's would stand.
             var position = at + Vector3.Transform(part.Position * scale, turn);
@@ -94,7 +94,7 @@ public sealed class BakedFigureTests
     }
 
     [Fact]
-    public void APartPlacedAloneLandsAsItDoesInTheWholeFigureWithinItsOwnBall()
+    public void APrimitivePlacedAloneLandsAsItDoesInTheWholeFigureWithinItsOwnBall()
     {
         var figure = new BakedFigure(Figure);
         var mesh = figure.Level(0);
@@ -120,7 +120,7 @@ public sealed class BakedFigureTests
             Assert.Equal(whole.Indices[spans[1].FirstIndex + k] - spans[1].FirstVertex + before, alone.Indices[firstIndex + k]);
         for (int p = 0; p < spans.Length; p++)
             for (int v = spans[p].FirstVertex; v < spans[p].FirstVertex + spans[p].Vertices; v++)
-                Assert.True(Vector3.Distance(HandednessFlip.Point(mesh.Positions[v]), figure.PartCentre(p)) <= figure.PartRadius(p) + 1e-4f, $"part {p} corner {v}");
+                Assert.True(Vector3.Distance(HandednessFlip.Point(mesh.Positions[v]), figure.PrimitiveCentre(p)) <= figure.PrimitiveRadius(p) + 1e-4f, $"part {p} corner {v}");
     }
 
     [Fact]

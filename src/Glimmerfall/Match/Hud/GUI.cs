@@ -1,49 +1,49 @@
 namespace Glimmerfall.Match;
 
 /// <summary>
-/// The HUD and main-menu controller, reached as DataLoader.gui. Each of its concerns is a part of its own on the
+/// The HUD and main-menu controller, reached as DataLoader.gui. Each of its concerns is a behaviour of its own on the
 /// HUD's object (the screen states, the play buttons and the end of a match, the pause and the back key, the
 /// tutorials, the counters, the panels of each mode, the worlds, the reveal of new heroes, the offline earnings...),
-/// made by <see cref="HudParts"/> and handed only the others it uses. The HUD starts them in one fixed order, steps
+/// made by <see cref="HudConcerns"/> and handed only the others it uses. The HUD starts them in one fixed order, steps
 /// the two that read every frame, hears what the record and the battlefield report (<see cref="IHud"/>) and keeps the
-/// calls the match controller and the popups make of it, each handed to its part.
+/// calls the match controller and the popups make of it, each handed to its concern.
 /// </summary>
 public class GUI : Behaviour, IHud
 {
-    [RuntimeOnly] private HudParts? parts;
+    [RuntimeOnly] private HudConcerns? concerns;
 
     /// <summary>The concerns of the HUD, made beside it on its object the first time one is asked for.</summary>
-    private HudParts Parts => parts ??= new HudParts(GameObject);
+    private HudConcerns Concerns => concerns ??= new HudConcerns(GameObject);
 
     /// <summary>The end-of-match popups, which their builder registers.</summary>
     public GameOverManager? gameOverManager => Services.Find<GameOverManager>();
 
     /// <summary>The layers the screen states, the play buttons, the pause and the tutorials show and hide.</summary>
-    public HudLayers Layers => Parts.Layers;
+    public HudLayers Layers => Concerns.Layers;
 
-    public HudStates States => Parts.States;
-    public HudPlayButtons PlayButtons => Parts.PlayButtons;
-    public HudMatchEnd MatchEnd => Parts.MatchEnd;
-    public HudPause Pause => Parts.Pause;
-    public HudBackKey BackKey => Parts.BackKey;
-    public HudTutorials Tutorials => Parts.Tutorials;
-    public HudCounters Counters => Parts.Counters;
-    public HudMatchCounters MatchCounters => Parts.MatchCounters;
-    public HudBoss Boss => Parts.Boss;
-    public HudArena Arena => Parts.Arena;
-    public HudSquadBattle SquadBattle => Parts.SquadBattle;
-    public HudModePanels ModePanels => Parts.ModePanels;
-    public HudWorlds Worlds => Parts.Worlds;
-    public HudSecret Secret => Parts.Secret;
-    public HudHeroReveal Heroes => Parts.Heroes;
-    public HudMultiplier Multiplier => Parts.Multiplier;
-    public HudOffline Offline => Parts.Offline;
-    public HudNoInternet NoInternet => Parts.NoInternet;
-    public HudSoundSwitches SoundSwitches => Parts.SoundSwitches;
-    public HudCovers Covers => Parts.Covers;
+    public HudStates States => Concerns.States;
+    public HudPlayButtons PlayButtons => Concerns.PlayButtons;
+    public HudMatchEnd MatchEnd => Concerns.MatchEnd;
+    public HudPause Pause => Concerns.Pause;
+    public HudBackKey BackKey => Concerns.BackKey;
+    public HudTutorials Tutorials => Concerns.Tutorials;
+    public HudCounters Counters => Concerns.Counters;
+    public HudMatchCounters MatchCounters => Concerns.MatchCounters;
+    public HudBoss Boss => Concerns.Boss;
+    public HudArena Arena => Concerns.Arena;
+    public HudSquadBattle SquadBattle => Concerns.SquadBattle;
+    public HudModePanels ModePanels => Concerns.ModePanels;
+    public HudWorlds Worlds => Concerns.Worlds;
+    public HudSecret Secret => Concerns.Secret;
+    public HudHeroReveal Heroes => Concerns.Heroes;
+    public HudMultiplier Multiplier => Concerns.Multiplier;
+    public HudOffline Offline => Concerns.Offline;
+    public HudNoInternet NoInternet => Concerns.NoInternet;
+    public HudSoundSwitches SoundSwitches => Concerns.SoundSwitches;
+    public HudCovers Covers => Concerns.Covers;
 
     /// <summary>
-    /// Registers the HUD, then starts its parts in this order: the screens built beside it, the menu-only screens,
+    /// Registers the HUD, then starts its concerns in this order: the screens built beside it, the menu-only screens,
     /// the tutorials, the new-world hint, the menu canvas, the sound switches, the multiplier, the timed rewards, the
     /// level gates, the secret hat, the current world, the bars' widths, the bonus percentage, the menu's content,
     /// newly opened heroes, the resume digit's size and the subscription's waiting gems.

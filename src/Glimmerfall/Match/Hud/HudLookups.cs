@@ -3,8 +3,8 @@ using Glimmerfall.Battlefield;
 namespace Glimmerfall.Match;
 
 /// <summary>
-/// What the HUD's parts ask of the match and of the menus, each found where it is now: the mode being played, the
-/// first-match tutorial, and the menus' popup container, self-opening popups and lists. The parts read these
+/// What the HUD's concerns ask of the match and of the menus, each found where it is now: the mode being played, the
+/// first-match tutorial, and the menus' popup container, self-opening popups and lists. The concerns read these
 /// with <c>using static</c>.
 /// </summary>
 internal static class HudLookups

@@ -7,7 +7,7 @@ namespace Glimmerfall.Engine;
 /// colour, lit or glowing (<see cref="MaterialOptions.Emissive"/>), its round shapes no finer than
 /// <see cref="FinestLevel"/>, and with a blob shadow under it when it casts one.
 /// </summary>
-public readonly record struct FigurePart(
+public readonly record struct FigurePrimitive(
     PrimitiveShape Shape,
     Vector3 Position,
     Quaternion Rotation,

@@ -2,10 +2,10 @@ namespace Glimmerfall.Match;
 
 /// <summary>
 /// The HUD's concerns, each a behaviour of its own on the HUD's object, and what each is handed of the others: this
-/// is the whole of what one part sees of another. The HUD makes them the first time one is asked for; a part already
+/// is the whole of what one concern sees of another. The HUD makes them the first time one is asked for; a concern already
 /// on the object (a test's own) is taken as it is.
 /// </summary>
-internal sealed class HudParts
+internal sealed class HudConcerns
 {
     public readonly HudLayers Layers = new();
     public readonly HudStates States;
@@ -29,42 +29,42 @@ internal sealed class HudParts
     public readonly HudSoundSwitches SoundSwitches;
     public readonly HudCovers Covers;
 
-    public HudParts(GameObject hud)
+    public HudConcerns(GameObject hud)
     {
         // Handed nothing: each holds its own widgets.
-        MatchCounters = Part<HudMatchCounters>(hud);
-        Boss = Part<HudBoss>(hud);
-        Arena = Part<HudArena>(hud);
-        SquadBattle = Part<HudSquadBattle>(hud);
-        Worlds = Part<HudWorlds>(hud);
-        Secret = Part<HudSecret>(hud);
-        Multiplier = Part<HudMultiplier>(hud);
-        NoInternet = Part<HudNoInternet>(hud);
-        SoundSwitches = Part<HudSoundSwitches>(hud);
+        MatchCounters = Concern<HudMatchCounters>(hud);
+        Boss = Concern<HudBoss>(hud);
+        Arena = Concern<HudArena>(hud);
+        SquadBattle = Concern<HudSquadBattle>(hud);
+        Worlds = Concern<HudWorlds>(hud);
+        Secret = Concern<HudSecret>(hud);
+        Multiplier = Concern<HudMultiplier>(hud);
+        NoInternet = Concern<HudNoInternet>(hud);
+        SoundSwitches = Concern<HudSoundSwitches>(hud);
 
-        States = Part<HudStates>(hud);
+        States = Concern<HudStates>(hud);
         States.Use(Layers);
-        Pause = Part<HudPause>(hud);
+        Pause = Concern<HudPause>(hud);
         Pause.Use(Layers);
-        BackKey = Part<HudBackKey>(hud);
+        BackKey = Concern<HudBackKey>(hud);
         BackKey.Use(Pause);
-        ModePanels = Part<HudModePanels>(hud);
+        ModePanels = Concern<HudModePanels>(hud);
         ModePanels.Use(Layers, MatchCounters, Boss, Arena);
-        Tutorials = Part<HudTutorials>(hud);
+        Tutorials = Concern<HudTutorials>(hud);
         Tutorials.Use(Layers, States, ModePanels);
-        Counters = Part<HudCounters>(hud);
+        Counters = Concern<HudCounters>(hud);
         Counters.Use(Tutorials);
-        Heroes = Part<HudHeroReveal>(hud);
+        Heroes = Concern<HudHeroReveal>(hud);
         Heroes.Use(Counters);
-        Offline = Part<HudOffline>(hud);
+        Offline = Concern<HudOffline>(hud);
         Offline.Use(Heroes, Secret);
-        PlayButtons = Part<HudPlayButtons>(hud);
+        PlayButtons = Concern<HudPlayButtons>(hud);
         PlayButtons.Use(Layers, Pause, Tutorials, Boss, ModePanels, Arena, SquadBattle);
-        MatchEnd = Part<HudMatchEnd>(hud);
+        MatchEnd = Concern<HudMatchEnd>(hud);
         MatchEnd.Use(Layers, States, Pause, Counters, Heroes, Worlds);
-        Covers = Part<HudCovers>(hud);
+        Covers = Concern<HudCovers>(hud);
         Covers.Use(Layers, States);
     }
 
-    private static T Part<T>(GameObject hud) where T : Component, new() => hud.GetComponent<T>() ?? hud.AddComponent<T>();
+    private static T Concern<T>(GameObject hud) where T : Component, new() => hud.GetComponent<T>() ?? hud.AddComponent<T>();
 }
