@@ -95,20 +95,9 @@ public sealed class TextLayout
     {
         var layout = Build(runs, font, fontSize, rect, alignment, wrap: true, truncate, lineSpacing, rightToLeft);
         if (!layout.BreaksWord || floor >= fontSize) return layout;
-        int lo = Math.Max(1, floor), hi = fontSize - 1;
-        TextLayout? best = null;
-        while (lo <= hi)
-        {
-            int mid = (lo + hi) / 2;
-            var l = Build(runs, font, mid, rect, alignment, wrap: true, truncate, lineSpacing, rightToLeft);
-            if (!l.BreaksWord)
-            {
-                best = l;
-                lo = mid + 1;
-            }
-            else hi = mid - 1;
-        }
-        return best ?? Build(runs, font, Math.Max(1, floor), rect, alignment, wrap: true, truncate, lineSpacing, rightToLeft);
+        int least = Math.Max(1, floor);
+        return Largest(runs, font, least, fontSize - 1, rect, alignment, wrap: true, truncate, lineSpacing, rightToLeft, wholeWordsOnly: true)
+            ?? Build(runs, font, least, rect, alignment, wrap: true, truncate, lineSpacing, rightToLeft);
     }
 
     /// <summary>The largest size in [min, max] whose layout fits the rectangle, no word broken (min when none does).</summary>
@@ -117,20 +106,30 @@ public sealed class TextLayout
     {
         if (minSize < 1) minSize = 1;
         if (maxSize < minSize) maxSize = minSize;
-        int lo = minSize, hi = maxSize;
+        return Largest(runs, font, minSize, maxSize, rect, alignment, wrap, truncate: false, lineSpacing, rightToLeft, wholeWordsOnly: false)
+            ?? Build(runs, font, minSize, rect, alignment, wrap, truncate: true, lineSpacing, rightToLeft);
+    }
+
+    /// <summary>
+    /// The layout at the largest size in [lo, hi] that no word breaks in (<paramref name="wholeWordsOnly"/>) or that
+    /// fits, found by halving, as both grow worse with the size; null when none in the range does.
+    /// </summary>
+    private static TextLayout? Largest(IReadOnlyList<TextRun> runs, Font font, int lo, int hi, Rect rect, TextAnchor alignment,
+        bool wrap, bool truncate, float lineSpacing, bool rightToLeft, bool wholeWordsOnly)
+    {
         TextLayout? best = null;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            var l = Build(runs, font, mid, rect, alignment, wrap, truncate: false, lineSpacing, rightToLeft);
-            if (l.Fits)
+            var l = Build(runs, font, mid, rect, alignment, wrap, truncate, lineSpacing, rightToLeft);
+            if (wholeWordsOnly ? !l.BreaksWord : l.Fits)
             {
                 best = l;
                 lo = mid + 1;
             }
             else hi = mid - 1;
         }
-        return best ?? Build(runs, font, minSize, rect, alignment, wrap, truncate: true, lineSpacing, rightToLeft);
+        return best;
     }
 
     private static List<List<Glyph>> BreakLines(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics, int size, float maxWidth, bool rightToLeft,
