@@ -5,8 +5,8 @@ namespace Glimmerfall.Match;
 /// <summary>
 /// One way of playing a match (the menu's idle fight, the campaign, the car arena, the daily boss, the squad
 /// battle). It is chosen where its match starts and held by the match controller until the menu takes over
-/// again, so nothing asks which mode runs: each question goes to the part of the mode that knows it. It owns its
-/// start and its end; its parts are the battlefield's rules (shots, spawns, squad) and the match's own (pay and
+/// again, so nothing asks which mode runs: each question goes to the piece of the mode that knows it. It owns its
+/// start and its end; its pieces are the battlefield's rules (shots, spawns, squad) and the match's own (pay and
 /// booking, end policy, HUD layout), shared between modes where they play alike.
 /// </summary>
 public abstract class MatchMode : IGameMode
