@@ -41,8 +41,8 @@ public sealed partial class WorldBuilder
 
         /// <summary>
         /// Survivor points laid over an area, one every few units ("survivors x z size=w,d"): a survivor may land
-        /// wherever the squad can walk. Those that fall on a car or a house are never chosen (the drops test
-        /// the walkable grid), so the field needs no gaps.
+        /// wherever the squad can walk. Those that fall on a car or a house go once the world's ground is baked
+        /// (<see cref="WorldRoot"/>), so the field needs no gaps.
         /// </summary>
         private void SurvivorField(WorldLayoutItem item)
         {
