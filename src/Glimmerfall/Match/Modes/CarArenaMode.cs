@@ -28,12 +28,12 @@ public sealed class CarArenaMode : MatchMode
         WarnsOfLowSquad = true,
     };
 
-    /// <summary>Leaves the world for a car arena: 1 while the player has no league rating, else any of the five.</summary>
+    /// <summary>Leaves the world for a car arena: 1 while the player has no league rating, else any of them.</summary>
     public override void Start(GameManager game)
     {
         game.LeaveWorld(this);
         int rating = DataLoader.playerData?.arenaRating ?? 0;
-        game.currentArenaNumber = rating <= 0 ? 1 : Rng.Range(1, 6);
+        game.currentArenaNumber = rating <= 0 ? 1 : Rng.Range(1, GameManager.ArenaCount + 1);
         game.LoadBattlefield(GameManager.ArenaSceneName(game.currentArenaNumber), () => SceneLoaded(game));
         var arena = ArenaManager.instance;
         var waves = ArenaWavesManager.instance;
