@@ -1,7 +1,7 @@
 namespace Glimmerfall.Battlefield;
 
 /// <summary>
-/// A hero kind's weapon, a part the hero holds: how it arms when the hero starts, the hero's frame, how the body
+/// A hero kind's weapon, a piece the hero holds: how it arms when the hero starts, the hero's frame, how the body
 /// turns, what one shot does, its timed step and what it leaves behind when the hero goes. As it stands it is the
 /// plain gun, one new shot per shot (bullet, pellet pack, mine, rocket); the other kinds override what differs.
 /// The campaign's class of a kind and the squad battle's hold the same weapon: how a shot is made, and for which

@@ -1,7 +1,7 @@
 namespace Glimmerfall.Battlefield;
 
 /// <summary>
-/// The side a hero fights for, a part the hero holds and its mode picks: the hero's squad, who fights beside it, how
+/// The side a hero fights for, a piece the hero holds and its mode picks: the hero's squad, who fights beside it, how
 /// it follows, how it is heard, how its shots are made and when its one beam or chain is armed. A hero of the
 /// campaign, the car arena or the menu is of the match's one squad (<see cref="OneSquad"/>); a squad-battle hero is
 /// of its squad's.

@@ -2,7 +2,7 @@ namespace Glimmerfall.Battlefield;
 
 /// <summary>
 /// What the battlefield asks of the mode being played (campaign, idle, car arena, squad battle), each question of
-/// the part that knows: who a shot may hurt, how zombies come and what their deaths leave, and whose the squad is.
+/// the piece that knows: who a shot may hurt, how zombies come and what their deaths leave, and whose the squad is.
 /// The match chooses the mode when it starts and holds it (<see cref="GameModeBook"/>); the rest of the mode, its
 /// start and end, its pay and its HUD, belongs to the match.
 /// </summary>

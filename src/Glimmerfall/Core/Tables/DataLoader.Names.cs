@@ -2,7 +2,7 @@ using BoosterType = Glimmerfall.Core.SaveData.BoostersData.BoosterType;
 
 namespace Glimmerfall.Core;
 
-// The names the game has always called the loader by, each handing on to the part that does the work.
+// The names the game has always called the loader by, each handing on to the piece that does the work.
 public sealed partial class DataLoader
 {
     // The record (RecordKeeper).

@@ -1,7 +1,7 @@
 namespace Glimmerfall.Core;
 
 /// <summary>
-/// The data service's front: it wakes first in the start-up, makes the parts that hold the game's data (the
+/// The data service's front: it wakes first in the start-up, makes the pieces that hold the game's data (the
 /// balance tables, the ledger, this match's tallies), registers them, has the record loaded or made and the
 /// tables read, then starts the start-up screen. The record itself is the run's (<see cref="RecordKeeper"/>), the
 /// heroes' progress is read by <see cref="HeroProgress"/>; the loader keeps the names the game calls it by
@@ -15,7 +15,7 @@ public sealed partial class DataLoader : Behaviour
     /// <summary>The passive abilities (on the same object when the scene sets none).</summary>
     public PassiveAbilitiesManager? passiveAbilitiesManager;
 
-    // The parts are made with the loader, so a scene can hand the tables templates before the loader wakes.
+    // The pieces are made with the loader, so a scene can hand the tables templates before the loader wakes.
     private readonly GameTables tables = new();
     private readonly Ledger ledger = new();
     private readonly MatchTally tally = new();
