@@ -193,8 +193,8 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     private Vector3 OutsideDome(Vector3 dome, Vector3 goal)
     {
         float stop = DomeStopDistance;
-        if (FlatDistance(goal, dome) >= stop) return goal;
-        if (MathF.Abs(FlatDistance(lastDestination, dome) - stop) < 0.01f) return lastDestination;
+        if (Vec3.FlatDistance(goal, dome) >= stop) return goal;
+        if (MathF.Abs(Vec3.FlatDistance(lastDestination, dome) - stop) < 0.01f) return lastDestination;
         var away = Transform.Position - dome;
         away.Y = 0f;
         away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
@@ -202,13 +202,7 @@ public partial class ZombieHuman : BaseHuman, IZombieTemplate
     }
 
     /// <summary>Whether the point lies under the menu's dome, where no zombie may go (nor leap).</summary>
-    protected bool UnderDome(Vector3 point) => Match?.DomeCentre is { } dome && FlatDistance(point, dome) < DomeStopDistance;
-
-    private static float FlatDistance(Vector3 a, Vector3 b)
-    {
-        float dx = a.X - b.X, dz = a.Z - b.Z;
-        return MathF.Sqrt(dx * dx + dz * dz);
-    }
+    protected bool UnderDome(Vector3 point) => Match?.DomeCentre is { } dome && Vec3.FlatDistance(point, dome) < DomeStopDistance;
 
     /// <summary>The agent speed for a target at that distance: five times the base speed when far.</summary>
     public float SpeedFor(float distance) => distance > FarTargetDistance ? defaultSpeed * FarSpeedFactor : defaultSpeed;
