@@ -6,12 +6,6 @@ namespace Glimmerfall.Tests.League;
 /// <summary>The car arena's result popup, reached from the menu of a real start-up, in portrait and landscape.</summary>
 public sealed class ArenaResultFitTests
 {
-    private static Rect ScreenRect(Component c)
-    {
-        var rect = (RectTransform)c.Transform;
-        return UiSystem.ScreenRect(rect, rect.GetComponentInParent<Canvas>()!);
-    }
-
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
@@ -28,11 +22,11 @@ public sealed class ArenaResultFitTests
         Assert.True(world.Host.RunUntil(() => popup.GameObject.ActiveInHierarchy, 20f), "no result popup");
         world.Host.RunSeconds(2f);
 
-        var cup = ScreenRect(popup.cup!);
-        var rating = ScreenRect(popup.ratingText!);
+        var cup = ScreenRects.Of(popup.cup!);
+        var rating = ScreenRects.Of(popup.ratingText!);
         foreach (var button in new[] { popup.buttonOk!, popup.buttonX2! })
         {
-            var b = ScreenRect(button);
+            var b = ScreenRects.Of(button);
             Assert.False(cup.Overlaps(b), $"the cup {cup} overlaps {button.Name} {b}");
             Assert.False(rating.Overlaps(b), $"the rating {rating} overlaps {button.Name} {b}");
         }

@@ -7,12 +7,6 @@ namespace Glimmerfall.Tests.League;
 /// <summary>The squad battle's HUD in a battle begun from the menu of a real start-up: its clock box says what its number is, and the landing truce counts down.</summary>
 public sealed class SquadBattleHudTests
 {
-    private static Rect ScreenRect(Component c)
-    {
-        var rect = (RectTransform)c.Transform;
-        return UiSystem.ScreenRect(rect, rect.GetComponentInParent<Canvas>()!);
-    }
-
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
@@ -37,7 +31,7 @@ public sealed class SquadBattleHudTests
         var parts = new Component[] { caption, gui.SquadBattle.lbl_pvpPlayerLevel!, gui.SquadBattle.pvpLevelFillBar!, gui.SquadBattle.lbl_pvpInGameTimer! };
         for (int i = 0; i < parts.Length; i++)
             for (int j = i + 1; j < parts.Length; j++)
-                Assert.False(ScreenRect(parts[i]).Overlaps(ScreenRect(parts[j])), $"{parts[i].Name} overlaps {parts[j].Name}");
+                Assert.False(ScreenRects.Of(parts[i]).Overlaps(ScreenRects.Of(parts[j])), $"{parts[i].Name} overlaps {parts[j].Name}");
 
         // The truce's line says how long it lasts yet, counting down by the second.
         Assert.True(writer.line!.ActiveInHierarchy, "the truce is not told");
@@ -46,7 +40,7 @@ public sealed class SquadBattleHudTests
         Assert.InRange(left, (int)SquadBattleRules.TruceSeconds - 3, (int)SquadBattleRules.TruceSeconds);
         Assert.Equal(PvpTruceLine.Line(left), writer.text!.Value);
         Assert.StartsWith(LanguageManager.instance.GetLocalizedText(LanguageKeysEnum.Truce) + " 00:", writer.text.Value, StringComparison.Ordinal);
-        Assert.False(ScreenRect(writer.text).Overlaps(ScreenRect(gui.SquadBattle.lbl_pvpInGameTimer!)), "the truce covers the clock");
+        Assert.False(ScreenRects.Of(writer.text).Overlaps(ScreenRects.Of(gui.SquadBattle.lbl_pvpInGameTimer!)), "the truce covers the clock");
         host.RunSeconds(5f, realTime: false);
         Assert.Equal(PvpTruceLine.Line((int)MathF.Ceiling(battle.truceEndsAt - Time.GameTime)), writer.text.Value);
 

@@ -7,8 +7,6 @@ namespace Glimmerfall.Tests.Match;
 /// <summary>The campaign match HUD of the started game in both window shapes: nothing on it lies over anything else.</summary>
 public sealed class MatchHudLayoutTests
 {
-    private static Rect ScreenRect(Transform t) => UiSystem.ScreenRect((RectTransform)t, t.GetComponentInParent<Canvas>()!);
-
     private static string Show(Rect r) => $"({r.XMin:0}..{r.XMax:0}, {r.YMin:0}..{r.YMax:0})";
 
     [Theory]
@@ -42,7 +40,7 @@ public sealed class MatchHudLayoutTests
         var problems = new List<string>();
         for (int i = 0; i < widgets.Length; i++)
         {
-            var a = ScreenRect(widgets[i].t);
+            var a = ScreenRects.Of(widgets[i].t);
             Assert.True(a.XMin < width && a.XMax > 0 && a.YMin < height && a.YMax > 0, $"{widgets[i].name} {Show(a)} is off screen");
             for (int j = i + 1; j < widgets.Length; j++)
             {
@@ -50,7 +48,7 @@ public sealed class MatchHudLayoutTests
                 bool turns = (widgets[i].t.IsChildOf(Find("ProgressPanel")) && widgets[j].t.IsChildOf(bossPanel))
                     || (widgets[i].t.IsChildOf(bossPanel) && widgets[j].t.IsChildOf(Find("ProgressPanel")));
                 if (turns) continue;
-                var b = ScreenRect(widgets[j].t);
+                var b = ScreenRects.Of(widgets[j].t);
                 if (a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f)
                     problems.Add($"{widgets[i].name} {Show(a)} lies over {widgets[j].name} {Show(b)}");
             }

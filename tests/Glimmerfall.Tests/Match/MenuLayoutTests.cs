@@ -17,12 +17,6 @@ public sealed class MenuLayoutTests
         return host;
     }
 
-    private static Rect ScreenRect(Component c)
-    {
-        var rect = (RectTransform)c.Transform;
-        return UiSystem.ScreenRect(rect, rect.GetComponentInParent<Canvas>()!);
-    }
-
     /// <summary>Buttons of the menu layer a player sees (a closed widget is faded out and skipped).</summary>
     private static List<Button> VisibleMenuButtons(HeadlessHost host)
     {
@@ -59,7 +53,7 @@ public sealed class MenuLayoutTests
     public void InLandscapeThePlayButtonStandsAsideAndNoButtonHidesTheSquad(int width, int height)
     {
         using var host = Boot(width, height);
-        var play = ScreenRect(host.FindClickable("PlayButton"));
+        var play = ScreenRects.Of(host.FindClickable("PlayButton"));
         var centre = new Vector2(width / 2f, height / 2f);
         Assert.False(play.Contains(centre), $"Play {play} covers the middle of the {width}x{height} window");
         Assert.True(play.XMin > centre.X, $"Play {play} is not beside the middle");
@@ -71,7 +65,7 @@ public sealed class MenuLayoutTests
             Assert.InRange(point.X, 0f, width);
             Assert.InRange(point.Y, 0f, height);
             foreach (var b in VisibleMenuButtons(host))
-                Assert.False(ScreenRect(b).Contains(point), $"{b.Name} covers the squad at {point}");
+                Assert.False(ScreenRects.Of(b).Contains(point), $"{b.Name} covers the squad at {point}");
         }
     }
 
@@ -79,18 +73,18 @@ public sealed class MenuLayoutTests
     public void InPortraitThePlayButtonStaysCentredUnderTheSquadAndTurningTheWindowMovesItAsideAndBack()
     {
         using var host = Boot(540, 960);
-        var play = ScreenRect(host.FindClickable("PlayButton"));
+        var play = ScreenRects.Of(host.FindClickable("PlayButton"));
         Assert.Equal(270f, play.Center.X, 0.5f);
         foreach (var point in SquadPoints(host))
             Assert.True(play.YMax < point.Y, $"Play {play} reaches the squad at {point}");
 
         (host.Device.ScreenWidth, host.Device.ScreenHeight) = (960, 540);
         host.Step();
-        Assert.True(ScreenRect(host.FindClickable("PlayButton")).XMin > 480f, "Play stayed in the middle of the turned window");
+        Assert.True(ScreenRects.Of(host.FindClickable("PlayButton")).XMin > 480f, "Play stayed in the middle of the turned window");
 
         (host.Device.ScreenWidth, host.Device.ScreenHeight) = (540, 960);
         host.Step();
-        Assert.Equal(play, ScreenRect(host.FindClickable("PlayButton")));
+        Assert.Equal(play, ScreenRects.Of(host.FindClickable("PlayButton")));
     }
 
     [Theory]
@@ -103,19 +97,19 @@ public sealed class MenuLayoutTests
         // From the second world on, the previous-world arrow shows too.
         DataLoader.gui!.Worlds.buttonPrevWorld!.SetActive(true);
         host.Step();
-        var cards = ScreenRect(host.Runtime.Scenes.FindObject("HeroCards")!.Transform);
+        var cards = ScreenRects.Of(host.Runtime.Scenes.FindObject("HeroCards")!.Transform);
         var buttons = VisibleMenuButtons(host);
         Assert.Contains(buttons, b => b.Name == "PrevWorld");
         var screen = new Rect(0f, 0f, width, height);
         for (int i = 0; i < buttons.Count; i++)
         {
-            var a = ScreenRect(buttons[i]);
+            var a = ScreenRects.Of(buttons[i]);
             Assert.True(a.XMin >= -0.5f && a.XMax <= width + 0.5f && a.YMin >= -0.5f && a.YMax <= height + 0.5f,
                 $"{buttons[i].Name} {a} leaves the {screen} window");
             Assert.True(a.YMin >= cards.YMax - 0.5f, $"{buttons[i].Name} {a} sinks into the hero cards {cards}");
             for (int j = i + 1; j < buttons.Count; j++)
             {
-                var b = ScreenRect(buttons[j]);
+                var b = ScreenRects.Of(buttons[j]);
                 bool overlap = a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
                 Assert.False(overlap, $"{buttons[i].Name} {a} overlaps {buttons[j].Name} {b}");
             }

@@ -25,12 +25,6 @@ public sealed class MenuSquadRoomTests
         return world;
     }
 
-    private static Rect ScreenRect(Component c)
-    {
-        var rect = (RectTransform)c.Transform;
-        return UiSystem.ScreenRect(rect, rect.GetComponentInParent<Canvas>()!);
-    }
-
     /// <summary>Window points (y up) of each hero: its feet, its head and both sides of its body at arm's height.</summary>
     private static List<Vector2> SquadPoints(HeadlessHost host)
     {
@@ -71,10 +65,10 @@ public sealed class MenuSquadRoomTests
             Assert.InRange(point.X, 0f, width);
             Assert.InRange(point.Y, 0f, height);
             foreach (var g in covers)
-                Assert.False(ScreenRect(g).Contains(point), $"{g.Name} {ScreenRect(g)} covers the squad at {point} in {width}x{height}");
+                Assert.False(ScreenRects.Of(g).Contains(point), $"{g.Name} {ScreenRects.Of(g)} covers the squad at {point} in {width}x{height}");
         }
         // The stack still stands whole in the window, right of the squad.
-        var play = ScreenRect(world.Host.FindClickable("PlayButton"));
+        var play = ScreenRects.Of(world.Host.FindClickable("PlayButton"));
         Assert.True(play.XMin > width / 2f && play.XMax <= width, $"Play {play}");
     }
 

@@ -5,8 +5,6 @@ namespace Glimmerfall.Tests.Match;
 /// <summary>The pause panel and its list of controls fit the window at every size, nothing written over anything else.</summary>
 public sealed class PausePanelFitTests
 {
-    private static Rect OnScreen(RectTransform rt) => UiSystem.ScreenRect(rt, rt.GetComponentInParent<Canvas>()!);
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(540, 960)]
@@ -25,14 +23,14 @@ public sealed class PausePanelFitTests
         var screen = new Rect(0, 0, width, height);
         foreach (var rt in (RectTransform[])[panel, list])
         {
-            var r = OnScreen(rt);
+            var r = ScreenRects.Of(rt);
             Assert.True(r.XMin >= 0 && r.YMin >= 0 && r.XMax <= width && r.YMax <= height, $"{rt.Name} {r} is not inside {screen}");
         }
-        Assert.False(OnScreen(panel).Overlaps(OnScreen(list)), "the list is drawn over the panel");
+        Assert.False(ScreenRects.Of(panel).Overlaps(ScreenRects.Of(list)), "the list is drawn over the panel");
         // Every line of the list stays readable.
         foreach (var text in list.GameObject.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled))
         {
-            var r = OnScreen(text.RectTransform);
+            var r = ScreenRects.Of(text.RectTransform);
             Assert.True(r.XMin >= 0 && r.YMin >= 0 && r.XMax <= width && r.YMax <= height, $"{text.Name} is cut off at {width}x{height}");
             Assert.True(text.GetLayout().Lines.Count == 1, $"{text.Name} \"{text.Value}\" breaks over lines");
         }

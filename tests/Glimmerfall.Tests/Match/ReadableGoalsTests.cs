@@ -20,8 +20,6 @@ public sealed class ReadableGoalsTests : IDisposable
 
     private static GameManager Game => GameManager.instance!;
 
-    private static Rect ScreenRectOf(RectTransform rect) => UiSystem.ScreenRect(rect, rect.GetComponentInParent<Canvas>()!);
-
     [Fact]
     public void AWaitingSurvivorIsMarkedFromAnywhereAndTheMarkerKeepsOffTheHud()
     {
@@ -48,7 +46,7 @@ public sealed class ReadableGoalsTests : IDisposable
                 Host.RunSeconds(0.2f, realTime: false);
                 if (!image.GameObject.ActiveInHierarchy) continue;
                 seen++;
-                Assert.False(gui.CoversOnScreen(ScreenRectOf(image)), $"the marker {ScreenRectOf(image)} lies on the HUD");
+                Assert.False(gui.CoversOnScreen(ScreenRects.Of(image)), $"the marker {ScreenRects.Of(image)} lies on the HUD");
             }
         }
         Assert.True(seen > 10, "the marker was hardly ever shown");

@@ -21,8 +21,6 @@ public sealed class ScreenEdgePointerLayeringTests
         for (int i = 1; i < waiting.Count; i++) waiting[i].Transform.Position = centre + new Vector3(500f + i, 0f, 500f);
     }
 
-    private static Rect ScreenRect(RectTransform rt) => UiSystem.ScreenRect(rt, rt.GetComponentInParent<Canvas>()!);
-
     /// <summary>The window pixels (y up) a shown pointer covers: its image with the arrow and the distance.</summary>
     private static Rect Drawn(BasePointer pointer, UiSystem ui) => Drawn(pointer.pointerImage!, ui);
 
@@ -32,7 +30,7 @@ public sealed class ScreenEdgePointerLayeringTests
         foreach (var v in ui.CollectVisuals())
         {
             if (!v.Graphic.Transform.IsChildOf(image) || v.Alpha <= 0f) continue;
-            var r = ScreenRect(v.Graphic.RectTransform);
+            var r = ScreenRects.Of(v.Graphic.RectTransform);
             if (v.Graphic is Text text)
             {
                 // A centred line covers its own width, not the width of its box.
@@ -76,7 +74,7 @@ public sealed class ScreenEdgePointerLayeringTests
         var buttons = gui.Layers.PlayUI!.GetComponentsInChildren<Button>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
         Assert.Contains(buttons, b => b.Name == "PauseButton");
         Assert.True(buttons.Count >= 3, "the pause button and two boosters");
-        var topBar = ScreenRect((RectTransform)host.Runtime.Scenes.FindObject("TopBar")!.Transform);
+        var topBar = ScreenRects.Of((RectTransform)host.Runtime.Scenes.FindObject("TopBar")!.Transform);
         var window = new Rect(0f, 0f, width, height);
 
         int clamped = 0;
@@ -92,7 +90,7 @@ public sealed class ScreenEdgePointerLayeringTests
                 $"at {degrees} degrees the pointer {drawn} leaves the {window} window");
             Assert.False(Overlap(drawn, topBar), $"at {degrees} degrees the pointer {drawn} sits on the top bar {topBar}");
             foreach (var b in buttons)
-                Assert.False(Overlap(drawn, ScreenRect(b.Rect())), $"at {degrees} degrees the pointer {drawn} covers {b.Name} {ScreenRect(b.Rect())}");
+                Assert.False(Overlap(drawn, ScreenRects.Of(b.Rect())), $"at {degrees} degrees the pointer {drawn} covers {b.Name} {ScreenRects.Of(b.Rect())}");
             // A survivor far off is pointed at from the screen's edge, never from over the squad.
             var squad = SquadOnScreen(width, height);
             Assert.False(Overlap(drawn, squad), $"at {degrees} degrees the pointer {drawn} covers the squad {squad}");
@@ -142,7 +140,7 @@ public sealed class ScreenEdgePointerLayeringTests
             var image = p.pointerImage ?? (RectTransform)p.arrow!.Parent!;
             if (p.distanceText is not null) p.distanceText.Value = "18m";
             p.arrow!.GameObject.SetActive(true);
-            var disc = ScreenRect(image);
+            var disc = ScreenRects.Of(image);
             var drawn = Drawn(image, ui);
             Assert.True(drawn.XMin >= disc.XMin - 0.5f && drawn.XMax <= disc.XMax + 0.5f && drawn.YMin >= disc.YMin - 0.5f && drawn.YMax <= disc.YMax + 0.5f,
                 $"{p.GetType().Name} draws {drawn} beyond its disc {disc}");

@@ -6,12 +6,6 @@ namespace Glimmerfall.Tests.Menus;
 /// <summary>The passive-ability screen opened from the menu of a real start-up, in both window shapes and in the long languages.</summary>
 public sealed class AbilitiesFitTests
 {
-    private static Rect ScreenRect(Component c)
-    {
-        var rect = (RectTransform)c.Transform;
-        return UiSystem.ScreenRect(rect, rect.GetComponentInParent<Canvas>()!);
-    }
-
     [Theory]
     [InlineData(540, 960, DeviceLanguage.English)]
     [InlineData(960, 540, DeviceLanguage.Russian)]
@@ -30,11 +24,11 @@ public sealed class AbilitiesFitTests
         Assert.Equal(4, cells.Count);
         foreach (var cell in cells)
         {
-            var buy = ScreenRect(cell.buttonBuy!);
+            var buy = ScreenRects.Of(cell.buttonBuy!);
             foreach (var text in new[] { cell.lbl_abilityName!, cell.descriptionText!, cell.lbl_percentage!, cell.lbl_upgrade! })
             {
                 Assert.False(string.IsNullOrEmpty(text.Value), $"{text.Name} of {cell.lbl_abilityName!.Value} is empty");
-                var box = ScreenRect(text);
+                var box = ScreenRects.Of(text);
                 Assert.False(box.Overlaps(buy), $"\"{text.Value}\" {box} runs under the buy button {buy}");
                 var layout = text.GetLayout();
                 Assert.True(layout.Width <= text.Rect().Rect.Width + 0.5f && layout.Height <= text.Rect().Rect.Height + 0.5f,

@@ -15,8 +15,6 @@ public sealed class ArabicLayoutTests
         return world;
     }
 
-    private static Rect OnScreen(RectTransform rect) => UiSystem.ScreenRect(rect, rect.GetComponentInParent<Canvas>()!);
-
     private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     [Theory]
@@ -32,9 +30,9 @@ public sealed class ArabicLayoutTests
         Assert.NotEmpty(ready);
         foreach (var row in ready)
         {
-            var text = OnScreen(row.descriptionText!.RectTransform);
+            var text = ScreenRects.Of(row.descriptionText!.RectTransform);
             foreach (var button in new[] { row.button!, row.VedioButton! })
-                Assert.False(Overlap(text, OnScreen(button.Rect())), $"the description {text} runs under {button.Name}");
+                Assert.False(Overlap(text, ScreenRects.Of(button.Rect())), $"the description {text} runs under {button.Name}");
             // The whole description still fits its box.
             Assert.True(row.descriptionText.FontSize >= row.descriptionText.MinSize);
         }
@@ -49,8 +47,8 @@ public sealed class ArabicLayoutTests
         world.ClickWhenReady("DailyButton");
         world.Host.RunSeconds(1f);
         var panel = Scenes.FindFirst<UIDailyPanel>()!;
-        var word = OnScreen(panel.weekLabel!.RectTransform);
-        var number = OnScreen(panel.dailyHeaderText!.RectTransform);
+        var word = ScreenRects.Of(panel.weekLabel!.RectTransform);
+        var number = ScreenRects.Of(panel.dailyHeaderText!.RectTransform);
         Assert.False(Overlap(word, number), $"the week's word {word} and its number {number} overlap");
         // The number follows the word as the row reads: to its right in English, to its left in Arabic.
         if (language == DeviceLanguage.Arabic) Assert.True(number.XMax <= word.XMin, "in Arabic the number stands right of the word");

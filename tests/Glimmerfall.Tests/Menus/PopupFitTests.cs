@@ -25,8 +25,6 @@ public sealed class PopupFitTests
         return world;
     }
 
-    private static Rect ScreenRect(RectTransform rt) => UiSystem.ScreenRect(rt, rt.GetComponentInParent<Canvas>()!);
-
     private static string Show(Rect r) => $"({r.XMin:0}..{r.XMax:0}, {r.YMin:0}..{r.YMax:0})";
 
     /// <summary>The panel a popup draws: itself when it is a box of its own, else its largest box not stretched over the screen.</summary>
@@ -66,7 +64,7 @@ public sealed class PopupFitTests
             if (all is null) return null;
             r = all.Value;
         }
-        else r = ScreenRect(g.RectTransform);
+        else r = ScreenRects.Of(g.RectTransform);
         if (v.Clip is { } clip)
         {
             r = r.Intersect(clip);
@@ -84,7 +82,7 @@ public sealed class PopupFitTests
     /// </summary>
     private static IEnumerable<string> Contents(StartUpWorld world, RectTransform windowRect, string screen, Button? exit)
     {
-        var window = ScreenRect(windowRect);
+        var window = ScreenRects.Of(windowRect);
         var shown = new List<(UiVisual v, Rect r)>();
         foreach (var v in world.Host.Runtime.Get<UiSystem>().CollectVisuals())
         {
@@ -150,13 +148,13 @@ public sealed class PopupFitTests
             return problems;
         }
         var windowRect = WindowOf(popup);
-        var window = ScreenRect(windowRect);
+        var window = ScreenRects.Of(windowRect);
         if (!OnScreen(window)) problems.Add($"{screen}: its window {Show(window)} leaves the {w}x{h} screen");
         problems.AddRange(Contents(world, windowRect, screen, exit));
         foreach (var b in popup.GetComponentsInChildren<Button>())
         {
             if (InList(b) || b.GetComponent<CanvasGroup>() is { Alpha: < 0.5f }) continue;
-            var r = ScreenRect(b.Rect());
+            var r = ScreenRects.Of(b.Rect());
             if (!OnScreen(r)) problems.Add($"{screen}: button {b.Name} {Show(r)} leaves the {w}x{h} screen");
         }
         if (exit is null)
