@@ -59,11 +59,12 @@ internal sealed class BroadphaseGrid
     public void Rebuild(Bounds[] bounds, Collider?[] colliders, int count) => Rebuild(bounds, colliders, count, null, baseCell);
 
     /// <summary>
-    /// Files only the colliders not marked in <paramref name="omit"/>, starting from the given cell side. Given
-    /// the side another grid over the same bounds settled on, a query here finds exactly the colliders a query
-    /// there would find among the ones filed.
+    /// Files only the colliders whose mark in <paramref name="omit"/> is not <paramref name="omitWhen"/> (so one
+    /// array of marks splits the colliders between two grids), starting from the given cell side. Given the side
+    /// another grid over the same bounds settled on, a query here finds exactly the colliders a query there would
+    /// find among the ones filed.
     /// </summary>
-    public void Rebuild(Bounds[] bounds, Collider?[] colliders, int count, bool[]? omit, float startCell)
+    public void Rebuild(Bounds[] bounds, Collider?[] colliders, int count, bool[]? omit, float startCell, bool omitWhen = true)
     {
         recent.Clear();
         if (spans.Length < count * 4) spans = new int[Math.Max(count * 4, spans.Length * 2)];
@@ -71,7 +72,7 @@ internal sealed class BroadphaseGrid
         for (int attempt = 0; ; attempt++)
         {
             inverse = 1f / cell;
-            if (Measure(bounds, colliders, count, omit) || attempt >= 12) break;
+            if (Measure(bounds, colliders, count, omit, omitWhen) || attempt >= 12) break;
             cell *= 2f;
         }
         int area = width * depth;
@@ -116,14 +117,14 @@ internal sealed class BroadphaseGrid
     }
 
     /// <summary>Works out each collider's cells and the filled extent; false when the extent needs too many cells.</summary>
-    private bool Measure(Bounds[] bounds, Collider?[] colliders, int count, bool[]? omit)
+    private bool Measure(Bounds[] bounds, Collider?[] colliders, int count, bool[]? omit, bool omitWhen)
     {
         large.Clear();
         int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
         for (int i = 0; i < count; i++)
         {
             spans[i * 4] = int.MinValue;
-            if (colliders[i] is null || (omit is not null && omit[i])) continue;
+            if (colliders[i] is null || (omit is not null && omit[i] == omitWhen)) continue;
             var b = bounds[i].Expand(margin);
             if (!float.IsFinite(b.Min.X) || !float.IsFinite(b.Min.Z) || !float.IsFinite(b.Max.X) || !float.IsFinite(b.Max.Z)) continue;
             float sx = (b.Max.X - b.Min.X) * inverse, sz = (b.Max.Z - b.Min.Z) * inverse;

@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
     // own: in the walkers' cells a 6 m tile alone covers 64 of them, and refiling the ground every step cost more
     // than all the pairs it meets. A query looks through both grids, so it finds what one grid would find.
     private readonly BroadphaseGrid wideGrid = new(WideCell, PairMargin);
-    private bool[] wideOf = new bool[256], narrowOf = new bool[256];
+    private bool[] wideOf = new bool[256];
     private const float WideCell = 8f;
     private const float WideSide = 3f;
 
@@ -44,7 +44,7 @@ public sealed partial class PhysicsWorld
         if (loudCount == 0) return;
         SortByWidth();
         pairGrid.Rebuild(boundsOf, colliders, highWater, wideOf, PairCell);
-        wideGrid.Rebuild(boundsOf, colliders, highWater, narrowOf, WideCell);
+        wideGrid.Rebuild(boundsOf, colliders, highWater, wideOf, WideCell, omitWhen: false);
         // A world of mostly loud colliders (bodies pushing each other) gains nothing from a second grid.
         bool apart = loudCount * 2 <= ColliderCount && quietActive >= ApartFrom;
         if (apart) loudGrid.Rebuild(boundsOf, colliders, highWater, quietOf, pairGrid.FiledCell);
@@ -100,22 +100,16 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Marks which slots go to the wide grid and which to the walkers' grid, by their bounds this step.</summary>
+    /// <summary>Marks the slots that go to the wide grid (the rest go to the walkers' grid), by their bounds this step.</summary>
     private void SortByWidth()
     {
-        if (wideOf.Length < highWater)
-        {
-            wideOf = new bool[colliders.Length];
-            narrowOf = new bool[colliders.Length];
-        }
+        if (wideOf.Length < highWater) wideOf = new bool[colliders.Length];
         int quiet = 0;
         for (int i = 0; i < highWater; i++)
         {
             if (activeOf[i] && quietOf[i] && aliveOf[i]) quiet++;
             ref readonly var b = ref boundsOf[i];
-            bool wide = b.Max.X - b.Min.X > WideSide || b.Max.Z - b.Min.Z > WideSide;
-            wideOf[i] = wide;
-            narrowOf[i] = !wide;
+            wideOf[i] = b.Max.X - b.Min.X > WideSide || b.Max.Z - b.Min.Z > WideSide;
         }
         quietActive = quiet;
     }
