@@ -7,7 +7,7 @@ namespace Glimmerfall.Raylib;
 
 internal sealed partial class SolidPass
 {
-    // Placed copies that stand across the edge of the view: their level, pose, tint and the parts in view.
+    // Placed copies that stand across the edge of the view: their level, pose, tint and the primitives in view.
     private int[] partialLevels = new int[64];
     private Matrix4x4[] partialPoses = new Matrix4x4[64];
     private Vector4[] partialTints = new Vector4[64];
@@ -19,8 +19,8 @@ internal sealed partial class SolidPass
 
     /// <summary>
     /// The figures, batch by batch: each visible copy posed once and drawn as its figure's one mesh at the level of
-    /// its round parts, placed by the processor on software GL and instanced on a graphics card. A placed copy across
-    /// the edge of the view sends only its parts in view, so a crowd cut by the edge costs no more than part by part.
+    /// its round primitives, placed by the processor on software GL and instanced on a graphics card. A placed copy across
+    /// the edge of the view sends only its primitives in view, so a crowd cut by the edge costs no more than primitive by primitive.
     /// </summary>
     private void DrawFigures(RenderRegistry registry, WorldView view)
     {
@@ -60,7 +60,7 @@ internal sealed partial class SolidPass
             r.Transform.GetWorld(out var position, out var rotation, out var scale);
             if (shadowPrimitive >= 0)
             {
-                // Where the part stands as a child of the figure's transform would, in view or not with the figure.
+                // Where the shadow's primitive stands as a child of the figure's transform would, in view or not with the figure.
                 var at = position + Vector3.Transform(shadow.Position * scale, rotation);
                 var size = scale * shadow.Scale;
                 if (view.InView(at, size, shadowReach)) FigureShadows.Add(at, size, shadow.Shape);
@@ -69,10 +69,10 @@ internal sealed partial class SolidPass
             if (!view.InView(centre, baked.Radius * WorldView.Widest(scale))) continue;
             int level = roundRadius > 0f ? Math.Clamp(view.DetailLevel(round.Shape, centre, scale * round.Scale, roundRadius), 0, PrimitiveMeshes.Levels - 1) : 0;
             var tint = r.Tint;
-            sender.Count(r.InDetailGroup ? DrawnSource.CrowdFigures : DrawnSource.OtherFigures, baked.Level(level).TriangleCount);
+            var source = r.InDetailGroup ? DrawnSource.CrowdFigures : DrawnSource.OtherFigures;
             if (placed && parts.Length <= 64 && !view.WhollyInView(centre, baked.Radius * WorldView.Widest(scale)))
             {
-                // Across the edge of the view: only the parts in it go, as they did one by one.
+                // Across the edge of the view: only the primitives in it go, as they did one by one.
                 ulong inView = 0;
                 for (int p = 0; p < parts.Length; p++)
                     if (view.InView(position + Vector3.Transform(baked.PrimitiveCentre(p) * scale, rotation), baked.PrimitiveRadius(p) * WorldView.Widest(scale)))
@@ -80,10 +80,13 @@ internal sealed partial class SolidPass
                 if (inView == 0) continue;
                 if (inView != (parts.Length == 64 ? ulong.MaxValue : (1UL << parts.Length) - 1))
                 {
+                    sender.Count(source, baked.Level(level).TriangleCount);
                     AddPartial(level, HandednessFlip.Pose(position, rotation, scale), new Vector4(tint.R, tint.G, tint.B, tint.A), inView);
                     continue;
                 }
             }
+            // Counted only once something of the figure is sent: a ball that reaches into view with no primitive in it draws nothing.
+            sender.Count(source, baked.Level(level).TriangleCount);
             int k = levelCounts[level]++;
             if (placed)
             {
@@ -157,8 +160,8 @@ internal sealed partial class SolidPass
     }
 
     /// <summary>
-    /// Without the instancing shader nothing reads a vertex's own colour: each copy goes out part by part, each part
-    /// one plain draw of its primitive in its colour under the tint.
+    /// Without the instancing shader nothing reads a vertex's own colour: each copy goes out a primitive at a time, each
+    /// one plain draw of its shape in its colour under the tint.
     /// </summary>
     private void DrawFigurePrimitives(BakedFigure baked)
     {
